@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Brinmoor.Engine;
+
+/// <summary>
+/// Loads the game's resources by path without extension, under assets/Resources ("Sprites/Equip/eq0001").
+/// Loaded resources are cached; a missing or unreadable resource is null (one log line), never an exception.
+/// </summary>
+public sealed class ResourceStore
+{
+    readonly Dictionary<(string, Type), object?> cache = new();
+    readonly Dictionary<string, Sprite[]> sheets = new();
+    readonly Runtime runtime;
+
+    internal ResourceStore(Runtime runtime, string? assetsRoot)
+    {
+        this.runtime = runtime;
+        AssetsRoot = assetsRoot;
+        ResourcesRoot = assetsRoot is null ? null : Path.Combine(assetsRoot, "Resources");
+    }
+
+    /// <summary>The assets folder (holds tables/ and Resources/), or null when none was found.</summary>
+    public string? AssetsRoot { get; }
+    public string? ResourcesRoot { get; }
+
+    /// <summary>Full path of a file under assets/ (such as "tables/hunt.csv"); null when there is no assets folder.</summary>
+    public string? AssetPath(string relative) => AssetsRoot is null ? null : Path.Combine(AssetsRoot, relative);
+
+    /// <summary>Reads a text file under assets/ ("tables/hunt.csv"); null when it is missing.</summary>
+    public string? ReadAssetText(string relative)
+    {
+        var full = AssetPath(relative);
+        if (full is null || !File.Exists(full)) { Log.Once("asset:" + relative, LogLevel.Warning, $"asset '{relative}' not found"); return null; }
+        return File.ReadAllText(full);
+    }
+
+    public T? Load<T>(string path) where T : class
+    {
+        var key = (path, typeof(T));
+        if (cache.TryGetValue(key, out var hit)) return hit as T;
+        object? loaded = null;
+        try { loaded = LoadUncached(path, typeof(T)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warn($"resource '{path}' unreadable: {ex.Message}");
+        }
+        if (loaded is null) Log.Once("res:" + path + typeof(T).Name, LogLevel.Warning, $"resource '{path}' ({typeof(T).Name}) not found");
+        cache[key] = loaded;
+        return loaded as T;
+    }
+
+    /// <summary>All sprites of a sheet (the slices named in its notes, or the whole picture as one sprite).</summary>
+    public Sprite[] LoadAll(string path)
+    {
+        if (sheets.TryGetValue(path, out var hit)) return hit;
+        var result = Array.Empty<Sprite>();
+        var texture = Load<Texture>(path);
+        if (texture is not null)
+        {
+            var info = SpriteSheetInfo.TryRead(FilePath(path, ".sprite.json")!);
+            if (info is { slices.Count: > 0 })
+                result = info.slices.Select(s => new Sprite(s.name, texture, s.rect, s.pivot, info.ppu, Vector4.Zero)).ToArray();
+            else
+                result = new[] { Load<Sprite>(path)! };
+        }
+        sheets[path] = result;
+        return result;
+    }
+
+    string? FilePath(string path, string extension) => ResourcesRoot is null ? null : Path.Combine(ResourcesRoot, path + extension);
+
+    object? LoadUncached(string path, Type type)
+    {
+        if (ResourcesRoot is null) return null;
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        if (type == typeof(Texture))
+        {
+            var file = FilePath(path, ".png")!;
+            if (!File.Exists(file)) return null;
+            using var fs = File.OpenRead(file);
+            return runtime.Graphics.LoadTexture(path, fs);
+        }
+        if (type == typeof(Sprite))
+        {
+            var texture = Load<Texture>(path);
+            if (texture is null) return null;
+            var info = SpriteSheetInfo.TryRead(FilePath(path, ".sprite.json")!);
+            return info is null ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, info.ppu, info.border, info.pivot);
+        }
+        if (type == typeof(AudioClip))
+        {
+            var file = FilePath(path, ".wav")!;
+            if (!File.Exists(file)) return null;
+            using var fs = File.OpenRead(file);
+            return runtime.Audio.LoadClip(path, fs);
+        }
+        if (type == typeof(TextAsset))
+        {
+            foreach (var ext in new[] { ".txt", ".csv", ".tsv", ".json" })
+            {
+                var file = FilePath(path, ext)!;
+                if (File.Exists(file)) return new TextAsset(path, File.ReadAllText(file));
+            }
+            return null;
+        }
+        throw new NotSupportedException($"Resources of type {type.Name} are not loaded by path");
+    }
+}

@@ -1,0 +1,28 @@
+namespace Brinmoor.Engine;
+
+/// <summary>The running application as game code asks about it.</summary>
+public static class Application
+{
+    static DeviceInfo Device => Runtime.Current.Device;
+
+    public static string persistentDataPath => Device.persistentDataPath;
+    /// <summary>True in a development run (the editor of the game's design).</summary>
+    public static bool isEditor => Device.isDevelopment;
+    public static RuntimePlatform platform => Device.isDevelopment ? RuntimePlatform.Editor : RuntimePlatform.Device;
+    public static SystemLanguage systemLanguage => Device.systemLanguage;
+    public static bool isQuitting => Device.quitRequested;
+
+    /// <summary>Asks the backend to close the game after this frame.</summary>
+    public static void Quit()
+    {
+        if (Device.quitRequested) return;
+        Log.Info("quit requested");
+        Device.quitRequested = true;
+    }
+
+    public static void OpenURL(string url)
+    {
+        if (Device.openUrl is { } open) open(url);
+        else Log.Info("open link requested (no handler on this backend)");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Brinmoor.Engine;
+
+/// <summary>The device's charging state.</summary>
+public enum BatteryStatus { Unknown, Charging, Discharging, NotCharging, Full }

@@ -1,0 +1,21 @@
+namespace Brinmoor.Engine;
+
+/// <summary>An image in the graphics backend. Its handle belongs to the backend that made it.</summary>
+public sealed class Texture
+{
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    internal object? handle { get; }
+
+    public Texture(string name, int width, int height, object? handle)
+    {
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        this.handle = handle;
+    }
+
+    /// <summary>The backend's own object behind this texture.</summary>
+    public object? BackendHandle => handle;
+}
