@@ -72,12 +72,11 @@ public sealed class Runtime : IDisposable
 
     public static bool HasCurrent => threadCurrent is not null || lastCreated is not null;
 
-    /// <summary>Makes this runtime the one that game code on the calling thread reaches, with its main-thread context.</summary>
+    /// <summary>Makes this runtime the one that game code on the calling thread reaches; that thread becomes its main thread.</summary>
     public void MakeCurrent()
     {
         threadCurrent = this;
         MainThread.BindToCurrentThread();
-        SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds of real time.</summary>
@@ -86,6 +85,8 @@ public sealed class Runtime : IDisposable
         var previous = threadCurrent;
         var previousContext = SynchronizationContext.Current;
         MakeCurrent();
+        // Game code awaits inside frames: its continuations come back through this context on the main thread.
+        SynchronizationContext.SetSynchronizationContext(MainThread);
         InFrame = true;
         try
         {
@@ -111,7 +112,7 @@ public sealed class Runtime : IDisposable
             InFrame = false;
             Input.BeginFrame();
             threadCurrent = previous ?? this;
-            SynchronizationContext.SetSynchronizationContext(previousContext ?? MainThread);
+            SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
 
