@@ -22,7 +22,7 @@ public sealed class InvokeScheduler
         public long seq;
     }
 
-    readonly PriorityQueue<Entry, (double due, long seq)> queue = new();
+    readonly PriorityQueue<Entry, (double due, long seq)> queue = new(DueOrder.Instance);
     readonly Dictionary<Component, List<Entry>> byOwner = new(ReferenceEqualityComparer.Instance);
     readonly Stack<Entry> spare = new();
     readonly Stack<List<Entry>> spareLists = new();
@@ -30,6 +30,14 @@ public sealed class InvokeScheduler
     long nextSeq;
 
     internal InvokeScheduler(FrameClock clock) { this.clock = clock; }
+
+    /// <summary>Earlier due time first; equal times in the order they were scheduled.</summary>
+    sealed class DueOrder : IComparer<(double due, long seq)>
+    {
+        public static readonly DueOrder Instance = new();
+        public int Compare((double due, long seq) x, (double due, long seq) y) =>
+            x.due < y.due ? -1 : x.due > y.due ? 1 : x.seq < y.seq ? -1 : x.seq > y.seq ? 1 : 0;
+    }
 
     /// <summary>Live (not cancelled) timed calls.</summary>
     public int Count { get; private set; }
