@@ -105,7 +105,10 @@ public sealed class ParticleEmitter : Renderer
     public void Clear() => count = 0;
 
     /// <summary>Emits particles at once (as many as the pool has room for).</summary>
-    public void Emit(int particles)
+    public void Emit(int particles) => EmitAged(particles, 0f, 0f);
+
+    /// <summary>Emits particles already <paramref name="firstAge"/> seconds old, each next one <paramref name="ageStep"/> younger.</summary>
+    void EmitAged(int particles, float firstAge, float ageStep)
     {
         if (particles <= 0) return;
         if (pool.Length != maxParticles_)
@@ -120,7 +123,15 @@ public sealed class ParticleEmitter : Renderer
         var m = transform.localToWorld;
         bool world = simulationSpace == ParticleSimulationSpace.World;
         float scale = world ? MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) : 1f;
-        for (int i = 0; i < n; i++) Spawn(ref pool[count++], m, world, scale);
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref pool[count];
+            Spawn(ref p, m, world, scale);
+            float age = MathF.Max(firstAge - ageStep * i, 0f);
+            if (age >= p.lifetime) continue;
+            if (age > 0f) Advance(ref p, age);
+            count++;
+        }
     }
 
     void Spawn(ref Particle p, in Matrix3x2 m, bool world, float scale)
@@ -171,21 +182,26 @@ public sealed class ParticleEmitter : Renderer
 
     void AgeParticles(float dt)
     {
-        var g = gravity * dt;
         int w = 0;
         for (int i = 0; i < count; i++)
         {
             var p = pool[i];
-            p.age += dt;
-            if (p.age >= p.lifetime) continue;
-            p.velocity += g;
-            p.position += p.velocity * dt;
-            p.rotation += p.rotationSpeed * dt;
+            if (p.age + dt >= p.lifetime) continue;
+            Advance(ref p, dt);
             pool[w++] = p;
         }
         count = w;
     }
 
+    void Advance(ref Particle p, float dt)
+    {
+        p.age += dt;
+        p.velocity += gravity * dt;
+        p.position += p.velocity * dt;
+        p.rotation += p.rotationSpeed * dt;
+    }
+
+    /// <summary>Births over one frame; particles born earlier in the frame are already that much older at its end.</summary>
     void RunEmission(float dt)
     {
         float remaining = dt;
@@ -193,17 +209,19 @@ public sealed class ParticleEmitter : Renderer
         {
             float step = MathF.Max(MathF.Min(remaining, duration_ - cycleTime), 0f);
             float from = cycleTime, to = cycleTime + step;
+            float ageAtStepEnd = remaining - step;
             for (int i = 0; i < bursts.Count; i++)
             {
                 var b = bursts[i];
-                if ((b.time > from || (cycleFresh && b.time <= from)) && b.time <= to) Emit(b.count);
+                if ((b.time > from || (cycleFresh && b.time <= from)) && b.time <= to)
+                    EmitAged(b.count, ageAtStepEnd + to - MathF.Max(b.time, from), 0f);
             }
             cycleFresh = false;
             float rate = rateOverTime > 0f && float.IsFinite(rateOverTime) ? rateOverTime : 0f;
             emitCarry = MathF.Min(emitCarry + rate * step, maxParticles_ + 1f);
             int n = (int)emitCarry;
             emitCarry -= n;
-            Emit(n);
+            if (n > 0) EmitAged(n, ageAtStepEnd + step * (1f - 0.5f / n), step / n);
             cycleTime = to;
             remaining -= step;
             if (cycleTime < duration_) continue;
