@@ -149,10 +149,16 @@ public sealed class Animator : Component
     void PlayState(int hash, string? stateName, float normalizedTime)
     {
         var c = controller_;
-        if (c is null || !c.stateByHash.TryGetValue(hash, out int index))
+        if (c is null)
         {
-            if (c is null || c.reportedUnknown.Add(((long)hash << 8) | 0xFF))
-                Log.Warn($"Animator on '{name}': no state '{stateName ?? "#" + hash}' to play");
+            if (!reportedNoController) Log.Warn($"Animator on '{name}' has no controller; state '{stateName ?? "#" + hash}' is not played");
+            reportedNoController = true;
+            return;
+        }
+        if (!c.stateByHash.TryGetValue(hash, out int index))
+        {
+            if (c.reportedUnknown.Add(((long)hash << 8) | 0xFF))
+                Log.Warn($"Animator controller '{c.name}': no state '{stateName ?? "#" + hash}' to play on '{name}'");
             return;
         }
         Enter(index, float.IsFinite(normalizedTime) ? MathF.Max(normalizedTime, 0f) : 0f);

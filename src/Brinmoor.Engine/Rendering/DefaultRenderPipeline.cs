@@ -14,7 +14,6 @@ public sealed class DefaultRenderPipeline : IRenderPipeline
     public void Render(Runtime runtime, IGraphicsDevice device)
     {
         var world = WorldRegistry.Of(runtime);
-        world.CheckCameraOrder();
         var cameras = world.CamerasByDepth();
         device.BeginFrame(cameras.Count > 0 ? cameras[0].backgroundColor : runtime.clearColor);
         device.SetScissor(null);

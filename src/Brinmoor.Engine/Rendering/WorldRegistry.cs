@@ -15,7 +15,6 @@ internal sealed class WorldRegistry
 
     readonly Runtime runtime;
     readonly List<Camera> cameras = new();
-    bool camerasSorted = true;
 
     public readonly DrawOrder drawOrder = new();
     public readonly SlotList<Animator> animators = new(static a => a.tickSlot, static (a, i) => a.tickSlot = i);
@@ -46,38 +45,22 @@ internal sealed class WorldRegistry
 
     public void AddCamera(Camera c)
     {
-        if (cameras.Contains(c)) return;
-        cameras.Add(c);
-        camerasSorted = false;
+        if (!cameras.Contains(c)) cameras.Add(c);
     }
 
-    public void RemoveCamera(Camera c)
-    {
-        cameras.Remove(c);
-    }
+    public void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    /// <summary>The enabled cameras by ascending depth (stable).</summary>
+    /// <summary>The enabled cameras by ascending depth, equal depths in the order they were enabled (depth may change at any time).</summary>
     public List<Camera> CamerasByDepth()
     {
-        if (!camerasSorted)
+        for (int i = 1; i < cameras.Count; i++)
         {
-            for (int i = 1; i < cameras.Count; i++)
-            {
-                var c = cameras[i];
-                int j = i - 1;
-                while (j >= 0 && cameras[j].depth > c.depth) { cameras[j + 1] = cameras[j]; j--; }
-                cameras[j + 1] = c;
-            }
-            camerasSorted = true;
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].depth > c.depth) { cameras[j + 1] = cameras[j]; j--; }
+            cameras[j + 1] = c;
         }
         return cameras;
-    }
-
-    /// <summary>Depth may change at any time; the pipeline asks for a re-sort each frame, which is a cheap check.</summary>
-    public void CheckCameraOrder()
-    {
-        for (int i = 1; i < cameras.Count; i++)
-            if (cameras[i - 1].depth > cameras[i].depth) { camerasSorted = false; return; }
     }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera (a scene has one or two).</summary>
