@@ -26,6 +26,9 @@ public class WorldDrawingBench
         // Let pools, lists and caches reach their steady size.
         empty.StepFrames(120);
         field.StepFrames(120);
+        // The field frame must really draw: most sprites are in view and every text shows.
+        if (field.Graphics.drawCalls < 1000 || field.Graphics.textCalls != 200)
+            throw new InvalidOperationException($"field frame drew {field.Graphics.drawCalls} sprites and {field.Graphics.textCalls} texts");
     }
 
     void BuildField()

@@ -168,7 +168,8 @@ public sealed class Animator : Component
     /// <summary>True when the controller has a state of this name.</summary>
     public bool HasState(string stateName) => controller_?.StateIndex(stateName) >= 0;
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo()
+    /// <summary>The current state (an animator has one layer; <paramref name="layerIndex"/> is accepted for the usual call).</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         if (controller_ is null || stateIndex < 0) return new AnimatorStateInfo("", 0, 0f, 0f, false, 0f);
         var s = controller_.states[stateIndex];
