@@ -36,7 +36,7 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>The renderer whose sprite the clips set.</summary>
+    /// <summary>The renderer whose sprite the clips set; looked for until one is found (components may be added later).</summary>
     public SpriteRenderer? spriteRenderer
     {
         get
@@ -44,7 +44,7 @@ public sealed class Animator : Component
             if (!targetChosen)
             {
                 target = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>(true);
-                targetChosen = true;
+                targetChosen = target is not null;
             }
             return target;
         }
@@ -256,6 +256,7 @@ public sealed class Animator : Component
         int frame = clip.FrameIndexAt(stateTime);
         if (frame < 0) return;
         var r = spriteRenderer;
+        if (r is not null && r.isDestroyed) { targetChosen = false; r = spriteRenderer; }
         if (r is null || r.isDestroyed) return;
         var sprite = clip.frames[frame];
         if (r.sprite != sprite) r.sprite = sprite;

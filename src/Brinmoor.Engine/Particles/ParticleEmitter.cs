@@ -79,10 +79,13 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float time => cycleTime;
 
-    /// <summary>Starts a cycle; does nothing while one is running. Live particles stay.</summary>
+    /// <summary>
+    /// Starts a cycle; live particles stay. A looping effect that is running goes on as it is; a one-shot effect
+    /// starts over, so a hit effect bursts on every hit however quickly they come.
+    /// </summary>
     public void Play()
     {
-        if (emitting) return;
+        if (emitting && loop) return;
         emitting = true;
         cycleTime = 0f;
         emitCarry = 0f;

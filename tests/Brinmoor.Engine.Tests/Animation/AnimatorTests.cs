@@ -29,8 +29,9 @@ public class AnimatorTests
     {
         var world = new TestWorld();
         var go = world.Make("Player");
-        var sr = go.AddComponent<SpriteRenderer>();
         var anim = go.AddComponent<Animator>(a => a.runtimeAnimatorController = controller ?? HeroController());
+        var sr = new GameObject("Body", go.transform).AddComponent<SpriteRenderer>(); // added after the animator woke
+        anim.Step(0f);
         return (world, anim, sr);
     }
 

@@ -44,6 +44,9 @@ public class ParticleEmitterTests
         e.Play(); // a finished effect plays again, as a hit effect does on every hit
         e.Simulate(0.01f);
         Assert.Equal(10, e.particleCount);
+        e.Play(); // and a running one-shot starts over
+        e.Simulate(0.01f);
+        Assert.Equal(20, e.particleCount);
     }
 
     [Fact]
