@@ -31,7 +31,8 @@ public sealed class Runtime : IDisposable
     public IGraphicsDevice Graphics { get; }
     public IAudioDevice Audio { get; }
     public TimeProvider TimeProvider { get; }
-    public IRenderPipeline? RenderPipeline { get; set; }
+    /// <summary>Draws each frame; the world pipeline unless a backend or test puts another (or none).</summary>
+    public IRenderPipeline? RenderPipeline { get; set; } = new DefaultRenderPipeline();
     public Color clearColor { get; set; } = Color.black;
 
     /// <summary>True while a frame is being stepped.</summary>
