@@ -76,7 +76,7 @@ public sealed class Canvas : Component
         float s = scaleFactor_;
         rt.rootSize = new Vector2(width / s, height / s);
         rt.localScale = new Vector3(s, s, 1f);
-        rt.localPosition = Vector3.Zero;
+        rt.localPosition = new Vector3(width * rt.pivot.X, height * rt.pivot.Y, 0f);
         rt.localRotationZ = 0f;
     }
 

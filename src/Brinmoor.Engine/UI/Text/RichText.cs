@@ -111,13 +111,12 @@ internal static class RichText
         if (body.Length == 0) return false;
         if (body[0] == '/')
         {
-            var name = body[1..].Trim();
-            if (!TryKind(name, out var kind)) return false;
+            if (!TryKind(body[1..], out var kind)) return false;
             tag = new Tag(kind, true, default, 0, false);
             return true;
         }
         int eq = body.IndexOf('=');
-        var tagName = (eq < 0 ? body : body[..eq]).Trim();
+        var tagName = eq < 0 ? body : body[..eq];
         if (!TryKind(tagName, out var k)) return false;
         if (eq < 0)
         {
