@@ -176,9 +176,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var local = View.InverseTransformPoint(eventData.position);
         var position = contentStartPosition + (local - pointerStartLocal);
         var offset = CalculateOffset(position - content_.anchoredPosition);
-        if (movementType == MovementType.Clamped) position += offset;
-        else if (movementType == MovementType.Elastic)
+        position += offset;
+        if (movementType == MovementType.Elastic)
         {
+            // Past the ends the content follows the finger less and less, like a stretched band.
             var viewSize = View.rect.size;
             if (offset.X != 0) position.X -= RubberDelta(offset.X, viewSize.X);
             if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, viewSize.Y);

@@ -156,8 +156,11 @@ internal sealed class UISystem : IOverlayPass
         catch (Exception ex) { Log.Once("ui-events:" + ex.GetType().Name, LogLevel.Error, $"Interface events failed: {ex}"); }
     }
 
+    int preparedForDrawFrame = -1;
+
     void OnBeforeRender()
     {
+        preparedForDrawFrame = runtime.Clock.frameCount;
         try { PrepareFrame(); }
         catch (Exception ex) { Log.Once("ui-prepare:" + ex.GetType().Name, LogLevel.Error, $"Interface layout failed: {ex}"); }
     }
@@ -166,7 +169,9 @@ internal sealed class UISystem : IOverlayPass
     public void Draw(Runtime r, IGraphicsDevice device)
     {
         if (device.width <= 0 || device.height <= 0) return;
-        if (!PrepareFrame()) return;
+        // Within a frame the layout was just brought up to date before drawing; drawn from outside a frame, do it here.
+        bool prepared = runtime.InFrame && preparedForDrawFrame == runtime.Clock.frameCount;
+        if (!prepared && !PrepareFrame()) return;
         var roots = CollectDrawRoots();
         if (roots.Count == 0) return;
         drawer.Begin(device);

@@ -30,7 +30,22 @@ public sealed class EventSystem
     public GameObject? currentSelectedGameObject => selected is { isDestroyed: false } ? selected : null;
 
     /// <summary>True when the pointer was over an interface tap target in this frame (so the world should ignore the tap).</summary>
-    public bool IsPointerOverGameObject() => hovered is { isDestroyed: false };
+    public bool IsPointerOverGameObject()
+    {
+        if (hoverStale) RefreshHover();
+        return hovered is { isDestroyed: false };
+    }
+
+    // With the pointer still, the tap target is looked up only when someone asks for it.
+    bool hoverStale = true;
+    int hoverFrame = -1;
+
+    void RefreshHover()
+    {
+        hovered = ui.Raycast(lastPosition)?.gameObject;
+        hoverStale = false;
+        hoverFrame = ui.Runtime.Clock.frameCount;
+    }
 
     /// <summary>The object under a screen point that would receive a tap, or null.</summary>
     public GameObject? RaycastTop(Vector2 screenPoint) => ui.Raycast(screenPoint)?.gameObject;
@@ -50,9 +65,15 @@ public sealed class EventSystem
         data.delta = pos - lastPosition;
         data.position = pos;
         data.scrollDelta = input.scrollDelta;
-        hovered = ui.Raycast(pos)?.gameObject;
-        data.pointerCurrentRaycast = hovered;
-        UpdateHover();
+        bool active = input.pointerDown || input.pointerUp || input.pointerHeld || input.scrollDelta != 0f || pos != lastPosition || pressing;
+        lastPosition = pos;
+        if (active)
+        {
+            RefreshHover();
+            data.pointerCurrentRaycast = hovered;
+            UpdateHover();
+        }
+        else if (hoverFrame != ui.Runtime.Clock.frameCount) hoverStale = true;
 
         if (input.pointerDown) Press();
         if (pressing && (input.pointerHeld || input.pointerUp)) Drag();
@@ -61,7 +82,6 @@ public sealed class EventSystem
 
         if (selected is { } sel && (sel.isDestroyed || !sel.activeInHierarchy)) SetSelectedGameObject(null);
         if (selected is not null && selected.GetComponent<InputField>() is { isActiveAndEnabled: true } field) field.ProcessKeys(input);
-        lastPosition = pos;
     }
 
     void UpdateHover()

@@ -33,7 +33,7 @@ internal sealed class UIWalker
     public void Draw(Canvas root)
     {
         drawing = true;
-        Visit(root.transform, Inherited(root), root);
+        Visit(root.transform, Inherited(root), root, false);
     }
 
     public Graphic? Raycast(List<Canvas> roots, Vector2 screenPoint)
@@ -42,7 +42,7 @@ internal sealed class UIWalker
         point = screenPoint;
         hit = null;
         // Later layers draw on top, so the last hit of the walk is the top-most.
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i].transform, Inherited(roots[i]), roots[i]);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i].transform, Inherited(roots[i]), roots[i], false);
         var result = hit;
         hit = null;
         return result;
@@ -82,7 +82,8 @@ internal sealed class UIWalker
         s.clipped = true;
     }
 
-    void Visit(Transform t, State s, Canvas root)
+    /// <param name="cullRow">True for the rows of a scroll list: a row outside the clip is skipped with all it holds.</param>
+    void Visit(Transform t, State s, Canvas root, bool cullRow)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.isDestroying) return;
@@ -119,7 +120,7 @@ internal sealed class UIWalker
         if (s.clipped && (s.clip.width <= 0f || s.clip.height <= 0f)) return;
         var rt = t as RectTransform;
         // Rows of a scroll list outside its view are skipped whole, so long lists stay cheap.
-        if (rt is not null && s.clipped && ui.IsScrollContent(t.parent) && !rt.worldRect.Overlaps(s.clip)) return;
+        if (cullRow && rt is not null && s.clipped && !rt.worldRect.Overlaps(s.clip)) return;
 
         if (drawing && hasSelectable)
         {
@@ -153,7 +154,8 @@ internal sealed class UIWalker
             if (masks && (graphic is not null || HasRectMask(components))) Clip(ref s, rt.worldRect);
         }
 
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), s, root);
+        bool rows = ui.IsScrollContent(t);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), s, root, rows);
     }
 
     static bool HasRectMask(IReadOnlyList<Component> components)
