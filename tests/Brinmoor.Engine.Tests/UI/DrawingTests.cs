@@ -62,6 +62,50 @@ public class DrawingTests
         Assert.All(quads, q => Assert.InRange(q.screen.x, 170 - 0.01f, 370 + 0.01f));
     }
 
+    [Theory]
+    [InlineData(true, 270f, 380f)]   // clockwise from the top: the top-right quarter (y down: above the centre line)
+    [InlineData(false, 160f, 270f)]  // the other way: the top-left quarter
+    public void Radial_fill_sweeps_from_its_origin_in_its_direction(bool clockwise, float xFrom, float xTo)
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Cooldown", ui.Root, 0, 0, 400, 400);
+        rt.gameObject.AddComponent<Image>(i => { i.type = Image.Type.Filled; i.fillMethod = Image.FillMethod.Radial360; i.fillOrigin = (int)Image.Origin360.Top; i.fillClockwise = clockwise; i.fillAmount = 0.25f; });
+        var quads = Draw(ui).quads;
+        Assert.NotEmpty(quads);
+        Assert.All(quads, q =>
+        {
+            Assert.InRange(q.screen.x, xFrom - 0.01f, xTo + 0.01f);
+            Assert.InRange(q.screen.y + q.screen.height, 380f - 0.01f, 480f + 0.01f);
+        });
+    }
+
+    [Fact]
+    public void Tiled_images_repeat_the_sprite_and_crop_the_last_tiles()
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Floor", ui.Root, 0, 0, 100, 60);
+        rt.gameObject.AddComponent<Image>(i => { i.sprite = Sprite(40, 40); i.type = Image.Type.Tiled; });
+        var quads = Draw(ui).quads;
+        Assert.Equal(6, quads.Count); // 3 across (40, 40, 20) by 2 up (40, 20)
+        Assert.Equal(new RectF(10, 20, 40, 40), quads[0].source);
+        Assert.Equal(new RectF(10, 40, 20, 20), quads[5].source); // the bottom-left part of the sprite
+    }
+
+    [Fact]
+    public void A_focused_input_field_draws_a_caret_after_its_text()
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Field", ui.Root, 0, 0, 400, 100);
+        var label = UIFixture.Rect("Text", rt, 0, 0, 400, 100).gameObject.AddComponent<Text>(t => t.fontSize = 40);
+        var field = rt.gameObject.AddComponent<InputField>(f => f.textComponent = label);
+        field.text = "abc";
+        field.ActivateInputField();
+        var caret = Assert.Single(Draw(ui).quads); // at time 0 the caret is in its shown half
+        Assert.Equal(170 + 3 * 11, caret.screen.x, 2);
+        field.DeactivateInputField();
+        Assert.Empty(Draw(ui).quads);
+    }
+
     [Fact]
     public void Masks_set_a_scissor_that_nested_masks_narrow_and_state_changes_stay_few()
     {
