@@ -48,7 +48,10 @@ public abstract class Graphic : Component
     internal virtual bool Hits(Vector2 world) => rectTransform.ContainsWorldPoint(world);
 
     /// <summary>Tells the layout around this element that its size wishes changed.</summary>
-    public void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    public void SetLayoutDirty()
+    {
+        if (gameObject.transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
+    }
 
     protected internal override void OnEnable() => SetLayoutDirty();
     protected internal override void OnDisable() => SetLayoutDirty();
