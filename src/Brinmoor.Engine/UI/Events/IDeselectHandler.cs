@@ -1,0 +1,4 @@
+namespace Brinmoor.Engine;
+
+/// <summary>Told when this object stops being selected.</summary>
+public interface IDeselectHandler { void OnDeselect(); }

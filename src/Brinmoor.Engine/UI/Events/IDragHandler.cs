@@ -1,0 +1,4 @@
+namespace Brinmoor.Engine;
+
+/// <summary>Told each frame the dragged pointer moves.</summary>
+public interface IDragHandler { void OnDrag(PointerEventData eventData); }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Engine.Tests.UI;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void Unchanged_labels_buttons_and_lists_allocate_nothing_per_frame()
+    {
+        using var ui = new UIFixture();
+        for (int i = 0; i < 30; i++)
+        {
+            var rt = UIFixture.Rect("Label" + i, ui.Root, -300 + (i % 3) * 300, 800 - (i / 3) * 60, 280, 50);
+            rt.gameObject.AddComponent<Text>(t => { t.fontSize = 30; t.text = $"Gold <color=yellow>{i * 1234}</color> <size=20>x{i}</size>"; });
+        }
+        var button = UIFixture.AddButton("Btn", ui.Root, 0, -200);
+        UIFixture.Rect("Title", button.transform, 0, 0, 200, 100).gameObject.AddComponent<Text>(t => t.text = "Shop");
+        button.onClick.AddListener(() => { });
+        var view = UIFixture.Rect("List", ui.Root, 0, -600, 600, 400);
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = GameObject.CreateUI("Content", view).rectTransform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.gameObject.AddComponent<VerticalLayoutGroup>(g => g.childForceExpandHeight = false);
+        content.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
+        for (int i = 0; i < 100; i++)
+        {
+            var row = UIFixture.Rect("Row" + i, content, 0, 0, 600, 80);
+            row.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = 80);
+            row.gameObject.AddComponent<Image>(im => im.type = Image.Type.Filled);
+            UIFixture.Rect("Name", row, 0, 0, 500, 60).gameObject.AddComponent<Text>(t => t.text = "Row " + i);
+        }
+        view.gameObject.AddComponent<ScrollRect>(s => { s.content = content; s.horizontal = false; });
+        ui.Input.SetPointerPosition(new Vector2(270, 300));
+
+        ui.Host.StepFrames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Host.StepFrames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(ui.Host.Graphics.textCalls > 30);
+    }
+}
