@@ -99,7 +99,7 @@ public sealed class DataMgr : Component
     void ParseSaveFile(byte[] file)
     {
         ReadOnlySpan<byte> text = file;
-        if (text.StartsWith("\xEF\xBB\xBF"u8)) text = text[3..];
+        if (text.StartsWith(SaveCipher.ByteOrderMark)) text = text[3..];
         ParseInto(SaveCipher.DecryptFromBase64(text));
     }
 

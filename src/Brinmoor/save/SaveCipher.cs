@@ -11,6 +11,9 @@ namespace Brinmoor;
 /// </summary>
 public static class SaveCipher
 {
+    /// <summary>The UTF-8 byte order mark, which a reader skips.</summary>
+    public static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     static string? keyText_;
     static Aes? aes;
     static byte[] iv = new byte[16];

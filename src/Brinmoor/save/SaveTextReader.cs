@@ -33,7 +33,7 @@ public sealed class SaveTextReader
     /// <summary>Fills <paramref name="target"/> from the save text; throws <see cref="SaveFormatException"/> on any failure.</summary>
     public void Read(ReadOnlySpan<byte> json, PlayerSaveData target)
     {
-        if (json.StartsWith("\xEF\xBB\xBF"u8)) json = json[3..];
+        if (json.StartsWith(SaveCipher.ByteOrderMark)) json = json[3..];
         Index(json);
         var arrays = target.AllArrays();
         ReadGroup(SaveLayout.Group1, 0, arrays, SaveLayout.Group1.length, booleans: false);

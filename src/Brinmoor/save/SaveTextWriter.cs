@@ -80,7 +80,34 @@ public sealed class SaveTextWriter
     {
         if (value == 0d) { dest[0] = (byte)'0'; return 1; }
         value.TryFormat(dest, out int n, default, CultureInfo.InvariantCulture);
+        if (Math.Abs(value) >= 1e15 && double.IsFinite(value) && dest[..n].IndexOf((byte)'E') < 0) n = ToExponentForm(dest, n);
         return n;
+    }
+
+    // The shortest digits of a large value in exponent form: "1000000000000000" becomes "1E+15".
+    static int ToExponentForm(Span<byte> dest, int n)
+    {
+        Span<byte> digits = stackalloc byte[40];
+        int count = 0, intDigits = 0, start = dest[0] == (byte)'-' ? 1 : 0;
+        bool inFraction = false;
+        for (int i = start; i < n; i++)
+        {
+            if (dest[i] == (byte)'.') { inFraction = true; continue; }
+            digits[count++] = dest[i];
+            if (!inFraction) intDigits++;
+        }
+        while (count > 1 && digits[count - 1] == (byte)'0') count--;
+        int w = start;
+        dest[w++] = digits[0];
+        if (count > 1)
+        {
+            dest[w++] = (byte)'.';
+            for (int i = 1; i < count; i++) dest[w++] = digits[i];
+        }
+        dest[w++] = (byte)'E';
+        dest[w++] = (byte)'+';
+        Utf8Formatter.TryFormat(intDigits - 1, dest[w..], out int e, new System.Buffers.StandardFormat('D', 2));
+        return w + e;
     }
 
     void WriteTextMember(string key, string? text)
