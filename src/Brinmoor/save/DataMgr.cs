@@ -90,6 +90,14 @@ public sealed class DataMgr : Component
     public SaveReadResult ReadLocal()
     {
         if (localFile is null) SetFilePath();
+        if (SaveCipher.keyText is null)
+        {
+            // Without the key nothing can be read, and the files must not be mistaken for damaged ones.
+            saveRead = SaveReadResult.Unreadable;
+            saveBlockedReason ??= "the save key could not be set up";
+            Log.Error("local save not read: the save key is not set up; the files are left as they are");
+            return saveRead;
+        }
         saveRead = localFile!.Read(ParseSaveFile, out bool canSave);
         if (!canSave) saveBlockedReason = "an unreadable save could not be kept aside";
         if (saveRead == SaveReadResult.Ok) game.googleMgr.SetLoginTypeByLocalData();
