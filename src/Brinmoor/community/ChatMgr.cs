@@ -1,0 +1,9 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>Regional and guild chat; here the words that chat lines, nicknames and guild names may not hold.</summary>
+public sealed class ChatMgr : Component
+{
+    public static readonly List<string> badWords = new();
+}

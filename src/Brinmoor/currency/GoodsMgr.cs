@@ -1,0 +1,107 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The currency ledger: the one entry through which every currency is earned and spent. It keeps no amounts of
+/// its own; they live in the current save record, mostly as gained and spent totals in d45, and every balance
+/// is derived again at each call.
+/// </summary>
+public sealed class GoodsMgr : Component
+{
+    /// <summary>Currency kind; also the icon index and, for the plain kinds, the d45 slot.</summary>
+    public enum Type
+    {
+        None = -1,
+        Gold = 0, Diamond = 1, Redstone = 2, SP = 3, Moonstone = 4, Crystal = 5, Steel = 6, DungeonCoinOld = 7,
+        Soulstone = 8, Garnet = 9, Topaz = 10, Emerald = 11, Sapphire = 12, Aquamarine = 13, Amethyst = 14,
+        BlackCrystal = 15, WhiteCrystal = 16, Key = 17, GoldenKey = 18,
+    }
+
+    /// <summary>A plain slot refuses gains while it holds this much or more.</summary>
+    public const double PlainSlotCap = 1e19;
+    /// <summary>A single gain of a plain slot must stay below this.</summary>
+    public const double SingleGainCap = 1e17;
+    /// <summary>Soulstone spent through the entry is counted in mounts of this price.</summary>
+    public const int SoulstoneUnit = 50_000;
+
+    /// <summary>The texts of the currency bar's labels by kind (the bar draws them).</summary>
+    public readonly string[] labelText = Enumerable.Repeat("", 19).ToArray();
+
+    static PlayerSaveData data => GameMgr.inst.currData;
+
+    public static bool CheckIsGemstone(Type goodsType) => goodsType >= Type.Garnet && goodsType <= Type.WhiteCrystal;
+
+    /// <summary>
+    /// Adds (<paramref name="isGet"/>) or spends <paramref name="count"/> of a currency, then redraws its label
+    /// (gold is redrawn by the one-second loop). Returns false when the change was refused: a non-finite count, a
+    /// capped gain of gold or redstone, a soulstone spend that is not whole mounts, or a non-zero count of a kind that
+    /// has no slot of its own. A count of 0 with <paramref name="isGet"/> only refreshes the label.
+    /// </summary>
+    public bool GetNormalGoods(Type type, double count, bool isGet)
+    {
+        if (!double.IsFinite(count)) return Refuse(type, count, "the amount is not a number");
+        bool applied = true;
+        var d45 = data.d45;
+        switch (type)
+        {
+            case Type.Diamond:
+                d45[isGet ? 8 : 9] += NumberRounding.GetMathAroundDouble(count, 0);
+                break;
+            case Type.Steel:
+                d45[isGet ? 6 : 7] += count;
+                break;
+            case Type.Soulstone:
+                if (isGet) d45[16] += count;
+                else if (Math.Truncate(count) % SoulstoneUnit != 0) return Refuse(type, count, "soulstone is spent in whole mounts of 50,000");
+                else
+                {
+                    long mounts = data.i36[96] + (long)Math.Truncate(count) / SoulstoneUnit;
+                    if (mounts is > int.MaxValue or < int.MinValue) return Refuse(type, count, "more mounts than the counter holds");
+                    data.i36[96] = (int)mounts;
+                }
+                break;
+            case >= Type.Garnet and <= Type.WhiteCrystal:
+                GameMgr.inst.gemstoneMgr.Get(type, count);
+                break;
+            case Type.Gold or Type.Redstone or Type.SP or Type.Moonstone:
+                int slot = (int)type;
+                if (!isGet) d45[slot] -= count;
+                else if (d45[slot] < PlainSlotCap && count < SingleGainCap) d45[slot] += count;
+                else applied = false;
+                break;
+            case Type.DungeonCoinOld or Type.Crystal or Type.Key or Type.GoldenKey:
+                // Their plain slots belong to other totals; only a label refresh reaches the entry.
+                if (count != 0) return Refuse(type, count, "this kind is not earned or spent through the ledger");
+                break;
+            default:
+                return Refuse(type, count, "no such currency");
+        }
+        if (type != Type.Gold) Balance(type, true);
+        return applied;
+    }
+
+    static bool Refuse(Type type, double count, string why)
+    {
+        Log.Warn($"currency change refused: {type} {count}: {why}");
+        return false;
+    }
+
+    /// <summary>The amount of a currency, derived from the record at every call; with <paramref name="isSetText"/> its label is redrawn.</summary>
+    public double Balance(Type type, bool isSetText)
+    {
+        double result = CurrencyBalance.Of(type, data);
+        if (isSetText) SetText(type, Math.Floor(result));
+        return result;
+    }
+
+    /// <summary>Draws a balance into its label: SP and moonstone in full, the others in the short form.</summary>
+    public void SetText(Type type, double value)
+    {
+        if (type < Type.Gold || type > Type.GoldenKey || type == Type.DungeonCoinOld || CheckIsGemstone(type)) return;
+        string text = type is Type.SP or Type.Moonstone
+            ? NumberText.N0(Math.Floor(value))
+            : NumberText.NumberSimplize(Math.Floor(value), 2, LanguageMgr.language);
+        labelText[(int)type] = TextDisplay.ComposeLabel(labelText[(int)type], "=", text);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// Holds the text assets of the data tables (assets/tables) and reads them into the records of the other parts.
+/// The string table and the word lists are read a few rows per frame while the loading gauge fills; the field
+/// backgrounds are read in one step after the login checks and then start the rest of the start-up.
+/// </summary>
+public sealed class CsvReader : Component
+{
+    /// <summary>The file of each table under assets/tables.</summary>
+    public const string StringTableFile = "string.csv";
+    public const string BadWordFile = "badword.csv";
+    public const string FakeRankFile = "fakerank.csv";
+    public const string FieldBgFile = "fieldbg.csv";
+
+    public TextAsset? stringData, badWordData, fakeRankData, fieldBgData;
+
+    protected override void Awake()
+    {
+        stringData ??= Load(StringTableFile);
+        badWordData ??= Load(BadWordFile);
+        fakeRankData ??= Load(FakeRankFile);
+        fieldBgData ??= Load(FieldBgFile);
+    }
+
+    static TextAsset? Load(string file)
+    {
+        var text = Runtime.Current.Resources.ReadAssetText("tables/" + file);
+        return text is null ? null : new TextAsset(file, text);
+    }
+
+    public void ReadStringData() => StartCoroutine(CoReadStringData());
+
+    public void ReadBadWords() => StartCoroutine(CoReadBadWords());
+
+    /// <summary>Reads the string table in the current language, pausing every few rows so the loading page keeps drawing.</summary>
+    public IEnumerator CoReadStringData()
+    {
+        var table = new TextTable(StringTableFile, stringData?.text);
+        int n = table.lines.Count;
+        if (n <= 1)
+        {
+            GameMgr.inst.firstLoading.SetIntroPage();
+            yield break;
+        }
+        var language = LanguageMgr.language;
+        for (int i = 1; i < n; i++)
+        {
+            if (PausesBefore(i))
+            {
+                yield return WaitForEndOfFrame.Instance;
+                var gauge = GameMgr.inst.firstLoading.introPage;
+                var text = LanguageMgr.SetString("CheckingInternet");
+                if (Application.isEditor) gauge.AddGauge(i / (float)n, text);
+                else gauge.SetGauge(i / (float)n, text);
+            }
+            if (table.Row(i) is { } row) StoreString(row, language);
+        }
+        GameMgr.inst.firstLoading.SetIntroPage();
+    }
+
+    /// <summary>One row of the string table: the key's text in the language, or in English when that cell is empty.</summary>
+    public static void StoreString(TableRow row, Language language)
+    {
+        string key = "", text = "", english = "";
+        for (int j = 0; j < row.count; j++)
+        {
+            var column = row.Column(j);
+            if (column == "Key") key = row.Cell(j);
+            else if (TableWords.StringToLanguage(column, false, language) == language) text = row.Cell(j);
+            if (column == "en") english = row.Cell(j);
+        }
+        if (text.Length == 0 && english.Length > 0 && language != Language.en)
+        {
+            Log.Once($"text-fallback:{language}:{key}", LogLevel.Warning, $"text '{key}' has no {language} cell; English is shown");
+            text = english;
+        }
+        LanguageMgr.stringData[key] = new StringData { str = text.Replace("NEWLINE", "\n", StringComparison.Ordinal) };
+    }
+
+    /// <summary>Reads the bad words, then the names of the filler rank entries; both lists are appended to.</summary>
+    public IEnumerator CoReadBadWords()
+    {
+        var words = ReadWordList(new TextTable(BadWordFile, badWordData?.text), ChatMgr.badWords);
+        while (words.MoveNext()) yield return words.Current;
+        var names = ReadWordList(new TextTable(FakeRankFile, fakeRankData?.text), PersonalRankMgr.fakeNames);
+        while (names.MoveNext()) yield return names.Current;
+    }
+
+    IEnumerator ReadWordList(TextTable table, List<string> into)
+    {
+        if (!table.hasRecords) yield break;
+        int n = table.lines.Count;
+        for (int i = 1; i < n; i++)
+        {
+            if (PausesBefore(i))
+            {
+                yield return WaitForEndOfFrame.Instance;
+                GameMgr.inst.firstLoading.introPage.SetGauge(i / (float)n, LanguageMgr.SetString("CheckingData"));
+            }
+            if (table.Row(i) is not { } row) continue;
+            for (int j = 0; j < row.count; j++)
+            {
+                var cell = row.Cell(j);
+                if (cell.Length > 0) into.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>On the device every 5th row waits for the next frame, in a development run every 10th.</summary>
+    static bool PausesBefore(int i) => Application.isEditor ? i % 10 == 0 : i % 5 == 0;
+
+    /// <summary>Reads the field backgrounds in one step, then starts the rest of the start-up.</summary>
+    public IEnumerator ReadFieldBgData()
+    {
+        try { HuntMgr.bgData = ReadFieldBackgrounds(new TextTable(FieldBgFile, fieldBgData?.text), LanguageMgr.language); }
+        catch (TableReadException ex)
+        {
+            GameMgr.inst.ErrorQuit("HHHHHHHHHHHHHH", ex.Message);
+            yield break;
+        }
+        GameMgr.inst.StartCoroutine(GameMgr.inst.Join2());
+    }
+
+    /// <summary>The field backgrounds of a table; a cell that does not parse throws <see cref="TableReadException"/>.</summary>
+    public static List<BgData> ReadFieldBackgrounds(TextTable table, Language language)
+    {
+        var list = new List<BgData>();
+        foreach (var row in table.Rows())
+        {
+            var bg = new BgData { mapIndex = new int[2], title = "", fileName_far = "", fileName_mid = "", fileName_near = "", fileName_ground = "" };
+            for (int j = 0; j < row.count; j++)
+            {
+                if (row.Cell(j).Length == 0) continue;
+                switch (row.Column(j))
+                {
+                    case "Far": bg.fileName_far = row.Cell(j); break;
+                    case "Mid": bg.fileName_mid = row.Cell(j); break;
+                    case "Near": bg.fileName_near = row.Cell(j); break;
+                    case "Sky": bg.skyIndex = row.Int(j); break;
+                    case "Ground": bg.groundIndex = row.Int(j); break;
+                    case "Cloud": bg.cloudIndex = row.Int(j); break;
+                    case "Icon": bg.iconIndex = row.Int(j); break;
+                    case "Filter": bg.filterIndex = row.Int(j); break;
+                    case "Bgm": bg.bgmIndex = row.Int(j); break;
+                    case "Map0": bg.mapIndex[0] = row.Int(j); break;
+                    case "Map1": bg.mapIndex[1] = row.Int(j); break;
+                    case "SetType": bg.setType = row.Set(j); break;
+                    default:
+                        if (TableWords.StringToLanguage(row.Column(j), true, language) == language) bg.title = row.Cell(j);
+                        break;
+                }
+            }
+            list.Add(bg);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The stat of a table word: the 32 words that are member names, plus "MinePower", "MineQuantity" and
+    /// "MineSpeed" for the mining stats; anything else is Null.
+    /// </summary>
+    public static PlayerStatType StatTypeFromString(string? word) =>
+        word is not null && statWords.TryGetValue(word, out var s) ? s : PlayerStatType.Null;
+
+    static readonly Dictionary<string, PlayerStatType> statWords = BuildStatWords();
+
+    static Dictionary<string, PlayerStatType> BuildStatWords()
+    {
+        var words = new Dictionary<string, PlayerStatType>(StringComparer.Ordinal);
+        foreach (var s in new[]
+        {
+            PlayerStatType.Dmg, PlayerStatType.Hp, PlayerStatType.Accuracy, PlayerStatType.BossCool, PlayerStatType.Avoid,
+            PlayerStatType.Def, PlayerStatType.ExGold, PlayerStatType.FinalDmg, PlayerStatType.FinalHp, PlayerStatType.FinalAcc,
+            PlayerStatType.FinalAvoid, PlayerStatType.FinalDef, PlayerStatType.FinalGold, PlayerStatType.CriDmg,
+            PlayerStatType.CriRate, PlayerStatType.AtkRange, PlayerStatType.SplashRange, PlayerStatType.AtkSpeed,
+            PlayerStatType.MoveSpeed, PlayerStatType.Knockback, PlayerStatType.BossRedstone, PlayerStatType.PlaySpeed,
+            PlayerStatType.EquipRate, PlayerStatType.ScrollRate, PlayerStatType.PotionEffect, PlayerStatType.PotionTime,
+            PlayerStatType.RespawnTime, PlayerStatType.SteelDropCount, PlayerStatType.MountDmg, PlayerStatType.MountHp,
+            PlayerStatType.MountDef, PlayerStatType.MountAvoid,
+        })
+            words[s.ToString()] = s;
+        words["MinePower"] = PlayerStatType.MiningPower;
+        words["MineQuantity"] = PlayerStatType.MiningQuantity;
+        words["MineSpeed"] = PlayerStatType.MiningSpeed;
+        return words;
+    }
+}

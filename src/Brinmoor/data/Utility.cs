@@ -1,0 +1,52 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The shared helpers every window uses, reached as GameMgr.utility: label texts, short amounts, rounding, word
+/// joining, time stamps, typed-name lengths, table words and shuffles. The rules live in static classes so that
+/// they need no scene; these members pass the current language along.
+/// </summary>
+public sealed class Utility : Component
+{
+    /// <summary>The new text of a label: "=" sets, any other operator appends (the language argument plays no part).</summary>
+    public string SetTMP(string current, string oper, string? str, Language language = Language.Count) =>
+        TextDisplay.ComposeLabel(current, oper, str);
+
+    public string NumberSimplize(double number, int maxCount) => NumberText.NumberSimplize(number, maxCount, LanguageMgr.language);
+    public string DoubleToString(double value, int maxDecimal) => NumberText.DoubleToString(value, maxDecimal);
+    public double GetMathAroundDouble(double targetValue, int position) => NumberRounding.GetMathAroundDouble(targetValue, position);
+    public float GetMathAroundFloat(float targetValue, int position) => NumberRounding.GetMathAroundFloat(targetValue, position);
+    public static double CustomRound(RoundType roundType, double value, int digit) => NumberRounding.CustomRound(roundType, value, digit);
+
+    public string CompoundWord(string firstWord, string lastWord, bool isSpacing) =>
+        TextDisplay.CompoundWord(firstWord, lastWord, isSpacing, LanguageMgr.language);
+
+    /// <summary>The name of an equipment template: its set and its kind ("Spear" weapons use the key "SpearCompound").</summary>
+    public string EquipCompoundWord(EquipSimulData equipSimulData, bool isNoDropShopEquip = false)
+    {
+        string first;
+        if (equipSimulData.setType != SetType.None) first = LanguageMgr.SetString(equipSimulData.setType.ToString());
+        else if (isNoDropShopEquip) return LanguageMgr.SetString("Unknown");
+        else first = "";
+        string last = equipSimulData.equipType == EquipType.Weapon
+            ? LanguageMgr.SetString(equipSimulData.weaponType + "Compound")
+            : LanguageMgr.SetEquipType(equipSimulData.equipType);
+        return CompoundWord(first, last, true);
+    }
+
+    public int DateTimeToTimeInt(DateTime dateTime) => TimeStamp.DateTimeToTimeInt(dateTime);
+    public DateTime TimeIntToDateTime(int timeInt) => TimeStamp.TimeIntToDateTime(timeInt);
+    public int StringToByte(string str) => WeightedText.StringToByte(str);
+    public string TrimStringWithLengthOfByte(string str, int iByteLength) => WeightedText.TrimStringWithLengthOfByte(str, iByteLength);
+
+    public Language StringToLanguage(string str, bool isFoceToEnglish) => TableWords.StringToLanguage(str, isFoceToEnglish, LanguageMgr.language);
+    public WeaponType StringToWeaponType(string str) => TableWords.StringToWeaponType(str);
+    public ShopMgr.DataType StringToDataType(string str) => TableWords.StringToDataType(str);
+    public EquipType StringToEquipType(string str) => TableWords.StringToEquipType(str);
+    public PlayerStatType StringToStat(string str) => TableWords.StringToStat(str);
+    public Rarity StringToRarity(string str) => TableWords.StringToRarity(str);
+
+    public T[] ShuffleArray<T>(T[] array) => Shuffles.ShuffleArray(array);
+    public List<T> ShuffleList<T>(List<T> list) => Shuffles.ShuffleList(list);
+}

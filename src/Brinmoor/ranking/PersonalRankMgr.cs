@@ -1,0 +1,12 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>The personal rankings: the local rank cache and the filler entries of the list.</summary>
+public sealed class PersonalRankMgr : Component
+{
+    /// <summary>Base path of the local rank cache, enciphered like the save.</summary>
+    public static string filePath = "";
+    /// <summary>Names of the filler entries; the nickname editor refuses them.</summary>
+    public static readonly List<string> fakeNames = new();
+}

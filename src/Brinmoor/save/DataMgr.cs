@@ -1,0 +1,189 @@
+using System.Text;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The save component of the main scene: the local save file, its text and cipher, the snapshot that tells the
+/// cloud save what changed, and the copy from a cloud slot into the current record.
+/// </summary>
+public sealed class DataMgr : Component
+{
+    public string path0 = "";
+    public string path1 = "";
+    /// <summary>True until the first cloud save of the run is confirmed: until then every array counts as changed.</summary>
+    public bool isFirstSave = true;
+    /// <summary>Reserved nicknames, filled by the name table.</summary>
+    public List<string> nameList = new();
+
+    /// <summary>The file operations; tests put in one that fails on purpose.</summary>
+    public ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
+    public LocalSaveFile? localFile { get; private set; }
+    /// <summary>What the start-up read found.</summary>
+    public SaveReadResult saveRead { get; private set; } = SaveReadResult.None;
+    /// <summary>Why saving is off for this run, or null while saves are written.</summary>
+    public string? saveBlockedReason { get; private set; }
+
+    readonly SaveTextWriter writer = new();
+    readonly SaveTextReader reader = new();
+    readonly PlayerSaveData scratch = new();
+    byte[] cipherBuffer = new byte[1 << 19];
+
+    static GameMgr game => GameMgr.inst;
+
+    public void SetFilePath()
+    {
+        var folder = Application.persistentDataPath.TrimEnd('/', '\\');
+        localFile = new LocalSaveFile(folder, fileSystem, () => game.internetMgr.currentTime);
+        path0 = localFile.path0;
+        path1 = localFile.path1;
+        PersonalRankMgr.filePath = folder + "/data";
+    }
+
+    /// <summary>Builds the save key from the setting's template in nine steps. A failure turns saving off for the run, so a wrong key never overwrites a good file.</summary>
+    public void SetSaveCipherKey()
+    {
+        try
+        {
+            game.saveKeySettings.Validate();
+            SaveCipher.keyText = game.saveKeySettings.template;
+            for (int n = 0; n <= 8; n++) SaveCipher.keyText = game.ApplySaveKeyStep(n);
+        }
+        catch (Exception)
+        {
+            SaveCipher.keyText = null;
+            saveBlockedReason = "the save key could not be set up";
+            throw;
+        }
+    }
+
+    /// <summary>Keeps the current record in the local file; see <see cref="SaveWriteResult"/> for what can stop it.</summary>
+    public SaveWriteResult SaveLocal()
+    {
+        if (GameMgr.IsBatteryLow())
+        {
+            game.systemMessage.Show(LanguageMgr.SetString("LowBattery"), 4);
+            return SaveWriteResult.LowBattery;
+        }
+        if (!game.isJoined) return SaveWriteResult.NotJoined;
+        if (saveBlockedReason is not null || localFile is null)
+        {
+            Log.Once("save-blocked", LogLevel.Warning, $"local saves are off for this run: {saveBlockedReason ?? "no save folder"}");
+            return SaveWriteResult.Blocked;
+        }
+        var data = game.currData;
+        game.googleMgr.SaveLoginTypeToData(game.googleMgr.loginType);
+        game.adMgr.TimeSaveToData();
+        foreach (var buff in game.buffMgr.buff) data.i36[buff.timeIndex] = (int)buff.time;
+        var now = game.internetMgr.currentTime;
+        data.i47[19] = now.Hour;
+        data.i47[20] = now.Minute;
+        data.i47[21] = now.Second;
+        if (ProfileMgr.NameisNull(data.nickname)) data.nickname = LanguageMgr.SetString("Brinmoor");
+        data.i49[889] = 1;
+        int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
+        data.savedText = (cipherBuffer, length);
+        return localFile.Write(cipherBuffer.AsSpan(0, length), out _) ? SaveWriteResult.Saved : SaveWriteResult.Failed;
+    }
+
+    /// <summary>Reads the local save into the current record; an unreadable save is kept aside and the record stays fresh.</summary>
+    public SaveReadResult ReadLocal()
+    {
+        if (localFile is null) SetFilePath();
+        if (SaveCipher.keyText is null)
+        {
+            // Without the key nothing can be read, and the files must not be mistaken for damaged ones.
+            saveRead = SaveReadResult.Unreadable;
+            saveBlockedReason ??= "the save key could not be set up";
+            Log.Error("local save not read: the save key is not set up; the files are left as they are");
+            return saveRead;
+        }
+        saveRead = localFile!.Read(ParseSaveFile, out bool canSave);
+        if (!canSave) saveBlockedReason = "an unreadable save could not be kept aside";
+        if (saveRead == SaveReadResult.Ok) game.googleMgr.SetLoginTypeByLocalData();
+        return saveRead;
+    }
+
+    void ParseSaveFile(byte[] file)
+    {
+        ReadOnlySpan<byte> text = file;
+        if (text.StartsWith(SaveCipher.ByteOrderMark)) text = text[3..];
+        ParseInto(SaveCipher.DecryptFromBase64(text));
+    }
+
+    /// <summary>The save text of the current record, enciphered or plain.</summary>
+    public string ToSaveText(bool isEncrypt)
+    {
+        var json = writer.Write(game.currData, game.googleMgr.uid);
+        if (!isEncrypt) return Encoding.ASCII.GetString(json);
+        int length = SaveCipher.EncryptToBase64(json, ref cipherBuffer);
+        return Encoding.ASCII.GetString(cipherBuffer, 0, length);
+    }
+
+    /// <summary>Fills the current record from a save text; on any failure it throws and the record is unchanged.</summary>
+    public void ParseSaveText(string text, bool isDecrypt)
+    {
+        var json = isDecrypt ? SaveCipher.DecryptFromBase64(Encoding.UTF8.GetBytes(text)) : Encoding.UTF8.GetBytes(text);
+        ParseInto(json);
+    }
+
+    // The text is read into a scratch copy first: a save that fails half-way leaves the current record as it was.
+    void ParseInto(byte[] json)
+    {
+        scratch.CopyFrom(game.currData);
+        reader.Read(json, scratch);
+        game.currData.CopyFrom(scratch);
+    }
+
+    public void Delete() => localFile?.Delete();
+
+    // ---- the cloud snapshot ----
+
+    /// <summary>Clears the snapshot when the game manager is made.</summary>
+    public void InitBeforData() => SaveGroupsCopy.Clear(game.beforeData);
+
+    /// <summary>Takes the whole snapshot from the current record (indexes 100 to 199 of i37 stay out).</summary>
+    public void SaveBeforeDataWhenCloudSave()
+    {
+        SaveGroupsCopy.Copy(game.currData, game.beforeData);
+        game.beforeData.nickname = game.currData.nickname;
+    }
+
+    /// <summary>A child's write was confirmed: the snapshot of that array takes the values that were sent.</summary>
+    public void SaveBeforeDataOfChild(string key, Array sent)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) return;
+        var target = game.beforeData.AllArrays()[id];
+        Array.Copy(sent, target, Math.Min(sent.Length, target.Length));
+    }
+
+    /// <summary>The name's write was confirmed.</summary>
+    public void SaveBeforeNickname(string? sent) => game.beforeData.nickname = sent;
+
+    /// <summary>Whether the array behind a cloud child key must be sent: always before the first confirmed cloud save of the run.</summary>
+    public bool IsChangedValue(string chieldStr)
+    {
+        if (isFirstSave) return true;
+        int id = CloudKeys.ArrayIdOf(chieldStr);
+        return id >= 0 && SaveGroupsCopy.Differs(game.currData.AllArrays()[id], game.beforeData.AllArrays()[id]);
+    }
+
+    /// <summary>Makes the current record a copy of a cloud slot; false (and a start-up error) when it fails.</summary>
+    public bool SaveCloudToLocal(int cloudIndex)
+    {
+        try
+        {
+            var slot = game.cloudData[cloudIndex];
+            SaveGroupsCopy.Copy(slot, game.currData);
+            if (!string.IsNullOrEmpty(slot.nickname)) game.currData.nickname = slot.nickname;
+            else if (!string.IsNullOrEmpty(slot.id)) game.currData.id = slot.id;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            game.ErrorQuit("AAAA55555555", ex.ToString());
+            return false;
+        }
+    }
+}

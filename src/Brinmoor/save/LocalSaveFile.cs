@@ -1,0 +1,117 @@
+using System.Globalization;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The local save file "+" and its crash-safe copy "tp" in the data folder. A write moves "+" to "tp" (unless a
+/// copy from an interrupted write is still there), writes and flushes the new "+", then deletes "tp"; so at every
+/// moment one complete save is on disk, and a start-up reads "tp" first because it is certainly complete.
+/// </summary>
+public sealed class LocalSaveFile
+{
+    readonly ISaveFileSystem files;
+    readonly Func<DateTime> clock;
+
+    public LocalSaveFile(string folder, ISaveFileSystem? files = null, Func<DateTime>? clock = null)
+    {
+        this.folder = folder;
+        this.files = files ?? DiskSaveFileSystem.Instance;
+        this.clock = clock ?? (() => DateTime.UtcNow);
+        path0 = folder + "/+";
+        path1 = folder + "/tp";
+    }
+
+    public string folder { get; }
+    /// <summary>The main save.</summary>
+    public string path0 { get; }
+    /// <summary>The crash-safe copy, present only while a write is in progress or after one was interrupted.</summary>
+    public string path1 { get; }
+
+    /// <summary>The files that an unreadable read put aside, for the log and for tests.</summary>
+    public List<string> keptAside { get; } = new();
+
+    /// <summary>Writes the save text with the crash-safe order; a failure is logged and returned, never dropped.</summary>
+    public bool Write(ReadOnlySpan<byte> saveText, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (files.Exists(path0) && !files.Exists(path1)) files.Move(path0, path1);
+            files.WriteDurably(path0, saveText);
+            if (files.Exists(path1)) files.Delete(path1);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = ex.Message;
+            Log.Error($"local save not written: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads "tp" first, then "+", handing each file's bytes to <paramref name="parse"/> until one parses. When "tp"
+    /// is unreadable but "+" is fine, "tp" is kept aside so that the next save makes a fresh safe copy. When neither
+    /// can be read, every save file is kept aside under a new name and the result is Unreadable; false in
+    /// <paramref name="canSave"/> means they could not be moved and must not be overwritten in this run.
+    /// </summary>
+    public SaveReadResult Read(Action<byte[]> parse, out bool canSave)
+    {
+        canSave = true;
+        bool hasCopy = files.Exists(path1), hasMain = files.Exists(path0);
+        if (!hasCopy && !hasMain) return SaveReadResult.None;
+        string? copyError = null, mainError = null;
+        if (hasCopy && TryParse(path1, parse, out copyError))
+            return SaveReadResult.Ok;
+        if (hasMain && TryParse(path0, parse, out mainError))
+        {
+            if (hasCopy) canSave = KeepAside(path1);
+            return SaveReadResult.Ok;
+        }
+        bool moved = (!hasCopy || KeepAside(path1)) & (!hasMain || KeepAside(path0));
+        canSave = moved;
+        Log.Error($"local save unreadable ({copyError ?? mainError}); kept aside as {string.Join(", ", keptAside.Select(Path.GetFileName))}, starting from a fresh record");
+        return SaveReadResult.Unreadable;
+    }
+
+    bool TryParse(string path, Action<byte[]> parse, out string? error)
+    {
+        error = null;
+        try
+        {
+            parse(files.ReadAllBytes(path));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            error = $"{Path.GetFileName(path)}: {ex.Message}";
+            return false;
+        }
+    }
+
+    bool KeepAside(string path)
+    {
+        string stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.unreadable-{stamp}";
+        for (int n = 1; files.Exists(target); n++) target = $"{path}.unreadable-{stamp}-{n}";
+        try
+        {
+            files.Move(path, target);
+            keptAside.Add(target);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not keep the unreadable save aside ({ex.Message}); saving is off for this run");
+            return false;
+        }
+    }
+
+    /// <summary>Removes the local save ("+", then "tp"); missing files are no error.</summary>
+    public void Delete()
+    {
+        if (files.Exists(path0)) files.Delete(path0);
+        if (files.Exists(path1)) files.Delete(path1);
+    }
+}

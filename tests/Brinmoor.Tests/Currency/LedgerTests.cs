@@ -1,0 +1,143 @@
+namespace Brinmoor.Tests.Currency;
+
+[Collection(GameStatics.Name)]
+public sealed class LedgerTests : IDisposable
+{
+    readonly TestGame g = new();
+    GoodsMgr goods => g.game.goodsMgr;
+    double[] d45 => g.data.d45;
+
+    public void Dispose() => g.Dispose();
+
+    [Fact]
+    public void Gold_gains_stop_at_the_cap_while_spends_still_apply()
+    {
+        d45[0] = 9.99e18;
+        Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Gold, 5e16, true));
+        Assert.True(d45[0] > 1e19);
+        Assert.False(goods.GetNormalGoods(GoodsMgr.Type.Gold, 1, true));
+        Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Gold, 1e18, false));
+        Assert.Equal(9.04e18, d45[0], 1e3);
+    }
+
+    [Theory]
+    [InlineData(1e17, false, 0)]
+    [InlineData(99_999_999_999_999_984d, true, 99_999_999_999_999_984d)]
+    [InlineData(-5, true, -5)]
+    public void A_single_redstone_gain_must_stay_below_1e17(double count, bool applied, double slot)
+    {
+        Assert.Equal(applied, goods.GetNormalGoods(GoodsMgr.Type.Redstone, count, true));
+        Assert.Equal(slot, d45[2]);
+    }
+
+    [Theory]
+    [InlineData(GoodsMgr.Type.Gold, double.NaN, true)]
+    [InlineData(GoodsMgr.Type.Gold, double.NaN, false)]
+    [InlineData(GoodsMgr.Type.Diamond, double.PositiveInfinity, true)]
+    [InlineData(GoodsMgr.Type.Steel, double.NegativeInfinity, false)]
+    [InlineData(GoodsMgr.Type.Soulstone, double.NaN, true)]
+    [InlineData(GoodsMgr.Type.Garnet, double.NaN, true)]
+    [InlineData(GoodsMgr.Type.Crystal, 5, true)]
+    [InlineData(GoodsMgr.Type.DungeonCoinOld, 1, false)]
+    [InlineData(GoodsMgr.Type.Key, 1, true)]
+    [InlineData(GoodsMgr.Type.GoldenKey, -1, true)]
+    [InlineData(GoodsMgr.Type.None, 1, true)]
+    public void Refused_changes_leave_the_whole_record_alone(GoodsMgr.Type type, double count, bool isGet)
+    {
+        var before = new PlayerSaveData();
+        before.CopyFrom(g.data);
+        Assert.False(goods.GetNormalGoods(type, count, isGet));
+        Assert.Equal(before.d45, g.data.d45);
+        Assert.Equal(before.i36, g.data.i36);
+    }
+
+    [Theory]
+    [InlineData(2.5, true, 8, 2)]
+    [InlineData(3.5, true, 8, 4)]
+    [InlineData(0.5, false, 9, 0)]
+    [InlineData(1.5, false, 9, 2)]
+    public void Diamonds_are_rounded_to_whole_ones_ties_to_even(double count, bool isGet, int slot, double added)
+    {
+        goods.GetNormalGoods(GoodsMgr.Type.Diamond, count, isGet);
+        Assert.Equal(added, d45[slot]);
+    }
+
+    [Theory]
+    [InlineData(50_000, true, 1)]
+    [InlineData(150_000, true, 3)]
+    [InlineData(120_000, false, 0)]
+    [InlineData(49_999, false, 0)]
+    [InlineData(-50_000, true, -1)]
+    public void Soulstone_is_spent_in_whole_mounts_of_50000(double count, bool applied, int mounts)
+    {
+        Assert.Equal(applied, goods.GetNormalGoods(GoodsMgr.Type.Soulstone, count, false));
+        Assert.Equal(mounts, g.data.i36[96]);
+    }
+
+    [Fact]
+    public void Steel_and_soulstone_keep_gained_and_spent_totals()
+    {
+        goods.GetNormalGoods(GoodsMgr.Type.Steel, 10.5, true);
+        goods.GetNormalGoods(GoodsMgr.Type.Steel, 3, false);
+        goods.GetNormalGoods(GoodsMgr.Type.Soulstone, 70_000, true);
+        Assert.Equal(7, goods.Balance(GoodsMgr.Type.Steel, false));
+        Assert.Equal(70_000, d45[16]);
+    }
+
+    [Fact]
+    public void Gems_go_to_their_gained_and_spent_totals_whatever_is_get_says()
+    {
+        goods.GetNormalGoods(GoodsMgr.Type.Garnet, 5, true);
+        goods.GetNormalGoods(GoodsMgr.Type.Garnet, -3, true);
+        goods.GetNormalGoods(GoodsMgr.Type.Garnet, 0, true);
+        Assert.Equal(5, d45[80]);
+        Assert.Equal(-3, d45[90]);
+        Assert.Equal(2, goods.Balance(GoodsMgr.Type.Garnet, false));
+        Assert.Equal("2", g.game.gemstoneMgr.countText[0]);
+        Assert.False(g.game.gemstoneMgr.Get(GoodsMgr.Type.Gold, 4));
+        Assert.Equal(0, d45[87]);
+        g.data.i36[133] = 1;
+        Assert.Equal(200, GemstoneMgr.GemstoneCount(GoodsMgr.Type.Sapphire, g.data));
+        Assert.Equal(0, GemstoneMgr.GemstoneCount(GoodsMgr.Type.BlackCrystal, g.data));
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(16, true)]
+    [InlineData(8, false)]
+    [InlineData(17, false)]
+    [InlineData(-1, false)]
+    public void Only_the_kinds_9_to_16_are_gems(int kind, bool gem)
+    {
+        Assert.Equal(gem || kind == 9, GoodsMgr.CheckIsGemstone((GoodsMgr.Type)kind));
+    }
+
+    [Fact]
+    public void Labels_redraw_at_once_except_gold_which_waits_for_its_loop()
+    {
+        goods.GetNormalGoods(GoodsMgr.Type.Gold, 1_234_567.8, true);
+        goods.GetNormalGoods(GoodsMgr.Type.Redstone, 1_234_567.8, true);
+        Assert.Equal("0", goods.labelText[0]);
+        Assert.Equal("1M</font> 234K</font>", goods.labelText[2]);
+        goods.Balance(GoodsMgr.Type.Gold, true);
+        Assert.Equal("1M</font> 234K</font>", goods.labelText[0]);
+    }
+
+    [Fact]
+    public void Diamonds_and_keys_add_their_counters()
+    {
+        d45[1] = 100.9;
+        d45[8] = 50;
+        d45[9] = 30;
+        Assert.Equal(120, goods.Balance(GoodsMgr.Type.Diamond, false));
+        g.data.i36[79] = 9181296;
+        Assert.Equal(120 + 1_466_000, goods.Balance(GoodsMgr.Type.Diamond, false));
+        g.data.i47[30] = 14;
+        g.data.i50[1497] = 8;
+        g.data.i40[3] = 11;
+        g.data.i40[4] = 21;
+        g.data.i49[892] = 1;
+        Assert.Equal(1 - 2 - 50, goods.Balance(GoodsMgr.Type.Key, false));
+        Assert.Equal(5 - 1, goods.Balance(GoodsMgr.Type.GoldenKey, false));
+    }
+}

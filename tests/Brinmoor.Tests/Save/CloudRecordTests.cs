@@ -1,0 +1,165 @@
+using CsCheck;
+
+namespace Brinmoor.Tests.Save;
+
+/// <summary>A realtime database that confirms or fails the writes it is told to.</summary>
+sealed class FakeCloud : ICloudRecordStore
+{
+    public readonly Dictionary<string, string> node = new();
+    public readonly HashSet<string> failing = new();
+
+    public Task SetChildAsync(string userId, string key, string value)
+    {
+        if (failing.Contains(key)) return Task.FromException(new IOException("offline"));
+        node[key] = value;
+        return Task.CompletedTask;
+    }
+}
+
+[Collection(GameStatics.Name)]
+public sealed class CloudRecordTests
+{
+    static (TestGame game, FakeCloud cloud) SignedIn()
+    {
+        var cloud = new FakeCloud();
+        var game = new TestGame(options: new DataBootOptions { cloudStore = cloud });
+        game.game.googleMgr.uid = "user-1";
+        return (game, cloud);
+    }
+
+    static bool Save(TestGame g) => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true).GetAwaiter().GetResult();
+
+    [Fact]
+    public void The_first_cloud_save_sends_all_71_arrays_and_later_ones_only_what_changed()
+    {
+        var (g, cloud) = SignedIn();
+        using var _ = g;
+        var data = g.game.dataMgr;
+        Assert.True(data.IsChangedValue("name"));
+        Assert.True(Save(g));
+        Assert.Equal(71, CloudKeys.Keys.Count(cloud.node.ContainsKey));
+        Assert.Equal(1500, cloud.node["38"].Split(',').Length);
+        Assert.Equal(200, cloud.node["37"].Split(',').Length);
+        Assert.All(CloudKeys.Keys, k => Assert.False(data.IsChangedValue(k)));
+
+        g.data.i43[5] = 1;
+        g.data.ul04[3] = 9;
+        g.data.i51[1499] = 2;
+        g.data.d44[0] = double.NaN;
+        g.data.d12[0] = 4; // a legacy array has no child
+        Assert.Equal(new[] { "43", "69", "93", "96" }, CloudKeys.Keys.Where(data.IsChangedValue));
+        Assert.False(data.IsChangedValue("CP"));
+        Assert.False(data.IsChangedValue("100"));
+        g.data.d44[0] = 0;
+        g.data.d41[0] = 1.01;
+        g.game.dataMgr.SaveBeforeDataOfChild("90", g.data.d41.Clone() as Array ?? throw new InvalidOperationException());
+        Assert.False(data.IsChangedValue("90"));
+    }
+
+    [Fact]
+    public void A_failed_cloud_write_leaves_its_change_to_be_sent_next_time()
+    {
+        var (g, cloud) = SignedIn();
+        using var _ = g;
+        Assert.True(Save(g));
+        g.data.i38[10] = 5;
+        g.data.i44[1] = 3;
+        cloud.failing.Add("38");
+        Assert.False(Save(g));
+        Assert.True(g.game.dataMgr.IsChangedValue("38"));
+        Assert.False(g.game.dataMgr.IsChangedValue("44"));
+        cloud.failing.Clear();
+        Assert.True(Save(g));
+        Assert.StartsWith("0,0,0,0,0,0,0,0,0,0,5,", cloud.node["38"]);
+        Assert.False(g.game.dataMgr.IsChangedValue("38"));
+    }
+
+    [Fact]
+    public void A_first_cloud_save_with_a_failure_keeps_sending_everything()
+    {
+        var (g, cloud) = SignedIn();
+        using var _ = g;
+        cloud.failing.Add("00");
+        Assert.False(Save(g));
+        Assert.True(g.game.dataMgr.isFirstSave);
+        Assert.True(g.game.dataMgr.IsChangedValue("47"));
+    }
+
+    [Fact]
+    public void A_cloud_slot_replaces_the_current_record_element_by_element()
+    {
+        using var g = new TestGame();
+        var slot = g.game.cloudData[1];
+        slot.i15[3] = 8;
+        slot.d12[0] = 0;
+        slot.nickname = "Cloud";
+        g.data.d12[0] = 5;
+        g.data.i37[150] = 9;
+        var view = g.data.equipUpCount[2];
+        Assert.True(g.game.dataMgr.SaveCloudToLocal(1));
+        Assert.Equal(8, view[3]);
+        Assert.Same(view, g.data.i15);
+        Assert.Equal(0, g.data.d12[0]);
+        Assert.Equal(9, g.data.i37[150]);
+        Assert.Equal("Cloud", g.data.nickname);
+
+        slot.nickname = "";
+        slot.id = "uid-9";
+        g.game.dataMgr.SaveCloudToLocal(1);
+        Assert.Equal("Cloud", g.data.nickname);
+        Assert.Equal("uid-9", g.data.id);
+    }
+
+    [Fact]
+    public void A_copy_that_fails_reports_its_code_and_saves_nothing_over_the_local_file()
+    {
+        using var g = new TestGame();
+        g.data.i00[1] = 4;
+        Assert.False(g.game.dataMgr.SaveCloudToLocal(2));
+        Assert.Equal("AAAA55555555", g.game.lastErrorCode);
+        Assert.Equal(4, g.data.i00[1]);
+    }
+
+    [Fact]
+    public void Loading_the_cloud_fills_the_slots_and_keeps_a_cleaned_name()
+    {
+        using var g = new TestGame();
+        var db = g.game.googleMgr.realtimeDbMgr;
+        db.FillCloudSlot(0, "uid-3", new Dictionary<string, string> { ["name"] = "<b>Hero</b>", ["00"] = "1,2,x,4", ["time"] = "1" });
+        Assert.Equal("bHero/b", g.game.cloudData[0].nickname);
+        Assert.Equal(new[] { 1, 2, 0, 0 }, g.game.cloudData[0].i00[..4]);
+        Assert.Equal("uid-3", g.game.cloudData[0].id);
+        Assert.True(db.LoadCloudData());
+        Assert.Equal(1, g.data.i00[0]);
+        Assert.True(File.Exists(Path.Combine(g.folder, "+")));
+    }
+
+    [Fact]
+    public void A_cloud_child_is_read_up_to_its_first_bad_element_and_never_changes_the_length()
+    {
+        Gen.Select(Gen.Int.Array[0, 120], Gen.Int[0, 130]).Sample((values, badAt) =>
+        {
+            var cells = values.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            if (badAt < cells.Count) cells[badAt] = "1.5";
+            var target = Enumerable.Repeat(-7, 100).ToArray();
+            int stored = CloudKeys.ReadCloudText(string.Join(",", cells), target);
+            int expected = Math.Min(Math.Min(values.Length, badAt), 100);
+            Assert.Equal(expected, stored);
+            Assert.Equal(values.Take(expected), target.Take(expected));
+            Assert.All(target.Skip(expected), v => Assert.Equal(-7, v));
+        });
+    }
+
+    [Fact]
+    public void Cloud_text_round_trips_with_one_decimal_for_doubles()
+    {
+        var d = new[] { 1.25, -3.0, 1e19 };
+        Assert.Equal("1.2,-3.0,10000000000000000000.0", CloudKeys.ToCloudText(d));
+        var back = new double[3];
+        CloudKeys.ReadCloudText(CloudKeys.ToCloudText(d), back);
+        Assert.Equal(1e19, back[2]);
+        Assert.Equal(-1, CloudKeys.ArrayIdOf("Ul09"));
+        Assert.Equal(SaveLayout.IdOf("d45"), CloudKeys.ArrayIdOf("99"));
+        Assert.Equal(71, CloudKeys.Keys.Length);
+    }
+}

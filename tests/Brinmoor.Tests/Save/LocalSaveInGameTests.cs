@@ -1,0 +1,115 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Tests.Save;
+
+[Collection(GameStatics.Name)]
+public sealed class LocalSaveInGameTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-save-" + Guid.NewGuid().ToString("N"));
+    string Main => Path.Combine(folder, "+");
+    string Copy => Path.Combine(folder, "tp");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    void SaveWithGold(double gold, DataBootOptions? options = null)
+    {
+        using var game = new TestGame(folder, options);
+        game.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, gold, true);
+        Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
+    }
+
+    [Fact]
+    public void A_good_copy_beside_a_torn_main_save_is_read_and_the_next_save_cleans_up()
+    {
+        SaveWithGold(500);
+        File.Move(Main, Copy);
+        File.WriteAllText(Main, "garbage");
+        using var game = new TestGame(folder);
+        Assert.Equal("ok", game.boot.Summary().saveRead);
+        Assert.Equal(500, game.boot.Summary().currencies["gold"]);
+        Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
+        Assert.False(File.Exists(Copy));
+        SaveCipher.Decrypt(File.ReadAllText(Main));
+    }
+
+    [Theory]
+    [InlineData("not a save at all")]
+    [InlineData("")]
+    [InlineData("\uFEFFAAAA")]
+    public void An_unreadable_save_is_kept_aside_the_game_starts_fresh_and_the_next_save_does_not_overwrite_it(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Main, System.Text.Encoding.UTF8.GetBytes(content));
+        using var game = new TestGame(folder);
+        var summary = game.boot.Summary();
+        Assert.Equal("unreadable", summary.saveRead);
+        Assert.True(summary.joined);
+        Assert.Equal(0, summary.currencies["gold"]);
+        Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
+        var aside = Directory.GetFiles(folder, "+.unreadable-*").Single();
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_save_under_another_key_is_unreadable_and_the_record_stays_fresh()
+    {
+        SaveWithGold(900, new DataBootOptions { saveKey = new SaveKeySettings("AnotherKeyTemplate#~^*!?%&=", "#,~7,^,*x,!,?Q,%4,&,=k") });
+        using var game = new TestGame(folder);
+        Assert.Equal("unreadable", game.boot.Summary().saveRead);
+        Assert.Equal(0, game.data.d45[0]);
+    }
+
+    [Fact]
+    public void When_the_key_cannot_be_set_up_no_save_is_written_in_that_run()
+    {
+        SaveWithGold(700);
+        var before = File.ReadAllBytes(Main);
+        using var game = new TestGame(folder, new DataBootOptions { saveKey = new SaveKeySettings("bad key", "#") });
+        Assert.Equal("AAAAAAAAAAAAAA", game.game.lastErrorCode);
+        Assert.Equal(before, File.ReadAllBytes(Main));
+        game.game.isJoined = true;
+        Assert.Equal(SaveWriteResult.Blocked, game.game.dataMgr.SaveLocal());
+        Assert.Equal(before, File.ReadAllBytes(Main));
+    }
+
+    [Fact]
+    public void Low_battery_and_not_joined_change_neither_the_record_nor_the_files()
+    {
+        var device = new DeviceInfo { batteryLevel = 0.05f, batteryStatus = BatteryStatus.Discharging };
+        using var game = new TestGame(folder, device: device);
+        Assert.Equal(SaveWriteResult.LowBattery, game.game.dataMgr.SaveLocal());
+        Assert.Equal(LanguageMgr.SetString("LowBattery"), game.game.systemMessage.lastContents);
+        device.batteryStatus = BatteryStatus.Charging;
+        game.game.isJoined = false;
+        Assert.Equal(SaveWriteResult.NotJoined, game.game.dataMgr.SaveLocal());
+        Assert.Equal(0, game.data.i49[889]);
+        Assert.False(File.Exists(Main));
+    }
+
+    [Fact]
+    public void A_save_stamps_the_clock_the_login_kind_the_buffs_and_the_default_name()
+    {
+        using var game = new TestGame(folder, new DataBootOptions { language = Language.ko });
+        game.game.buffMgr.buff[2].time = 12.9f;
+        game.game.googleMgr.loginType = LoginType.Google;
+        game.data.nickname = "";
+        game.game.dataMgr.SaveLocal();
+        Assert.Equal("브린무어", game.data.nickname);
+        Assert.Equal(12, game.data.i36[182]);
+        Assert.Equal(1, game.data.i49[993]);
+        Assert.Equal(1, game.data.i49[889]);
+        Assert.Equal(new[] { 14, 37 }, game.data.i47[19..21]);
+        Assert.Equal(File.ReadAllText(Main), game.data.saveText);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_to_the_caller()
+    {
+        using var game = new TestGame(folder);
+        Directory.CreateDirectory(Main); // a folder where the file should be
+        Assert.Equal(SaveWriteResult.Failed, game.game.dataMgr.SaveLocal());
+    }
+}
