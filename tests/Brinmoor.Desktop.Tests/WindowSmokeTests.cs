@@ -3,33 +3,34 @@ using Brinmoor.Engine;
 namespace Brinmoor.Desktop.Tests;
 
 /// <summary>
-/// Starts the real program in a window, lets it run two seconds and checks its screenshot: the intro's
+/// Starts the real program in a portrait and a landscape window, lets it run two seconds and checks its screenshot: the intro's
 /// background and block in their places, and the name drawn in every script as real glyphs.
 /// </summary>
 public class WindowSmokeTests
 {
-    const int Width = 540, Height = 960;
     static readonly Color Background = PlaceholderIntro.backgroundColor;
     static readonly Color Title = PlaceholderIntro.titleColor;
 
-    [DisplayFact]
-    public void The_window_shows_the_intro_with_every_script_drawn()
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_window_shows_the_intro_with_every_script_drawn(int width, int height)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: ./test.sh starts Xvfb for this test");
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
-        var result = DesktopProgram.Run(new[] { "--screenshot", shot, "--after", "2", "--data-dir", temp.File("data"), "--size", $"{Width}x{Height}" });
+        var result = DesktopProgram.Run(new[] { "--screenshot", shot, "--after", "2", "--data-dir", temp.File("data"), "--size", $"{width}x{height}" });
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written: " + result.stderr);
 
         var picture = Picture.Load(shot);
-        Assert.Equal((Width, Height), (picture.width, picture.height));
+        Assert.Equal((width, height), (picture.width, picture.height));
 
-        foreach (var (x, y) in new[] { (2, 2), (Width - 3, 2), (2, Height - 3), (Width - 3, Height - 3), (Width / 2, Height - 40) })
+        foreach (var (x, y) in new[] { (2, 2), (width - 3, 2), (2, height - 3), (width - 3, height - 3), (width / 2, height - 40) })
             Assert.True(picture.Distance(x, y, Background) <= 3, $"background expected at {x},{y}, found {picture[x, y]}");
 
         var block = PlaceholderIntro.blockArea;
-        int bx0 = (int)(block.xMin * Width), by0 = (int)(block.yMin * Height), bx1 = (int)(block.xMax * Width), by1 = (int)(block.yMax * Height);
+        int bx0 = (int)(block.xMin * width), by0 = (int)(block.yMin * height), bx1 = (int)(block.xMax * width), by1 = (int)(block.yMax * height);
         foreach (var (x, y) in new[] { ((bx0 + bx1) / 2, (by0 + by1) / 2), (bx0 + 4, by0 + 4), (bx1 - 5, by1 - 5) })
             Assert.True(picture.Distance(x, y, PlaceholderIntro.blockColor) <= 3, $"block colour expected at {x},{y}, found {picture[x, y]}");
         Assert.True(picture.Distance(bx0 - 6, (by0 + by1) / 2, Background) <= 3, "the block reaches past its left edge");
@@ -38,7 +39,7 @@ public class WindowSmokeTests
         Check(lines.Count == PlaceholderIntro.titles.Length, () => $"expected {PlaceholderIntro.titles.Length} lines of text, found {lines.Count}");
         for (int i = 0; i < lines.Count; i++)
         {
-            float expectedTop = (PlaceholderIntro.firstTitleTop + i * PlaceholderIntro.titleStep) * Height;
+            float expectedTop = (PlaceholderIntro.firstTitleTop + i * PlaceholderIntro.titleStep) * height;
             Assert.InRange(lines[i].top, expectedTop - 8, expectedTop + 40);
         }
 

@@ -1,14 +1,14 @@
 namespace Brinmoor.Desktop.Tests;
 
 /// <summary>
-/// A test that needs a display to open a window on. Outside ./test.sh, with no DISPLAY, it is skipped with the
-/// reason; ./test.sh sets BRINMOOR_REQUIRE_DISPLAY=1 (and starts Xvfb), so there it always runs.
+/// Tests that need a display to open a window on. Outside ./test.sh, with no DISPLAY, they are skipped with the
+/// reason; ./test.sh sets BRINMOOR_REQUIRE_DISPLAY=1 (and starts Xvfb), so there they always run.
 /// </summary>
-public sealed class DisplayFactAttribute : FactAttribute
+public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public const string RequireSetting = "BRINMOOR_REQUIRE_DISPLAY";
 
-    public DisplayFactAttribute()
+    public DisplayTheoryAttribute()
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool required = Environment.GetEnvironmentVariable(RequireSetting) == "1";
