@@ -22,7 +22,10 @@ public static class FontLocator
     public static IEnumerable<string> FileNames => Faces.SelectMany(f => f.boldFile is null ? new[] { f.file } : new[] { f.file, f.boldFile });
 
     /// <param name="settingFolder">The BRINMOOR_FONTS folder, or null.</param>
-    /// <param name="searchRoots">Folders searched last, at any depth (null: the system's and the user's font folders).</param>
+    /// <param name="searchRoots">
+    /// Folders searched after the setting, at any depth. Null: the standard Debian folders first, then the system's
+    /// and the user's font folders; tests name their own folders so that the machine's fonts stay out of the way.
+    /// </param>
     public static FontFiles Find(string? settingFolder, IReadOnlyList<string>? searchRoots = null)
     {
         var roots = searchRoots ?? DefaultSearchRoots();

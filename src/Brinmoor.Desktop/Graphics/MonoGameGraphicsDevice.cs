@@ -12,7 +12,7 @@ namespace Brinmoor.Desktop;
 /// <summary>
 /// Draws the engine's frames with one MonoGame SpriteBatch. Pictures and glyphs have straight alpha; the batch is
 /// only ended and begun again when the blend mode or the scissor rectangle changes. A window with no area skips
-/// drawing. One frame can be rendered into a target and saved as PNG (the screenshot option).
+/// drawing. One drawn frame can be saved as PNG (the screenshot option).
 /// </summary>
 public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 {
@@ -43,7 +43,6 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     bool skipping;
 
     string? capturePath;
-    RenderTarget2D? captureTarget;
     bool capturing;
 
     public MonoGameGraphicsDevice(GraphicsDevice graphics, DesktopFonts fonts)
@@ -71,7 +70,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         height = Math.Max(newHeight, 0);
     }
 
-    /// <summary>Renders the next drawn frame into a target and saves it as PNG.</summary>
+    /// <summary>Saves the next drawn frame as PNG.</summary>
     public void RequestCapture(string path)
     {
         capturePath = path;
@@ -108,7 +107,6 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         skipping = width == 0 || height == 0;
         if (skipping) return;
         capturing = captureState == CaptureState.Pending;
-        if (capturing) graphics.SetRenderTarget(CaptureTarget());
         graphics.Clear(new XnaColor(clearColor.r, clearColor.g, clearColor.b, 1f));
         blend = BlendMode.Alpha;
         scissor = null;
@@ -191,33 +189,22 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         batchOpen = true;
     }
 
-    RenderTarget2D CaptureTarget()
-    {
-        if (captureTarget is null || captureTarget.Width != width || captureTarget.Height != height)
-        {
-            captureTarget?.Dispose();
-            captureTarget = new RenderTarget2D(graphics, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        }
-        return captureTarget;
-    }
-
     void FinishCapture()
     {
         capturing = false;
-        var target = captureTarget!;
-        graphics.SetRenderTarget(null);
-        // Show the captured frame in the window as well.
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(target, XnaVector2.Zero, XnaColor.White);
-        batch.End();
         try
         {
-            var path = capturePath!;
+            // Read the finished back buffer before it is shown; the window's alpha means nothing, so the picture is opaque.
+            var pixels = new XnaColor[width * height];
+            graphics.GetBackBufferData(pixels);
+            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            using var picture = new Texture2D(graphics, width, height, false, SurfaceFormat.Color);
+            picture.SetData(pixels);
             using var png = new MemoryStream();
-            target.SaveAsPng(png, target.Width, target.Height);
-            AtomicFile.WriteAllBytes(path, png.GetBuffer().AsSpan(0, (int)png.Length));
+            picture.SaveAsPng(png, width, height);
+            AtomicFile.WriteAllBytes(capturePath!, png.GetBuffer().AsSpan(0, (int)png.Length));
             captureState = CaptureState.Saved;
-            Log.Info($"screenshot saved: {path}");
+            Log.Info($"screenshot saved: {capturePath}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -228,7 +215,6 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
-        captureTarget?.Dispose();
         batch.Dispose();
         fonts.Dispose();
     }
