@@ -16,22 +16,23 @@ namespace Brinmoor.Desktop;
 /// </summary>
 public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 {
+    // MonoGame binds a state object to the first graphics device that uses it, so each device has its own.
     // Colour over the destination by the source's alpha; the destination's alpha stays opaque over an opaque clear.
-    static readonly BlendState StraightAlpha = new()
+    readonly BlendState straightAlpha = new()
     {
         Name = "StraightAlpha",
         ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.InverseSourceAlpha,
         AlphaSourceBlend = Blend.One, AlphaDestinationBlend = Blend.InverseSourceAlpha,
     };
 
-    static readonly BlendState StraightAdditive = new()
+    readonly BlendState straightAdditive = new()
     {
         Name = "StraightAdditive",
         ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
-    static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     readonly GraphicsDevice graphics;
     readonly SpriteBatch batch;
@@ -184,8 +185,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     void OpenBatch()
     {
         if (scissor is { } s) graphics.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, blend == BlendMode.Additive ? StraightAdditive : StraightAlpha,
-            SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : Scissored);
+        batch.Begin(SpriteSortMode.Deferred, blend == BlendMode.Additive ? straightAdditive : straightAlpha,
+            SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : scissored);
         batchOpen = true;
     }
 
@@ -206,7 +207,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             captureState = CaptureState.Saved;
             Log.Info($"screenshot saved: {capturePath}");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             captureState = CaptureState.Failed;
             captureError = ex.Message;
@@ -216,6 +217,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        straightAlpha.Dispose();
+        straightAdditive.Dispose();
+        scissored.Dispose();
         fonts.Dispose();
     }
 }
