@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using Brinmoor.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Brinmoor.Desktop;
+
+/// <summary>
+/// The game's window: hosts one runtime and steps it once per MonoGame tick with the real time that passed. The
+/// frame is drawn inside the step (through the render pipeline), then shown. Resizing changes the screen the game
+/// sees; closing the window quits the game the same way <see cref="Engine.Application.Quit"/> does.
+/// </summary>
+public sealed class BrinmoorGame : Game
+{
+    /// <summary>A screenshot run gives up when no frame could be saved this long after it was due.</summary>
+    const double ScreenshotGraceSeconds = 60;
+
+    readonly GameOptions options;
+    readonly FontFiles fontFiles;
+    readonly GraphicsDeviceManager graphicsManager;
+    readonly DesktopInput input = new();
+    readonly BatteryReader battery = new();
+    readonly Stopwatch sinceStart = Stopwatch.StartNew();
+
+    Runtime? runtime;
+    MonoGameGraphicsDevice? device;
+    MonoGameAudioDevice? audio;
+    bool sizeChanged;
+    bool screenshotRequested;
+    double nextBatteryRead;
+
+    /// <summary>The process's exit code once the game has ended.</summary>
+    public int exitCode { get; private set; }
+
+    public BrinmoorGame(GameOptions options, FontFiles fontFiles)
+    {
+        this.options = options;
+        this.fontFiles = fontFiles;
+        graphicsManager = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.width,
+            PreferredBackBufferHeight = options.height,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = GameInfo.Name;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => sizeChanged = true;
+        Window.TextInput += (_, e) => { if (runtime is not null) DesktopInput.OnTextInput(runtime.Input, e); };
+    }
+
+    protected override void LoadContent()
+    {
+        device = new MonoGameGraphicsDevice(GraphicsDevice, new DesktopFonts(fontFiles));
+        audio = new MonoGameAudioDevice();
+        var info = DesktopDeviceInfo.Create(options, withWindow: true);
+        info.screenWidth = device.width;
+        info.screenHeight = device.height;
+        runtime = new Runtime(new RuntimeOptions
+        {
+            dataPath = options.dataDir,
+            isDevelopment = options.isDev,
+            graphics = device,
+            audio = audio,
+            device = info,
+        });
+        var first = GameScenes.Register(runtime, options);
+        runtime.RenderPipeline ??= new OverlayRenderPipeline();
+        runtime.Scenes.LoadScene(first);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (runtime is null || device is null) return;
+        if (sizeChanged) FollowWindowSize();
+        input.Poll(runtime.Input, IsActive, device.width, device.height);
+        ReadBatteryNowAndThen();
+
+        runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+
+        if (options.screenshot is not null) AdvanceScreenshot();
+        if (runtime.Device.quitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    void FollowWindowSize()
+    {
+        sizeChanged = false;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            device!.Resize(0, 0); // minimised: keep the game's screen size, draw nothing
+            return;
+        }
+        if (bounds.Width != graphicsManager.PreferredBackBufferWidth || bounds.Height != graphicsManager.PreferredBackBufferHeight)
+        {
+            graphicsManager.PreferredBackBufferWidth = bounds.Width;
+            graphicsManager.PreferredBackBufferHeight = bounds.Height;
+            graphicsManager.ApplyChanges();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        device!.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+        runtime!.Device.screenWidth = pp.BackBufferWidth;
+        runtime.Device.screenHeight = pp.BackBufferHeight;
+    }
+
+    void ReadBatteryNowAndThen()
+    {
+        double now = sinceStart.Elapsed.TotalSeconds;
+        if (now < nextBatteryRead) return;
+        nextBatteryRead = now + 30;
+        battery.Update(runtime!.Device);
+    }
+
+    void AdvanceScreenshot()
+    {
+        var rt = runtime!;
+        var dev = device!;
+        if (!screenshotRequested && rt.Clock.unscaledTime >= options.after)
+        {
+            screenshotRequested = true;
+            dev.RequestCapture(options.screenshot!);
+        }
+        switch (dev.captureState)
+        {
+            case CaptureState.Saved:
+                Finish(0);
+                break;
+            case CaptureState.Failed:
+                Console.Error.WriteLine($"brinmoor: the screenshot could not be saved: {dev.captureError}");
+                Finish(1);
+                break;
+            default:
+                if (sinceStart.Elapsed.TotalSeconds > options.after + ScreenshotGraceSeconds)
+                {
+                    Console.Error.WriteLine("brinmoor: no frame was drawn to take the screenshot from (is the window minimised?)");
+                    Finish(1);
+                }
+                break;
+        }
+    }
+
+    void Finish(int code)
+    {
+        exitCode = code;
+        runtime!.MakeCurrent();
+        Engine.Application.Quit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (runtime is not null)
+        {
+            // Closing the window is the player quitting.
+            runtime.MakeCurrent();
+            Engine.Application.Quit();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        runtime?.Dispose();
+        runtime = null;
+        audio?.Dispose();
+        device?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,51 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Desktop.Tests;
+
+public class OverlayRenderPipelineTests
+{
+    sealed class Pass(int sortOrder, string name, List<string> drawn, bool fails = false) : IOverlayPass
+    {
+        public int order => sortOrder;
+        public void Draw(Runtime runtime, IGraphicsDevice device)
+        {
+            drawn.Add(name);
+            if (fails) throw new InvalidOperationException("broken pass");
+        }
+    }
+
+    [Fact]
+    public void Passes_draw_by_ascending_order_keeping_the_order_added_for_ties_and_a_failing_pass_does_not_end_the_frame()
+    {
+        using var host = new GameHost();
+        var drawn = new List<string>();
+        var passes = host.Runtime.OverlayPasses;
+        passes.Add(new Pass(10, "top", drawn));
+        passes.Add(new Pass(0, "first", drawn));
+        passes.Add(new Pass(5, "broken", drawn, fails: true));
+        passes.Add(new Pass(0, "second", drawn));
+        host.Runtime.RenderPipeline = new OverlayRenderPipeline();
+
+        host.StepFrames(2);
+
+        Assert.Equal(new[] { "first", "second", "broken", "top", "first", "second", "broken", "top" }, drawn);
+        Assert.Equal(2, host.Graphics.framesDrawn);
+    }
+
+    [Fact]
+    public void The_intro_registers_its_pass_while_loaded_and_draws_through_it()
+    {
+        using var host = new GameHost();
+        var first = GameScenes.Register(host.Runtime, new GameOptions { dataDir = host.DataPath });
+        host.Runtime.RenderPipeline = new OverlayRenderPipeline();
+        host.LoadScene(first);
+        host.StepFrame();
+
+        Assert.Single(host.Runtime.OverlayPasses.OfType<PlaceholderIntro>());
+        Assert.Equal(PlaceholderIntro.titles.Length, host.Graphics.textCalls);
+        Assert.True(host.Graphics.drawCalls >= 2);
+
+        host.Find("Intro")!.SetActive(false);
+        Assert.Empty(host.Runtime.OverlayPasses);
+    }
+}

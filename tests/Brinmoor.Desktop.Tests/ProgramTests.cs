@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Brinmoor.Desktop.Tests;
+
+/// <summary>The built program, started as a player or a script would start it.</summary>
+public class ProgramTests
+{
+    [Theory]
+    [InlineData("--size", "0x0")]
+    [InlineData("--headless", "--seconds", "-3")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--frobnicate")]
+    public void Bad_options_exit_with_code_2_and_a_message(params string[] args)
+    {
+        var result = DesktopProgram.Run(args);
+        Assert.Equal(2, result.exitCode);
+        Assert.StartsWith("brinmoor: ", result.stderr);
+        Assert.Contains("--help", result.stderr);
+        Assert.Equal("", result.stdout);
+    }
+
+    [Fact]
+    public void A_headless_run_prints_one_JSON_summary_and_keeps_its_data_folder()
+    {
+        using var data = new TempFolder();
+        var result = DesktopProgram.Run(new[] { "--headless", "--seconds", "3", "--data-dir", data.path });
+        Assert.True(result.exitCode == 0, result.stderr);
+
+        var lines = result.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        using var summary = JsonDocument.Parse(lines[0]);
+        var root = summary.RootElement;
+        Assert.Equal(JsonValueKind.Object, root.ValueKind);
+        Assert.False(string.IsNullOrEmpty(root.GetProperty("version").GetString()));
+        Assert.Equal(180, root.GetProperty("frames").GetInt32());
+        Assert.Equal(3.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.True(Directory.Exists(data.path));
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_succeeds()
+    {
+        var result = DesktopProgram.Run(new[] { "--help" });
+        Assert.Equal(0, result.exitCode);
+        foreach (var option in new[] { "--data-dir", "--dev", "--lang", "--headless", "--seconds", "--screenshot", "--after", "--size" })
+            Assert.Contains(option, result.stdout);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so()
+    {
+        using var data = new TempFolder();
+        var result = DesktopProgram.Run(new[] { "--data-dir", data.path }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.exitCode);
+        Assert.Contains("no display", result.stderr);
+    }
+}
