@@ -28,7 +28,7 @@ public class DesktopDrawingBench
     SpriteBatch rawBatch = null!;
     BlendState rawAlpha = null!, rawAdditive = null!;
     Texture[] textures = null!;
-    (Vector2 position, float rotation, float scale, Engine.Color color, int texture)[] sprites = null!;
+    (Vector2 position, float rotation, float scale, Brinmoor.Engine.Color color, int texture)[] sprites = null!;
     string[] texts = null!;
     int frame;
 
@@ -56,7 +56,7 @@ public class DesktopDrawingBench
         var random = new Random(7);
         sprites = Enumerable.Range(0, Sprites).Select(i => (
             new Vector2(random.Next(Width), random.Next(Height)), (float)random.NextDouble() * 6.28f, 0.5f + (float)random.NextDouble(),
-            new Engine.Color(1, 1, 1, 0.8f), i * 4 / Sprites)).ToArray();
+            new Brinmoor.Engine.Color(1, 1, 1, 0.8f), i * 4 / Sprites)).ToArray();
         texts = Enumerable.Range(0, TextVariants).Select(i => i % 3 == 0 ? $"{i * 7919 % 100000:N0} 골드" : $"Lv.{i % 250} 공격 {i * 31}").ToArray();
         // Glyphs of every text reach the atlas before measuring.
         EngineFrame();
@@ -86,7 +86,7 @@ public class DesktopDrawingBench
     void EngineFrame()
     {
         frame++;
-        device.BeginFrame(Engine.Color.black);
+        device.BeginFrame(Brinmoor.Engine.Color.black);
         var source = new RectF(0, 0, 64, 64);
         var origin = new Vector2(32, 32);
         for (int i = 0; i < Sprites; i++)
@@ -97,7 +97,7 @@ public class DesktopDrawingBench
         }
         device.SetBlendMode(BlendMode.Alpha);
         for (int i = 0; i < Labels; i++)
-            device.DrawText(texts[(i * 13 + frame) % TextVariants], new Vector2(10 + i % 4 * 130, 10 + i / 4 * 18), 16f, Engine.Color.white, false);
+            device.DrawText(texts[(i * 13 + frame) % TextVariants], new Vector2(10 + i % 4 * 130, 10 + i / 4 * 18), 16f, Brinmoor.Engine.Color.white, false);
         device.EndFrame();
         game.GraphicsDevice.Present();
     }
