@@ -8,5 +8,7 @@ public static class AssetCatalog
         new EquipmentSet(),
         new AccessorySet(),
         new MonsterSet(),
+        new MountSet(),
+        new HeroSet(),
     };
 }
