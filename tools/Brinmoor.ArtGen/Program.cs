@@ -53,6 +53,7 @@ public static class Program
         if (sheetsDir is not null)
         {
             var sheets = ContactSheet.WriteAll(outDir, files, sheetsDir);
+            ScenePreview.Write(outDir, sheetsDir, new[] { 0, 12, 20, 26, 33, 45, 55, 65, 75, 85, 95 });
             Console.Error.WriteLine($"{sheets} contact sheets in {sheetsDir}");
         }
         return 0;

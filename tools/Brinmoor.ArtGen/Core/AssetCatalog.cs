@@ -10,5 +10,6 @@ public static class AssetCatalog
         new MonsterSet(),
         new MountSet(),
         new HeroSet(),
+        new BackgroundSet(),
     };
 }
