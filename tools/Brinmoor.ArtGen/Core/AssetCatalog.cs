@@ -11,5 +11,8 @@ public static class AssetCatalog
         new MountSet(),
         new HeroSet(),
         new BackgroundSet(),
+        new CollectionSet(),
+        new GoodsSet(),
+        new FrameSet(),
     };
 }

@@ -56,7 +56,7 @@ public static class LayerPainter
 
     public static void Ground(SKCanvas c, Theme t, DetRandom rng)
     {
-        int tone = t.Night ? 2 : t.Brightness - 1;
+        int tone = Math.Max(3, t.Night ? 2 : t.Brightness - 1);
         Ink.Flat(c, Paths.RoundRect(-10, 0, Width + 20, GroundHeight + 10, 0), Palette.Of(t.Ground, tone - 1));
         for (int i = 0; i < 40; i++)
         {
