@@ -14,5 +14,6 @@ public static class AssetCatalog
         new CollectionSet(),
         new GoodsSet(),
         new FrameSet(),
+        new UiSet(),
     };
 }
