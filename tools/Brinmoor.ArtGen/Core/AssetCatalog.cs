@@ -15,5 +15,7 @@ public static class AssetCatalog
         new GoodsSet(),
         new FrameSet(),
         new UiSet(),
+        new EffectSet(),
+        new ModeSet(),
     };
 }
