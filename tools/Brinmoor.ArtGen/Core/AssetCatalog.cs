@@ -17,5 +17,6 @@ public static class AssetCatalog
         new UiSet(),
         new EffectSet(),
         new ModeSet(),
+        new SoundSet(),
     };
 }
