@@ -40,6 +40,19 @@ public class GeneratorDeterminismTests
     }
 
     [Fact]
+    public void No_committed_file_is_left_over_from_an_older_plan()
+    {
+        var expected = Generator.AllJobs().Select(j => j.ResourcePath).ToHashSet(StringComparer.Ordinal);
+        var stale = Directory.GetFiles(RepoAssets.Resources, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(RepoAssets.Resources, f).Replace('\\', '/'))
+            .Select(f => f.EndsWith(".sprite.json", StringComparison.Ordinal) ? f[..^".sprite.json".Length] : f[..f.LastIndexOf('.')])
+            .Where(p => !expected.Contains(p))
+            .Take(10)
+            .ToList();
+        Assert.Empty(stale);
+    }
+
+    [Fact]
     public void Job_paths_are_unique_and_seeds_differ()
     {
         var paths = Generator.AllJobs().Select(j => j.ResourcePath).ToList();

@@ -53,8 +53,10 @@ public static class ResourceReferences
         for (int i = 0; i < GameCounts.Costumes; i++)
         {
             yield return Pic($"Sprites/Icon/Costume/costume{i:D2}", "costume icon");
-            foreach (var part in new[] { "Body", "Arm", "Shoulder", "Head", "Weapon1", "Weapon2" })
+            foreach (var part in new[] { "Body", "Arm", "Shoulder", "Head" })
                 yield return Pic($"Sprites/Hero/Costume/{part}/{part.ToLowerInvariant()}{i:D2}", "costume look");
+            yield return Pic($"Sprites/Hero/Costume/Weapon1/wp1_{i:D2}", "costume one-handed weapon");
+            yield return Pic($"Sprites/Hero/Costume/Weapon2/wp2_{i:D2}", "costume two-handed weapon");
         }
         for (int i = 0; i < GameCounts.Mounts; i++) { yield return Pic($"Textures/Mount/mount{i:D2}_tex", "mount body"); yield return Pic($"Sprites/Icon/Mount/mount{i:D2}", "mount icon"); }
         for (int i = 0; i < GameCounts.ArmorLooks; i++)

@@ -13,13 +13,13 @@ public static class HeroRigJson
     public static string Build()
     {
         var sb = new StringBuilder();
-        sb.Append("{\n\"cell\":").Append(HeroSkeleton.Cell).Append(",\"ppu\":100,\"pivot\":[0.5,").Append(F(1 - HeroSkeleton.GroundY / HeroSkeleton.Cell)).Append("],\"facing\":\"right\",\n");
+        sb.Append("{\n\"cell\":").Append(HeroSkeleton.Cell).Append(",\"ppu\":100,\"pivot\":[0.5,").Append(F4(1 - HeroSkeleton.GroundY / HeroSkeleton.Cell)).Append("],\"facing\":\"right\",\n");
         sb.Append("\"layers\":[\"armB\",\"shield\",\"legs\",\"torso\",\"head\",\"shoulder\",\"weapon\",\"armF\"],\n");
-        sb.Append("\"weapon\":{\"gripPivot\":[").Append(F(WeaponDrawer.GripX / WeaponDrawer.Size)).Append(',').Append(F(1 - WeaponDrawer.GripY / WeaponDrawer.Size))
+        sb.Append("\"weapon\":{\"gripPivot\":[").Append(F4(WeaponDrawer.GripX / WeaponDrawer.Size)).Append(',').Append(F4(1 - WeaponDrawer.GripY / WeaponDrawer.Size))
           .Append("],\"pictureAngle\":").Append(F(WeaponDrawer.AngleDeg)).Append(",\"scale\":0.7},\n");
         sb.Append("\"shield\":{\"scale\":0.42},\n");
-        sb.Append("\"head\":{\"pivot\":[").Append(F(HeadDrawer.NeckX / HeadDrawer.Size)).Append(',').Append(F(1 - HeadDrawer.NeckY / HeadDrawer.Size)).Append("]},\n");
-        sb.Append("\"shoulder\":{\"pivot\":[").Append(F(ShoulderDrawer.PivotX)).Append(',').Append(F(ShoulderDrawer.PivotY)).Append("]},\n");
+        sb.Append("\"head\":{\"pivot\":[").Append(F4(HeadDrawer.NeckX / HeadDrawer.Size)).Append(',').Append(F4(1 - HeadDrawer.NeckY / HeadDrawer.Size)).Append("]},\n");
+        sb.Append("\"shoulder\":{\"pivot\":[").Append(F4(ShoulderDrawer.PivotX)).Append(',').Append(F4(1 - ShoulderDrawer.PivotY)).Append("]},\n");
         sb.Append("\"states\":{\n");
         var states = HeroPoses.All.GroupBy(p => p.Name[..p.Name.LastIndexOf('_')]).ToList();
         for (int i = 0; i < states.Count; i++)
@@ -53,4 +53,6 @@ public static class HeroRigJson
     }
 
     static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+
+    static string F4(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
 }

@@ -14,7 +14,12 @@ public sealed class HeroSet : IAssetSet
     public static string ArmPath(int armor) => $"Sprites/Hero/Arm/arm{armor:D3}";
     public static string ShoulderPath(int armor) => $"Sprites/Hero/Shoulder/shoulder{armor:D3}";
     public static string HeadPath(int style) => $"Sprites/Hero/Head/head{style:D2}";
-    public static string CostumePath(string part, int c) => $"Sprites/Hero/Costume/{part}/{part.ToLowerInvariant()}{c:D2}";
+    public static string CostumePath(string part, int c) => part switch
+    {
+        "Weapon1" => $"Sprites/Hero/Costume/Weapon1/wp1_{c:D2}",
+        "Weapon2" => $"Sprites/Hero/Costume/Weapon2/wp2_{c:D2}",
+        _ => $"Sprites/Hero/Costume/{part}/{part.ToLowerInvariant()}{c:D2}",
+    };
 
     public static HeroLook ArmorLook(int a) => HeroLook.Armor(a, new DetRandom(Seed.Of("armor look " + a)));
     public static HeroLook CostumeLook(int c) => HeroLook.Costume(c, new DetRandom(Seed.Of("costume look " + c)));
