@@ -61,9 +61,9 @@ public sealed class FrameSet : IAssetSet
 
     static void BaseOutline(SKCanvas c, int kind)
     {
-        var ghost = Palette.Of(Hue.Grey, 3, 150);
+        var ghost = Palette.Of(Hue.Steel, 5, 190);
         c.Save();
-        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(110) };
+        using var layer = new SKPaint { Color = SKColors.White };
         c.SaveLayer(layer);
         if (kind == 0) WeaponDrawer.Draw(c, WeaponKind.OneHandedSword, ItemMaterial.For(0, new DetRandom(1)), new DetRandom(1));
         else if (kind <= 8) GearDrawer.Draw(c, (EquipKind)kind, ItemMaterial.For(0, new DetRandom(1)), new DetRandom(2));
