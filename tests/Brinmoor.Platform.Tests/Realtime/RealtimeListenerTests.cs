@@ -30,12 +30,12 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal(["added g1=\"one\"", "loaded 1"], log);
         log.Clear();
 
-        guilds.Child("g2").SetValueAsync("two");
-        guilds.Child("g1").SetValueAsync("uno");
-        guilds.Child("g1").SetValueAsync("uno"); // the same value again: no change
-        guilds.Child("g2").Child("sub").SetValueAsync(1);
-        guilds.Child("g1").RemoveValueAsync();
-        bed.Main.Settle();
+        bed.Await(Task.WhenAll(
+            guilds.Child("g2").SetValueAsync("two"),
+            guilds.Child("g1").SetValueAsync("uno"),
+            guilds.Child("g1").SetValueAsync("uno"), // the same value again: no change
+            guilds.Child("g2").Child("sub").SetValueAsync(1),
+            guilds.Child("g1").RemoveValueAsync()));
 
         Assert.Equal(["added g2=\"two\"", "changed g1=\"uno\"", "changed g2={\"sub\":1}", "removed g1=\"uno\""], log);
     }
@@ -60,9 +60,9 @@ public sealed class RealtimeListenerTests : IDisposable
         lastOne.ChildAdded += Record("added");
         lastOne.ChildRemoved += Record("removed");
         bed.Main.Settle();
-        month.Child("10905080").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905080 });
-        month.Child("10905001").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905001 }); // older: stays outside
-        bed.Main.Settle();
+        bed.Await(Task.WhenAll(
+            month.Child("10905080").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905080 }),
+            month.Child("10905001").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905001 }))); // older: stays outside
         Assert.Equal(
         [
             "added 10905073={\"Time\":10905073}",
@@ -85,10 +85,10 @@ public sealed class RealtimeListenerTests : IDisposable
                  })
             add((_, e) => log.Add($"{kind} {e.Snapshot.Key}"));
         bed.Main.Settle();
-        rank.Child("u2", "guild").SetValueAsync("g");
-        rank.Child("u1", "data").SetValueAsync("a2");
-        rank.Child("u1", "guild").SetValueAsync("x");
-        bed.Main.Settle();
+        bed.Await(Task.WhenAll(
+            rank.Child("u2", "guild").SetValueAsync("g"),
+            rank.Child("u1", "data").SetValueAsync("a2"),
+            rank.Child("u1", "guild").SetValueAsync("x")));
         Assert.Equal(["added u1", "added u2", "changed u1", "removed u1"], log);
     }
 
@@ -122,11 +122,11 @@ public sealed class RealtimeListenerTests : IDisposable
     public void Many_writes_in_one_frame_each_reach_the_listener()
     {
         guilds.ChildChanged += Record("changed");
-        for (int i = 0; i < 5; i++) guilds.Child("g" + i).SetValueAsync(0);
-        bed.Main.Settle();
+        var writes = new List<Task>();
+        for (int i = 0; i < 5; i++) writes.Add(guilds.Child("g" + i).SetValueAsync(0));
         for (int round = 1; round <= 20; round++)
-            for (int i = 0; i < 5; i++) guilds.Child("g" + i).SetValueAsync(round);
-        bed.Main.Settle();
+            for (int i = 0; i < 5; i++) writes.Add(guilds.Child("g" + i).SetValueAsync(round));
+        bed.Await(Task.WhenAll(writes));
         Assert.Equal(100, log.Count);
         Assert.Equal("changed g4=20", log[^1]);
         Assert.Equal(Enumerable.Range(1, 20).Select(r => $"changed g0={r}"), log.Where(l => l.StartsWith("changed g0=", StringComparison.Ordinal)));

@@ -59,9 +59,9 @@ public sealed class TestMainThread : SynchronizationContext
     {
         var watch = Stopwatch.StartNew();
         int quiet = 0;
-        while (quiet < 3)
+        while (quiet < 5)
         {
-            if (RunFrame() == 0) { quiet++; Thread.Sleep(2); } else quiet = 0;
+            if (RunFrame() == 0) { quiet++; Thread.Sleep(5); } else quiet = 0;
             if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("The main thread did not settle.");
         }
     }
