@@ -15,6 +15,9 @@ public sealed class PlatformOptions
     /// <summary>Puts a text on the clipboard (the desktop backend's); null keeps it only in the share service.</summary>
     public Action<string>? CopyToClipboard { get; init; }
 
+    /// <summary>How often due notifications are looked for; null leaves it to the game calling CheckDue.</summary>
+    public TimeSpan? NotificationCheck { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Opens an address in the browser or store (the engine's OpenURL); null only logs the request.</summary>
     public Action<string>? OpenUrl { get; init; }
 }

@@ -41,5 +41,9 @@ public sealed partial class PlatformServices : IDisposable
     partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock);
 
     /// <summary>Writes what is still queued and closes the store.</summary>
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        DisposeOthers();
+        store.Dispose();
+    }
 }

@@ -18,7 +18,7 @@ public sealed class ServiceBed : IDisposable
         Services = Open();
     }
 
-    PlatformServices Open() => PlatformServices.CreateEmbedded(Folder, Settings, new PlatformOptions { MainThreadContext = Main, Clock = Clock });
+    PlatformServices Open() => PlatformServices.CreateEmbedded(Folder, Settings, new PlatformOptions { MainThreadContext = Main, Clock = Clock, NotificationCheck = null });
 
     public RealtimeInstance Db(string name = DatabaseInstances.Rank) => Services.Realtime.GetInstance(name);
 
