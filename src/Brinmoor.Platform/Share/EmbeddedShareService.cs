@@ -52,7 +52,7 @@ public sealed class EmbeddedShareService : IShareService
 
     public Task<bool> OpenUrlAsync(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !allowedSchemes.Contains(uri.Scheme))
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || !allowedSchemes.Contains(uri.Scheme))
         {
             PlatformLog.Warn("An address that is not a web or store link was not opened.");
             return main.FromResult(false);
@@ -66,7 +66,7 @@ public sealed class EmbeddedShareService : IShareService
                 source.TrySetResult(false);
                 return;
             }
-            try { openUrl(uri.AbsoluteUri); source.TrySetResult(true); }
+            try { openUrl(url.Trim()); source.TrySetResult(true); }
             catch (Exception ex)
             {
                 PlatformLog.Warn($"The link could not be opened ({ex.GetType().Name}).");
