@@ -87,6 +87,15 @@ static class DbJson
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    /// <summary>A leaf as a JSON literal, without a writer for the common kinds (stored rows are leaves).</summary>
+    public static string WriteLeaf(DbLeaf leaf) => leaf.Kind switch
+    {
+        DbLeafKind.Integer => leaf.IntegerValue.ToString(CultureInfo.InvariantCulture),
+        DbLeafKind.Bool => leaf.BoolValue ? "true" : "false",
+        DbLeafKind.Text => "\"" + JsonEncodedText.Encode(leaf.TextValue, writerOptions.Encoder).Value + "\"",
+        _ => Write(leaf),
+    };
+
     public static void WriteNode(Utf8JsonWriter writer, DbNode? node)
     {
         switch (node)

@@ -5,19 +5,26 @@ static class QueryEngine
 {
     public static List<ViewEntry> View(DbNode? root, QuerySpec spec)
     {
-        var result = new List<ViewEntry>();
-        if (DbTree.Get(root, spec.Path) is not DbBranch branch) return result;
+        var result = Filtered(root, spec);
+        if (spec.Limit > 0 && result.Count > spec.Limit)
+        {
+            if (spec.LimitFromEnd) result.RemoveRange(0, result.Count - spec.Limit);
+            else result.RemoveRange(spec.Limit, result.Count - spec.Limit);
+        }
+        return result;
+    }
+
+    /// <summary>Every child within the bounds, in the query's order, without the limit.</summary>
+    public static List<ViewEntry> Filtered(DbNode? root, QuerySpec spec)
+    {
+        if (DbTree.Get(root, spec.Path) is not DbBranch branch) return new List<ViewEntry>();
+        var result = new List<ViewEntry>(branch.Children.Count);
         foreach (var (key, node) in branch.Children)
         {
             var entry = Entry(spec, key, node);
             if (Passes(spec, entry)) result.Add(entry);
         }
         if (!spec.OrdersByKey) result.Sort((a, b) => Compare(spec, a, b));
-        if (spec.Limit > 0 && result.Count > spec.Limit)
-        {
-            if (spec.LimitFromEnd) result.RemoveRange(0, result.Count - spec.Limit);
-            else result.RemoveRange(spec.Limit, result.Count - spec.Limit);
-        }
         return result;
     }
 

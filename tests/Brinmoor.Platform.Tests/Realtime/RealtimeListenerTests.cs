@@ -92,6 +92,26 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal(["added u1", "added u2", "changed u1", "removed u1"], log);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void An_ordered_query_reports_moves_and_its_value(int limit)
+    {
+        var board = bed.Db(DatabaseInstances.Rank).RootReference.Child("board");
+        bed.Await(board.SetRawJsonValueAsync("""{"a":{"s":1},"b":{"s":2},"c":{"s":3}}"""));
+        var query = board.OrderByChild("s");
+        if (limit > 0) query = query.LimitToLast(limit);
+        var values = new List<string>();
+        query.ChildMoved += (_, e) => log.Add($"moved {e.Snapshot.Key} after {e.PreviousChildName ?? "-"}");
+        query.ChildChanged += (_, e) => log.Add($"changed {e.Snapshot.Key}");
+        query.ValueChanged += (_, e) => values.Add(string.Join(",", e.Snapshot.Children.Select(c => c.Key)));
+        bed.Main.Settle();
+        bed.Await(board.Child("a", "s").SetValueAsync(5));
+        bed.Await(board.Child("b", "x").SetValueAsync(true));
+        Assert.Equal(["moved a after c", "changed a", "changed b"], log); // listeners run in the order they subscribed
+        Assert.Equal(["a,b,c", "b,c,a", "b,c,a"], values);
+    }
+
     [Fact]
     public void Value_listeners_report_at_once_then_each_change_and_stop_when_removed()
     {

@@ -155,7 +155,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         if (value is null) return;
         var leaves = new List<(string Path, DbLeaf Leaf)>();
         DbTree.CollectLeaves(value, joined, leaves);
-        foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, DbJson.Write(leaf)));
+        foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, DbJson.WriteLeaf(leaf)));
     }
 
     void Notify(string[][] paths)

@@ -3,51 +3,50 @@ namespace Brinmoor.Platform;
 /// <summary>Reports the whole value of a reference or query whenever it differs from the last report.</summary>
 sealed class ValueListener : RealtimeListener
 {
+    readonly SortedView? view;
     DbNode? lastNode;
-    List<ViewEntry>? lastView;
+    List<ViewEntry> lastWindow = new();
 
-    public ValueListener(object sender, QuerySpec query, Delegate handler) : base(sender, query, ListenerKind.Value, handler) { }
+    public ValueListener(object sender, QuerySpec query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
+    {
+        if (!query.IsPlain) view = new SortedView(query);
+    }
 
     public override void Start(DbNode? root)
     {
         Ready = true;
-        Raise(new ValueEventArgs(Capture(root)));
+        if (view is null)
+        {
+            lastNode = DbTree.Get(root, Query.Path);
+            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastNode)));
+            return;
+        }
+        view.Rebuild(root);
+        lastWindow = view.WindowCopy();
+        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
     }
 
     public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
     {
-        if (Query.IsPlain)
+        if (view is null)
         {
             var node = DbTree.Get(root, Query.Path);
             if (DbTree.DeepEquals(node, lastNode)) return;
+            lastNode = node;
+            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, node)));
+            return;
         }
-        else
+        int depth = Query.Path.Length;
+        bool belowChildren = true;
+        for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
+        if (belowChildren)
         {
-            var view = QueryEngine.View(root, Query);
-            if (SameView(view, lastView!)) return;
+            var branch = DbTree.Get(root, Query.Path) as DbBranch;
+            foreach (var path in paths) view.Apply(path[depth], branch?.Child(path[depth]));
         }
-        Raise(new ValueEventArgs(Capture(root)));
-    }
-
-    DataSnapshot Capture(DbNode? root)
-    {
-        if (Query.IsPlain)
-        {
-            lastNode = DbTree.Get(root, Query.Path);
-            return new DataSnapshot(KeyOfQuery, lastNode);
-        }
-        lastView = QueryEngine.View(root, Query);
-        return new DataSnapshot(KeyOfQuery, lastView);
-    }
-
-    static bool SameView(List<ViewEntry> a, List<ViewEntry> b)
-    {
-        if (a.Count != b.Count) return false;
-        for (int i = 0; i < a.Count; i++)
-        {
-            if (!string.Equals(a[i].Key, b[i].Key, StringComparison.Ordinal)) return false;
-            if (!DbTree.DeepEquals(a[i].Node, b[i].Node)) return false;
-        }
-        return true;
+        else view.Rebuild(root);
+        if (view.WindowEquals(lastWindow)) return;
+        lastWindow = view.WindowCopy();
+        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
     }
 }
