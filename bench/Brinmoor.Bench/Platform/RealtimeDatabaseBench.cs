@@ -11,6 +11,7 @@ namespace Brinmoor.Bench;
 /// raw Microsoft.Data.Sqlite loop of 1,000 inserts in one transaction on the same kind of table.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 15)]
 public class RealtimeDatabaseBench
 {
