@@ -3,7 +3,7 @@ namespace Brinmoor.Platform;
 /// <summary>A collection of documents: go to a document by id, or query the collection.</summary>
 public sealed class CollectionReference : DocumentQuery
 {
-    internal CollectionReference(IDocumentBackend backend, string[] path) : base(backend, DocumentQuerySpec.For(path))
+    internal CollectionReference(IDocumentBackend backend, string[] path) : base(backend, DocumentQueryParams.For(path))
     {
         Path = path;
     }

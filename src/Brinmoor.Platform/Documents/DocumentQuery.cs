@@ -3,14 +3,14 @@ namespace Brinmoor.Platform;
 /// <summary>A query over one collection: conditions on fields, sort keys and a limit; each method returns a new query.</summary>
 public class DocumentQuery
 {
-    internal DocumentQuery(IDocumentBackend backend, DocumentQuerySpec spec)
+    internal DocumentQuery(IDocumentBackend backend, DocumentQueryParams shape)
     {
         Backend = backend;
-        Spec = spec;
+        Params = shape;
     }
 
     public IDocumentBackend Backend { get; }
-    public DocumentQuerySpec Spec { get; }
+    public DocumentQueryParams Params { get; }
 
     public DocumentQuery WhereEqualTo(string field, object? value) => Where(field, FilterOp.Equal, value);
     public DocumentQuery WhereNotEqualTo(string field, object? value) => Where(field, FilterOp.NotEqual, value);
@@ -22,7 +22,7 @@ public class DocumentQuery
     public DocumentQuery Where(string field, FilterOp op, object? value)
     {
         DocumentValues.CheckField(field);
-        return new DocumentQuery(Backend, Spec with { Filters = Spec.Filters.Add(new DocumentFilter(field, op, DocumentValues.QueryValue(value))) });
+        return new DocumentQuery(Backend, Params with { Filters = Params.Filters.Add(new DocumentFilter(field, op, DocumentValues.QueryValue(value))) });
     }
 
     public DocumentQuery OrderBy(string field) => Order(field, descending: false);
@@ -31,15 +31,15 @@ public class DocumentQuery
     public DocumentQuery Limit(int count)
     {
         if (count <= 0) throw new DocumentException("A query limit must be at least 1.");
-        return new DocumentQuery(Backend, Spec with { Limit = count });
+        return new DocumentQuery(Backend, Params with { Limit = count });
     }
 
     /// <summary>Runs the query; documents without a filtered or sorted field are left out.</summary>
-    public Task<QuerySnapshot> GetSnapshotAsync() => Backend.QueryAsync(Spec);
+    public Task<QuerySnapshot> GetSnapshotAsync() => Backend.QueryAsync(Params);
 
     DocumentQuery Order(string field, bool descending)
     {
         DocumentValues.CheckField(field);
-        return new DocumentQuery(Backend, Spec with { Orders = Spec.Orders.Add(new DocumentOrder(field, descending)) });
+        return new DocumentQuery(Backend, Params with { Orders = Params.Orders.Add(new DocumentOrder(field, descending)) });
     }
 }

@@ -40,7 +40,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return Answer(() => new DocumentSnapshot(id, fields));
     }
 
-    public Task<QuerySnapshot> QueryAsync(DocumentQuerySpec query)
+    public Task<QuerySnapshot> QueryAsync(DocumentQueryParams query)
     {
         var found = new List<DocumentSnapshot>();
         if (Collection(DbPath.Join(query.Collection), create: false) is { } documents)
@@ -136,7 +136,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return result.ToImmutable();
     }
 
-    static bool Passes(DocumentQuerySpec query, ImmutableSortedDictionary<string, object?> fields)
+    static bool Passes(DocumentQueryParams query, ImmutableSortedDictionary<string, object?> fields)
     {
         foreach (var order in query.Orders)
             if (!fields.ContainsKey(order.Field)) return false;
@@ -159,7 +159,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return true;
     }
 
-    static int CompareByOrders(DocumentQuerySpec query, DocumentSnapshot a, DocumentSnapshot b)
+    static int CompareByOrders(DocumentQueryParams query, DocumentSnapshot a, DocumentSnapshot b)
     {
         foreach (var order in query.Orders)
         {

@@ -10,5 +10,5 @@ public interface IDocumentBackend
     /// <summary>Writes the fields; with <paramref name="merge"/> the other fields stay, else the document is replaced whole.</summary>
     Task SetAsync(string[] documentPath, IReadOnlyDictionary<string, object?> fields, bool merge);
     Task DeleteAsync(string[] documentPath);
-    Task<QuerySnapshot> QueryAsync(DocumentQuerySpec query);
+    Task<QuerySnapshot> QueryAsync(DocumentQueryParams query);
 }

@@ -7,56 +7,56 @@ namespace Brinmoor.Platform;
 /// </summary>
 public class DatabaseQuery
 {
-    internal DatabaseQuery(IRealtimeBackend backend, QuerySpec spec)
+    internal DatabaseQuery(IRealtimeBackend backend, QueryParams shape)
     {
         Backend = backend;
-        Spec = spec;
+        Params = shape;
     }
 
     public IRealtimeBackend Backend { get; }
-    public QuerySpec Spec { get; }
+    public QueryParams Params { get; }
 
     public DatabaseQuery OrderByChild(string path)
     {
         RequireNoOrder("OrderByChild");
         var segments = DbPath.Split(path);
         if (segments.Length == 0) throw new DatabaseException("OrderByChild needs a child path; use OrderByValue to order by the children themselves.");
-        return new DatabaseQuery(Backend, Spec.With(order: DbOrder.Child, orderChild: segments));
+        return new DatabaseQuery(Backend, Params.With(order: DbOrder.Child, orderChild: segments));
     }
 
     public DatabaseQuery OrderByKey()
     {
         RequireNoOrder("OrderByKey");
-        return new DatabaseQuery(Backend, Spec.With(order: DbOrder.Key));
+        return new DatabaseQuery(Backend, Params.With(order: DbOrder.Key));
     }
 
     public DatabaseQuery OrderByValue()
     {
         RequireNoOrder("OrderByValue");
-        return new DatabaseQuery(Backend, Spec.With(order: DbOrder.Value));
+        return new DatabaseQuery(Backend, Params.With(order: DbOrder.Value));
     }
 
     /// <summary>Children whose order value is at least this one (and, among equal values, whose key is at least <paramref name="key"/>).</summary>
     public DatabaseQuery StartAt(object? value, string? key = null)
     {
         RequireOrder("StartAt");
-        if (Spec.Start is not null) throw new DatabaseException("StartAt (or EqualTo) was already set on this query.");
-        return new DatabaseQuery(Backend, Spec.With(start: Bound(value, key)));
+        if (Params.Start is not null) throw new DatabaseException("StartAt (or EqualTo) was already set on this query.");
+        return new DatabaseQuery(Backend, Params.With(start: Bound(value, key)));
     }
 
     public DatabaseQuery EndAt(object? value, string? key = null)
     {
         RequireOrder("EndAt");
-        if (Spec.End is not null) throw new DatabaseException("EndAt (or EqualTo) was already set on this query.");
-        return new DatabaseQuery(Backend, Spec.With(end: Bound(value, key)));
+        if (Params.End is not null) throw new DatabaseException("EndAt (or EqualTo) was already set on this query.");
+        return new DatabaseQuery(Backend, Params.With(end: Bound(value, key)));
     }
 
     public DatabaseQuery EqualTo(object? value, string? key = null)
     {
         RequireOrder("EqualTo");
-        if (Spec.Start is not null || Spec.End is not null) throw new DatabaseException("EqualTo cannot be combined with StartAt or EndAt.");
+        if (Params.Start is not null || Params.End is not null) throw new DatabaseException("EqualTo cannot be combined with StartAt or EndAt.");
         var bound = Bound(value, key);
-        return new DatabaseQuery(Backend, Spec.With(start: bound, end: bound));
+        return new DatabaseQuery(Backend, Params.With(start: bound, end: bound));
     }
 
     public DatabaseQuery LimitToFirst(int count) => Limit(count, fromEnd: false);
@@ -64,10 +64,10 @@ public class DatabaseQuery
     public DatabaseQuery LimitToLast(int count) => Limit(count, fromEnd: true);
 
     /// <summary>Reads the query once; a missing path answers an empty snapshot.</summary>
-    public Task<DataSnapshot> GetValueAsync() => Backend.GetAsync(Spec);
+    public Task<DataSnapshot> GetValueAsync() => Backend.GetAsync(Params);
 
     /// <summary>Keeps the query's data on the device; the embedded store always holds everything.</summary>
-    public void KeepSynced(bool keepSynced) => Backend.KeepSynced(Spec, keepSynced);
+    public void KeepSynced(bool keepSynced) => Backend.KeepSynced(Params, keepSynced);
 
     /// <summary>The whole value, once after subscribing and after every change.</summary>
     public event EventHandler<ValueEventArgs>? ValueChanged
@@ -113,25 +113,25 @@ public class DatabaseQuery
 
     void Listen(ListenerKind kind, Delegate? handler)
     {
-        if (handler is not null) Backend.AddListener(Spec, kind, handler);
+        if (handler is not null) Backend.AddListener(Params, kind, handler);
     }
 
     void Unlisten(ListenerKind kind, Delegate? handler)
     {
-        if (handler is not null) Backend.RemoveListener(Spec, kind, handler);
+        if (handler is not null) Backend.RemoveListener(Params, kind, handler);
     }
 
     DatabaseQuery Limit(int count, bool fromEnd)
     {
         if (count <= 0) throw new DatabaseException("A query limit must be at least 1.");
-        if (Spec.Limit > 0) throw new DatabaseException("A limit was already set on this query.");
-        return new DatabaseQuery(Backend, Spec.With(limit: count, limitFromEnd: fromEnd));
+        if (Params.Limit > 0) throw new DatabaseException("A limit was already set on this query.");
+        return new DatabaseQuery(Backend, Params.With(limit: count, limitFromEnd: fromEnd));
     }
 
     QueryBound Bound(object? value, string? key)
     {
         if (key is not null) DbPath.ValidateKey(key);
-        if (Spec.OrdersByKey)
+        if (Params.OrdersByKey)
         {
             if (value is not string text) throw new DatabaseException("A query ordered by key takes text bounds.");
             if (key is not null) throw new DatabaseException("A query ordered by key takes no second key in its bounds.");
@@ -142,14 +142,14 @@ public class DatabaseQuery
 
     void RequireNoOrder(string method)
     {
-        if (Spec.Order != DbOrder.None) throw new DatabaseException($"{method}: this query already has an order.");
-        if (Spec.Start is not null || Spec.End is not null) throw new DatabaseException($"{method} must come before StartAt, EndAt or EqualTo.");
+        if (Params.Order != DbOrder.None) throw new DatabaseException($"{method}: this query already has an order.");
+        if (Params.Start is not null || Params.End is not null) throw new DatabaseException($"{method} must come before StartAt, EndAt or EqualTo.");
     }
 
     void RequireOrder(string method)
     {
-        if (Spec.Order == DbOrder.None) throw new DatabaseException($"{method} needs an order first: OrderByChild, OrderByKey or OrderByValue.");
+        if (Params.Order == DbOrder.None) throw new DatabaseException($"{method} needs an order first: OrderByChild, OrderByKey or OrderByValue.");
     }
 
-    public override string ToString() => $"{Backend.InstanceName}:{Spec}";
+    public override string ToString() => $"{Backend.InstanceName}:{Params}";
 }

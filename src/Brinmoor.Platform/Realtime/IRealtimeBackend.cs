@@ -10,7 +10,7 @@ public interface IRealtimeBackend
     string InstanceName { get; }
     bool PersistenceEnabled { get; set; }
 
-    Task<DataSnapshot> GetAsync(QuerySpec query);
+    Task<DataSnapshot> GetAsync(QueryParams query);
     Task SetAsync(string[] path, DbNode? value);
     /// <summary>Writes several child paths of one node at once: all of them or none.</summary>
     Task UpdateAsync(string[] path, IReadOnlyList<KeyValuePair<string[], DbNode?>> changes);
@@ -18,7 +18,7 @@ public interface IRealtimeBackend
     /// <summary>A new child key that sorts after every key made before it.</summary>
     string NewPushKey();
 
-    void AddListener(QuerySpec query, ListenerKind kind, Delegate handler);
-    void RemoveListener(QuerySpec query, ListenerKind kind, Delegate handler);
-    void KeepSynced(QuerySpec query, bool keepSynced);
+    void AddListener(QueryParams query, ListenerKind kind, Delegate handler);
+    void RemoveListener(QueryParams query, ListenerKind kind, Delegate handler);
+    void KeepSynced(QueryParams query, bool keepSynced);
 }

@@ -9,7 +9,7 @@ sealed class ChildListener : RealtimeListener
     readonly SortedView view;
     List<ViewEntry> window = new(); // the last answer of a limited query
 
-    public ChildListener(object sender, QuerySpec query, ListenerKind kind, Delegate handler) : base(sender, query, kind, handler)
+    public ChildListener(object sender, QueryParams query, ListenerKind kind, Delegate handler) : base(sender, query, kind, handler)
     {
         view = new SortedView(query);
     }

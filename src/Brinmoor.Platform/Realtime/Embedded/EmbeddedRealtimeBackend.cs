@@ -30,7 +30,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     public string InstanceName { get; }
     public bool PersistenceEnabled { get; set; }
 
-    public Task<DataSnapshot> GetAsync(QuerySpec query)
+    public Task<DataSnapshot> GetAsync(QueryParams query)
     {
         var source = new TaskCompletionSource<DataSnapshot>();
         var root = latest;
@@ -176,7 +176,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return false;
     }
 
-    public void AddListener(QuerySpec query, ListenerKind kind, Delegate handler)
+    public void AddListener(QueryParams query, ListenerKind kind, Delegate handler)
     {
         RealtimeListener listener = kind switch
         {
@@ -194,7 +194,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         });
     }
 
-    public void RemoveListener(QuerySpec query, ListenerKind kind, Delegate handler)
+    public void RemoveListener(QueryParams query, ListenerKind kind, Delegate handler)
     {
         for (int i = 0; i < listeners.Count; i++)
         {
@@ -205,7 +205,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         }
     }
 
-    public void KeepSynced(QuerySpec query, bool keepSynced) { }
+    public void KeepSynced(QueryParams query, bool keepSynced) { }
 
     static Delegate Require<T>(Delegate handler) where T : EventArgs =>
         handler as EventHandler<T> ?? throw new ArgumentException($"The handler must be an EventHandler<{typeof(T).Name}>.");
@@ -221,7 +221,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         catch (Exception ex) { PlatformLog.Error($"A database listener failed: {ex}"); }
     }
 
-    static DataSnapshot Snapshot(DbNode? root, QuerySpec query)
+    static DataSnapshot Snapshot(DbNode? root, QueryParams query)
     {
         var key = query.Path.Length == 0 ? null : query.Path[^1];
         return query.IsPlain

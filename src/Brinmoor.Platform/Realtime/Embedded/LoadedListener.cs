@@ -3,7 +3,7 @@ namespace Brinmoor.Platform;
 /// <summary>Reports once that a query's first answer is in, with that answer; then it is done.</summary>
 sealed class LoadedListener : RealtimeListener
 {
-    public LoadedListener(object sender, QuerySpec query, Delegate handler) : base(sender, query, ListenerKind.ChildrenLoaded, handler) { }
+    public LoadedListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.ChildrenLoaded, handler) { }
 
     public override void Start(DbNode? root)
     {

@@ -6,7 +6,7 @@ namespace Brinmoor.Platform;
 /// </summary>
 abstract class RealtimeListener
 {
-    protected RealtimeListener(object sender, QuerySpec query, ListenerKind kind, Delegate handler)
+    protected RealtimeListener(object sender, QueryParams query, ListenerKind kind, Delegate handler)
     {
         Sender = sender;
         Query = query;
@@ -15,7 +15,7 @@ abstract class RealtimeListener
     }
 
     public object Sender { get; }
-    public QuerySpec Query { get; }
+    public QueryParams Query { get; }
     public ListenerKind Kind { get; }
     public Delegate Handler { get; }
     public bool Active { get; set; } = true;
@@ -27,7 +27,7 @@ abstract class RealtimeListener
     /// <summary>Reports the difference made by one committed write of these paths.</summary>
     public abstract void Update(DbNode? root, IReadOnlyList<string[]> paths);
 
-    public bool Matches(QuerySpec query, ListenerKind kind, Delegate handler) =>
+    public bool Matches(QueryParams query, ListenerKind kind, Delegate handler) =>
         Active && Kind == kind && Query.Equals(query) && Handler.Equals(handler);
 
     protected void Raise<T>(T args) where T : EventArgs

@@ -7,17 +7,17 @@ namespace Brinmoor.Platform;
 /// </summary>
 sealed class SortedView
 {
-    readonly QuerySpec spec;
+    readonly QueryParams shape;
     List<ViewEntry> all = new();
     Dictionary<string, ViewEntry> byKey = new(StringComparer.Ordinal);
 
-    public SortedView(QuerySpec spec) { this.spec = spec; }
+    public SortedView(QueryParams shape) { this.shape = shape; }
 
     public int Count => all.Count;
 
     public void Rebuild(DbNode? root)
     {
-        all = QueryEngine.Filtered(root, spec);
+        all = QueryEngine.Filtered(root, shape);
         byKey = new Dictionary<string, ViewEntry>(all.Count, StringComparer.Ordinal);
         foreach (var entry in all) byKey[entry.Key] = entry;
     }
@@ -30,25 +30,25 @@ sealed class SortedView
         bool has = false;
         if (node is not null)
         {
-            next = QueryEngine.Entry(spec, key, node);
-            has = QueryEngine.Passes(spec, next);
+            next = QueryEngine.Entry(shape, key, node);
+            has = QueryEngine.Passes(shape, next);
         }
         if (!had && !has) return default;
         if (had && !has)
         {
-            int at = QueryEngine.Search(all, spec, old);
+            int at = QueryEngine.Search(all, shape, old);
             all.RemoveAt(at);
             byKey.Remove(key);
             return new ViewChange(ViewChangeKind.Removed, old, default, null, null);
         }
         if (!had)
         {
-            int at = ~QueryEngine.Search(all, spec, next);
+            int at = ~QueryEngine.Search(all, shape, next);
             all.Insert(at, next);
             byKey[key] = next;
             return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
         }
-        int oldAt = QueryEngine.Search(all, spec, old);
+        int oldAt = QueryEngine.Search(all, shape, old);
         if (DbTree.DeepEquals(old.Node, next.Node))
         {
             all[oldAt] = next;
@@ -56,14 +56,14 @@ sealed class SortedView
             return default;
         }
         string? oldPrevious = Previous(oldAt);
-        if (QueryEngine.Compare(spec, old, next) == 0)
+        if (QueryEngine.Compare(shape, old, next) == 0)
         {
             all[oldAt] = next;
             byKey[key] = next;
             return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
         }
         all.RemoveAt(oldAt);
-        int newAt = ~QueryEngine.Search(all, spec, next);
+        int newAt = ~QueryEngine.Search(all, shape, next);
         all.Insert(newAt, next);
         byKey[key] = next;
         return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
@@ -76,8 +76,8 @@ sealed class SortedView
     {
         get
         {
-            if (spec.Limit == 0 || all.Count <= spec.Limit) return (0, all.Count);
-            return spec.LimitFromEnd ? (all.Count - spec.Limit, spec.Limit) : (0, spec.Limit);
+            if (shape.Limit == 0 || all.Count <= shape.Limit) return (0, all.Count);
+            return shape.LimitFromEnd ? (all.Count - shape.Limit, shape.Limit) : (0, shape.Limit);
         }
     }
 

@@ -7,7 +7,7 @@ sealed class ValueListener : RealtimeListener
     DbNode? lastNode;
     List<ViewEntry> lastWindow = new();
 
-    public ValueListener(object sender, QuerySpec query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
+    public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
     {
         if (!query.IsPlain) view = new SortedView(query);
     }

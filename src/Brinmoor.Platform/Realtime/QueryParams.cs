@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Brinmoor.Platform;
 
-/// <summary>What a query asks for: a path, an order, bounds and a limit. Two equal specs name the same query.</summary>
-public sealed class QuerySpec : IEquatable<QuerySpec>
+/// <summary>What a query asks for: a path, an order, bounds and a limit. Two equal ones name the same query.</summary>
+public sealed class QueryParams : IEquatable<QueryParams>
 {
     public string[] Path { get; }
     public DbOrder Order { get; }
@@ -17,7 +17,7 @@ public sealed class QuerySpec : IEquatable<QuerySpec>
 
     readonly string identity;
 
-    public QuerySpec(string[] path, DbOrder order = DbOrder.None, string[]? orderChild = null,
+    public QueryParams(string[] path, DbOrder order = DbOrder.None, string[]? orderChild = null,
         QueryBound? start = null, QueryBound? end = null, int limit = 0, bool limitFromEnd = false)
     {
         Path = path;
@@ -30,14 +30,14 @@ public sealed class QuerySpec : IEquatable<QuerySpec>
         identity = BuildIdentity();
     }
 
-    public static QuerySpec For(string[] path) => new(path);
+    public static QueryParams For(string[] path) => new(path);
 
     /// <summary>A plain reference: all children in key order.</summary>
     public bool IsPlain => Order == DbOrder.None && Start is null && End is null && Limit == 0;
 
     public bool OrdersByKey => Order is DbOrder.None or DbOrder.Key;
 
-    public QuerySpec With(DbOrder? order = null, string[]? orderChild = null, QueryBound? start = null,
+    public QueryParams With(DbOrder? order = null, string[]? orderChild = null, QueryBound? start = null,
         QueryBound? end = null, int? limit = null, bool? limitFromEnd = null) =>
         new(Path, order ?? Order, order is null ? OrderChild : orderChild, start ?? Start, end ?? End,
             limit ?? Limit, limitFromEnd ?? LimitFromEnd);
@@ -53,8 +53,8 @@ public sealed class QuerySpec : IEquatable<QuerySpec>
         return sb.ToString();
     }
 
-    public bool Equals(QuerySpec? other) => other is not null && string.Equals(identity, other.identity, StringComparison.Ordinal);
-    public override bool Equals(object? obj) => obj is QuerySpec other && Equals(other);
+    public bool Equals(QueryParams? other) => other is not null && string.Equals(identity, other.identity, StringComparison.Ordinal);
+    public override bool Equals(object? obj) => obj is QueryParams other && Equals(other);
     public override int GetHashCode() => identity.GetHashCode(StringComparison.Ordinal);
     public override string ToString() => identity;
 }
