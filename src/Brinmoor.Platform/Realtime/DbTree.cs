@@ -60,12 +60,4 @@ static class DbTree
                 break;
         }
     }
-
-    public static int Depth(DbNode? node)
-    {
-        if (node is not DbBranch branch) return 0;
-        int max = 0;
-        foreach (var child in branch.Children.Values) max = Math.Max(max, Depth(child));
-        return max + 1;
-    }
 }

@@ -119,5 +119,3 @@ public sealed class FakeServer : IDisposable
         listener.Stop();
     }
 }
-
-public sealed record FakeRequest(string Method, string Target, IReadOnlyDictionary<string, string> Headers, string Body);

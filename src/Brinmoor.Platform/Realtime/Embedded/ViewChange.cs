@@ -2,5 +2,3 @@ namespace Brinmoor.Platform;
 
 /// <summary>What one child's write did to a sorted view.</summary>
 readonly record struct ViewChange(ViewChangeKind Kind, ViewEntry Old, ViewEntry New, string? OldPrevious, string? NewPrevious);
-
-enum ViewChangeKind { None, Added, Removed, Changed }
