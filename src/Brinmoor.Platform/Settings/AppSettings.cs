@@ -16,7 +16,7 @@ public sealed class AppSettings
     public const string FileName = "brinmoor.json";
     public const string EnvironmentPrefix = "BRINMOOR_";
 
-    static readonly string[] secretWords = ["key", "password", "secret", "token", "webhook", "cipher"];
+    static readonly string[] secretWords = ["key", "password", "secret", "token", "webhook", "cipher", "email"];
 
     readonly Dictionary<string, string> fileValues;
     readonly Dictionary<string, string> environment;
