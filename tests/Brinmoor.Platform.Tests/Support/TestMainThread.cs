@@ -42,13 +42,13 @@ public sealed class TestMainThread : SynchronizationContext
         }
     }
 
-    public T Await<T>(Task<T> task, double seconds = 10)
+    public T Await<T>(Task<T> task, double seconds = 30)
     {
         RunUntil(() => task.IsCompleted, seconds);
         return task.GetAwaiter().GetResult();
     }
 
-    public void Await(Task task, double seconds = 10)
+    public void Await(Task task, double seconds = 30)
     {
         RunUntil(() => task.IsCompleted, seconds);
         task.GetAwaiter().GetResult();

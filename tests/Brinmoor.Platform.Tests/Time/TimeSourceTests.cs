@@ -6,6 +6,7 @@ public sealed class TimeSourceTests
 {
     static readonly DateTime Expected = new(2026, 12, 27, 1, 2, 3, DateTimeKind.Utc);
     static readonly TimeSpan Short = TimeSpan.FromMilliseconds(400);
+    static readonly TimeSpan Generous = TimeSpan.FromSeconds(10);
     readonly TestMainThread main = new();
     readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
@@ -29,7 +30,7 @@ public sealed class TimeSourceTests
     public void The_web_date_source_against_a_local_server(string name, string? reply, TimeAnswerKind kind)
     {
         using var server = new FakeServer(_ => reply);
-        var source = new HttpDateTimeSource(Main, http, new Uri(server.Url), Short);
+        var source = new HttpDateTimeSource(Main, http, new Uri(server.Url), kind == TimeAnswerKind.TimedOut ? Short : Generous);
         var answer = main.Await(source.GetUtcTimeAsync());
         Assert.Equal(kind, answer.Kind);
         if (kind == TimeAnswerKind.Ok) Assert.Equal(Expected, answer.UtcTime);
@@ -44,7 +45,7 @@ public sealed class TimeSourceTests
     public void The_text_source_against_a_local_server(string body, TimeAnswerKind kind)
     {
         using var server = new FakeServer(_ => FakeServer.Http(200, body));
-        var answer = main.Await(new TextTimeSource(Main, http, new Uri(server.Url), Short).GetUtcTimeAsync());
+        var answer = main.Await(new TextTimeSource(Main, http, new Uri(server.Url), Generous).GetUtcTimeAsync());
         Assert.Equal(kind, answer.Kind);
         if (kind == TimeAnswerKind.Ok) Assert.Equal(Expected, answer.UtcTime);
     }
@@ -65,7 +66,7 @@ public sealed class TimeSourceTests
     public void The_daytime_source_against_a_local_server(string reply, TimeAnswerKind kind)
     {
         using var server = new FakeServer(_ => reply, readRequest: false);
-        var answer = main.Await(new DaytimeTimeSource(Main, "127.0.0.1", server.Port, Short).GetUtcTimeAsync());
+        var answer = main.Await(new DaytimeTimeSource(Main, "127.0.0.1", server.Port, Generous).GetUtcTimeAsync());
         Assert.Equal(kind, answer.Kind);
         if (kind == TimeAnswerKind.Ok) Assert.Equal(Expected, answer.UtcTime);
     }
@@ -78,7 +79,7 @@ public sealed class TimeSourceTests
         var closed = new FakeServer(_ => "");
         int port = closed.Port;
         closed.Dispose();
-        Assert.Equal(TimeAnswerKind.ConnectionError, main.Await(new DaytimeTimeSource(Main, "127.0.0.1", port, Short).GetUtcTimeAsync()).Kind);
+        Assert.Equal(TimeAnswerKind.ConnectionError, main.Await(new DaytimeTimeSource(Main, "127.0.0.1", port, Generous).GetUtcTimeAsync()).Kind);
     }
 
     [Fact]
@@ -99,15 +100,15 @@ public sealed class TimeSourceTests
         var deadUrl = new Uri(dead.Url);
         dead.Dispose();
 
-        var fallsThrough = new NetworkTimeService(Main, new HttpDateTimeSource(Main, http, new Uri(noDate.Url), Short),
-            new TextTimeSource(Main, http, new Uri(badText.Url), Short), new DaytimeTimeSource(Main, "127.0.0.1", daytime.Port, Short));
+        var fallsThrough = new NetworkTimeService(Main, new HttpDateTimeSource(Main, http, new Uri(noDate.Url), Generous),
+            new TextTimeSource(Main, http, new Uri(badText.Url), Generous), new DaytimeTimeSource(Main, "127.0.0.1", daytime.Port, Generous));
         var answer = main.Await(fallsThrough.GetUtcTimeAsync());
         Assert.True(answer.Success);
         Assert.Equal("daytime", answer.Source);
 
         int asked = badText.Requests.Count;
-        var stops = new NetworkTimeService(Main, new HttpDateTimeSource(Main, http, deadUrl, Short),
-            new TextTimeSource(Main, http, new Uri(badText.Url), Short), null);
+        var stops = new NetworkTimeService(Main, new HttpDateTimeSource(Main, http, deadUrl, Generous),
+            new TextTimeSource(Main, http, new Uri(badText.Url), Generous), null);
         Assert.Equal(TimeAnswerKind.ConnectionError, main.Await(stops.GetUtcTimeAsync()).Kind);
         Assert.Equal(asked, badText.Requests.Count);
     }

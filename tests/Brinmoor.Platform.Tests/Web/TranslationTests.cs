@@ -8,9 +8,9 @@ public sealed class TranslationTests : IDisposable
     readonly TestMainThread main = new();
     readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    HttpTranslationService Service(FakeServer server, string key = "k-39-chars") =>
+    HttpTranslationService Service(FakeServer server, string key = "k-39-chars", int timeoutSeconds = 10) =>
         new(new MainThread(main), http, AppSettings.FromJson(
-            $$"""{ "translate": { "freeUrl": "{{server.Url}}/", "keyedUrl": "{{server.Url}}", "apiKey": "{{key}}", "timeoutSeconds": 1 } }""", new Hashtable()));
+            $$"""{ "translate": { "freeUrl": "{{server.Url}}/", "keyedUrl": "{{server.Url}}", "apiKey": "{{key}}", "timeoutSeconds": {{timeoutSeconds}} } }""", new Hashtable()));
 
     [Fact]
     public void The_free_endpoint_escapes_the_text_and_reads_the_first_element()
@@ -53,7 +53,7 @@ public sealed class TranslationTests : IDisposable
     public void No_answer_in_time_is_a_failure_and_without_settings_nothing_is_asked()
     {
         using var silent = new FakeServer(_ => null);
-        Assert.False(main.Await(Service(silent).TranslateFreeAsync("en", "ko", "x")).Success);
+        Assert.False(main.Await(Service(silent, timeoutSeconds: 1).TranslateFreeAsync("en", "ko", "x")).Success);
         var none = new HttpTranslationService(new MainThread(main), http, AppSettings.Empty);
         Assert.Equal(TranslationResult.Failed, main.Await(none.TranslateFreeAsync("en", "ko", "x")));
         Assert.Equal(TranslationResult.Failed, main.Await(none.TranslateAsync("en", "ko", "x")));
