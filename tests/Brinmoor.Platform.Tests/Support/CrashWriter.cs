@@ -53,7 +53,9 @@ public static class CrashWriter
         int next = 1;
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
-        while (true)
+        // Ends by itself should the test that kills it be gone.
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
+        while (lifetime.Elapsed < TimeSpan.FromSeconds(30))
         {
             for (int k = 0; k < 40; k++)
             {
@@ -68,5 +70,7 @@ public static class CrashWriter
             Console.Out.Flush();
             if (next - committed > 400) Thread.Sleep(1);
         }
+        services.Dispose();
+        return 0;
     }
 }
