@@ -1,0 +1,120 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using Brinmoor.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Brinmoor.Bench;
+
+/// <summary>
+/// The embedded realtime database: a frame of 1,000 small updates under listeners (one transaction), a single
+/// write from the call to its committed event, and a rank-style query over 10,000 children. The baseline is a
+/// raw Microsoft.Data.Sqlite loop of 1,000 inserts in one transaction on the same kind of table.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(warmupCount: 3, iterationCount: 15)]
+public class RealtimeDatabaseBench
+{
+    string folder = "";
+    BenchMainThread main = null!;
+    PlatformServices services = null!;
+    DatabaseReference items = null!;
+    DatabaseReference rank = null!;
+    SqliteConnection raw = null!;
+    SqliteCommand rawInsert = null!;
+    int round;
+    int changes;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "brinmoor-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        main = new BenchMainThread();
+        services = PlatformServices.CreateEmbedded(folder, AppSettings.Empty, new PlatformOptions { MainThreadContext = main, NotificationCheck = null });
+        items = services.Realtime.GetInstance(DatabaseInstances.Guild).RootReference.Child("items");
+        rank = services.Realtime.GetInstance(DatabaseInstances.Rank).RootReference;
+
+        var seed = new Dictionary<string, object?>();
+        for (int i = 0; i < 1000; i++) seed[Key(i)] = new Dictionary<string, object?> { ["v"] = 0, ["name"] = "item" + i };
+        main.RunUntil(items.SetValueAsync(seed));
+        var ranks = new Dictionary<string, object?>();
+        var random = new Random(7);
+        for (int i = 0; i < 10_000; i++)
+            ranks["uid" + i.ToString("D6", CultureInfo.InvariantCulture)] = new Dictionary<string, object?>
+            {
+                ["data"] = $"player{i}@7@12@{random.Next(100000, 900000)}@{random.Next(1, 300)}@45",
+                ["time"] = 61200000 + random.Next(0, 27000),
+                ["guild"] = (i % 50).ToString("D9", CultureInfo.InvariantCulture),
+            };
+        main.RunUntil(rank.SetValueAsync(ranks));
+
+        items.ChildChanged += (_, _) => changes++;
+        items.Child(Key(0)).ValueChanged += (_, _) => changes++;
+        items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, _) => changes++;
+        main.RunFrame();
+
+        raw = new SqliteConnection($"Data Source={Path.Combine(folder, "raw.db")};Pooling=False");
+        raw.Open();
+        using (var pragma = raw.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE realtime (instance TEXT NOT NULL, path TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (instance, path)) WITHOUT ROWID;";
+            pragma.ExecuteNonQuery();
+        }
+        rawInsert = raw.CreateCommand();
+        rawInsert.CommandText = "INSERT OR REPLACE INTO realtime (instance, path, value) VALUES ('GUILD', $path, $value);";
+        rawInsert.Parameters.Add("$path", SqliteType.Text);
+        rawInsert.Parameters.Add("$value", SqliteType.Text);
+        rawInsert.Prepare();
+    }
+
+    static string Key(int i) => "k" + i.ToString("D4", CultureInfo.InvariantCulture);
+
+    [Benchmark(Baseline = true, Description = "raw SQLite: 1,000 inserts, one transaction")]
+    public void RawInsertLoop()
+    {
+        round++;
+        using var transaction = raw.BeginTransaction();
+        rawInsert.Transaction = transaction;
+        for (int i = 0; i < 1000; i++)
+        {
+            rawInsert.Parameters[0].Value = "items/" + Key(i) + "/v";
+            rawInsert.Parameters[1].Value = round.ToString(CultureInfo.InvariantCulture);
+            rawInsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    [Benchmark(Description = "1,000 updates in one frame, 3 listeners")]
+    public void ThousandUpdatesWithListeners()
+    {
+        round++;
+        Task last = Task.CompletedTask;
+        for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(round);
+        main.RunUntil(last);
+    }
+
+    [Benchmark(Description = "one write, call to committed event")]
+    public void SingleWrite()
+    {
+        round++;
+        main.RunUntil(items.Child(Key(round % 1000)).Child("v").SetValueAsync(round));
+    }
+
+    [Benchmark(Description = "rank query: 10,000 children, by time, last 100")]
+    public int RankQuery()
+    {
+        var task = rank.OrderByChild("time").LimitToLast(100).GetValueAsync();
+        main.RunUntil(task);
+        return (int)task.Result.ChildrenCount;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        rawInsert.Dispose();
+        raw.Dispose();
+        services.Dispose();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// Sign-in on one machine: the guest, the games-service player and the test account each get a user id made
+/// once and kept in the account file. Only a token that this machine's games service issued signs in.
+/// </summary>
+public sealed class EmbeddedAuthService : IAuthService
+{
+    readonly LocalAccount account;
+    readonly MainThread main;
+    readonly AppSettings settings;
+
+    internal EmbeddedAuthService(LocalAccount account, MainThread main, AppSettings settings)
+    {
+        this.account = account;
+        this.main = main;
+        this.settings = settings;
+    }
+
+    public AuthUser? CurrentUser { get; private set; }
+
+    public Task<AuthUser> SignInAnonymouslyAsync() => SignIn(new AuthUser(account.UserIdFor("anonymous"), true, "anonymous"));
+
+    public Task<AuthUser> SignInWithGamesServiceAsync(string idToken)
+    {
+        if (string.IsNullOrEmpty(idToken) || !account.IsIssuedToken(idToken))
+            return main.FromError<AuthUser>(new AuthException("The games-service token was not issued by this device's games service."));
+        return SignIn(new AuthUser(account.UserIdFor("games:" + account.GamesPlayerId), false, "games"));
+    }
+
+    public Task<AuthUser> SignInWithPasswordAsync(string email, string password)
+    {
+        var expectedEmail = settings.GetString(SettingKeys.TestEmail);
+        var expectedPassword = settings.GetSecret(SettingKeys.TestPassword);
+        if (string.IsNullOrEmpty(expectedEmail) || expectedPassword is null)
+            return main.FromError<AuthUser>(new AuthException("No test account is set up in this build."));
+        bool ok = string.Equals(email, expectedEmail, StringComparison.OrdinalIgnoreCase) &
+                  CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(password ?? ""), Encoding.UTF8.GetBytes(expectedPassword.Reveal()));
+        if (!ok) return main.FromError<AuthUser>(new AuthException("The test account's e-mail or password is wrong."));
+        var uid = settings.GetString(SettingKeys.TestUid);
+        return SignIn(new AuthUser(string.IsNullOrEmpty(uid) ? account.UserIdFor("password:" + expectedEmail.ToLowerInvariant()) : uid, false, "password"));
+    }
+
+    public void SignOut() => CurrentUser = null;
+
+    Task<AuthUser> SignIn(AuthUser user)
+    {
+        var source = new TaskCompletionSource<AuthUser>();
+        main.Post(() =>
+        {
+            CurrentUser = user;
+            source.TrySetResult(user);
+        });
+        return source.Task;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+public enum PlatformLogLevel { Info, Warning, Error }

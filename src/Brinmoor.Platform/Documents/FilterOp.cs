@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+public enum FilterOp { Equal, NotEqual, LessThan, LessThanOrEqual, GreaterThan, GreaterThanOrEqual }

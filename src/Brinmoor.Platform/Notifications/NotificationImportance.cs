@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+public enum NotificationImportance { Low, Default, High }

@@ -1,0 +1,49 @@
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// Every hosted service the game talks to, each behind its interface. <see cref="CreateEmbedded"/> makes the
+/// embedded set that runs on one machine with no network; call it on the main thread (or pass its context in
+/// the options), since every answer and event is delivered there.
+/// </summary>
+public sealed partial class PlatformServices : IDisposable
+{
+    readonly SqliteStore store;
+
+    PlatformServices(SqliteStore store, AppSettings settings, MainThread mainThread)
+    {
+        this.store = store;
+        Settings = settings;
+        MainThread = mainThread;
+    }
+
+    public AppSettings Settings { get; }
+    public MainThread MainThread { get; }
+    public IRealtimeDatabase Realtime { get; private set; } = null!;
+    public IDocumentDatabase Documents { get; private set; } = null!;
+
+    /// <summary>The store's file (for tools and tests).</summary>
+    public string StorePath => store.FilePath;
+
+    public static PlatformServices CreateEmbedded(string dataFolder, AppSettings settings, PlatformOptions? options = null)
+    {
+        options ??= new PlatformOptions();
+        var main = new MainThread(options.MainThreadContext);
+        var clock = options.Clock ?? TimeProvider.System;
+        bool fullSync = string.Equals(settings.GetString(SettingKeys.StorageSynchronous, "normal"), "full", StringComparison.OrdinalIgnoreCase);
+        var store = SqliteStore.Open(dataFolder, main, fullSync);
+        var services = new PlatformServices(store, settings, main);
+        services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
+        services.Documents = new EmbeddedDocumentDatabase(store, main);
+        services.CreateOthers(dataFolder, options, clock);
+        return services;
+    }
+
+    partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock);
+
+    /// <summary>Writes what is still queued and closes the store.</summary>
+    public void Dispose()
+    {
+        DisposeOthers();
+        store.Dispose();
+    }
+}

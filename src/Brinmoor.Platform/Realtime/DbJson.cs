@@ -1,0 +1,127 @@
+using System.Buffers;
+using System.Collections.Immutable;
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Brinmoor.Platform;
+
+/// <summary>Reads and writes trees as JSON text. Arrays become children "0", "1", ...; nulls and empty objects vanish.</summary>
+static class DbJson
+{
+    static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static DbNode? Parse(string json, int maxDepth)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        if (json.Length > DbLimits.MaxWriteBytes) throw DbValues.TooLarge();
+        var bytes = Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 1024, CommentHandling = JsonCommentHandling.Disallow });
+        try
+        {
+            if (!reader.Read()) throw new DatabaseException("The JSON text is empty.");
+            var node = ReadValue(ref reader, maxDepth, 0);
+            if (reader.Read()) throw new DatabaseException("The JSON text has more after its value.");
+            return node;
+        }
+        catch (JsonException ex)
+        {
+            throw new DatabaseException($"Malformed JSON: {ex.Message}");
+        }
+    }
+
+    static DbNode? ReadValue(ref Utf8JsonReader reader, int maxDepth, int depth)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Null: return null;
+            case JsonTokenType.True: return DbLeaf.True;
+            case JsonTokenType.False: return DbLeaf.False;
+            case JsonTokenType.String:
+                var text = reader.GetString()!;
+                if (text.Length > DbLimits.MaxTextLength) throw new DatabaseException($"A text value may hold at most {DbLimits.MaxTextLength} characters.");
+                return DbLeaf.Text(text);
+            case JsonTokenType.Number:
+                if (reader.TryGetInt64(out long integer)) return DbLeaf.Integer(integer);
+                double number = reader.GetDouble();
+                if (!double.IsFinite(number)) throw new DatabaseException("A number in the JSON text is out of range.");
+                return DbLeaf.Number(number);
+            case JsonTokenType.StartObject:
+            {
+                if (depth >= maxDepth) throw DbValues.TooDeep();
+                var builder = ImmutableSortedDictionary.CreateBuilder<string, DbNode>(DbKeyComparer.Instance);
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString()!;
+                    DbPath.ValidateKey(key);
+                    reader.Read();
+                    var child = ReadValue(ref reader, maxDepth, depth + 1);
+                    if (child is null) builder.Remove(key);
+                    else builder[key] = child;
+                }
+                return DbBranch.Of(builder.ToImmutable());
+            }
+            case JsonTokenType.StartArray:
+            {
+                if (depth >= maxDepth) throw DbValues.TooDeep();
+                var builder = ImmutableSortedDictionary.CreateBuilder<string, DbNode>(DbKeyComparer.Instance);
+                int index = 0;
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    var child = ReadValue(ref reader, maxDepth, depth + 1);
+                    if (child is not null) builder[index.ToString(CultureInfo.InvariantCulture)] = child;
+                    index++;
+                }
+                return DbBranch.Of(builder.ToImmutable());
+            }
+            default:
+                throw new DatabaseException($"Malformed JSON: unexpected {reader.TokenType}.");
+        }
+    }
+
+    public static string Write(DbNode? node)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, writerOptions)) WriteNode(writer, node);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A leaf as a JSON literal, without a writer for the common kinds (stored rows are leaves).</summary>
+    public static string WriteLeaf(DbLeaf leaf) => leaf.Kind switch
+    {
+        DbLeafKind.Integer => leaf.IntegerValue.ToString(CultureInfo.InvariantCulture),
+        DbLeafKind.Bool => leaf.BoolValue ? "true" : "false",
+        DbLeafKind.Text => "\"" + JsonEncodedText.Encode(leaf.TextValue, writerOptions.Encoder).Value + "\"",
+        _ => Write(leaf),
+    };
+
+    public static void WriteNode(Utf8JsonWriter writer, DbNode? node)
+    {
+        switch (node)
+        {
+            case null: writer.WriteNullValue(); break;
+            case DbLeaf leaf: WriteLeaf(writer, leaf); break;
+            case DbBranch branch:
+                writer.WriteStartObject();
+                foreach (var (key, child) in branch.Children)
+                {
+                    writer.WritePropertyName(key);
+                    WriteNode(writer, child);
+                }
+                writer.WriteEndObject();
+                break;
+        }
+    }
+
+    static void WriteLeaf(Utf8JsonWriter writer, DbLeaf leaf)
+    {
+        switch (leaf.Kind)
+        {
+            case DbLeafKind.Text: writer.WriteStringValue(leaf.TextValue); break;
+            case DbLeafKind.Integer: writer.WriteNumberValue(leaf.IntegerValue); break;
+            case DbLeafKind.Number: writer.WriteNumberValue(leaf.NumberValue); break;
+            default: writer.WriteBooleanValue(leaf.BoolValue); break;
+        }
+    }
+}

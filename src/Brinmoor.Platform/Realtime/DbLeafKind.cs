@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+public enum DbLeafKind { Bool, Integer, Number, Text }

@@ -1,0 +1,63 @@
+namespace Brinmoor.Platform;
+
+/// <summary>Path operations on trees. Writes copy only the nodes along the path; the rest is shared.</summary>
+static class DbTree
+{
+    public static DbNode? Get(DbNode? root, string[] path, int count = -1)
+    {
+        if (count < 0) count = path.Length;
+        var node = root;
+        for (int i = 0; i < count && node is not null; i++)
+            node = node is DbBranch branch ? branch.Child(path[i]) : null;
+        return node;
+    }
+
+    /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value);
+
+    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value)
+    {
+        if (index == path.Length) return value;
+        var branch = node as DbBranch;
+        var key = path[index];
+        var child = branch?.Child(key);
+        var newChild = Set(child, path, index + 1, value);
+        // Nothing changed below, or a removal under a leaf (which keeps the leaf).
+        if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
+        var children = branch?.Children ?? DbBranch.EmptyChildren;
+        children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);
+        return DbBranch.Of(children);
+    }
+
+    public static bool DeepEquals(DbNode? a, DbNode? b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a is null || b is null) return false;
+        if (a is DbLeaf la) return b is DbLeaf lb && la.SameValue(lb);
+        if (b is not DbBranch bb) return false;
+        var ca = ((DbBranch)a).Children;
+        var cb = bb.Children;
+        if (ca.Count != cb.Count) return false;
+        using var ea = ca.GetEnumerator();
+        using var eb = cb.GetEnumerator();
+        while (ea.MoveNext() && eb.MoveNext())
+        {
+            if (!string.Equals(ea.Current.Key, eb.Current.Key, StringComparison.Ordinal)) return false;
+            if (!DeepEquals(ea.Current.Value, eb.Current.Value)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Every leaf below the node with its path ("a/b/c") joined to the prefix.</summary>
+    public static void CollectLeaves(DbNode? node, string prefix, List<(string Path, DbLeaf Leaf)> into)
+    {
+        switch (node)
+        {
+            case DbLeaf leaf: into.Add((prefix, leaf)); break;
+            case DbBranch branch:
+                foreach (var (key, child) in branch.Children)
+                    CollectLeaves(child, prefix.Length == 0 ? key : prefix + "/" + key, into);
+                break;
+        }
+    }
+}

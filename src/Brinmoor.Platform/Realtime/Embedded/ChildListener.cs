@@ -1,0 +1,102 @@
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// Reports children entering, changing, leaving or moving within a query's answer. A query without a limit
+/// reports each child's change as it is applied; a limited one compares its answer before and after.
+/// </summary>
+sealed class ChildListener : RealtimeListener
+{
+    readonly SortedView view;
+    List<ViewEntry> window = new(); // the last answer of a limited query
+
+    public ChildListener(object sender, QueryParams query, ListenerKind kind, Delegate handler) : base(sender, query, kind, handler)
+    {
+        view = new SortedView(query);
+    }
+
+    public override void Start(DbNode? root)
+    {
+        Ready = true;
+        view.Rebuild(root);
+        var first = view.WindowCopy();
+        if (Query.Limit > 0) window = first;
+        if (Kind != ListenerKind.ChildAdded) return;
+        for (int i = 0; i < first.Count && Active; i++)
+            Raise(new ChildEventArgs(Snap(first[i]), i > 0 ? first[i - 1].Key : null));
+    }
+
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
+    {
+        int depth = Query.Path.Length;
+        bool belowChildren = true;
+        for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
+        if (!belowChildren)
+        {
+            var before = Query.Limit > 0 ? window : view.WindowCopy();
+            view.Rebuild(root);
+            CompareWindows(before);
+            return;
+        }
+        var branch = DbTree.Get(root, Query.Path) as DbBranch;
+        HashSet<string>? seen = paths.Count > 1 ? new HashSet<string>(StringComparer.Ordinal) : null;
+        foreach (var path in paths)
+        {
+            var key = path[depth];
+            if (seen is not null && !seen.Add(key)) continue;
+            var change = view.Apply(key, branch?.Child(key));
+            if (Query.Limit == 0) Report(change);
+        }
+        if (Query.Limit > 0) CompareWindows(window);
+    }
+
+    void Report(ViewChange change)
+    {
+        switch (change.Kind)
+        {
+            case ViewChangeKind.Added when Kind == ListenerKind.ChildAdded:
+                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                break;
+            case ViewChangeKind.Removed when Kind == ListenerKind.ChildRemoved:
+                Raise(new ChildEventArgs(Snap(change.Old), null));
+                break;
+            case ViewChangeKind.Changed when Kind == ListenerKind.ChildChanged:
+                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                break;
+            case ViewChangeKind.Changed when Kind == ListenerKind.ChildMoved && !string.Equals(change.OldPrevious, change.NewPrevious, StringComparison.Ordinal):
+                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                break;
+        }
+    }
+
+    /// <summary>Reports the difference between the last answer and the current one.</summary>
+    void CompareWindows(List<ViewEntry> old)
+    {
+        if (view.WindowEquals(old)) return;
+        var next = view.WindowCopy();
+        if (Query.Limit > 0) window = next;
+        var oldByKey = new Dictionary<string, (ViewEntry Entry, string? Previous)>(old.Count, StringComparer.Ordinal);
+        for (int i = 0; i < old.Count; i++) oldByKey[old[i].Key] = (old[i], i > 0 ? old[i - 1].Key : null);
+        var newKeys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in next) newKeys.Add(entry.Key);
+
+        if (Kind == ListenerKind.ChildRemoved)
+            foreach (var entry in old)
+                if (!newKeys.Contains(entry.Key)) Raise(new ChildEventArgs(Snap(entry), null));
+        for (int i = 0; i < next.Count; i++)
+        {
+            var entry = next[i];
+            string? previous = i > 0 ? next[i - 1].Key : null;
+            if (!oldByKey.TryGetValue(entry.Key, out var before))
+            {
+                if (Kind == ListenerKind.ChildAdded) Raise(new ChildEventArgs(Snap(entry), previous));
+                continue;
+            }
+            if (ReferenceEquals(before.Entry.Node, entry.Node) || DbTree.DeepEquals(before.Entry.Node, entry.Node)) continue;
+            if (Kind == ListenerKind.ChildChanged) Raise(new ChildEventArgs(Snap(entry), previous));
+            if (Kind == ListenerKind.ChildMoved && !before.Entry.Sort.SameAs(entry.Sort) && !string.Equals(before.Previous, previous, StringComparison.Ordinal))
+                Raise(new ChildEventArgs(Snap(entry), previous));
+        }
+    }
+
+    static DataSnapshot Snap(ViewEntry entry) => new(entry.Key, entry.Node);
+}

@@ -1,0 +1,237 @@
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// One instance of the embedded realtime database: the tree in memory, every write persisted by the store.
+/// A write is applied to the in-memory tree at once (later calls build on it) and queued for the store; when
+/// its transaction has committed, the main thread moves the committed tree forward, tells the listeners and
+/// completes the write's task. A read answers after the writes issued before it have committed.
+/// All calls come from the main thread.
+/// </summary>
+sealed class EmbeddedRealtimeBackend : IRealtimeBackend
+{
+    readonly SqliteStore store;
+    readonly MainThread main;
+    readonly PushKeyGenerator pushKeys;
+    readonly List<RealtimeListener> listeners = new();
+    DbNode? latest;
+    DbNode? committed;
+    int pendingWrites;
+    Exception? failure;
+
+    public EmbeddedRealtimeBackend(string instanceName, DbNode? loaded, SqliteStore store, MainThread main, TimeProvider clock)
+    {
+        InstanceName = instanceName;
+        latest = committed = loaded;
+        this.store = store;
+        this.main = main;
+        pushKeys = new PushKeyGenerator(clock);
+    }
+
+    public string InstanceName { get; }
+    public bool PersistenceEnabled { get; set; }
+
+    public Task<DataSnapshot> GetAsync(QueryParams query)
+    {
+        var source = new TaskCompletionSource<DataSnapshot>();
+        var root = latest;
+        if (failure is not null) { main.Fail(source, Broken()); return source.Task; }
+        if (pendingWrites == 0)
+        {
+            main.Post(() => source.TrySetResult(Snapshot(root, query)));
+            return source.Task;
+        }
+        store.Enqueue(new StoreWork(null, error =>
+        {
+            if (error is not null) source.TrySetException(Failed(error));
+            else source.TrySetResult(Snapshot(root, query));
+        }));
+        return source.Task;
+    }
+
+    public Task SetAsync(string[] path, DbNode? value) =>
+        Write([new KeyValuePair<string[], DbNode?>(path, value)]);
+
+    public Task UpdateAsync(string[] path, IReadOnlyList<KeyValuePair<string[], DbNode?>> changes)
+    {
+        var absolute = new List<KeyValuePair<string[], DbNode?>>(changes.Count);
+        foreach (var (relative, value) in changes) absolute.Add(new(DbPath.Concat(path, relative), value));
+        return Write(absolute);
+    }
+
+    public Task<TransactionOutcome> TransactAsync(string[] path, Func<DataSnapshot, TransactionResult> update)
+    {
+        var source = new TaskCompletionSource<TransactionOutcome>();
+        var key = path.Length == 0 ? null : path[^1];
+        var current = new DataSnapshot(key, DbTree.Get(latest, path));
+        TransactionResult decision;
+        DbNode? value;
+        try
+        {
+            decision = update(current);
+            value = decision.IsSuccess ? DbNode.FromObject(decision.Value, DbLimits.MaxDepth - path.Length) : null;
+        }
+        catch (Exception ex)
+        {
+            main.Fail(source, ex);
+            return source.Task;
+        }
+        if (!decision.IsSuccess)
+        {
+            main.Complete(source, new TransactionOutcome(false, current));
+            return source.Task;
+        }
+        Write([new KeyValuePair<string[], DbNode?>(path, value)]).ContinueWith(write =>
+        {
+            if (write.IsFaulted) source.TrySetException(write.Exception!.InnerExceptions);
+            else source.TrySetResult(new TransactionOutcome(true, new DataSnapshot(key, value)));
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        return source.Task;
+    }
+
+    public string NewPushKey() => pushKeys.Next();
+
+    Task Write(List<KeyValuePair<string[], DbNode?>> changes)
+    {
+        var source = new TaskCompletionSource();
+        if (failure is not null) { main.Post(() => source.TrySetException(Broken())); return source.Task; }
+
+        var ops = new List<RowOp>();
+        var root = latest;
+        var paths = new string[changes.Count][];
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var (path, value) = changes[i];
+            paths[i] = path;
+            AddRowOps(root, path, value, ops);
+            root = DbTree.Set(root, path, value);
+        }
+        latest = root;
+        pendingWrites++;
+        var after = root;
+        store.Enqueue(new StoreWork(ops, error => Committed(paths, after, source, error)));
+        return source.Task;
+    }
+
+    void Committed(string[][] paths, DbNode? after, TaskCompletionSource source, Exception? error)
+    {
+        pendingWrites--;
+        if (error is not null)
+        {
+            if (failure is null)
+            {
+                failure = error;
+                latest = committed;
+            }
+            source.TrySetException(Failed(error));
+            return;
+        }
+        committed = after;
+        Notify(paths);
+        source.TrySetResult();
+    }
+
+    /// <summary>The stored rows that change when the value at the path becomes <paramref name="value"/>.</summary>
+    void AddRowOps(DbNode? root, string[] path, DbNode? value, List<RowOp> ops)
+    {
+        DbNode? node = root;
+        int depth = 0;
+        for (; depth < path.Length; depth++)
+        {
+            if (node is DbLeaf)
+            {
+                // A leaf on the way becomes a branch; a removal below a leaf changes nothing.
+                if (value is null) return;
+                ops.Add(RowOp.DeleteLeaf(InstanceName, DbPath.Join(path[..depth])));
+                node = null;
+                break;
+            }
+            node = (node as DbBranch)?.Child(path[depth]);
+            if (node is null) break;
+        }
+        var old = depth == path.Length ? node : null;
+        var joined = DbPath.Join(path);
+        if (old is DbLeaf && value is not DbLeaf) ops.Add(RowOp.DeleteLeaf(InstanceName, joined));
+        else if (old is DbBranch) ops.Add(RowOp.DeleteSubtree(InstanceName, joined));
+        if (value is null) return;
+        var leaves = new List<(string Path, DbLeaf Leaf)>();
+        DbTree.CollectLeaves(value, joined, leaves);
+        foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, DbJson.WriteLeaf(leaf)));
+    }
+
+    void Notify(string[][] paths)
+    {
+        if (listeners.Count == 0) return;
+        foreach (var listener in listeners.ToArray())
+        {
+            if (!listener.Active || !listener.Ready) continue;
+            if (!Touches(paths, listener.Query.Path)) continue;
+            listener.Update(committed, paths);
+        }
+    }
+
+    static bool Touches(string[][] paths, string[] listened)
+    {
+        foreach (var path in paths)
+            if (DbPath.IsAncestorOrSelf(path, listened) || DbPath.IsAncestorOrSelf(listened, path)) return true;
+        return false;
+    }
+
+    public void AddListener(QueryParams query, ListenerKind kind, Delegate handler)
+    {
+        RealtimeListener listener = kind switch
+        {
+            ListenerKind.Value => new ValueListener(this, query, Require<ValueEventArgs>(handler)),
+            ListenerKind.ChildrenLoaded => new LoadedListener(this, query, Require<ValueEventArgs>(handler)),
+            _ => new ChildListener(this, query, kind, Require<ChildEventArgs>(handler)),
+        };
+        listeners.Add(listener);
+        main.Post(() =>
+        {
+            if (!listener.Active) return;
+            if (failure is not null) { RaiseError(listener); return; }
+            listener.Start(committed);
+            if (!listener.Active) listeners.Remove(listener);
+        });
+    }
+
+    public void RemoveListener(QueryParams query, ListenerKind kind, Delegate handler)
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            if (!listeners[i].Matches(query, kind, handler)) continue;
+            listeners[i].Active = false;
+            listeners.RemoveAt(i);
+            return;
+        }
+    }
+
+    public void KeepSynced(QueryParams query, bool keepSynced) { }
+
+    static Delegate Require<T>(Delegate handler) where T : EventArgs =>
+        handler as EventHandler<T> ?? throw new ArgumentException($"The handler must be an EventHandler<{typeof(T).Name}>.");
+
+    void RaiseError(RealtimeListener listener)
+    {
+        var error = new DatabaseError("The service database cannot be used: " + failure!.GetType().Name);
+        try
+        {
+            if (listener.Handler is EventHandler<ValueEventArgs> value) value(this, new ValueEventArgs(DataSnapshot.Missing(null), error));
+            else if (listener.Handler is EventHandler<ChildEventArgs> child) child(this, new ChildEventArgs(DataSnapshot.Missing(null), null, error));
+        }
+        catch (Exception ex) { PlatformLog.Error($"A database listener failed: {ex}"); }
+    }
+
+    static DataSnapshot Snapshot(DbNode? root, QueryParams query)
+    {
+        var key = query.Path.Length == 0 ? null : query.Path[^1];
+        return query.IsPlain
+            ? new DataSnapshot(key, DbTree.Get(root, query.Path))
+            : new DataSnapshot(key, QueryEngine.View(root, query));
+    }
+
+    DatabaseException Broken() =>
+        new($"Database {InstanceName}: an earlier write failed ({failure!.GetType().Name}); nothing more is written until the game restarts.", failure!);
+
+    DatabaseException Failed(Exception error) =>
+        new($"Database {InstanceName}: the write could not be stored ({error.GetType().Name}).", error);
+}

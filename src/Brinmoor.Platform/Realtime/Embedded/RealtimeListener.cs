@@ -1,0 +1,41 @@
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// One subscription of a handler to a query. It keeps what it last reported, so each committed change is
+/// compared with that and reported once.
+/// </summary>
+abstract class RealtimeListener
+{
+    protected RealtimeListener(object sender, QueryParams query, ListenerKind kind, Delegate handler)
+    {
+        Sender = sender;
+        Query = query;
+        Kind = kind;
+        Handler = handler;
+    }
+
+    public object Sender { get; }
+    public QueryParams Query { get; }
+    public ListenerKind Kind { get; }
+    public Delegate Handler { get; }
+    public bool Active { get; set; } = true;
+    public bool Ready { get; protected set; }
+
+    /// <summary>Takes the committed tree as the starting point and reports what a new subscription reports.</summary>
+    public abstract void Start(DbNode? root);
+
+    /// <summary>Reports the difference made by one committed write of these paths.</summary>
+    public abstract void Update(DbNode? root, IReadOnlyList<string[]> paths);
+
+    public bool Matches(QueryParams query, ListenerKind kind, Delegate handler) =>
+        Active && Kind == kind && Query.Equals(query) && Handler.Equals(handler);
+
+    protected void Raise<T>(T args) where T : EventArgs
+    {
+        if (!Active) return;
+        try { ((EventHandler<T>)Handler)(Sender, args); }
+        catch (Exception ex) { PlatformLog.Error($"A database listener on {Query} failed: {ex}"); }
+    }
+
+    protected string? KeyOfQuery => Query.Path.Length == 0 ? null : Query.Path[^1];
+}

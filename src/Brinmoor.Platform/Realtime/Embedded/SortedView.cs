@@ -1,0 +1,104 @@
+namespace Brinmoor.Platform;
+
+/// <summary>
+/// Every child that passes a query's bounds, kept sorted; the query's answer is its window (the first or last N).
+/// A write to single children updates it in place (a binary search each), so a listener on a large node costs
+/// little per write; anything else rebuilds it.
+/// </summary>
+sealed class SortedView
+{
+    readonly QueryParams shape;
+    List<ViewEntry> all = new();
+    Dictionary<string, ViewEntry> byKey = new(StringComparer.Ordinal);
+
+    public SortedView(QueryParams shape) { this.shape = shape; }
+
+    public int Count => all.Count;
+
+    public void Rebuild(DbNode? root)
+    {
+        all = QueryEngine.Filtered(root, shape);
+        byKey = new Dictionary<string, ViewEntry>(all.Count, StringComparer.Ordinal);
+        foreach (var entry in all) byKey[entry.Key] = entry;
+    }
+
+    /// <summary>Applies the child's new node (null: gone) and says what changed.</summary>
+    public ViewChange Apply(string key, DbNode? node)
+    {
+        bool had = byKey.TryGetValue(key, out var old);
+        ViewEntry next = default;
+        bool has = false;
+        if (node is not null)
+        {
+            next = QueryEngine.Entry(shape, key, node);
+            has = QueryEngine.Passes(shape, next);
+        }
+        if (!had && !has) return default;
+        if (had && !has)
+        {
+            int at = QueryEngine.Search(all, shape, old);
+            all.RemoveAt(at);
+            byKey.Remove(key);
+            return new ViewChange(ViewChangeKind.Removed, old, default, null, null);
+        }
+        if (!had)
+        {
+            int at = ~QueryEngine.Search(all, shape, next);
+            all.Insert(at, next);
+            byKey[key] = next;
+            return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
+        }
+        int oldAt = QueryEngine.Search(all, shape, old);
+        if (DbTree.DeepEquals(old.Node, next.Node))
+        {
+            all[oldAt] = next;
+            byKey[key] = next;
+            return default;
+        }
+        string? oldPrevious = Previous(oldAt);
+        if (QueryEngine.Compare(shape, old, next) == 0)
+        {
+            all[oldAt] = next;
+            byKey[key] = next;
+            return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
+        }
+        all.RemoveAt(oldAt);
+        int newAt = ~QueryEngine.Search(all, shape, next);
+        all.Insert(newAt, next);
+        byKey[key] = next;
+        return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
+    }
+
+    string? Previous(int index) => index > 0 ? all[index - 1].Key : null;
+
+    /// <summary>Where the query's answer starts in the sorted children, and how long it is.</summary>
+    public (int Start, int Length) Window
+    {
+        get
+        {
+            if (shape.Limit == 0 || all.Count <= shape.Limit) return (0, all.Count);
+            return shape.LimitFromEnd ? (all.Count - shape.Limit, shape.Limit) : (0, shape.Limit);
+        }
+    }
+
+    /// <summary>True when the answer is the same children with the same nodes as <paramref name="other"/>.</summary>
+    public bool WindowEquals(List<ViewEntry> other)
+    {
+        var (start, length) = Window;
+        if (length != other.Count) return false;
+        for (int i = 0; i < length; i++)
+        {
+            var mine = all[start + i];
+            if (!string.Equals(mine.Key, other[i].Key, StringComparison.Ordinal)) return false;
+            if (!ReferenceEquals(mine.Node, other[i].Node) && !DbTree.DeepEquals(mine.Node, other[i].Node)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A copy of the answer, for a snapshot that never changes.</summary>
+    public List<ViewEntry> WindowCopy()
+    {
+        var (start, length) = Window;
+        return all.GetRange(start, length);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Brinmoor.Platform;
+
+/// <summary>Reports the whole value of a reference or query whenever it differs from the last report.</summary>
+sealed class ValueListener : RealtimeListener
+{
+    readonly SortedView? view;
+    DbNode? lastNode;
+    List<ViewEntry> lastWindow = new();
+
+    public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
+    {
+        if (!query.IsPlain) view = new SortedView(query);
+    }
+
+    public override void Start(DbNode? root)
+    {
+        Ready = true;
+        if (view is null)
+        {
+            lastNode = DbTree.Get(root, Query.Path);
+            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastNode)));
+            return;
+        }
+        view.Rebuild(root);
+        lastWindow = view.WindowCopy();
+        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
+    }
+
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
+    {
+        if (view is null)
+        {
+            var node = DbTree.Get(root, Query.Path);
+            if (DbTree.DeepEquals(node, lastNode)) return;
+            lastNode = node;
+            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, node)));
+            return;
+        }
+        int depth = Query.Path.Length;
+        bool belowChildren = true;
+        for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
+        if (belowChildren)
+        {
+            var branch = DbTree.Get(root, Query.Path) as DbBranch;
+            foreach (var path in paths) view.Apply(path[depth], branch?.Child(path[depth]));
+        }
+        else view.Rebuild(root);
+        if (view.WindowEquals(lastWindow)) return;
+        lastWindow = view.WindowCopy();
+        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+enum ViewChangeKind { None, Added, Removed, Changed }

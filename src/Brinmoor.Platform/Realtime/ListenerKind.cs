@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+public enum ListenerKind { Value, ChildAdded, ChildChanged, ChildRemoved, ChildMoved, ChildrenLoaded }

@@ -1,0 +1,3 @@
+namespace Brinmoor.Platform;
+
+enum RowOpKind { LeafUpsert, LeafDelete, SubtreeDelete, DocumentUpsert, DocumentDelete }

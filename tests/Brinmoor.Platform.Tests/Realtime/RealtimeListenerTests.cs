@@ -1,0 +1,156 @@
+namespace Brinmoor.Platform.Tests;
+
+public sealed class RealtimeListenerTests : IDisposable
+{
+    readonly ServiceBed bed = new();
+    readonly DatabaseReference guilds;
+    readonly List<string> log = new();
+
+    public RealtimeListenerTests()
+    {
+        guilds = bed.Db(DatabaseInstances.Guild).RootReference.Child("DATA");
+    }
+
+    EventHandler<ChildEventArgs> Record(string kind) => (_, e) =>
+    {
+        Assert.True(bed.Main.IsMainThread);
+        log.Add($"{kind} {e.Snapshot.Key}={e.Snapshot.GetRawJsonValue()}");
+    };
+
+    [Fact]
+    public void Child_events_fire_once_per_committed_change_in_order()
+    {
+        bed.Await(guilds.Child("g1").SetValueAsync("one"));
+        guilds.ChildAdded += Record("added");
+        guilds.ChildChanged += Record("changed");
+        guilds.ChildRemoved += Record("removed");
+        guilds.ChildrenLoaded += (_, e) => log.Add($"loaded {e.Snapshot.ChildrenCount}");
+        Assert.Empty(log);
+        bed.Main.Settle();
+        Assert.Equal(["added g1=\"one\"", "loaded 1"], log);
+        log.Clear();
+
+        bed.Await(Task.WhenAll(
+            guilds.Child("g2").SetValueAsync("two"),
+            guilds.Child("g1").SetValueAsync("uno"),
+            guilds.Child("g1").SetValueAsync("uno"), // the same value again: no change
+            guilds.Child("g2").Child("sub").SetValueAsync(1),
+            guilds.Child("g1").RemoveValueAsync()));
+
+        Assert.Equal(["added g2=\"two\"", "changed g1=\"uno\"", "changed g2={\"sub\":1}", "removed g1=\"uno\""], log);
+    }
+
+    [Fact]
+    public void The_initial_load_ends_also_when_there_are_no_children()
+    {
+        var ended = 0;
+        guilds.ChildAdded += Record("added");
+        guilds.ChildrenLoaded += (_, e) => { Assert.False(e.Snapshot.Exists); ended++; };
+        bed.Main.Settle();
+        Assert.Equal(1, ended);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_limited_query_reports_children_entering_and_leaving_its_window()
+    {
+        var month = bed.Db(DatabaseInstances.ChatGlobal).RootReference.Child("202612");
+        bed.Await(month.Child("10905073").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905073 }));
+        var lastOne = month.OrderByChild("Time").LimitToLast(1);
+        lastOne.ChildAdded += Record("added");
+        lastOne.ChildRemoved += Record("removed");
+        bed.Main.Settle();
+        bed.Await(Task.WhenAll(
+            month.Child("10905080").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905080 }),
+            month.Child("10905001").SetValueAsync(new Dictionary<string, object?> { ["Time"] = 10905001 }))); // older: stays outside
+        Assert.Equal(
+        [
+            "added 10905073={\"Time\":10905073}",
+            "added 10905080={\"Time\":10905080}",
+            "removed 10905073={\"Time\":10905073}",
+        ], log);
+    }
+
+    [Fact]
+    public void An_equality_query_follows_children_moving_in_and_out()
+    {
+        var rank = bed.Db(DatabaseInstances.Rank).RootReference;
+        bed.Await(rank.Child("u1").SetValueAsync(new Dictionary<string, object?> { ["guild"] = "g", ["data"] = "a" }));
+        bed.Await(rank.Child("u2").SetValueAsync(new Dictionary<string, object?> { ["guild"] = "h", ["data"] = "b" }));
+        var members = rank.OrderByChild("guild").EqualTo("g");
+        foreach (var (kind, add) in new (string, Action<EventHandler<ChildEventArgs>>)[]
+                 {
+                     ("added", h => members.ChildAdded += h), ("changed", h => members.ChildChanged += h),
+                     ("removed", h => members.ChildRemoved += h),
+                 })
+            add((_, e) => log.Add($"{kind} {e.Snapshot.Key}"));
+        bed.Main.Settle();
+        bed.Await(Task.WhenAll(
+            rank.Child("u2", "guild").SetValueAsync("g"),
+            rank.Child("u1", "data").SetValueAsync("a2"),
+            rank.Child("u1", "guild").SetValueAsync("x")));
+        Assert.Equal(["added u1", "added u2", "changed u1", "removed u1"], log);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void An_ordered_query_reports_moves_and_its_value(int limit)
+    {
+        var board = bed.Db(DatabaseInstances.Rank).RootReference.Child("board");
+        bed.Await(board.SetRawJsonValueAsync("""{"a":{"s":1},"b":{"s":2},"c":{"s":3}}"""));
+        var query = board.OrderByChild("s");
+        if (limit > 0) query = query.LimitToLast(limit);
+        var values = new List<string>();
+        query.ChildMoved += (_, e) => log.Add($"moved {e.Snapshot.Key} after {e.PreviousChildName ?? "-"}");
+        query.ChildChanged += (_, e) => log.Add($"changed {e.Snapshot.Key}");
+        query.ValueChanged += (_, e) => values.Add(string.Join(",", e.Snapshot.Children.Select(c => c.Key)));
+        bed.Main.Settle();
+        bed.Await(board.Child("a", "s").SetValueAsync(5));
+        bed.Await(board.Child("b", "x").SetValueAsync(true));
+        Assert.Equal(["moved a after c", "changed a", "changed b"], log); // listeners run in the order they subscribed
+        Assert.Equal(["a,b,c", "b,c,a", "b,c,a"], values);
+    }
+
+    [Fact]
+    public void Value_listeners_report_at_once_then_each_change_and_stop_when_removed()
+    {
+        var vers = bed.Db(DatabaseInstances.Control).RootReference.Child("Vers");
+        var seen = new List<object?>();
+        EventHandler<ValueEventArgs> handler = (_, e) => seen.Add(e.Snapshot.Value);
+        vers.ValueChanged += handler;
+        bed.Main.Settle();
+        bed.Await(vers.SetValueAsync("120"));
+        bed.Await(vers.SetValueAsync("121"));
+        bed.Await(vers.Parent!.Child("Other").SetValueAsync(1));
+        vers.ValueChanged -= handler;
+        bed.Await(vers.SetValueAsync("122"));
+        Assert.Equal([null, "120", "121"], seen);
+    }
+
+    [Fact]
+    public void A_failing_handler_does_not_stop_the_others()
+    {
+        guilds.ChildAdded += (_, _) => throw new InvalidOperationException("handler bug");
+        guilds.ChildAdded += Record("added");
+        bed.Await(guilds.Child("g1").SetValueAsync(1));
+        bed.Main.Settle();
+        Assert.Equal(["added g1=1"], log);
+    }
+
+    [Fact]
+    public void Many_writes_in_one_frame_each_reach_the_listener()
+    {
+        guilds.ChildChanged += Record("changed");
+        var writes = new List<Task>();
+        for (int i = 0; i < 5; i++) writes.Add(guilds.Child("g" + i).SetValueAsync(0));
+        for (int round = 1; round <= 20; round++)
+            for (int i = 0; i < 5; i++) writes.Add(guilds.Child("g" + i).SetValueAsync(round));
+        bed.Await(Task.WhenAll(writes));
+        Assert.Equal(100, log.Count);
+        Assert.Equal("changed g4=20", log[^1]);
+        Assert.Equal(Enumerable.Range(1, 20).Select(r => $"changed g0={r}"), log.Where(l => l.StartsWith("changed g0=", StringComparison.Ordinal)));
+    }
+
+    public void Dispose() => bed.Dispose();
+}
