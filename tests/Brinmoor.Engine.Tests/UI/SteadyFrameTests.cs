@@ -42,4 +42,34 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
         Assert.True(ui.Host.Graphics.textCalls > 30);
     }
+
+    sealed class Counter : Component
+    {
+        public Text[] labels = Array.Empty<Text>();
+        public string[] values = Array.Empty<string>();
+        int tick;
+        protected internal override void Update()
+        {
+            tick++;
+            for (int i = 0; i < labels.Length; i++) labels[i].text = values[(tick + i) % values.Length];
+        }
+    }
+
+    [Fact]
+    public void Counters_whose_plain_text_changes_every_frame_allocate_nothing()
+    {
+        using var ui = new UIFixture();
+        var labels = new Text[40];
+        for (int i = 0; i < labels.Length; i++)
+            labels[i] = UIFixture.Rect("N" + i, ui.Root, 0, 800 - i * 40, 400, 40).gameObject
+                .AddComponent<Text>(t => { t.fontSize = 28; t.horizontalOverflow = Text.HorizontalWrapMode.Overflow; });
+        var values = Enumerable.Range(0, 97).Select(n => (n * 7919).ToString("n0")).ToArray();
+        new GameObject("counter").AddComponent<Counter>(c => { c.labels = labels; c.values = values; });
+
+        ui.Host.StepFrames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Host.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(values[(140 + 3) % values.Length], labels[3].visibleText);
+    }
 }

@@ -21,6 +21,14 @@ internal static class RichText
     public static void Parse(string source, bool richText, float baseSize, bool baseBold, ParsedText into)
     {
         into.spans.Clear();
+        if (source.AsSpan().IndexOfAny('<', '\r') < 0)
+        {
+            // Plain text (most counters and labels): the text is its own visible text, with one run.
+            into.visible = source;
+            var plain = Style(baseSize, baseBold, colors ??= new List<Color>(4), sizes ??= new List<float>(4), 0, 0);
+            into.spans.Add(new StyleSpan(0, source.Length, plain.size, plain.color, plain.hasColor, plain.bold, plain.italic));
+            return;
+        }
         var sb = builder ??= new StringBuilder(256);
         var colorStack = colors ??= new List<Color>(4);
         var sizeStack = sizes ??= new List<float>(4);

@@ -190,7 +190,7 @@ internal static class TextLayoutEngine
                 if (!IsBlank(text.visible, from, stop))
                 {
                     float pieceHeight = device.LineHeight(span.size * st.sizeFactor * st.scale) / st.scale;
-                    pieces.Add(new TextPiece(text.visible.Substring(from, stop - from), x, y + (line.height - pieceHeight),
+                    pieces.Add(new TextPiece(Slice(text.visible, from, stop), x, y + (line.height - pieceHeight),
                         span.size * st.sizeFactor, span.color, span.hasColor, span.bold));
                 }
                 x += w;
@@ -211,4 +211,8 @@ internal static class TextLayoutEngine
             if (!char.IsWhiteSpace(s[i])) return false;
         return true;
     }
+
+    /// <summary>The characters of a piece; the whole text itself when the piece is all of it (a one-style label), so changing counters allocate nothing.</summary>
+    static string Slice(string visible, int from, int stop) =>
+        from == 0 && stop == visible.Length ? visible : visible.Substring(from, stop - from);
 }
