@@ -9,6 +9,9 @@ namespace Brinmoor;
 /// </summary>
 public sealed class Utility : Component
 {
+    /// <summary>The shared empty sprite shown where an image is missing; null draws nothing.</summary>
+    public Sprite? spr_null;
+
     /// <summary>The new text of a label: "=" sets, any other operator appends (the language argument plays no part).</summary>
     public string SetTMP(string current, string oper, string? str, Language language = Language.Count) =>
         TextDisplay.ComposeLabel(current, oper, str);
