@@ -26,7 +26,11 @@ public sealed class Utility : Component
         TextDisplay.CompoundWord(firstWord, lastWord, isSpacing, LanguageMgr.language);
 
     /// <summary>The name of an equipment template: its set and its kind ("Spear" weapons use the key "SpearCompound").</summary>
-    public string EquipCompoundWord(EquipSimulData equipSimulData, bool isNoDropShopEquip = false)
+    public string EquipCompoundWord(EquipSimulData equipSimulData, bool isNoDropShopEquip = false) =>
+        EquipCompoundWordOf(equipSimulData, LanguageMgr.language, isNoDropShopEquip);
+
+    /// <summary>The same without the scene: a template without a set that the shop holds back is "Unknown".</summary>
+    public static string EquipCompoundWordOf(EquipSimulData equipSimulData, Language language, bool isNoDropShopEquip = false)
     {
         string first;
         if (equipSimulData.setType != SetType.None) first = LanguageMgr.SetString(equipSimulData.setType.ToString());
@@ -35,7 +39,7 @@ public sealed class Utility : Component
         string last = equipSimulData.equipType == EquipType.Weapon
             ? LanguageMgr.SetString(equipSimulData.weaponType + "Compound")
             : LanguageMgr.SetEquipType(equipSimulData.equipType);
-        return CompoundWord(first, last, true);
+        return TextDisplay.CompoundWord(first, last, true, language);
     }
 
     public int DateTimeToTimeInt(DateTime dateTime) => TimeStamp.DateTimeToTimeInt(dateTime);
