@@ -25,6 +25,9 @@ public sealed class GoodsMgr : Component
     /// <summary>Soulstone spent through the entry is counted in mounts of this price.</summary>
     public const int SoulstoneUnit = 50_000;
 
+    /// <summary>The icon of each currency kind, which windows take for costs and rewards.</summary>
+    public readonly IndexedCache<Sprite> sprite_icon = new("currency icons", 19, "Sprites/Icon/Goods/goods", 2);
+
     /// <summary>The texts of the currency bar's labels by kind (the bar draws them).</summary>
     public readonly string[] labelText = Enumerable.Repeat("", 19).ToArray();
 

@@ -177,6 +177,7 @@ public sealed class CsvReader : Component
         var list = new List<BgData>();
         foreach (var row in table.Rows())
         {
+            row.CheckWidth();
             var bg = new BgData { mapIndex = new int[2], title = "", fileName_far = "", fileName_mid = "", fileName_near = "", fileName_ground = "" };
             for (int j = 0; j < row.count; j++)
             {

@@ -31,11 +31,11 @@ public sealed class SoundMgr : Component
     /// <summary>The generator of the random source and pitch; the game's shared one unless a test sets its own.</summary>
     public Random random = Shuffles.shared;
 
-    /// <summary>The effect clips the game ships ("Sounds/sfx01" ...), the attack clip and the farm's track.</summary>
+    /// <summary>The effect clips the game ships ("Sounds/Sfx/clip00" ...), the attack clip and the farm's track.</summary>
     public const int ClipCount = 12;
-    public const string ClipPath = "Sounds/sfx";
-    public const string AttackClipPath = "Sounds/attack";
-    public const string FarmTrackPath = "Sounds/bgmFarm";
+    public const string ClipPath = "Sounds/Sfx/clip";
+    public const string AttackClipPath = "Sounds/Sfx/attack";
+    public const string FarmTrackPath = "Sounds/bgm_farm";
 
     protected override void Awake()
     {
@@ -46,7 +46,7 @@ public sealed class SoundMgr : Component
         if (clip.Length == 0)
         {
             clip = new AudioClip?[ClipCount];
-            for (int i = 1; i < ClipCount; i++) clip[i] = Resources.Load<AudioClip>(ClipPath + i.ToString("D2", CultureInfo.InvariantCulture));
+            for (int i = 0; i < ClipCount; i++) clip[i] = Resources.Load<AudioClip>(ClipPath + i.ToString("D2", CultureInfo.InvariantCulture));
         }
         if (clip_attack.Length == 0) clip_attack = new[] { Resources.Load<AudioClip>(AttackClipPath) };
         source_bgmFarm.clip ??= Resources.Load<AudioClip>(FarmTrackPath);

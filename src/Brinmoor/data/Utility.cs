@@ -11,6 +11,12 @@ public sealed class Utility : Component
 {
     /// <summary>The shared empty sprite shown where an image is missing; null draws nothing.</summary>
     public Sprite? spr_null;
+    /// <summary>The ten plain item frames by tier band, outer and inner.</summary>
+    public readonly IndexedCache<Sprite> frame_outer = new("outer frames", 10, "Sprites/UI/Frame/outer", 1);
+    public readonly IndexedCache<Sprite> frame_inner = new("inner frames", 10, "Sprites/UI/Frame/inner", 1);
+    /// <summary>The marks of the star row: three diamonds and the star.</summary>
+    public readonly IndexedCache<Sprite> spr_dia = new("diamond marks", 3, "Sprites/UI/Star/dia", 1);
+    public readonly IndexedCache<Sprite> spr_star = new("star marks", 1, "Sprites/UI/Star/star", 1);
 
     /// <summary>The new text of a label: "=" sets, any other operator appends (the language argument plays no part).</summary>
     public string SetTMP(string current, string oper, string? str, Language language = Language.Count) =>

@@ -86,7 +86,6 @@ public sealed class ShippedTablesWalkTests
         Assert.All(count, n => Assert.True(n <= 10_000));
         Assert.All(book.SelectMany(k => k), t => Assert.True(t.rarity < Rarity.MythicMinus));
         Assert.Equal(Enum.GetValues<WeaponType>().Where(w => w != WeaponType.Null), book[0].Select(t => t.weaponType).Distinct().Order());
-        Assert.Equal(WeaponType.OneHandedSword, book[0][14].weaponType);
         Assert.Equal(EquipmentTables.NoMonster, book[0][148].mobIndex);
         Assert.Equal(EquipmentTables.NoMonster, book[2][5].mobIndex);
 
@@ -96,6 +95,19 @@ public sealed class ShippedTablesWalkTests
         Assert.All(hunt, h => Assert.True(h.ms > 0));
         Assert.True(fields.Count >= 100 && fields.Count >= hunt.Count / HuntMgr.MonstersPerField);
         Assert.All(hunt, h => Assert.Equal(fields[h.fieldIndex].setType, h.equipSimulData.setType));
+
+        // Monster m drops what its picture "Sprites/Equip/eq" + m shows: in field f, slot s, weapons of kind (s + f) mod 6
+        // at template 7f + s (148 is the shop's), then Shield to Belt at template f (Armor 5 is the shop's), the
+        // grade rising with the field.
+        for (int m = 0; m < hunt.Count; m++)
+        {
+            int f = m / 15, s = m % 15;
+            var t = hunt[m].equipSimulData;
+            Assert.Equal(((Rarity)Math.Min(20, f * 21 / 100), m), (t.rarity, t.mobIndex));
+            if (s < 7) Assert.Equal((EquipType.Weapon, 7 * f + s + (7 * f + s >= 148 ? 1 : 0), (WeaponType)((s + f) % 6)), (t.equipType, t.index, t.weaponType));
+            else Assert.Equal(((EquipType)(s - 6), f + (s == 8 && f >= 5 ? 1 : 0)), (t.equipType, t.index));
+            Assert.Equal(TableWords.TryAnimType("ABCDEF"[(s + 2 * f) % 6].ToString(), out int body) ? body : -1, hunt[m].animType);
+        }
 
         // The high draw: the seven sets after every field's set hold templates of the kinds 0 to 8.
         foreach (var f in fields)

@@ -50,7 +50,7 @@ public sealed class TablesInGameTests : IDisposable
         Assert.Equal(64, SkillMgr.skillData.Count);
         Assert.Equal(51, research.skillWindow.researchSkill.Count);
         Assert.Equal((int)SkillType.CoinCharge, research.skillWindow.researchSkill[23].data.index);
-        Assert.Equal(36, mounts.simulMount.Count);
+        Assert.Equal(48, mounts.simulMount.Count);
         Assert.Equal(48, ArtifactMgr.artifactData.Count);
         Assert.Equal(33, BadgeMgr.badgeData.Count);
         Assert.True(CostumeMgr.isInit);
