@@ -6,4 +6,7 @@ namespace Brinmoor;
 public sealed class ChatMgr : Component
 {
     public static readonly List<string> badWords = new();
+    public static ChatMgr? inst;
+    /// <summary>The board with its patch notes and posts.</summary>
+    public readonly Forum forum = new();
 }

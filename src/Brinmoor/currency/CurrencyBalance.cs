@@ -3,9 +3,9 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>
-/// The balance of each currency, derived from the save record: plain slots, gained minus spent totals, and the
-/// purchase and reward counters that carry diamonds and keys. Skill points, moonstone, crystals and soulstones
-/// follow rules of their own that are not in the game yet; until they are, their balance reads 0.
+/// The balances that follow from the save record alone: plain slots, gained minus spent totals, and the purchase and
+/// reward counters that carry diamonds and keys. Skill points, moonstone, crystals and soulstones have rules of their
+/// own (<see cref="SkillPoints"/>, <see cref="MoonstoneSpending"/>, <see cref="Crystals"/>, <see cref="Soulstones"/>).
 /// </summary>
 public static class CurrencyBalance
 {
@@ -15,14 +15,14 @@ public static class CurrencyBalance
         GoodsMgr.Type.Steel => Math.Floor(data.d45[6] - data.d45[7]),
         GoodsMgr.Type.Key => KeyBalance(data),
         GoodsMgr.Type.GoldenKey => GoldenKeyBalance(data),
-        GoodsMgr.Type.SP or GoodsMgr.Type.Moonstone or GoodsMgr.Type.Crystal or GoodsMgr.Type.Soulstone => NotDerivedYet(type),
         >= GoodsMgr.Type.Garnet and <= GoodsMgr.Type.WhiteCrystal => GemstoneMgr.GemstoneCount(type, data),
-        _ => Math.Floor(data.d45[(int)type]),
+        >= GoodsMgr.Type.Gold and <= GoodsMgr.Type.GoldenKey => Math.Floor(data.d45[(int)type]),
+        _ => NoSuchKind(type),
     };
 
-    static double NotDerivedYet(GoodsMgr.Type type)
+    static double NoSuchKind(GoodsMgr.Type type)
     {
-        Log.Once("balance-pending:" + type, LogLevel.Debug, $"the {type} balance is not derived yet");
+        Log.Once("balance-kind:" + (int)type, LogLevel.Warning, $"no currency of kind {(int)type}; its balance reads 0");
         return 0;
     }
 

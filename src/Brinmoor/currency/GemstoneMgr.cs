@@ -30,6 +30,9 @@ public sealed class GemstoneMgr : Component
         return true;
     }
 
+    /// <summary>The panel's buttons open the accessory tab of the equipment shop, where gems are spent.</summary>
+    public void OpenAccessoryShop() => GameMgr.inst.equipMgr?.shop?.Open(EquipmentShop.Type.Accessary, true);
+
     // Gems per unit of each package counter, by gem index (Garnet to WhiteCrystal).
     static readonly (int array, int slot, int[] gems)[] packages =
     {

@@ -25,6 +25,9 @@ public sealed class GoodsMgr : Component
     /// <summary>Soulstone spent through the entry is counted in mounts of this price.</summary>
     public const int SoulstoneUnit = 50_000;
 
+    /// <summary>The icon of each currency kind, which windows take for costs and rewards.</summary>
+    public readonly IndexedCache<Sprite> sprite_icon = new("currency icons", 19, "Sprites/Icon/Goods/goods", 2);
+
     /// <summary>The texts of the currency bar's labels by kind (the bar draws them).</summary>
     public readonly string[] labelText = Enumerable.Repeat("", 19).ToArray();
 
@@ -90,9 +93,129 @@ public sealed class GoodsMgr : Component
     /// <summary>The amount of a currency, derived from the record at every call; with <paramref name="isSetText"/> its label is redrawn.</summary>
     public double Balance(Type type, bool isSetText)
     {
-        double result = CurrencyBalance.Of(type, data);
+        double result = type switch
+        {
+            Type.SP => SpBalance(false),
+            Type.Moonstone => MoonstoneSpending.Balance(data, LoadedCostumes),
+            Type.Crystal => CrystalBalance(false),
+            Type.Soulstone => SoulStoneBalance(),
+            _ => CurrencyBalance.Of(type, data),
+        };
         if (isSetText) SetText(type, Math.Floor(result));
         return result;
+    }
+
+    static IReadOnlyList<CostumeData>? LoadedCostumes => CostumeMgr.isInit ? CostumeMgr.costumeData : null;
+
+    /// <summary>The moonstone spent, from the purchase counters and the owned costumes.</summary>
+    public int UsedMoonstone() => MoonstoneSpending.UsedMoonstone(data, LoadedCostumes);
+
+    // Resets started from inside the balance re-read the balance; a reset must never start another.
+    bool resettingSkills, resettingSpecialStats;
+
+    /// <summary>
+    /// The skill points: 0 until the hero is set up. A negative balance is repaired: once the newcomer SP days read
+    /// nine, every skill is reset; before that the days are set to nine and the older formula gives the balance.
+    /// </summary>
+    public double SpBalance(bool isTotal)
+    {
+        var game = GameMgr.inst;
+        if (game.playerMgr is not { isInit: true, player.Count: > 0 } players) return 0;
+        double level = players.player[0].lv;
+        double used = SkillPoints.UsedSP(data, SkillMgr.skillData);
+        double total = SkillPoints.Total(data, level);
+        if (!isTotal) total -= used;
+        if (total >= 0 || resettingSkills) return total;
+        if (data.i36[79] % 1000 >= 900)
+        {
+            resettingSkills = true;
+            try { game.skillMgr?.ResetSkill(false); }
+            finally { resettingSkills = false; }
+            players.player[0].SetStat(false, false);
+            return total;
+        }
+        SkillPoints.SetNewcomerDaysToNine(data);
+        return SkillPoints.RepairTotal(data, level, used);
+    }
+
+    /// <summary>
+    /// The crystals owned (or, with <paramref name="isTotal"/>, received). On an app of version 2230 or older a balance of
+    /// −10 or less gives every crystal back by resetting the special stats; the free reset stays available.
+    /// </summary>
+    public double CrystalBalance(bool isTotal)
+    {
+        double result = Crystals.Acquired(data);
+        if (!isTotal) result -= UsedCrystal();
+        result -= Crystals.AlwaysSpent(data);
+        var game = GameMgr.inst;
+        if (result <= -10 && game.version.x <= Crystals.LastVersionWithReset && !resettingSpecialStats
+            && game.upStatMgr?.spStatMgr is { } specialStats)
+        {
+            int freeResetMark = data.i49[988];
+            resettingSpecialStats = true;
+            try { specialStats.Reset(); }
+            finally { resettingSpecialStats = false; }
+            if (freeResetMark == 0) data.i49[988] = 0;
+        }
+        return result;
+    }
+
+    /// <summary>The crystals spent on special stats and abilities.</summary>
+    public double UsedCrystal()
+    {
+        var upStat = GameMgr.inst.upStatMgr;
+        return Crystals.UsedCrystal(data, upStat?.upStat.Length ?? 0, upStat?.spStatMgr?.specialStat2.Length ?? 0);
+    }
+
+    /// <summary>
+    /// The soulstones owned. Old records are converted on the way: an old spent total becomes whole mounts (their stat
+    /// levels refunded as redstone), and mounts sold more often than bought are removed.
+    /// </summary>
+    public double SoulStoneBalance()
+    {
+        var game = GameMgr.inst;
+        double total = Soulstones.Income(data);
+        if (data.d45[17] > 0 && game.mountMgr is { isInit: true })
+        {
+            Soulstones.ConvertOldSpends(data, redstone => GetNormalGoods(Type.Redstone, redstone, true));
+            data.Save();
+        }
+        if (data.i36[91] > data.i36[96])
+        {
+            RemoveMountsSoldMoreThanBought(game);
+            data.i36[96] = data.i36[91];
+            if (game.googleMgr?.realtimeDbMgr is { } cloud) _ = cloud.SaveCloudData(true);
+        }
+        return total - Soulstones.Spent(data);
+    }
+
+    void RemoveMountsSoldMoreThanBought(GameMgr game)
+    {
+        var mountStat = data.mountStat;
+        var mounts = game.mountMgr;
+        int owned = 0, keep = data.i36[96] - data.i36[91];
+        for (int slot = 0; slot < Soulstones.MountSlots; slot++)
+        {
+            if (mountStat[0][Soulstones.MountSlots + slot] < 1) continue;
+            if (++owned <= keep) continue;
+            for (int preset = 0; preset < MountMgr.Presets; preset++)
+                if (mounts is not null && mounts.IsEquippedMount(slot, preset)) mounts.EquipAndUnequip(slot, preset, true);
+            if (mounts is not null && slot < mounts.mount.Length) mounts.mount[slot].Destroy();
+            else
+            {
+                mountStat[0][Soulstones.MountSlots + slot] = 0;
+                foreach (var row in mountStat) row[slot] = 0;
+            }
+        }
+    }
+
+    /// <summary>Records soulstone spent on pets (the caller has checked the balance) and redraws the label.</summary>
+    public bool UseSoulstoneByPet(double price)
+    {
+        if (!double.IsFinite(price)) return Refuse(Type.Soulstone, price, "the amount is not a number");
+        data.d45[18] += price;
+        Balance(Type.Soulstone, true);
+        return true;
     }
 
     /// <summary>Draws a balance into its label: SP and moonstone in full, the others in the short form.</summary>

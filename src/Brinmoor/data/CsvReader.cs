@@ -15,8 +15,33 @@ public sealed class CsvReader : Component
     public const string BadWordFile = "badword.csv";
     public const string FakeRankFile = "fakerank.csv";
     public const string FieldBgFile = "fieldbg.csv";
+    public const string HuntFile = "hunt.csv";
+    public const string RecipeFile = "recipe.csv";
+    public const string EquipPackageFile = "equippackage.csv";
+    public const string DungeonBgFile = "dungeonbg.csv";
+    public const string DungeonMobFile = "dungeonmob.csv";
+    public const string SkillFile = "skill.csv";
+    public const string SpecialStatFile = "spstat.csv";
+    public const string QuestFile = "quest.csv";
+    public const string MountFile = "mount.csv";
+    public const string ArtifactFile = "artifact.csv";
+    public const string BadgeFile = "badge.csv";
+    public const string CostumeFile = "costume.csv";
+    public const string SetEffectFile = "seteffect.csv";
+    public const string NameFile = "name.csv";
+    public const string BlockFile = "block.csv";
+    public const string PatchNoteFile = "patchnote.csv";
+
+    /// <summary>The equipment table of each kind, Weapon to Ring.</summary>
+    public static readonly string[] EquipmentFiles = Enum.GetValues<EquipType>()
+        .Where(k => k != EquipType.None).Select(k => "equip_" + k.ToString().ToLowerInvariant() + ".csv").ToArray();
 
     public TextAsset? stringData, badWordData, fakeRankData, fieldBgData;
+    public TextAsset?[] equipmentData = Array.Empty<TextAsset?>();
+    public TextAsset? huntData, accessaryData, equipPackageData, dungeonBgData, dungeonMobData, skillData, spStatData,
+        questData, mountData, artifactData, badgeData, costumeData, setEffectData, nameData, blockData, patchNoteData;
+    /// <summary>The world-boss tables are held for a mode that has none yet; nothing reads them.</summary>
+    public TextAsset? bossBgData, bossMobData;
 
     protected override void Awake()
     {
@@ -24,13 +49,32 @@ public sealed class CsvReader : Component
         badWordData ??= Load(BadWordFile);
         fakeRankData ??= Load(FakeRankFile);
         fieldBgData ??= Load(FieldBgFile);
+        if (equipmentData.Length == 0) equipmentData = EquipmentFiles.Select(Load).ToArray();
+        huntData ??= Load(HuntFile);
+        accessaryData ??= Load(RecipeFile);
+        equipPackageData ??= Load(EquipPackageFile);
+        dungeonBgData ??= Load(DungeonBgFile);
+        dungeonMobData ??= Load(DungeonMobFile);
+        skillData ??= Load(SkillFile);
+        spStatData ??= Load(SpecialStatFile);
+        questData ??= Load(QuestFile);
+        mountData ??= Load(MountFile);
+        artifactData ??= Load(ArtifactFile);
+        badgeData ??= Load(BadgeFile);
+        costumeData ??= Load(CostumeFile);
+        setEffectData ??= Load(SetEffectFile);
+        nameData ??= Load(NameFile);
+        blockData ??= Load(BlockFile);
+        patchNoteData ??= Load(PatchNoteFile);
     }
 
-    static TextAsset? Load(string file)
+    internal static TextAsset? Load(string file)
     {
         var text = Runtime.Current.Resources.ReadAssetText("tables/" + file);
         return text is null ? null : new TextAsset(file, text);
     }
+
+    static TextTable Table(string file, TextAsset? asset) => new(file, asset?.text);
 
     public void ReadStringData() => StartCoroutine(CoReadStringData());
 
@@ -88,6 +132,8 @@ public sealed class CsvReader : Component
         while (words.MoveNext()) yield return words.Current;
         var names = ReadWordList(new TextTable(FakeRankFile, fakeRankData?.text), PersonalRankMgr.fakeNames);
         while (names.MoveNext()) yield return names.Current;
+        // The reserved nicknames load at every start-up, so a hero named later is checked against them too.
+        ReadNameData();
     }
 
     IEnumerator ReadWordList(TextTable table, List<string> into)
@@ -131,6 +177,7 @@ public sealed class CsvReader : Component
         var list = new List<BgData>();
         foreach (var row in table.Rows())
         {
+            row.CheckWidth();
             var bg = new BgData { mapIndex = new int[2], title = "", fileName_far = "", fileName_mid = "", fileName_near = "", fileName_ground = "" };
             for (int j = 0; j < row.count; j++)
             {
@@ -157,6 +204,124 @@ public sealed class CsvReader : Component
             list.Add(bg);
         }
         return list;
+    }
+
+    // ---- the tables read by the managers' set-up ----
+
+    static Language language => LanguageMgr.language;
+    static string Text(string key) => LanguageMgr.SetString(key);
+
+    /// <summary>The equipment templates and recipes, then the field monsters that drop them.</summary>
+    public void ReadHuntData()
+    {
+        ReadEquipSimulData();
+        HuntMgr.huntData = EquipmentTables.ReadHunting(Table(HuntFile, huntData), EquipmentBook.equipSimulData, language,
+            t => Utility.EquipCompoundWordOf(t, language));
+    }
+
+    public void ReadEquipSimulData()
+    {
+        var tables = EquipmentFiles.Select((file, k) => Table(file, k < equipmentData.Length ? equipmentData[k] : null)).ToArray();
+        EquipmentBook.equipSimulData = EquipmentTables.ReadTemplates(tables, language);
+        ReadAccessoryData();
+    }
+
+    public void ReadAccessoryData()
+    {
+        AccessoryShop.accessoryData = EquipmentTables.ReadRecipes(Table(RecipeFile, accessaryData));
+        AccessoryShop.SetEquipSimulDataInRecipe(EquipmentBook.equipSimulData, AccessoryShop.accessoryData);
+    }
+
+    /// <summary>The equipment set packs; the templates must be read first.</summary>
+    public void ReadEquipPackageData() =>
+        ShopMgr.equipPackData = EquipmentTables.ReadPackages(Table(EquipPackageFile, equipPackageData), EquipmentBook.equipSimulData,
+            set => TextDisplay.CompoundWord(Text(set.ToString()), Text("Package"), true, language));
+
+    public void ReadDungeonBgData() => DungeonMgr.bgData = EquipmentTables.ReadDungeonBackgrounds(Table(DungeonBgFile, dungeonBgData), language);
+
+    public void ReadDungeonMobData() => DungeonMgr.mobData = EquipmentTables.ReadDungeonMonsters(Table(DungeonMobFile, dungeonMobData));
+
+    /// <summary>The world boss has no tables of its own yet.</summary>
+    public void ReadWorldBossData() { }
+
+    /// <summary>The skills, each also offered for research unless it has one research step; the research list goes cheapest first.</summary>
+    public void ReadSkillData()
+    {
+        SkillMgr.skillData = GrowthTables.ReadSkills(Table(SkillFile, skillData), language);
+        var window = GameMgr.inst?.researchMgr?.skillWindow;
+        if (window is null) return;
+        foreach (var skill in SkillMgr.skillData) window.AddResearchSkill(skill);
+        window.SortAndLayOut();
+    }
+
+    public void ReadSpecialStatData() => SpecialStatMgr.statData = GrowthTables.ReadSpecialStats(Table(SpecialStatFile, spStatData), language);
+
+    /// <summary>Appends the general and daily quests to the lists the quest set-up has just made.</summary>
+    public void ReadGeneralDailyQuestData()
+    {
+        var lists = QuestMgr.questData;
+        foreach (var name in new[] { "general", "hunt", "daily" }) if (!lists.ContainsKey(name)) lists[name] = new();
+        GrowthTables.ReadQuests(Table(QuestFile, questData), language, lists["general"], lists["daily"]);
+    }
+
+    /// <summary>The mount catalogue: a new entry per mount with its skin; the grade lists are appended to.</summary>
+    public void ReadMountData()
+    {
+        var mounts = GameMgr.inst.mountMgr;
+        mounts.simulMount = new();
+        var list = CollectionTables.ReadMounts(Table(MountFile, mountData), language, mounts.gradeMountIndex);
+        var skins = GameMgr.inst.dataMgr.sets.tex_mount;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var mount = list[r];
+            mount.tex = skins.Get(r);
+            mounts.CreateSimulMount(r, mount);
+        }
+    }
+
+    public void ReadArtifactData() => ArtifactMgr.artifactData = CollectionTables.ReadArtifacts(Table(ArtifactFile, artifactData), language);
+
+    public void ReadBadgeData()
+    {
+        var icons = GameMgr.inst.dataMgr.sets.spr_badge;
+        BadgeMgr.badgeData = CollectionTables.ReadBadges(Table(BadgeFile, badgeData), language, icons.Get, Text);
+    }
+
+    public void ReadCostumeData()
+    {
+        CostumeMgr.costumeData = CollectionTables.ReadCostumes(Table(CostumeFile, costumeData), language);
+        CostumeMgr.isInit = true;
+    }
+
+    /// <summary>The set effects; the templates must be read first, as the piece counts come from them.</summary>
+    public void ReadSetEffectData() =>
+        SetEffectMgr.setEffectData = CollectionTables.ReadSetEffects(Table(SetEffectFile, setEffectData), EquipmentBook.equipSimulData, Text);
+
+    /// <summary>The reserved nicknames a hero may not take.</summary>
+    public void ReadNameData()
+    {
+        if (GameMgr.inst?.dataMgr is { } data) data.nameList = NameLists.ReadNames(Table(NameFile, nameData));
+    }
+
+    /// <summary>The user ids and game ids blocked by the local table.</summary>
+    public List<string> ReadBlockList() => NameLists.ReadBlockList(Table(BlockFile, blockData));
+
+    /// <summary>The patch notes into the board's list; the banner names the latest version.</summary>
+    public void ReadPatchNoteData()
+    {
+        var board = ChatMgr.inst?.forum;
+        if (board is null) return;
+        var notes = PatchNotesOf(board);
+        NameLists.ReadPatchNotes(patchNoteData?.text, language, Text, notes);
+        if (notes.Count > 0)
+            board.bannerTitle = TextDisplay.ComposeLabel(board.bannerTitle, "=", Text("CheckPatchNote").Replace("v1.0.00", notes[^1].title, StringComparison.Ordinal));
+    }
+
+    /// <summary>The board's patch-note list, made when it is first asked for.</summary>
+    public static List<ForumPostData> PatchNotesOf(Forum board)
+    {
+        if (!board.data.TryGetValue(Forum.PatchNoteKey, out var notes)) board.data[Forum.PatchNoteKey] = notes = new();
+        return notes;
     }
 
     /// <summary>

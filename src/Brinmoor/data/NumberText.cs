@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Brinmoor;
 
@@ -16,7 +15,7 @@ public static class NumberText
     static readonly string[] letters = { "T</font>", "B</font>", "M</font>", "K</font>" };
     static readonly double[] units1k = { 1e12, 1e9, 1e6, 1e3 };
 
-    [ThreadStatic] static StringBuilder? cachedBuilder;
+    [ThreadStatic] static char[]? cachedBuffer;
 
     /// <summary>A whole number with thousands separators ("n0").</summary>
     public static string N0(double value) => value.ToString("N0", invariant);
@@ -28,13 +27,26 @@ public static class NumberText
     /// </summary>
     public static string NumberSimplize(double number, int maxCount, Language language)
     {
-        if (double.IsNaN(number)) return "-";
-        if (double.IsInfinity(number)) return number > 0 ? "∞" : "-∞";
-        if (number < 0 && Math.Truncate(number) != 0) return "-" + NumberSimplize(-number, maxCount, language);
-        if (number < 0) number = 0;
+        var buffer = cachedBuffer ??= new char[512];
+        return new string(buffer, 0, WriteSimplized(number, maxCount, language, buffer));
+    }
 
-        var sb = cachedBuilder ??= new StringBuilder(64);
-        sb.Clear();
+    /// <summary>
+    /// Writes the short form of <see cref="NumberSimplize"/> into <paramref name="destination"/> and returns its length;
+    /// nothing is allocated, so a label that keeps its buffer redraws for free. 512 characters always suffice.
+    /// </summary>
+    public static int WriteSimplized(double number, int maxCount, Language language, Span<char> destination)
+    {
+        if (double.IsNaN(number)) return Put(destination, 0, "-");
+        if (double.IsInfinity(number)) return Put(destination, 0, number > 0 ? "∞" : "-∞");
+        int at = 0;
+        if (number < 0 && Math.Truncate(number) != 0)
+        {
+            at = Put(destination, 0, "-");
+            number = -number;
+        }
+        else if (number < 0) number = 0;
+
         int shown = 0;
         bool tenThousands = language is Language.ko or Language.zhCN or Language.zhTW or Language.ja;
         var units = tenThousands ? units10k : units1k;
@@ -44,20 +56,33 @@ public static class NumberText
             double above = g == 0 ? number : number % units[g - 1];
             double value = Math.Truncate(above / units[g]);
             if (value < 1 || shown >= maxCount) continue;
-            if (shown != 0) sb.Append(' ');
+            if (shown != 0) at = Put(destination, at, " ");
             bool separators = !tenThousands || g == 0;
-            sb.Append(separators ? value.ToString("N0", invariant) : value.ToString("F0", invariant));
-            sb.Append(tenThousands ? LanguageMgr.SetString(wordsOf10k[g]) : letters[g]);
+            value.TryFormat(destination[at..], out int written, separators ? "N0" : "F0", invariant);
+            at += written;
+            at = Put(destination, at, tenThousands ? LanguageMgr.SetString(wordsOf10k[g]) : letters[g]);
             shown++;
         }
         if (shown < maxCount)
         {
-            if (shown != 0) sb.Append(' ');
-            sb.Append(Math.Truncate(number % (tenThousands ? 1e4 : 1e3)).ToString("N0", invariant));
+            if (shown != 0) at = Put(destination, at, " ");
+            Math.Truncate(number % (tenThousands ? 1e4 : 1e3)).TryFormat(destination[at..], out int written, "N0", invariant);
+            at += written;
         }
         // A zero units group after a shown group leaves only its space.
-        sb.Replace(" 0", " ");
-        return sb.ToString();
+        int kept = 0;
+        for (int i = 0; i < at; i++)
+        {
+            if (destination[i] == '0' && kept > 0 && destination[kept - 1] == ' ' && (i == 0 || destination[i - 1] == ' ')) continue;
+            destination[kept++] = destination[i];
+        }
+        return kept;
+    }
+
+    static int Put(Span<char> destination, int at, string text)
+    {
+        text.AsSpan().CopyTo(destination[at..]);
+        return at + text.Length;
     }
 
     /// <summary>A percentage text: the value cut to two decimals, then shown with <paramref name="maxDecimal"/> places and "%".</summary>

@@ -15,6 +15,8 @@ public readonly struct TableRow
         this.cells = cells;
     }
 
+    public string tableName => table.name;
+
     /// <summary>The line index in the table (the header is 0).</summary>
     public int lineIndex { get; }
 
@@ -41,6 +43,26 @@ public readonly struct TableRow
     /// <summary>A set by its exact member name ("None" for no set).</summary>
     public SetType Set(int j) =>
         EnumWords<SetType>.TryParse(Cell(j), out var s) && s != SetType.Count ? s : throw Fail(j, "names no equipment set");
+
+    /// <summary>The number of raw cells of the row.</summary>
+    public int width => cells.Length;
+
+    /// <summary>
+    /// Refuses a row that ends before the header does: a reader that takes every column would otherwise read a
+    /// missing cell as its default. The error names the first missing column.
+    /// </summary>
+    public TableRow CheckWidth()
+    {
+        if (cells.Length >= table.header.Length) return this;
+        throw new TableReadException(table.name, lineIndex + 1, table.header[cells.Length],
+            $"the row ends after {cells.Length} of the header's {table.header.Length} cells");
+    }
+
+    /// <summary>True when the cleaned cell is empty (the field keeps its default).</summary>
+    public bool IsEmpty(int j) => Cell(j).Length == 0;
+
+    /// <summary>An error about this row under a column that may not be in the table at all.</summary>
+    public TableReadException Fail(string column, string what) => new(table.name, lineIndex + 1, column, what);
 
     public TableReadException Fail(int j, string what) =>
         new(table.name, lineIndex + 1, Column(j), $"\"{Cell(j)}\" {what}");

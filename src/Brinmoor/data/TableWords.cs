@@ -32,6 +32,20 @@ public static class TableWords
         .Where(s => s is not PlayerStatType.Null and not PlayerStatType.Count)
         .ToDictionary(s => s.ToString(), s => s, StringComparer.Ordinal);
 
+    /// <summary>True for a word the weapon parser knows (anything else reads as a spear).</summary>
+    public static bool KnowsWeapon(string? str) => str is not null && weaponWords.ContainsKey(str);
+    /// <summary>True for a word the kind parser knows (anything else, "Weapon" included, reads as a weapon).</summary>
+    public static bool KnowsEquipType(string? str) => str is not null && equipWords.ContainsKey(str);
+    public static bool KnowsRarity(string? str) => str is not null && rarityWords.ContainsKey(str);
+    public static bool KnowsStat(string? str) => str is not null && statWords.ContainsKey(str);
+
+    /// <summary>The animation letters of monsters and mounts: "A" 0 to "F" 5.</summary>
+    public static bool TryAnimType(string? str, out int animType)
+    {
+        animType = str is { Length: 1 } && str[0] is >= 'A' and <= 'F' ? str[0] - 'A' : -1;
+        return animType >= 0;
+    }
+
     /// <summary>The language of a column header; "en" also serves Spanish when <paramref name="isFoceToEnglish"/> is set.</summary>
     public static Language StringToLanguage(string? str, bool isFoceToEnglish, Language current) => str switch
     {

@@ -9,6 +9,15 @@ namespace Brinmoor;
 /// </summary>
 public sealed class Utility : Component
 {
+    /// <summary>The shared empty sprite shown where an image is missing; null draws nothing.</summary>
+    public Sprite? spr_null;
+    /// <summary>The ten plain item frames by tier band, outer and inner.</summary>
+    public readonly IndexedCache<Sprite> frame_outer = new("outer frames", 10, "Sprites/UI/Frame/outer", 1);
+    public readonly IndexedCache<Sprite> frame_inner = new("inner frames", 10, "Sprites/UI/Frame/inner", 1);
+    /// <summary>The marks of the star row: three diamonds and the star.</summary>
+    public readonly IndexedCache<Sprite> spr_dia = new("diamond marks", 3, "Sprites/UI/Star/dia", 1);
+    public readonly IndexedCache<Sprite> spr_star = new("star marks", 1, "Sprites/UI/Star/star", 1);
+
     /// <summary>The new text of a label: "=" sets, any other operator appends (the language argument plays no part).</summary>
     public string SetTMP(string current, string oper, string? str, Language language = Language.Count) =>
         TextDisplay.ComposeLabel(current, oper, str);
@@ -23,7 +32,11 @@ public sealed class Utility : Component
         TextDisplay.CompoundWord(firstWord, lastWord, isSpacing, LanguageMgr.language);
 
     /// <summary>The name of an equipment template: its set and its kind ("Spear" weapons use the key "SpearCompound").</summary>
-    public string EquipCompoundWord(EquipSimulData equipSimulData, bool isNoDropShopEquip = false)
+    public string EquipCompoundWord(EquipSimulData equipSimulData, bool isNoDropShopEquip = false) =>
+        EquipCompoundWordOf(equipSimulData, LanguageMgr.language, isNoDropShopEquip);
+
+    /// <summary>The same without the scene: a template without a set that the shop holds back is "Unknown".</summary>
+    public static string EquipCompoundWordOf(EquipSimulData equipSimulData, Language language, bool isNoDropShopEquip = false)
     {
         string first;
         if (equipSimulData.setType != SetType.None) first = LanguageMgr.SetString(equipSimulData.setType.ToString());
@@ -32,7 +45,7 @@ public sealed class Utility : Component
         string last = equipSimulData.equipType == EquipType.Weapon
             ? LanguageMgr.SetString(equipSimulData.weaponType + "Compound")
             : LanguageMgr.SetEquipType(equipSimulData.equipType);
-        return CompoundWord(first, last, true);
+        return TextDisplay.CompoundWord(first, last, true, language);
     }
 
     public int DateTimeToTimeInt(DateTime dateTime) => TimeStamp.DateTimeToTimeInt(dateTime);

@@ -30,6 +30,18 @@ public sealed class GameMgr : Component
     public BuffMgr buffMgr = null!;
     public SystemMessage systemMessage = null!;
     public LanguageSettings languageSettings = null!;
+    public PlayerMgr playerMgr = null!;
+    public SkillMgr skillMgr = null!;
+    public UpStatMgr upStatMgr = null!;
+    public ResearchMgr researchMgr = null!;
+    public MountMgr mountMgr = null!;
+    public EquipMgr equipMgr = null!;
+    public ShopMgr shopMgr = null!;
+    public SoundMgr soundMgr = null!;
+    public CsvWriter csvWriter = null!;
+    public RankMgr rankMgr = null!;
+    /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
+    public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();
 
     /// <summary>How the save key is built (a setting; the shipped default unless the player's settings say otherwise).</summary>
     public SaveKeySettings saveKeySettings = SaveKeySettings.Default;

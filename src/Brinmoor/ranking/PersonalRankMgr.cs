@@ -9,4 +9,6 @@ public sealed class PersonalRankMgr : Component
     public static string filePath = "";
     /// <summary>Names of the filler entries; the nickname editor refuses them.</summary>
     public static readonly List<string> fakeNames = new();
+    /// <summary>The loaded ranking entries.</summary>
+    public readonly List<PersonalRankData> rankData = new();
 }

@@ -18,8 +18,14 @@ public sealed class ShippedTablesTests
             "Hae", "Gyeong", "Jo", "Euk", "Man", "Sword", "Mace", "Axe", "Polearm", "Mount",
             "Common", "Uncommon", "Rare", "Epic", "Unique", "Hero", "Legend", "Mythic",
             "Gold", "Diamond", "Redstone", "Sp", "Moonstone", "Crystal", "Steel", "Soulstone", "Key", "GoldenKey",
+            "Package", "Badge", "CheckPatchNote", NameLists.GameMasterNameKey, "DragonPack", "SnakePack", "HorsePack", "RabbitPack",
+            "DiamondPackDesc", "GetWhenPurchasing", "EquipmentPackDesc", "AvailableIn1", "AvailableIn2", "Shop", "Equipment",
+            "SimulationPackDesc", "NoAdsPackDesc", "NoAds1MonthDesc", "AutoAdsPackDesc", "AutoSystemPlusDesc", "Settings",
+            "GameSettings", "MineTicketPackDesc", "Ticket", "DefAutoClearTicketDesc", "ResetSkillsDesc", "ResetCrystalDesc",
+            "CandyDesc", "GetCountValue",
         };
         return fixedKeys
+            .Concat(Enum.GetNames<ProductType>())
             .Concat(Enum.GetNames<WeaponType>())
             .Concat(Enum.GetValues<WeaponType>().Where(w => w != WeaponType.Null).Select(w => w + "Compound"))
             .Concat(Enum.GetNames<EquipType>())

@@ -1,0 +1,9 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>The artifacts: 48 of them in 12 grades, their levels, copies and stats.</summary>
+public sealed class ArtifactMgr : Component
+{
+    public static List<ArtifactData> artifactData = new();
+}

@@ -1,0 +1,13 @@
+namespace Brinmoor;
+
+/// <summary>One post of the board: a patch note or a player's post with its comments.</summary>
+public sealed class ForumPostData
+{
+    public string? id;
+    public string title = "";
+    public string contents = "";
+    public string editor = "";
+    public bool isActive;
+    public DateTime date;
+    public readonly List<string> comments = new();
+}
