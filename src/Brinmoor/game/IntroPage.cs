@@ -159,21 +159,10 @@ public sealed class IntroPage : Component
     {
         var root = Ui.Fill("IntroPage", canvas);
         Ui.Picture(root, "Sprites/Bg/Sky/sky000");
-        var far = Ui.Node("Far", root.transform, new Vector2(0, 1024), new Vector2(0, 560), new Vector2(0.5f, 0f));
-        far.rectTransform.anchorMin = new Vector2(0f, 0f);
-        far.rectTransform.anchorMax = new Vector2(1f, 0f);
-        far.rectTransform.pivot = new Vector2(0.5f, 0f);
-        Ui.Picture(far, "Sprites/Bg/Far/far000", raycast: false).type = Image.Type.Tiled;
-        var near = Ui.Node("Near", root.transform, new Vector2(0, 1024), new Vector2(0, 250), new Vector2(0.5f, 0f));
-        near.rectTransform.anchorMin = new Vector2(0f, 0f);
-        near.rectTransform.anchorMax = new Vector2(1f, 0f);
-        near.rectTransform.pivot = new Vector2(0.5f, 0f);
-        Ui.Picture(near, "Sprites/Bg/Near/near000", raycast: false).type = Image.Type.Tiled;
-        var ground = Ui.Node("Ground", root.transform, new Vector2(0, 384), new Vector2(0, 0), new Vector2(0.5f, 0f));
-        ground.rectTransform.anchorMin = new Vector2(0f, 0f);
-        ground.rectTransform.anchorMax = new Vector2(1f, 0f);
-        ground.rectTransform.pivot = new Vector2(0.5f, 0f);
-        Ui.Picture(ground, "Sprites/Bg/ground000", raycast: false).type = Image.Type.Tiled;
+        Strip(root.transform, "Far", "Sprites/Bg/Far/far000", 512, 560);
+        Strip(root.transform, "Mid", "Sprites/Bg/Mid/mid000", 512, 420);
+        Strip(root.transform, "Near", "Sprites/Bg/Near/near000", 512, 300);
+        Strip(root.transform, "Ground", "Sprites/Bg/ground000", 384, 0);
 
         var logo = Ui.Picture(Ui.Node("Logo", root.transform, new Vector2(980, 383), new Vector2(0, -520), new Vector2(0.5f, 1f)), "Sprites/UI/Logo/logo0", raycast: false);
         logo.preserveAspect = true;
@@ -204,6 +193,16 @@ public sealed class IntroPage : Component
             p.btn_appleLogin = apple;
             p.btn_facebookLogin = facebook;
         });
+    }
+
+    // A landscape layer along the bottom of the page, repeated sideways.
+    static void Strip(Transform parent, string name, string sprite, float height, float bottom)
+    {
+        var go = Ui.Node(name, parent, new Vector2(0, height), new Vector2(0, bottom), new Vector2(0.5f, 0f));
+        go.rectTransform.anchorMin = new Vector2(0f, 0f);
+        go.rectTransform.anchorMax = new Vector2(1f, 0f);
+        go.rectTransform.pivot = new Vector2(0.5f, 0f);
+        Ui.Picture(go, sprite, raycast: false).type = Image.Type.Tiled;
     }
 
     static ActiveBtn LoginButton(string name, Transform parent, Vector2 size, Vector2 pos, string skin, string icon)
