@@ -9,8 +9,8 @@ public sealed partial class GameMgr
     public bool isFirstLogin;
     /// <summary>Seconds of offline time found at join step 20, paid at step 23.</summary>
     public float offlineTime;
-    /// <summary>The join step that runs next (0 to 24); 25 once the join is done.</summary>
-    public int joinStep { get; private set; }
+    /// <summary>The join step that runs (0 to 24); -1 before the join began, 25 once it is done.</summary>
+    public int joinStep { get; private set; } = -1;
 
     /// <summary>
     /// After the login checks: a save from a newer version stops here with the update notice; otherwise the autosave
@@ -49,7 +49,8 @@ public sealed partial class GameMgr
         for (joinStep = 0; joinStep <= 24; joinStep++)
         {
             if (!RunJoinStep(joinStep)) yield break;
-            if (joinStep < 24) yield return WaitForEndOfFrame.Instance;
+            // One step per frame: a step never shares its frame with the next.
+            if (joinStep < 24) yield return null;
         }
     }
 

@@ -33,12 +33,19 @@ public static class HeadlessPlayer
     /// <summary>Steps until the game has joined (or stopped on an error), tapping as <see cref="Run"/> does; false after <paramref name="maxSeconds"/>.</summary>
     public static bool RunUntilJoined(GameHost host, double maxSeconds = 60)
     {
+        RunUntil(host, game => game.isJoined || game.isError, maxSeconds);
+        return GameScenes.GameOf(host.Runtime)?.isJoined ?? false;
+    }
+
+    /// <summary>Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.</summary>
+    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60)
+    {
         int frames = (int)Math.Ceiling(maxSeconds / host.FrameStep);
         bool pressed = false;
         for (int i = 0; i < frames; i++)
         {
             var game = GameScenes.GameOf(host.Runtime);
-            if (game is { isJoined: true } or { isError: true }) return game.isJoined;
+            if (game is not null && condition(game)) return true;
             if (game is not null && NextTap(host, game, pressed) is { } path)
             {
                 pressed |= path == LoginButton;
@@ -47,7 +54,7 @@ public static class HeadlessPlayer
             }
             host.StepFrame();
         }
-        return GameScenes.GameOf(host.Runtime)?.isJoined ?? false;
+        return GameScenes.GameOf(host.Runtime) is { } last && condition(last);
     }
 
     static string? NextTap(GameHost host, GameMgr game, bool pressed)
