@@ -104,4 +104,33 @@ public sealed class SliderSystem : Component
         }
         callback?.Invoke();
     }
+
+    /// <summary>Builds a slider row: minus, the bar, plus, max, the count, and the action button with its currency icon.</summary>
+    public static SliderSystem Build(Transform parent, string name, bool isBuySystem, Type type)
+    {
+        var root = Ui.Node(name, parent, new System.Numerics.Vector2(860, 330));
+        var bar = Ui.Node("Slider", root.transform, new System.Numerics.Vector2(520, 48), new System.Numerics.Vector2(0, 90));
+        Ui.Picture(bar, "slider_bg");
+        var fill = Ui.Fill("Fill", bar.transform);
+        Ui.Picture(fill, "slider_fill", raycast: false);
+        var slider = bar.AddComponent<Slider>(s => { s.minValue = 0; s.maxValue = 1; s.fillRect = fill.rectTransform; });
+        var minus = Ui.Button<ActiveBtn>("BtnMinus", root.transform, new(110, 100), new(-340, 90), "button_blue", "-", 56);
+        var plus = Ui.Button<ActiveBtn>("BtnPlus", root.transform, new(110, 100), new(340, 90), "button_blue", "+", 56);
+        var max = Ui.Button<ActiveBtn>("BtnMax", root.transform, new(160, 100), new(320, -30), "button_purple", "MAX", 40);
+        var value = Ui.Label(Ui.Node("Value", root.transform, new(300, 80), new(0, -30)), "", 44);
+        var doButton = Ui.Button<ActiveBtn>("BtnDo", root.transform, new(420, 120), new(0, -140), "button_green", "", 44);
+        doButton.tmp_title!.rectTransform.Stretch(100, 10, 20, 10);
+        doButton.icon = Ui.Picture(Ui.Node("Icon", doButton.transform, new(72, 72), new(60, 0), new System.Numerics.Vector2(0f, 0.5f)), null, raycast: false);
+        return root.AddComponent<SliderSystem>(s =>
+        {
+            s.btn_do = doButton;
+            s.btn_plus = plus;
+            s.btn_minus = minus;
+            s.btn_max = max;
+            s.slider = slider;
+            s.tmp_value = value;
+            s.isBuySystem = isBuySystem;
+            s.type = type;
+        });
+    }
 }
