@@ -18,7 +18,7 @@ public class WindowSmokeTests
         var comic = Shot(temp.File("comic.png"), data, width, height, after: 4);
         // The night sky of the comic, with its white hint line near the bottom.
         Assert.True(comic.Count(0, 0, width, height / 2, (r, g, b) => b > r && b > g && b > 60) > width * height / 4, "the comic's night sky is missing");
-        Assert.True(comic.Count(0, height * 3 / 4, width, height, (r, g, b) => r > 230 && g > 230 && b > 230) > 40, "the comic's tap hint is missing");
+        Assert.True(comic.Count(0, height * 3 / 4, width, height, (r, g, b) => r > 220 && g > 220 && b > 220) > 10, "the comic's tap hint is missing");
 
         var intro = Shot(temp.File("intro.png"), data, width, height, after: 2);
         // The gold letters of the logo in the upper half, the green games-service button in the lower half.

@@ -91,8 +91,8 @@ public sealed class CartoonMgr : Component
         Ui.Picture(pageOne, "Sprites/Hero/hero_sample", raycast: false).preserveAspect = true;
         var pageTwo = Ui.Node("Page1", root.transform, new Vector2(900, 160), new Vector2(0, 420));
         Ui.Label(pageTwo, "", 110, Color.white, bold: true).gameObject.AddComponent<TextKey>(k => k.key = "Brinmoor");
-        var hint = Ui.Node("TapHint", root.transform, new Vector2(900, 90), new Vector2(0, 140), new Vector2(0.5f, 0f));
-        var hintText = Ui.Label(hint, "", 40, Color.white);
+        var hint = Ui.Node("TapHint", root.transform, new Vector2(1000, 120), new Vector2(0, 160), new Vector2(0.5f, 0f));
+        var hintText = Ui.Label(hint, "", 64, Color.white, bold: true);
         var overlay = Ui.Node("KoreanOverlay", root.transform, new Vector2(900, 80), new Vector2(0, -140), new Vector2(0.5f, 1f));
         Ui.Label(overlay, "", 56, new Color(1f, 0.85f, 0.5f, 1f), bold: true).gameObject.AddComponent<TextKey>(k => k.key = "CartoonTitle");
         var panels = new GameObject[4];
