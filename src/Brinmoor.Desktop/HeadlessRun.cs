@@ -4,7 +4,8 @@ namespace Brinmoor.Desktop;
 
 /// <summary>
 /// Runs the game with no window on a stepped clock for some seconds of game time, as fast as the machine allows,
-/// with the player's real data folder, then prints the game's summary as one JSON object on standard output.
+/// with the player's real data folder: it takes the start-up road a player takes, pressing the games-service button
+/// itself, then prints the game's summary as one JSON object on standard output.
 /// </summary>
 public static class HeadlessRun
 {
@@ -15,9 +16,8 @@ public static class HeadlessRun
                    device: DesktopDeviceInfo.Create(options, withWindow: false)))
         {
             var first = GameScenes.Register(host.Runtime, options);
-            host.Runtime.RenderPipeline ??= new OverlayRenderPipeline();
             host.LoadScene(first);
-            host.StepSeconds(options.seconds);
+            HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9));
             summary = GameScenes.BuildSummary(host.Runtime).ToJsonString();
         }
         output.WriteLine(summary);

@@ -33,19 +33,17 @@ public class OverlayRenderPipelineTests
     }
 
     [Fact]
-    public void The_intro_registers_its_pass_while_loaded_and_draws_through_it()
+    public void The_game_draws_its_intro_page_through_the_interface_pass()
     {
         using var host = new GameHost();
         var first = GameScenes.Register(host.Runtime, new GameOptions { dataDir = host.DataPath });
         host.Runtime.RenderPipeline = new OverlayRenderPipeline();
         host.LoadScene(first);
+        host.StepFrames(120);
+
+        Assert.NotEmpty(host.Runtime.OverlayPasses);
+        Assert.True(host.Find("Canvas/IntroPage")!.activeInHierarchy);
         host.StepFrame();
-
-        Assert.Single(host.Runtime.OverlayPasses.OfType<PlaceholderIntro>());
-        Assert.Equal(PlaceholderIntro.titles.Length, host.Graphics.textCalls);
-        Assert.True(host.Graphics.drawCalls >= 2);
-
-        host.Find("Intro")!.SetActive(false);
-        Assert.Empty(host.Runtime.OverlayPasses);
+        Assert.True(host.Graphics.drawCalls > 0, "the interface draws every frame");
     }
 }

@@ -44,4 +44,17 @@ public sealed class Picture
         float t = ((r - br) * dr + (g - bg) * dg + (b - bb) * db) / (dr * dr + dg * dg + db * db);
         return Math.Clamp(t, 0f, 1f);
     }
+
+    /// <summary>How many pixels of the rectangle (x0..x1, y0..y1 from the top-left, ends excluded) pass the test.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (test(r, g, b)) n++;
+            }
+        return n;
+    }
 }

@@ -38,6 +38,30 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_fresh_folder_signs_in_joins_and_saves_and_the_next_start_reads_the_save()
+    {
+        using var data = new TempFolder();
+        var first = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "90", "--data-dir", data.path }));
+        Assert.Equal("none", first.GetProperty("saveRead").GetString());
+        Assert.True(first.GetProperty("joined").GetBoolean());
+        Assert.Equal("Google", first.GetProperty("login").GetString());
+        Assert.Equal(50_000, first.GetProperty("currencies").GetProperty("steel").GetDouble());
+        Assert.True(File.Exists(Path.Combine(data.path, "+")), "the first autosave wrote no save");
+
+        var second = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "20", "--data-dir", data.path, "--lang", "ko" }));
+        Assert.Equal("ok", second.GetProperty("saveRead").GetString());
+        Assert.True(second.GetProperty("joined").GetBoolean());
+        Assert.Equal("ko", second.GetProperty("language").GetString());
+        Assert.Equal(50_000, second.GetProperty("currencies").GetProperty("steel").GetDouble());
+    }
+
+    static JsonElement Summary(DesktopProgram.Result result)
+    {
+        Assert.True(result.exitCode == 0, result.stderr);
+        return JsonDocument.Parse(result.stdout.Trim()).RootElement.Clone();
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_succeeds()
     {
         var result = DesktopProgram.Run(new[] { "--help" });

@@ -1,22 +1,54 @@
+using System.Text.Json.Nodes;
 using Brinmoor.Engine;
 
 namespace Brinmoor.Tests;
 
-/// <summary>A headless host with the data components started on it, in a folder of its own.</summary>
+/// <summary>
+/// The real game on a headless host in a folder of its own: the intro scene loads the main scene, and unless told
+/// otherwise the test plays the start-up road to the join (through the comic and the games-service button).
+/// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(string? dataPath = null, DataBootOptions? options = null, DeviceInfo? device = null, DateTimeOffset? start = null)
+    public static readonly DateTimeOffset DefaultStart = new(2024, 3, 15, 14, 37, 0, TimeSpan.Zero);
+
+    public TestGame(string? dataPath = null, GameStartOptions? options = null, DeviceInfo? device = null, DateTimeOffset? start = null,
+        bool join = true, bool isDevelopment = false)
     {
         Log.MinLevel = LogLevel.None;
-        host = new GameHost(dataPath, start ?? new DateTimeOffset(2024, 3, 15, 14, 37, 0, TimeSpan.Zero), device: device);
-        boot = DataBoot.RunHeadless(host, options);
+        host = new GameHost(dataPath, start ?? DefaultStart, isDevelopment: isDevelopment, device: device);
+        host.LoadScene(GameScenes.Register(host.Runtime, options ?? new GameStartOptions()));
+        host.StepFrame();
+        if (join) HeadlessPlayer.RunUntilJoined(host);
     }
 
     public GameHost host { get; }
-    public DataBoot boot { get; }
-    public GameMgr game => boot.game;
+    public GameMgr game => GameScenes.GameOf(host.Runtime) ?? throw new InvalidOperationException("the main scene is not loaded");
     public PlayerSaveData data => game.currData;
     public string folder => host.DataPath;
 
-    public void Dispose() => host.Dispose();
+    /// <summary>Steps until the login choice shows (the string table is read).</summary>
+    public void StepToLoginChoice()
+    {
+        Assert.True(host.StepUntil(() => game.firstLoading.isIntroShown, 20), "the login choice never showed");
+    }
+
+    public TestSummary Summary() => TestSummary.From(GameScenes.BuildSummary(host.Runtime));
+
+    // Work the game started (database reads, sign-in steps) ends before the host goes: the test framework waits for it.
+    public void Dispose()
+    {
+        host.StepFrames(5);
+        host.Dispose();
+    }
+}
+
+/// <summary>The headless summary as tests read it.</summary>
+public sealed record TestSummary(string language, string saveRead, bool joined, IReadOnlyDictionary<string, double> currencies, JsonObject json)
+{
+    public static TestSummary From(JsonObject json)
+    {
+        var currencies = new Dictionary<string, double>();
+        foreach (var (name, value) in json["currencies"]!.AsObject()) currencies[name] = value!.GetValue<double>();
+        return new TestSummary(json["language"]!.GetValue<string>(), json["saveRead"]!.GetValue<string>(), json["joined"]!.GetValue<bool>(), currencies, json);
+    }
 }

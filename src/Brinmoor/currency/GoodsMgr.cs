@@ -31,6 +31,9 @@ public sealed class GoodsMgr : Component
     /// <summary>The texts of the currency bar's labels by kind (the bar draws them).</summary>
     public readonly string[] labelText = Enumerable.Repeat("", 19).ToArray();
 
+    /// <summary>The icon of a currency kind, by its number.</summary>
+    public static string IconPath(Type type) => "Sprites/Icon/Goods/goods" + ((int)type).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     static PlayerSaveData data => GameMgr.inst.currData;
 
     public static bool CheckIsGemstone(Type goodsType) => goodsType >= Type.Garnet && goodsType <= Type.WhiteCrystal;

@@ -68,9 +68,14 @@ public sealed class SoundMgr : Component
     }
 
     /// <summary>Plays an interface effect on one of the interface sources, unless it is the same one still cooling down.</summary>
+    /// <summary>The interface effect played last (-1 none); the tests read it.</summary>
+    public int lastPlayedUi { get; private set; } = -1;
+
     public void PlaySfxUi(int clipIndex)
     {
+        if (clipIndex < 0) return; // -1 means "no sound" for callers such as the toast
         if (clipIndex == prevSfxClipIndex && uiTime < uiCooldown) return;
+        lastPlayedUi = clipIndex;
         var c = ClipAt(clip, clipIndex, "interface sound");
         if (c is not null && source_sfxUi.Length > 0) source_sfxUi[random.Next(source_sfxUi.Length)].PlayOneShot(c, 1f);
         uiTime = 0;

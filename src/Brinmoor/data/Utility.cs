@@ -60,6 +60,31 @@ public sealed class Utility : Component
     public PlayerStatType StringToStat(string str) => TableWords.StringToStat(str);
     public Rarity StringToRarity(string str) => TableWords.StringToRarity(str);
 
+    /// <summary>
+    /// Gives a control the look of <paramref name="uiType"/>: Off a grey text and a dimmed image, On a white text and
+    /// the plain image, Additive a glowing (additive) text and image. A missing image or text is skipped.
+    /// </summary>
+    public void SetMaterial(UiType uiType, Graphic? image, Text? text)
+    {
+        switch (uiType)
+        {
+            case UiType.Off:
+                if (text is not null) { text.color = new Color(0.5f, 0.5f, 0.5f, 1f); text.blendMode = BlendMode.Alpha; }
+                if (image is not null) { image.color = offTint; image.blendMode = BlendMode.Alpha; }
+                break;
+            case UiType.On:
+                if (text is not null) { text.color = Color.white; text.blendMode = BlendMode.Alpha; }
+                if (image is not null) { image.color = Color.white; image.blendMode = BlendMode.Alpha; }
+                break;
+            case UiType.Additive:
+                if (text is not null) text.blendMode = BlendMode.Additive;
+                if (image is not null) image.blendMode = BlendMode.Additive;
+                break;
+        }
+    }
+
+    static readonly Color offTint = new(0.55f, 0.55f, 0.55f, 1f);
+
     public T[] ShuffleArray<T>(T[] array) => Shuffles.ShuffleArray(array);
     public List<T> ShuffleList<T>(List<T> list) => Shuffles.ShuffleList(list);
 }

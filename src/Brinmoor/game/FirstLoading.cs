@@ -3,43 +3,68 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>
-/// The start-up page: sets the save paths and key, reads the local save, applies the language and starts the
-/// string table and word lists while the loading gauge fills. Sign-in comes later; until then
-/// <see cref="joinWhenReady"/> joins as soon as the texts are read.
+/// The boot controller of the main scene. At its first frame it sets the save paths and key, reads the local save,
+/// settles the language, moves old save data once, and starts the string table, the word lists and the sign-in
+/// service while the loading gauge fills. When the texts are read the intro page offers the login choice; after the
+/// login checks <see cref="Join"/> hands over to the game manager. A failing step reports its code through
+/// <see cref="GameMgr.ErrorQuit"/> and the road goes on behind the notice.
 /// </summary>
 public sealed class FirstLoading : Component
 {
+    /// <summary>The stored preference that marks the intro comic as seen.</summary>
+    public const string ComicSeenPreference = "data";
+
+    public CartoonMgr cartoon = null!;
     public IntroPage introPage = null!;
     /// <summary>A language that overrides the device and the stored option for this run (the --lang option).</summary>
     public Language? languageOverride;
-    public bool joinWhenReady = true;
-    /// <summary>True once the string table is read and the intro page shows.</summary>
+
+    /// <summary>The privacy page comes with the settings pages; until then it is never shown.</summary>
+    public bool isPrivacyShown => false;
+    /// <summary>True once the string table is read and the intro page shows the login choice.</summary>
     public bool isIntroShown { get; private set; }
+
+    static GameMgr game => GameMgr.inst;
 
     protected override void Start()
     {
-        var game = GameMgr.inst;
         var data = game.dataMgr;
         data.SetFilePath();
-        try { data.SetSaveCipherKey(); }
+        try
+        {
+            introPage.SetActiveBtn(false);
+            data.SetSaveCipherKey();
+        }
         catch (Exception ex) { game.ErrorQuit("AAAAAAAAAAAAAA", ex.Message); }
-        try { game.currData.Read(); }
-        catch (Exception ex) { Log.Error($"local save not read: {ex.Message}"); }
-        ApplyLanguage(game);
-        MoveOldGemTotals(game.currData);
+
+        game.currData.Read();
+
+        try { ChooseLanguage(game.currData); }
+        catch (Exception ex) { game.ErrorQuit("BBBBBBBBBBBBBB", ex.ToString()); }
+
+        try
+        {
+            game.languageSettings.ShowLanguage(game.currData.i47[44], true);
+            if (languageOverride is { } forced) LanguageMgr.language = forced;
+            MoveOldGemTotals(game.currData);
+            MoveOldFlags(game.currData);
+        }
+        catch (Exception ex) { game.ErrorQuit("CCCCCCCCCCCCCC", ex.ToString()); }
+
         game.csvReader.ReadBadWords();
         game.csvReader.ReadStringData();
+        game.googleMgr.Init();
+        game.uiMgr.Init();
     }
 
-    static void ApplyLanguage(GameMgr game)
+    /// <summary>A stored language option of 0, or of 7 and more, is taken from the game's current language.</summary>
+    public static void ChooseLanguage(PlayerSaveData data)
     {
-        var i47 = game.currData.i47;
+        var i47 = data.i47;
         if (i47[44] == 0 || i47[44] >= 7) i47[44] = LanguageMgr.OptionOfLanguage(LanguageMgr.language);
-        game.languageSettings.ShowLanguage(i47[44], true);
-        if (game.firstLoading.languageOverride is { } forced) LanguageMgr.language = forced;
     }
 
-    /// <summary>Older saves kept seven gem totals at 20 to 33; they move once to 80 and 90 on.</summary>
+    /// <summary>Older saves kept seven gem totals at 20 to 33; they move once to 80 and 90 on, while those are all 0.</summary>
     public static void MoveOldGemTotals(PlayerSaveData data)
     {
         var d45 = data.d45;
@@ -47,17 +72,75 @@ public sealed class FirstLoading : Component
         for (int k = 0; k < 7; k++)
         {
             d45[80 + k] = d45[20 + k];
-            d45[90 + k] = d45[27 + k];
             d45[20 + k] = 0;
+            d45[90 + k] = d45[27 + k];
             d45[27 + k] = 0;
         }
     }
 
-    /// <summary>Called when the string table is read: shows the login choice (for now: joins at once).</summary>
+    /// <summary>Nine flags moved from i49[979..987] to i36[140..148]; only the set ones move.</summary>
+    public static void MoveOldFlags(PlayerSaveData data)
+    {
+        for (int n = 0; n <= 8; n++)
+        {
+            if (data.i49[979 + n] != 1) continue;
+            data.i36[140 + n] = 1;
+            data.i49[979 + n] = 0;
+        }
+    }
+
+    /// <summary>Run by the string-table reader at its end: the intro page offers the login choice; the comic plays on the very first launch.</summary>
     public void SetIntroPage()
     {
-        introPage.SetGauge(0, "");
-        isIntroShown = true;
-        if (joinWhenReady) GameMgr.inst.Join();
+        introPage.SetGauge(0f, "");
+        try
+        {
+            introPage.Init();
+            OpenIntroPage(false);
+            isIntroShown = true;
+        }
+        catch (Exception ex)
+        {
+            game.ErrorQuit("FFFFFFFFFFFFFF", ex.ToString());
+        }
+        try
+        {
+            if (!PlayerPrefs.HasKey(ComicSeenPreference))
+            {
+                cartoon.Show();
+                PlayerPrefs.SetInt(ComicSeenPreference, 0);
+            }
+        }
+        catch (Exception ex) { game.ErrorQuit("GGGGGGGGGGGGGG", ex.ToString()); }
     }
+
+    /// <summary>Shows the intro page; after a language change (isCloudLoad) a notice asks to restart and quits.</summary>
+    public void OpenIntroPage(bool isCloudLoad)
+    {
+        try
+        {
+            introPage.gameObject.SetActive(true);
+            if (!isCloudLoad) return;
+            game.isJoined = false;
+            game.noticeWindow.OpenSticky(LanguageMgr.SetString("RestartGame"), NoticeType.Confrim, Application.Quit, null, LanguageMgr.SetString("ExitGame"));
+        }
+        catch (Exception ex) { game.ErrorQuit("AAAA1111111", ex.ToString()); }
+    }
+
+    /// <summary>After the login checks: makes sure the game id exists and joins, once.</summary>
+    public void Join(DateTime serverTime)
+    {
+        try
+        {
+            introPage.AddGauge(0.1f, LanguageMgr.SetString("ConnectingGame"));
+            if (game.isJoined) return;
+            StopAllCoroutines();
+            game.CheckAndReturnID();
+            game.Join(serverTime);
+        }
+        catch (Exception ex) { game.ErrorQuit("FFFFFFFFFFFFFF", ex.ToString()); }
+    }
+
+    /// <summary>The store page of the game (bound to the update window's button).</summary>
+    public void OpenMarketURL() => _ = game.googleMgr.services?.Share.OpenStorePageAsync();
 }

@@ -1,110 +1,158 @@
-using System.Collections;
+using System.Globalization;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
 
 /// <summary>
-/// The hub of the main scene: the save records, the managers and the game state, reached as <see cref="inst"/>.
-/// This holds what the data, save and currency code needs; the start-up road and the game loops come later.
+/// The hub of the main scene: the save records, the managers, the shared widgets and the game-wide state, reached
+/// as <see cref="inst"/>. Its operations are spread over partial files by area (joining, the daily reset, the word
+/// filter, input, the loops, stages, the main-screen contents). Managers that later parts of the game bring are
+/// added here as they come.
 /// </summary>
-public sealed class GameMgr : Component
+public sealed partial class GameMgr : Component
 {
     public static GameMgr inst = null!;
 
+    public DataMgr dataMgr = null!;
     public PlayerSaveData currData = null!;
     /// <summary>The record as last confirmed by the cloud.</summary>
     public PlayerSaveData beforeData = null!;
     /// <summary>The two cloud slots that the sign-in fills.</summary>
     public List<PlayerSaveData> cloudData = null!;
+    /// <summary>x: the app's own version number (compared with the save's and the server's); y: released hunting content.</summary>
+    public (int x, int y) version = (2300, 0);
 
-    public DataMgr dataMgr = null!;
-    public GoodsMgr goodsMgr = null!;
-    public GemstoneMgr gemstoneMgr = null!;
-    public Post post = null!;
-    public Utility utility = null!;
-    public CsvReader csvReader = null!;
-    public FirstLoading firstLoading = null!;
+    public UiMgr uiMgr = null!;
     public GoogleMgr googleMgr = null!;
-    public InternetMgr internetMgr = null!;
     public AdMgr adMgr = null!;
+    public ProfileMgr profileMgr = null!;
+    public GoodsMgr goodsMgr = null!;
+    public HuntMgr huntMgr = null!;
+    public ShopMgr shopMgr = null!;
+    public InternetMgr internetMgr = null!;
     public BuffMgr buffMgr = null!;
-    public SystemMessage systemMessage = null!;
-    public LanguageSettings languageSettings = null!;
+    public SoundMgr soundMgr = null!;
+
     public PlayerMgr playerMgr = null!;
     public SkillMgr skillMgr = null!;
     public UpStatMgr upStatMgr = null!;
     public ResearchMgr researchMgr = null!;
     public MountMgr mountMgr = null!;
     public EquipMgr equipMgr = null!;
-    public ShopMgr shopMgr = null!;
-    public SoundMgr soundMgr = null!;
-    public CsvWriter csvWriter = null!;
     public RankMgr rankMgr = null!;
+    public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();
 
-    /// <summary>How the save key is built (a setting; the shipped default unless the player's settings say otherwise).</summary>
-    public SaveKeySettings saveKeySettings = SaveKeySettings.Default;
+    public NoticeWindow noticeWindow = null!;
+    public SystemMessage systemMessage = null!;
+    public Utility utility = null!;
 
-    /// <summary>False until the start-up sequence has joined the game; a local save does nothing before.</summary>
+    /// <summary>The main camera.</summary>
+    public Transform? tr_cam;
+    /// <summary>The minimum app version read from the database at sign-in.</summary>
+    public int serVers;
+    public float dmgTextDepth;
+    public float prevCamPos;
+    public double miningQuantity;
+    /// <summary>False until the last start-up step; the one-second loop and held-button repeats run only while it is set.</summary>
     public bool isJoined;
+    /// <summary>Set by start-up step 22.</summary>
+    public bool isFinishInit;
+
+    public FirstLoading firstLoading = null!;
+    public GemstoneMgr gemstoneMgr = null!;
+    public CsvReader csvReader = null!;
+    /// <summary>Developer button, shown only in a development run.</summary>
+    public GameObject? saveBtnOSX;
+    public Post post = null!;
+    public LanguageSettings languageSettings = null!;
+    /// <summary>The network time at which the player joined.</summary>
+    public DateTime joinTime;
+    /// <summary>Stat-refresh marker; -1 until the first refresh.</summary>
+    public int setAllLastStatTime = -1;
+    /// <summary>Set by the first <see cref="ErrorQuit"/>; from then on nothing is saved.</summary>
     public bool isError;
-    /// <summary>The error code of the first start-up error of the run, for the report and for tests.</summary>
+    /// <summary>The code of the first fatal error of the run (for the summary and tests).</summary>
     public string? lastErrorCode;
-    /// <summary>x: the app's version number.</summary>
-    public (int x, int y) version = (2300, 0);
+
+    /// <summary>The build's settings: save key, fixed game-id pair, store id.</summary>
+    public BuildSettings buildSettings = BuildSettings.Default;
+    public SaveKeySettings saveKeySettings => buildSettings.saveKey;
 
     protected override void Awake()
     {
+        if (saveBtnOSX is not null) saveBtnOSX.SetActive(Application.isEditor);
         inst = this;
         currData = new PlayerSaveData();
         currData.Init();
         beforeData = new PlayerSaveData();
         beforeData.Init();
-        cloudData = new List<PlayerSaveData> { new(), new() };
-        cloudData[0].Init();
-        cloudData[1].Init();
+        cloudData = new List<PlayerSaveData>();
+        for (int i = 0; i < 2; i++)
+        {
+            var slot = new PlayerSaveData();
+            slot.Init();
+            cloudData.Add(slot);
+        }
         dataMgr.InitBeforData();
+        Screen.sleepTimeout = Screen.NeverSleep;
     }
 
-    /// <summary>One step of the save key set-up: the key text with one marker replaced as the setting says.</summary>
-    public string ApplySaveKeyStep(int num) => saveKeySettings.ApplyStep(SaveCipher.keyText ?? "", num);
-
-    /// <summary>Reports a start-up error once: one log line with the code (the bug report and the quitting notice come with the screens).</summary>
+    /// <summary>
+    /// The one fatal exit: once per run it reports the code with the failure's text, shows a notice that nothing can
+    /// close but its button, and quits when that is pressed. The caller goes on; no save is made from then on.
+    /// </summary>
     public void ErrorQuit(string errorCode, string log)
     {
         if (isError) return;
+        googleMgr.SendBUG("님의 기기에서 문제가 발생하였습니다. (" + errorCode + ")" + log);
+        noticeWindow.OpenSticky(errorCode, NoticeType.Confrim, Application.Quit);
         isError = true;
         lastErrorCode = errorCode;
-        Log.Error($"[{errorCode}] {log}");
+        Log.Error($"start-up error {errorCode}: {log}");
     }
 
-    /// <summary>True when the battery is below 6 % and not charging; unknown counts as not low.</summary>
+    /// <summary>
+    /// The player's game id: two nine-digit halves in i00[94] and i00[95] joined by "-". Halves that are both 0, or
+    /// equal to the build's fixed pair, are drawn anew and stored. Any fault gives "".
+    /// </summary>
+    public string CheckAndReturnID()
+    {
+        try
+        {
+            var i00 = currData.i00;
+            bool isFixedPair = buildSettings.fixedGameIdPair is { } pair && i00[94] == pair.first && i00[95] == pair.second;
+            if ((i00[94] == 0 && i00[95] == 0) || isFixedPair)
+            {
+                i00[94] = Random.Shared.Next(0, 999_999_999);
+                i00[95] = Random.Shared.Next(0, 999_999_999);
+            }
+            return i00[94].ToString("000000000", CultureInfo.InvariantCulture) + "-" + i00[95].ToString("000000000", CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"game id not made: {ex.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>True when the battery is below 6 % and not charging; an unknown state is never low.</summary>
     public static bool IsBatteryLow()
     {
         try
         {
             var status = SystemInfo.batteryStatus;
             if (status == BatteryStatus.Unknown) return false;
-            return SystemInfo.batteryLevel >= 0f && SystemInfo.batteryLevel < 0.06f && status != BatteryStatus.Charging;
+            float level = SystemInfo.batteryLevel;
+            return level >= 0f && level < 0.06f && status != BatteryStatus.Charging;
         }
         catch (InvalidOperationException) { return false; }
     }
 
-    /// <summary>After the login checks: reads the field backgrounds, whose end starts <see cref="Join2"/>.</summary>
-    public void Join()
-    {
-        try { csvReader.StartCoroutine(csvReader.ReadFieldBgData()); }
-        catch (Exception ex) { ErrorQuit("HHHHHHHHHHHHHH", ex.ToString()); }
-    }
+    /// <summary>The bought automatic options (i47[3]); the settings windows unlock their automatic choices with it.</summary>
+    public bool IsBoughtCashAutoSystem() => currData.i47[3] > 0;
 
-    /// <summary>The rest of the start-up; for now it refreshes the currency labels and joins.</summary>
-    public IEnumerator Join2()
-    {
-        yield return null;
-        for (int kind = 0; kind <= 8; kind++) goodsMgr.GetNormalGoods((GoodsMgr.Type)kind, 0, true);
-        post.SetUserData();
-        goodsMgr.Balance(GoodsMgr.Type.Gold, true);
-        isJoined = true;
-    }
+    /// <summary>One step (0 to 8) of building the save key from the setting's template; "" for any other step.</summary>
+    public string ApplySaveKeyStep(int num) => saveKeySettings.ApplyStep(SaveCipher.keyText ?? "", num);
 }

@@ -1,27 +1,65 @@
 using Brinmoor.Engine;
+using Brinmoor.Platform;
 
 namespace Brinmoor;
 
-/// <summary>Sign-in with the games service or as a guest, and the cloud record's children; here only what the save needs.</summary>
-public sealed class GoogleMgr : Component
+/// <summary>
+/// Sign-in with the games service or as a guest, the account's ids and the reports to the operators' webhooks.
+/// The hosted services of the run live here; the sign-in roads end in the login checks of <see cref="RealtimeDbMgr"/>.
+/// </summary>
+public sealed partial class GoogleMgr : Component
 {
+    public RealtimeDbMgr realtimeDbMgr = null!;
+    /// <summary>The hosted services of this run (made once by the main scene); null in a game without them.</summary>
+    public PlatformServices? services;
+    public bool isInit;
     public LoginType loginType = LoginType.None;
     public LoginType loginTypeOfLocalData = LoginType.None;
     /// <summary>The signed-in account's user id; null before the first sign-in.</summary>
     public string? uid;
-    public RealtimeDbMgr realtimeDbMgr = null!;
+
+    static GameMgr game => GameMgr.inst;
+
+    /// <summary>Setting the user id also fixes the account's cloud node for the run.</summary>
+    public string? Uid
+    {
+        get => uid;
+        set
+        {
+            uid = value;
+            realtimeDbMgr.SetCloudRef();
+        }
+    }
+
+    /// <summary>Starts the sign-in service and the database roots; a failure ends the start-up.</summary>
+    public void Init()
+    {
+        try
+        {
+            if (services is null) throw new InvalidOperationException("the online services were not created");
+            realtimeDbMgr.Init();
+            isInit = true;
+        }
+        catch (Exception ex) { game.ErrorQuit("AAAA22222222", ex.ToString()); }
+    }
+
+    protected override void OnDestroy()
+    {
+        services?.Dispose();
+        services = null;
+    }
 
     /// <summary>Stores the sign-in kind in i49[993]: 1 Google, 0 Anonymous, 2 Apple, 3 Facebook; None stores nothing.</summary>
     public void SaveLoginTypeToData(LoginType type)
     {
         int? code = type switch { LoginType.Google => 1, LoginType.Anonymous => 0, LoginType.Apple => 2, LoginType.Facebook => 3, _ => null };
-        if (code is { } c) GameMgr.inst.currData.i49[993] = c;
+        if (code is { } c) game.currData.i49[993] = c;
     }
 
     /// <summary>After the local read: the sign-in kind of the local save from i49[993]; other codes change nothing.</summary>
     public void SetLoginTypeByLocalData()
     {
-        loginTypeOfLocalData = GameMgr.inst.currData.i49[993] switch
+        loginTypeOfLocalData = game.currData.i49[993] switch
         {
             0 => LoginType.Anonymous, 1 => LoginType.Google, 2 => LoginType.Apple, 3 => LoginType.Facebook,
             _ => loginTypeOfLocalData,
@@ -33,16 +71,38 @@ public sealed class GoogleMgr : Component
     {
         int id = CloudKeys.ArrayIdOf(childPath);
         if (id < 0) return;
-        CloudKeys.ReadCloudText(stringData, GameMgr.inst.cloudData[cloudIndex].AllArrays()[id]);
+        CloudKeys.ReadCloudText(stringData, game.cloudData[cloudIndex].AllArrays()[id]);
     }
 
     /// <summary>
     /// Whether <paramref name="data"/> is nowhere behind <paramref name="compareData"/>; the progress comparison
-    /// comes with the sign-in checks, until then every record counts as level.
+    /// comes with the cloud record's progress summary, until then every record counts as level.
     /// </summary>
     public bool CompareCloudData(PlayerSaveData data, PlayerSaveData compareData, InternetMgr.CheckType checkType) =>
         checkType != InternetMgr.CheckType.None;
 
-    /// <summary>Goes on with the login checks after a cloud load.</summary>
-    public void ProcessLogin(string? nickname, string log) => Log.Info($"login goes on ({log})");
+    /// <summary>The end of a cloud load: the record in memory is this account's; the login checks go on.</summary>
+    public void ProcessLogin(string? nickname, string log)
+    {
+        game.CheckAndReturnID();
+        game.currData.id = uid;
+        game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        realtimeDbMgr.SendLOG(log);
+    }
+
+    /// <summary>A blocked account: the notice stays and the game does not join.</summary>
+    public void ProcessBlockedLogin()
+    {
+        realtimeDbMgr.SendLOG("LoginBlocked");
+        game.firstLoading.introPage.ShowCheckingLoginPage(false, false);
+        game.noticeWindow.OpenSticky(LanguageMgr.SetString("BlockedAccount") + " (BLOQWG)", NoticeType.Confrim, Application.Quit);
+    }
+
+    /// <summary>A sign-in that failed: the guest's files come back, the login buttons too, and the quitting notice shows.</summary>
+    void LoginFailed(bool showNotice)
+    {
+        RestoreGuestSwitch();
+        game.firstLoading.introPage.ShowCheckingLoginPage(false, true);
+        if (showNotice) game.internetMgr.OpenCheckInternetWindow(true);
+    }
 }

@@ -1,20 +1,59 @@
 using Brinmoor.Engine;
+using Brinmoor.Platform;
 
 namespace Brinmoor;
 
 /// <summary>
-/// The cloud record of a signed-in player in the realtime database. A cloud save sends only the arrays that
-/// changed since the last confirmed one; each child counts as sent only when the database confirms it, so a failed
-/// write is sent again at the next cloud save.
+/// The realtime-database roots of the game and the cloud record of a signed-in player. A cloud save sends only the
+/// arrays that changed since the last confirmed one; each child counts as sent only when the database confirms it,
+/// so a failed write is sent again at the next cloud save.
 /// </summary>
-public sealed class RealtimeDbMgr : Component
+public sealed partial class RealtimeDbMgr : Component
 {
+    /// <summary>The database roots by name ("REPORT", "RANK", "GUILD", "CONTROL", "BLOCK", "ACCESS", and "CLOUD" once signed in).</summary>
+    public readonly Dictionary<string, DatabaseReference> reference = new(StringComparer.Ordinal);
+    /// <summary>Where the cloud record's children go; the "CLOUD" database unless a test puts another.</summary>
     public ICloudRecordStore? store;
+    public bool isSetCloudRef;
+    /// <summary>This device's one-device stamp and its three random digits.</summary>
+    public string accessValue = "", rdValue = "";
 
-    /// <summary>Sends the changed children; true when every write was confirmed.</summary>
+    static GameMgr game => GameMgr.inst;
+    IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
+
+    public Dictionary<string, DatabaseReference> Reference => reference;
+
+    public void Init()
+    {
+        var db = realtime ?? throw new InvalidOperationException("no realtime database");
+        foreach (var name in new[] { DatabaseInstances.Default, DatabaseInstances.Report, DatabaseInstances.Rank, DatabaseInstances.Guild,
+                     DatabaseInstances.Control, DatabaseInstances.Block, DatabaseInstances.Access })
+        {
+            var instance = db.GetInstance(name);
+            if (name != DatabaseInstances.Default && !Application.isEditor) instance.SetPersistenceEnabled(true);
+            reference[name] = instance.RootReference;
+        }
+    }
+
+    /// <summary>Once per run: the "CLOUD" root becomes the signed-in user's node.</summary>
+    public void SetCloudRef()
+    {
+        if (isSetCloudRef || realtime is null || string.IsNullOrEmpty(game.googleMgr.uid)) return;
+        var cloud = realtime.GetInstance(DatabaseInstances.Cloud);
+        cloud.SetPersistenceEnabled(true);
+        reference[DatabaseInstances.Cloud] = cloud.RootReference.Child(game.googleMgr.uid);
+        store ??= new RealtimeCloudStore(cloud.RootReference);
+        isSetCloudRef = true;
+    }
+
+    /// <summary>Sends the changed children; true when every write was confirmed. Nothing is sent after a fatal error.</summary>
     public async Task<bool> SaveCloudData(bool isAuto)
     {
-        var game = GameMgr.inst;
+        if (game.isError)
+        {
+            game.googleMgr.SendBUG("님의 기기에서 ErrorTrue인 상태로 SaveCloudData()가 호출되어 저장하지 않았습니다.");
+            return false;
+        }
         var data = game.dataMgr;
         var uid = game.googleMgr.uid;
         if (store is null || string.IsNullOrEmpty(uid)) return false;
@@ -52,7 +91,11 @@ public sealed class RealtimeDbMgr : Component
             writes.Add(Send(key, CloudKeys.ToCloudText(sent), () => data.SaveBeforeDataOfChild(key, sent)));
         }
         await Task.WhenAll(writes);
-        if (allConfirmed) data.isFirstSave = false;
+        if (allConfirmed)
+        {
+            data.isFirstSave = false;
+            game.internetMgr.saveCloudTime = game.internetMgr.currentTime;
+        }
         return allConfirmed;
     }
 
@@ -62,7 +105,6 @@ public sealed class RealtimeDbMgr : Component
     /// </summary>
     public void FillCloudSlot(int cloudIndex, string userId, IReadOnlyDictionary<string, string> node)
     {
-        var game = GameMgr.inst;
         var slot = game.cloudData[cloudIndex];
         foreach (var (key, value) in node)
         {
@@ -80,10 +122,9 @@ public sealed class RealtimeDbMgr : Component
     /// After both slots are read: copies the more advanced one into the current record and saves it. When the copy
     /// fails nothing is saved over the local file.
     /// </summary>
-    public bool LoadCloudData()
+    public bool KeepCloudSlot()
     {
-        var game = GameMgr.inst;
-        int pick = game.googleMgr.CompareCloudData(game.cloudData[0], game.cloudData[1], InternetMgr.CheckType.Login) ? 0 : 1;
+        int pick = Application.isEditor || game.googleMgr.CompareCloudData(game.cloudData[0], game.cloudData[1], InternetMgr.CheckType.Login) ? 0 : 1;
         if (!game.dataMgr.SaveCloudToLocal(pick)) return false;
         game.currData.Save();
         game.googleMgr.ProcessLogin(game.currData.nickname, "LoginWithCloudLoad");

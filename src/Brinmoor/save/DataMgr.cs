@@ -127,6 +127,11 @@ public sealed class DataMgr : Component
             return SaveWriteResult.LowBattery;
         }
         if (!game.isJoined) return SaveWriteResult.NotJoined;
+        if (game.isError)
+        {
+            Log.Once("save-error", LogLevel.Warning, "no save is written after a fatal error in this run");
+            return SaveWriteResult.Blocked;
+        }
         if (saveBlockedReason is not null || localFile is null)
         {
             Log.Once("save-blocked", LogLevel.Warning, $"local saves are off for this run: {saveBlockedReason ?? "no save folder"}");
@@ -197,6 +202,11 @@ public sealed class DataMgr : Component
     }
 
     public void Delete() => localFile?.Delete();
+
+    /// <summary>Keeps the local files aside while the device signs in to another account (see <see cref="LocalSaveFile.SetAside"/>).</summary>
+    public void SetLocalAside() => localFile?.SetAside();
+    public void RestoreLocalAside() => localFile?.RestoreAside();
+    public void DeleteLocalAside() => localFile?.DeleteAside();
 
     // ---- the cloud snapshot ----
 

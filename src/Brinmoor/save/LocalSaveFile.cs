@@ -59,6 +59,7 @@ public sealed class LocalSaveFile
     public SaveReadResult Read(Action<byte[]> parse, out bool canSave)
     {
         canSave = true;
+        RestoreInterruptedSwitch();
         bool hasCopy = files.Exists(path1), hasMain = files.Exists(path0);
         if (!hasCopy && !hasMain) return SaveReadResult.None;
         string? copyError = null, mainError = null;
@@ -106,6 +107,45 @@ public sealed class LocalSaveFile
             Log.Error($"could not keep the unreadable save aside ({ex.Message}); saving is off for this run");
             return false;
         }
+    }
+
+    // ---- a guest's files while the device signs in to another account ----
+
+    /// <summary>The ending of a save file that is kept aside while a sign-in decides what becomes of it.</summary>
+    public const string SwitchSuffix = ".switching";
+
+    /// <summary>Moves "+" and "tp" aside, so that a failed sign-in can put them back.</summary>
+    public void SetAside()
+    {
+        foreach (var path in new[] { path0, path1 })
+            if (files.Exists(path)) files.Move(path, path + SwitchSuffix);
+    }
+
+    /// <summary>Puts the files kept aside back; a save that exists in their place is left as it is, and so are they.</summary>
+    public void RestoreAside()
+    {
+        foreach (var path in new[] { path0, path1 })
+        {
+            if (!files.Exists(path + SwitchSuffix)) continue;
+            if (files.Exists(path)) Log.Error($"{Path.GetFileName(path)} exists; the guest's file stays kept aside as {Path.GetFileName(path)}{SwitchSuffix}");
+            else files.Move(path + SwitchSuffix, path);
+        }
+    }
+
+    /// <summary>The sign-in succeeded: the guest's files kept aside are removed.</summary>
+    public void DeleteAside()
+    {
+        foreach (var path in new[] { path0, path1 })
+            if (files.Exists(path + SwitchSuffix)) files.Delete(path + SwitchSuffix);
+    }
+
+    // A run that ended between moving a guest's files aside and the end of the sign-in left them there.
+    void RestoreInterruptedSwitch()
+    {
+        if (files.Exists(path0) || files.Exists(path1)) return;
+        if (!files.Exists(path0 + SwitchSuffix) && !files.Exists(path1 + SwitchSuffix)) return;
+        Log.Warn("a sign-in was interrupted while the guest's save was kept aside; it is put back");
+        RestoreAside();
     }
 
     /// <summary>Removes the local save ("+", then "tp"); missing files are no error.</summary>

@@ -7,6 +7,13 @@ public sealed class LedgerTests : IDisposable
     GoodsMgr goods => g.game.goodsMgr;
     double[] d45 => g.data.d45;
 
+    // The ledger starts from empty totals (a new player's 50,000 steel and gem pairs are cleared) and drawn labels.
+    public LedgerTests()
+    {
+        Array.Clear(g.data.d45);
+        goods.Balance(GoodsMgr.Type.Gold, true);
+    }
+
     public void Dispose() => g.Dispose();
 
     [Fact]

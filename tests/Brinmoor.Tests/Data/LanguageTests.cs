@@ -98,7 +98,7 @@ public sealed class LanguageTests
                 first.game.dataMgr.SaveLocal();
             }
             using var second = new TestGame(folder);
-            Assert.Equal(expected, second.boot.Summary().language);
+            Assert.Equal(expected, second.Summary().language);
             Assert.Equal(LanguageMgr.OptionOfLanguage(LanguageMgr.language), second.data.i47[44]);
         }
         finally { Directory.Delete(folder, true); }
@@ -107,13 +107,13 @@ public sealed class LanguageTests
     [Fact]
     public void The_lang_option_wins_for_the_run_and_the_device_decides_a_new_game()
     {
-        using (var forced = new TestGame(options: new DataBootOptions { language = Language.ja }))
+        using (var forced = new TestGame(options: new GameStartOptions { language = Language.ja }))
         {
-            Assert.Equal("ja", forced.boot.Summary().language);
+            Assert.Equal("ja", forced.Summary().language);
             Assert.Equal("ブリンムーア", LanguageMgr.SetString("Brinmoor"));
         }
         using var taiwan = new TestGame(device: new DeviceInfo { systemLanguage = DeviceInfo.LanguageOfCulture("zh_TW.UTF-8") });
-        Assert.Equal("zhTW", taiwan.boot.Summary().language);
+        Assert.Equal("zhTW", taiwan.Summary().language);
         Assert.Equal(4, taiwan.data.i47[44]);
     }
 

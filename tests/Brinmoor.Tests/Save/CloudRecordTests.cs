@@ -22,7 +22,7 @@ public sealed class CloudRecordTests
     static (TestGame game, FakeCloud cloud) SignedIn()
     {
         var cloud = new FakeCloud();
-        var game = new TestGame(options: new DataBootOptions { cloudStore = cloud });
+        var game = new TestGame(options: new GameStartOptions { cloudStore = cloud });
         game.game.googleMgr.uid = "user-1";
         return (game, cloud);
     }
@@ -129,7 +129,7 @@ public sealed class CloudRecordTests
         Assert.Equal("bHero/b", g.game.cloudData[0].nickname);
         Assert.Equal(new[] { 1, 2, 0, 0 }, g.game.cloudData[0].i00[..4]);
         Assert.Equal("uid-3", g.game.cloudData[0].id);
-        Assert.True(db.LoadCloudData());
+        Assert.True(db.KeepCloudSlot());
         Assert.Equal(1, g.data.i00[0]);
         Assert.True(File.Exists(Path.Combine(g.folder, "+")));
     }

@@ -14,7 +14,7 @@ public sealed class LocalSaveInGameTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
-    void SaveWithGold(double gold, DataBootOptions? options = null)
+    void SaveWithGold(double gold, GameStartOptions? options = null)
     {
         using var game = new TestGame(folder, options);
         game.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, gold, true);
@@ -28,8 +28,8 @@ public sealed class LocalSaveInGameTests : IDisposable
         File.Move(Main, Copy);
         File.WriteAllText(Main, "garbage");
         using var game = new TestGame(folder);
-        Assert.Equal("ok", game.boot.Summary().saveRead);
-        Assert.Equal(500, game.boot.Summary().currencies["gold"]);
+        Assert.Equal("ok", game.Summary().saveRead);
+        Assert.Equal(500, game.Summary().currencies["gold"]);
         Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
         Assert.False(File.Exists(Copy));
         SaveCipher.Decrypt(File.ReadAllText(Main));
@@ -44,7 +44,7 @@ public sealed class LocalSaveInGameTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Main, System.Text.Encoding.UTF8.GetBytes(content));
         using var game = new TestGame(folder);
-        var summary = game.boot.Summary();
+        var summary = game.Summary();
         Assert.Equal("unreadable", summary.saveRead);
         Assert.True(summary.joined);
         Assert.Equal(0, summary.currencies["gold"]);
@@ -56,9 +56,9 @@ public sealed class LocalSaveInGameTests : IDisposable
     [Fact]
     public void A_save_under_another_key_is_unreadable_and_the_record_stays_fresh()
     {
-        SaveWithGold(900, new DataBootOptions { saveKey = new SaveKeySettings("AnotherKeyTemplate#~^*!?%&=", "#,~7,^,*x,!,?Q,%4,&,=k") });
+        SaveWithGold(900, new GameStartOptions { saveKey = new SaveKeySettings("AnotherKeyTemplate#~^*!?%&=", "#,~7,^,*x,!,?Q,%4,&,=k") });
         using var game = new TestGame(folder);
-        Assert.Equal("unreadable", game.boot.Summary().saveRead);
+        Assert.Equal("unreadable", game.Summary().saveRead);
         Assert.Equal(0, game.data.d45[0]);
     }
 
@@ -67,7 +67,7 @@ public sealed class LocalSaveInGameTests : IDisposable
     {
         SaveWithGold(700);
         var before = File.ReadAllBytes(Main);
-        using var game = new TestGame(folder, new DataBootOptions { saveKey = new SaveKeySettings("bad key", "#") });
+        using var game = new TestGame(folder, new GameStartOptions { saveKey = new SaveKeySettings("bad key", "#") });
         Assert.Equal("AAAAAAAAAAAAAA", game.game.lastErrorCode);
         Assert.Equal(before, File.ReadAllBytes(Main));
         game.game.isJoined = true;
@@ -92,7 +92,7 @@ public sealed class LocalSaveInGameTests : IDisposable
     [Fact]
     public void A_save_stamps_the_clock_the_login_kind_the_buffs_and_the_default_name()
     {
-        using var game = new TestGame(folder, new DataBootOptions { language = Language.ko });
+        using var game = new TestGame(folder, new GameStartOptions { language = Language.ko });
         game.game.buffMgr.buff[2].time = 12.9f;
         game.game.googleMgr.loginType = LoginType.Google;
         game.data.nickname = "";

@@ -1,7 +1,7 @@
 namespace Brinmoor.Tests.Currency;
 
 [Collection(GameStatics.Name)]
-public sealed class DataBootTests
+public sealed class GameStartTests
 {
     [Fact]
     public void A_new_player_starts_earns_and_spends_saves_and_reads_it_back_at_the_next_start()
@@ -11,7 +11,7 @@ public sealed class DataBootTests
         {
             using (var first = new TestGame(folder))
             {
-                var summary = first.boot.Summary();
+                var summary = first.Summary();
                 Assert.Equal("none", summary.saveRead);
                 Assert.True(summary.joined);
                 Assert.Equal("en", summary.language);
@@ -28,11 +28,11 @@ public sealed class DataBootTests
                 Assert.False(File.Exists(Path.Combine(folder, "tp")));
             }
             using var second = new TestGame(folder);
-            var again = second.boot.Summary();
+            var again = second.Summary();
             Assert.Equal("ok", again.saveRead);
             Assert.Equal(1300, again.currencies["gold"]);
             Assert.Equal(2, again.currencies["diamonds"]);
-            Assert.Equal(70, again.currencies["steel"]);
+            Assert.Equal(50_070, again.currencies["steel"]);
             Assert.Equal("Brinmoor", second.data.nickname);
         }
         finally { Directory.Delete(folder, true); }

@@ -1,0 +1,224 @@
+using System.Collections;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+public sealed partial class GameMgr
+{
+    /// <summary>Set by join step 3 when the record belongs to a new player.</summary>
+    public bool isFirstLogin;
+    /// <summary>Seconds of offline time found at join step 20, paid at step 23.</summary>
+    public float offlineTime;
+    /// <summary>The join step that runs (0 to 24); -1 before the join began, 25 once it is done.</summary>
+    public int joinStep { get; private set; } = -1;
+
+    /// <summary>
+    /// After the login checks: a save from a newer version stops here with the update notice; otherwise the autosave
+    /// countdown is set and the field backgrounds are read, whose end starts <see cref="Join2"/>.
+    /// </summary>
+    public void Join(DateTime serverTime)
+    {
+        try
+        {
+            if (version.x < currData.i00[89])
+            {
+                internetMgr.OpenCheckVersionWindow();
+                return;
+            }
+        }
+        catch (Exception ex)
+        {
+            ErrorQuit("GGGGGGGGGGGGGG", ex.ToString());
+            return;
+        }
+        try
+        {
+            joinTime = serverTime;
+            autoSaveCooldown = 60;
+            currData.i00[8] = 0;
+            currData.i00[9] = 0;
+            currData.i00[10] = 0;
+            csvReader.StartCoroutine(csvReader.ReadFieldBgData());
+        }
+        catch (Exception ex) { ErrorQuit("HHHHHHHHHHHHHH", ex.ToString()); }
+    }
+
+    /// <summary>The join: 25 coded steps, one per frame; the first failure reports its code and ends it unjoined.</summary>
+    public IEnumerator Join2()
+    {
+        for (joinStep = 0; joinStep <= 24; joinStep++)
+        {
+            if (!RunJoinStep(joinStep)) yield break;
+            // One step per frame: a step never shares its frame with the next.
+            if (joinStep < 24) yield return null;
+        }
+    }
+
+    bool RunJoinStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                return Try("JJJJJJJJJJJJJJ", () => internetMgr.Init())
+                    && Try("LLLLLLLLLLLLLL", () =>
+                    {
+                        isBossAppeared = false;
+                        adMgr.Init();
+                    });
+            case 1: return Try("MMMMMMMMMMMMMM", () => SaveUpgrades.Upgrade(currData, goodsMgr));
+            case 2:
+                return Try("NNNNNNNNNNNNNNN", () =>
+                {
+                    SetEventTime();
+                    SaveUpgrades.Repair(currData, goodsMgr);
+                });
+            case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
+            case 4: return Try("OOOOOOOOOOOOOO", () => { });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { });
+            case 6: return Try("QQQQQQQQQQQQQQ", () => { });
+            case 7: return Try("RRRRRRRRRRRRRR", () => { });
+            case 8: return Try("SSSSSSSSSSSSSS", () => { });
+            case 9: return Try("TTTTTTTTTTTTTT", () => { });
+            case 10: return Try("UUUUUUUUUUUUUU", () => { });
+            case 11: return Try("VVVVVVVVVVVVVV", () => { });
+            case 12: return Try("WWWWWWWWWWWWWW", () => { });
+            case 13: return Try("XXXXXXXXXXXXXX", () => uiMgr.ingameUI.Init());
+            case 14: return Try("YYYYYYAAAAAAAAAA", () => { });
+            case 15: return Try("YYYYYYBBBBBBBB", () => { });
+            case 16: return Try("YYYYYYYDDDDDDD", () => { });
+            case 17: return Try("YYYYYYFFFFFFF", () => { });
+            case 18: return Try("ZZZZZZZZZZZZZZ", () => SetStage(true));
+            case 19: return Try("11111111111111", DayCheck);
+            case 20: return Try("33333333333333", OfflineTimeAndVersion);
+            case 21:
+                return Try("44444444444444", () =>
+                {
+                    post.SetUserData();
+                    if (currData.i47[5] != 0) return;
+                    currData.i47[5] = joinTime.Year - 2000;
+                    currData.i47[6] = joinTime.Month;
+                    currData.i47[7] = joinTime.Day;
+                });
+            case 22:
+                return Try("66666666666666", () =>
+                {
+                    for (int t = 0; t <= 8; t++) goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
+                    internetMgr.AutoSave();
+                    isFinishInit = true;
+                });
+            case 23:
+                return Try("77777777777777", () =>
+                {
+                    StartCoroutine(CoOpenAllMenu());
+                    InvokeRepeating(nameof(InvokeLoopTimer), 1f, 1f);
+                    // The offline reward and the one-time skill refund (i47[14] = 99) come with their managers;
+                    // the refund's marker stays so that it runs then.
+                });
+            default:
+                return Try("88888888888888", () =>
+                {
+                    SetContents();
+                    isJoined = true;
+                    googleMgr.realtimeDbMgr.SendLOG("Login");
+                }) && Try("99999999999999", () => { });
+        }
+    }
+
+    bool Try(string code, Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            ErrorQuit(code, ex.ToString());
+            return false;
+        }
+    }
+
+    /// <summary>The first-login defaults of a record that has never hunted.</summary>
+    void FirstLoginDefaults()
+    {
+        isFirstLogin = false;
+        var d = currData;
+        d.i47[79] = 1;
+        if (d.i00[12] != 0) return;
+        d.i00[12] = 1;
+        d.d43[8] = 1;
+        for (int k = 0; k <= 35; k++) d.i36[k] = -1;
+        d.d45[5] = 1;
+        d.i00[6] = 3;
+        isFirstLogin = true;
+        // The reserved-name list and the ad timer are loaded here once their tables and the ads exist.
+        d.i00[0] = 1;
+        d.i47[61] = 10;
+        d.i00[89] = version.x;
+        d.i47[78] = 1;
+        d.i37[0] = 1000;
+        d.i37[1] = 100;
+        d.i47[25] = 1;
+        goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, 50_000, true);
+    }
+
+    /// <summary>Join step 19: a new day since the last start resets the daily data; the day is stored either way.</summary>
+    void DayCheck()
+    {
+        var d = currData;
+        if (d.i47[30] == 0) d.i47[28] = 1;
+        if (d.i00[69] == joinTime.Month && d.i00[70] == joinTime.Day)
+        {
+            internetMgr.CheckAccessAndProcess(false, joinTime);
+            noticeWindow.Close();
+        }
+        else
+        {
+            for (int k = 62; k <= 67; k++) d.i00[k] = 0;
+            ResetDailyData();
+        }
+        adMgr.TimeSaveToData(joinTime);
+        uiMgr.ingameUI.SetBossBtn();
+    }
+
+    /// <summary>Join step 20: an app newer than the record brings the record up to its version and saves.</summary>
+    void OfflineTimeAndVersion()
+    {
+        var d = currData;
+        offlineTime = 0f;
+        if (d.i00[89] < version.x && d.i00[89] != 0 && !isFirstLogin)
+        {
+            if (d.i00[89] <= 612)
+            {
+                Array.Clear(d.i47, 67, 18);
+                d.i47[70] = d.i47[55];
+                d.i47[71] = d.i47[46];
+                d.i47[46] = 0;
+            }
+            d.i00[89] = version.x;
+            internetMgr.AutoSave();
+        }
+        uiMgr.ingameUI.ShowUI(-1);
+    }
+
+    /// <summary>
+    /// Runs after joining while the loading page still covers the screen: on a device it holds the page ten more
+    /// seconds, then fills the gauge and hides the page a second later. (Opening every menu once comes with the menus.)
+    /// </summary>
+    public IEnumerator CoOpenAllMenu()
+    {
+        var page = firstLoading.introPage;
+        page.SetGauge(0f, "");
+        if (!Application.isEditor)
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                yield return new WaitForSeconds(0.1f);
+                page.AddGauge(0.005f, LanguageMgr.SetString("ConnectingGame"));
+            }
+        }
+        page.SetGauge(1f, LanguageMgr.SetString("ConnectingGame"));
+        yield return new WaitForSeconds(1f);
+        page.gameObject.SetActive(false);
+    }
+}

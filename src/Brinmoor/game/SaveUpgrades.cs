@@ -1,0 +1,119 @@
+namespace Brinmoor;
+
+/// <summary>
+/// The upgrades and repairs that bring a save record of an older version up to date. They run at every start,
+/// keyed on the save's version i00[89] and on marker slots, so each one changes a record once.
+/// </summary>
+public static class SaveUpgrades
+{
+    /// <summary>The save upgrades of the first join step, in their order.</summary>
+    public static void Upgrade(PlayerSaveData data, GoodsMgr goods)
+    {
+        var (i00, i36, i37, i38, i40, i44, i47, i48, i49, i50, d45) =
+            (data.i00, data.i36, data.i37, data.i38, data.i40, data.i44, data.i47, data.i48, data.i49, data.i50, data.d45);
+
+        // An old gold upgrade level is paid back as the gold its levels cost.
+        while (i47[90] > 0)
+        {
+            d45[0] += Math.Pow(15d * i47[90] + 15d, 6.7) * 0.125;
+            i47[90]--;
+        }
+        for (int k = 0; k < 1500; k++)
+            if (i40[k] % 10 == 1 && i38[k] <= 9) i38[k] = 10;
+        i44[37] = 0;
+        i44[27] = 0;
+        i44[31] = 0;
+        for (int n = i44[47] / 1000; n >= 1; n--) d45[1] += n * 50_000_000d;
+        i44[47] = 0;
+        if (i50[1497] == 0) i50[1497] = i47[30];
+        // i46[5] (an old mining-quantity level) is paid back in redstone by the stat upgrades' price; it stays until they exist.
+        for (int k = 0; k < 1500; k++)
+        {
+            d45[6] += data.d44[k];
+            data.d44[k] = 0;
+        }
+        Array.Clear(i48, 7, 32);
+        if (i36[87] <= 9)
+        {
+            foreach (int s in new[] { 2, 3, 8, 15, 17, 36, 34 }) i44[s] = i44[s] / 1000 * 1000;
+            for (int k = 0; k <= 929; k++)
+            {
+                if (i40[k] is 0 or 1 or 10 or 11) continue;
+                d45[2] += i40[k] * 10d;
+                i40[k] = 0;
+            }
+            i36[87] = 10;
+        }
+        if (i36[87] <= 10)
+        {
+            for (int a = i44[45] / 1000; a >= 1; a--) d45[1] += a * 35_000_000d;
+            for (int b = i44[20] / 1000; b >= 1; b--) d45[1] += b * 14_000_000d;
+            i44[45] = 0;
+            i44[20] = 0;
+            i36[87] = 11;
+        }
+        for (int k = 0; k <= 32; k++) if (i37[k] < 0) i37[k] = 0;
+        if (i36[79] is >= 1 and <= 3 || i36[204] > 0 || i36[89] >= 1) i36[79] = 9181296;
+        i36[204] = 0;
+        i36[89] = 0;
+        i36[207] = 0;
+        foreach (int s in new[] { 66, 85, 86, 87 }) if (i47[s] is < 0 or > 3) i47[s] = 0;
+        // A gem's gained and spent totals start as a pair at a zero balance; pairs that hold totals are kept.
+        for (int k = 0; k <= 9; k++)
+        {
+            if (d45[80 + k] != 0 || d45[90 + k] != 0) continue;
+            d45[80 + k] = 1;
+            d45[90 + k] = -1;
+        }
+        i49[994] = 0;
+        i49[992] = 0;
+        i49[989] = 0;
+        Array.Clear(i48, 0, 10);
+        MoveCounter(i47, 16, 33);
+        MoveCounter(i47, 64, 65);
+        MoveCounter(i36, 137, 138);
+        d45[4] = 0;
+        if (i47[18] > 4) i47[18] = 4;
+        Array.Clear(data.i52);
+        int saveVersion = i00[89];
+        if (saveVersion != 0 && saveVersion <= 2019)
+        {
+            foreach (var (slot, diamonds) in oldCounters)
+            {
+                goods.GetNormalGoods(GoodsMgr.Type.Diamond, i37[slot] * diamonds, true);
+                i37[slot] = 0;
+            }
+        }
+        // A moonstone balance that went negative is recorded once; moonstone has no derived balance yet, so only the flag is cleared.
+        if (saveVersion != 0 && saveVersion <= 904 && i47[99] == 0) i00[86] = 0;
+        if (saveVersion != 0 && saveVersion <= 2016)
+            for (int j = 0; j <= 24; j++) data.i45[50 + j] = Math.Max(0, data.i45[50 + j] - 4000 * (j + 1));
+        if (i47[4] > 0) i47[4] = 15;
+    }
+
+    static readonly (int slot, double diamonds)[] oldCounters =
+    {
+        (9, 100), (10, 100), (26, 3000), (27, 10_000), (28, 10_000), (23, 5000), (24, 30_000), (25, 30_000),
+    };
+
+    static void MoveCounter(int[] array, int from, int to)
+    {
+        if (array[from] <= 0) return;
+        array[to] += array[from];
+        array[from] = 0;
+    }
+
+    /// <summary>The save repairs of the second join step.</summary>
+    public static void Repair(PlayerSaveData data, GoodsMgr goods)
+    {
+        if (goods.Balance(GoodsMgr.Type.Gold, false) < 0) data.d45[0] = 0;
+        int saveVersion = data.i00[89];
+        if (saveVersion != 0 && saveVersion <= 322)
+        {
+            Array.Clear(data.i49, 0, 300);
+            Array.Clear(data.i50, 0, 300);
+        }
+        var i39 = data.i39;
+        for (int k = 0; k < i39.Length; k++) i39[k] = i39[k] < 100 ? 100 : i39[k] / 100 * 100;
+    }
+}

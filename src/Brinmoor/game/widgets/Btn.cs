@@ -1,0 +1,20 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>The plain button of every window: a click event, an optional caption and its rectangle.</summary>
+public class Btn : Component
+{
+    public Text? tmp_title;
+    public Button btn = null!;
+    public RectTransform rectTr = null!;
+
+    /// <summary>Hides the button; a title shows it again with that caption (a null title keeps it hidden). The language plays no part.</summary>
+    public void SetText(string? title, Language language = Language.Count)
+    {
+        gameObject.SetActive(false);
+        if (title is null) return;
+        gameObject.SetActive(true);
+        if (tmp_title is not null) tmp_title.text = TextDisplay.ComposeLabel(tmp_title.text, "=", title);
+    }
+}

@@ -1,0 +1,146 @@
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor;
+
+public sealed partial class GoogleMgr
+{
+    PlayerSaveData? guestBackup;
+
+    /// <summary>The games-service sign-in, called with trusted time.</summary>
+    public async void GoogleLogin(bool success, DateTime serverTime)
+    {
+        if (!success)
+        {
+            LoginFailed(true);
+            return;
+        }
+        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
+        game.internetMgr.saveCloudTime = serverTime;
+        AuthUser user;
+        try
+        {
+            var games = services!.Games;
+            if (!await games.AuthenticateAsync())
+            {
+                LoginFailed(false);
+                return;
+            }
+            user = await services.Auth.SignInWithGamesServiceAsync(games.GetIdToken() ?? "");
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"games-service sign-in failed: {ex.Message}");
+            LoginFailed(true);
+            return;
+        }
+        SignedInWithGamesService(user.UserId, serverTime, viaTestAccount: false);
+    }
+
+    /// <summary>The development run's test sign-in with the test account of the settings (else the games service).</summary>
+    public async void FakeGoogleLogin(bool success, DateTime serverTime)
+    {
+        if (!success)
+        {
+            LoginFailed(true);
+            return;
+        }
+        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
+        game.internetMgr.saveCloudTime = serverTime;
+        if (!Application.isEditor)
+        {
+            LoginFailed(true);
+            return;
+        }
+        var settings = services!.Settings;
+        var email = settings.GetString(SettingKeys.TestEmail);
+        var password = settings.GetSecret(SettingKeys.TestPassword);
+        if (string.IsNullOrEmpty(email) || password is null)
+        {
+            // A development run without a test account signs in like the shipped game.
+            GoogleLogin(true, serverTime);
+            return;
+        }
+        AuthUser user;
+        try { user = await services.Auth.SignInWithPasswordAsync(email, password.Reveal()); }
+        catch (Exception ex)
+        {
+            Log.Warn($"test-account sign-in failed: {ex.Message}");
+            LoginFailed(true);
+            return;
+        }
+        SignedInWithGamesService(user.UserId, serverTime, viaTestAccount: true);
+    }
+
+    void SignedInWithGamesService(string userId, DateTime serverTime, bool viaTestAccount)
+    {
+        Uid = userId;
+        loginType = LoginType.Google;
+        ConfirmGuestSwitch();
+        bool sameAccount = loginTypeOfLocalData != LoginType.None && game.currData.id == uid;
+        if (sameAccount)
+        {
+            if (viaTestAccount) realtimeDbMgr.Check4_CheckVersion();
+            else realtimeDbMgr.Check1_LoadCpDataFromCloud(serverTime);
+            return;
+        }
+        game.dataMgr.Delete();
+        SaveLoginTypeToData(LoginType.Google);
+        realtimeDbMgr.Check2_LoadCloudAndLogin();
+    }
+
+    /// <summary>The guest sign-in, called with trusted time.</summary>
+    public async void GuestLogin(bool success, DateTime serverTime)
+    {
+        if (!success)
+        {
+            LoginFailed(true);
+            return;
+        }
+        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
+        game.internetMgr.saveCloudTime = serverTime;
+        AuthUser user;
+        try { user = await services!.Auth.SignInAnonymouslyAsync(); }
+        catch (Exception ex)
+        {
+            Log.Warn($"guest sign-in failed: {ex.Message}");
+            LoginFailed(true);
+            return;
+        }
+        Uid = user.UserId;
+        loginType = LoginType.Anonymous;
+        realtimeDbMgr.Check3_CheckBlockList(true);
+    }
+
+    // ---- a guest device that starts a games-service game ----
+
+    /// <summary>Moves the guest's save files aside and starts from a fresh record; they are deleted only once the sign-in succeeds.</summary>
+    public void SetGuestAside()
+    {
+        guestBackup = new PlayerSaveData();
+        guestBackup.Init();
+        guestBackup.CopyFrom(game.currData);
+        game.dataMgr.SetLocalAside();
+        var fresh = new PlayerSaveData();
+        fresh.Init();
+        game.currData.CopyFrom(fresh);
+        loginTypeOfLocalData = LoginType.None;
+    }
+
+    void ConfirmGuestSwitch()
+    {
+        if (guestBackup is null) return;
+        guestBackup = null;
+        game.dataMgr.DeleteLocalAside();
+    }
+
+    /// <summary>A failed sign-in puts the guest's files and record back as they were.</summary>
+    public void RestoreGuestSwitch()
+    {
+        if (guestBackup is null) return;
+        game.dataMgr.RestoreLocalAside();
+        game.currData.CopyFrom(guestBackup);
+        guestBackup = null;
+        loginTypeOfLocalData = LoginType.Anonymous;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor;
+
+/// <summary>
+/// Builds the main scene as the editor would have: the hosted services of the run, the world with its camera, the
+/// canvas with the play screen's windows under the start-up pages and the notices, and the managers' object with
+/// every reference wired. Nothing wakes until the whole scene is built.
+/// </summary>
+public static class MainScene
+{
+    public static Action<Scene> Builder(GameStartOptions options) => _ => Build(options);
+
+    public static GameMgr Build(GameStartOptions options)
+    {
+        var runtime = Runtime.Current;
+        var folder = Application.persistentDataPath;
+        var settings = options.settings ?? AppSettings.Load(folder);
+        var buildSettings = BuildSettings.From(settings);
+        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId };
+        var services = CreateServices(runtime, folder, settings);
+
+        var world = new GameObject("World");
+        var camera = new GameObject("Main Camera", world.transform) { tag = "MainCamera" };
+        camera.transform.localPosition = new Vector3(0, -1.6f, -15f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.orthographicSize = 6.9f;
+            c.backgroundColor = Color.FromBytes(0x1B, 0x2A, 0x3A);
+        });
+
+        var canvasGo = GameObject.CreateUI("Canvas");
+        canvasGo.AddComponent<CanvasScaler>(s =>
+        {
+            s.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+            s.referenceResolution = new Vector2(1080, 1920);
+            s.matchWidthOrHeight = 1f;
+        });
+        canvasGo.AddComponent<Canvas>();
+        var canvas = canvasGo.transform;
+
+        var go = new GameObject("GameMgr");
+        var sound = new GameObject("Sound", go.transform);
+        var sfx = sound.AddComponent<AudioSource>(a => a.playOnAwake = false);
+        var bgm = sound.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.loop = true; });
+
+        var dataMgr = go.AddComponent<DataMgr>(d => { if (options.fileSystem is { } fs) d.fileSystem = fs; });
+        var game = go.AddComponent<GameMgr>(g =>
+        {
+            g.dataMgr = dataMgr;
+            g.buildSettings = buildSettings;
+            g.tr_cam = camera.transform;
+        });
+        game.goodsMgr = go.AddComponent<GoodsMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.post = go.AddComponent<Post>();
+        game.utility = go.AddComponent<Utility>();
+        game.csvReader = go.AddComponent<CsvReader>();
+        go.AddComponent<LanguageMgr>();
+        game.soundMgr = go.AddComponent<SoundMgr>(s => { s.source_sfxUi = new[] { sfx }; s.source_bgm = bgm; });
+        var realtimeDb = go.AddComponent<RealtimeDbMgr>(r => r.store = options.cloudStore);
+        game.googleMgr = go.AddComponent<GoogleMgr>(g => { g.services = services; g.realtimeDbMgr = realtimeDb; });
+        game.adMgr = go.AddComponent<AdMgr>();
+        game.profileMgr = go.AddComponent<ProfileMgr>();
+        game.huntMgr = go.AddComponent<HuntMgr>();
+        game.shopMgr = go.AddComponent<ShopMgr>();
+        game.buffMgr = go.AddComponent<BuffMgr>();
+        game.languageSettings = go.AddComponent<LanguageSettings>();
+        game.uiMgr = go.AddComponent<UiMgr>();
+        game.internetMgr = go.AddComponent<InternetMgr>();
+
+        // The play screen first, so that the start-up pages and the notices cover it.
+        GameFlowBuilder.Build(game, canvas, world.transform);
+        if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
+        game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
+
+        var introPage = IntroPage.Build(canvas);
+        var cartoon = CartoonMgr.Build(canvas);
+        game.internetMgr.checkingPage = CheckingPage.Build(canvas);
+        game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
+        game.noticeWindow = NoticeWindow.Build(canvas);
+        game.systemMessage = SystemMessage.Build(canvas);
+        game.firstLoading = go.AddComponent<FirstLoading>(f =>
+        {
+            f.introPage = introPage;
+            f.cartoon = cartoon;
+            f.languageOverride = options.language;
+        });
+        return game;
+    }
+
+    /// <summary>The hosted services of the run, on the main thread and the game's wall clock; their log goes to the game's.</summary>
+    static PlatformServices CreateServices(Runtime runtime, string folder, AppSettings settings)
+    {
+        PlatformLog.Sink = (level, line) => Log.Write(level switch
+        {
+            PlatformLogLevel.Error => LogLevel.Error,
+            PlatformLogLevel.Warning => LogLevel.Warning,
+            _ => LogLevel.Info,
+        }, line);
+        return PlatformServices.CreateEmbedded(folder, settings, new PlatformOptions
+        {
+            MainThreadContext = runtime.MainThread,
+            Clock = runtime.TimeProvider,
+            CopyToClipboard = text => runtime.Device.setClipboard?.Invoke(text),
+            OpenUrl = url => runtime.Device.openUrl?.Invoke(url),
+        });
+    }
+}

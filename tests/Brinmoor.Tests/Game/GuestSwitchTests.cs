@@ -1,0 +1,69 @@
+namespace Brinmoor.Tests.Game;
+
+[Collection(GameStatics.Name)]
+public sealed class GuestSwitchTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-guest-" + Guid.NewGuid().ToString("N"));
+    string Main => Path.Combine(folder, "+");
+    string Aside => Main + LocalSaveFile.SwitchSuffix;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    void SaveGuestGame()
+    {
+        using var g = new TestGame(folder);
+        g.game.googleMgr.loginType = LoginType.Anonymous;
+        g.data.i47[30] = 1;
+        g.data.d45[0] = 777;
+        Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
+    }
+
+    [Fact]
+    public void Starting_a_games_service_game_over_a_guest_save_deletes_it_only_once_signed_in()
+    {
+        SaveGuestGame();
+        using var g = new TestGame(folder, join: false);
+        g.StepToLoginChoice();
+        Assert.Equal(LanguageMgr.SetString("GuestLogin"), g.game.firstLoading.introPage.btn_guestLogin.tmp_title!.text);
+        g.host.Tap(HeadlessPlayer.LoginButton);
+        Assert.Equal(LanguageMgr.SetString("GuestDataExists"), g.game.noticeWindow.tmp_notice.text);
+        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnYes");
+        Assert.True(g.host.StepUntil(() => g.game.isJoined, 20));
+        Assert.Equal(LoginType.Google, g.game.googleMgr.loginType);
+        Assert.Equal(0, g.data.d45[0]);
+        Assert.False(File.Exists(Aside));
+        Assert.False(File.Exists(Main));
+    }
+
+    [Fact]
+    public void A_failed_switch_puts_the_guest_files_and_record_back()
+    {
+        SaveGuestGame();
+        using var g = new TestGame(folder, join: false);
+        g.StepToLoginChoice();
+        g.game.googleMgr.SetGuestAside();
+        Assert.True(File.Exists(Aside));
+        Assert.False(File.Exists(Main));
+        Assert.Equal(0, g.data.d45[0]);
+        g.game.googleMgr.RestoreGuestSwitch();
+        Assert.True(File.Exists(Main));
+        Assert.False(File.Exists(Aside));
+        Assert.Equal(777, g.data.d45[0]);
+        Assert.Equal(LoginType.Anonymous, g.game.googleMgr.loginTypeOfLocalData);
+    }
+
+    [Fact]
+    public void A_switch_cut_short_by_a_crash_is_put_back_at_the_next_start()
+    {
+        SaveGuestGame();
+        File.Move(Main, Aside);
+        using var g = new TestGame(folder, join: false);
+        g.StepToLoginChoice();
+        Assert.Equal("ok", g.Summary().saveRead);
+        Assert.Equal(777, g.data.d45[0]);
+        Assert.True(File.Exists(Main));
+    }
+}
