@@ -21,4 +21,10 @@ public sealed class IntroPage : Component
         gaugeValue += value;
         if (gaugeValue >= 1f) gaugeValue = 0f;
     }
+
+    /// <summary>Covers the page with the checking overlay while the sign-in works, or takes it away.</summary>
+    public void ShowCheckingLoginPage(bool isShow, bool isActiveBtn)
+    {
+        if (GameMgr.inst.internetMgr.checkingPage is { } page) page.Open(isShow, CheckingPage.Type.CheckData, 60);
+    }
 }

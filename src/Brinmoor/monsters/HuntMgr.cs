@@ -2,8 +2,17 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The hunting grounds and fields; here the field backgrounds that the tables give.</summary>
+/// <summary>The hunting grounds and fields; here the field backgrounds that the tables give and the hunting window's page.</summary>
 public sealed class HuntMgr : Component
 {
     public static List<BgData> bgData = new();
+
+    /// <summary>The hunting window's page, 15 monsters a page.</summary>
+    public int currPage;
+
+    /// <summary>Shows the field's title and stage on the field button (the button comes with the hunting window).</summary>
+    public void SetStageText() { }
+
+    /// <summary>Redraws the hunting window's list for its page (the list comes with the hunting window).</summary>
+    public void ShowMobList(bool isEnabledReset) { }
 }

@@ -45,4 +45,28 @@ public sealed class GoogleMgr : Component
 
     /// <summary>Goes on with the login checks after a cloud load.</summary>
     public void ProcessLogin(string? nickname, string log) => Log.Info($"login goes on ({log})");
+
+    // ---- sign-in continuations and reports, in their least form until the sign-in is built ----
+
+    /// <summary>Guest sign-in with trusted time.</summary>
+    public void GuestLogin(bool success, DateTime time) => GameMgr.inst.internetMgr.SetCurrentTimeByServerTime(time, true);
+
+    /// <summary>Games-service sign-in with trusted time.</summary>
+    public void GoogleLogin(bool success, DateTime time) => GameMgr.inst.internetMgr.SetCurrentTimeByServerTime(time, true);
+
+    /// <summary>The development run's test sign-in with trusted time.</summary>
+    public void FakeGoogleLogin(bool success, DateTime time) => GameMgr.inst.internetMgr.SetCurrentTimeByServerTime(time, true);
+
+    /// <summary>A report to the bug channel (sent only when a webhook is set).</summary>
+    public void SendBUG(string desc) => Send(Brinmoor.Platform.WebhookChannel.Bug, desc);
+
+    /// <summary>A report to the warning channel (sent only when a webhook is set).</summary>
+    public void SendWarn(string text) => Send(Brinmoor.Platform.WebhookChannel.Warn, text);
+
+    void Send(Brinmoor.Platform.WebhookChannel channel, string text)
+    {
+        var hooks = GameMgr.inst.services?.Webhooks;
+        if (hooks is null) return;
+        _ = hooks.SendAsync(channel, 0, GameMgr.inst.currData.nickname + text + " " + uid);
+    }
 }

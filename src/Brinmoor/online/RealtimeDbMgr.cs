@@ -89,4 +89,18 @@ public sealed class RealtimeDbMgr : Component
         game.googleMgr.ProcessLogin(game.currData.nickname, "LoginWithCloudLoad");
         return true;
     }
+
+    // ---- login checks and the event log, in their least form until the sign-in is built ----
+
+    /// <summary>The one-device stamp this device wrote at sign-in.</summary>
+    public string? accessValue;
+
+    /// <summary>The block-list check of the sign-in, which goes on to the version check.</summary>
+    public void Check3_CheckBlockList(bool isLogin) => CheckVersion(isLogin);
+
+    /// <summary>Reads the minimum app version; at sign-in the next step joins.</summary>
+    public void CheckVersion(bool isLogin) { }
+
+    /// <summary>One line of the event log of a signed-in player.</summary>
+    public void SendLOG(string value) => Log.Info($"event: {value}");
 }

@@ -1,0 +1,34 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The fighting actor, as far as the game flow needs it until the hero is built: hit points, the field-boss
+/// cooldown, the attack interval and the timers that stage changes reset.
+/// </summary>
+public sealed class Player : Component
+{
+    /// <summary>Maximum and current hit points; the hero is alive while currHp is above 0.</summary>
+    public double hp = 100;
+    public double currHp = 100;
+    /// <summary>Seconds between field-boss summons, and the seconds still to wait.</summary>
+    public float bossCool = 400f;
+    public float currBossCool;
+    /// <summary>Seconds between attacks, and the attack timer.</summary>
+    public float atkSpeed = 0.8f;
+    public float atkCooldown;
+    public float respawnTime;
+    public float invincibleTime;
+    public float nearestMobDistance;
+
+    public void FillHP() => currHp = hp;
+
+    /// <summary>Recomputes the hero's combat values; here only the refill that a mode change asks for.</summary>
+    public void SetStat(bool isForce, bool isSetHp)
+    {
+        if (isSetHp) FillHP();
+    }
+
+    /// <summary>Redraws the hero's look (weapon, costume, mount).</summary>
+    public void SetPlayerForm() { }
+}
