@@ -107,4 +107,21 @@ public sealed class GateTests
         flow.host.StepFrames(2);
         Assert.False(File.Exists(flow.savePath));
     }
+
+    [Fact]
+    public void A_check_that_found_no_time_counts_the_failure_only_once_joined()
+    {
+        using var flow = new FlowGame();
+        flow.gate.isProcessing = true;
+        flow.gate.CheckAccessAndProcess(false, FlowGame.Start);
+        Assert.False(flow.gate.isProcessing);
+        Assert.Equal(0, flow.data.i47[42]);
+        Assert.False(flow.notice.isOpen);
+
+        flow.Join();
+        flow.gate.CheckAccessAndProcess(false, FlowGame.Start);
+        Assert.Equal(1, flow.data.i47[42]);
+        Assert.Equal(Strings.Text("CheckInternet2"), flow.notice.contents);
+        Assert.False(File.Exists(flow.savePath));
+    }
 }
