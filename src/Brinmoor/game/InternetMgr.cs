@@ -1,3 +1,4 @@
+using System.Collections;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 
@@ -161,7 +162,7 @@ public sealed class InternetMgr : Component
             if (type is not (CheckType.CloudSave or CheckType.LocalSave))
             {
                 IngameCloudingFalse();
-                if (!CarryOut(type)) return;
+                if (!GateActions.CarryOut(this, type)) return;
             }
             SavePath(type == CheckType.CloudSave);
             return;
@@ -186,52 +187,6 @@ public sealed class InternetMgr : Component
                 break;
         }
         // WorldMgr.CheckAndSetParty(true) (comes with the party).
-    }
-
-    // The action of a type other than the two saves; true when the save path follows.
-    bool CarryOut(CheckType type)
-    {
-        var db = game.googleMgr.realtimeDbMgr;
-        switch (type)
-        {
-            case CheckType.BuyArtifact:
-                // ArtifactShop.BuyArtifact(false) (comes with the shops).
-                db.SendLOG("BuyArti, Diamond: " + game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false));
-                CloudSave();
-                return false;
-            case CheckType.BuyAccessory:
-                // AccessoryShop.ShowResult (comes with the shops).
-                db.SendLOG("BuyAcce: " + game.currData.i36[179]);
-                CloudSave();
-                return false;
-            case CheckType.BuyMount:
-                // MountShop.BuyMount (comes with the shops).
-                CloudSave();
-                return false;
-            case CheckType.Login:
-                db.Check3_CheckBlockList(true);
-                return false;
-            case CheckType.Claim:
-                // ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim (comes with the claims).
-                db.SendLOG("Claim: " + game.currData.i47[30]);
-                CloudSave();
-                return false;
-            case CheckType.BuyCash:
-                CloudSave();
-                return false;
-            case CheckType.OfflineRewards:
-                // OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away (comes with the offline rewards).
-                return false;
-            case CheckType.WorldBuff:
-                // ChatMgr.SendFieldBuffData("23") announces the buff, one consumable 23 is used and the item window
-                // closes (come with the chat and the items); then a local and a cloud save.
-                if (!game.isError) game.currData.Save();
-                CloudSave();
-                return false;
-            default:
-                // CheckShop and None go on to the save path.
-                return true;
-        }
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
@@ -263,7 +218,8 @@ public sealed class InternetMgr : Component
         // When the shop's first ad entry is hidden, CoCheckShop shows the entries again (comes with the shops).
     }
 
-    void CloudSave()
+    /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error.</summary>
+    internal void CloudSave()
     {
         if (game.isError) return;
         _ = CloudSaveAsync();
@@ -400,14 +356,14 @@ public sealed class InternetMgr : Component
     }
 
     /// <summary>Shows the shop's ad entries again one second after a check.</summary>
-    public System.Collections.IEnumerator CoCheckShop()
+    public IEnumerator CoCheckShop()
     {
         yield return waitShopEntries;
         // Every ad entry shows "WatchVideoAds" with its buy button (comes with the shops).
     }
 
     /// <summary>Closes the connecting overlay half a second after a check.</summary>
-    public System.Collections.IEnumerator CoSetActiveFalse()
+    public IEnumerator CoSetActiveFalse()
     {
         yield return waitConnectingClose;
         connectingPage?.Show(ConnectingPage.ScreenType.Close);
