@@ -1,19 +1,67 @@
+using Brinmoor.Engine;
+
 namespace Brinmoor;
 
-// Stand-in until the main-screen contents are merged: the names the start-up road calls.
+// What the main screen shows besides the play overlay: the main buttons by progress, the delayed stat refresh,
+// the upgrade effect, the reset and event hours by language, and the grade points.
 public sealed partial class GameMgr
 {
-    /// <summary>Grade points of the player.</summary>
+    /// <summary>Grade points; the badges store the result of <see cref="SetVP"/> here.</summary>
     public int vipPoint;
+    /// <summary>Hours the gold-event check adds for the device's language.</summary>
     public int addHour;
-    public string resetTime = "", eventTime0 = "", eventTime1 = "";
+    /// <summary>The daily reset hour as the windows show it in place of "TIME".</summary>
+    public string resetTime = "";
+    public string eventTime0 = "";
+    public string eventTime1 = "";
 
-    /// <summary>Lays out the main buttons by the player's progress.</summary>
-    public void SetContents() { }
+    /// <summary>The main buttons' layout for the current unlock progress.</summary>
+    public MainButtonLayout mainButtonLayout { get; private set; } = MainButtonLayout.For(0);
 
-    /// <summary>The event and reset hour texts by language.</summary>
-    public void SetEventTime() { }
+    /// <summary>Lays the main buttons out by the unlock progress i00[12].</summary>
+    public void SetContents()
+    {
+        // The screen layout is recomputed first (UiMgr.Set(true), comes with the layout).
+        mainButtonLayout = MainButtonLayout.For(currData.i00[12]);
+        // The main-button grid, its MenuItem and Expedition buttons and the tab groups follow it (come with the main buttons).
+    }
 
-    /// <summary>The player's grade points from the stored counters.</summary>
-    public int SetVP() => vipPoint;
+    /// <summary>Refreshes the hero's stats one second from now.</summary>
+    public void SetAllLastStatInvoke() => Invoke(nameof(SetAllLastStat), 1f);
+
+    public void SetAllLastStat() => playerMgr.player[0].SetStat(true, false);
+
+    /// <summary>The item popup's success (sound 9) or failure (sound 10) effect.</summary>
+    public void ShowUpSuccessEffect(bool isTrue)
+    {
+        // The effect objects belong to the item popup (come with the equipment windows).
+        soundMgr.PlaySfxUi(isTrue ? 9 : 10);
+    }
+
+    /// <summary>The reset hour text by the text language and the gold-event shift by the device language.</summary>
+    public void SetEventTime()
+    {
+        var system = Application.systemLanguage;
+        if (currData.i36[175] == 0) currData.i36[175] = PlatformLanguageCode.Of(system) + 1;
+        string hour = LanguageMgr.language switch
+        {
+            Language.ko or Language.ja => "9",
+            Language.zhCN or Language.zhTW => "8",
+            _ => "UTC-12",
+        };
+        resetTime = LanguageMgr.SetString("TimeAM").Replace("NUM", hour);
+        addHour = system switch
+        {
+            SystemLanguage.Korean or SystemLanguage.Japanese => 0,
+            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => -1,
+            _ => -9,
+        };
+    }
+
+    /// <summary>Grade points from the stored counters (integer arithmetic).</summary>
+    public int SetVP()
+    {
+        var d = currData;
+        return d.i00[86] + 2 * d.i36[58] + 6 * d.i36[59] + 10 * d.i36[60] + 14 * d.i36[61] + 18 * d.i36[62] + d.i47[99] / 50;
+    }
 }

@@ -198,7 +198,7 @@ public sealed partial class GameMgr
             d.i00[89] = version.x;
             internetMgr.AutoSave();
         }
-        uiMgr.ingameUI.ShowUI(-1);
+        uiMgr.ingameUI.ShowUI(State.Field);
     }
 
     /// <summary>

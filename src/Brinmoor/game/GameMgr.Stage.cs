@@ -1,14 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using Brinmoor.Engine;
+
 namespace Brinmoor;
 
-// Stand-in until the game states and stage flow are merged: only what the start-up road reads and writes.
+// The game's mode and the stage flow: deriving the mode, choosing a field or the mine, the 0.7-second stage change
+// with its fade, and rebuilding the stage for the mode.
 public sealed partial class GameMgr
 {
-    /// <summary>The game mode: Field -1, Defense 0, Dungeon 1, Mine 2, WorldBoss 3.</summary>
-    public enum State { Field = -1, Defense = 0, Dungeon = 1, Mine = 2, WorldBoss = 3 }
-
     public State currState = State.Field;
-    public bool isInMine, isBossAppeared, isMovingToAnotherMap, isInFarm;
+    public bool isInMine;
+    public bool isBossAppeared;
+    /// <summary>True while a stage change runs; field changes and the field-boss summon wait for it.</summary>
+    public bool isMovingToAnotherMap;
+    public bool isInFarm;
+    /// <summary>Set while a stage rebuild in the mine places the monster slots.</summary>
+    public bool isMineFirstSet;
+    /// <summary>The full-screen black image whose alpha makes the fade.</summary>
+    public Image? img_fade;
+    /// <summary>Elapsed time of the running fade.</summary>
+    public float accumTime;
+    public bool isFadingIn;
+    public bool isFadingOut;
+    /// <summary>The hero's walking bounds in defense.</summary>
+    public float playerMaxPos;
+    public float playerMinPos;
 
-    /// <summary>Builds the stage of the current progress.</summary>
-    public void SetStage(bool isFirst) { }
+    /// <summary>The monster index that stands for the mine.</summary>
+    public const int MineIndex = 9999;
+    const float FadeSeconds = 0.5f;
+
+    static readonly WaitForSeconds waitHalfSecond = new(0.5f);
+    static readonly WaitForSeconds waitEndOfChange = new(0.2f);
+
+    Player hero => playerMgr.player[0];
+
+    /// <summary>Derives the mode (defense, then dungeon, then mine, else the field) and refreshes what follows it.</summary>
+    public void SetState(bool isSendRank)
+    {
+        var previous = currState;
+        currState = DefenseIndex() >= 0 ? State.Defense : DungeonIndex() >= 0 ? State.Dungeon : isInMine ? State.Mine : State.Field;
+        huntMgr?.SetStageText();
+        // The expedition badge of the main buttons (MainBtnMgr.SetExpeditionBadge) comes with the main buttons;
+        // outside the field the dungeon cards hide their dots (comes with the dungeon).
+        if (previous == State.Mine)
+        {
+            // MineMgr.SetText redraws the mine card after a run (comes with the mine).
+        }
+        // With a party target the ranking entry is sent when isSendRank, the defense auto-clear button follows the
+        // expedition menu's defense tab, and WorldMgr.CheckAndSetParty(false) checks the party (come with the
+        // party and the side modes).
+    }
+
+    // The defense stage being played and the dungeon being played, -1 outside them (come with the side modes).
+    static int DefenseIndex() => -1;
+    static int DungeonIndex() => -1;
+
+    /// <summary>
+    /// Goes to hunting monster <paramref name="mobIndex"/>, or into the mine for <see cref="MineIndex"/>. A call from
+    /// game logic (<paramref name="isAuto"/>) is refused in silence; a player's tap sees why.
+    /// </summary>
+    public void SelectMap(int mobIndex, bool isAuto)
+    {
+        SetState(false);
+        var data = currData;
+        string? refusal = null;
+        if (isMovingToAnotherMap) refusal = LanguageMgr.SetString("PleaseTryAgainLater");
+        else if (currState == State.Mine) refusal = LanguageMgr.SetString("CantDoEnteringMine");
+        else if (mobIndex == MineIndex && !(data.i00[96] >= 0 && data.i00[96] < data.i47[15] + 5))
+            refusal = LanguageMgr.SetString("NotEnoughYi").Replace("VALUE", LanguageMgr.SetString("Ticket"));
+        else if (currState == State.Dungeon) refusal = LanguageMgr.SetString("TryAgainAfterDungeon");
+        else if (currState == State.Defense) refusal = LanguageMgr.SetString("TryAgainAfterDefense");
+        if (refusal is not null)
+        {
+            if (!isAuto) systemMessage.Show(refusal, 4);
+            return;
+        }
+
+        if (mobIndex == MineIndex)
+        {
+            // The record is saved before the entry is counted.
+            data.Save();
+            data.i00[96] += 1;
+            // The general quest row 15 counts the entry, and MineMgr.Set starts the run and sets isInMine (come with
+            // the quests and the mine).
+        }
+        else
+        {
+            data.i00[1] = mobIndex;
+            if (!isAuto && huntMgr is not null)
+            {
+                huntMgr.currPage = mobIndex / 15;
+                huntMgr.ShowMobList(true);
+            }
+        }
+        if (hero.currHp > 0) StartCoroutine(CoMoveStage());
+        else SetStage(false);
+    }
+
+    /// <summary>Starts the timed stage change (used by the side modes when the hero is alive).</summary>
+    public void MoveStage() => StartCoroutine(CoMoveStage());
+
+    /// <summary>Fades to black, rebuilds the stage and fades back in: 0.7 seconds in all.</summary>
+    public IEnumerator CoMoveStage()
+    {
+        SetState(false);
+        var monsters = enemyMgr.enemy;
+        for (int i = 0; i < monsters.Length - 1; i++) monsters[i].StopAllCoroutines();
+        hero.atkCooldown = hero.atkSpeed;
+        isMovingToAnotherMap = true;
+        FadeInOut(false, 0f);
+        yield return waitHalfSecond;
+        SetStage(false);
+        yield return waitEndOfChange;
+        isMovingToAnotherMap = false;
+    }
+
+    /// <summary>Rebuilds the stage for the current mode at once.</summary>
+    public void SetStage(bool isStart)
+    {
+        if (img_fade is not null && img_fade.color.a > 0.95f) FadeInOut(true, 0f);
+        SetState(true);
+        // The hero's animation goes to None and the floating damage texts vanish (come with the hero and its texts).
+        // Weather off: SetWeatherEffect(-1) (comes with the backgrounds).
+        if (!isInFarm && tr_cam is not null)
+        {
+            var cam = tr_cam.localPosition;
+            tr_cam.localPosition = new Vector3(-500f, cam.Y, -15f);
+        }
+        // The parallax layers follow the camera, and pickups in flight are collected (come with the backgrounds and drops).
+        var ui = uiMgr.ingameUI;
+        var heroNow = hero;
+        switch (currState)
+        {
+            case State.Defense:
+                playerMaxPos = -498f;
+                playerMinPos = -501.2f;
+                ui.ShowUI(State.Defense);
+                // The defense counter shows "0 / 90" and its kill-type count starts at 0 (side modes).
+                heroNow.SetStat(true, true);
+                heroNow.transform.localPosition = new Vector3(-502f, 0f, 0f);
+                break;
+            case State.Dungeon:
+                // The dungeon counter shows "0 / 300", 300 monsters, no diamonds yet (side modes).
+                ui.ShowUI(State.Dungeon);
+                heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
+                isBossAppeared = true;
+                heroNow.SetStat(true, true);
+                break;
+            case State.Mine:
+                // The field-debuff icon is switched off (comes with the field debuffs).
+                ui.ShowUI(State.Mine);
+                heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
+                heroNow.SetStat(true, false);
+                isMineFirstSet = true;
+                break;
+            default:
+                ui.ShowUI(State.Field);
+                heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
+                // Every 30th stage from the 16th asks to rate the game until answered (RateWindow.Open, comes with the reviews).
+                heroNow.SetStat(true, false);
+                break;
+        }
+        // The preset of the mode is worn (EquipMgr.AutoSwapEquipByState, comes with the equipment), then the look and
+        // the background and music (SetBgAndBgm, comes with the backgrounds).
+        heroNow.SetPlayerForm();
+
+        var monsters = enemyMgr.enemy;
+        for (int i = 0; i < monsters.Length - 1; i++)
+        {
+            var monster = monsters[i];
+            if (currState == State.Dungeon) monster.isFirstSetByDungeon = true;
+            monster.knockBackIcon?.SetActive(false);
+            monster.SetType();
+            monster.Reappear(false, false);
+        }
+        if (monsters.Length > 0)
+        {
+            var boss = monsters[^1];
+            if (currState == State.Dungeon)
+            {
+                boss.isFirstSetByDungeon = true;
+                boss.SetType();
+                boss.Reappear(false, false);
+            }
+            else if (currState == State.Mine) isMineFirstSet = false;
+        }
+        // The hero's scale, its pets' places and whether each pet shows, and the shield's colour come with the hero.
+        heroNow.nearestMobDistance = 10f;
+
+        for (int kind = 0; kind <= 8; kind++) goodsMgr.Balance((GoodsMgr.Type)kind, true);
+        goodsMgr.Balance(GoodsMgr.Type.Key, true);
+        goodsMgr.Balance(GoodsMgr.Type.GoldenKey, true);
+
+        ui.tmp_respawn.text = "";
+        // The tutorial's hunt goal is refreshed (TutorialMgr.SetHuntTutorial, comes with the tutorial).
+        heroNow.invincibleTime = 1f;
+        if (monsters.Length > 0) monsters[^1].atkDelay = 3f;
+    }
+
+    /// <summary>Closes the windows of the modes (the consumable, result and start windows come with their features).</summary>
+    public void CloseAllWindow()
+    {
+        // UseWindow.Open(null), the defense and mine results, the dungeon start and result, then OpenFarm(false).
+    }
+
+    /// <summary>A fade now (<paramref name="waitTime"/> 0, unguarded), or the guarded one after waitTime + 0.1 seconds.</summary>
+    public void FadeInOut(bool isFadeIn, float waitTime)
+    {
+        if (waitTime != 0f) Invoke(isFadeIn ? nameof(FadeIn) : nameof(FadeOut), waitTime + 0.1f);
+        else StartCoroutine(CoFadeInOut(isFadeIn, FadeSeconds));
+    }
+
+    /// <summary>Clears the respawn count and fades in, unless a fade-in runs or the screen is already clear.</summary>
+    public void FadeIn()
+    {
+        if (hero.respawnTime != 0f)
+        {
+            hero.respawnTime = 0f;
+            uiMgr.ingameUI.tmp_respawn.text = "";
+        }
+        if (isFadingIn || img_fade is null || img_fade.color.a < 0.05f) return;
+        isFadingIn = true;
+        StartCoroutine(CoFadeInOut(true, FadeSeconds));
+    }
+
+    /// <summary>Fades out unless a fade runs.</summary>
+    public void FadeOut()
+    {
+        if (isFadingOut || isFadingIn) return;
+        isFadingOut = true;
+        StartCoroutine(CoFadeInOut(false, FadeSeconds));
+    }
+
+    /// <summary>Moves the fade image's alpha one frame at a time over <paramref name="fadeTime"/> seconds.</summary>
+    public IEnumerator CoFadeInOut(bool isFadeIn, float fadeTime)
+    {
+        accumTime = 0f;
+        float from = isFadeIn ? 1f : 0f, to = isFadeIn ? 0f : 1f;
+        while (accumTime < fadeTime)
+        {
+            SetFadeAlpha(from + (to - from) * Math.Clamp(accumTime / fadeTime, 0f, 1f));
+            yield return null;
+            accumTime += Time.deltaTime;
+        }
+        SetFadeAlpha(to);
+        if (isFadeIn) isFadingIn = false;
+        else
+        {
+            // A fade to black sends a boss on screen away.
+            if (isBossAppeared && enemyMgr.enemy.Length > 0) enemyMgr.enemy[^1].Reappear(false, false);
+            isFadingOut = false;
+        }
+    }
+
+    void SetFadeAlpha(float alpha)
+    {
+        if (img_fade is null) return;
+        img_fade.color = new Color(0f, 0f, 0f, alpha);
+    }
 }

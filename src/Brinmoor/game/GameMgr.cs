@@ -44,6 +44,14 @@ public sealed partial class GameMgr : Component
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();
 
+    public EnemyMgr enemyMgr = null!;
+    /// <summary>The hosted services of the run (made once by the main scene and held by the sign-in manager).</summary>
+    public Brinmoor.Platform.PlatformServices? services
+    {
+        get => googleMgr is null ? null : googleMgr.services;
+        set => googleMgr.services = value;
+    }
+
     public NoticeWindow noticeWindow = null!;
     public SystemMessage systemMessage = null!;
     public Utility utility = null!;

@@ -2,13 +2,65 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>Stand-in until the in-game display is merged: the calls of the start-up road.</summary>
+/// <summary>
+/// The overlay of the play screen: one panel per mode, the field-boss button with its cooldown mask and count, the
+/// side-mode exit button, the exit-game button and the respawn count.
+/// </summary>
 public sealed class IngameUI : Component
 {
-    public void Init() { }
+    public RectTransform rectTr = null!;
+    /// <summary>One panel per mode, indexed by state + 1.</summary>
+    public GameObject[] ui = Array.Empty<GameObject>();
+    // The statistics button (actBtn_statistics) comes with the statistics window.
+    public GameObject bossBtnMask = null!;
+    public Text tmp_respawn = null!;
+    public Text tmp_bossTime = null!;
+    public Btn bossBtn = null!;
+    public Btn expeditExitBtn = null!;
+    public Btn exitGameBtn = null!;
+    /// <summary>The mode shown last.</summary>
+    public State state = State.Field;
 
-    /// <summary>Shows the display of a game state (-1 the field).</summary>
-    public void ShowUI(int state) { }
+    static GameMgr game => GameMgr.inst;
 
-    public void SetBossBtn() { }
+    /// <summary>Wires the buttons and their titles; once, at start-up.</summary>
+    public void Init()
+    {
+        exitGameBtn.SetText(LanguageMgr.SetString("ExitGame"), LanguageMgr.language);
+        exitGameBtn.btn.onClick.AddListener(() => game.OpenQuitWindow());
+        // The device build leaves quitting to the back key; a development run shows the exit button.
+        exitGameBtn.gameObject.SetActive(Application.isEditor);
+        bossBtn.btn.onClick.AddListener(() => game.SummonFieldBoss());
+        expeditExitBtn.btn.onClick.AddListener(OnClickExpeditExit);
+        bossBtn.SetText(LanguageMgr.SetString("GoldenGoblin"), LanguageMgr.language);
+        expeditExitBtn.SetText(LanguageMgr.SetString("ExitBtn"), LanguageMgr.language);
+    }
+
+    static void OnClickExpeditExit()
+    {
+        // In defense, dungeon and mine the mode asks whether to leave it (DefenseMgr, DungeonMgr and
+        // MineMgr.OpenExitWindow by currState, come with the side modes); in the field nothing happens.
+    }
+
+    /// <summary>Shows the display of a mode.</summary>
+    public void ShowUI(State state)
+    {
+        this.state = state;
+        // The mine's exit and enter buttons follow the mode (come with the mine).
+        CoShowUI();
+    }
+
+    /// <summary>The second half of <see cref="ShowUI"/>: the panels and buttons of the mode, with any open notice put away.</summary>
+    public void CoShowUI()
+    {
+        // The chat line shows, and the buff bar's "no potion" mark shows outside the field (come with the chat and potions).
+        if (game.noticeWindow is { } notice && notice.isOpen) notice.Close();
+        int shown = (int)state + 1;
+        for (int i = 0; i < ui.Length; i++) ui[i].SetActive(i == shown);
+        bossBtn.gameObject.SetActive(state == State.Field);
+        expeditExitBtn.gameObject.SetActive(!bossBtn.gameObject.activeSelf);
+    }
+
+    /// <summary>The cooldown mask covers the boss button while the summon cooldown runs.</summary>
+    public void SetBossBtn() => bossBtnMask.SetActive(game.playerMgr.player[0].currBossCool > 0f);
 }

@@ -1,45 +1,67 @@
+using System.Collections;
 using Brinmoor.Engine;
+using Brinmoor.Platform;
 
 namespace Brinmoor;
 
 /// <summary>
-/// Stand-in for the network-time gate until it is merged: every online action asks for trusted time first, one
-/// request at a time, then its action runs. It carries what the start-up road needs: the sign-in start, the saves,
-/// the clock and the two notices of the online road.
+/// The gate every online action passes: it refuses a second request while one is pending, gets trusted time, sets
+/// the network clock, checks the one-device rule for games-service players and only then carries the action out.
+/// Each request carries its own action to its answer, so a late answer never carries out a newer request's action.
+/// The gate also owns the save path (with the change of day), the automatic save entry, the start of a sign-in
+/// and the network clock.
 /// </summary>
 public sealed class InternetMgr : Component
 {
     /// <summary>The online action behind the gate.</summary>
     public enum CheckType { BuyArtifact = 0, BuyAccessory = 1, BuyMount = 2, Login = 3, Claim = 4, CloudSave = 5, LocalSave = 6, BuyCash = 7, OfflineRewards = 8, CheckShop = 9, None = 10, WorldBuff = 11 }
 
-    public CheckingPage checkingPage = null!;
-    public ConnectingPage connectingPage = null!;
+    public NotificationMgr? notiMgr;
+    public CheckingPage? checkingPage;
+    public ConnectingPage? connectingPage;
+    /// <summary>A button whose click saves locally through the gate (none in this scene unless one is given).</summary>
+    public Button? b;
+    /// <summary>Year x 100 + month of the network clock.</summary>
+    public int nowDate;
+    /// <summary>Day and time of the network clock packed as the digits DD hh mm ss t.</summary>
+    public int nowTime;
+    /// <summary>The network clock in UTC: the last trusted time plus the seconds counted since.</summary>
+    public DateTime currentTime;
     public DateTime lastConnectTime;
-    /// <summary>Time of the last cloud save (for a guest: of the last local save through the gate).</summary>
-    public DateTime saveCloudTime = DateTime.MinValue;
-    /// <summary>Seconds since the last autosave, counted up to 10 by the one-second loop.</summary>
+    /// <summary>The last cloud save (for a guest the last local save through the gate).</summary>
+    public DateTime saveCloudTime;
+    /// <summary>Real seconds counted since the network clock was last advanced.</summary>
+    public float notConnectSec;
+    /// <summary>Seconds since the last automatic save, counted up to 10 by the one-second loop.</summary>
     public int prevSaveTime;
+    /// <summary>The action of the request accepted last.</summary>
     public CheckType checkType = CheckType.None;
+    /// <summary>A request is pending (for 3 seconds at most).</summary>
     public bool isProcessing;
 
-    float connectedAt;
+    /// <summary>The realtime database of the one-device stamp; null takes the run's services.</summary>
+    public IRealtimeDatabase? realtimeDatabase;
+
+    const float PendingSeconds = 3f;
+    static readonly WaitForSeconds waitConnectingClose = new(0.5f);
+    static readonly WaitForSeconds waitShopEntries = new(1f);
+
+    // The request accepted last; an answer of an older one does not clear the pending mark of a newer one.
+    int latestRequest;
 
     static GameMgr game => GameMgr.inst;
+    IRealtimeDatabase? realtime => realtimeDatabase ?? game.services?.Realtime;
 
-    /// <summary>The network clock: the last trusted time plus the real seconds since; the device clock before the first.</summary>
-    public DateTime currentTime => lastConnectTime == default
-        ? Runtime.Current.TimeProvider.GetUtcNow().UtcDateTime
-        : lastConnectTime.AddSeconds(Time.unscaledTime - connectedAt);
+    public void Init() => b?.onClick.AddListener(() => CheckInternet(CheckType.LocalSave));
 
-    public void Init() { }
+    protected override void Update() => notConnectSec += Time.unscaledDeltaTime;
 
-    public void SetCurrentTimeByServerTime(DateTime time, bool isOfflineRewards)
-    {
-        lastConnectTime = DateTime.SpecifyKind(time, DateTimeKind.Utc);
-        connectedAt = Time.unscaledTime;
-    }
+    protected override void OnDisable() => IngameCloudingFalse();
 
-    public void CheckInternet(CheckType checkType)
+    // ---- the gate ----
+
+    /// <summary>Starts an online action: refused with a toast while another is pending, else trusted time is asked for.</summary>
+    public void CheckInternet(CheckType type)
     {
         if (isProcessing)
         {
@@ -48,120 +70,302 @@ public sealed class InternetMgr : Component
         }
         isProcessing = true;
         CancelInvoke(nameof(IsProcessingFalse));
-        Invoke(nameof(IsProcessingFalse), 3f);
-        this.checkType = checkType;
-        AskTime((ok, time) =>
-        {
-            if (ok) SetCurrentTimeByServerTime(time, checkType == CheckType.OfflineRewards);
-            Process(ok, ok ? checkType : CheckType.None);
-        });
+        Invoke(nameof(IsProcessingFalse), PendingSeconds);
+        checkType = type;
+        int request = ++latestRequest;
+        TimeServer.GetUtcTimeFromURL((success, time) => CheckAccessAndProcess(success, time, type, request));
+    }
+
+    /// <summary>
+    /// Shows the connecting overlay when asked, then saves locally through the gate.
+    /// </summary>
+    public void OpenCheckInternet(bool isShowBlack)
+    {
+        if (isShowBlack) connectingPage?.Show(ConnectingPage.ScreenType.Connecting);
+        CheckInternet(CheckType.LocalSave);
     }
 
     public void IsProcessingFalse() => isProcessing = false;
 
-    /// <summary>The gate's ending for an action that needs no check; before the join it only clears the pending mark.</summary>
-    public void CheckAccessAndProcess(bool success, DateTime time)
+    /// <summary>The end of a check for the action stored last (start-up calls it directly on the day of the last reset).</summary>
+    public void CheckAccessAndProcess(bool success, DateTime time) => CheckAccessAndProcess(success, time, checkType, 0);
+
+    void CheckAccessAndProcess(bool success, DateTime time, CheckType type, int request)
     {
-        if (!success) Process(false, CheckType.None);
+        StopAllCoroutines();
+        if (!success) Process(false, CheckType.None, request);
+        else
+        {
+            SetCurrentTimeByServerTime(time, type == CheckType.OfflineRewards);
+            if (game.googleMgr.loginType != LoginType.Google) Process(true, type, request);
+            else CheckOneDevice(type, request);
+        }
+        if (game.currData.i00[49] == 0 && game.currState == State.Field) notiMgr?.CallNotification();
     }
 
-    public void Process(bool isSuccess, CheckType checkType)
+    // Games-service players with some progress may play on one device only: the stamp in ACCESS/<uid> must be ours.
+    void CheckOneDevice(CheckType type, int request)
     {
-        isProcessing = false;
-        if (!isSuccess)
+        try
         {
-            if (game.isJoined) OpenCheckInternetWindow(false);
+            if (Application.isEditor || (game.currData.i00[12] <= 30 && game.vipPoint <= 0))
+            {
+                Process(true, type, request);
+                return;
+            }
+            var database = realtime ?? throw new InvalidOperationException("no realtime database to read the one-device stamp from");
+            var uid = game.googleMgr.uid;
+            if (string.IsNullOrEmpty(uid)) throw new InvalidOperationException("no user id to read the one-device stamp of");
+            var read = database.GetInstance(DatabaseInstances.Access).RootReference.Child(uid).GetValueAsync();
+            _ = OnStampRead(read, type, request);
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"one-device check failed: {ex.Message}");
+            OpenCheckInternetWindow(true);
+        }
+    }
+
+    async Task OnStampRead(Task<DataSnapshot> read, CheckType type, int request)
+    {
+        DataSnapshot stamp;
+        try { stamp = await read; }
+        catch (Exception ex)
+        {
+            // No answer is never a pass.
+            Log.Warn($"one-device stamp not read: {ex.Message}");
+            if (this.IsAlive()) OpenCheckInternetWindow(type == CheckType.Login);
             return;
         }
-        switch (checkType)
+        if (!this.IsAlive()) return;
+        if (!stamp.Exists || IsLastLoginOnThisDevice(stamp.AsString())) Process(true, type, request);
+        else
+        {
+            game.googleMgr.SendWarn("님이 이중 접속으로 인해 강제종료되었습니다.");
+            Application.Quit();
+        }
+    }
+
+    /// <summary>True when the stamp is exactly the one this device wrote at sign-in.</summary>
+    public bool IsLastLoginOnThisDevice(string? accessValue) =>
+        accessValue is not null && accessValue == game.googleMgr.realtimeDbMgr.accessValue;
+
+    /// <summary>Carries out (or, on failure, refuses) an action; the sign-in road calls it directly.</summary>
+    public void Process(bool isSuccess, CheckType type) => Process(isSuccess, type, 0);
+
+    void Process(bool isSuccess, CheckType type, int request)
+    {
+        if (request == 0 || request == latestRequest) isProcessing = false;
+        if (isSuccess)
+        {
+            checkType = type;
+            if (type is not (CheckType.CloudSave or CheckType.LocalSave))
+            {
+                IngameCloudingFalse();
+                if (!GateActions.CarryOut(this, type)) return;
+            }
+            SavePath(type == CheckType.CloudSave);
+            return;
+        }
+        if (!game.isJoined) return;
+        game.currData.i47[42] += 1;
+        CheckEvent(currentTime);
+        AutoSave();
+        // The update button is hidden (BuffMgr.updateBtn, comes with the buffs bar).
+        switch (type)
         {
             case CheckType.Login:
-                game.googleMgr.realtimeDbMgr.Check3_CheckBlockList(true);
+                checkingPage?.Open(false, CheckingPage.Type.SignIn, 60);
+                OpenCheckInternetWindow(true);
                 break;
-            case CheckType.CloudSave or CheckType.LocalSave or CheckType.CheckShop or CheckType.None:
-                SavePath(checkType);
+            case CheckType.CheckShop:
+                // Each ad entry of the shop shows "CheckInternet2" with its refresh button (comes with the shops).
+                break;
+            default:
+                OpenCheckInternetWindow(false);
+                // For WorldBuff the consumable window closes too (comes with the items).
                 break;
         }
+        // WorldMgr.CheckAndSetParty(true) (comes with the party).
     }
 
-    void SavePath(CheckType checkType)
+    // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
+    void SavePath(bool withCloud)
     {
-        var d = game.currData;
-        var now = currentTime;
-        if (d.i00[69] != now.Month || d.i00[70] != now.Day)
+        StopAllCoroutines();
+        var data = game.currData;
+        int month = currentTime.Month, day = currentTime.Day;
+        if (data.i00[69] != month || data.i00[70] != day)
         {
-            d.i00[69] = now.Month;
-            d.i00[70] = now.Day;
+            if (data.i00[69] != month)
+            {
+                // The chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init; comes with the chat).
+            }
+            data.i00[69] = month;
+            data.i00[70] = day;
             game.ResetDailyData();
         }
-        if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = now;
-        d.Save();
-        if (checkType == CheckType.CloudSave) _ = game.googleMgr.realtimeDbMgr.SaveCloudData(true);
+        // The general claim's dot follows i47[28] and the claim badges are redrawn (come with the claims).
+        StartCoroutine(CoSetActiveFalse());
+        // The mine card is redrawn (MineMgr.SetText, comes with the mine).
+        CheckEvent(currentTime);
+        game.googleMgr.realtimeDbMgr.CheckVersion(false);
+        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs (DefenseMgr.AutoClear(true), comes with the defense).
+        if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
+        if (game.isError) return;
+        data.Save();
+        if (withCloud) CloudSave();
+        // When the shop's first ad entry is hidden, CoCheckShop shows the entries again (comes with the shops).
     }
 
-    /// <summary>The one entry for saving: refused within 10 seconds of the last; the cloud too for a games-service player.</summary>
+    /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error.</summary>
+    internal void CloudSave()
+    {
+        if (game.isError) return;
+        _ = CloudSaveAsync();
+    }
+
+    async Task CloudSaveAsync()
+    {
+        try
+        {
+            if (await game.googleMgr.realtimeDbMgr.SaveCloudData(true) && this.IsAlive()) saveCloudTime = currentTime;
+        }
+        catch (Exception ex) { Log.Warn($"cloud save failed: {ex.Message}"); }
+    }
+
+    /// <summary>
+    /// The one entry for saving: nothing within 10 seconds of the last one (or after a fatal error); otherwise the
+    /// autosave countdown starts again at 600 and the save goes through the gate (cloud and local for a
+    /// games-service player, local for a guest).
+    /// </summary>
     public void AutoSave()
     {
-        if (prevSaveTime < 10) return;
-        game.autoSaveTime = 0;
-        game.autoSaveCooldown = 600;
+        if (prevSaveTime < 10 || game.isError) return;
+        game.autoSaveTime = 0f;
+        game.autoSaveCooldown = 600f;
         CheckInternet(game.googleMgr.loginType == LoginType.Google ? CheckType.CloudSave : CheckType.LocalSave);
         prevSaveTime = 0;
     }
 
-    /// <summary>Starts a sign-in from the intro page: the checking overlay covers it while trusted time is asked.</summary>
+    /// <summary>Starts a sign-in: the checking overlay, then trusted time for the sign-in of that kind.</summary>
     public void Login(LoginType loginType, bool isFake)
     {
         try
         {
             game.firstLoading.introPage.ShowCheckingLoginPage(true, false);
             var google = game.googleMgr;
-            AskTime((ok, time) =>
-            {
-                if (loginType == LoginType.Anonymous) google.GuestLogin(ok, time);
-                else if (isFake) google.FakeGoogleLogin(ok, time);
-                else google.GoogleLogin(ok, time);
-            });
+            if (loginType == LoginType.Anonymous) TimeServer.GetUtcTimeFromURL(google.GuestLogin);
+            else if (loginType == LoginType.Google && isFake) TimeServer.GetUtcTimeFromURL(google.FakeGoogleLogin);
+            else if (Application.platform == RuntimePlatform.Device) TimeServer.GetUtcTimeFromURL(google.GoogleLogin);
+            // Anywhere else the overlay's countdown ends the attempt.
         }
         catch (Exception ex)
         {
-            Log.Error($"sign-in not started: {ex.Message}");
+            Log.Warn($"sign-in did not start: {ex.Message}");
             OpenCheckInternetWindow(true);
         }
     }
 
-    void AskTime(Action<bool, DateTime> then)
-    {
-        var services = game.googleMgr.services;
-        if (services is null)
-        {
-            then(true, Runtime.Current.TimeProvider.GetUtcNow().UtcDateTime);
-            return;
-        }
-        services.Time.GetUtcTimeAsync().ContinueWith(t =>
-        {
-            var answer = t.Result;
-            then(answer.Success, answer.UtcTime);
-        }, TaskContinuationOptions.ExecuteSynchronously);
-    }
-
-    /// <summary>The connection-failure notice; the quitting form cannot be closed and quits on confirm.</summary>
+    /// <summary>
+    /// The connection-failure notice. Quitting: "CheckInternet2", sticky, and its button quits. Otherwise the whole
+    /// minutes since the last save ("CheckInternet"), or "CheckInternet2" when there are none to count.
+    /// </summary>
     public void OpenCheckInternetWindow(bool isQuit)
     {
-        if (isQuit) game.noticeWindow.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
-        else
-        {
-            int minutes = saveCloudTime == DateTime.MinValue ? 0 : (int)Math.Floor((currentTime - saveCloudTime).TotalMinutes);
-            var text = minutes > 0
-                ? LanguageMgr.SetString("CheckInternet").Replace("MINUTE", minutes.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                : LanguageMgr.SetString("CheckInternet2");
-            game.noticeWindow.Open(text, NoticeType.Confrim);
-        }
+        var notice = game.noticeWindow;
+        if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
+        else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
+        // The consumable window and the upgrade window's effect are hidden (come with the item windows).
         game.soundMgr.PlaySfxUi(4);
     }
 
-    /// <summary>The update notice: the store or quitting; it cannot be closed otherwise.</summary>
+    /// <summary>The update notice: Yes opens the store page, No quits; it cannot be put away otherwise.</summary>
     public void OpenCheckVersionWindow() =>
-        game.noticeWindow.OpenSticky(LanguageMgr.SetString("NoLatestVersion"), NoticeType.YesOrNo,
-            game.firstLoading.OpenMarketURL, Application.Quit, LanguageMgr.SetString("GoPlayStore"), LanguageMgr.SetString("ExitGame"));
+        game.noticeWindow.OpenSticky(LanguageMgr.SetString("NoLatestVersion"), NoticeType.YesOrNo, OpenStorePage, Application.Quit,
+            LanguageMgr.SetString("GoPlayStore"), LanguageMgr.SetString("ExitGame"));
+
+    static void OpenStorePage()
+    {
+        if (game.services?.Share is { } share) _ = share.OpenStorePageAsync();
+        else Log.Warn("no store page to open: the services are not set up");
+    }
+
+    /// <summary>Stops the gate's timed routines and closes the connecting overlay.</summary>
+    public void IngameCloudingFalse()
+    {
+        StopAllCoroutines();
+        connectingPage?.Show(ConnectingPage.ScreenType.Close);
+    }
+
+    // ---- the network clock ----
+
+    /// <summary>Moves the network clock on by the real seconds counted since the last move.</summary>
+    public void SetCurrentTimeByNotConnectSec()
+    {
+        try
+        {
+            currentTime = currentTime.AddSeconds(notConnectSec);
+            notConnectSec = 0f;
+            nowDate = NetworkClock.PackDate(currentTime);
+            nowTime = NetworkClock.PackTime(currentTime);
+            game.currData.i00[90] = currentTime.Month;
+            game.currData.i00[91] = currentTime.Day;
+        }
+        catch (ArgumentOutOfRangeException) { }
+    }
+
+    /// <summary>
+    /// Sets the network clock from trusted time. An offline-rewards check or a sign-in keeps the stored day, hour and
+    /// minute of the last trusted time, from which the time away is counted.
+    /// </summary>
+    public void SetCurrentTimeByServerTime(DateTime time, bool isAfterGetOfflineRewards)
+    {
+        SetVersY(time);
+        currentTime = time;
+        lastConnectTime = time;
+        notConnectSec = 0f;
+        // The ranking data's daily refresh (PersonalRankMgr.CheckData) comes with the rankings.
+        var i47 = game.currData.i47;
+        i47[42] = 0;
+        if (isAfterGetOfflineRewards) return;
+        i47[39] = time.Day;
+        i47[40] = time.Hour;
+        i47[41] = time.Minute;
+    }
+
+    /// <summary>Five hunting monsters are released each full week.</summary>
+    public void SetVersY(DateTime time) => game.version.y = NetworkClock.ReleasedMonsters(time, Application.isEditor);
+
+    /// <summary>The gold event by the hour of the network clock; the hero's stats follow it.</summary>
+    public void CheckEvent(DateTime time)
+    {
+        isGoldEvent = NetworkClock.IsGoldEventOn(time, game.addHour);
+        // The gold-event button shows while it is on (BuffMgr.goldEventBtn, comes with the buffs bar).
+        if (game.playerMgr?.player is { Count: > 0 } actors) actors[0].SetStat(false, false);
+    }
+
+    /// <summary>Whether the gold event was on at the last check.</summary>
+    public bool isGoldEvent { get; private set; }
+
+    /// <summary>Refreshes the shop's ad entries: with the no-ads pass they are free, otherwise the gate checks first.</summary>
+    public void ResetAdRewards()
+    {
+        // The entries hide (or, with the no-ads pass, show as "GetFree" without a check) — come with the shops.
+        CheckInternet(CheckType.CheckShop);
+    }
+
+    /// <summary>Shows the shop's ad entries again one second after a check.</summary>
+    public IEnumerator CoCheckShop()
+    {
+        yield return waitShopEntries;
+        // Every ad entry shows "WatchVideoAds" with its buy button (comes with the shops).
+    }
+
+    /// <summary>Closes the connecting overlay half a second after a check.</summary>
+    public IEnumerator CoSetActiveFalse()
+    {
+        yield return waitConnectingClose;
+        connectingPage?.Show(ConnectingPage.ScreenType.Close);
+    }
 }

@@ -104,7 +104,7 @@ public sealed class IntroPage : Component
     /// <summary>Covers the page with the checking overlay while the sign-in works, and gives the buttons back after.</summary>
     public void ShowCheckingLoginPage(bool isShow, bool isActiveBtn)
     {
-        game.internetMgr.checkingPage.Open(isShow, CheckingPage.Type.CheckData, 60);
+        game.internetMgr.checkingPage?.Open(isShow, CheckingPage.Type.CheckData, 60);
         SetActiveBtn(isActiveBtn);
     }
 

@@ -21,6 +21,13 @@ public sealed class NoticeWindow : Component
     /// <summary>True while a fatal notice is shown: Close and Open leave it as it is.</summary>
     public bool isSticky { get; private set; }
     public bool isShown => window.activeSelf;
+    public bool isOpen => window.activeSelf;
+
+    /// <summary>What the open (or last) notice says and asks, as it was given.</summary>
+    public string contents { get; private set; } = "";
+    public NoticeType type { get; private set; }
+    public string? yesText { get; private set; }
+    public string? noText { get; private set; }
 
     protected override void Awake()
     {
@@ -41,6 +48,10 @@ public sealed class NoticeWindow : Component
             Log.Info("a notice was not shown: a fatal notice stays on screen");
             return;
         }
+        this.contents = contents;
+        this.type = type;
+        this.yesText = yesText;
+        this.noText = noText;
         window.SetActive(true);
         transform.SetAsLastSibling();
         tmp_notice.text = TextDisplay.ComposeLabel(tmp_notice.text, "=", contents);
@@ -78,6 +89,13 @@ public sealed class NoticeWindow : Component
     static void SetCaption(Btn button, string caption)
     {
         if (button.tmp_title is not null) button.tmp_title.text = caption;
+    }
+
+    /// <summary>What a button of the dialog does: close it, then run its action.</summary>
+    public void Press(bool isYes)
+    {
+        Close();
+        Action(isYes);
     }
 
     public void Action(bool isYes)

@@ -2,7 +2,7 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The hunting grounds and fields: the field backgrounds and the field monsters that the tables give.</summary>
+/// <summary>The hunting grounds and fields: the field backgrounds and field monsters that the tables give, and the hunting window's page.</summary>
 public sealed class HuntMgr : Component
 {
     public const int MonstersPerField = 15;
@@ -10,4 +10,14 @@ public sealed class HuntMgr : Component
     public static List<BgData> bgData = new();
     /// <summary>The field monsters; the position is the monster index.</summary>
     public static List<HuntData> huntData = new();
+
+
+    /// <summary>The hunting window's page, 15 monsters a page.</summary>
+    public int currPage;
+
+    /// <summary>Shows the field's title and stage on the field button (the button comes with the hunting window).</summary>
+    public void SetStageText() { }
+
+    /// <summary>Redraws the hunting window's list for its page (the list comes with the hunting window).</summary>
+    public void ShowMobList(bool isEnabledReset) { }
 }

@@ -156,6 +156,12 @@ public sealed partial class RealtimeDbMgr
     public async void CheckVersion(bool isLogin)
     {
         Task<DataSnapshot> read;
+        if (!isLogin && !reference.ContainsKey(DatabaseInstances.Control))
+        {
+            // A check during play with no database (a game without the online services) has nothing to compare.
+            Log.Once("version-no-db", LogLevel.Info, "minimum version not checked: no database in this game");
+            return;
+        }
         try { read = reference[DatabaseInstances.Control].Child("Vers").OrderByKey().GetValueAsync(); }
         catch (Exception ex)
         {

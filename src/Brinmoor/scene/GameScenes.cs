@@ -66,7 +66,7 @@ public static class GameScenes
             ["saveRead"] = saveRead,
             ["joined"] = game?.isJoined ?? false,
             ["login"] = game?.googleMgr.loginType.ToString() ?? "None",
-            ["mode"] = (game?.currState ?? GameMgr.State.Field).ToString(),
+            ["mode"] = (game?.currState ?? State.Field).ToString(),
             ["stage"] = 0,
             ["level"] = 0,
             ["kills"] = 0,

@@ -69,7 +69,7 @@ public static class MainScene
         game.buffMgr = go.AddComponent<BuffMgr>();
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
-        game.internetMgr = go.AddComponent<InternetMgr>();
+        BuildActors(game, go, world.transform);
 
         // The play screen first, so that the start-up pages and the notices cover it.
         GameFlowBuilder.Build(game, canvas, world.transform);
@@ -89,6 +89,25 @@ public static class MainScene
             f.languageOverride = options.language;
         });
         return game;
+    }
+
+    /// <summary>The two actors (the hero and the party partner) and the monster slots of the play area.</summary>
+    static void BuildActors(GameMgr game, GameObject managers, Transform world)
+    {
+        game.playerMgr = managers.AddComponent<PlayerMgr>();
+        game.playerMgr.player = new List<Player>
+        {
+            new GameObject("Player", world).AddComponent<Player>(),
+            new GameObject("OtherPlayer", world).AddComponent<Player>(),
+        };
+        game.enemyMgr = managers.AddComponent<EnemyMgr>();
+        game.enemyMgr.enemy = new Enemy[EnemyMgr.SlotCount];
+        var enemies = new GameObject("Enemies", world);
+        for (int i = 0; i < EnemyMgr.SlotCount; i++)
+        {
+            int index = i;
+            game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, enemies.transform).AddComponent<Enemy>(e => e.enemyIndex = index);
+        }
     }
 
     /// <summary>The hosted services of the run, on the main thread and the game's wall clock; their log goes to the game's.</summary>

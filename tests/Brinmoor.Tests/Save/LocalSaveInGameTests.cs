@@ -96,6 +96,8 @@ public sealed class LocalSaveInGameTests : IDisposable
         game.game.buffMgr.buff[2].time = 12.9f;
         game.game.googleMgr.loginType = LoginType.Google;
         game.data.nickname = "";
+        // The stamp reads the network clock, which trusted time set at the sign-in.
+        game.game.internetMgr.currentTime = new DateTime(2024, 3, 15, 14, 37, 0, DateTimeKind.Utc);
         game.game.dataMgr.SaveLocal();
         Assert.Equal("브린무어", game.data.nickname);
         Assert.Equal(12, game.data.i36[182]);

@@ -1,0 +1,90 @@
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Tests.Flow;
+
+/// <summary>
+/// A headless main scene with what the game flow needs: the game manager with the save, ledger and sign-in
+/// components, the notice and toast, a hero and a row of monster slots (the last one the boss slot), and the flow's
+/// own objects from <see cref="GameFlowBuilder"/>. <see cref="Join"/> does what the start-up does for the flow.
+/// </summary>
+public sealed class FlowGame : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 12, 27, 1, 2, 3, DateTimeKind.Utc);
+    public const int MonsterSlots = 4;
+
+    public FlowGame(bool isDevelopment = false, ITimeService? time = null)
+    {
+        Log.MinLevel = LogLevel.None;
+        host = new GameHost(start: new DateTimeOffset(Start), isDevelopment: isDevelopment);
+        host.Runtime.MakeCurrent();
+        Strings.LoadEnglish();
+        this.time = time ?? new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };
+        host.Runtime.Scenes.Register("Flow", Build);
+        host.LoadScene("Flow");
+        game.dataMgr.SetFilePath();
+        game.dataMgr.SetSaveCipherKey();
+        host.StepFrame();
+    }
+
+    public GameHost host { get; }
+    public ITimeService time { get; }
+    public GameMgr game { get; private set; } = null!;
+    public PlayerSaveData data => game.currData;
+    public InternetMgr gate => game.internetMgr;
+    public NoticeWindow notice => game.noticeWindow;
+    public Player hero => game.playerMgr.player[0];
+    public IngameUI ingame => game.uiMgr.ingameUI;
+    public string savePath => Path.Combine(host.DataPath, "+");
+
+    void Build(Scene scene)
+    {
+        var world = new GameObject("World");
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<CanvasScaler>(s => { s.referenceResolution = new System.Numerics.Vector2(1080, 1920); s.matchWidthOrHeight = 0.5f; });
+        canvas.AddComponent<Canvas>();
+
+        var go = new GameObject("GameMgr");
+        game = go.AddComponent<GameMgr>();
+        game.dataMgr = go.AddComponent<DataMgr>();
+        game.goodsMgr = go.AddComponent<GoodsMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.post = go.AddComponent<Post>();
+        game.utility = go.AddComponent<Utility>();
+        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
+        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
+        game.adMgr = go.AddComponent<AdMgr>();
+        game.buffMgr = go.AddComponent<BuffMgr>();
+        game.systemMessage = SystemMessage.Build(canvas.transform);
+        game.soundMgr = go.AddComponent<SoundMgr>();
+        game.huntMgr = go.AddComponent<HuntMgr>();
+        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+
+        game.playerMgr = go.AddComponent<PlayerMgr>();
+        game.playerMgr.player = new List<Player> { new GameObject("Hero", world.transform).AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
+        game.enemyMgr = go.AddComponent<EnemyMgr>();
+        game.enemyMgr.enemy = new Enemy[MonsterSlots];
+        for (int i = 0; i < MonsterSlots; i++) game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, world.transform).AddComponent<Enemy>(e => e.enemyIndex = i);
+        game.tr_cam = new GameObject("Camera", world.transform).transform;
+
+        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        game.internetMgr.GetComponent<TimeServer>()!.timeService = time;
+    }
+
+    /// <summary>The flow's part of joining: trusted time, the gate, the overlay, the first stage and the loop.</summary>
+    public void Join()
+    {
+        game.autoSaveCooldown = 60f;
+        gate.SetCurrentTimeByServerTime(host.Clock.GetUtcNow().UtcDateTime, true);
+        gate.Init();
+        ingame.Init();
+        game.SetEventTime();
+        game.SetStage(true);
+        ingame.SetBossBtn();
+        game.InvokeRepeating(nameof(GameMgr.InvokeLoopTimer), 1f, 1f);
+        game.isJoined = true;
+        game.SetContents();
+    }
+
+    public void Dispose() => host.Dispose();
+}
