@@ -26,7 +26,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     readonly ParsedText parsed = new();
     readonly List<TextLine> lines = new();
-    readonly List<TextPiece> pieces_ = new();
+    readonly List<TextRun> pieces_ = new();
     bool parseDirty = true;
     int version;
 
@@ -200,7 +200,7 @@ public sealed class Text : Graphic, ILayoutElement
     static bool CaretVisible() => (Time.unscaledTime % 1.06f) < 0.53f;
 
     /// <summary>The pieces of the current layout (for tests).</summary>
-    internal IReadOnlyList<TextPiece> pieces { get { EnsurePieces(); return pieces_; } }
+    internal IReadOnlyList<TextRun> pieces { get { EnsurePieces(); return pieces_; } }
 
     // ---- layout ----
 

@@ -157,7 +157,7 @@ internal static class TextLayoutEngine
 
     /// <summary>Turns lines into pieces placed within a box of the given size, by alignment; lines past a truncating height are dropped.</summary>
     public static void BuildPieces(ParsedText text, List<TextLine> lines, in Settings st, IGraphicsDevice device,
-        float boxWidth, float boxHeight, TextAnchor alignment, bool truncate, List<TextPiece> pieces, out TextCaret caret)
+        float boxWidth, float boxHeight, TextAnchor alignment, bool truncate, List<TextRun> pieces, out TextCaret caret)
     {
         pieces.Clear();
         int column = (int)alignment % 3, row = (int)alignment / 3;
@@ -190,7 +190,7 @@ internal static class TextLayoutEngine
                 if (!IsBlank(text.visible, from, stop))
                 {
                     float pieceHeight = device.LineHeight(span.size * st.sizeFactor * st.scale) / st.scale;
-                    pieces.Add(new TextPiece(Slice(text.visible, from, stop), x, y + (line.height - pieceHeight),
+                    pieces.Add(new TextRun(Slice(text.visible, from, stop), x, y + (line.height - pieceHeight),
                         span.size * st.sizeFactor, span.color, span.hasColor, span.bold));
                 }
                 x += w;
