@@ -92,7 +92,7 @@ public class RichTextTests
                 k++;
             }
             var lines = new List<TextLine>();
-            var pieces = new List<TextPiece>();
+            var pieces = new List<TextRun>();
             var st = new TextLayoutEngine.Settings(120f, true, 1f, 0.5f, 1f);
             TextLayoutEngine.BreakLines(p, st, device, lines);
             TextLayoutEngine.BuildPieces(p, lines, st, device, 120f, 200f, TextAnchor.MiddleCenter, true, pieces, out _);
