@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The hub of the main scene: the save records, the managers and the game state, reached as <see cref="inst"/>.
 /// This holds what the data, save and currency code needs; the start-up road and the game loops come later.
 /// </summary>
-public sealed class GameMgr : Component
+public sealed partial class GameMgr : Component
 {
     public static GameMgr inst = null!;
 
