@@ -64,6 +64,7 @@ public sealed class EquipMgr : Component
             for (int slot = 0; slot < size; slot++) list.Add(NewEquipData(slot));
             equipData.Add(list);
         }
+        foreach (var row in presets.rows) Array.Clear(row);
     }
 
     public static EquipData NewEquipData(int index) => new() { index = index };
@@ -160,13 +161,14 @@ public sealed class EquipMgr : Component
                 // A locked or worn piece is kept at the nearest tier rather than thrown away.
                 int kept = Math.Clamp(tier, 1, highestTier);
                 Log.Warn($"{(EquipType)kind} slot {slot} holds tier {tier}; it is locked or worn and kept at tier {kept}");
-                w.tier[slot] = word = EquipWord.Pack(Math.Max(0, EquipWord.Tries(word)), Math.Max(0, EquipWord.Template(word)), kept);
+                // A negative word holds no tries nor template worth keeping.
+                w.tier[slot] = word = word < 0 ? kept : word - tier + kept;
                 tier = kept;
             }
             else
             {
                 Log.Warn($"{(EquipType)kind} slot {slot} holds tier {tier}, which no item has; the slot is emptied");
-                Throw(item, false, false);
+                Throw(item, false, true);
                 return;
             }
         }
@@ -522,10 +524,11 @@ public sealed class EquipMgr : Component
 
     /// <summary>The special-scroll skill of the item (−1 none); 0 for a missing item.</summary>
     public static int SkillDataIndexByEquipData(EquipData? equipData) =>
-        TryWords(equipData, out var w) ? EquipWord.Skill(w.up[equipData!.index]) : 0;
+        Tier(equipData) >= 1 && TryWords(equipData, out var w) ? EquipWord.Skill(w.up[equipData!.index]) : 0;
 
+    /// <summary>The effect grade of the item's special-scroll skill; 0 for a missing item.</summary>
     public static int EquipSkillEffectValue(EquipData? equipData) =>
-        TryWords(equipData, out var w) ? EquipWord.EffectGrade(w.up[equipData!.index]) : 0;
+        Tier(equipData) >= 1 && TryWords(equipData, out var w) ? EquipWord.EffectGrade(w.up[equipData!.index]) : 0;
 
     /// <summary>The axe-and-spear class that skills test.</summary>
     public static bool IsDoDunChang(WeaponType weaponType) => weaponType is WeaponType.OneHandedAxe or WeaponType.TwoHandedAxe or WeaponType.Spear;
