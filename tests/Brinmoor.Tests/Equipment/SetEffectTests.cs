@@ -52,11 +52,16 @@ public sealed class SetEffectTests : IDisposable
     [Fact]
     public void Only_the_final_leader_pays_and_no_set_resets_the_leader()
     {
+        // A lower set with more pieces and another stat than set 80.
+        var lower = Enumerable.Range(3, 77).Select(s => (SetType)s).First(s => StatOf(s) is not PlayerStatType.Null and not PlayerStatType.ExGold
+            && StatOf(s) != StatOf((SetType)80)
+            && Enumerable.Range(4, 8).Count(k => EquipGame.Book((EquipType)k).Any(t => t.setType == s)) >= 4);
         WearSet((SetType)80, 3, 5, 0);
-        WearSet((SetType)10, 4, 5, 4);
+        WearSet(lower, 4, 5, 4);
         SetEffectMgr.SetStatValue();
-        Assert.Equal(((SetType)10, 4), (SetEffectMgr.setType, SetEffectMgr.equipCount));
-        Assert.Equal(1, SetEffectMgr.stat.Count(v => v != 0));
+        Assert.Equal((lower, 4), (SetEffectMgr.setType, SetEffectMgr.equipCount));
+        Assert.Equal(0f, SetEffectMgr.stat[(int)StatOf((SetType)80)]);
+        Assert.True(SetEffectMgr.stat[(int)StatOf(lower)] > 0);
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
             if (mgr.WornItem((EquipType)kind) is { } item) e.Wear(item);
         SetEffectMgr.SetStatValue();
