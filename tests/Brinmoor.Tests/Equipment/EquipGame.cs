@@ -56,6 +56,8 @@ public sealed class EquipGame : IDisposable
         mgr.EquipAndUnequip(false);
     }
 
+    public void StepFrames(int frames) => g.host.StepFrames(frames);
+
     public double Steel => goods.Balance(GoodsMgr.Type.Steel, false);
     public double Diamonds => goods.Balance(GoodsMgr.Type.Diamond, false);
 
