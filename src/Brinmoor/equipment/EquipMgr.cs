@@ -12,7 +12,7 @@ public sealed class EquipMgr : Component
     public const int highestTier = EquipWord.HighestTier;
     public const int Kinds = 12, WeaponSlots = 212, OtherSlots = 106;
     /// <summary>The first special stat's level slot: every 400 levels give a random drop one more tier (at most 7).</summary>
-    const int FirstSpecialLevelSlot = 1011;
+    internal const int FirstSpecialLevelSlot = 1011;
 
     public EquipmentShop shop = null!;
     /// <summary>The inventory grid of the equipment page.</summary>
@@ -36,6 +36,8 @@ public sealed class EquipMgr : Component
 
     public readonly EquipPresets presets;
     public readonly EquipSynthesis synthesis;
+    public readonly EquipAcquiring acquiring;
+    public readonly EquipUpgrades upgrades;
     public readonly EquipAbilities abilities = new();
 
     /// <summary>Items acquired this run: kept in the inventory, sold at once, and lost for want of a free slot.</summary>
@@ -47,6 +49,8 @@ public sealed class EquipMgr : Component
     {
         presets = new EquipPresets(this);
         synthesis = new EquipSynthesis(this);
+        acquiring = new EquipAcquiring(this);
+        upgrades = new EquipUpgrades(this);
     }
 
     static GameMgr game => GameMgr.inst;
@@ -257,174 +261,32 @@ public sealed class EquipMgr : Component
         if (emptied > 0) Log.Warn($"{emptied} {(EquipType)kind} slot(s) named no template and were emptied");
     }
 
-    // ---- acquiring ----
+    // ---- acquiring (see EquipAcquiring) ----
 
     /// <summary>
-    /// The one entry for every new item: places it in the first free slot of its kind with its tier (rolled for
-    /// equipGrade −1), sells weak random drops at once when automatic selling is on, rolls the extra stats and may
-    /// tier it up at once. The result says truly what became of it.
+    /// The one entry for every new item (drops, pickups, offline rewards, shop packs, the accessory shop, draws): see
+    /// <see cref="EquipAcquiring.GetEquipment"/>. The result says truly what became of the item.
     /// </summary>
-    public EquipGetResult GetEquipment(int typeNum, int simulIndex, bool isGacha, bool isOffline, int equipGrade)
-    {
-        if ((uint)typeNum >= (uint)equipData.Count || EquipmentBook.Template((EquipType)typeNum, simulIndex) is not { } template)
-        {
-            Log.Once($"get-equip-range:{typeNum}:{simulIndex}", LogLevel.Warning, $"no template {simulIndex} of kind {typeNum}; nothing is given");
-            return EquipGetResult.Refused;
-        }
-        if (equipGrade != -1 && equipGrade is < 1 or > highestTier)
-        {
-            Log.Once($"get-equip-tier:{equipGrade}", LogLevel.Warning, $"tier {equipGrade} is no item's tier; nothing is given");
-            return EquipGetResult.Refused;
-        }
-        int slot = FreeSlot(typeNum);
-        if (slot < 0)
-        {
-            lostCount++;
-            return EquipGetResult.NoRoom;
-        }
-        var w = Words(typeNum);
-        var item = equipData[typeNum][slot];
-        item.simulData = template;
-        bool accessory = IsAccessary(-1, typeNum);
-        int tier = accessory ? (equipGrade == -1 ? 7 : equipGrade) : equipGrade != -1 ? equipGrade : RollTier();
-        w.tier[slot] = simulIndex * EquipWord.TemplateUnit + EquipWord.NewItemTries * EquipWord.TriesUnit + tier;
-        w.up[slot] = 0;
-        // A new item starts unlocked and unworn, whatever the slot held before.
-        SetLockFlag(typeNum, slot, 0);
-        presets.ReleaseEmptySlot(typeNum, slot);
-
-        EquipGetResult result;
-        if (equipGrade == -1 && tier <= autoSellTier && !accessory)
-        {
-            game.goodsMgr?.GetNormalGoods(GoodsMgr.Type.Diamond, EquipPrice(tier), true);
-            // The draw page's next result tile shows the price.
-            if (isGacha) windows?.SetGachaTile(template.rarity, tier, null);
-            Throw(item, false, false);
-            soldCount++;
-            result = EquipGetResult.Sold;
-        }
-        else
-        {
-            SetAddValue(item);
-            Rebuild(item);
-            // The draw page's next result tile shows the item.
-            if (isGacha) windows?.SetGachaTile(template.rarity, tier, template);
-            keptCount++;
-            result = EquipGetResult.Kept;
-            if (abilities.autoUpEquipTime >= abilities.autoUpInterval && w.tier[slot] >= 1 && tier <= abilities.autoUpTargetGrade
-                && !IsLocked(item) && !accessory)
-            {
-                UpgradeEquip(item, isOffline);
-                game.soundMgr?.PlaySfxUi(9);
-                abilities.autoUpEquipTime = 0;
-            }
-        }
-        CheckEmpty(typeNum);
-        return result;
-    }
-
-    int FreeSlot(int kind)
-    {
-        int slot = emptyIndex[kind];
-        var tiers = Words(kind).tier;
-        if ((uint)slot < (uint)tiers.Length && slot < equipData[kind].Count && EquipWord.Tier(tiers[slot]) == 0) return slot;
-        CheckEmpty(kind);
-        return emptyIndex[kind];
-    }
-
-    /// <summary>A random drop's tier: 1 to 7 by the table of 1000, one more by the first special stat's chance, then its level bonus.</summary>
-    public int RollTier()
-    {
-        int r = EquipRandom.Range(0, 1000);
-        int tier = r switch { 0 => 7, <= 4 => 6, <= 19 => 5, <= 49 => 4, <= 199 => 3, <= 499 => 2, _ => 1 };
-        float rate = abilities.firstSpecialRate;
-        if (rate > 0f && EquipRandom.Range(0, 10_000) < (long)rate * 100 % 10_000) tier++;
-        return tier + LevelBonusTiers();
-    }
-
-    static int LevelBonusTiers() => Math.Clamp(game.currData.i49[FirstSpecialLevelSlot] / 400, 0, 7);
-
-    /// <summary>The automatic-selling tier from the settings: i47[18] plus the level bonus, 0 when the option is off.</summary>
-    public void SetAutoSellTier()
-    {
-        int option = game.currData.i47[18];
-        autoSellTier = option == 0 ? 0 : option + game.currData.i49[FirstSpecialLevelSlot] / 400;
-    }
-
-    /// <summary>Draws a new roll number for the item: more digits at higher tiers, all eighteen for accessories.</summary>
-    public void SetAddValue(EquipData equipData)
-    {
-        if (!TryWords(equipData, out var w)) return;
-        var t = equipData.simulData!;
-        int tier = EquipWord.Tier(w.tier[equipData.index]);
-        t.SetSimulDataStatValueByGrade(tier);
-        float x = EquipRandom.Range(0f, EquipItemStats.RollBound(t.equipType, tier));
-        w.rolls[equipData.index] = (ulong)x;
-    }
+    public EquipGetResult GetEquipment(int typeNum, int simulIndex, bool isGacha, bool isOffline, int equipGrade) =>
+        acquiring.GetEquipment(typeNum, simulIndex, isGacha, isOffline, equipGrade);
+    public int RollTier() => acquiring.RollTier();
+    public void SetAutoSellTier() => acquiring.SetAutoSellTier();
+    public void SetAddValue(EquipData equipData) => acquiring.SetAddValue(equipData);
+    public bool IsInventoryFull(int maxCount) => acquiring.IsInventoryFull(maxCount);
 
     public static double EquipPrice(int gradeInt) => EquipPrices.EquipPrice(gradeInt);
     public static double AccessaryPrice(int gradeInt) => EquipPrices.AccessaryPrice(gradeInt);
     public static int BossReds(float bossCool, int mobIndex, SetType setType, int equipTier) => EquipItemStats.BossReds(bossCool, mobIndex, setType, equipTier);
 
-    /// <summary>
-    /// True when the draw would not fit: some kind that the draw's hunting range drops has fewer free slots than the
-    /// draw has tiles. Each kind is counted once, so a paid item never lands in a full inventory.
-    /// </summary>
-    public bool IsInventoryFull(int maxCount)
-    {
-        var hunt = HuntMgr.huntData;
-        int end = Math.Min(game.currData.i00[92], hunt.Count);
-        Span<bool> seen = stackalloc bool[Kinds];
-        for (int h = Math.Max(0, drawMinValue); h < end; h++)
-        {
-            int kind = (int)(hunt[h].equipSimulData?.equipType ?? EquipType.None);
-            if ((uint)kind >= Kinds || seen[kind]) continue;
-            seen[kind] = true;
-            CheckEmpty(kind);
-            if (emptyCount[kind] < maxCount) return true;
-        }
-        return false;
-    }
+    // ---- tier-up, locks, selling (see EquipUpgrades) ----
 
-    // ---- tier-up, locks, selling ----
+    /// <summary>One tier up, never past 27: see <see cref="EquipUpgrades.UpgradeEquip"/>.</summary>
+    public bool UpgradeEquip(EquipData equipData, bool isOffline) => upgrades.UpgradeEquip(equipData, isOffline);
+    public void Upgrade() => upgrades.Upgrade();
+    public bool Sell() => upgrades.Sell();
+    public float UpgradeCountIncludingSkillEffect(int typeNum, float originUpCount) => upgrades.UpgradeCountIncludingSkillEffect(typeNum, originUpCount);
+    public string UpCountString(EquipData equipData) => upgrades.UpCountString(equipData);
 
-    /// <summary>
-    /// One tier up: the tier-up abilities may add up to three tiers first; the result never passes tier 27. Tries go
-    /// back to 10, the upgrade level to 0 (skill kept), a new roll is drawn; one tier-up in five saves.
-    /// </summary>
-    public bool UpgradeEquip(EquipData equipData, bool isOffline)
-    {
-        if (!TryWords(equipData, out var w)) return false;
-        int slot = equipData.index;
-        int tier = EquipWord.Tier(w.tier[slot]);
-        if (tier > highestTier - 1 || tier < 1) return false;
-        MultipleUpgrade(equipData, w);
-        int word = BoundTier(w.tier[slot] + 1);
-        w.tier[slot] = word % EquipWord.TriesUnit + EquipWord.NewItemTries * EquipWord.TriesUnit;
-        w.up[slot] = w.up[slot] / 100 * 100;
-        SetAddValue(equipData);
-        Rebuild(equipData);
-        if (EquipRandom.Range(0, 5) == 0 && !isOffline && game.dataMgr is not null) game.currData.Save();
-        return true;
-    }
-
-    static int BoundTier(int word) => EquipWord.Tier(word) > highestTier ? word - EquipWord.Tier(word) + highestTier : word;
-
-    /// <summary>The quadruple, triple and double tier-up abilities, each reading the tier as it stands (kinds 0 to 8).</summary>
-    void MultipleUpgrade(EquipData item, SlotWords w)
-    {
-        if (IsAccessary((int)item.simulData!.equipType, -1)) return;
-        var a = abilities;
-        TryExtraTiers(item.index, w, a.quadrupleTargetGrade, a.quadrupleRate, 3);
-        TryExtraTiers(item.index, w, a.tripleTargetGrade, a.tripleRate, 2);
-        TryExtraTiers(item.index, w, a.doubleTargetGrade, a.doubleRate, 1);
-    }
-
-    static void TryExtraTiers(int slot, SlotWords w, int targetGrade, float rate, int extra)
-    {
-        if (targetGrade >= EquipWord.Tier(w.tier[slot]) && EquipRandom.Range(0, 100) < rate)
-            w.tier[slot] = BoundTier(w.tier[slot] + extra);
-    }
 
     /// <summary>The lock flag of a slot: weapons i49[slot], accessories i49[212 + (kind − 9) × 106 + slot], the others i50[kind × 106 + slot].</summary>
     public static ref int LockFlag(PlayerSaveData data, int kind, int slot)
@@ -433,8 +295,6 @@ public sealed class EquipMgr : Component
         if (IsAccessary(kind, -1)) return ref data.i49[WeaponSlots + (kind - 9) * OtherSlots + slot];
         return ref data.i50[kind * OtherSlots + slot];
     }
-
-    static void SetLockFlag(int kind, int slot, int value) => LockFlag(game.currData, kind, slot) = value;
 
     public static bool IsLocked(EquipData? data) =>
         TryWords(data, out _) && LockFlag(game.currData, (int)data!.simulData!.equipType, data.index) == 1;
@@ -449,78 +309,10 @@ public sealed class EquipMgr : Component
         Rebuild(equipData);
     }
 
-    /// <summary>The "Upgrade" button: refused on low battery, sends the player to the shop without scrolls.</summary>
-    public void Upgrade()
-    {
-        if (GameMgr.IsBatteryLow())
-        {
-            Toast("LowBattery");
-            return;
-        }
-        var scrolls = game.currData.i37;
-        bool any = false;
-        for (int k = 4; k <= 8; k++) any |= scrolls[k] > 0;
-        // The go-to-shop notice opens on the scroll page.
-        if (!any) windows?.OpenGoShop("Scroll");
-        else
-        {
-            game.soundMgr?.PlaySfxUi(3);
-            // The scroll upgrade window opens on the selected item.
-            windows?.OpenUpgradeWindow();
-        }
-    }
-
-    /// <summary>The "Sell" button: a worn or locked item is refused; otherwise the sale window opens. True when it opened.</summary>
-    public bool Sell()
-    {
-        var item = SelectedItem();
-        if (item is null) return false;
-        if (presets.IsEquipped(item, EquipPresets.Count)) Toast("CanNotSellEquipped");
-        else if (IsLocked(item)) Toast("CanNotSellLocked");
-        else
-        {
-            game.soundMgr?.PlaySfxUi(3);
-            // The sale window opens on the selected item.
-            windows?.OpenSellWindow();
-            return true;
-        }
-        return false;
-    }
-
     /// <summary>The selected item, or null when the selection names no slot.</summary>
     public EquipData? SelectedItem() => IsSlot(selectEquipTypeNum, selectEquipIndex) ? equipData[selectEquipTypeNum][selectEquipIndex] : null;
 
-    static void Toast(string key) => game.systemMessage?.Show(LanguageMgr.SetString(key), 4);
-
     // ---- equipment skills ----
-
-    /// <summary>The mastery skill of each kind, Weapon to Ring.</summary>
-    static readonly SkillType[] Mastery =
-    {
-        SkillType.WeaponMastery, SkillType.ShieldMastery, SkillType.ArmorMastery, SkillType.GlovesMastery, SkillType.ShoesMastery,
-        SkillType.CapeMastery, SkillType.BracersMastery, SkillType.HelmetMastery, SkillType.BeltMastery, SkillType.EarringMastery,
-        SkillType.PendantMastery, SkillType.RingMastery,
-    };
-
-    /// <summary>The upgrade level with the kind's mastery skill added, twice for the weapon kinds the skill doubles.</summary>
-    public float UpgradeCountIncludingSkillEffect(int typeNum, float originUpCount)
-    {
-        var weaponType = presets.WornItem(0)?.simulData?.weaponType ?? WeaponType.Null;
-        if ((uint)typeNum >= Kinds) return originUpCount;
-        int skill = (int)Mastery[typeNum];
-        var skills = SkillMgr.skillData;
-        if ((uint)skill >= (uint)skills.Count) return originUpCount;
-        var record = skills[skill];
-        float value = record.currStatValue;
-        bool isDouble = record.doubleWeaponType?.Contains(weaponType) == true;
-        return isDouble ? originUpCount + 2 * value : originUpCount + value;
-    }
-
-    public string UpCountString(EquipData equipData)
-    {
-        float n = UpCount(equipData, false);
-        return n > 0 ? "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-    }
 
     /// <summary>The special-scroll skill of the item (−1 none); 0 for a missing item.</summary>
     public static int SkillDataIndexByEquipData(EquipData? equipData) =>
