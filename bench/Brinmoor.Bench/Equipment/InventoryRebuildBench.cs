@@ -48,7 +48,7 @@ public class InventoryRebuildBench
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Baseline = true, Description = "decode 1,378 words")]
+    [Benchmark(Baseline = true, Description = "decode 1,378 slot and upgrade words")]
     public long Decode()
     {
         long sum = 0;
@@ -60,8 +60,20 @@ public class InventoryRebuildBench
                 int word = w.tier[s], up = w.up[s];
                 sum += EquipWord.Tier(word) + EquipWord.Template(word) + EquipWord.Tries(word);
                 sum += EquipWord.Skill(up) + EquipWord.EffectGrade(up) + EquipWord.Level(up);
-                for (int k = 0; k < EquipWord.RollDigits; k++) sum += EquipWord.Roll(w.rolls[s], k);
             }
+        }
+        return sum;
+    }
+
+    [Benchmark(Description = "the same + 18 roll digits each")]
+    public long DecodeWithRolls()
+    {
+        long sum = Decode();
+        for (int kind = 0; kind < EquipMgr.Kinds; kind++)
+        {
+            var rolls = EquipMgr.Words(kind).rolls;
+            for (int s = 0; s < rolls.Length; s++)
+                for (int k = 0; k < EquipWord.RollDigits; k++) sum += EquipWord.Roll(rolls[s], k);
         }
         return sum;
     }
