@@ -373,6 +373,13 @@ public sealed class EquipMgr : Component
 
     // ---- pages and sorting ----
 
+    /// <summary>A step of the join: the automatic-selling tier from the settings and the open page ("All").</summary>
+    public void Init()
+    {
+        SetAutoSellTier();
+        pageEquipTypeNum = -1;
+    }
+
     int lastSortFrame = -1;
 
     /// <summary>Opens a tab: 0 "All", 1..12 a kind, 13 "Mount", 14 "Artifact".</summary>
