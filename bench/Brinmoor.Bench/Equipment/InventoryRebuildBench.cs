@@ -19,13 +19,20 @@ public class InventoryRebuildBench
     {
         Log.MinLevel = LogLevel.None;
         host = new GameHost(null, new DateTimeOffset(2024, 3, 15, 14, 37, 0, TimeSpan.Zero));
-        var game = DataBoot.RunHeadless(host).game;
-        var go = game.gameObject;
+        host.Runtime.MakeCurrent();
+        host.Runtime.Scenes.CreateEmptyScene("Bench");
+        // Only the parts the equipment reads: the save record, the templates and one hero; the manager never wakes.
+        var go = new GameObject("GameMgr");
+        go.SetActive(false);
+        var game = go.AddComponent<GameMgr>();
+        GameMgr.inst = game;
+        game.currData = new PlayerSaveData();
+        game.currData.Init();
         mgr = go.AddComponent<EquipMgr>();
         game.equipMgr = mgr;
         game.playerMgr = go.AddComponent<PlayerMgr>();
         game.playerMgr.player.Add(new GameObject("Hero", go.transform).AddComponent<Player>());
-        game.csvReader.ReadHuntData();
+        ReadTemplates();
         data = game.currData;
         var random = new Random(3);
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
@@ -43,6 +50,14 @@ public class InventoryRebuildBench
         mgr.CreateEquipData();
         mgr.LoadAndSetEquipData();
         if (mgr.Summary().total != 1_378) throw new InvalidOperationException("the inventory is not full");
+    }
+
+    static void ReadTemplates()
+    {
+        var tables = Path.Combine(AssetLocator.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder"), "tables");
+        TextTable Table(string file) => new(file, File.ReadAllText(Path.Combine(tables, file)));
+        EquipmentBook.equipSimulData = EquipmentTables.ReadTemplates(CsvReader.EquipmentFiles.Select(Table).ToArray(), Language.en);
+        HuntMgr.huntData = EquipmentTables.ReadHunting(Table(CsvReader.HuntFile), EquipmentBook.equipSimulData, Language.en, t => t.title);
     }
 
     [GlobalCleanup]
