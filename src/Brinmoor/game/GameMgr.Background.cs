@@ -92,12 +92,17 @@ public sealed partial class GameMgr
         if (scrollingBg?.sr is { } strip) strip.size = new Vector2(81.92f, strip.sprite?.worldSize.Y ?? 2.56f);
     }
 
-    /// <summary>The field row of the current hunting monster, clamped to the table (and reported once) when out of range.</summary>
+    /// <summary>
+    /// The field row of the current hunting monster, clamped to the table (and reported once) when out of range.
+    /// Before the hunting table is read the field follows from the monster's number, fifteen to a field.
+    /// </summary>
     int? FieldRow()
     {
         var hunts = HuntMgr.huntData;
-        if (CheckedRow(hunts, currData.i00[1], "HuntMgr.huntData") is not { } hunt) return null;
-        return CheckedRow(HuntMgr.bgData, hunts[hunt].fieldIndex, "HuntMgr.bgData");
+        int field = CheckedRow(hunts, currData.i00[1], "HuntMgr.huntData") is { } hunt
+            ? hunts[hunt].fieldIndex
+            : Math.Max(currData.i00[1], 0) / HuntMgr.MonstersPerField;
+        return CheckedRow(HuntMgr.bgData, field, "HuntMgr.bgData");
     }
 
     /// <summary>An index into a table, clamped to its last row with one bug report; null for an empty table.</summary>
