@@ -15,6 +15,8 @@ public sealed class UiMgr : Component
     public const float ButtonRowHeight = 230.1f;
     /// <summary>Width of the lower block in landscape: a portrait-wide column in the middle of the screen.</summary>
     public const float LandscapeColumnWidth = 1080f;
+    /// <summary>The largest scale of that column.</summary>
+    public const float LandscapeScale = 1.6f;
 
     public IngameUI ingameUI = null!;
     public RectTransform? rectTr_canvas;
@@ -120,12 +122,15 @@ public sealed class UiMgr : Component
         if (rectTr_uiLower is null) return 0f;
         var canvas = CanvasSize();
         var lower = rectTr_uiLower;
+        float scale = 1f;
         if (isLandscape)
         {
-            // A column in the middle: the buttons along the bottom and an open menu over the backdrop above them.
+            // A column in the middle, drawn larger so its texts stay readable on a wide screen: the buttons along the
+            // bottom and an open menu over the backdrop above them.
+            scale = Math.Clamp(canvas.X * 0.9f / LandscapeColumnWidth, 1f, LandscapeScale);
             lower.anchorMin = lower.anchorMax = new Vector2(0.5f, 0f);
             lower.pivot = new Vector2(0.5f, 0f);
-            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y);
+            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y / scale);
         }
         else
         {
@@ -137,7 +142,7 @@ public sealed class UiMgr : Component
             lower.sizeDelta = new Vector2(0f, top);
         }
         lower.anchoredPosition = Vector2.Zero;
-        lower.localScale = Vector3.One;
+        lower.localScale = new Vector3(scale, scale, 1f);
         if (rectTr_menuArea is { } area) area.Stretch(0, ButtonRowHeight, 0, isLandscape ? 30f : 0f);
         game.mainBtnMgr?.LayOut(isLandscape ? LandscapeColumnWidth : canvas.X);
         return lower.sizeDelta.Y;

@@ -34,7 +34,7 @@ public class MenuFrame : Component
         if (isInit) return;
         isInit = true;
         if (tmp_title is not null && titleKey is not null) tmp_title.text = LanguageMgr.SetString(titleKey);
-        for (int i = 0; i < actBtnGrp.actBtn.Count && i < tabKeys.Length; i++) actBtnGrp.actBtn[i].SetText(TabCaption(tabKeys[i]));
+        for (int i = 0; i < actBtnGrp.actBtn.Count && i < tabKeys.Length; i++) SetCaption(actBtnGrp.actBtn[i], TabCaption(tabKeys[i]));
         AddTabActions();
         actBtnGrp.Init();
     }
@@ -165,6 +165,14 @@ public class MenuFrame : Component
             frame.pages.Add(page.rectTransform);
         }
         return frame;
+    }
+
+    /// <summary>A caption of a narrow button: several words may wrap at their spaces; a single word shrinks onto one line rather than break.</summary>
+    public static void SetCaption(Btn button, string caption)
+    {
+        button.SetText(caption);
+        if (button.tmp_title is { } text)
+            text.horizontalOverflow = caption.Contains(' ') ? Text.HorizontalWrapMode.Wrap : Text.HorizontalWrapMode.Overflow;
     }
 
     /// <summary>Captions shrink to fit their button in every language.</summary>

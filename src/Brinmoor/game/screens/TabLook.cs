@@ -13,7 +13,8 @@ public sealed class TabLook : Component
     public Sprite? spr_on;
     public Sprite? spr_off;
 
-    static readonly Color litText = Color.white;
+    // The lit tab is bright, so its caption turns dark to stay readable.
+    static readonly Color litText = Ui.ink;
     static readonly Color dimText = Color.FromBytes(0xE6, 0xDA, 0xC8);
 
     protected override void OnEnable() => Show(true);
