@@ -6,6 +6,7 @@ namespace Brinmoor.Desktop.Tests;
 /// field over the whole window with only the button row in the middle of the bottom edge. A development run, so
 /// the loading page goes one second after the menu pass.
 /// </summary>
+[Collection(RealWindowRuns.Name)]
 public class MainScreenLayoutTests
 {
     static bool Panel(int r, int g, int b) => b > r + 40 && r < 100 && g < 100;
