@@ -18,14 +18,13 @@ public sealed class Hamburger : MenuFrame
     public RankingPage? guildRankingPage;
     public EquipBookPage? equipBook;
     public ActiveBtn btn_settings = null!;
-    /// <summary>The daily-reward tab's frame in the guest layout.</summary>
-    public Sprite? spr_frameSide;
 
     static GameMgr game => GameMgr.inst;
 
     /// <summary>The side menu's tabs, the settings button and its pages; once, at start-up.</summary>
     public new void Init()
     {
+        if (isInit) return;
         base.Init();
         btn_settings.SetText(LanguageMgr.SetString("Settings"));
         btn_settings.btn.onClick.AddListener(() => game.settings?.Open());
@@ -75,7 +74,6 @@ public sealed class Hamburger : MenuFrame
             tab.rectTr.anchorMax = new Vector2((slot + 1) / (float)shown, 1f);
             slot++;
         }
-        if (spr_frameSide is not null && claimMenu?.badge_all is { } dot) dot.transform.SetAsLastSibling();
     }
 
     public static Hamburger Build(Transform parent)
@@ -94,7 +92,6 @@ public sealed class Hamburger : MenuFrame
         FitCaption(settings.tmp_title, 34);
         settings.icon = Ui.Picture(Ui.Node("Icon", settings.transform, new Vector2(60, 60), new Vector2(44, 0), new Vector2(0f, 0.5f)), "Sprites/UI/Icon/settings", raycast: false);
         side.btn_settings = settings;
-        side.spr_frameSide = Resources.Load<Sprite>(Ui.Skin + "tab_on");
         return side;
     }
 }
