@@ -20,6 +20,7 @@ public sealed class BrinmoorGame : Game
     readonly DesktopInput input = new();
     readonly BatteryReader battery = new();
     readonly Stopwatch sinceStart = Stopwatch.StartNew();
+    readonly RoadTapper roadTapper = new();
 
     Runtime? runtime;
     MonoGameGraphicsDevice? device;
@@ -80,6 +81,7 @@ public sealed class BrinmoorGame : Game
         if (runtime is null || device is null) return;
         if (sizeChanged) FollowWindowSize();
         input.Poll(runtime.Input, IsActive, device.width, device.height);
+        if (options.signIn) roadTapper.Step(runtime);
         ReadBatteryNowAndThen();
 
         runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);

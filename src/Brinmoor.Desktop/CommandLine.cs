@@ -22,6 +22,7 @@ public static partial class CommandLine
                                 then print a JSON summary on standard output
           --screenshot FILE [--after SECONDS]
                                 save a PNG of the window after SECONDS of game time (default 2), then quit
+          --sign-in             the window plays the start-up road by itself, as a headless run does
           --help                show this text
 
         """;
@@ -32,7 +33,7 @@ public static partial class CommandLine
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string? dataDir = null, language = null, screenshot = null;
-        bool dev = false, headless = false;
+        bool dev = false, headless = false, signIn = false;
         double? seconds = null, after = null;
         int width = 540, height = 960;
 
@@ -58,6 +59,9 @@ public static partial class CommandLine
                     break;
                 case "--headless":
                     headless = true;
+                    break;
+                case "--sign-in":
+                    signIn = true;
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, inline, out var dir, out error)) dataDir = dir;
@@ -87,7 +91,7 @@ public static partial class CommandLine
                     break;
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
-            if (inline is not null && name is "--dev" or "--headless") return ParsedCommandLine.Fail($"{name} takes no value");
+            if (inline is not null && name is "--dev" or "--headless" or "--sign-in") return ParsedCommandLine.Fail($"{name} takes no value");
         }
 
         if (seconds is not null && !headless) return ParsedCommandLine.Fail("--seconds is only used with --headless");
@@ -116,6 +120,7 @@ public static partial class CommandLine
             after = after ?? 2,
             width = width,
             height = height,
+            signIn = signIn,
         });
     }
 

@@ -27,6 +27,9 @@ public sealed record GameOptions
     /// <summary>Seconds of game time before the screenshot is taken.</summary>
     public double after { get; init; } = 2;
 
+    /// <summary>A window run that plays the start-up road itself (comic, privacy page, games-service button).</summary>
+    public bool signIn { get; init; }
+
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
 

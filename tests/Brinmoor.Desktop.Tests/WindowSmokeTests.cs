@@ -4,6 +4,7 @@ namespace Brinmoor.Desktop.Tests;
 /// Starts the real program in a portrait and a landscape window and checks its screenshot: on a first launch the
 /// intro comic with its hint; on the next launch the intro page with the logo and the lit games-service button.
 /// </summary>
+[Collection(RealWindowRuns.Name)]
 public class WindowSmokeTests
 {
     [DisplayTheory]

@@ -19,8 +19,8 @@ public sealed class FirstLoading : Component
     /// <summary>A language that overrides the device and the stored option for this run (the --lang option).</summary>
     public Language? languageOverride;
 
-    /// <summary>The privacy page comes with the settings pages; until then it is never shown.</summary>
-    public bool isPrivacyShown => false;
+    /// <summary>True while the privacy page waits for the player's two taps.</summary>
+    public bool isPrivacyShown => game.privacyPolicy?.isShown ?? false;
     /// <summary>True once the string table is read and the intro page shows the login choice.</summary>
     public bool isIntroShown { get; private set; }
 
@@ -39,7 +39,7 @@ public sealed class FirstLoading : Component
 
         game.currData.Read();
 
-        try { ChooseLanguage(game.currData); }
+        try { game.privacyPolicy?.ShowIfNeeded(game.currData); ChooseLanguage(game.currData); }
         catch (Exception ex) { game.ErrorQuit("BBBBBBBBBBBBBB", ex.ToString()); }
 
         try

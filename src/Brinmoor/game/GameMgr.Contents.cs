@@ -21,9 +21,9 @@ public sealed partial class GameMgr
     /// <summary>Lays the main buttons out by the unlock progress i00[12].</summary>
     public void SetContents()
     {
-        // The screen layout is recomputed first (UiMgr.Set(true), comes with the layout).
+        uiMgr.Set(true);
         mainButtonLayout = MainButtonLayout.For(currData.i00[12]);
-        // The main-button grid, its MenuItem and Expedition buttons and the tab groups follow it (come with the main buttons).
+        mainBtnMgr?.SetContents(mainButtonLayout);
     }
 
     /// <summary>Refreshes the hero's stats one second from now.</summary>

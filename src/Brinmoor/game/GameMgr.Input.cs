@@ -26,7 +26,7 @@ public sealed partial class GameMgr
             backKeyList.Register(BackKeyWindow.Notice, () => noticeWindow.isOpen, () => noticeWindow.Close());
         if (backKeyList.CloseTopMost()) return;
 
-        // In landscape an open main menu folds first (main button 7); that comes with the main buttons and the layout.
+        if (FoldLandscapeMenu()) return;
         switch (currState)
         {
             case State.Field:

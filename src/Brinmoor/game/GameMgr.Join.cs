@@ -74,10 +74,10 @@ public sealed partial class GameMgr
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             case 4: return Try("OOOOOOOOOOOOOO", () => { });
-            case 5: return Try("PPPPPPPPPPPPPP", () => { });
-            case 6: return Try("QQQQQQQQQQQQQQ", () => { });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { mainBtnMgr?.Init(); itemMgr?.Init(); });
+            case 6: return Try("QQQQQQQQQQQQQQ", () => { qnaMgr?.FillTexts(TableText.Load()); qnaMgr?.Init(); settings?.gameSet.potionSet.Init(); });
             case 7: return Try("RRRRRRRRRRRRRR", () => { });
-            case 8: return Try("SSSSSSSSSSSSSS", () => { });
+            case 8: return Try("SSSSSSSSSSSSSS", () => hamburger?.Init());
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
             case 10: return Try("UUUUUUUUUUUUUU", () => { });
             case 11: return Try("VVVVVVVVVVVVVV", () => { });
@@ -86,7 +86,7 @@ public sealed partial class GameMgr
             case 14: return Try("YYYYYYAAAAAAAAAA", () => { });
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
             case 16: return Try("YYYYYYYDDDDDDD", () => { });
-            case 17: return Try("YYYYYYFFFFFFF", () => { });
+            case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
             case 18: return Try("ZZZZZZZZZZZZZZ", () => SetStage(true));
             case 19: return Try("11111111111111", DayCheck);
             case 20: return Try("33333333333333", OfflineTimeAndVersion);
@@ -186,6 +186,7 @@ public sealed partial class GameMgr
     {
         var d = currData;
         offlineTime = 0f;
+        if (d.i00[89] < version.x) OpenPatchNote();
         if (d.i00[89] < version.x && d.i00[89] != 0 && !isFirstLogin)
         {
             if (d.i00[89] <= 612)
@@ -199,26 +200,5 @@ public sealed partial class GameMgr
             internetMgr.AutoSave();
         }
         uiMgr.ingameUI.ShowUI(State.Field);
-    }
-
-    /// <summary>
-    /// Runs after joining while the loading page still covers the screen: on a device it holds the page ten more
-    /// seconds, then fills the gauge and hides the page a second later. (Opening every menu once comes with the menus.)
-    /// </summary>
-    public IEnumerator CoOpenAllMenu()
-    {
-        var page = firstLoading.introPage;
-        page.SetGauge(0f, "");
-        if (!Application.isEditor)
-        {
-            for (int i = 0; i < 100; i++)
-            {
-                yield return new WaitForSeconds(0.1f);
-                page.AddGauge(0.005f, LanguageMgr.SetString("ConnectingGame"));
-            }
-        }
-        page.SetGauge(1f, LanguageMgr.SetString("ConnectingGame"));
-        yield return new WaitForSeconds(1f);
-        page.gameObject.SetActive(false);
     }
 }

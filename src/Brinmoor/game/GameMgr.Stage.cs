@@ -41,8 +41,8 @@ public sealed partial class GameMgr
         var previous = currState;
         currState = DefenseIndex() >= 0 ? State.Defense : DungeonIndex() >= 0 ? State.Dungeon : isInMine ? State.Mine : State.Field;
         huntMgr?.SetStageText();
-        // The expedition badge of the main buttons (MainBtnMgr.SetExpeditionBadge) comes with the main buttons;
-        // outside the field the dungeon cards hide their dots (comes with the dungeon).
+        mainBtnMgr?.SetExpeditionBadge(true);
+        // Outside the field the dungeon cards hide their dots (comes with the dungeon).
         if (previous == State.Mine)
         {
             // MineMgr.SetText redraws the mine card after a run (comes with the mine).
@@ -122,13 +122,14 @@ public sealed partial class GameMgr
         if (img_fade is not null && img_fade.color.a > 0.95f) FadeInOut(true, 0f);
         SetState(true);
         // The hero's animation goes to None and the floating damage texts vanish (come with the hero and its texts).
-        // Weather off: SetWeatherEffect(-1) (comes with the backgrounds).
+        SetWeatherEffect(-1);
         if (!isInFarm && tr_cam is not null)
         {
             var cam = tr_cam.localPosition;
             tr_cam.localPosition = new Vector3(-500f, cam.Y, -15f);
         }
-        // The parallax layers follow the camera, and pickups in flight are collected (come with the backgrounds and drops).
+        ResetScenery();
+        // Pickups in flight are collected (comes with the drops).
         var ui = uiMgr.ingameUI;
         var heroNow = hero;
         switch (currState)
@@ -165,6 +166,7 @@ public sealed partial class GameMgr
         // The preset of the mode is worn (EquipMgr.AutoSwapEquipByState, comes with the equipment), then the look and
         // the background and music (SetBgAndBgm, comes with the backgrounds).
         heroNow.SetPlayerForm();
+        SetBgAndBgm();
 
         var monsters = enemyMgr.enemy;
         for (int i = 0; i < monsters.Length - 1; i++)

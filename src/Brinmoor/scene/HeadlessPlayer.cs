@@ -10,6 +10,7 @@ public static class HeadlessPlayer
 {
     public const string LoginButton = "Canvas/IntroPage/BtnGoogleLogin";
     public const string Comic = "Canvas/Cartoon";
+    public const string PrivacyAgree = "Canvas/PrivacyPolicy/Panel/BtnAgree";
 
     /// <summary>Steps exactly <paramref name="frames"/> frames, tapping where the road needs it.</summary>
     public static void Run(GameHost host, int frames)
@@ -57,12 +58,16 @@ public static class HeadlessPlayer
         return GameScenes.GameOf(host.Runtime) is { } last && condition(last);
     }
 
-    static string? NextTap(GameHost host, GameMgr game, bool pressed)
+    static string? NextTap(GameHost host, GameMgr game, bool pressed) => NextTap(game, pressed, host.Find);
+
+    /// <summary>The object the road needs tapped now, or null: the comic, the privacy page, then the games-service button once.</summary>
+    public static string? NextTap(GameMgr game, bool pressed, Func<string, GameObject?> find)
     {
         var cartoon = game.firstLoading.cartoon;
         if (cartoon.isRunning)
             return cartoon.f <= 0f && cartoon.objectArr[2].activeSelf ? Comic : null;
+        if (game.firstLoading.isPrivacyShown) return PrivacyAgree;
         if (pressed || !game.firstLoading.isIntroShown || game.noticeWindow.isShown) return null;
-        return host.Find(LoginButton) is { activeInHierarchy: true } ? LoginButton : null;
+        return find(LoginButton) is { activeInHierarchy: true } ? LoginButton : null;
     }
 }

@@ -73,6 +73,7 @@ public static class MainScene
 
         // The play screen first, so that the start-up pages and the notices cover it.
         GameFlowBuilder.Build(game, canvas, world.transform);
+        ScreensBuilder.Build(game, canvas, world.transform, camera);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 

@@ -1,0 +1,20 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The daily-reward page of the side menu: the tabs General (the seven daily claims) and Special (the newcomer
+/// packages), and the overall red dot. The rows come with the claims (ClaimMgr builds into <see cref="MenuFrame.pages"/>).
+/// </summary>
+public sealed class ClaimMenu : MenuFrame
+{
+    public static readonly string[] TabKeys = { "General", "Special" };
+
+    /// <summary>The claim menu's overall dot, on the side menu's daily-reward tab.</summary>
+    public GameObject badge_all = null!;
+
+    /// <summary>The general claims on show (ClaimMgr.SetAllClaim(General) redraws them when it comes).</summary>
+    public void OpenGeneral() => actBtnGrp.OnClickBtn(0, true);
+
+    public static ClaimMenu Build(Transform parent) => Build<ClaimMenu>("ClaimMenu", parent, null, TabKeys);
+}

@@ -1,0 +1,28 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The expedition menu behind main button 4: the tabs Defense, Dungeon and Mine (the positions are the modes' state
+/// values) with a red dot each. The mode pages come with the side modes (ExpeditionMgr builds into <see cref="MenuFrame.pages"/>).
+/// </summary>
+public sealed class ExpeditionMenu : MenuFrame
+{
+    public static readonly string[] TabKeys = { "Defense", "Dungeon", "Mine" };
+
+    public GameObject badge_def = null!;
+    public GameObject badge_dungeon = null!;
+    public GameObject badge_mine = null!;
+
+    public bool AnyBadgeShown() => badge_def.activeSelf || badge_dungeon.activeSelf || badge_mine.activeSelf;
+
+    public static ExpeditionMenu Build(Transform parent)
+    {
+        var menu = Build<ExpeditionMenu>("ExpeditionMenu", parent, "Expedition", TabKeys);
+        var tabs = menu.actBtnGrp.actBtn;
+        menu.badge_def = RedDot.Build(tabs[0].transform);
+        menu.badge_dungeon = RedDot.Build(tabs[1].transform);
+        menu.badge_mine = RedDot.Build(tabs[2].transform);
+        return menu;
+    }
+}

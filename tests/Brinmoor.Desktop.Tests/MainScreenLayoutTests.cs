@@ -1,0 +1,45 @@
+namespace Brinmoor.Desktop.Tests;
+
+/// <summary>
+/// Starts the real program, lets it sign in by itself and checks where the main screen's panels are: in portrait the
+/// field above, the open upgrade menu in the lower block and the main buttons along the bottom; in landscape the
+/// field over the whole window with only the button row in the middle of the bottom edge. A development run, so
+/// the loading page goes one second after the menu pass.
+/// </summary>
+[Collection(RealWindowRuns.Name)]
+public class MainScreenLayoutTests
+{
+    static bool Panel(int r, int g, int b) => b > r + 40 && r < 100 && g < 100;
+    static bool Button(int r, int g, int b) => b > 180 && r < 140;
+    static bool Ground(int r, int g, int b) => r > g && g > b && r > 70;
+
+    [DisplayFact]
+    public void In_portrait_the_menu_sits_under_the_field_with_the_buttons_along_the_bottom()
+    {
+        var shot = Shot(540, 960);
+        int area = 540 * 300;
+        Assert.True(shot.Count(20, 480, 520, 780, Panel) > area * 7 / 10, "the open menu panel is not in the lower block");
+        Assert.True(shot.Count(0, 0, 540, 340, Panel) < 540 * 340 / 20, "a panel covers the field");
+        Assert.True(shot.Count(0, 880, 540, 950, Button) > 540 * 70 / 4, "the main buttons are not along the bottom");
+    }
+
+    [DisplayFact]
+    public void In_landscape_the_field_fills_the_window_and_the_buttons_stand_in_the_middle_of_the_bottom()
+    {
+        var shot = Shot(960, 540);
+        Assert.True(shot.Count(340, 485, 620, 530, Button) > 280 * 45 / 4, "the main buttons are not in the middle of the bottom edge");
+        Assert.True(shot.Count(0, 470, 300, 540, Ground) > 300 * 70 * 7 / 10, "the ground is not beside the buttons");
+        Assert.True(shot.Count(0, 0, 960, 400, Panel) < 960 * 400 / 20, "a menu is open at the start in landscape");
+    }
+
+    static Picture Shot(int width, int height)
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("main.png");
+        var result = DesktopProgram.Run(new[] { "--dev", "--sign-in", "--screenshot", file, "--after", "30", "--data-dir", temp.File("data"), "--size", $"{width}x{height}" });
+        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+        var picture = Picture.Load(file);
+        Assert.Equal((width, height), (picture.width, picture.height));
+        return picture;
+    }
+}

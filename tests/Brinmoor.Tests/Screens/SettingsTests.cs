@@ -1,0 +1,179 @@
+namespace Brinmoor.Tests.Screens;
+
+/// <summary>Each settings row steps through its values by taps, shows them and stores them in the save record.</summary>
+[Collection(GameStatics.Name)]
+public sealed class SettingsTests
+{
+    const string Pages = "Canvas/Settings/Window/Content/Page";
+
+    static string Value(TestGame g, string row) => g.host.Find(row)!.GetComponent<SettingBtn>()!.tmp_value!.text;
+
+    static TestGame OpenSettings(int tab)
+    {
+        var g = ScreensGame.Start();
+        g.game.settings!.Open();
+        g.game.settings.actBtnGrp.OnClickBtn(tab, true);
+        return g;
+    }
+
+    [Theory]
+    [InlineData(0, "Row0", "i47", 25, new[] { "Continue", "Restart", "Continue" })]
+    [InlineData(0, "Row2", "i47", 18, new[] { "Off", "T1↓", "T2↓", "T3↓", "T4↓", "Off" })]
+    [InlineData(0, "Row4", "i47", 78, new[] { "Off", "On", "Off" })]
+    [InlineData(0, "Row5", "i47", 79, new[] { "Tier", "Off", "Rarity", "Tier" })]
+    [InlineData(1, "Row0", "i00", 53, new[] { "60fps", "30fps", "60fps" })]
+    [InlineData(1, "Row1", "i00", 54, new[] { "HighGraphics", "LowGraphics", "HighGraphics" })]
+    [InlineData(1, "Row2", "i00", 55, new[] { "Low", "Off", "High", "Low" })]
+    [InlineData(1, "Row3", "i00", 52, new[] { "On", "Off", "On" })]
+    [InlineData(2, "Row0", "i00", 47, new[] { "On", "Off", "On" })]
+    [InlineData(2, "Row3", "i00", 49, new[] { "On", "Off", "On" })]
+    public void A_row_cycles_its_values_and_stores_them(int tab, string row, string array, int slot, string[] shown)
+    {
+        using var g = OpenSettings(tab);
+        string path = Pages + tab + "/" + row;
+        var values = array == "i47" ? g.data.i47 : g.data.i00;
+        var seen = new List<int>();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            string expected = shown[i].StartsWith('T') || shown[i].EndsWith("fps") ? shown[i] : LanguageMgr.SetString(shown[i]);
+            Assert.Equal(expected, Value(g, path));
+            seen.Add(values[slot]);
+            if (i < shown.Length - 1) g.host.Tap(path);
+        }
+        Assert.Equal(seen[0], seen[^1]);
+        Assert.True(seen.Distinct().Count() == shown.Length - 1, "each value is stored in the save");
+    }
+
+    [Fact]
+    public void The_all_row_steps_the_presets_from_customized_to_high_mid_low()
+    {
+        using var g = OpenSettings(1);
+        var d = g.data;
+        string all = Pages + "1/RowAll";
+        Assert.Equal(LanguageMgr.SetString("Customized"), Value(g, all));
+        foreach (var (preset, values) in new[] { ("High", PerformanceSettings.High), ("Mid", PerformanceSettings.Mid), ("Low", PerformanceSettings.Low), ("High", PerformanceSettings.High) })
+        {
+            g.host.Tap(all);
+            Assert.Equal(LanguageMgr.SetString(preset), Value(g, all));
+            Assert.Equal(values, new[] { d.i00[53], d.i00[54], d.i00[55], d.i00[52] });
+        }
+        Assert.Equal("60fps", Value(g, Pages + "1/Row0"));
+        Assert.Equal(LanguageMgr.SetString("High"), Value(g, Pages + "1/Row2"));
+    }
+
+    [Fact]
+    public void The_screen_saver_runs_on_high_and_five_taps_give_the_old_values_back()
+    {
+        using var g = OpenSettings(1);
+        var perform = g.game.settings!.performSet;
+        g.host.Tap(Pages + "1/RowAll");
+        g.host.Tap(Pages + "1/RowAll");
+        g.host.Tap(Pages + "1/RowAll"); // Low: 30 frames a second
+        Assert.Equal(30, perform.targetFrameRate);
+        g.host.Tap(Pages + "1/BtnScreenSaver");
+        Assert.Equal(60, perform.targetFrameRate);
+        Assert.Equal(PerformanceSettings.High, new[] { g.data.i00[53], g.data.i00[54], g.data.i00[55], g.data.i00[52] });
+        for (int i = 0; i < 5; i++) g.host.Tap("Canvas/ScreenSaver");
+        Assert.False(g.host.Find("Canvas/ScreenSaver") is { activeSelf: true });
+        Assert.Equal(PerformanceSettings.Low, new[] { g.data.i00[53], g.data.i00[54], g.data.i00[55], g.data.i00[52] });
+        Assert.Equal(30, perform.targetFrameRate);
+    }
+
+    [Fact]
+    public void The_hp_potion_row_steps_off_25_50_75_and_a_buff_potion_switches()
+    {
+        using var g = OpenSettings(0);
+        g.host.Tap(Pages + "0/Windows/BtnWindow0");
+        const string rows = "Canvas/PotionSettings/Window/Panel/";
+        string Hp(int v) => v == 0 ? LanguageMgr.SetString("Off") : LanguageMgr.SetString("AutoHealthPotion").Replace("VALUE", (v * 25).ToString());
+        for (int v = 0; v < 4; v++)
+        {
+            Assert.Equal(Hp(v), Value(g, rows + "Row0"));
+            Assert.Equal(v, g.data.i00[56]);
+            g.host.Tap(rows + "Row0");
+        }
+        Assert.Equal(Hp(0), Value(g, rows + "Row0"));
+        g.data.i00[2] = 3;
+        g.game.settings!.gameSet.potionSet.ChangeValue(PotionSettings.Type.CritPotion);
+        Assert.Equal(0, g.data.i00[2]);
+        Assert.True(PotionSettings.IsOn(PotionSettings.Type.HpPotion) == false);
+    }
+
+    [Fact]
+    public void Options_that_need_a_bought_feature_point_to_the_shop_and_stay_off()
+    {
+        using var g = OpenSettings(0);
+        g.host.Tap(Pages + "0/Row1");
+        Assert.Equal(LanguageMgr.SetString("BuyAtRecommended"), g.game.systemMessage.lastContents);
+        Assert.Equal(0, g.data.i47[8]);
+        Assert.False(g.game.settings!.gameObject.activeSelf);
+        Assert.Equal(5, ScreensGame.OpenMainMenu(g.game));
+        Assert.Equal(ShopMenu.RecommendedTab, g.game.mainBtnMgr!.shopMenu!.shownTab);
+
+        g.game.settings.Open();
+        g.host.Tap(Pages + "0/Windows/BtnWindow1");
+        Assert.False(g.game.settings.gameSet.swapSet.isShown);
+    }
+
+    [Fact]
+    public void The_automatic_boss_is_summoned_by_the_option_only_in_the_field()
+    {
+        using var g = OpenSettings(0);
+        var game = g.game;
+        game.currData.i47[3] = 1;
+        game.playerMgr.player[0].currBossCool = 0f;
+        game.isInMine = true;
+        game.SetState(false);
+        g.host.Tap(Pages + "0/Row1");
+        Assert.Equal(1, g.data.i47[8]);
+        Assert.False(game.isBossAppeared);
+
+        game.isInMine = false;
+        game.SetState(false);
+        g.host.Tap(Pages + "0/Row1");
+        g.host.Tap(Pages + "0/Row1");
+        Assert.True(game.isBossAppeared);
+        Assert.Equal(45f, game.bossTime);
+    }
+
+    [Fact]
+    public void The_preset_rows_cycle_and_the_knockback_row_reads_a_stored_1_as_off()
+    {
+        using var g = OpenSettings(0);
+        g.data.i47[3] = 1;
+        g.game.settings!.gameSet.swapSet.Open(true);
+        const string rows = "Canvas/SwapSettings/Window/Panel/";
+        string Preset(int p) => LanguageMgr.SetString("On") + " (" + LanguageMgr.SetString("Equipment") + p + ")";
+        Assert.Equal(Preset(1), Value(g, rows + "Row1"));
+        foreach (int p in new[] { 2, 3, 1 })
+        {
+            g.host.Tap(rows + "Row1");
+            Assert.Equal(Preset(p), Value(g, rows + "Row1"));
+        }
+        Assert.Equal(0, g.data.i47[86]);
+
+        var skill = g.game.settings.gameSet.skillSet;
+        Assert.Equal(LanguageMgr.SetString("On"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
+        g.data.i49[976] = 2;
+        skill.ChangeValue(SkillSettings.Type.NockBack);
+        Assert.Equal(2, g.data.i49[976]);
+        g.data.i49[976] = 0;
+        skill.ChangeValue(SkillSettings.Type.NockBack);
+        Assert.Equal(LanguageMgr.SetString("Off"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
+        Assert.True(Settings.IsOn(Settings.Type.KnockbackInDefense));
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_small_window_before_the_settings_window()
+    {
+        using var g = OpenSettings(0);
+        g.host.Tap(Pages + "0/Windows/BtnWindow0");
+        Assert.True(g.game.settings!.gameSet.potionSet.isShown);
+        g.host.PressBack();
+        Assert.False(g.game.settings.gameSet.potionSet.isShown);
+        Assert.True(g.game.settings.gameObject.activeSelf);
+        g.host.PressBack();
+        Assert.False(g.game.settings.gameObject.activeSelf);
+        Assert.False(g.game.noticeWindow.isOpen);
+    }
+}
