@@ -85,10 +85,22 @@ public sealed class BrinmoorGame : Game
         ReadBatteryNowAndThen();
 
         runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        FollowFrameRate(runtime.Device.targetFrameRate);
 
         if (options.screenshot is not null) AdvanceScreenshot();
         if (runtime.Device.quitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    int appliedFrameRate = -1;
+
+    /// <summary>Paces the frames at the rate the performance option asks for (30 saves a phone's battery); 0 or less is unpaced.</summary>
+    void FollowFrameRate(int target)
+    {
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        IsFixedTimeStep = target > 0;
+        if (target > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / target);
     }
 
     void FollowWindowSize()

@@ -12,6 +12,13 @@ public static class Application
     public static SystemLanguage systemLanguage => Device.systemLanguage;
     public static bool isQuitting => Device.quitRequested;
 
+    /// <summary>Frames per second the game asks for (the performance option); -1 for as many as the display gives.</summary>
+    public static int targetFrameRate
+    {
+        get => Device.targetFrameRate;
+        set => Device.targetFrameRate = value;
+    }
+
     /// <summary>Asks the backend to close the game after this frame.</summary>
     public static void Quit()
     {

@@ -15,6 +15,8 @@ public sealed class DeviceInfo
     public string deviceUniqueIdentifier { get; set; } = "";
     public string deviceModel { get; set; } = "desktop";
     public bool quitRequested { get; internal set; }
+    /// <summary>Frames per second the backend aims at; 0 or less runs as fast as the display allows.</summary>
+    public int targetFrameRate { get; set; } = -1;
     /// <summary>Opened links (store page and the like); the desktop backend passes them to the system.</summary>
     public Action<string>? openUrl { get; set; }
     /// <summary>Text copied to the clipboard (sharing).</summary>

@@ -87,6 +87,7 @@ public sealed class PerformanceSettings : Component
         {
             case Type.Frame:
                 targetFrameRate = i00[DataIndex(type)] != 0 ? 30 : 60;
+                Application.targetFrameRate = targetFrameRate;
                 break;
             case Type.Graphics:
                 game.SetBgAndBgm();
