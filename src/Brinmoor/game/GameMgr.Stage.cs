@@ -128,7 +128,8 @@ public sealed partial class GameMgr
             var cam = tr_cam.localPosition;
             tr_cam.localPosition = new Vector3(-500f, cam.Y, -15f);
         }
-        // The parallax layers follow the camera, and pickups in flight are collected (come with the backgrounds and drops).
+        // The parallax layers follow the camera (comes with the backgrounds).
+        DropItem.CollectAll();
         var ui = uiMgr.ingameUI;
         var heroNow = hero;
         switch (currState)
