@@ -285,10 +285,7 @@ public sealed class Enemy : Component
     /// <summary>Bar 0 shows the share of health left.</summary>
     public void SetHpBar() => hpBar?.SetRatio(hp > 0 ? (float)(currHp / hp) : 0f);
 
-    public void ShowHpBar(bool show)
-    {
-        if (hpBar is not null && hpBar.gameObject.activeSelf != show) hpBar.gameObject.SetActive(show);
-    }
+    public void ShowHpBar(bool show) => hpBar?.Show(show);
 
     public void SetMobIndex(int index) => mobIndex = index;
 

@@ -11,6 +11,17 @@ public sealed class HpBar : Component
 {
     public SpriteRenderer? sr_hp;
     public Transform[] tr_hp = Array.Empty<Transform>();
+    /// <summary>Every picture of the bar; hiding the bar turns them off, so a bar shown and hidden at every kill costs nothing.</summary>
+    public SpriteRenderer[] renderers = Array.Empty<SpriteRenderer>();
+
+    public bool isShown { get; private set; } = true;
+
+    public void Show(bool show)
+    {
+        if (isShown == show) return;
+        isShown = show;
+        foreach (var r in renderers) r.enabled = show;
+    }
 
     /// <summary>Moves each trailing bar's width toward the bar before it by clamp(frame time × 10, 0, 1).</summary>
     public void UpdateLerp()

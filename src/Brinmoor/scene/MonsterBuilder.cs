@@ -17,6 +17,7 @@ public static class MonsterBuilder
     public const int TowerCount = 10;
     const int MonsterOrder = 10, PickupOrder = 14, BarOrder = 20, EffectOrder = 24;
     const float BarY = 1.5f, BarWidth = 1.0f, BarHeight = 0.12f;
+    const float GroundYParked = 0f;
 
     /// <summary>Frames per second of each body kind's walk (slime, beast, goblin, flyer, bug, golem, golden goblin).</summary>
     static readonly float[] WalkRates = { 6f, 10f, 9f, 12f, 11f, 5f, 12f };
@@ -111,7 +112,7 @@ public static class MonsterBuilder
         oreBlock.SetActive(false);
 
         var hpBar = BuildHpBar(hpHolder.transform);
-        hpBar.gameObject.SetActive(false);
+        hpBar.Show(false);
         var knockBack = new GameObject("KnockBackIcon", go.transform);
         knockBack.transform.localPosition = new Vector3(0f, BarY + 0.35f, 0f);
         knockBack.AddComponent<SpriteRenderer>(r => { r.sprite = Resources.Load<Sprite>("Sprites/UI/Icon/arrow_left"); r.sortingOrder = BarOrder; });
@@ -204,13 +205,14 @@ public static class MonsterBuilder
     {
         var bar = new GameObject("HpBar", parent);
         bar.transform.localPosition = new Vector3(0f, BarY, 0f);
-        BarPart(bar.transform, "Bg", "Sprites/UI/Skin/hp_bg", BarOrder, new Vector3(-BarWidth / 2, 0f, 0f));
+        var bg = BarPart(bar.transform, "Bg", "Sprites/UI/Skin/hp_bg", BarOrder, new Vector3(-BarWidth / 2, 0f, 0f));
         var trail = BarPart(bar.transform, "Trail", "Sprites/UI/Skin/hp_trail", BarOrder + 1, new Vector3(-BarWidth / 2, 0f, 0f));
         var fill = BarPart(bar.transform, "Fill", "Sprites/UI/Skin/hp_fill", BarOrder + 2, new Vector3(-BarWidth / 2, 0f, 0f));
         return bar.AddComponent<HpBar>(h =>
         {
             h.sr_hp = fill;
             h.tr_hp = new[] { fill.transform, trail.transform };
+            h.renderers = new[] { bg, trail, fill };
         });
     }
 
@@ -285,16 +287,18 @@ public static class MonsterBuilder
                     if (isRepeat) r.color = new Color(1f, 0.95f, 0.7f, 0.35f);
                 });
                 if (k == 0) images[k].sprite = coin;
-                image.SetActive(false);
+                images[k].enabled = false;
             }
             var animator = go.AddComponent<Animator>(a => { a.spriteRenderer = shadowRenderer; a.runtimeAnimatorController = controller; });
+            shadowRenderer.enabled = false;
             var item = go.AddComponent<DropItem>(d =>
             {
                 d.tr = go.transform;
                 d.srArr = images;
+                d.shadow = shadowRenderer;
                 d.animator = animator;
             });
-            go.SetActive(false);
+            go.transform.localPosition = new Vector3(MineMode.Parked, GroundYParked, 0f);
             game.savedDropItem.Add(item);
         }
     }

@@ -27,6 +27,8 @@ public sealed class DropItem : Component
     public Transform tr = null!;
     /// <summary>0 coin; 1 icon (consumable, gold, steel, diamond); 2 item; 3 two-handed item; 4 and 5 repeat 2 and 3.</summary>
     public SpriteRenderer[] srArr = Array.Empty<SpriteRenderer>();
+    /// <summary>The shadow under it while it is out.</summary>
+    public SpriteRenderer? shadow;
     /// <summary>Plays the drop (1), idle (0) and collect (2) animation by its integer "AAAAA".</summary>
     public Animator? animator;
     public DropType type;
@@ -63,7 +65,7 @@ public sealed class DropItem : Component
         floatArr[0] = posX - 0.2f;
         floatArr[1] = MonsterRandom.Range(2f, 4f);
         getLeft = -1f;
-        gameObject.SetActive(true);
+        SetShown(true);
         isWaiting = true;
         animator?.SetInteger(animHash, 1);
         animLeft = DropAnimSeconds;
@@ -103,10 +105,16 @@ public sealed class DropItem : Component
         }
     }
 
-    void Show(int i, bool show)
+    void Show(int i, bool show) => srArr[i].enabled = show;
+
+    // A spare pickup stays in the scene with its pictures off and parked out of sight: turning whole objects on and
+    // off at every drop would cost the frame.
+    void SetShown(bool shown)
     {
-        var go = srArr[i].gameObject;
-        if (go.activeSelf != show) go.SetActive(show);
+        if (shadow is not null) shadow.enabled = shown;
+        if (shown) return;
+        for (int i = 0; i < srArr.Length; i++) srArr[i].enabled = false;
+        tr.localPosition = new Vector3(MineMode.Parked, 0f, 0f);
     }
 
     // Sets an image (and its repeat), sized to the pickup's height, and shows it.
@@ -154,6 +162,7 @@ public sealed class DropItem : Component
 
     protected override void Update()
     {
+        if (!isInUse) return;
         float dt = Time.deltaTime;
         if (getLeft >= 0f)
         {
@@ -200,7 +209,7 @@ public sealed class DropItem : Component
     }
 
     /// <summary>
-    /// Credits the content and puts the pickup back into the spare list, hidden. Called 0.4 s after collecting starts,
+    /// Credits the content and puts the pickup back into the spare list, out of sight. Called 0.4 s after collecting starts,
     /// or directly (the stage rebuild, the hero's death); a pickup that is already spare credits nothing.
     /// </summary>
     public void Get()
@@ -217,7 +226,7 @@ public sealed class DropItem : Component
         if (at >= 0) used.RemoveAt(at);
         g.savedDropItem.Add(this);
         animator?.SetInteger(animHash, 0);
-        gameObject.SetActive(false);
+        SetShown(false);
     }
 
     /// <summary>Collects every pickup in use at once, each credited exactly once (the last first, so nothing shifts).</summary>
