@@ -11,6 +11,8 @@ public static class EnemyLook
 {
     /// <summary>The body kind of the golden goblin, the field boss.</summary>
     public const int GoldenGoblinBody = 6;
+    /// <summary>The tables give a body's offset in tenths of a world unit (the body rig's own units).</summary>
+    public const float RigUnit = 0.1f;
 
     static GameMgr game => GameMgr.inst;
 
@@ -67,7 +69,7 @@ public static class EnemyLook
                 ShowAnimator(e, k, show);
                 if (4 + k >= e.trArr.Length) continue;
                 var holder = e.trArr[4 + k];
-                holder.localPosition = new Vector3(pos.X, pos.Y, holder.localPosition.Z);
+                holder.localPosition = new Vector3(pos.X * RigUnit, pos.Y * RigUnit, holder.localPosition.Z);
                 holder.localScale = size == Vector3.Zero ? Vector3.One : size;
             }
         }

@@ -17,10 +17,11 @@ public sealed class DropItem : Component
     public const float GroundY = 0.35f;
     /// <summary>Pickups whose mark lies at or left of this are collected by their timer only.</summary>
     public const float MarkLeftEdge = -510f;
-    const float IconHeight = 0.42f;
+    const float IconHeight = 0.32f;
     const float HopHeight = 0.45f;
     /// <summary>The repeated images lie behind, a little larger, as a glow.</summary>
     const float GlowScale = 1.25f;
+    const float GlowAlpha = 0.35f;
 
     public static readonly int animHash = Animator.StringToHash("AAAAA");
 
@@ -60,6 +61,7 @@ public sealed class DropItem : Component
         g.usedDropItem.Add(this);
         isInUse = true;
         SetImages();
+        SetAlpha(1f);
         dropX = posX;
         tr.localPosition = new Vector3(posX, GroundY, MonsterRandom.Range(-1f, -0.1f));
         floatArr[0] = posX - 0.2f;
@@ -83,7 +85,7 @@ public sealed class DropItem : Component
             case DropType.Equip:
                 var template = row?.equipSimulData;
                 var picture = game.dataMgr.EquipSpriteByMobIndex(mobIndex);
-                bool twoHanded = template is not null && template.equipType == EquipType.Weapon && game.equipMgr.IsTwoHanded(template.weaponType);
+                bool twoHanded = template is not null && template.equipType == EquipType.Weapon && game.equipMgr?.IsTwoHanded(template.weaponType) == true;
                 SetImage(twoHanded ? 3 : 2, picture, twoHanded ? 5 : 4);
                 break;
             case DropType.Reds:
@@ -195,7 +197,18 @@ public sealed class DropItem : Component
     {
         var p = tr.localPosition;
         float heroX = game.playerMgr.player[0].transform.localPosition.X;
-        tr.localPosition = new Vector3(p.X + (heroX - p.X) * Math.Clamp(dt * 6f, 0f, 1f), p.Y + dt * 2.5f, p.Z);
+        tr.localPosition = new Vector3(p.X + (heroX - p.X) * Math.Clamp(dt * 6f, 0f, 1f), p.Y + dt * 1.2f, p.Z);
+        SetAlpha(Math.Clamp(getLeft / CollectDelay, 0f, 1f));
+    }
+
+    // The repeated images keep their softer glow.
+    void SetAlpha(float alpha)
+    {
+        for (int i = 0; i < srArr.Length; i++)
+        {
+            var c = srArr[i].color;
+            srArr[i].color = new Color(c.r, c.g, c.b, alpha * (i >= 4 ? GlowAlpha : 1f));
+        }
     }
 
     /// <summary>Starts collecting, once: the collect animation, and the credit 0.4 s later.</summary>
