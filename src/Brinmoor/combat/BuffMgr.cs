@@ -7,5 +7,7 @@ public sealed class BuffMgr : Component
 {
     /// <summary>The play screen's button that says a newer version is out.</summary>
     public UpdateBtn? updateBtn;
+    /// <summary>Shown while the gold event runs: field gold per kill is doubled (comes with the buffs).</summary>
+    public GameObject? goldEventBtn;
     public readonly Buff[] buff = Enumerable.Range(0, 5).Select(i => new Buff { timeIndex = 180 + i }).ToArray();
 }

@@ -24,6 +24,45 @@ public sealed class Player : Component
     public float invincibleTime;
     public float nearestMobDistance;
 
+    // ---- what the monsters read of the hero (the values come with the hero's stat sum) ----
+    public double currDef;
+    public double currAcc = 10;
+    public double currAvoid;
+    public double currDmg = 10;
+    public double currCritDmg = 20;
+    public double currSuperDmg = 40;
+    public double currHyperDmg = 80;
+    public double miningPower = 1;
+    public double shadowClonePer;
+    public double doubleSlashPer;
+    public float bloodSucking;
+    /// <summary>Speed at which hit monsters are pushed back, units per second.</summary>
+    public float knockbackDist = 3f;
+    /// <summary>Chance in percent that a hit steals.</summary>
+    public float stealRate;
+    /// <summary>Chance from 0 to 1 that a steal steals twice.</summary>
+    public float doubleSteal;
+    /// <summary>Equipment drops with a chance of 1 in this.</summary>
+    public int equipDropRate = 50;
+    public int steelDropCount = 1;
+    /// <summary>Chance in percent that the steel of a drop stays at its count (100: always).</summary>
+    public int etcDropRate = 100;
+    /// <summary>Redstone of a field-boss kill.</summary>
+    public int bossReds = 1;
+    public float respawnCool = 3f;
+    /// <summary>Effects that play when the dungeon boss strikes (0 and 1).</summary>
+    public ParticleEmitter?[] particle = new ParticleEmitter?[2];
+
+    /// <summary>The hero takes a hit; avoidRate 0 never misses (the hit itself comes with the hero's combat).</summary>
+    public void GetHit(double damage, int avoidRate, int splitCount)
+    {
+        currHp -= damage;
+        if (currHp < 0) currHp = 0;
+    }
+
+    /// <summary>Applies the current field debuff again (comes with the field debuffs).</summary>
+    public void SetDebuff() { }
+
     /// <summary>How often the final stats were recomputed (the stat sources arrive with the hero's combat).</summary>
     public int statRecomputations { get; private set; }
 

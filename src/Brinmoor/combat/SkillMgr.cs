@@ -9,6 +9,27 @@ public sealed class SkillMgr : Component
     public static List<SkillData> skillData = new();
     public static bool isInit;
 
+    /// <summary>
+    /// The share a skill adds to a value: value × 0.01 × the skill's current value; "+" gives the value with it, "*"
+    /// the share alone. 0 before the skills are set up (the weapon kinds that double a skill come with the hero).
+    /// </summary>
+    public static float MultiplyFloatBySkill(float value, string oper, SkillType skill)
+    {
+        int k = (int)skill;
+        if (!isInit || (uint)k >= (uint)skillData.Count) return 0f;
+        float share = value * 0.01f * skillData[k].currStatValue;
+        return oper == "+" ? value + share : share;
+    }
+
+    /// <summary>The double twin of <see cref="MultiplyFloatBySkill"/>.</summary>
+    public static double MultiplyDoubleBySkill(double value, string oper, SkillType skill)
+    {
+        int k = (int)skill;
+        if (!isInit || (uint)k >= (uint)skillData.Count) return 0;
+        double share = value * 0.01 * skillData[k].currStatValue;
+        return oper == "+" ? value + share : share;
+    }
+
     /// <summary>Sets every skill level to 0 (research counts stay), recomputes the hero and redraws the SP label.</summary>
     public void ResetSkill(bool isAuto)
     {

@@ -73,7 +73,7 @@ public sealed partial class GameMgr
                     SaveUpgrades.Repair(currData, goodsMgr);
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
-            case 4: return Try("OOOOOOOOOOOOOO", () => { });
+            case 4: return Try("OOOOOOOOOOOOOO", () => huntMgr.Init());
             case 5: return Try("PPPPPPPPPPPPPP", () => { mainBtnMgr?.Init(); itemMgr?.Init(); });
             case 6: return Try("QQQQQQQQQQQQQQ", () => { qnaMgr?.FillTexts(TableText.Load()); qnaMgr?.Init(); settings?.gameSet.potionSet.Init(); });
             case 7: return Try("RRRRRRRRRRRRRR", () => { });
@@ -87,7 +87,7 @@ public sealed partial class GameMgr
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
             case 16: return Try("YYYYYYYDDDDDDD", () => { });
             case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
-            case 18: return Try("ZZZZZZZZZZZZZZ", () => SetStage(true));
+            case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); });
             case 19: return Try("11111111111111", DayCheck);
             case 20: return Try("33333333333333", OfflineTimeAndVersion);
             case 21:

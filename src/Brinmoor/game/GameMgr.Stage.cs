@@ -129,7 +129,7 @@ public sealed partial class GameMgr
             tr_cam.localPosition = new Vector3(-500f, cam.Y, -15f);
         }
         ResetScenery();
-        // Pickups in flight are collected (comes with the drops).
+        DropItem.CollectAll();
         var ui = uiMgr.ingameUI;
         var heroNow = hero;
         switch (currState)

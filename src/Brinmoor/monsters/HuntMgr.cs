@@ -1,19 +1,145 @@
+using System.Globalization;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The hunting grounds and fields: the field backgrounds and field monsters that the tables give, and the hunting window's page.</summary>
+/// <summary>
+/// The hunting grounds: the field monsters of the hunting table in one long ordered list, fifteen to a field, the
+/// weekly release that opens five of them a week, and the unlocks that follow ten kills of the newest one. The
+/// hunting window (its rows and pages) builds on this.
+/// </summary>
 public sealed class HuntMgr : Component
 {
     public const int MonstersPerField = 15;
+    /// <summary>Kills of the newest unlocked monster that unlock the next.</summary>
+    public const int KillsToUnlock = 10;
+    /// <summary>Monsters after the released ones that are announced as coming soon.</summary>
+    public const int AnnouncedAhead = 45;
+    /// <summary>Diamonds of the diamond pack for each monster unlocked.</summary>
+    public const double PackDiamondsPerUnlock = 5000;
 
     public static List<BgData> bgData = new();
     /// <summary>The field monsters; the position is the monster index.</summary>
     public static List<HuntData> huntData = new();
 
-
     /// <summary>The hunting window's page, 15 monsters a page.</summary>
     public int currPage;
+    public int maxPage;
+    /// <summary>The release bounds fixed at start-up: the last monster released and the last one announced.</summary>
+    public int lastReleasedMobIndex;
+    public int lastWillBeReleasedMobIndex;
+
+    static PlayerSaveData data => GameMgr.inst.currData;
+    /// <summary>The monsters released so far (five a week from the first release).</summary>
+    static int released => GameMgr.inst.version.y;
+
+    /// <summary>Reads the hunting table (with the equipment templates), fixes the release bounds and opens the page of the monster hunted.</summary>
+    public void Init()
+    {
+        GameMgr.inst.csvReader.ReadHuntData();
+        SetLastReleasedMobIndex();
+        currPage = (data.i00[1] + 1) / MonstersPerField;
+        maxPage = Math.Max(0, (huntData.Count - 1) / MonstersPerField);
+        ShowMobList(false);
+    }
+
+    /// <summary>True when i40 marks the monster opened early with a golden key (10 to 19), else when it lies below the release count plus <paramref name="addedValue"/>.</summary>
+    public static bool IsReleased(int mobIndex, int addedValue)
+    {
+        var i40 = data.i40;
+        if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] is >= 10 and <= 19) return true;
+        return mobIndex < released + addedValue;
+    }
+
+    /// <summary>Unlocked with a key (units digit 1 in i40), else below the unlock progress i00[12].</summary>
+    public static bool IsUnlocked(int mobIndex)
+    {
+        var i40 = data.i40;
+        if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] % 10 == 1) return true;
+        return mobIndex < data.i00[12];
+    }
+
+    /// <summary>Killed ten times, or unlocked with a key; false for an index outside the kill counters.</summary>
+    public static bool IsKilled10(int mobIndex)
+    {
+        var d = data;
+        if ((uint)mobIndex >= (uint)d.i38.Length || (uint)mobIndex >= (uint)d.i40.Length) return false;
+        return d.i38[mobIndex] >= KillsToUnlock || d.i40[mobIndex] % 10 == 1;
+    }
+
+    public static bool IsLastUnlocked(int mobIndex) => data.i00[12] == mobIndex + 1;
+
+    /// <summary>The one announced monster that a golden key can open: the one after a monster opened early, else the first not yet released.</summary>
+    public static bool IsLastToOpenSoon(int mobIndex)
+    {
+        var i40 = data.i40;
+        if (mobIndex > 0 && mobIndex - 1 < i40.Length && i40[mobIndex - 1] is >= 10 and <= 19) return true;
+        return mobIndex == released;
+    }
+
+    public static bool IsCurrentHunting(int mobIndex) => mobIndex == data.i00[1];
+
+    /// <summary>Field and stage from 1: index 0 is "1-1", 14 is "1-15", 15 is "2-1".</summary>
+    public static string StageString(int index) =>
+        (index / MonstersPerField + 1).ToString(CultureInfo.InvariantCulture) + "-" + (index % MonstersPerField + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Experience per kill: (m + 1)(0.01 m + 1), halves to even.</summary>
+    public static double Exp(int mobIndex) => NumberRounding.GetMathAroundDouble((mobIndex + 1) * (mobIndex * 0.01 + 1), 0);
+
+    public void SetLastReleasedMobIndex()
+    {
+        lastReleasedMobIndex = Math.Min(huntData.Count, released - 1);
+        lastWillBeReleasedMobIndex = Math.Min(huntData.Count, released + AnnouncedAhead - 1);
+    }
+
+    /// <summary>
+    /// After a kill of monster <paramref name="mobIndex"/> (or a key unlock of the one after it): when it is the newest
+    /// unlocked monster, killed ten times, and the next one is released, the next one unlocks, with its rewards; the
+    /// hero then moves on to it unless the player turned that off (i47[78]). The last monster of the table unlocks
+    /// nothing further.
+    /// </summary>
+    public static void UnlockMob(int mobIndex)
+    {
+        var game = GameMgr.inst;
+        var d = game.currData;
+        int size = huntData.Count;
+        int next = mobIndex + 1;
+        if (!IsLastUnlocked(mobIndex)) return;
+        if (IsKilled10(mobIndex))
+        {
+            if (next < size && IsReleased(next, 0)) UnlockNext(game, d, size);
+            if (d.i47[78] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
+        }
+        if (next < size && game.huntMgr is { } hunt && hunt.currPage == next / MonstersPerField) hunt.ShowMobList(false);
+    }
+
+    static void UnlockNext(GameMgr game, PlayerSaveData d, int size)
+    {
+        if (d.i00[12] == d.i00[92] + 1 && d.i00[92] + 1 < size)
+        {
+            d.i00[92] += 1;
+            // The equipment draw's next and last page buttons take the off look (comes with the shops).
+        }
+        d.i00[12] += 1;
+        if (d.i00[12] == MonstersPerField) game.SetContents();
+        d.i36[200] = Math.Max(d.i36[200], d.i00[12]);
+        game.googleMgr?.realtimeDbMgr?.SendLOG("Mob: " + d.i00[12].ToString(CultureInfo.InvariantCulture));
+        if (game.enemyMgr is { } monsters)
+            for (int k = 0; k < monsters.farmMobList.Count; k++) monsters.farmMobList[k].Set(k);
+        // Every skill row is refreshed (SkillMgr.SetAllSkillData(false)), the equipment draw goes to its first page
+        // (WeaponShop.MoveEquipment(0, false)) and the hunt leaderboard gets the progress (come with the skills,
+        // the shops and the achievements).
+        d.d43[8] = d.i00[12];
+        game.goodsMgr.Balance(GoodsMgr.Type.SP, true);
+        // The eleventh general quest counts the unlock (QuestMgr.Set, comes with the quests).
+        if (d.i00[12] >= size) return;
+        if (d.i00[80] > 0)
+        {
+            game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, PackDiamondsPerUnlock, true);
+            game.soundMgr?.PlaySfxUi(5);
+        }
+        // The five progress achievements are asked for while their preference keys are absent (comes with the achievements).
+    }
 
     /// <summary>Shows the field's title and stage on the field button (the button comes with the hunting window).</summary>
     public void SetStageText() { }

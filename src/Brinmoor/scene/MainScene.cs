@@ -92,7 +92,7 @@ public static class MainScene
         return game;
     }
 
-    /// <summary>The two actors (the hero and the party partner) and the monster slots of the play area.</summary>
+    /// <summary>The two actors (the hero and the party partner), then the monsters, their pickups and the side modes' managers.</summary>
     static void BuildActors(GameMgr game, GameObject managers, Transform world)
     {
         game.playerMgr = managers.AddComponent<PlayerMgr>();
@@ -101,14 +101,7 @@ public static class MainScene
             new GameObject("Player", world).AddComponent<Player>(),
             new GameObject("OtherPlayer", world).AddComponent<Player>(),
         };
-        game.enemyMgr = managers.AddComponent<EnemyMgr>();
-        game.enemyMgr.enemy = new Enemy[EnemyMgr.SlotCount];
-        var enemies = new GameObject("Enemies", world);
-        for (int i = 0; i < EnemyMgr.SlotCount; i++)
-        {
-            int index = i;
-            game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, enemies.transform).AddComponent<Enemy>(e => e.enemyIndex = index);
-        }
+        MonsterBuilder.Build(game, managers, world);
     }
 
     /// <summary>The hosted services of the run, on the main thread and the game's wall clock; their log goes to the game's.</summary>

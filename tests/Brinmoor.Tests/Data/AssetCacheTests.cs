@@ -13,6 +13,8 @@ public sealed class AssetCacheTests : IDisposable
 
     public AssetCacheTests()
     {
+        // The join has read the equipment book; these tests start from an empty one.
+        EquipmentBook.equipSimulData = new();
         empty = Sprite.FromTexture(texture);
         g.game.utility.spr_null = empty;
         g.game.spriteArr0 = new Sprite?[25];

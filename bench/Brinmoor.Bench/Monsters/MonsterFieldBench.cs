@@ -1,0 +1,111 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Bench;
+
+/// <summary>
+/// 10,000 headless frames of the play strip: twelve monsters walking, turning, taking the hunter's hits, dying,
+/// dropping pickups that are collected and coming back, with the hunting table read. The baseline is the same
+/// scene and loop with the monsters and pickups parked (their objects hidden, so they get no frames).
+/// </summary>
+[MemoryDiagnoser]
+public class MonsterFieldBench
+{
+    const int Frames = 10_000;
+    GameHost host = null!;
+    GameMgr game = null!;
+
+    [GlobalSetup(Target = nameof(Field))]
+    public void SetupField() => Setup(parked: false);
+
+    [GlobalSetup(Target = nameof(Parked))]
+    public void SetupParked() => Setup(parked: true);
+
+    void Setup(bool parked)
+    {
+        Log.MinLevel = LogLevel.None;
+        host = new GameHost(start: new DateTimeOffset(2026, 12, 27, 1, 2, 3, TimeSpan.Zero));
+        host.Runtime.MakeCurrent();
+        host.Runtime.Scenes.Register("Field", Build);
+        host.LoadScene("Field");
+        game.dataMgr.SetFilePath();
+        game.dataMgr.SetSaveCipherKey();
+        host.StepFrame();
+
+        game.csvReader.ReadHuntData();
+        game.csvReader.ReadDungeonMobData();
+        // One monster released: the hunt stays on the first monster, so the loop is the steady field.
+        game.version.y = 1;
+        game.currData.i00[12] = 1;
+        game.currData.i47[78] = 1;
+        Array.Fill(game.equipMgr.emptyCount, 1_000_000);
+        var gate = game.internetMgr;
+        gate.SetCurrentTimeByServerTime(new DateTime(2026, 12, 27, 1, 2, 3, DateTimeKind.Utc), true);
+        gate.Init();
+        game.uiMgr.ingameUI.Init();
+        game.autoSaveCooldown = float.MaxValue;
+        game.enemyMgr.Init();
+        game.SetStage(true);
+        game.isJoined = true;
+        game.playerMgr.player[0].transform.localPosition = new Vector3(-500f, 0f, 0f);
+        if (parked)
+        {
+            foreach (var e in game.enemyMgr.enemy) e.gameObject.SetActive(false);
+            foreach (var d in game.savedDropItem) d.gameObject.SetActive(false);
+        }
+        // Every lazy first (pictures, caches, pools at their full size) happens before the measured frames.
+        for (int i = 0; i < 3 * Frames; i++) host.StepFrame();
+        if (!parked && DropStats.Of(DropType.Coin) < 100) throw new InvalidOperationException("the field does not kill: " + DropStats.Of(DropType.Coin));
+    }
+
+    void Build(Scene scene)
+    {
+        var world = new GameObject("World");
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<CanvasScaler>(s => s.referenceResolution = new Vector2(1080, 1920));
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("GameMgr");
+        game = go.AddComponent<GameMgr>();
+        game.dataMgr = go.AddComponent<DataMgr>();
+        game.goodsMgr = go.AddComponent<GoodsMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.post = go.AddComponent<Post>();
+        game.utility = go.AddComponent<Utility>();
+        game.csvReader = go.AddComponent<CsvReader>();
+        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
+        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
+        game.adMgr = go.AddComponent<AdMgr>();
+        game.buffMgr = go.AddComponent<BuffMgr>();
+        game.systemMessage = SystemMessage.Build(canvas.transform);
+        game.soundMgr = go.AddComponent<SoundMgr>();
+        game.huntMgr = go.AddComponent<HuntMgr>();
+        game.equipMgr = go.AddComponent<EquipMgr>();
+        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        game.playerMgr = go.AddComponent<PlayerMgr>();
+        var hero = new GameObject("Hero", world.transform);
+        game.playerMgr.player = new List<Player> { hero.AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
+        hero.AddComponent<FieldHunter>();
+        game.tr_cam = new GameObject("Camera", world.transform).transform;
+        MonsterBuilder.Build(game, go, world.transform);
+        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        game.internetMgr.GetComponent<TimeServer>()!.timeService =
+            new LocalTime(new LocalTimeSource(new MainThread(host.Runtime.MainThread), host.Clock));
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
+    public void Parked()
+    {
+        for (int i = 0; i < Frames; i++) host.StepFrame();
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void Field()
+    {
+        for (int i = 0; i < Frames; i++) host.StepFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+using Brinmoor.Tests.Flow;
+
+namespace Brinmoor.Tests.Monsters;
+
+/// <summary>
+/// A headless play strip with the real monster slots, pickups and hunting table: the game manager with the ledger,
+/// a hero and a partner with simple values, the flow's objects, and <see cref="MonsterBuilder"/>'s monsters.
+/// <see cref="Join"/> does what the start-up does for them. The tables are read once per test run.
+/// </summary>
+public sealed class MonsterGame : IDisposable
+{
+    static List<HuntData>? hunt;
+    static List<List<EquipSimulData>>? book;
+    static List<DungeonMobData>? dungeonRows;
+
+    public MonsterGame(int seed = 1)
+    {
+        Log.MinLevel = LogLevel.None;
+        MonsterRandom.random = new Random(seed);
+        DropStats.Reset();
+        host = new GameHost(start: new DateTimeOffset(FlowGame.Start));
+        host.Runtime.MakeCurrent();
+        Strings.LoadEnglish();
+        host.Runtime.Scenes.Register("Monsters", Build);
+        host.LoadScene("Monsters");
+        game.dataMgr.SetFilePath();
+        game.dataMgr.SetSaveCipherKey();
+        host.StepFrame();
+    }
+
+    public GameHost host { get; }
+    public GameMgr game { get; private set; } = null!;
+    public PlayerSaveData data => game.currData;
+    public Player hero => game.playerMgr.player[0];
+    public Enemy[] monsters => game.enemyMgr.enemy;
+    public Enemy boss => monsters[^1];
+    public TestHero driver { get; private set; } = null!;
+
+    void Build(Scene scene)
+    {
+        var world = new GameObject("World");
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<CanvasScaler>(s => s.referenceResolution = new Vector2(1080, 1920));
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("GameMgr");
+        game = go.AddComponent<GameMgr>();
+        game.dataMgr = go.AddComponent<DataMgr>();
+        game.goodsMgr = go.AddComponent<GoodsMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.post = go.AddComponent<Post>();
+        game.utility = go.AddComponent<Utility>();
+        game.csvReader = go.AddComponent<CsvReader>();
+        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
+        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
+        game.adMgr = go.AddComponent<AdMgr>();
+        game.buffMgr = go.AddComponent<BuffMgr>();
+        game.systemMessage = SystemMessage.Build(canvas.transform);
+        game.soundMgr = go.AddComponent<SoundMgr>();
+        game.huntMgr = go.AddComponent<HuntMgr>();
+        game.equipMgr = go.AddComponent<EquipMgr>();
+        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        game.playerMgr = go.AddComponent<PlayerMgr>();
+        var heroGo = new GameObject("Hero", world.transform);
+        game.playerMgr.player = new List<Player> { heroGo.AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
+        driver = heroGo.AddComponent<TestHero>(d => d.enabled = false);
+        game.tr_cam = new GameObject("Camera", world.transform).transform;
+        MonsterBuilder.Build(game, go, world.transform);
+        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        game.internetMgr.GetComponent<TimeServer>()!.timeService = new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };
+    }
+
+    /// <summary>
+    /// The tables, the first-login progress, the monsters and the first stage, then the loop: a player on the first
+    /// monster with every monster released (R 1500) and free slots of every equipment kind.
+    /// </summary>
+    public MonsterGame Join(int released = 1500)
+    {
+        if (hunt is null)
+        {
+            game.csvReader.ReadHuntData();
+            game.csvReader.ReadDungeonMobData();
+            (hunt, book, dungeonRows) = (HuntMgr.huntData, EquipmentBook.equipSimulData, DungeonMgr.mobData);
+        }
+        (HuntMgr.huntData, EquipmentBook.equipSimulData, DungeonMgr.mobData) = (hunt, book!, dungeonRows!);
+        game.version.y = released;
+        data.i00[12] = 1;
+        data.i47[78] = 1;
+        Array.Fill(game.equipMgr.emptyCount, 100);
+        game.internetMgr.SetCurrentTimeByServerTime(host.Clock.GetUtcNow().UtcDateTime, true);
+        game.internetMgr.Init();
+        game.uiMgr.ingameUI.Init();
+        game.autoSaveCooldown = float.MaxValue;
+        game.enemyMgr.Init();
+        game.SetStage(true);
+        game.isJoined = true;
+        return this;
+    }
+
+    /// <summary>Puts the hero at -500 and the monster of a slot one unit right of it, in the hit window.</summary>
+    public Enemy InWindow(int slot = 0)
+    {
+        hero.transform.localPosition = new Vector3(-500f, 0f, 0f);
+        var e = monsters[slot];
+        e.x = hero.transform.localPosition.X + 1f;
+        e.CheckEnterWindow();
+        e.FindPlayerDis();
+        return e;
+    }
+
+    public double Balance(GoodsMgr.Type type) => game.goodsMgr.Balance(type, false);
+
+    public void Dispose()
+    {
+        MonsterRandom.Reset();
+        host.Dispose();
+    }
+}
