@@ -11,6 +11,13 @@ public sealed class HuntMgr : Component
     /// <summary>The field monsters; the position is the monster index.</summary>
     public static List<HuntData> huntData = new();
 
+    /// <summary>Experience per kill of monster <paramref name="mobIndex"/>: (m + 1) x (m x 0.01 + 1), a half to the even whole number.</summary>
+    public static double Exp(int mobIndex) => NumberRounding.GetMathAroundDouble((mobIndex + 1) * (mobIndex * 0.01 + 1), 0);
+
+    /// <summary>The field and stage label of a monster index, "1-1" for index 0.</summary>
+    public static string StageString(int index) =>
+        (index / MonstersPerField + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-"
+        + (index % MonstersPerField + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The hunting window's page, 15 monsters a page.</summary>
     public int currPage;

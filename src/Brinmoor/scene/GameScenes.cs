@@ -76,6 +76,7 @@ public static class GameScenes
             ["frames"] = runtime.Clock.frameCount,
             ["gameSeconds"] = Math.Round(runtime.Clock.time, 3),
         };
+        CombatSummary.Fill(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         return summary;
     }

@@ -69,10 +69,11 @@ public static class MainScene
         game.buffMgr = go.AddComponent<BuffMgr>();
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
-        BuildActors(game, go, world.transform);
+        BuildMonsterSlots(game, go, world.transform);
 
         // The play screen first, so that the start-up pages and the notices cover it.
         GameFlowBuilder.Build(game, canvas, world.transform);
+        CombatBuilder.Build(game, go, world.transform, canvas);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 
@@ -91,15 +92,9 @@ public static class MainScene
         return game;
     }
 
-    /// <summary>The two actors (the hero and the party partner) and the monster slots of the play area.</summary>
-    static void BuildActors(GameMgr game, GameObject managers, Transform world)
+    /// <summary>The monster slots of the play area, the boss slot last (the monsters' own builder takes this over).</summary>
+    static void BuildMonsterSlots(GameMgr game, GameObject managers, Transform world)
     {
-        game.playerMgr = managers.AddComponent<PlayerMgr>();
-        game.playerMgr.player = new List<Player>
-        {
-            new GameObject("Player", world).AddComponent<Player>(),
-            new GameObject("OtherPlayer", world).AddComponent<Player>(),
-        };
         game.enemyMgr = managers.AddComponent<EnemyMgr>();
         game.enemyMgr.enemy = new Enemy[EnemyMgr.SlotCount];
         var enemies = new GameObject("Enemies", world);
