@@ -147,7 +147,7 @@ public sealed class PetCard : Component
         var lvl = Ui.Label(Ui.Node("Lv", card.transform, new Vector2(400, 50), new Vector2(0, -110)), "", 36);
         var cover = Ui.Fill("Locked", card.transform);
         Ui.Picture(cover, null, new Color(0f, 0f, 0f, 0.55f), raycast: false);
-        var lockedText = Ui.Label(Ui.Node("Text", cover.transform, new Vector2(400, 120), new Vector2(0, 20)), "", 34, Color.white, bold: true);
+        var lockedText = Ui.Label(Ui.Node("Text", cover.transform, new Vector2(400, 120), new Vector2(0, -90)), "", 34, Color.white, bold: true);
         lockedText.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
         var buy = Ui.Button<Btn>("BtnBuy", card.transform, new Vector2(300, 100), new Vector2(0, -200), "button_yellow", "", 36);
         return card.AddComponent<PetCard>(c =>

@@ -19,6 +19,8 @@ public sealed class Skill : Component
     public SkillData data;
     /// <summary>The lock overlay shown while the skill cannot be learnt yet.</summary>
     public GameObject? lockedCover;
+    /// <summary>The strip behind the value line, hidden with it on a locked card.</summary>
+    public Image? valueStrip;
 
     static GameMgr game => GameMgr.inst;
 
@@ -52,6 +54,7 @@ public sealed class Skill : Component
             tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = false;
             tmp_locked.gameObject.SetActive(true);
             lockedCover?.SetActive(true);
+            if (valueStrip is not null) valueStrip.enabled = false;
             tmp_locked.text = "Lv." + d.unlockLv.ToString(CultureInfo.InvariantCulture);
             return;
         }
@@ -90,21 +93,20 @@ public sealed class Skill : Component
     /// <summary>A card: icon, title, cap, description, value strip, upgrade button and the lock text.</summary>
     public static Skill Build(Transform parent, int i)
     {
-        var card = Ui.Node("Skill" + i, parent, new Vector2(960, 190));
+        var card = Ui.Node("Skill" + i, parent, new Vector2(980, 146));
         Ui.Picture(card, "panel_light");
-        var icon = Ui.Node("Icon", card.transform, new Vector2(150, 150), new Vector2(-380, 0));
+        var icon = Ui.Node("Icon", card.transform, new Vector2(118, 118), new Vector2(-415, 0));
         var image = icon.AddComponent<Image>(im => { im.preserveAspect = true; im.raycastTarget = false; });
-        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 60), new Vector2(-10, 55)), "", 40, alignment: TextAnchor.MiddleLeft, bold: true);
-        var maxLv = Ui.Label(Ui.Node("MaxLv", card.transform, new Vector2(190, 50), new Vector2(370, 65)), "", 30, alignment: TextAnchor.MiddleRight);
-        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 50), new Vector2(-10, 5)), "", 30, alignment: TextAnchor.MiddleLeft);
-        desc.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
-        var strip = Ui.Node("ValueStrip", card.transform, new Vector2(560, 50), new Vector2(-10, -55));
-        Ui.Picture(strip, "panel_inner", raycast: false);
-        var value = Ui.Label(Ui.Node("Value", strip.transform, new Vector2(540, 50)), "", 28, SkillTexts.White, TextAnchor.MiddleLeft);
-        var up = Ui.Button<Btn>("BtnUpgrade", card.transform, new Vector2(170, 110), new Vector2(370, -30), "button_green", "", 38);
+        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 46), new Vector2(-50, 40)), "", 36, alignment: TextAnchor.MiddleLeft, bold: true);
+        var maxLv = Ui.Label(Ui.Node("MaxLv", card.transform, new Vector2(200, 36), new Vector2(370, 46)), "", 26, alignment: TextAnchor.MiddleRight);
+        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 38), new Vector2(-50, 2)), "", 28, alignment: TextAnchor.MiddleLeft);
+        var strip = Ui.Node("ValueStrip", card.transform, new Vector2(560, 40), new Vector2(-50, -42));
+        var stripImage = Ui.Picture(strip, null, new Color(0.16f, 0.14f, 0.24f, 1f), raycast: false);
+        var value = Ui.Label(Ui.Node("Value", strip.transform, new Vector2(544, 40)), "", 27, SkillTexts.White, TextAnchor.MiddleLeft);
+        var up = Ui.Button<Btn>("BtnUpgrade", card.transform, new Vector2(170, 84), new Vector2(375, -22), "button_green", "", 36);
         var cover = Ui.Fill("Locked", card.transform);
         Ui.Picture(cover, null, new Color(0f, 0f, 0f, 0.45f), raycast: false);
-        var locked = Ui.Label(Ui.Node("LockedText", cover.transform, new Vector2(300, 80), new Vector2(300, 0)), "", 44, Color.white, bold: true);
+        var locked = Ui.Label(Ui.Node("LockedText", cover.transform, new Vector2(300, 80), new Vector2(330, -10)), "", 44, Color.white, bold: true);
         cover.SetActive(false);
         return card.AddComponent<Skill>(s =>
         {
@@ -116,6 +118,7 @@ public sealed class Skill : Component
             s.upgradeBtn = up.btn;
             s.image = image;
             s.lockedCover = cover;
+            s.valueStrip = stripImage;
         });
     }
 }

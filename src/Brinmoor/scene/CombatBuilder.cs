@@ -339,7 +339,7 @@ public static class CombatBuilder
     static GameObject BuildSkillPage(GameMgr game, Transform canvas)
     {
         var skills = game.skillMgr;
-        var page = Ui.Node("SkillPage", canvas, new Vector2(1040, 1400), new Vector2(0, 130), new Vector2(0.5f, 0f));
+        var page = Ui.Node("SkillPage", canvas, new Vector2(1040, 1400), new Vector2(0, 170), new Vector2(0.5f, 0f));
         page.rectTransform.pivot = new Vector2(0.5f, 0f);
         Ui.Picture(page, "panel");
         var tabs = page.AddComponent<ActiveBtnGroup>();
@@ -351,7 +351,6 @@ public static class CombatBuilder
         {
             cards[i] = Skill.Build(content.transform, i);
             cards[i].rectTransform.anchoredPosition = new Vector2(0, 540 - 154 * i);
-            cards[i].rectTransform.sizeDelta = new Vector2(980, 146);
         }
         int pages = 8;
         for (int p = 0; p < pages; p++)
@@ -359,6 +358,11 @@ public static class CombatBuilder
             var tab = Ui.Button<ActiveBtn>("Tab" + p, page.transform, new Vector2(118, 90), new Vector2(-434 + 124 * p, 645), "tab_off",
                 (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
             tab.isMute = true;
+            // The lit tab shows its own picture over the plain one.
+            var lit = Ui.Fill("Lit", tab.transform);
+            tab.targetImg = Ui.Picture(lit, "tab_on", Color.clear, raycast: false);
+            lit.transform.SetAsFirstSibling();
+            tab.isMasking = true;
             tabs.actBtn.Add(tab);
         }
         skills.actBtnGrp = tabs;
@@ -373,7 +377,7 @@ public static class CombatBuilder
 
     static GameObject BuildPetPanel(GameMgr game, Transform canvas)
     {
-        var panel = Ui.Node("PetPage", canvas, new Vector2(1000, 640), new Vector2(0, 240), new Vector2(0.5f, 0f));
+        var panel = Ui.Node("PetPage", canvas, new Vector2(1000, 640), new Vector2(0, 250), new Vector2(0.5f, 0f));
         panel.rectTransform.pivot = new Vector2(0.5f, 0f);
         Ui.Picture(panel, "panel");
         var slots = panel.AddComponent<PetSlots>(s => s.petCard = new[]
