@@ -17,12 +17,24 @@ public sealed class DmgText : Component
     /// <summary>The pool this text belongs to, 0 to 7.</summary>
     public int kind;
 
+    /// <summary>True while the text is shown. Showing and hiding switch the text and its frames on and off rather than the
+    /// object, which keeps a busy fight free of allocation.</summary>
+    public bool isShown => enabled && tmp.enabled;
+
+    /// <summary>Hides the text without a frame of its own (how the pools start).</summary>
+    public void Hide()
+    {
+        tmp.enabled = false;
+        enabled = false;
+    }
+
     static GameMgr game => GameMgr.inst;
 
     /// <summary>Shows <paramref name="text"/> half a unit above <paramref name="position"/>, at the depth of its kind.</summary>
     public void Appear(string text, Vector3 position, bool isMiss)
     {
-        gameObject.SetActive(true);
+        tmp.enabled = true;
+        enabled = true;
         game.dmgTextDepth += 0.01f;
         if (game.dmgTextDepth >= 0.5f) game.dmgTextDepth = 0f;
         float z = kind == HeroHit ? -11f : DepthOf(kind, isMiss) - game.dmgTextDepth;
@@ -66,6 +78,6 @@ public sealed class DmgText : Component
             game.usedDmgTexts[kind].Remove(this);
             game.savedDmgTexts[kind].Add(this);
         }
-        gameObject.SetActive(false);
+        Hide();
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class GameMgr
                 heroNow.SetStat(true, true);
                 break;
             case State.Mine:
-                // The field-debuff icon is switched off (comes with the field debuffs).
+                buffMgr.debuff?.Set(-1);
                 ui.ShowUI(State.Mine);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
                 heroNow.SetStat(true, false);

@@ -251,7 +251,7 @@ public static class CombatBuilder
                 var text = go.AddComponent<TextRenderer>(t => { t.fontSize = size; t.bold = true; t.sortingOrder = 800; });
                 int k = kind;
                 var dmgText = go.AddComponent<DmgText>(d => { d.tmp = text; d.kind = k; });
-                go.SetActive(false);
+                dmgText.Hide();
                 game.savedDmgTexts[kind].Add(dmgText);
             }
         }
@@ -282,6 +282,10 @@ public static class CombatBuilder
 
         var skillPage = BuildSkillPage(game, canvas);
         var petPanel = BuildPetPanel(game, canvas);
+        var upgrade = game.skillMgr.upgradeWindow!;
+        var petWindow = game.petMgr!.window!;
+        game.backKeyList.Register(BackKeyWindow.SkillUpgrade, () => upgrade.gameObject.activeSelf, () => upgrade.gameObject.SetActive(false));
+        game.backKeyList.Register(BackKeyWindow.PetWindow, () => petWindow.gameObject.activeSelf, () => petWindow.Open(-1));
         // The main menu's skill and pet buttons (they come with the main buttons); here two buttons open the pages.
         var skillBtn = Ui.Button<Btn>("BtnSkill", hud.transform, new Vector2(240, 120), new Vector2(-140, 90), "button_blue", "", 40, new Vector2(0.5f, 0f));
         skillBtn.btn.onClick.AddListener(() =>

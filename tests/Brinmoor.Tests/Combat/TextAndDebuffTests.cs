@@ -26,7 +26,7 @@ public sealed class TextAndDebuffTests : IDisposable
         g.host.StepSeconds(0.2);
         Assert.DoesNotContain(t, game.usedNormalDmg);
         Assert.Contains(t, game.savedNormalDmg);
-        Assert.False(t.gameObject.activeSelf);
+        Assert.False(t.isShown);
     }
 
     [Theory]
