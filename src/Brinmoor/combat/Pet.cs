@@ -11,7 +11,7 @@ namespace Brinmoor;
 public sealed class Pet : Component
 {
     /// <summary>The size of the pet's picture in the field.</summary>
-    public const float LookScale = 0.6f;
+    public const float LookScale = 0.75f;
 
     public int index;
     public int playerIndex;

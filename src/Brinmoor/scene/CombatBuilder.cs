@@ -38,7 +38,7 @@ public static class CombatBuilder
         var main = BuildRig(root, "Body", order, Color.white);
         var shadowGo = new GameObject("ShadowClone", root);
         shadowGo.transform.localPosition = PlayerLook.ShadowOffset;
-        var clone = BuildRig(shadowGo.transform, "Body", order - 20, new Color(0.25f, 0.2f, 0.35f, 0.55f));
+        var clone = BuildRig(shadowGo.transform, "Body", order - 20, new Color(0.25f, 0.2f, 0.35f, 0.45f));
         shadowGo.SetActive(false);
 
         var extra = new GameObject("CostumeExtra", main.transform);
