@@ -30,7 +30,7 @@ public static class PlayerLook
             SetShield(p, null);
             SetBodyForm(p, true, c);
             SetHeadForm(p, true, c);
-            ShowCostumeExtra(p, c is 9 or 10);
+            ShowCostumeExtra(p, c is 9 or 10, c);
         }
         else
         {
@@ -62,7 +62,7 @@ public static class PlayerLook
             SetWeaponForm(p, true, kind, c);
             SetBodyForm(p, true, c);
             SetHeadForm(p, true, c);
-            ShowCostumeExtra(p, c is 9 or 10);
+            ShowCostumeExtra(p, c is 9 or 10, c);
         }
         SetPlayerFormResult(p, kind, rank.mountSimulIndex);
     }
@@ -146,9 +146,13 @@ public static class PlayerLook
         foreach (var rig in Rigs(p)) rig.head.sprite = head;
     }
 
-    static void ShowCostumeExtra(Player p, bool show)
+    /// <summary>The costume extra (the wings of costumes 9 and 10), with the picture of costume <paramref name="costume"/>.</summary>
+    static void ShowCostumeExtra(Player p, bool show, int costume = -1)
     {
-        if (p.objectArr.Length > 1 && p.objectArr[1] is { } extra && extra.activeSelf != show) extra.SetActive(show);
+        if (p.objectArr.Length < 2 || p.objectArr[1] is not { } extra) return;
+        if (show && extra.GetComponent<SpriteRenderer>() is { } picture)
+            picture.sprite = Resources.Load<Sprite>("Sprites/Hero/Costume/extra" + costume.ToString("00", CultureInfo.InvariantCulture));
+        if (extra.activeSelf != show) extra.SetActive(show);
     }
 
     /// <summary>The animation set of the weapon kind, and the mount: the upper body rides on it, or stands again.</summary>
