@@ -20,7 +20,7 @@ public sealed class BrinmoorGame : Game
     readonly DesktopInput input = new();
     readonly BatteryReader battery = new();
     readonly Stopwatch sinceStart = Stopwatch.StartNew();
-    readonly RoadTapper roadTapper = new();
+    readonly RoadTapper roadTapper;
 
     Runtime? runtime;
     MonoGameGraphicsDevice? device;
@@ -36,6 +36,7 @@ public sealed class BrinmoorGame : Game
     {
         this.options = options;
         this.fontFiles = fontFiles;
+        roadTapper = new RoadTapper(options.taps);
         graphicsManager = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,

@@ -23,6 +23,8 @@ public static partial class CommandLine
           --screenshot FILE [--after SECONDS]
                                 save a PNG of the window after SECONDS of game time (default 2), then quit
           --sign-in             the window plays the start-up road by itself, as a headless run does
+          --tap PATH            with --sign-in: once joined, tap the object at PATH (like Canvas/Menu/Btn);
+                                repeat it for more taps, one a second
           --help                show this text
 
         """;
@@ -36,6 +38,7 @@ public static partial class CommandLine
         bool dev = false, headless = false, signIn = false;
         double? seconds = null, after = null;
         int width = 540, height = 960;
+        var taps = new List<string>();
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -82,6 +85,9 @@ public static partial class CommandLine
                 case "--screenshot":
                     if (TakeValue(args, ref i, name, inline, out var file, out error)) screenshot = file;
                     break;
+                case "--tap":
+                    if (TakeValue(args, ref i, name, inline, out var path, out error)) taps.Add(path);
+                    break;
                 case "--size":
                     if (TakeValue(args, ref i, name, inline, out var size, out error) && !ReadSize(size, out width, out height))
                         error = $"--size needs WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide}, like 540x960 (got '{size}')";
@@ -97,6 +103,7 @@ public static partial class CommandLine
         if (seconds is not null && !headless) return ParsedCommandLine.Fail("--seconds is only used with --headless");
         if (headless && seconds is null) return ParsedCommandLine.Fail("--headless needs --seconds N");
         if (headless && screenshot is not null) return ParsedCommandLine.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (taps.Count > 0 && !signIn) return ParsedCommandLine.Fail("--tap is only used with --sign-in");
         if (after is not null && screenshot is null) return ParsedCommandLine.Fail("--after is only used with --screenshot FILE");
 
         if (screenshot is not null)
@@ -121,6 +128,7 @@ public static partial class CommandLine
             width = width,
             height = height,
             signIn = signIn,
+            taps = taps,
         });
     }
 

@@ -30,6 +30,9 @@ public sealed record GameOptions
     /// <summary>A window run that plays the start-up road itself (comic, privacy page, games-service button).</summary>
     public bool signIn { get; init; }
 
+    /// <summary>Objects a signed-in window run taps after joining, one a second, in order (to show a menu in a screenshot).</summary>
+    public IReadOnlyList<string> taps { get; init; } = Array.Empty<string>();
+
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
 

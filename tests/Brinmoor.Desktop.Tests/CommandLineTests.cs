@@ -28,6 +28,7 @@ public class CommandLineTests
     [InlineData("--after needs a number", "--screenshot", "a.png", "--after", "-2")]
     [InlineData("cannot be used with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--dev takes no value", "--dev=yes")]
+    [InlineData("--tap is only used with --sign-in", "--tap", "Canvas/Btn")]
     public void Bad_options_are_refused_with_a_message_naming_the_mistake(string message, params string[] args)
     {
         var parsed = Parse(args);
@@ -56,6 +57,7 @@ public class CommandLineTests
         Assert.Equal((540, 960), (headless.width, headless.height));
         Assert.Equal("/home/player/.local/share/Brinmoor", headless.dataDir);
 
+        Assert.Equal(new[] { "Canvas/A", "Canvas/B" }, Parse("--sign-in", "--tap", "Canvas/A", "--tap=Canvas/B").options!.taps);
         Assert.Equal(2, Parse("--screenshot", "/tmp/s.png").options!.after);
         Assert.True(Parse("--help").helpAsked);
     }

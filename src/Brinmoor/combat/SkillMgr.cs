@@ -21,6 +21,8 @@ public sealed class SkillMgr : Component
     public int pageIndex = -1;
     public Skill[] skill = Array.Empty<Skill>();
     public ActiveBtnGroup? actBtnGrp;
+    /// <summary>The tabs belong to the skill menu, which wires its group and plays the tab sound itself.</summary>
+    public bool isTabGroupShared;
     public ScrollRect? scrollRect;
     public RectTransform? rectTr;
     /// <summary>The page window itself (shown while a page is open).</summary>
@@ -40,10 +42,10 @@ public sealed class SkillMgr : Component
                 actBtnGrp.actBtn[i].btn.onClick.AddListener(() =>
                 {
                     Open(tab, false, false);
-                    game.soundMgr.PlaySfxUi(3);
+                    if (!isTabGroupShared) game.soundMgr.PlaySfxUi(3);
                 });
             }
-            actBtnGrp.Init();
+            if (!isTabGroupShared) actBtnGrp.Init();
         }
         game.csvReader?.ReadSkillData();
         SetAllSkillData(false);

@@ -286,30 +286,16 @@ public static class CombatBuilder
         var petWindow = game.petMgr!.window!;
         game.backKeyList.Register(BackKeyWindow.SkillUpgrade, () => upgrade.gameObject.activeSelf, () => upgrade.gameObject.SetActive(false));
         game.backKeyList.Register(BackKeyWindow.PetWindow, () => petWindow.gameObject.activeSelf, () => petWindow.Open(-1));
-        // The main menu's skill and pet buttons (they come with the main buttons); here two buttons open the pages.
-        var skillBtn = Ui.Button<Btn>("BtnSkill", hud.transform, new Vector2(240, 120), new Vector2(-140, 90), "button_blue", "", 40, new Vector2(0.5f, 0f));
-        skillBtn.btn.onClick.AddListener(() =>
-        {
-            bool open = game.skillMgr.pageIndex < 0;
-            petPanel.SetActive(false);
-            if (open)
-            {
-                game.skillMgr.actBtnGrp?.OnClickBtn(0, true);
-                game.skillMgr.Open(0, false, false);
-            }
-            else game.skillMgr.Open(-1, false, false);
-            game.soundMgr.PlaySfxUi(3);
-        });
-        var petBtn = Ui.Button<Btn>("BtnPet", hud.transform, new Vector2(240, 120), new Vector2(140, 90), "button_purple", "", 40, new Vector2(0.5f, 0f));
+        // The pet cards belong on the statistics window's pet page; until that window is in the game, a button on
+        // the play area under the boss button opens them. The skill page opens from the skill menu.
+        var petBtn = Ui.Button<Btn>("BtnPet", hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 36, new Vector2(1f, 1f));
         petBtn.btn.onClick.AddListener(() =>
         {
-            game.skillMgr.Open(-1, false, false);
             petPanel.SetActive(!petPanel.activeSelf);
             if (petPanel.activeSelf && game.petMgr?.petSlots is { } slots) foreach (var card in slots.petCard) card.Set(-1);
             game.soundMgr.PlaySfxUi(3);
         });
-        // The captions follow the language once the string table is read.
-        hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (skillBtn, "SkillMenu"), (petBtn, "PetMenu") });
+        hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (petBtn, "PetMenu") });
         skillPage.transform.SetAsLastSibling();
     }
 
@@ -377,6 +363,60 @@ public static class CombatBuilder
         skills.upgradeWindow = UpgradeSkillWindow.Build(canvas);
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>
+    /// In the full scene, once the menus are built: the skill page moves into the skill menu, and the skill upgrade
+    /// window, the pet cards and the pet window come to the front, so they open over the menus.
+    /// </summary>
+    public static void PlaceInMenus(GameMgr game)
+    {
+        if (game.mainBtnMgr?.skillMenu is { } menu) DockSkillPage(game, menu);
+        game.skillMgr.upgradeWindow?.transform.SetAsLastSibling();
+        game.petMgr?.petSlots?.transform.SetAsLastSibling();
+        game.petMgr?.window?.transform.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// In the full scene the skill page lives in the skill menu behind main button 1: its cards fill the menu's page
+    /// area and scroll there, and the menu's numbered tabs choose the page. The page's own tab row goes away.
+    /// </summary>
+    static void DockSkillPage(GameMgr game, SkillMenu menu)
+    {
+        var skills = game.skillMgr;
+        if (skills.page is not { } page || skills.scrollRect is not { } scroll || skills.actBtnGrp is not { } ownTabs) return;
+        page.transform.SetParent(menu.rectTr_content, false);
+        page.rectTransform.Stretch(0, 0, 0, 0);
+        if (page.GetComponent<Image>() is { } panel) panel.enabled = false;
+        foreach (var tab in ownTabs.actBtn) EngineObject.Destroy(tab.gameObject);
+        EngineObject.Destroy(ownTabs);
+        skills.actBtnGrp = menu.actBtnGrp;
+        skills.isTabGroupShared = true;
+
+        // Retired skills keep their hidden cards; the column closes up over them.
+        var list = scroll.gameObject;
+        list.rectTransform.Stretch(0, 0, 0, 0);
+        list.AddComponent<RectMask2D>();
+        if (list.GetComponent<Image>() is null) Ui.Picture(list, null, new Color(0, 0, 0, 0.01f));
+        var content = scroll.content!;
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.Zero;
+        content.anchoredPosition = Vector2.Zero;
+        foreach (var card in skills.skill) card.gameObject.rectTransform.anchorMin = card.gameObject.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        content.gameObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.childAlignment = TextAnchor.UpperCenter;
+            g.childControlHeight = false;
+            g.childControlWidth = false;
+            g.childForceExpandHeight = false;
+            g.childForceExpandWidth = false;
+            g.spacing = 8;
+            g.padding = new RectOffset(0, 0, 6, 6);
+        });
+        content.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
+        scroll.vertical = true;
     }
 
     static GameObject BuildPetPanel(GameMgr game, Transform canvas)

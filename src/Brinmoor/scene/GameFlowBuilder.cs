@@ -40,6 +40,11 @@ public static class GameFlowBuilder
 
         // The boss button and the side-mode exit button share the place on the right of the play area.
         var bossBtn = MakeButton(root.transform, "BossBtn", "Sprites/UI/Skin/boss_time", new Vector2(-150, 260), new Vector2(220, 220));
+        // The golden goblin the button brings, over the button's own picture and under the cooldown mask.
+        var goblin = GameObject.CreateUI("Goblin", bossBtn.transform);
+        goblin.rectTransform.Stretch(20, 20, 20, 20);
+        var goblinFrames = Resources.LoadAll("Textures/Mob/Boss/golden_goblin_tex");
+        goblin.AddComponent<Image>(i => { i.sprite = goblinFrames.Length > 0 ? goblinFrames[0] : null; i.preserveAspect = true; i.raycastTarget = false; i.enabled = goblinFrames.Length > 0; });
         var mask = GameObject.CreateUI("Mask", bossBtn.transform);
         mask.rectTransform.Stretch();
         mask.AddComponent<Image>(i => { i.color = maskColor; i.raycastTarget = false; });
@@ -47,6 +52,8 @@ public static class GameFlowBuilder
         bossTime.rectTransform.Stretch();
         var exit = MakeButton(root.transform, "ExpeditExitBtn", "Sprites/UI/Skin/button_red", new Vector2(-150, 260), new Vector2(220, 120));
         var exitGame = MakeButton(root.transform, "ExitGameBtn", "Sprites/UI/Skin/button_blue", new Vector2(-150, 860), new Vector2(220, 100));
+        AddIcon(exit, "Sprites/UI/Icon/exit");
+        AddIcon(exitGame, "Sprites/UI/Icon/exit");
 
         var respawn = MakeText(root.transform, "Respawn", 64);
         respawn.rectTransform.anchorMin = respawn.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
@@ -75,6 +82,14 @@ public static class GameFlowBuilder
         rect.sizeDelta = size;
         go.AddComponent<Image>(i => { i.sprite = Resources.Load<Sprite>(sprite); i.type = Image.Type.Sliced; });
         var button = go.AddComponent<Button>();
+        // The caption under the button stands on a dark plate, readable over any field.
+        var plate = GameObject.CreateUI("TitlePlate", go.transform);
+        plate.rectTransform.anchorMin = new Vector2(0f, 0f);
+        plate.rectTransform.anchorMax = new Vector2(1f, 0f);
+        plate.rectTransform.pivot = new Vector2(0.5f, 1f);
+        plate.rectTransform.sizeDelta = new Vector2(16, 56);
+        plate.rectTransform.anchoredPosition = new Vector2(0, -2);
+        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.45f); i.raycastTarget = false; });
         var title = MakeText(go.transform, "Title", 40);
         title.rectTransform.anchorMin = new Vector2(0f, 0f);
         title.rectTransform.anchorMax = new Vector2(1f, 0f);
@@ -83,6 +98,13 @@ public static class GameFlowBuilder
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 20;
         return go.AddComponent<Btn>(b => { b.btn = button; b.tmp_title = title; b.rectTr = rect; });
+    }
+
+    static void AddIcon(Btn button, string sprite)
+    {
+        var icon = GameObject.CreateUI("Icon", button.transform);
+        icon.rectTransform.Stretch(10, 10, 10, 10);
+        icon.AddComponent<Image>(i => { i.sprite = Resources.Load<Sprite>(sprite); i.preserveAspect = true; i.raycastTarget = false; });
     }
 
     static Text MakeText(Transform parent, string name, float size)

@@ -76,6 +76,7 @@ public static class MainScene
         GameFlowBuilder.Build(game, canvas, world.transform);
         CombatBuilder.Build(game, go, world.transform, canvas);
         ScreensBuilder.Build(game, canvas, world.transform, camera);
+        CombatBuilder.PlaceInMenus(game);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 

@@ -73,7 +73,8 @@ public sealed class MainBtnMgr : Component
     void OnClickSkill()
     {
         skillMenu?.actBtnGrp.OnClickBtn(0, true);
-        // SkillMgr.Open(0, false, false) fills the skill page, and the tutorial pointer hides (come with the skill page).
+        game.skillMgr?.Open(0, false, false);
+        // The tutorial's pointer on this button hides here (comes with the tutorial).
     }
 
     void OnClickEquipment()
