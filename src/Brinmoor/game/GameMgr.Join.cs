@@ -80,14 +80,14 @@ public sealed partial class GameMgr
             case 8: return Try("SSSSSSSSSSSSSS", () => hamburger?.Init());
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
             case 10: return Try("UUUUUUUUUUUUUU", () => { });
-            case 11: return Try("VVVVVVVVVVVVVV", () => { });
+            case 11: return Try("VVVVVVVVVVVVVV", () => expeditMgr?.Init());
             case 12: return Try("WWWWWWWWWWWWWW", () => { });
             case 13: return Try("XXXXXXXXXXXXXX", () => uiMgr.ingameUI.Init());
             case 14: return Try("YYYYYYAAAAAAAAAA", () => { });
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
             case 16: return Try("YYYYYYYDDDDDDD", () => { });
             case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
-            case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); });
+            case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
             case 20: return Try("33333333333333", OfflineTimeAndVersion);
             case 21:
@@ -171,6 +171,7 @@ public sealed partial class GameMgr
         {
             internetMgr.CheckAccessAndProcess(false, joinTime);
             noticeWindow.Close();
+            expeditMgr?.dgMgr.SetTicketUI();
         }
         else
         {

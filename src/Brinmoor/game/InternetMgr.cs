@@ -207,10 +207,11 @@ public sealed class InternetMgr : Component
         }
         // The general claim's dot follows i47[28] and the claim badges are redrawn (come with the claims).
         StartCoroutine(CoSetActiveFalse());
-        // The mine card is redrawn (MineMgr.SetText, comes with the mine).
+        game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
         game.googleMgr.realtimeDbMgr.CheckVersion(false);
-        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs (DefenseMgr.AutoClear(true), comes with the defense).
+        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs.
+        if (data.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
         if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
         if (game.isError) return;
         data.Save();

@@ -75,6 +75,7 @@ public static class MainScene
         GameFlowBuilder.Build(game, canvas, world.transform);
         ScreensBuilder.Build(game, canvas, world.transform, camera);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
+        ModesBuilder.Build(game, canvas, world.transform);
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 
         var introPage = IntroPage.Build(canvas);
