@@ -45,14 +45,17 @@ public class ProgramTests
         Assert.Equal("none", first.GetProperty("saveRead").GetString());
         Assert.True(first.GetProperty("joined").GetBoolean());
         Assert.Equal("Google", first.GetProperty("login").GetString());
-        Assert.Equal(50_000, first.GetProperty("currencies").GetProperty("steel").GetDouble());
+        // A new player starts with 50,000 steel, and the hero's hunting adds more.
+        double steel = first.GetProperty("currencies").GetProperty("steel").GetDouble();
+        Assert.InRange(steel, 50_000, 99_999);
         Assert.True(File.Exists(Path.Combine(data.path, "+")), "the first autosave wrote no save");
 
         var second = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "20", "--data-dir", data.path, "--lang", "ko" }));
         Assert.Equal("ok", second.GetProperty("saveRead").GetString());
         Assert.True(second.GetProperty("joined").GetBoolean());
         Assert.Equal("ko", second.GetProperty("language").GetString());
-        Assert.Equal(50_000, second.GetProperty("currencies").GetProperty("steel").GetDouble());
+        // The starting steel comes once: the second start reads the saved amount and hunts on from there.
+        Assert.InRange(second.GetProperty("currencies").GetProperty("steel").GetDouble(), 50_000, 99_999);
     }
 
     static JsonElement Summary(DesktopProgram.Result result)

@@ -1,8 +1,35 @@
+using Brinmoor.Engine;
+
 namespace Brinmoor;
 
-/// <summary>One potion buff: its remaining seconds and the i36 element that keeps them in the save.</summary>
+/// <summary>One potion buff: its remaining seconds (kept in i36[180 + position]), its full duration, and its icon.</summary>
 public sealed class Buff
 {
+    /// <summary>The i00 slot of this buff's auto-use option (1 = on).</summary>
+    public int autoIndex;
+    /// <summary>The consumable kind of this buff's potion; also its stock slot in i37.</summary>
+    public int useIndex;
     public int timeIndex;
     public float time;
+    public float cooldown = 300f;
+    /// <summary>The icon; its fill shows time / cooldown.</summary>
+    public Image? img_icon;
+    public Button? btn;
+
+    public bool isShown => img_icon is not null && img_icon.gameObject.activeSelf;
+
+    public void Show(bool show)
+    {
+        if (img_icon is not null && img_icon.gameObject.activeSelf != show) img_icon.gameObject.SetActive(show);
+    }
+
+    /// <summary>Sets the save slot of the remaining time and wires the icon's tap to the potion's item window.</summary>
+    public void Init(int index)
+    {
+        timeIndex = 180 + index;
+        btn?.onClick.AddListener(Onclick);
+    }
+
+    /// <summary>Opens the item window on this buff's potion (the window comes with the item windows).</summary>
+    public void Onclick() { }
 }

@@ -16,6 +16,20 @@ public partial class GameMgr
     /// <summary>Builds the inventory from the save record (a step of the join sequence).</summary>
     public void LoadAndSetEquipData() => equipMgr.LoadAndSetEquipData();
 
+    /// <summary>
+    /// The join's equipment step: the inventory from the record, then every preset worn once in turn and the one worn
+    /// before last, so each preset's pieces are checked; then the free slots of every kind.
+    /// </summary>
+    void LoadEquipmentAndPresets()
+    {
+        if (equipMgr is null) return;
+        LoadAndSetEquipData();
+        int worn = currData.i47[66];
+        for (int p = 0; p < 3; p++) equipMgr.SwapEquip(p, true);
+        equipMgr.SwapEquip(worn, true);
+        for (int t = 0; t < EquipMgr.Kinds; t++) equipMgr.CheckEmpty(t);
+    }
+
     /// <summary>Rebuilds one preset row from the save.</summary>
     public void SetSwapEquipByCurrData(int swapIndex) => equipMgr.presets.SetSwapEquipByCurrData(swapIndex);
 

@@ -20,6 +20,7 @@ public sealed partial class GameMgr
     {
         try
         {
+            playerMgr.SetLvExp(true);
             if (version.x < currData.i00[89])
             {
                 internetMgr.OpenCheckVersionWindow();
@@ -76,16 +77,16 @@ public sealed partial class GameMgr
             case 4: return Try("OOOOOOOOOOOOOO", () => huntMgr.Init());
             case 5: return Try("PPPPPPPPPPPPPP", () => { mainBtnMgr?.Init(); itemMgr?.Init(); });
             case 6: return Try("QQQQQQQQQQQQQQ", () => { qnaMgr?.FillTexts(TableText.Load()); qnaMgr?.Init(); settings?.gameSet.potionSet.Init(); });
-            case 7: return Try("RRRRRRRRRRRRRR", () => { });
+            case 7: return Try("RRRRRRRRRRRRRR", () => equipMgr?.Init());
             case 8: return Try("SSSSSSSSSSSSSS", () => hamburger?.Init());
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
-            case 10: return Try("UUUUUUUUUUUUUU", () => { });
+            case 10: return Try("UUUUUUUUUUUUUU", () => skillMgr?.Init());
             case 11: return Try("VVVVVVVVVVVVVV", () => expeditMgr?.Init());
-            case 12: return Try("WWWWWWWWWWWWWW", () => { });
-            case 13: return Try("XXXXXXXXXXXXXX", () => uiMgr.ingameUI.Init());
-            case 14: return Try("YYYYYYAAAAAAAAAA", () => { });
+            case 12: return Try("WWWWWWWWWWWWWW", () => buffMgr.Init());
+            case 13: return Try("XXXXXXXXXXXXXX", () => { uiMgr.ingameUI.Init(); SetEffectMgr.Init(); });
+            case 14: return Try("YYYYYYAAAAAAAAAA", LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
-            case 16: return Try("YYYYYYYDDDDDDD", () => { });
+            case 16: return Try("YYYYYYYDDDDDDD", () => petMgr?.Init());
             case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
             case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
@@ -103,6 +104,7 @@ public sealed partial class GameMgr
                 return Try("66666666666666", () =>
                 {
                     for (int t = 0; t <= 8; t++) goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
+                    playerMgr.player[0].SetPlayerForm();
                     internetMgr.AutoSave();
                     isFinishInit = true;
                 });
@@ -180,6 +182,7 @@ public sealed partial class GameMgr
         }
         adMgr.TimeSaveToData(joinTime);
         uiMgr.ingameUI.SetBossBtn();
+        playerMgr.player[0].FillHP();
     }
 
     /// <summary>Join step 20: an app newer than the record brings the record up to its version and saves.</summary>

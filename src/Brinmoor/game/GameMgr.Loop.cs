@@ -33,7 +33,7 @@ public sealed partial class GameMgr
         SetGoldTimer();
         CoSetGoldTimer();
         AutoSaveTimer();
-        // Potion buffs: BuffMgr.BuffTimer (comes with the potions).
+        buffMgr.BuffTimer();
         // Shop timers: ShopMgr.ShopTimer once the shop is built (comes with the shops).
         // Cooldowns, one second each while above 0: PersonalRankMgr.readTime, GuildMgr.smallTime, AdMgr.tryAdTime,
         // RankInfo.openTime, WorldMgr.onClickPartyTime (come with the rankings, guilds, ads and party).
@@ -43,8 +43,7 @@ public sealed partial class GameMgr
         }
         sendRankTime++;
         // Cooldowns: AdMgr.admobTime and the mount draw's MountShop.waitingTime (come with the ads and the shops).
-        // Water damage: on a water field in the field, defense or dungeon the hero takes underWaterEffect each second
-        // (comes with the field debuffs).
+        CombatSecondTick();
         playerMgr.SetLvExp(false);
         if (Time.timeScale != 0f) Time.timeScale = 1f;
     }

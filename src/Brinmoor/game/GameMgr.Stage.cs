@@ -118,7 +118,7 @@ public sealed partial class GameMgr
     {
         if (img_fade is not null && img_fade.color.a > 0.95f) FadeInOut(true, 0f);
         SetState(true);
-        // The hero's animation goes to None and the floating damage texts vanish (come with the hero and its texts).
+        CombatStageReset();
         SetWeatherEffect(-1);
         if (!isInFarm && tr_cam is not null)
         {
@@ -147,7 +147,7 @@ public sealed partial class GameMgr
                 heroNow.SetStat(true, true);
                 break;
             case State.Mine:
-                // The field-debuff icon is switched off (comes with the field debuffs).
+                buffMgr.debuff?.Set(-1);
                 ui.ShowUI(State.Mine);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
                 heroNow.SetStat(true, false);
@@ -185,7 +185,7 @@ public sealed partial class GameMgr
             }
             else if (currState == State.Mine) isMineFirstSet = false;
         }
-        // The hero's scale, its pets' places and whether each pet shows, and the shield's colour come with the hero.
+        CombatStagePlace();
         heroNow.nearestMobDistance = 10f;
 
         for (int kind = 0; kind <= 8; kind++) goodsMgr.Balance((GoodsMgr.Type)kind, true);

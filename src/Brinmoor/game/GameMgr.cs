@@ -105,6 +105,7 @@ public sealed partial class GameMgr : Component
         }
         dataMgr.InitBeforData();
         Screen.sleepTimeout = Screen.NeverSleep;
+        equipMgr?.CreateEquipData();
     }
 
     /// <summary>

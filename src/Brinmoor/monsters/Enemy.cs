@@ -121,6 +121,8 @@ public sealed class Enemy : Component
     {
         // The last slot of the monster array is the boss slot, whoever built it.
         if (!isBoss && game?.enemyMgr?.enemy is { Length: > 0 } slots && slots[^1] == this) isBoss = true;
+        // A slot built without its body parts moves and is hit at its own place.
+        if (trArr.Length == 0) trArr = new[] { transform };
     }
 
     /// <summary>Sizes the per-hero numbers for the heroes on screen and starts the turning: first after 0.5 s, then every 1 to 3 s (drawn once).</summary>
@@ -151,14 +153,16 @@ public sealed class Enemy : Component
     protected override void Update()
     {
         var g = game;
-        if (g is null || !g.isJoined || isMount) return;
+        if (g is null || isMount) return;
         float dt = Time.deltaTime;
+        // Waits already made (a hit in flight, a reappearance) run out even in a frame outside play.
+        if (!isFarm) timers.Run(this, dt);
+        if (!g.isJoined) return;
         if (isFarm)
         {
             if (g.isInFarm) FarmWalk(dt);
             return;
         }
-        timers.Run(this, dt);
         hpBar?.UpdateLerp();
         CheckEnterWindow();
         FindPlayerDis();

@@ -72,11 +72,12 @@ public static class GameScenes
             ["kills"] = 0,
             ["deaths"] = 0,
             ["currencies"] = currencies,
-            ["equipment"] = new JsonArray(),
+            ["equipment"] = game?.equipMgr is { } equip ? System.Text.Json.JsonSerializer.SerializeToNode(equip.Summary()) : new JsonObject(),
             ["frames"] = runtime.Clock.frameCount,
             ["gameSeconds"] = Math.Round(runtime.Clock.time, 3),
         };
         MonsterSummary.AddTo(summary, game);
+        CombatSummary.Fill(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         return summary;
     }

@@ -69,10 +69,12 @@ public static class MainScene
         game.buffMgr = go.AddComponent<BuffMgr>();
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
-        BuildActors(game, go, world.transform);
+        game.equipMgr = go.AddComponent<EquipMgr>();
+        MonsterBuilder.Build(game, go, world.transform);
 
         // The play screen first, so that the start-up pages and the notices cover it.
         GameFlowBuilder.Build(game, canvas, world.transform);
+        CombatBuilder.Build(game, go, world.transform, canvas);
         ScreensBuilder.Build(game, canvas, world.transform, camera);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
@@ -91,18 +93,6 @@ public static class MainScene
             f.languageOverride = options.language;
         });
         return game;
-    }
-
-    /// <summary>The two actors (the hero and the party partner), then the monsters, their pickups and the side modes' managers.</summary>
-    static void BuildActors(GameMgr game, GameObject managers, Transform world)
-    {
-        game.playerMgr = managers.AddComponent<PlayerMgr>();
-        game.playerMgr.player = new List<Player>
-        {
-            new GameObject("Player", world).AddComponent<Player>(),
-            new GameObject("OtherPlayer", world).AddComponent<Player>(),
-        };
-        MonsterBuilder.Build(game, managers, world);
     }
 
     /// <summary>The hosted services of the run, on the main thread and the game's wall clock; their log goes to the game's.</summary>

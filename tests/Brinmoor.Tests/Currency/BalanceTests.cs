@@ -29,7 +29,8 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(79_800, goods.CrystalBalance(true));
         Assert.Equal(0, B(GoodsMgr.Type.Soulstone));
         Assert.Equal(0, B(GoodsMgr.Type.Key));
-        Assert.Equal(0, B(GoodsMgr.Type.SP));
+        // The game's own hero is level 1 after joining: one SP.
+        Assert.Equal(1, B(GoodsMgr.Type.SP));
         Neighbours.AddHero(g, 5);
         Assert.Equal(15, B(GoodsMgr.Type.SP));
         Assert.Equal(15, goods.SpBalance(true));

@@ -16,7 +16,11 @@ public sealed class EquipGame : IDisposable
         var go = g.game.gameObject;
         mgr = go.AddComponent<EquipMgr>();
         g.game.equipMgr = mgr;
+        // The field stands still: no hunting hero, no monsters, so no drop reaches the inventory behind a test's back.
+        foreach (var actor in g.game.playerMgr.player) actor.enabled = false;
+        foreach (var monster in g.game.enemyMgr.enemy) monster.enabled = false;
         hero = Neighbours.AddHero(g, 1);
+        hero.enabled = false;
         var reader = g.game.csvReader;
         reader.ReadHuntData();
         reader.ReadEquipPackageData();

@@ -38,7 +38,8 @@ public sealed class StageTests
 
         Assert.True(flow.host.StepUntil(() => !flow.game.isMovingToAnotherMap, 2));
         Assert.InRange(flow.host.Runtime.Clock.time - started, 0.69, 0.75);
-        Assert.Equal(-510f, flow.hero.transform.localPosition.X);
+        // Rebuilt at -510, the hero walks on to the right for the last 0.2 s of the change.
+        Assert.InRange(flow.hero.transform.localPosition.X, -510f, -509f);
         flow.host.StepSeconds(0.4);
         Assert.Equal(0f, flow.game.img_fade.color.a);
     }

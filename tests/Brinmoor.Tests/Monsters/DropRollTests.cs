@@ -23,12 +23,18 @@ public sealed class DropRollTests : IDisposable
         const int kills = 40_000;
         g.hero.equipDropRate = 10;
         g.hero.steelDropCount = 3;
+        g.hero.etcDropRate = 100;
         var monster = g.monsters[0];
         monster.gemDropRate = 2.5;
         monster.dropGold = 7;
         double gold0 = g.Balance(GoodsMgr.Type.Gold), steel0 = g.Balance(GoodsMgr.Type.Steel);
         int potions0 = g.data.i37[HuntMgr.huntData[0].use];
-        for (int i = 0; i < kills; i++) monster.DropItem(false, false);
+        for (int i = 0; i < kills; i++)
+        {
+            // Room for every drop: the rates are under test, not the inventory's size.
+            Array.Fill(g.game.equipMgr.emptyCount, 100);
+            monster.DropItem(false, false);
+        }
 
         // Monster 0 drops a weapon 1 in 10; otherwise the hunted monster's consumable (a potion, 1 in 120) or steel.
         Assert.Equal(0, HuntMgr.huntData[0].use);

@@ -33,7 +33,7 @@ public sealed class ModeStatTests : IDisposable
     public void The_gold_event_doubles_field_gold()
     {
         g.hero.exGold = 0;
-        g.game.buffMgr.goldEventBtn = new Brinmoor.Engine.GameObject("GoldEvent");
+        g.game.buffMgr.goldEventBtn = new Brinmoor.Engine.GameObject("GoldEvent").AddComponent<Btn>();
         g.monsters[0].SetStat(0, true);
         Assert.Equal(801, g.monsters[0].dropGold);
     }

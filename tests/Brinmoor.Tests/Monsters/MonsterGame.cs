@@ -64,12 +64,36 @@ public sealed class MonsterGame : IDisposable
         game.noticeWindow = NoticeWindow.Build(canvas.transform);
         game.playerMgr = go.AddComponent<PlayerMgr>();
         var heroGo = new GameObject("Hero", world.transform);
-        game.playerMgr.player = new List<Player> { heroGo.AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
+        // The heroes hold simple values and stand still: the test's own driver strikes for them.
+        game.playerMgr.player = new List<Player>
+        {
+            heroGo.AddComponent<Player>(p => p.enabled = false),
+            new GameObject("Partner", world.transform).AddComponent<Player>(p => p.enabled = false),
+        };
+        foreach (var actor in game.playerMgr.player) SimpleValues(actor);
         driver = heroGo.AddComponent<TestHero>(d => d.enabled = false);
         game.tr_cam = new GameObject("Camera", world.transform).transform;
         MonsterBuilder.Build(game, go, world.transform);
         GameFlowBuilder.Build(game, canvas.transform, world.transform);
         game.internetMgr.GetComponent<TimeServer>()!.timeService = new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };
+    }
+
+    /// <summary>Plain fighting values for a hero that the monster tests give; the hero's own stat sum never runs here.</summary>
+    static void SimpleValues(Player p)
+    {
+        p.hp = p.currHp = 100;
+        p.currAcc = 10;
+        p.currDmg = 10;
+        p.currCritDmg = 20;
+        p.currSuperDmg = 40;
+        p.currHyperDmg = 80;
+        p.miningPower = 1;
+        p.knockbackDist = 3f;
+        p.equipDropRate = 50;
+        p.steelDropCount = 1;
+        p.etcDropRate = 100;
+        p.bossReds = 1;
+        p.respawnCool = 3f;
     }
 
     /// <summary>

@@ -133,7 +133,8 @@ public sealed class SettingsTests
         g.host.Tap(Pages + "0/Row1");
         g.host.Tap(Pages + "0/Row1");
         Assert.True(game.isBossAppeared);
-        Assert.Equal(45f, game.bossTime);
+        // The summon gives the boss 45 s; the hero's frame since then has already counted a frame of it down.
+        Assert.InRange(game.bossTime, 45f - 2 * g.host.FrameStep, 45f);
     }
 
     [Fact]

@@ -47,6 +47,9 @@ public sealed class DropItem : Component
 
     static GameMgr game => GameMgr.inst;
 
+    // A pickup built without a separate body moves itself.
+    protected override void Awake() => tr ??= transform;
+
     /// <summary>Launches this spare pickup at <paramref name="posX"/>.</summary>
     public void Drop(DropType type, double dropCount, float posX, int mobIndex, bool isFarm)
     {

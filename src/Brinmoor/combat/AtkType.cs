@@ -1,6 +1,6 @@
 namespace Brinmoor;
 
-/// <summary>The kind of a hit on a monster: the hero's four damage tiers and the two dragon pets.</summary>
+/// <summary>The kind of a hit on a monster: the hero's four tiers and the two pets' hits.</summary>
 public enum AtkType
 {
     Normal = 0,

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>The detail window of a pet: its card, its fighting values in seven rows, and (with the stat upgrades) its upgrade rows.</summary>
+public sealed class PetWindow : Component
+{
+    public const int Rows = 7;
+
+    /// <summary>One title and value row of the window.</summary>
+    public struct StatRow
+    {
+        public Text tmp_title;
+        public Text tmp_value;
+    }
+
+    public int petIndex = -1;
+    public RectTransform rectTr_window = null!;
+    public ScrollRect? scrollRect_upStat;
+    public PetCard petCard = null!;
+    public Text tmp_statistics = null!, tmp_equipment = null!;
+    public StatRow[] statText = Array.Empty<StatRow>();
+    public Btn btn_close = null!;
+
+    static GameMgr game => GameMgr.inst;
+
+    public void Init()
+    {
+        tmp_statistics.text = LanguageMgr.SetString("Statistics");
+        tmp_equipment.text = LanguageMgr.SetString("Equipment");
+        btn_close.btn.onClick.AddListener(() =>
+        {
+            Open(-1);
+            game.soundMgr.PlaySfxUi(3);
+        });
+        string critDmg = LanguageMgr.SetStat(PlayerStatType.CriDmg);
+        string[] titles =
+        {
+            LanguageMgr.SetString("DPS"), LanguageMgr.SetString("NormalDmg"), critDmg, LanguageMgr.SetStat(PlayerStatType.CriRate),
+            LanguageMgr.SetStat(PlayerStatType.Accuracy), LanguageMgr.SetStat(PlayerStatType.AtkSpeed), critDmg + "(%)",
+        };
+        for (int i = 0; i < statText.Length && i < titles.Length; i++) statText[i].tmp_title.text = titles[i];
+        // The five upgrade rows 45..49 of the stat upgrades sit in the scroll list (come with the stat upgrades).
+    }
+
+    /// <summary>Shows the window for pet <paramref name="index"/> (only an owned one), or hides it for -1.</summary>
+    public void Open(int index)
+    {
+        petIndex = index;
+        if (index == -1)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        var cards = game.petMgr?.petSlots?.petCard;
+        if (cards is null || (uint)index >= (uint)cards.Length || !cards[index].isOwned) return;
+        // The upgrade rows take this pet's kind (UpgradeStat.type, comes with the stat upgrades).
+        Set(index);
+        game.soundMgr.PlaySfxUi(3);
+        if (scrollRect_upStat is not null)
+        {
+            scrollRect_upStat.normalizedPosition = new Vector2(0f, 1f);
+            scrollRect_upStat.StopMovement();
+        }
+        gameObject.SetActive(true);
+        transform.SetAsLastSibling();
+    }
+
+    /// <summary>Refreshes the window from the slot card of pet <paramref name="index"/>.</summary>
+    public void Set(int index)
+    {
+        var cards = game.petMgr?.petSlots?.petCard;
+        if (cards is null || (uint)index >= (uint)cards.Length) return;
+        var slot = cards[index];
+        petCard.index = index;
+        if (petCard.img_pet.Length > 0 && slot.img_pet.Length > 0) petCard.img_pet[0].sprite = slot.img_pet[0].sprite;
+        petCard.tmp_title.text = slot.tmp_title.text;
+        slot.Set(-1);
+        var u = game.utility;
+        string[] values =
+        {
+            u.NumberSimplize(slot.dps, 3), u.NumberSimplize(slot.dmg, 3), u.NumberSimplize(slot.critPer, 2),
+            slot.critRate.ToString("0.####", CultureInfo.InvariantCulture) + "%", u.NumberSimplize(slot.acc, 3),
+            slot.atkSpeed.ToString("0.####", CultureInfo.InvariantCulture) + LanguageMgr.SetString("Seconds"),
+            slot.criPer.ToString("0.####", CultureInfo.InvariantCulture) + "%",
+        };
+        for (int i = 0; i < statText.Length && i < values.Length; i++) statText[i].tmp_value.text = values[i];
+        petCard.tmp_lvl.text = slot.tmp_lvl.text;
+    }
+
+    public static PetWindow Build(Transform canvas)
+    {
+        var root = Ui.Fill("PetWindow", canvas);
+        Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
+        var panel = Ui.Node("Panel", root.transform, new Vector2(960, 1240));
+        Ui.Picture(panel, "popup");
+        var card = PetCard.Build(panel.transform, "Card", new Vector2(-230, 300));
+        card.btn_buy.gameObject.SetActive(false);
+        card.locked.SetActive(false);
+        var statistics = Ui.Label(Ui.Node("Statistics", panel.transform, new Vector2(400, 60), new Vector2(240, 530)), "", 42, bold: true);
+        var rows = new StatRow[Rows];
+        for (int i = 0; i < Rows; i++)
+        {
+            float y = 450 - 70 * i;
+            rows[i].tmp_title = Ui.Label(Ui.Node("Title" + i, panel.transform, new Vector2(230, 60), new Vector2(130, y)), "", 32, alignment: TextAnchor.MiddleLeft);
+            rows[i].tmp_value = Ui.Label(Ui.Node("Value" + i, panel.transform, new Vector2(200, 60), new Vector2(350, y)), "", 32, alignment: TextAnchor.MiddleRight, bold: true);
+        }
+        var equipment = Ui.Label(Ui.Node("Equipment", panel.transform, new Vector2(800, 60), new Vector2(0, -20)), "", 42, bold: true);
+        var list = Ui.Node("UpStatList", panel.transform, new Vector2(880, 480), new Vector2(0, -320));
+        Ui.Picture(list, "panel_inner");
+        var content = Ui.Node("Content", list.transform, new Vector2(880, 480));
+        var scroll = list.AddComponent<ScrollRect>(s => { s.content = content.rectTransform; s.viewport = list.rectTransform; s.horizontal = false; });
+        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(420, 570), "button_red", "X");
+        root.SetActive(false);
+        return root.AddComponent<PetWindow>(w =>
+        {
+            w.rectTr_window = panel.rectTransform;
+            w.scrollRect_upStat = scroll;
+            w.petCard = card;
+            w.tmp_statistics = statistics;
+            w.tmp_equipment = equipment;
+            w.statText = rows;
+            w.btn_close = close;
+        });
+    }
+}

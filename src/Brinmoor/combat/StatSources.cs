@@ -1,0 +1,173 @@
+namespace Brinmoor;
+
+/// <summary>
+/// Every stat source outside the hero that its stat sum reads, in one place. Sources whose owners are not in the game
+/// yet count as empty (0) and as initialised, each with a line naming the source; the stat upgrades of the hero and
+/// the pets are read from their stored levels with the upgrade rows' value rules, so the hero and its pets have their
+/// starting values before the upgrade window exists.
+/// </summary>
+public static class StatSources
+{
+    /// <summary>Owners of stat-upgrade rows: the hero, a mount, the guild and the two pets.</summary>
+    public const int Chr = 0, Mount = 1, Guild = 2, BlueDragon = 3, Phoenix = 4;
+
+    static GameMgr game => GameMgr.inst;
+    static PlayerSaveData data => game.currData;
+
+    // ---- readiness ----
+
+    /// <summary>Badges, artifacts and mounts are ready (their managers come with the collections: until then nothing to wait for).</summary>
+    public static bool CollectionsReady => game.mountMgr is null || game.mountMgr.isInit;
+
+    /// <summary>The stat upgrades are ready (the upgrade window comes with the stat growth; its levels are always in the record).</summary>
+    public static bool UpgradesReady => true;
+
+    // ---- per-stat sums, 0 until their owners exist ----
+
+    /// <summary>BadgeMgr.stat: the badges' sums (come with the collections).</summary>
+    public static float Badge(PlayerStatType stat) => 0f;
+
+    /// <summary>CostumeMgr.stat: the owned costumes' sums (come with the collections).</summary>
+    public static float Costume(PlayerStatType stat) => 0f;
+
+    /// <summary>ArtifactMgr.equipStat: artifacts placed in the worn preset (come with the collections).</summary>
+    public static float ArtifactEquip(PlayerStatType stat) => 0f;
+
+    /// <summary>ArtifactMgr.passiveStat: all owned artifacts (come with the collections).</summary>
+    public static float ArtifactPassive(PlayerStatType stat) => 0f;
+
+    /// <summary>MountMgr.statValue at MountMgr.StatTypeToInt: the worn preset's mount (comes with the collections).</summary>
+    public static float MountStat(PlayerStatType stat) => 0f;
+
+    /// <summary>SetEffectMgr.stat: the leading worn set's bonus.</summary>
+    public static float SetEffect(PlayerStatType stat)
+    {
+        var list = SetEffectMgr.stat;
+        int k = (int)stat;
+        return (uint)k < (uint)list.Count ? list[k] : 0f;
+    }
+
+    /// <summary>BadgeMgr.meritDmg, meritHp, meritExGold, meritLvl: the VIP merit grade's bonuses (come with the badges).</summary>
+    public static float MeritDmg => 0f;
+    public static float MeritHp => 0f;
+    public static float MeritExGold => 0f;
+    public static int MeritLvl => 0;
+
+    /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level i47[91] + 10.</summary>
+    public static int BossResearchValue => 2 * data.i47[91] + 10;
+
+    /// <summary>SpecialStatMgr.specialStat1[2].currValue: the special stat that raises steel drops (comes with the special stats).</summary>
+    public static float SteelSpecialStat => 0f;
+
+    /// <summary>Sum of Artifact.rateUpValue over the rate-up artifacts (comes with the collections).</summary>
+    public static float ArtifactRateUp => 0f;
+
+    /// <summary>Settings.IsOn(KnockbackInDefense): knock-back switched off in defense (comes with the game options).</summary>
+    public static bool KnockbackOffInDefense => false;
+
+    /// <summary>
+    /// The effect percent of a potion as shop entry <paramref name="entry"/> shows it (ShopMgr.shopItemGame[k].value):
+    /// (the hero's potion effect + 100) x b / 100 with b = 50, 100, 100, 40, 3000 for entries 1, 2, 3, 10, 11.
+    /// </summary>
+    public static float ShopPotionValue(int entry, float potionEffect)
+    {
+        float b = entry switch { 1 => 50f, 2 => 100f, 3 => 100f, 10 => 40f, 11 => 3000f, _ => 0f };
+        return (potionEffect + 100f) * b / 100f;
+    }
+
+    // ---- stat upgrades ----
+
+    /// <summary>
+    /// UpStatMgr.Value: the value of the upgrade row (stat, owner, cost) at level <paramref name="lv"/>, -1 for the stored
+    /// level. The hero's and the pets' rows follow the upgrade rules; mount and guild rows count 0 until their owners exist.
+    /// </summary>
+    public static double UpgradeValue(PlayerStatType stat, int owner, GoodsMgr.Type cost, int lv)
+    {
+        double v = lv >= 0 ? lv : StoredLevel(stat, owner, cost);
+        switch (owner)
+        {
+            case Chr when cost == GoodsMgr.Type.Gold:
+                return stat switch
+                {
+                    PlayerStatType.Dmg => v + 10,
+                    PlayerStatType.Hp => v + 999 + v / 10 * Math.Min(Math.Pow(v / 10, 1.28), 999999),
+                    PlayerStatType.Accuracy => v + 30,
+                    PlayerStatType.Def => 2 * v + v / 10 * Math.Min(Math.Pow(v / 10, 1.28), 999999),
+                    PlayerStatType.ExGold => 0.3 * v,
+                    PlayerStatType.CriDmg => 0.05 * v + 50,
+                    PlayerStatType.CriRate => 0.02 * v,
+                    _ => v,
+                };
+            case Chr when cost == GoodsMgr.Type.Diamond:
+                return stat switch
+                {
+                    PlayerStatType.ExGold => 0.5 * v,
+                    PlayerStatType.CriRate => 0.3 * v,
+                    PlayerStatType.MoveSpeed => 0.2 * v,
+                    _ => v,
+                };
+            case Chr:
+                return stat switch
+                {
+                    PlayerStatType.ExGold => v,
+                    PlayerStatType.MiningPower => (v + 1) * (100 + SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.PickaxeMastery) + Badge(PlayerStatType.MiningPower)) / 100 + 70,
+                    PlayerStatType.MiningSpeed => 0.75 - 0.001 * v,
+                    _ => 0.05 * v,
+                };
+            case BlueDragon or Phoenix:
+                return PetValue(stat, owner, cost, v);
+            default:
+                return 0; // Mount and guild rows come with the mounts and the guild.
+        }
+    }
+
+    static double PetValue(PlayerStatType stat, int owner, GoodsMgr.Type cost, double v)
+    {
+        bool blue = owner == BlueDragon;
+        double value;
+        if (cost == GoodsMgr.Type.Gold)
+            value = stat == PlayerStatType.Dmg ? (blue ? v + 10 * v * v : v + v * v) : (blue ? v + v * v : 10 * (v + v * v));
+        else
+        {
+            value = stat switch
+            {
+                PlayerStatType.CriRate => Math.Min(100, (blue ? (double)0.1f : (double)0.066f) * v),
+                PlayerStatType.CriDmg => blue ? (double)0.1f * v * v + 200 : 0.05 * v * v + 100,
+                _ => blue ? 6 - (double)0.01f * v : (double)2.7f - (double)0.004f * v,
+            };
+            if (stat != PlayerStatType.CriDmg && stat != PlayerStatType.CriRate) return value; // the attack interval is not raised
+        }
+        value *= (100 + SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.PetEvolution)) / 100;
+        return stat == PlayerStatType.CriRate ? Math.Min(100, value) : value;
+    }
+
+    static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost)
+    {
+        var d = data;
+        if (owner != Chr) return 0;
+        if (cost == GoodsMgr.Type.Gold)
+            return stat switch
+            {
+                PlayerStatType.Dmg => d.i00[32], PlayerStatType.Hp => d.i00[33], PlayerStatType.Accuracy => d.i00[34],
+                PlayerStatType.ExGold => d.i00[35], PlayerStatType.CriDmg => d.i00[36],
+                PlayerStatType.Def => d.i46[0], PlayerStatType.Avoid => d.i46[1],
+                _ => d.i00[37],
+            };
+        if (cost == GoodsMgr.Type.Diamond)
+            return stat switch
+            {
+                PlayerStatType.Dmg => d.i00[38], PlayerStatType.Hp => d.i00[39], PlayerStatType.Accuracy => d.i00[40],
+                PlayerStatType.ExGold => d.i00[41], PlayerStatType.CriDmg => d.i00[42], PlayerStatType.CriRate => d.i00[43],
+                PlayerStatType.Def => d.i46[2], PlayerStatType.Avoid => d.i46[3],
+                _ => d.i00[44],
+            };
+        return stat switch
+        {
+            PlayerStatType.ExGold => d.i36[88],
+            PlayerStatType.FinalDmg => d.i49[1020], PlayerStatType.FinalHp => d.i49[1021], PlayerStatType.FinalAcc => d.i49[1022],
+            PlayerStatType.FinalDef => d.i49[1023], PlayerStatType.FinalAvoid => d.i49[1024], PlayerStatType.EquipRate => d.i49[1025],
+            PlayerStatType.MiningPower => d.i46[4], PlayerStatType.MiningQuantity => d.i46[5],
+            _ => d.i46[6],
+        };
+    }
+}

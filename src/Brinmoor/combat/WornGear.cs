@@ -1,0 +1,30 @@
+namespace Brinmoor;
+
+/// <summary>What the hero wears: the slots of the equipment preset in use (save i47[66]) in the statistics window's preset rows.</summary>
+public static class WornGear
+{
+    /// <summary>Equipment slots of a preset, one per equipment kind.</summary>
+    public const int Slots = 12;
+
+    /// <summary>The item in slot <paramref name="slot"/> of the worn preset, template or not; null when the slot is empty.</summary>
+    public static EquipData? Slot(int slot)
+    {
+        var game = GameMgr.inst;
+        if ((uint)slot >= Slots) return null;
+        // The statistics window's preset rows show the worn pieces; without them the equipment model answers.
+        var rows = game.statistics?.swapEquipSlots?.swapEquipSlot;
+        if (rows is null) return game.equipMgr?.WornItem((EquipType)slot);
+        int preset = game.currData.i47[66];
+        if ((uint)preset >= (uint)rows.Length) return null;
+        var slots = rows[preset].equipSlot;
+        return (uint)slot < (uint)slots.Length ? slots[slot].equipData : null;
+    }
+
+    /// <summary>The piece in a slot: an item with a template, or null.</summary>
+    public static EquipData? Piece(int slot) => Slot(slot) is { simulData: not null } piece ? piece : null;
+
+    /// <summary>The catalogue index of the preset's mount, 0 or less for none (the preset's mount widget comes with the mounts).</summary>
+    public static int MountSimulIndex() => -1;
+
+    public static bool IsMountWorn() => MountSimulIndex() > 0;
+}

@@ -1,0 +1,9 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>The three equipment presets; the worn one is save i47[66].</summary>
+public sealed class SwapEquipSlots : Component
+{
+    public SwapEquipSlot[] swapEquipSlot = Array.Empty<SwapEquipSlot>();
+}

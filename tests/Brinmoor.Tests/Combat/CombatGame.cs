@@ -1,0 +1,133 @@
+using System.Numerics;
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+using Brinmoor.Tests.Flow;
+
+namespace Brinmoor.Tests.Combat;
+
+/// <summary>
+/// A headless main scene with the fighting side of the game: the game manager with the ledger and the flow's objects,
+/// the two actors, pets, texts, skill page and pet window from <see cref="CombatBuilder"/>, and a row of monster slots
+/// (the last one the boss slot) that the test places itself. <see cref="Join"/> does what the start-up does for them.
+/// </summary>
+public sealed class CombatGame : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc);
+    public const int MonsterSlots = 31;
+
+    public CombatGame()
+    {
+        Log.MinLevel = LogLevel.None;
+        host = new GameHost(start: new DateTimeOffset(Start));
+        host.Runtime.MakeCurrent();
+        Strings.LoadEnglish();
+        host.Runtime.Scenes.Register("Combat", Build);
+        host.LoadScene("Combat");
+        host.StepFrame();
+    }
+
+    public GameHost host { get; }
+    public GameMgr game { get; private set; } = null!;
+    public PlayerSaveData data => game.currData;
+    public Player hero => game.playerMgr.player[0];
+    public Player partner => game.playerMgr.player[1];
+    public Enemy[] monsters => game.enemyMgr.enemy;
+    public SimpleMonsters field { get; private set; } = null!;
+
+    void Build(Scene scene)
+    {
+        var world = new GameObject("World");
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<CanvasScaler>(s => { s.referenceResolution = new Vector2(1080, 1920); s.matchWidthOrHeight = 1f; });
+        canvas.AddComponent<Canvas>();
+
+        var go = new GameObject("GameMgr");
+        game = go.AddComponent<GameMgr>();
+        game.dataMgr = go.AddComponent<DataMgr>();
+        game.goodsMgr = go.AddComponent<GoodsMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.post = go.AddComponent<Post>();
+        game.utility = go.AddComponent<Utility>();
+        game.csvReader = go.AddComponent<CsvReader>();
+        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
+        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
+        game.adMgr = go.AddComponent<AdMgr>();
+        game.buffMgr = go.AddComponent<BuffMgr>();
+        game.soundMgr = go.AddComponent<SoundMgr>();
+        game.huntMgr = go.AddComponent<HuntMgr>();
+        game.equipMgr = go.AddComponent<EquipMgr>();
+        game.systemMessage = SystemMessage.Build(canvas.transform);
+        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        field = go.AddComponent<SimpleMonsters>();
+
+        game.enemyMgr = go.AddComponent<EnemyMgr>();
+        game.enemyMgr.enemy = new Enemy[MonsterSlots];
+        var holder = new GameObject("Enemies", world.transform);
+        for (int i = 0; i < MonsterSlots; i++)
+        {
+            int index = i;
+            game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, holder.transform).AddComponent<Enemy>(e => e.enemyIndex = index);
+        }
+        game.tr_cam = new GameObject("Camera", world.transform).transform;
+        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        CombatBuilder.Build(game, go, world.transform, canvas.transform);
+    }
+
+    /// <summary>The start-up steps the hero's side needs, then the first stage and the one-second loop.</summary>
+    public void Join()
+    {
+        var gate = game.internetMgr;
+        game.autoSaveCooldown = 60f;
+        gate.SetCurrentTimeByServerTime(host.Clock.GetUtcNow().UtcDateTime, true);
+        gate.Init();
+        game.uiMgr.ingameUI.Init();
+        game.playerMgr.SetLvExp(true);
+        game.skillMgr.Init();
+        game.buffMgr.Init();
+        game.petMgr!.Init();
+        game.SetStage(true);
+        hero.FillHP();
+        game.InvokeRepeating(nameof(GameMgr.InvokeLoopTimer), 1f, 1f);
+        game.isJoined = true;
+    }
+
+    /// <summary>A monster in slot <paramref name="i"/> at x with HP; on screen and alive unless hp is 0.</summary>
+    public Enemy Place(int i, float x, double hp = 1000, double def = 0, double avoid = 0, double acc = 0, double dmg = 0)
+    {
+        var m = monsters[i];
+        m.transform.localPosition = new Vector3(x, 0f, 0f);
+        m.hp = hp;
+        m.currHp = hp;
+        m.def = def;
+        m.avoid = avoid;
+        m.acc = acc;
+        m.dmg = dmg;
+        m.isInScreen = true;
+        for (int k = 0; k < 2; k++) m.SetCurrStat(k);
+        field.Measure();
+        return m;
+    }
+
+    /// <summary>Puts the hero at x, alive and full.</summary>
+    public void HeroAt(float x)
+    {
+        var p = hero.transform.localPosition;
+        hero.transform.localPosition = new Vector3(x, p.Y, p.Z);
+        field.Measure();
+    }
+
+    public static void ResetStatics()
+    {
+        SkillMgr.skillData = new();
+        SkillMgr.isInit = false;
+        SetEffectMgr.stat = new(new float[(int)PlayerStatType.Count]);
+        HuntMgr.huntData = new();
+        SideModes.isDieInExpedition = false;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        ResetStatics();
+    }
+}
