@@ -169,7 +169,7 @@ public sealed partial class GameMgr
     {
         var d = currData;
         if (d.i47[30] == 0) d.i47[28] = 1;
-        if (d.i00[69] == joinTime.Month && d.i00[70] == joinTime.Day)
+        if (!DailyClock.IsNewDay(d, joinTime))
         {
             internetMgr.CheckAccessAndProcess(false, joinTime);
             noticeWindow.Close();

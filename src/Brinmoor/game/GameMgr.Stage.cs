@@ -76,9 +76,9 @@ public sealed partial class GameMgr
 
         if (mobIndex == MineIndex)
         {
-            // The record is saved before the entry is counted.
-            data.Save();
+            // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data.i00[96] += 1;
+            ModeRules.SaveSpend();
             // The general quest row 15 counts the entry (comes with the quests); MineMgr.Set starts the run and sets isInMine.
             expeditMgr?.mineMgr.Set();
         }

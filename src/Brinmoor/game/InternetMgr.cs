@@ -194,15 +194,14 @@ public sealed class InternetMgr : Component
     {
         StopAllCoroutines();
         var data = game.currData;
-        int month = currentTime.Month, day = currentTime.Day;
-        if (data.i00[69] != month || data.i00[70] != day)
+        // Only a later trusted day starts a new one: a clock moved back gives nothing back.
+        if (DailyClock.IsNewDay(data, currentTime))
         {
-            if (data.i00[69] != month)
+            if (data.i00[69] != currentTime.Month)
             {
                 // The chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init; comes with the chat).
             }
-            data.i00[69] = month;
-            data.i00[70] = day;
+            DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
         // The general claim's dot follows i47[28] and the claim badges are redrawn (come with the claims).

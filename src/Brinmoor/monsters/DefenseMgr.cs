@@ -59,6 +59,9 @@ public sealed class DefenseMgr : Component
     /// <summary>Stages that can be played: those the hunting table has fields for, at most <see cref="MaxStages"/>.</summary>
     public static int StageCount => Math.Clamp(HuntMgr.huntData.Count / HuntMgr.MonstersPerField, 1, MaxStages);
 
+    /// <summary>The defense stages ever cleared (i47[26], which only grows); what opens the dungeons.</summary>
+    public static int HighestCleared => Math.Max(data.i47[26], 0);
+
     /// <summary>The newest stage open: the number cleared, bounded by the last stage that exists.</summary>
     public static int TopStage => Math.Min(Math.Max(data.i47[26], 0), StageCount - 1);
 

@@ -30,6 +30,8 @@ public sealed class DefenseResultWindow : Component
     public int resultStage { get; private set; } = -1;
     /// <summary>The result shown last has had its doubling paid (or is a first clear, which has none).</summary>
     public bool isDoublePaid { get; private set; }
+    /// <summary>The gold of the result shown last, as it was when the try was won: what its doubling pays.</summary>
+    public double runGold { get; private set; }
     public bool isShown => window.activeSelf;
 
     static GameMgr game => GameMgr.inst;
@@ -70,7 +72,7 @@ public sealed class DefenseResultWindow : Component
         resultStage = stage;
         isDoublePaid = false;
         Show(stage);
-        double runGold = DefenseMgr.DropGold(stage) * DefenseMgr.RunKills;
+        runGold = DefenseMgr.DropGold(stage) * DefenseMgr.RunKills;
         if (stage == d.i47[26])
         {
             double crystals = g.goodsMgr.Balance(GoodsMgr.Type.Crystal, false);
@@ -106,7 +108,6 @@ public sealed class DefenseResultWindow : Component
         if (resultStage < 0 || isDoublePaid) return;
         isDoublePaid = true;
         var g = game;
-        double runGold = DefenseMgr.DropGold(resultStage) * DefenseMgr.RunKills;
         Show(resultStage);
         ShowPanel(false, g.utility.NumberSimplize(runGold * 2, 3), ModeRules.Yellow, 0);
         g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, runGold, true);

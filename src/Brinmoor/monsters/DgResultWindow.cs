@@ -26,6 +26,10 @@ public sealed class DgResultWindow : Component
 
     /// <summary>The run shown has had its doubling paid.</summary>
     public bool isDoublePaid { get; private set; } = true;
+    /// <summary>The diamonds of the run shown, taken when it ended: what its doubling pays.</summary>
+    public double runDia { get; private set; }
+    /// <summary>The gemstones of the run shown.</summary>
+    public int runGems { get; private set; }
     public bool isShown => window.activeSelf;
 
     static GameMgr game => GameMgr.inst;
@@ -67,6 +71,9 @@ public sealed class DgResultWindow : Component
             return;
         }
         isDoublePaid = false;
+        var dungeon = game.expeditMgr.dgMgr;
+        runDia = dungeon.dia;
+        runGems = dungeon.currDistance * DungeonMode.BossGems / DungeonMode.BandMetres;
         Show(is2);
         if (is2) PayDouble();
     }
@@ -83,26 +90,25 @@ public sealed class DgResultWindow : Component
     void PayDouble()
     {
         isDoublePaid = true;
-        game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, game.expeditMgr.dgMgr.dia, true);
+        game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, runDia, true);
         game.internetMgr.AutoSave();
     }
 
     void Show(bool doubled)
     {
         var g = game;
-        var dungeon = g.expeditMgr.dgMgr;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         if (actBtn_dist?.tmp_title is { } dist) dist.text = "0m → " + (distance / 100 * 100).ToString("n0", inv) + "m";
         if (actBtn_dia?.tmp_title is { } dia)
         {
-            dia.text = doubled ? (2 * dungeon.dia).ToString("n0", inv) : g.utility.NumberSimplize(dungeon.dia, 3);
+            dia.text = doubled ? (2 * runDia).ToString("n0", inv) : g.utility.NumberSimplize(runDia, 3);
             dia.color = doubled ? ModeRules.Yellow : Color.white;
         }
         for (int i = 0; i < btn_ok.Length; i++) btn_ok[i].gameObject.SetActive(i == (doubled ? 0 : 1));
         actBtn_ad?.gameObject.SetActive(!doubled);
         if (actBtn_gem?.tmp_title is { } gem)
         {
-            gem.text = NumberText.N0(dungeon.currDistance * DungeonMode.BossGems / DungeonMode.BandMetres);
+            gem.text = NumberText.N0(runGems);
             gem.color = ModeRules.Yellow;
         }
         window.SetActive(true);

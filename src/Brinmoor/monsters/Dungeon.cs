@@ -60,7 +60,7 @@ public sealed class Dungeon : Component
             caption.text = g.utility.NumberSimplize((index + 1) * DungeonMode.RunDiamonds * (noAds ? 2 : 1), 1);
             caption.color = noAds ? ModeRules.Yellow : Color.white;
         }
-        badge?.SetActive(g.currState == State.Field && g.currData.i45[99] == 0 && g.currData.i47[26] >= DungeonMgr.StagesToOpen(index));
+        badge?.SetActive(g.currState == State.Field && g.currData.i45[99] == 0 && DungeonMgr.IsOpen(index));
     }
 
     /// <summary>The card's button: <paramref name="isEnter"/> enters the dungeon; otherwise, during its own run, the give-up dialog.</summary>
@@ -81,7 +81,7 @@ public sealed class Dungeon : Component
         }
         var d = g.currData;
         double needed = DungeonMgr.StagesToOpen(index);
-        if (needed > d.i47[26])
+        if (!DungeonMgr.IsOpen(index))
         {
             bool plusOne = LanguageMgr.language is not (Language.en or Language.ko);
             string text = LanguageMgr.SetString("Terms") + LanguageMgr.SetString("UnlockedDefense").Replace("NUM", NumberText.N0(needed + (plusOne ? 1 : 0)));
@@ -91,8 +91,7 @@ public sealed class Dungeon : Component
         }
         if (d.i45[99] == 1)
         {
-            g.noticeWindow.Open(ModeRules.NotEnoughTickets(), NoticeType.Confrim);
-            g.soundMgr.PlaySfxUi(4);
+            GoShop.Open("Ticket");
             return;
         }
         DungeonMgr.DismissFieldBoss();

@@ -48,6 +48,12 @@ public sealed class DungeonMgr : Component
     /// <summary>Defense stages to clear before dungeon e opens: (e + 1)² × 2, that is 2, 8, 18, 32 ...</summary>
     public static double StagesToOpen(int e) => Math.Pow(e + 1, 2) * 2;
 
+    /// <summary>
+    /// Dungeon e is open: the defense stages ever cleared reach its need. The count only grows and is never cut to
+    /// the stages that exist, so a dungeon once opened stays open.
+    /// </summary>
+    public static bool IsOpen(int e) => DefenseMgr.HighestCleared >= StagesToOpen(e);
+
     /// <summary>The texts, the background and monster tables and the cards; at start-up, from the expedition menu.</summary>
     public void Init()
     {

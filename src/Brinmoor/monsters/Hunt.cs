@@ -136,9 +136,7 @@ public sealed class Hunt : Component
         }
         if (g.goodsMgr.Balance(cost, false) < 1)
         {
-            // The shop's page of keys comes with the shops; until then the notice says what is missing.
-            g.noticeWindow.Open(LanguageMgr.SetString("NotEnoughYi").Replace("VALUE", LanguageMgr.SetString(cost.ToString())), NoticeType.Confrim);
-            g.soundMgr.PlaySfxUi(4);
+            GoShop.Open(cost.ToString());
             return;
         }
         OpenOrUnlock(cost);

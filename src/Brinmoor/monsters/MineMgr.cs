@@ -97,7 +97,6 @@ public sealed class MineMgr : Component
     public void Set()
     {
         var g = game;
-        ModeRules.SaveSpend();
         double f = data.d43[14] + 1;
         value[0] = Math.Min(10 * f + 5000, 5750);
         value[1] = Math.Min(1000 * f, 180_000);
