@@ -38,6 +38,8 @@ public sealed class DungeonMgr : Component
     public DgResultWindow? resultWindow;
     /// <summary>An exit waits for the hero's respawn.</summary>
     public bool isInvoking;
+    /// <summary>How far the hero has walked up the tower (its x + 500), set by the hero each frame.</summary>
+    public float heroDistance;
 
     static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
@@ -112,6 +114,7 @@ public sealed class DungeonMgr : Component
         countText = "0 / 300";
         mobCount = DungeonMode.RunMonsters;
         dia = 0;
+        heroDistance = 0f;
     }
 
     /// <summary>The give-up dialog (the mode's exit button, the back key, a card's leave button).</summary>
@@ -172,10 +175,12 @@ public sealed class DungeonMgr : Component
             shownCount = countText;
             tmp_count.text = countText;
         }
-        if (tmp_distance is not null && shownDistance != currDistance)
+        // The label shows the larger of the metres reached and the hero's own walk.
+        int metres = Math.Max(currDistance, (int)Math.Clamp(heroDistance, 0f, 1_000_000f));
+        if (tmp_distance is not null && shownDistance != metres)
         {
-            shownDistance = currDistance;
-            tmp_distance.text = CountText.N0(currDistance) + "m";
+            shownDistance = metres;
+            tmp_distance.text = CountText.N0(metres) + "m";
         }
     }
 }
