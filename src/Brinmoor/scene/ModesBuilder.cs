@@ -260,13 +260,14 @@ public static class ModesBuilder
         return button;
     }
 
-    // The field button at the top left of the play area: the field's icon, its title and the stage hunted.
+    // The field button at the top left of the play area, under the hero's level plate and buffs: the field's icon,
+    // its title and the stage hunted.
     static Btn FieldButton(GameMgr game)
     {
         var hunt = game.huntMgr;
         var panels = game.uiMgr.ingameUI.ui;
         var parent = panels.Length > 0 ? panels[0].transform : game.uiMgr.ingameUI.transform;
-        var button = Ui.Button<Btn>("BtnField", parent, new Vector2(520, 110), new Vector2(280, -80), "name_plate", "", 36, new Vector2(0f, 1f));
+        var button = Ui.Button<Btn>("BtnField", parent, new Vector2(520, 100), new Vector2(290, -305), "name_plate", "", 36, new Vector2(0f, 1f));
         button.tmp_title!.rectTransform.Stretch(120, 6, 16, 6);
         button.tmp_title.alignment = TextAnchor.MiddleLeft;
         MenuFrame.FitCaption(button.tmp_title, 36);
