@@ -78,7 +78,7 @@ public sealed partial class GameMgr
         {
             // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data.i00[96] += 1;
-            ModeRules.SaveSpend();
+            data.Save();
             // The general quest row 15 counts the entry (comes with the quests); MineMgr.Set starts the run and sets isInMine.
             expeditMgr?.mineMgr.Set();
         }
