@@ -52,6 +52,9 @@ public sealed class AdBreakWindow : Component
     {
         current = adBreak;
         shownSeconds = -1;
+        // The captions follow the language chosen since the start.
+        if (btn_skip.tmp_title is { } skip) skip.text = LanguageMgr.SetString("Skip");
+        if (btn_reward.tmp_title is { } reward) reward.text = LanguageMgr.SetString("GetReward");
         window.SetActive(true);
         transform.SetAsLastSibling();
         Draw();

@@ -22,6 +22,7 @@ public sealed class DefenseResultWindow : Component
     /// <summary>The first-clear panel's crystals and skill points.</summary>
     public Text? tmp_crystal;
     public Text? tmp_sp;
+    public Text? tmp_firstHead;
     /// <summary>[0] the close button alone, [1] the close button beside the ad.</summary>
     public Btn[] btn_ok = Array.Empty<Btn>();
     public ActiveBtn? actBtn_ad;
@@ -38,12 +39,16 @@ public sealed class DefenseResultWindow : Component
 
     protected override void Awake()
     {
-        foreach (var ok in btn_ok)
-        {
-            ok.btn.onClick.AddListener(OnClickClose);
-            if (ok.tmp_title is not null) ok.tmp_title.text = LanguageMgr.SetString("Close");
-        }
+        foreach (var ok in btn_ok) ok.btn.onClick.AddListener(OnClickClose);
         actBtn_ad?.btn.onClick.AddListener(OnClickAd);
+    }
+
+    // The captions are set as the window opens: the text table is read after the scene is built.
+    void SetTexts()
+    {
+        foreach (var ok in btn_ok)
+            if (ok.tmp_title is not null) ok.tmp_title.text = LanguageMgr.SetString("Close");
+        if (tmp_firstHead is not null) tmp_firstHead.text = LanguageMgr.SetString("FirstClear");
     }
 
     void OnClickClose()
@@ -118,6 +123,7 @@ public sealed class DefenseResultWindow : Component
     {
         var g = game;
         g.soundMgr.PlaySfxUi(6);
+        SetTexts();
         window.SetActive(true);
         transform.SetAsLastSibling();
         ResultWindowScale.SetWindowSize(rectTr_window, ResultWindowScale.ScreenRatio());
@@ -147,18 +153,17 @@ public sealed class DefenseResultWindow : Component
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1080));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 450)), "", 60, Ui.ink, bold: true);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 450)), "", 60, Color.white, bold: true);
         MenuFrame.FitCaption(title, 60);
         var frame = Ui.Node("Stage", panel.transform, new Vector2(260, 260), new Vector2(0, 250));
         Ui.Picture(frame, "panel_inner", raycast: false);
         var image = Ui.Picture(Ui.Node("Image", frame.transform, new Vector2(230, 230)), null, raycast: false);
         image.preserveAspect = true;
-        var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(860, 70), new Vector2(0, 80)), "", 42, Ui.ink);
+        var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(860, 70), new Vector2(0, 80)), "", 42, Color.white);
         MenuFrame.FitCaption(desc, 42);
 
         var first = Ui.Node("FirstRewards", panel.transform, new Vector2(860, 300), new Vector2(0, -120));
         var firstHead = Ui.Label(Ui.Node("Head", first.transform, new Vector2(800, 60), new Vector2(0, 110)), "", 40, ModeRules.Yellow, bold: true);
-        firstHead.text = LanguageMgr.SetString("FirstClear");
         var firstGold = RewardRow(first.transform, "Gold", "Sprites/Icon/Goods/goods00", new Vector2(-220, 20));
         var crystal = RewardRow(first.transform, "Crystal", "Sprites/Icon/Goods/goods05", new Vector2(220, 20));
         var sp = RewardRow(first.transform, "Sp", "Sprites/Icon/Goods/goods03", new Vector2(0, -90));
@@ -183,6 +188,7 @@ public sealed class DefenseResultWindow : Component
             w.onlyGoldReward = only;
             w.tmp_crystal = crystal;
             w.tmp_sp = sp;
+            w.tmp_firstHead = firstHead;
             w.btn_ok = new[] { ok0, ok1 };
             w.actBtn_ad = ad;
         });

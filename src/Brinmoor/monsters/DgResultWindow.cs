@@ -37,14 +37,11 @@ public sealed class DgResultWindow : Component
     protected override void Awake()
     {
         foreach (var ok in btn_ok)
-        {
             ok.btn.onClick.AddListener(() =>
             {
                 OpenClose(false, false);
                 game.soundMgr.PlaySfxUi(3);
             });
-            if (ok.tmp_title is not null) ok.tmp_title.text = LanguageMgr.SetString("Close");
-        }
         actBtn_ad?.btn.onClick.AddListener(() => game.expeditMgr.doublingAd.Show(OnDoublingReward));
     }
 
@@ -104,6 +101,9 @@ public sealed class DgResultWindow : Component
             dia.text = doubled ? (2 * runDia).ToString("n0", inv) : g.utility.NumberSimplize(runDia, 3);
             dia.color = doubled ? ModeRules.Yellow : Color.white;
         }
+        // The captions are set as the window opens: the text table is read after the scene is built.
+        foreach (var ok in btn_ok)
+            if (ok.tmp_title is not null) ok.tmp_title.text = LanguageMgr.SetString("Close");
         for (int i = 0; i < btn_ok.Length; i++) btn_ok[i].gameObject.SetActive(i == (doubled ? 0 : 1));
         actBtn_ad?.gameObject.SetActive(!doubled);
         if (actBtn_gem?.tmp_title is { } gem)
@@ -132,7 +132,7 @@ public sealed class DgResultWindow : Component
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1000));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 410)), "", 60, Ui.ink, bold: true);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 410)), "", 60, Color.white, bold: true);
         MenuFrame.FitCaption(title, 60);
         var frame = Ui.Node("Image", panel.transform, new Vector2(600, 280), new Vector2(0, 200));
         frame.AddComponent<RectMask2D>();

@@ -28,17 +28,12 @@ public sealed class MineResultWindow : Component
 
     public bool isShown => window.activeSelf;
 
-    protected override void Awake()
-    {
-        if (tmp_rewards is not null) tmp_rewards.text = LanguageMgr.SetString("Rewards");
-        if (btn_close is null) return;
-        btn_close.btn.onClick.AddListener(() =>
+    protected override void Awake() =>
+        btn_close?.btn.onClick.AddListener(() =>
         {
             Open(false);
             GameMgr.inst.soundMgr.PlaySfxUi(3);
         });
-        if (btn_close.tmp_title is not null) btn_close.tmp_title.text = LanguageMgr.SetString("Close");
-    }
 
     public void Open(bool isOpen)
     {
@@ -49,6 +44,9 @@ public sealed class MineResultWindow : Component
         }
         var mine = GameMgr.inst.expeditMgr.mineMgr;
         var inv = CultureInfo.InvariantCulture;
+        // The captions are set as the window opens: the text table is read after the scene is built.
+        if (tmp_rewards is not null) tmp_rewards.text = LanguageMgr.SetString("Rewards");
+        if (btn_close?.tmp_title is { } close) close.text = LanguageMgr.SetString("Close");
         if (tmp_title is not null) tmp_title.text = MineMgr.Title();
         if (tmp_time is not null) tmp_time.text = LanguageMgr.SetString("TimeRemaining") + " : " + ((double)mine.time).ToString("0.#", inv) + LanguageMgr.SetString("Seconds");
         if (tmp_count is not null) tmp_count.text = LanguageMgr.SetString("MinedMinerals") + " : " + (MineMode.BlocksPerRun - mine.count).ToString(inv) + "/10";
@@ -87,11 +85,11 @@ public sealed class MineResultWindow : Component
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1120));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 470)), "", 60, Ui.ink, bold: true);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 470)), "", 60, Color.white, bold: true);
         MenuFrame.FitCaption(title, 60);
-        var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 380)), "", 40, Ui.ink);
-        var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 320)), "", 40, Ui.ink);
-        var heading = Ui.Label(Ui.Node("Rewards", panel.transform, new Vector2(860, 60), new Vector2(0, 240)), "", 44, Ui.ink, bold: true);
+        var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 380)), "", 40, Color.white);
+        var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 320)), "", 40, Color.white);
+        var heading = Ui.Label(Ui.Node("Rewards", panel.transform, new Vector2(860, 60), new Vector2(0, 240)), "", 44, ModeRules.Yellow, bold: true);
         var grid = Ui.Node("Grid", panel.transform, new Vector2(870, 540), new Vector2(0, -40));
         grid.AddComponent<GridLayoutGroup>(g =>
         {

@@ -31,7 +31,10 @@ public sealed class MonsterWindow : Component
 
     static GameMgr game => GameMgr.inst;
 
-    protected override void Awake()
+    protected override void Awake() => btn_close?.btn.onClick.AddListener(() => Open(-1));
+
+    // The row titles are set as the card opens: the text table is read after the scene is built.
+    void SetTitles()
     {
         string[] titles =
         {
@@ -40,7 +43,6 @@ public sealed class MonsterWindow : Component
             LanguageMgr.SetString("GemstoneDropRate"),
         };
         for (int i = 0; i < statTitle.Length && i < titles.Length; i++) statTitle[i].text = titles[i];
-        btn_close?.btn.onClick.AddListener(() => Open(-1));
     }
 
     /// <summary>Shows monster <paramref name="index"/> with its field numbers; -1 closes the window.</summary>
@@ -54,6 +56,7 @@ public sealed class MonsterWindow : Component
             return;
         }
         this.index = index;
+        SetTitles();
         window.SetActive(true);
         transform.SetAsLastSibling();
         SetWindowSize(ResultWindowScale.ScreenRatio());
@@ -124,7 +127,7 @@ public sealed class MonsterWindow : Component
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(1000, 1500));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 100), new Vector2(0, 650)), "", 64, Ui.ink, bold: true);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 100), new Vector2(0, 650)), "", 64, Color.white, bold: true);
         var frame = Ui.Node("Portrait", panel.transform, new Vector2(320, 320), new Vector2(0, 430));
         Ui.Picture(frame, "panel_inner", raycast: false);
         var mob = Ui.Picture(Ui.Node("Mob", frame.transform, new Vector2(290, 290)), null, raycast: false);

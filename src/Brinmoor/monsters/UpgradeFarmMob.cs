@@ -32,7 +32,6 @@ public sealed class UpgradeFarmMob : Component
 
     protected override void Awake()
     {
-        if (tmp_desc is not null) tmp_desc.text = LanguageMgr.SetString("WantToUpgradeFarmMon");
         btn_close?.btn.onClick.AddListener(() =>
         {
             Open(-1);
@@ -53,6 +52,8 @@ public sealed class UpgradeFarmMob : Component
             window.SetActive(false);
             return;
         }
+        // Set as the window opens: the text table is read after the scene is built.
+        if (tmp_desc is not null) tmp_desc.text = LanguageMgr.SetString("WantToUpgradeFarmMon");
         mobIndex = farmMobIndex;
         window.SetActive(true);
         transform.SetAsLastSibling();

@@ -159,17 +159,18 @@ public static class ModesBuilder
         var panels = game.uiMgr.ingameUI.ui;
         if (panels.Length <= (int)State.Mine + 1) return;
         var defense = panels[(int)State.Defense + 1].transform;
-        modes.defMgr.tmp_time = Counter(defense, "Time", "Sprites/UI/Icon/timer", new Vector2(-170, -150));
-        modes.defMgr.tmp_count = Counter(defense, "Count", "Sprites/UI/Icon/defense", new Vector2(170, -150));
+        modes.defMgr.tmp_time = Counter(defense, "Time", "Sprites/UI/Icon/timer", new Vector2(-170, -300));
+        modes.defMgr.tmp_count = Counter(defense, "Count", "Sprites/UI/Icon/defense", new Vector2(170, -300));
         var dungeon = panels[(int)State.Dungeon + 1].transform;
-        modes.dgMgr.tmp_distance = Counter(dungeon, "Distance", "Sprites/UI/Icon/arrow_up", new Vector2(-170, -150));
-        modes.dgMgr.tmp_count = Counter(dungeon, "Count", "Sprites/UI/Icon/dungeon", new Vector2(170, -150));
+        modes.dgMgr.tmp_distance = Counter(dungeon, "Distance", "Sprites/UI/Icon/arrow_up", new Vector2(-170, -300));
+        modes.dgMgr.tmp_count = Counter(dungeon, "Count", "Sprites/UI/Icon/dungeon", new Vector2(170, -300));
         var mine = panels[(int)State.Mine + 1].transform;
-        modes.mineMgr.tmp_time = Counter(mine, "Time", "Sprites/UI/Icon/timer", new Vector2(-170, -150));
-        modes.mineMgr.tmp_count = Counter(mine, "Count", "Sprites/UI/Icon/mine", new Vector2(170, -150));
+        modes.mineMgr.tmp_time = Counter(mine, "Time", "Sprites/UI/Icon/timer", new Vector2(-170, -300));
+        modes.mineMgr.tmp_count = Counter(mine, "Count", "Sprites/UI/Icon/mine", new Vector2(170, -300));
     }
 
-    // A counter at the top of the play area: an icon and its text on a dark plate.
+    // A counter near the top of the play area, under the hero's level plate and the leave button: an icon and its
+    // text on a dark plate.
     static Text Counter(Transform parent, string name, string icon, Vector2 fromTop)
     {
         var plate = Ui.Node(name, parent, new Vector2(320, 100), fromTop, new Vector2(0.5f, 1f));
