@@ -19,8 +19,8 @@ public class MainScreenLayoutTests
         var shot = Shot(540, 960);
         int area = 540 * 300;
         Assert.True(shot.Count(20, 480, 520, 780, Panel) > area * 7 / 10, "the open menu panel is not in the lower block");
-        // Below the hero's level plate at the top, the field shows: no menu panel covers it.
-        Assert.True(shot.Count(0, 100, 540, 340, Panel) < 540 * 240 / 20, "a panel covers the field");
+        // Below the hero's level plate and the field button at the top, the field shows: no menu panel covers it.
+        Assert.True(shot.Count(0, 190, 540, 340, Panel) < 540 * 150 / 20, "a panel covers the field");
         Assert.True(shot.Count(0, 880, 540, 950, Button) > 540 * 70 / 4, "the main buttons are not along the bottom");
     }
 

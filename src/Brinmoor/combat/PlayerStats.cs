@@ -174,7 +174,7 @@ public static class PlayerStats
             case State.Defense:
                 return SideModes.defenseStage;
             case State.Dungeon:
-                return -1; // The water dungeon (index 3) uses field 10's debuff; the dungeon comes with the side modes.
+                return SideModes.dungeonIndex == SideModes.WaterDungeon ? SideModes.WaterDungeonField : -1;
             default:
                 return -1;
         }

@@ -87,8 +87,9 @@ public sealed partial class GameMgr
                 soundMgr.SetBgm(DungeonBgm);
                 break;
         }
-        // The hero's darkness shows in the dungeon and the mine (Player.sr_darkness), and the defense crystal only in
-        // the defense (DefenseMgr.SetCrystal); both come with their owners.
+        // The hero's darkness shows in the dungeon and the mine (Player.sr_darkness, comes with the hero); the defense
+        // crystal only in the defense.
+        expeditMgr?.defMgr.SetCrystal();
         if (scrollingBg?.sr is { } strip) strip.size = new Vector2(81.92f, strip.sprite?.worldSize.Y ?? 2.56f);
     }
 
@@ -209,7 +210,8 @@ public sealed partial class GameMgr
             isInFarm = false;
             SetBgAndBgm();
         }
-        // The farm monsters' idle animation runs only while the farm is open (EnemyMgr.StopFarmMobVisual, comes with the farm).
+        // The farm monsters' idle animation runs only while the farm is open.
+        enemyMgr?.StopFarmMobVisual();
     }
 
     /// <summary>At a stage start: the camera at x −500 (unless the farm is open) and every layer back at the start.</summary>
@@ -230,7 +232,8 @@ public sealed partial class GameMgr
         float targetX = hero.transform.position.X;
         if (targetX <= ParallaxBg.StageStartX || isInFarm || currState == State.Defense || isMovingToAnotherMap) return;
         float t = Math.Clamp(deltaTime * 5f, 0f, 1f);
-        // In the dungeon the camera stops short of the dungeon's end (DungeonMgr.currDistance − 403.5, comes with the dungeon).
+        // In the dungeon the camera stops short of the dungeon's end.
+        if (currState == State.Dungeon && expeditMgr is { } modes) targetX = Math.Min(modes.dgMgr.currDistance - 403.5f, targetX);
         var cam = tr_cam.localPosition;
         float x = cam.X + (targetX - cam.X) * t;
         tr_cam.localPosition = new Vector3(x, cam.Y, cam.Z + (CameraZ - cam.Z) * t);

@@ -9,11 +9,12 @@ public sealed partial class GameMgr
     public void ResetDailyData()
     {
         var d = currData;
-        // Daily quests and the defense tries are reset by their managers, which come with those modes.
+        // Daily quests are reset by their manager (comes with the quests); the side modes follow at the end.
         d.i47[28] = 1;
         d.i00[96] = 0;
         d.i47[0] = d.i47[0] + d.i47[15] + 5;
         d.i47[24] = d.i47[23] * 250;
         d.i45[99] = 0;
+        expeditMgr?.OnDayChange();
     }
 }

@@ -33,13 +33,13 @@ public sealed partial class GameMgr
                 OpenQuitWindow();
                 break;
             case State.Defense:
-                // DefenseMgr.OpenExitWindow: the defense's leave dialog (comes with the side modes).
+                expeditMgr?.defMgr.OpenExitWindow();
                 break;
             case State.Dungeon:
-                // DungeonMgr.OpenExitWindow: the dungeon's leave dialog (comes with the side modes).
+                expeditMgr?.dgMgr.OpenExitWindow();
                 break;
             case State.Mine:
-                // MineMgr.OpenExitWindow: the mine's leave dialog (comes with the side modes).
+                expeditMgr?.mineMgr.OpenExitWindow();
                 break;
         }
     }

@@ -81,14 +81,14 @@ public sealed partial class GameMgr
             case 8: return Try("SSSSSSSSSSSSSS", () => hamburger?.Init());
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
             case 10: return Try("UUUUUUUUUUUUUU", () => skillMgr?.Init());
-            case 11: return Try("VVVVVVVVVVVVVV", () => { });
+            case 11: return Try("VVVVVVVVVVVVVV", () => expeditMgr?.Init());
             case 12: return Try("WWWWWWWWWWWWWW", () => buffMgr.Init());
             case 13: return Try("XXXXXXXXXXXXXX", () => { uiMgr.ingameUI.Init(); SetEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
             case 16: return Try("YYYYYYYDDDDDDD", () => petMgr?.Init());
             case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
-            case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); });
+            case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
             case 20: return Try("33333333333333", OfflineTimeAndVersion);
             case 21:
@@ -169,10 +169,11 @@ public sealed partial class GameMgr
     {
         var d = currData;
         if (d.i47[30] == 0) d.i47[28] = 1;
-        if (d.i00[69] == joinTime.Month && d.i00[70] == joinTime.Day)
+        if (!DailyClock.IsNewDay(d, joinTime))
         {
             internetMgr.CheckAccessAndProcess(false, joinTime);
             noticeWindow.Close();
+            expeditMgr?.dgMgr.SetTicketUI();
         }
         else
         {

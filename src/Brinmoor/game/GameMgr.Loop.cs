@@ -29,8 +29,7 @@ public sealed partial class GameMgr
         internetMgr.SetCurrentTimeByNotConnectSec();
         // Special stats: SpecialStatMgr.AutoUpgradeTimer counts the automatic upgrade (comes with the special stats).
         BossTimer();
-        // Defense clock: DefenseMgr.Timer, then DefenseMgr.CoTimer for the second half-second (comes with the side modes).
-        // Mine clock: MineMgr.Timer (comes with the side modes).
+        if (expeditMgr is { } modes) { modes.defMgr.Timer(); modes.defMgr.CoTimer(); modes.mineMgr.Timer(); }
         SetGoldTimer();
         CoSetGoldTimer();
         AutoSaveTimer();

@@ -42,19 +42,16 @@ public sealed partial class GameMgr
         currState = DefenseIndex() >= 0 ? State.Defense : DungeonIndex() >= 0 ? State.Dungeon : isInMine ? State.Mine : State.Field;
         huntMgr?.SetStageText();
         mainBtnMgr?.SetExpeditionBadge(true);
-        // Outside the field the dungeon cards hide their dots (comes with the dungeon).
-        if (previous == State.Mine)
-        {
-            // MineMgr.SetText redraws the mine card after a run (comes with the mine).
-        }
-        // With a party target the ranking entry is sent when isSendRank, the defense auto-clear button follows the
-        // expedition menu's defense tab, and WorldMgr.CheckAndSetParty(false) checks the party (come with the
-        // party and the side modes).
+        // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
+        // sweep button follows the defense tab.
+        expeditMgr?.OnStateChanged(previous);
+        // With a party target the ranking entry is sent when isSendRank, and WorldMgr.CheckAndSetParty(false) checks
+        // the party (come with the party).
     }
 
-    // The defense stage being played and the dungeon being played, -1 outside them (come with the side modes).
-    static int DefenseIndex() => -1;
-    static int DungeonIndex() => -1;
+    // The defense stage being played and the dungeon being played, -1 outside them.
+    static int DefenseIndex() => inst.expeditMgr?.defMgr.dataIndex ?? -1;
+    static int DungeonIndex() => inst.expeditMgr?.dgMgr.index ?? -1;
 
     /// <summary>
     /// Goes to hunting monster <paramref name="mobIndex"/>, or into the mine for <see cref="MineIndex"/>. A call from
@@ -79,11 +76,11 @@ public sealed partial class GameMgr
 
         if (mobIndex == MineIndex)
         {
-            // The record is saved before the entry is counted.
-            data.Save();
+            // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data.i00[96] += 1;
-            // The general quest row 15 counts the entry, and MineMgr.Set starts the run and sets isInMine (come with
-            // the quests and the mine).
+            data.Save();
+            // The general quest row 15 counts the entry (comes with the quests); MineMgr.Set starts the run and sets isInMine.
+            expeditMgr?.mineMgr.Set();
         }
         else
         {
@@ -138,12 +135,12 @@ public sealed partial class GameMgr
                 playerMaxPos = -498f;
                 playerMinPos = -501.2f;
                 ui.ShowUI(State.Defense);
-                // The defense counter shows "0 / 90" and its kill-type count starts at 0 (side modes).
+                expeditMgr?.defMgr.OnStageSet();
                 heroNow.SetStat(true, true);
                 heroNow.transform.localPosition = new Vector3(-502f, 0f, 0f);
                 break;
             case State.Dungeon:
-                // The dungeon counter shows "0 / 300", 300 monsters, no diamonds yet (side modes).
+                expeditMgr?.dgMgr.OnStageSet();
                 ui.ShowUI(State.Dungeon);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
                 isBossAppeared = true;
@@ -204,7 +201,8 @@ public sealed partial class GameMgr
     /// <summary>Closes the windows of the modes (the consumable, result and start windows come with their features).</summary>
     public void CloseAllWindow()
     {
-        // UseWindow.Open(null), the defense and mine results, the dungeon start and result, then OpenFarm(false).
+        // UseWindow.Open(null) comes with the items; then the defense, mine and dungeon results, and the farm closes.
+        expeditMgr?.CloseWindows(); OpenFarm(false);
     }
 
     /// <summary>A fade now (<paramref name="waitTime"/> 0, unguarded), or the guarded one after waitTime + 0.1 seconds.</summary>

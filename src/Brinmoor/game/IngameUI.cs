@@ -36,17 +36,14 @@ public sealed class IngameUI : Component
         expeditExitBtn.SetText(LanguageMgr.SetString("ExitBtn"), LanguageMgr.language);
     }
 
-    static void OnClickExpeditExit()
-    {
-        // In defense, dungeon and mine the mode asks whether to leave it (DefenseMgr, DungeonMgr and
-        // MineMgr.OpenExitWindow by currState, come with the side modes); in the field nothing happens.
-    }
+    // In defense, dungeon and mine the mode asks whether to leave it; in the field nothing happens.
+    static void OnClickExpeditExit() => game.expeditMgr?.OpenExitWindow(game.currState);
 
     /// <summary>Shows the display of a mode.</summary>
     public void ShowUI(State state)
     {
         this.state = state;
-        // The mine's exit and enter buttons follow the mode (come with the mine).
+        game.expeditMgr?.mineMgr.ShowButtons(state);
         CoShowUI();
     }
 

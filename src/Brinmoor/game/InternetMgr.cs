@@ -194,23 +194,23 @@ public sealed class InternetMgr : Component
     {
         StopAllCoroutines();
         var data = game.currData;
-        int month = currentTime.Month, day = currentTime.Day;
-        if (data.i00[69] != month || data.i00[70] != day)
+        // Only a later trusted day starts a new one: a clock moved back gives nothing back.
+        if (DailyClock.IsNewDay(data, currentTime))
         {
-            if (data.i00[69] != month)
+            if (data.i00[69] != currentTime.Month)
             {
                 // The chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init; comes with the chat).
             }
-            data.i00[69] = month;
-            data.i00[70] = day;
+            DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
         // The general claim's dot follows i47[28] and the claim badges are redrawn (come with the claims).
         StartCoroutine(CoSetActiveFalse());
-        // The mine card is redrawn (MineMgr.SetText, comes with the mine).
+        game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
         game.googleMgr.realtimeDbMgr.CheckVersion(false);
-        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs (DefenseMgr.AutoClear(true), comes with the defense).
+        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs.
+        if (data.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
         if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
         if (game.isError) return;
         data.Save();

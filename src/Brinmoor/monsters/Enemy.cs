@@ -346,8 +346,14 @@ public sealed class Enemy : Component
     /// <summary>The boss slot's body: the golden goblin in the field, a tower in the dungeon, nothing for the world boss.</summary>
     public void SetActiveBoss(State state, int index) => EnemyLook.SetActiveBoss(this, state, index);
 
-    /// <summary>The farm's idle show while its view is open (comes with the monster farm).</summary>
-    public void SetFarmMobVisual(bool isStop) { }
+    /// <summary>The farm's idle show: stopped and hidden (<paramref name="isStop"/>) or walking and turning every 2 s.</summary>
+    public void SetFarmMobVisual(bool isStop) => FarmProduction.SetVisual(this, isStop);
+
+    /// <summary>A farm monster becomes monster <paramref name="index"/> of the hunting table.</summary>
+    public void SetByFarm(int index) => FarmProduction.SetByFarm(this, index);
+
+    /// <summary>One 0.3-second tick of a farm monster's steel gauge.</summary>
+    public void FarmMobTimer() => FarmProduction.Tick(this);
 
     /// <summary>Reappears after 0.1 s if still shown.</summary>
     public void CoQuickReappear() => timers.ScheduleReappear(EnemyTimers.QuickReappearSeconds);

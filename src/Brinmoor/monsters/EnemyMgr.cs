@@ -26,6 +26,10 @@ public sealed class EnemyMgr : Component
     public Transform? rectTr_farmListContents;
     /// <summary>Makes one farm monster as a copy of slot 0's body, with a body picture of its own (set by the scene).</summary>
     public Func<int, Enemy>? farmEnemyFactory;
+    /// <summary>Makes the farm list's row k with its widgets under the list (set by the scene; without it a bare row).</summary>
+    public Func<int, FarmMob>? farmRowFactory;
+    /// <summary>The farm's monster upgrade window.</summary>
+    public UpgradeFarmMob? farmWindow;
 
     public static readonly int animHash_status = Animator.StringToHash("Status");
     public static readonly int animHash_hit = Animator.StringToHash("Hit");
@@ -53,7 +57,7 @@ public sealed class EnemyMgr : Component
             farm.isFarm = true;
             bodyMat[m + n] = farm.skin;
             farmEnemy.Add(farm);
-            var row = new GameObject("FarmMob" + m, rectTr_farmListContents).AddComponent<FarmMob>();
+            var row = farmRowFactory?.Invoke(m) ?? new GameObject("FarmMob" + m, rectTr_farmListContents).AddComponent<FarmMob>();
             farmMobList.Add(row);
             row.Set(m);
         }

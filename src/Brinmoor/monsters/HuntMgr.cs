@@ -25,6 +25,24 @@ public sealed class HuntMgr : Component
     /// <summary>The hunting window's page, 15 monsters a page.</summary>
     public int currPage;
     public int maxPage;
+    // The window's parts, set by the scene.
+    public GameObject? window;
+    public RectTransform? rectTr_window;
+    public Hunt[] hunt = Array.Empty<Hunt>();
+    /// <summary>The field button of the play screen: the field's title and stage; it opens the window.</summary>
+    public Btn? btn_field;
+    public Image? img_fieldIcon;
+    public Text? tmp_fieldName;
+    public ActiveBtn? actBtn_prev, actBtn_next, actBtn_min, actBtn_max;
+    public Btn? btn_close, btn_goShop;
+    public ScrollRect? scrollRect;
+    /// <summary>The red dot of the field button.</summary>
+    public GameObject? badge;
+    public Image? img_map;
+    public MonsterWindow? mobWindow;
+    /// <summary>The width of a row and its gap in the list.</summary>
+    public float rowPitch = 320f;
+
     /// <summary>The release bounds fixed at start-up: the last monster released and the last one announced.</summary>
     public int lastReleasedMobIndex;
     public int lastWillBeReleasedMobIndex;
@@ -141,9 +159,122 @@ public sealed class HuntMgr : Component
         // The five progress achievements are asked for while their preference keys are absent (comes with the achievements).
     }
 
-    /// <summary>Shows the field's title and stage on the field button (the button comes with the hunting window).</summary>
-    public void SetStageText() { }
+    // ---- the hunting window ----
 
-    /// <summary>Redraws the hunting window's list for its page (the list comes with the hunting window).</summary>
-    public void ShowMobList(bool isEnabledReset) { }
+    /// <summary>Opens the hunting window (in a side mode its leave dialog instead) or closes it; either way the page goes back to the monster hunted.</summary>
+    public void Open(bool isOpen)
+    {
+        var g = GameMgr.inst;
+        if (isOpen && g.currState is State.Defense or State.Dungeon or State.Mine)
+        {
+            g.expeditMgr.OpenExitWindow(g.currState);
+            return;
+        }
+        if (isOpen)
+        {
+            // The tutorial's finger on the field button moves the page by its hunting step (comes with the tutorial).
+            SelectField(0, true);
+            // An open equipment shop closes (comes with the shops).
+        }
+        window?.SetActive(isOpen);
+        if (isOpen) window?.transform.SetAsLastSibling();
+        btn_field?.gameObject.SetActive(!isOpen && g.currState == State.Field);
+        currPage = data.i00[1] / MonstersPerField;
+        SelectField(0, false);
+    }
+
+    public bool isShown => window is { activeSelf: true };
+
+    /// <summary>Moves the window's page (±1, the first and last buttons, or 0 to redraw), redraws its rows and scrolls to the monster hunted.</summary>
+    public void SelectField(int addedValue, bool isSetScrollRectPos)
+    {
+        GameMgr.inst.soundMgr?.PlaySfxUi(3);
+        SetLastReleasedMobIndex();
+        int hunted = data.i00[1] / MonstersPerField;
+        int last = lastWillBeReleasedMobIndex / MonstersPerField;
+        currPage = HuntPages.Select(currPage, addedValue, hunted, lastReleasedMobIndex / MonstersPerField, last);
+        var utility = GameMgr.inst.utility;
+        SetLook(utility, actBtn_next, currPage < last);
+        SetLook(utility, actBtn_max, currPage < last);
+        SetLook(utility, actBtn_prev, currPage > 0);
+        SetLook(utility, actBtn_min, currPage > 0);
+        ShowMobList(true);
+        SetStageText();
+        if (scrollRect?.content is not { } content || (addedValue == 0 && !isSetScrollRectPos)) return;
+        float x = currPage == hunted ? HuntPages.ScrollX(data.i00[1] % MonstersPerField, rowPitch, MaxScroll()) : 0f;
+        scrollRect.StopMovement();
+        content.anchoredPosition = new System.Numerics.Vector2(x, content.anchoredPosition.Y);
+    }
+
+    float MaxScroll() => scrollRect?.content is { } content && scrollRect.viewport is { } view ? content.rect.width - view.rect.width : 0f;
+
+    static void SetLook(Utility? utility, ActiveBtn? button, bool isOn)
+    {
+        if (button is null || utility is null) return;
+        utility.SetMaterial(isOn ? UiType.On : UiType.Off, button.GetComponent<Image>(), button.tmp_title);
+        if (button.icon is not null) utility.SetMaterial(isOn ? UiType.On : UiType.Off, button.icon, null);
+    }
+
+    /// <summary>Redraws the rows of the page: row i shows monster page × 15 + i; the red dot follows the rows.</summary>
+    public void ShowMobList(bool isEnabledReset)
+    {
+        currPage = Math.Clamp(currPage, 0, maxPage);
+        bool dot = false;
+        for (int i = 0; i < hunt.Length; i++)
+        {
+            hunt[i].Set(currPage * MonstersPerField + i, isEnabledReset);
+            dot |= hunt[i].CheckBadge();
+        }
+        if (hunt.Length > 0) badge?.SetActive(dot);
+    }
+
+    /// <summary>The field button's title and stage in the field (hidden in the side modes) and the page's title and map.</summary>
+    public void SetStageText()
+    {
+        var g = GameMgr.inst;
+        bool inField = g.currState == State.Field;
+        int hunted = data.i00[1];
+        btn_field?.gameObject.SetActive(inField && !isShown);
+        if (inField && btn_field?.tmp_title is { } caption) caption.text = FieldTitle(hunted / MonstersPerField) + "  " + StageString(hunted);
+        if (img_fieldIcon is not null) img_fieldIcon.sprite = FieldIcon(hunted / MonstersPerField);
+        tmp_fieldName?.gameObject.SetActive(inField);
+        if (tmp_fieldName is not null) tmp_fieldName.text = NumberText.N0(currPage + 1) + " " + FieldTitle(currPage);
+        if (img_map is not null) img_map.sprite = FieldIcon(currPage);
+    }
+
+    static string FieldTitle(int field) => (uint)field < (uint)bgData.Count ? bgData[field].title : "";
+
+    static Sprite? FieldIcon(int field)
+    {
+        int icon = (uint)field < (uint)bgData.Count ? bgData[field].iconIndex : field;
+        return Resources.Load<Sprite>("Sprites/Bg/Icon/Field/icon" + Math.Clamp(icon, 0, 999).ToString("000", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Wires the window's buttons; once, when the scene is built.</summary>
+    public void WireWindow()
+    {
+        actBtn_prev?.btn.onClick.AddListener(() => PageButton(-1));
+        actBtn_next?.btn.onClick.AddListener(() => PageButton(1));
+        actBtn_min?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.First, false); });
+        actBtn_max?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.Last, false); });
+        btn_field?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(true); });
+        btn_close?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(false); });
+        btn_goShop?.btn.onClick.AddListener(() =>
+        {
+            Open(false);
+            // The shop opens on its page of other goods (ShopMgr.OpenOthersShop, comes with the shops).
+            GameMgr.inst.mainBtnMgr?.OpenMenu(5, ShopMenu.OthersTab);
+        });
+    }
+
+    void PageButton(int step)
+    {
+        if (!isShown)
+        {
+            GameMgr.inst.soundMgr.PlaySfxUi(3);
+            Open(true);
+            return;
+        }
+        SelectField(step, false);
+    }
 }

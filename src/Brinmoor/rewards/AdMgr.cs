@@ -18,13 +18,9 @@ public sealed class AdMgr : Component
     /// <summary>Ads watched on their own: a no-ads pass and the auto-ads option on.</summary>
     public static bool IsAutoAds(PlayerSaveData data, DateTime networkDate) => IsNoAds(data, networkDate) && data.i47[17] == 1;
 
-    /// <summary>Stores the month, day, hour and minute of <paramref name="time"/> in i00[69..72]: the day the next start compares with.</summary>
-    public void TimeSaveToData(DateTime time)
-    {
-        var i00 = GameMgr.inst.currData.i00;
-        i00[69] = time.Month;
-        i00[70] = time.Day;
-        i00[71] = time.Hour;
-        i00[72] = time.Minute;
-    }
+    /// <summary>
+    /// Stores the month, day, hour and minute of <paramref name="time"/> in i00[69..72]: the day the next start
+    /// compares with. A trusted time on an earlier day than the one stored leaves it as it is.
+    /// </summary>
+    public void TimeSaveToData(DateTime time) => DailyClock.MarkDay(GameMgr.inst.currData, time);
 }

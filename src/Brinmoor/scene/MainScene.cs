@@ -78,6 +78,7 @@ public static class MainScene
         ScreensBuilder.Build(game, canvas, world.transform, camera);
         CombatBuilder.PlaceInMenus(game);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
+        ModesBuilder.Build(game, canvas, world.transform);
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 
         var introPage = IntroPage.Build(canvas);

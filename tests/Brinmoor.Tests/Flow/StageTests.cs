@@ -78,9 +78,9 @@ public sealed class StageTests
             return;
         }
         Assert.Equal(used + 1, flow.data.i00[96]);
-        // The record was saved before the entry was counted.
+        // The record was saved with the entry counted: quitting now does not give it back.
         flow.game.dataMgr.ParseSaveText(File.ReadAllText(flow.savePath), true);
-        Assert.Equal(used, flow.data.i00[96]);
+        Assert.Equal(used + 1, flow.data.i00[96]);
     }
 
     [Fact]

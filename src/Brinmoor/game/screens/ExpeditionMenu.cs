@@ -16,6 +16,16 @@ public sealed class ExpeditionMenu : MenuFrame
 
     public bool AnyBadgeShown() => badge_def.activeSelf || badge_dungeon.activeSelf || badge_mine.activeSelf;
 
+    /// <summary>A tab tap fills its page for the mode at that position.</summary>
+    protected override void AddTabActions()
+    {
+        for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
+        {
+            var mode = (State)i;
+            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => GameMgr.inst.expeditMgr?.OnClickMenu(mode, false));
+        }
+    }
+
     public static ExpeditionMenu Build(Transform parent)
     {
         var menu = Build<ExpeditionMenu>("ExpeditionMenu", parent, "Expedition", TabKeys);

@@ -89,7 +89,7 @@ public sealed class MainBtnMgr : Component
     {
         SetExpeditionBadge(true);
         expeditionMenu?.actBtnGrp.OnClickBtn(0, true);
-        // ExpeditionMgr.OnClickMenu(Defense, true) fills the defense page (comes with the side modes).
+        game.expeditMgr?.OnClickMenu(State.Defense, true);
     }
 
     void OnClickShop() => shopMenu?.actBtnGrp.OnClickBtn(0, true);
@@ -217,8 +217,8 @@ public sealed class MainBtnMgr : Component
         bool inField = game.currState == State.Field;
         modes.badge_mine.SetActive(inField && d.i00[96] < d.i47[15] + 5 && d.i47[30] > 1);
         modes.badge_dungeon.SetActive(d.i45[99] == 0);
-        // In the field the defense dot shows when one of the first i47[26] + 1 stage cards has its own dot (comes with the defense).
-        modes.badge_def.SetActive(false);
+        // In the field the defense dot shows when one of the first i47[26] + 1 stage cards has its own dot.
+        modes.badge_def.SetActive(inField && game.expeditMgr?.defMgr.AnyCardBadge() == true);
         if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
     }
 

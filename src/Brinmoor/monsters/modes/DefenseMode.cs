@@ -51,11 +51,14 @@ public sealed class DefenseMode : MonsterMode
             e.x = MonsterRandom.Range(SpawnLeft, SpawnRight);
             if (d.killTypeCount != KillsToWin) return;
             int stage = d.prevDataIndex;
-            // The result window opens for the stage (DefenseResultWindow.OpenClose(IsNoAds, dataIndex), comes with
-            // the defense); with a try left today and the automatic retry on it closes again and the next try starts.
-            var data = game.currData;
-            int tries = (uint)(1000 + stage) < (uint)data.i50.Length ? data.i50[1000 + stage] : int.MaxValue;
-            if (tries <= LastTry && data.i47[45] == 1) d.Enter(stage, true, d.index);
+            // The result window opens for the stage; with a try left today and the automatic retry on it closes again
+            // and the next try starts.
+            d.resultWindow?.OpenClose(ModeRules.IsNoAds(), d.dataIndex);
+            if (DefenseMgr.HasTry(stage) && game.currData.i47[45] == 1)
+            {
+                d.resultWindow?.OpenClose(false, -1);
+                d.Enter(stage, true, d.index);
+            }
             else d.Exit(false);
             return;
         }

@@ -95,7 +95,7 @@ public sealed class DungeonMode : MonsterMode
             dg.currDistance += BandMetres;
             g.gemstoneMgr.Get(dg.gemType, BossGems);
         }
-        // The dungeon's card is redrawn (Dungeon.Set, comes with the dungeon).
+        if ((uint)dg.index < (uint)dg.dungeon.Length) dg.dungeon[dg.index].Set();
         if (dg.currDistance >= WinMetres)
         {
             var i45 = g.currData.i45;

@@ -1,0 +1,98 @@
+namespace Brinmoor.Tests.Modes;
+
+/// <summary>The hunting window as the player uses it: its pages, the unlock by kills and by keys, the golden key and the monster card.</summary>
+[Collection(GameStatics.Name)]
+public sealed class HuntWindowTests : IDisposable
+{
+    const string Window = "Canvas/HuntWindow/Window/Panel/";
+    readonly ModesGame g = new();
+
+    public void Dispose() => g.Dispose();
+
+    HuntMgr hunt => g.game.huntMgr;
+    static string Row(int i) => Window + "Rows/Content/Hunt" + i + "/";
+
+    void Open()
+    {
+        g.host.Tap("Canvas/IngameUI/Field/BtnField");
+        Assert.True(hunt.isShown);
+    }
+
+    [Fact]
+    public void Ten_kills_of_the_newest_monster_unlock_the_next_row()
+    {
+        Open();
+        Assert.Contains("[0/10]", hunt.hunt[1].btn_locked!.tmp_title!.text);
+        Assert.True(hunt.hunt[1].locked!.activeSelf);
+        g.host.Tap(Window + "BtnClose");
+
+        Assert.True(g.FellUntil(() => g.data.i00[12] == 2, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not unlock monster 2");
+        Assert.Equal(2, g.data.i36[200]);
+        Open();
+        Assert.True(hunt.hunt[1].unlocked!.activeSelf);
+        Assert.Contains("[0/10]", hunt.hunt[2].btn_locked!.tmp_title!.text);
+
+        g.host.Tap(Row(1) + "Unlocked/BtnHunt");
+        Assert.Equal(1, g.data.i00[1]);
+        Assert.False(hunt.isShown);
+    }
+
+    [Fact]
+    public void A_key_unlocks_the_next_monster_and_without_one_the_shop_is_offered()
+    {
+        Open();
+        g.host.Tap(Row(1) + "Locked/BtnOpen");
+        Assert.Equal("Key", GoShop.lastCurrency);
+        Assert.Equal(1, g.data.i00[12]);
+        g.host.Tap(ModesGame.Notice + "BtnConfirm");
+
+        g.data.i49[1261] = 1;
+        double keys = g.Balance(GoodsMgr.Type.Key);
+        g.host.Tap(Row(1) + "Locked/BtnOpen");
+        Assert.Equal(keys - 1, g.Balance(GoodsMgr.Type.Key));
+        Assert.Equal(1, g.data.i40[1]);
+        Assert.Equal(2, g.data.i00[12]);
+        Assert.True(hunt.hunt[1].unlocked!.activeSelf);
+        // Only the next monster to unlock takes a key.
+        Assert.False(hunt.hunt[3].btn_open!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_golden_key_opens_the_next_announced_monster_early()
+    {
+        g.game.version.y = 30;
+        g.data.i49[892] = 1;
+        g.data.i49[1261] = 5;
+        Open();
+        g.host.Tap(Window + "BtnNext");
+        g.host.Tap(Window + "BtnNext");
+        Assert.Equal(2, hunt.currPage);
+        Assert.True(hunt.hunt[0].btn_open!.gameObject.activeSelf);
+        Assert.False(hunt.hunt[1].btn_open!.gameObject.activeSelf);
+        double golden = g.Balance(GoodsMgr.Type.GoldenKey);
+        g.host.Tap(Row(0) + "Locked/BtnOpen");
+        Assert.Equal(10, g.data.i40[30]);
+        Assert.Equal(golden - 1, g.Balance(GoodsMgr.Type.GoldenKey));
+        Assert.True(HuntMgr.IsReleased(30, 0));
+        Assert.True(hunt.hunt[1].btn_open!.gameObject.activeSelf);
+        g.host.Tap(Window + "BtnPrev");
+        Assert.Equal(1, hunt.currPage);
+    }
+
+    [Fact]
+    public void The_monster_card_shows_the_field_numbers_with_damage_at_least_one()
+    {
+        Open();
+        g.host.Tap(Row(0) + "Unlocked/BtnInfo");
+        var card = hunt.mobWindow!;
+        Assert.True(card.isShown);
+        Assert.Equal("1-1", card.tmp_title!.text);
+        Assert.Equal("1", card.statValue[0].text);
+        Assert.Equal("1", card.statValue[1].text);
+        Assert.Equal(FieldMode.IsGoldEvent() ? ModeRules.Yellow : Brinmoor.Engine.Color.white, card.statValue[6].color);
+        Assert.EndsWith("%", card.statValue[7].text);
+        g.host.PressBack();
+        Assert.False(card.isShown);
+        Assert.True(hunt.isShown);
+    }
+}

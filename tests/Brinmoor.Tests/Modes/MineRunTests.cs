@@ -1,0 +1,75 @@
+namespace Brinmoor.Tests.Modes;
+
+/// <summary>Mine runs from the card to their end: the day's entries, the ten blocks and their rewards, the clock and the retry.</summary>
+[Collection(GameStatics.Name)]
+public sealed class MineRunTests : IDisposable
+{
+    readonly ModesGame g = new ModesGame().Progress();
+
+    public void Dispose() => g.Dispose();
+
+    MineMgr mine => g.modes.mineMgr;
+    MineResultWindow result => mine.resultWindow!;
+
+    void Enter()
+    {
+        g.OpenTab(State.Mine);
+        g.TapAndSettle(ModesGame.MineCard + "BtnEnter");
+    }
+
+    [Fact]
+    public void Ten_blocks_pay_the_floor_raise_it_and_show_the_result_once()
+    {
+        g.OpenTab(State.Mine);
+        Assert.Equal("5 / 5", mine.btn_enter!.tmp_title!.text);
+        g.TapAndSettle(ModesGame.MineCard + "BtnEnter");
+        Assert.Equal(State.Mine, g.game.currState);
+        Assert.Equal(1, g.data.i00[96]);
+        Assert.Equal(50, mine.mineHp);
+        Assert.Equal("10 / 10", mine.tmp_count!.text);
+
+        double redstone = g.Balance(GoodsMgr.Type.Redstone), steel = g.Balance(GoodsMgr.Type.Steel), crystals = g.Balance(GoodsMgr.Type.Crystal);
+        // All twelve slots fall: only the first ten are blocks that pay, and the run ends once.
+        g.FellAll();
+        g.host.StepSeconds(1.5);
+
+        Assert.Equal(1, g.data.d43[14]);
+        Assert.Equal(State.Field, g.game.currState);
+        Assert.True(result.isShown);
+        Assert.Equal(LanguageMgr.SetString("MinedMinerals") + " : 10/10", result.tmp_count!.text);
+        Assert.Equal("X38", result.reward[8].tmp_title!.text);
+        Assert.Equal(redstone + 10_020, g.Balance(GoodsMgr.Type.Redstone));
+        Assert.Equal(steel + 10_000, g.Balance(GoodsMgr.Type.Steel));
+        Assert.Equal(crystals + 38, g.Balance(GoodsMgr.Type.Crystal));
+        Assert.Equal(0, mine.count);
+        Assert.Equal(1, g.data.i00[96]);
+
+        g.host.Tap(ModesGame.MineResult + "BtnClose");
+        Assert.False(result.isShown);
+        Assert.Equal("4 / 5", mine.btn_enter!.tmp_title!.text);
+    }
+
+    [Fact]
+    public void With_the_automatic_retry_the_clock_spends_every_entry_then_ends_in_the_field_with_the_floor_kept()
+    {
+        g.data.i47[45] = 1;
+        Enter();
+        for (int used = 1; used < MineMgr.FreeEntries; used++)
+        {
+            Assert.Equal(used, g.data.i00[96]);
+            mine.time = 0;
+            Assert.True(g.host.StepUntil(() => g.data.i00[96] == used + 1, 3), $"entry {used + 1} never started");
+        }
+        mine.time = 0;
+        Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 3));
+        Assert.Equal(0, g.data.d43[14]);
+        Assert.False(result.isShown);
+        Assert.Equal(MineMgr.FreeEntries, g.data.i00[96]);
+
+        g.OpenTab(State.Mine);
+        Assert.Equal("0 / 5", mine.btn_enter!.tmp_title!.text);
+        g.host.Tap(ModesGame.MineCard + "BtnEnter");
+        Assert.Equal(State.Field, g.game.currState);
+        Assert.Equal(MineMgr.FreeEntries, g.data.i00[96]);
+    }
+}

@@ -1,0 +1,99 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Tests.Modes;
+
+/// <summary>
+/// The real game joined on a portrait screen for the side modes: the paths of the expedition menu and the mode
+/// windows, taps on them, and a stand-in for the hero's sword that fells every monster on the strip at once.
+/// </summary>
+public sealed class ModesGame : IDisposable
+{
+    public const string Menu = "Canvas/UiLower/MenuArea/Panel4/ExpeditionMenu/Window/";
+    public const string MainButton = "Canvas/UiLower/MainButtons/MainBtn4";
+    public const string RetryOption = Menu + "SetBtnAutoEnter";
+    public const string Notice = "Canvas/NoticeWindow/Window/Panel/";
+    public const string DefenseResult = "Canvas/DefenseResultWindow/Window/Panel/";
+    public const string DungeonResult = "Canvas/DgResultWindow/Window/Panel/";
+    public const string MineResult = "Canvas/MineResultWindow/Window/Panel/";
+    public const string AdReward = "Canvas/AdBreakWindow/Window/BtnReward";
+
+    public ModesGame(string? folder = null, DateTimeOffset? start = null)
+    {
+        test = new TestGame(folder, start: start, isDevelopment: true);
+        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+        // The monsters of the first stage stay out of the modes' way: the tests fell them when they need to.
+        host.StepFrames(2);
+    }
+
+    /// <summary>A player who has hunted <paramref name="unlocked"/> monsters: the expedition and items buttons show.</summary>
+    public ModesGame Progress(int unlocked = 16)
+    {
+        data.i00[12] = unlocked;
+        data.i36[200] = Math.Max(data.i36[200], unlocked);
+        game.SetContents();
+        host.StepFrames(2);
+        return this;
+    }
+
+    public TestGame test { get; }
+    public GameHost host => test.host;
+    public GameMgr game => test.game;
+    public PlayerSaveData data => test.data;
+    public ExpeditionMgr modes => game.expeditMgr;
+    public Player hero => game.playerMgr.player[0];
+
+    public static string DefenseCard(int k) => Menu + "Content/Page0/DefenseList/Content/Defense" + k + "/";
+    public static string DungeonCard(int e) => Menu + "Content/Page1/Cards/DungeonList/Content/Dungeon" + e + "/";
+    public const string MineCard = Menu + "Content/Page2/MineCard/";
+
+    public double Balance(GoodsMgr.Type type) => game.goodsMgr.Balance(type, false);
+
+    /// <summary>Opens the expedition menu on a tab as the player does: the main button, then the tab.</summary>
+    public void OpenTab(State tab)
+    {
+        if (!modes.isMenuShown) host.Tap(MainButton);
+        host.Tap(Menu + "Tabs/Tab" + (int)tab);
+    }
+
+    /// <summary>Taps and lets the stage change (its fade) run to its end.</summary>
+    public void TapAndSettle(string path)
+    {
+        host.Tap(path);
+        host.StepSeconds(1);
+    }
+
+    /// <summary>Fells every monster on the strip that matches, as a killing hit of the hero would.</summary>
+    public int FellAll(Func<Enemy, bool>? which = null)
+    {
+        int felled = 0;
+        foreach (var e in game.enemyMgr.enemy)
+        {
+            if (!e.gameObject.activeInHierarchy || e.currHp <= 0 || (which is not null && !which(e))) continue;
+            e.currHp = 0;
+            e.Die(0);
+            felled++;
+        }
+        return felled;
+    }
+
+    /// <summary>Fells the monsters again and again (each comes back half a second later) until the condition holds.</summary>
+    public bool FellUntil(Func<bool> done, Func<Enemy, bool>? which = null, int rounds = 60)
+    {
+        for (int i = 0; i < rounds && !done(); i++)
+        {
+            FellAll(which);
+            host.StepSeconds(0.6);
+        }
+        return done();
+    }
+
+    /// <summary>Watches the ad break to its end and takes its reward.</summary>
+    public void WatchAd()
+    {
+        Assert.True(host.StepUntil(() => host.Find(AdReward) is { activeInHierarchy: true }, 20), "the ad break never offered its reward");
+        host.Tap(AdReward);
+        host.StepFrames(3);
+    }
+
+    public void Dispose() => test.Dispose();
+}
