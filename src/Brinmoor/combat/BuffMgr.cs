@@ -91,6 +91,8 @@ public sealed class BuffMgr : Component
                 b.time -= 1f;
                 if (b.img_icon is not null) b.img_icon.fillAmount = b.cooldown > 0 ? b.time / b.cooldown : 0f;
                 b.Show(true);
+                // A potion that has just run out stops boosting now, also when no other one is drunk after it.
+                if (b.time <= 0f && i < PotionBuffs) game.playerMgr.player[0].SetStat(false);
             }
             else if (i < PotionBuffs)
             {

@@ -156,4 +156,17 @@ public sealed class TextAndDebuffTests : IDisposable
         Assert.Equal(300f, buffs.buff[0].time);
         Assert.False(buffs.buff[0].isShown);
     }
+
+    [Fact]
+    public void A_potion_that_runs_out_with_auto_use_off_stops_boosting_at_once()
+    {
+        var buffs = game.buffMgr;
+        g.data.i00[57] = 0;
+        buffs.buff[0].time = 1f;
+        g.hero.SetStat(true);
+        Assert.True(g.hero.currDmg > g.hero.dmg);
+        g.host.StepSeconds(1.05);
+        Assert.True(buffs.buff[0].time <= 0f);
+        Assert.Equal(g.hero.dmg, g.hero.currDmg);
+    }
 }
