@@ -324,6 +324,17 @@ public static class CombatBuilder
             d.btn = debuffGo.AddComponent<Button>();
         });
         debuffGo.SetActive(false);
+
+        // The double-gold event's button: shown while the event runs, and while it is shown monsters drop double gold.
+        var goldEvent = Ui.Node("GoldEvent", corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * 7, 0));
+        var goldSprite = Resources.Load<Sprite>("Sprites/Icon/Goods/goods00");
+        goldEvent.AddComponent<Image>(im => { im.sprite = goldSprite; im.preserveAspect = true; });
+        buffs.goldEventBtn = goldEvent.AddComponent<Btn>(b =>
+        {
+            b.btn = goldEvent.AddComponent<Button>();
+            b.rectTr = goldEvent.rectTransform;
+        });
+        goldEvent.SetActive(false);
     }
 
     static GameObject BuildSkillPage(GameMgr game, Transform canvas)

@@ -169,4 +169,18 @@ public sealed class TextAndDebuffTests : IDisposable
         Assert.True(buffs.buff[0].time <= 0f);
         Assert.Equal(g.hero.dmg, g.hero.currDmg);
     }
+
+    [Fact]
+    public void The_gold_event_button_waits_hidden_doubles_field_gold_while_shown_and_tells_of_the_event()
+    {
+        var btn = game.buffMgr.goldEventBtn;
+        Assert.NotNull(btn);
+        Assert.False(btn.gameObject.activeSelf);
+        Assert.False(FieldMode.IsGoldEvent());
+        btn.gameObject.SetActive(true);
+        Assert.True(FieldMode.IsGoldEvent());
+        btn.btn.onClick.Invoke();
+        Assert.True(game.noticeWindow.isShown);
+        Assert.EndsWith(" (~2023/04/30)</color>", game.noticeWindow.contents);
+    }
 }
