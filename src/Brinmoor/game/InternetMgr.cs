@@ -341,7 +341,8 @@ public sealed class InternetMgr : Component
     public void CheckEvent(DateTime time)
     {
         isGoldEvent = NetworkClock.IsGoldEventOn(time, game.addHour);
-        // The gold-event button shows while it is on (BuffMgr.goldEventBtn, comes with the buffs bar).
+        // The gold-event button shows while it is on; field gold per kill doubles while it is shown.
+        if (game.buffMgr?.goldEventBtn is { } button && button.gameObject.activeSelf != isGoldEvent) button.gameObject.SetActive(isGoldEvent);
         if (game.playerMgr?.player is { Count: > 0 } actors) actors[0].SetStat(false, false);
     }
 

@@ -183,4 +183,18 @@ public sealed class TextAndDebuffTests : IDisposable
         Assert.True(game.noticeWindow.isShown);
         Assert.EndsWith(" (~2023/04/30)</color>", game.noticeWindow.contents);
     }
+
+    [Theory]
+    [InlineData(0, 9, true)]
+    [InlineData(0, 14, true)]
+    [InlineData(0, 15, false)]
+    [InlineData(-9, 3, true)]
+    [InlineData(-9, 8, false)]
+    public void The_network_clock_shows_the_gold_event_button_in_the_event_hours(int addHour, int hour, bool shown)
+    {
+        game.addHour = addHour;
+        game.internetMgr.CheckEvent(new DateTime(2026, 6, 1, hour, 30, 0, DateTimeKind.Utc));
+        Assert.Equal(shown, game.buffMgr.goldEventBtn!.gameObject.activeSelf);
+        Assert.Equal(shown, FieldMode.IsGoldEvent());
+    }
 }
