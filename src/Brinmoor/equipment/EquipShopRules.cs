@@ -7,17 +7,10 @@ namespace Brinmoor;
 public static class EquipShopRules
 {
     /// <summary>
-    /// Released (addedValue 0) or announced (45): opened early with a golden key (i40 in 10..19), or below the weekly
-    /// release counter. An index past the monster list is judged by the counter alone, so the shop-only pieces
-    /// (monster 99999) are never released.
+    /// Released (addedValue 0) or announced (45), as the hunting grounds say. An index past the monster list is judged
+    /// by the release counter alone, so the shop-only pieces (monster 99999) are never released.
     /// </summary>
-    public static bool IsReleased(int mobIndex, int addedValue)
-    {
-        var game = GameMgr.inst;
-        var i40 = game.currData.i40;
-        if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] is >= 10 and <= 19) return true;
-        return (long)mobIndex < (long)game.version.y + addedValue;
-    }
+    public static bool IsReleased(int mobIndex, int addedValue) => HuntMgr.IsReleased(mobIndex, addedValue);
 
     /// <summary>The monster whose release opens pack k: 0 for the first of a chain, else the first piece's monster of the pack before.</summary>
     static int ReferenceMonster(IReadOnlyList<EquipPackageData> packs, EquipPackageData pack)

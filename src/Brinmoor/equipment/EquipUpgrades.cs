@@ -101,15 +101,14 @@ public sealed class EquipUpgrades
     /// <summary>The upgrade level with the kind's mastery skill added, twice for the weapon kinds the skill doubles.</summary>
     public float UpgradeCountIncludingSkillEffect(int typeNum, float originUpCount)
     {
-        var weaponType = mgr.presets.WornItem(0)?.simulData?.weaponType ?? WeaponType.Null;
+        var weaponType = Player.CheckWeaponType(mgr.presets.WornItem(0));
         if ((uint)typeNum >= EquipMgr.Kinds) return originUpCount;
         int skill = (int)Mastery[typeNum];
         var skills = SkillMgr.skillData;
         if ((uint)skill >= (uint)skills.Count) return originUpCount;
         var record = skills[skill];
         float value = record.currStatValue;
-        bool isDouble = record.doubleWeaponType?.Contains(weaponType) == true;
-        return isDouble ? originUpCount + 2 * value : originUpCount + value;
+        return SkillMgr.IsDoubleType((int)weaponType, record) ? originUpCount + 2 * value : originUpCount + value;
     }
 
     public string UpCountString(EquipData item)

@@ -23,11 +23,18 @@ public partial class GameMgr
     void LoadEquipmentAndPresets()
     {
         if (equipMgr is null) return;
+        // A change of worn weapon, shield or armour shows on the hero at once, not only at the next stage.
+        equipMgr.onPlayerFormChanged ??= RebuildHeroLook;
         LoadAndSetEquipData();
         int worn = currData.i47[66];
         for (int p = 0; p < 3; p++) equipMgr.SwapEquip(p, true);
         equipMgr.SwapEquip(worn, true);
         for (int t = 0; t < EquipMgr.Kinds; t++) equipMgr.CheckEmpty(t);
+    }
+
+    void RebuildHeroLook()
+    {
+        if (playerMgr is { player.Count: > 0 } players) players.player[0].SetPlayerForm();
     }
 
     /// <summary>Rebuilds one preset row from the save.</summary>

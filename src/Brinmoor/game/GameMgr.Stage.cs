@@ -160,8 +160,8 @@ public sealed partial class GameMgr
                 heroNow.SetStat(true, false);
                 break;
         }
-        // The preset of the mode is worn (EquipMgr.AutoSwapEquipByState, comes with the equipment), then the look and
-        // the background and music (SetBgAndBgm, comes with the backgrounds).
+        // The preset chosen for the mode is worn (when automatic presets are on) before the look is rebuilt.
+        equipMgr?.AutoSwapEquipByState((int)currState);
         heroNow.SetPlayerForm();
         SetBgAndBgm();
 

@@ -84,6 +84,20 @@ public sealed class PresetsTests : IDisposable
         Assert.Equal(1, data.i47[66]);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_stage_change_wears_the_field_preset_when_presets_are_automatic(int automatic, int wornAfter)
+    {
+        e.Wear(oneHanded);
+        mgr.EquipAndUnequipOne(1, 0, twoHanded.index, false);
+        data.i47[3] = automatic;
+        data.i47[85] = 1;
+        e.game.SetStage(false);
+        Assert.Equal(wornAfter, data.i47[66]);
+        Assert.Same(wornAfter == 1 ? twoHanded : oneHanded, mgr.WornItem(EquipType.Weapon));
+    }
+
     [Fact]
     public void A_piece_worn_only_in_another_preset_is_not_for_sale_nor_a_material()
     {

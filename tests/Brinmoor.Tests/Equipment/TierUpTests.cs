@@ -79,6 +79,21 @@ public sealed class TierUpTests : IDisposable
         Assert.Equal(5f, mgr.UpCount(shield, true));
     }
 
+    [Fact]
+    public void Without_a_weapon_the_mastery_never_doubles_even_when_its_list_holds_an_unreadable_kind()
+    {
+        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, doubleWeaponType = new() }).ToList();
+        var mastery = skills[(int)SkillType.ShieldMastery];
+        mastery.currStatValue = 3;
+        // The skill table reader keeps a doubling word it does not know as Null.
+        mastery.doubleWeaponType.Add(WeaponType.Null);
+        skills[(int)SkillType.ShieldMastery] = mastery;
+        SkillMgr.skillData = skills;
+        var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
+        e.Wear(shield);
+        Assert.Equal(8f, mgr.UpCount(shield, false));
+    }
+
     [Theory]
     [InlineData(WeaponType.OneHandedAxe, true)]
     [InlineData(WeaponType.Spear, true)]
