@@ -102,8 +102,7 @@ public sealed class EquipAcquiring
     /// <summary>The automatic-selling tier from the settings: i47[18] plus the level bonus, 0 when the option is off.</summary>
     public void SetAutoSellTier()
     {
-        int option = game.currData.i47[18];
-        mgr.autoSellTier = option == 0 ? 0 : option + game.currData.i49[EquipMgr.FirstSpecialLevelSlot] / 400;
+        mgr.autoSellTier = GameSettings.AutoSellTier(game.currData);
     }
 
     /// <summary>Draws a new roll number for the item: more digits at higher tiers, all eighteen for accessories.</summary>

@@ -49,7 +49,7 @@ public sealed class ShippedTablesTests
             for (int j = 0; j < 7; j++) Assert.False(row.Value.Cell(j).Length == 0, $"line {i + 1} column {table.header[j]} is empty");
             Assert.True(keys.Add(row.Value.Cell(0)), $"key {row.Value.Cell(0)} twice");
         }
-        Assert.Empty(KeysTheCodeUses().Where(k => !keys.Contains(k)));
+        Assert.All(KeysTheCodeUses(), k => Assert.True(keys.Contains(k), $"key {k} is not in the table"));
     }
 
     [Fact]

@@ -153,6 +153,12 @@ public sealed class SettingsTests
         }
         Assert.Equal(0, g.data.i47[86]);
 
+        // The field's preset is worn at once, whatever mode the game is in.
+        Assert.Equal(0, g.data.i47[66]);
+        g.host.Tap(rows + "Row0");
+        Assert.Equal(1, g.data.i47[85]);
+        Assert.Equal(1, g.data.i47[66]);
+
         var skill = g.game.settings.gameSet.skillSet;
         Assert.Equal(LanguageMgr.SetString("On"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
         g.data.i49[976] = 2;
@@ -162,6 +168,21 @@ public sealed class SettingsTests
         skill.ChangeValue(SkillSettings.Type.NockBack);
         Assert.Equal(LanguageMgr.SetString("Off"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
         Assert.True(Settings.IsOn(Settings.Type.KnockbackInDefense));
+    }
+
+    [Fact]
+    public void The_auto_sell_row_sets_the_tier_drops_are_sold_up_to_at_once()
+    {
+        using var g = OpenSettings(0);
+        g.data.i49[1011] = 800;
+        var sell = g.game.settings!.gameSet;
+        sell.ChangeValue(GameSettings.Type.AutoSellEquipment);
+        Assert.Equal(1, g.data.i47[18]);
+        Assert.Equal(3, g.game.equipMgr.autoSellTier);
+        Assert.Equal("T3↓", GameSettings.ShowValue(GameSettings.Type.AutoSellEquipment));
+        for (int i = 0; i < 4; i++) sell.ChangeValue(GameSettings.Type.AutoSellEquipment);
+        Assert.Equal(0, g.data.i47[18]);
+        Assert.Equal(0, g.game.equipMgr.autoSellTier);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class TablesInGameTests : IDisposable
         Assert.Contains("GM", g.game.dataMgr.nameList);
         Assert.Equal("Novice Sword", EquipmentBook.equipSimulData[0][0].title);
         Assert.Empty(reader.ReadBlockList());
-        Assert.Empty(warnings.Where(w => !w.StartsWith("resource '", StringComparison.Ordinal)));
+        Assert.All(warnings, w => Assert.StartsWith("resource '", w));
     }
 
     [Fact]

@@ -145,7 +145,8 @@ public sealed class GameSettings : Component
                 if (d.i47[8] == 1 && game.currState == State.Field && game.playerMgr.player[0].currBossCool <= 0f) game.SummonFieldBoss();
                 break;
             case Type.AutoSellEquipment:
-                // EquipMgr.autoSellTier = AutoSellTier(d): drops up to that tier sell at once (comes with the equipment).
+                // Drops up to that tier sell at once.
+                game.equipMgr?.SetAutoSellTier();
                 break;
             case Type.AutoClearDefense:
                 // With 1, DefenseMgr.AutoClear(true) runs the defense sweep (comes with the side modes).

@@ -55,7 +55,7 @@ public sealed class SwapSettings : OptionWindow
     public static void Set(State state)
     {
         if (state != State.Field) return;
-        // EquipMgr.SwapEquip(i47[85], false) wears the field preset (comes with the equipment).
+        game.equipMgr?.SwapEquip(game.currData.i47[GameSettings.SwapDataIndex(State.Field)], false);
     }
 
     public static SwapSettings Build(Transform parent) => BuildWindow<SwapSettings>("SwapSettings", parent, rowStates.Length);
