@@ -32,8 +32,7 @@ public sealed class Dungeon : Component
         if (img_dungeon is not null) img_dungeon.sprite = Resources.Load<Sprite>(BgPicture(index));
         if (actBtn_gem is not null)
         {
-            int k = GemstoneMgr.GemstoneIndex(gemType);
-            if (actBtn_gem.icon is not null && k >= 0) actBtn_gem.icon.sprite = Resources.Load<Sprite>("Sprites/Icon/Gem/gem" + k);
+            if (actBtn_gem.icon is not null && DropPictures.Gem(gemType) is { } gem) actBtn_gem.icon.sprite = gem;
             if (actBtn_gem.tmp_title is not null) actBtn_gem.tmp_title.text = "X" + NumberText.N0(DungeonMode.BossGems * (DungeonMode.WinMetres / DungeonMode.BandMetres));
         }
         Set();

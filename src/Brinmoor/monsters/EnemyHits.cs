@@ -26,7 +26,7 @@ public static class EnemyHits
         if (isDouble)
         {
             e.SetHp(playerIndex, damage, isClone);
-            if (MonsterOptions.DmgEffect && isHeroKind)
+            if (Settings.IsOn(Settings.Type.DmgEffect) && isHeroKind)
             {
                 float tx = TextX(e, pos.X);
                 float rise = isClone ? DoubleCloneTextRise : TextRise;
@@ -38,7 +38,7 @@ public static class EnemyHits
         }
         float x = TextX(e, pos.X);
         PlayHitEffect(e, atkType);
-        if (!MonsterOptions.DmgEffect) return;
+        if (!Settings.IsOn(Settings.Type.DmgEffect)) return;
         DamageTexts.Show(atkType, damage, x, pos.Y + (isHeroKind && isClone ? CloneTextRise : TextRise));
     }
 

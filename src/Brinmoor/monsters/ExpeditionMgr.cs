@@ -84,7 +84,7 @@ public sealed class ExpeditionMgr : Component
             foreach (var card in dgMgr.dungeon) card.badge?.SetActive(false);
         if (previous == State.Mine) mineMgr.SetText();
         bool defenseTab = menu is not null && menu.pages.Count > 0 && menu.pages[0].gameObject.activeSelf;
-        btn_autoClear?.gameObject.SetActive(g.currData.i36[130] == 1 && g.currState != State.Defense && defenseTab);
+        btn_autoClear?.gameObject.SetActive(g.currData.i36[130] != 0 && g.currState != State.Defense && defenseTab);
     }
 
     public void ShowSettingValue(int index)

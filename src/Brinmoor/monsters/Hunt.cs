@@ -24,9 +24,6 @@ public sealed class Hunt : Component
     public GameObject? locked, unlocked;
     public RectTransform? rectTr_lockedText;
 
-    static readonly string[] usePaths = Paths("Sprites/Icon/Use/use", 24, "00");
-    static readonly string[] gemPaths = Paths("Sprites/Icon/Gem/gem", 8, "0");
-
     static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
@@ -75,9 +72,8 @@ public sealed class Hunt : Component
             SetLocked(false);
             var row = rows[m];
             if (img_mob is not null) img_mob.sprite = game.dataMgr.FieldMobSprite(m);
-            if (img_use is not null) img_use.sprite = (uint)row.use < (uint)usePaths.Length ? Resources.Load<Sprite>(usePaths[row.use]) : null;
-            int gem = GemstoneMgr.GemstoneIndex(row.gemType);
-            if (img_gem is not null) img_gem.sprite = gem >= 0 ? Resources.Load<Sprite>(gemPaths[gem]) : null;
+            if (img_use is not null) img_use.sprite = DropPictures.Use(row.use);
+            if (img_gem is not null) img_gem.sprite = DropPictures.Gem(row.gemType);
             if (img_equip is not null) img_equip.sprite = game.dataMgr.EquipSpriteByMobIndex(m);
             btn_hunt?.gameObject.SetActive(!HuntMgr.IsCurrentHunting(m));
             return;
@@ -186,13 +182,6 @@ public sealed class Hunt : Component
         int m = mobDataIndex;
         if (d.i00[12] < 2 || m <= 0 || (uint)(m - 1) >= (uint)d.i38.Length || !gameObject.activeSelf) return false;
         return HuntMgr.IsLastUnlocked(m - 1) && d.i38[m - 1] == 0 && !HuntMgr.IsCurrentHunting(m - 1);
-    }
-
-    static string[] Paths(string prefix, int count, string digits)
-    {
-        var paths = new string[count];
-        for (int i = 0; i < count; i++) paths[i] = prefix + i.ToString(digits, CultureInfo.InvariantCulture);
-        return paths;
     }
 
     /// <summary>A row: the stage on top, the portrait and its three drops, and the hunt, info, locked and open buttons.</summary>

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Brinmoor;
 
-/// <summary>The monsters' lines of the headless summary: the stage hunted, the kills, the hunt progress and the drops credited by kind.</summary>
+/// <summary>The monsters' lines of the headless summary: the stage hunted, the kills, the hunt progress, the mine floors cleared and the drops credited by kind.</summary>
 public static class MonsterSummary
 {
     static readonly (string name, DropType type)[] kinds =
@@ -19,6 +19,7 @@ public static class MonsterSummary
         summary["stage"] = HuntMgr.StageString(Math.Max(0, d.i00[1]));
         summary["kills"] = kills;
         summary["huntProgress"] = d.i00[12];
+        summary["mineFloor"] = (long)d.d43[14];
         var drops = new JsonObject();
         foreach (var (name, type) in kinds) drops[name] = DropStats.Of(type);
         summary["drops"] = drops;

@@ -12,8 +12,6 @@ namespace Brinmoor;
 public sealed class MonsterWindow : Component
 {
     public const int Rows = 8;
-    static readonly string[] gemPaths = { "Sprites/Icon/Gem/gem0", "Sprites/Icon/Gem/gem1", "Sprites/Icon/Gem/gem2", "Sprites/Icon/Gem/gem3",
-        "Sprites/Icon/Gem/gem4", "Sprites/Icon/Gem/gem5", "Sprites/Icon/Gem/gem6", "Sprites/Icon/Gem/gem7" };
 
     public GameObject window = null!;
     /// <summary>The monster shown.</summary>
@@ -61,8 +59,7 @@ public sealed class MonsterWindow : Component
         transform.SetAsLastSibling();
         SetWindowSize(ResultWindowScale.ScreenRatio());
         if (img_mob is not null) img_mob.sprite = g.dataMgr.FieldMobSprite(index);
-        int gem = GemstoneMgr.GemstoneIndex(HuntMgr.huntData[index].gemType);
-        if (img_gem is not null) img_gem.sprite = gem >= 0 ? Resources.Load<Sprite>(gemPaths[gem]) : null;
+        if (img_gem is not null) img_gem.sprite = DropPictures.Gem(HuntMgr.huntData[index].gemType);
         if (tmp_title is not null) tmp_title.text = HuntMgr.StageString(index);
         var values = Values(index);
         var utility = g.utility;

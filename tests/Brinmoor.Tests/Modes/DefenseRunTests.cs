@@ -120,4 +120,22 @@ public sealed class DefenseRunTests : IDisposable
         Assert.True(result.onlyGoldReward!.activeSelf);
         Assert.True(DungeonMgr.IsOpen(ModesBuilder.DungeonCards - 1));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_sweep_button_comes_back_after_a_try_whatever_count_the_shop_stored(int owned)
+    {
+        g.data.i36[130] = owned;
+        var sweep = g.modes.btn_autoClear!.gameObject;
+        g.OpenTab(State.Defense);
+        Assert.True(sweep.activeSelf);
+        g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
+        Assert.Equal(State.Defense, g.game.currState);
+        Assert.False(sweep.activeSelf);
+        defense.Exit(true);
+        g.host.StepSeconds(1);
+        Assert.Equal(State.Field, g.game.currState);
+        Assert.True(sweep.activeSelf);
+    }
 }

@@ -33,5 +33,7 @@ public sealed class FieldRunTests : IDisposable
         Assert.Equal(kills, summary["kills"]!.GetValue<long>());
         Assert.Equal(HuntMgr.StageString(g.data.i00[1]), summary["stage"]!.GetValue<string>());
         Assert.Equal(DropStats.Of(DropType.Equip), summary["drops"]!["equip"]!.GetValue<long>());
+        Assert.Equal(g.data.i00[12], summary["huntProgress"]!.GetValue<int>());
+        Assert.Equal(0, summary["mineFloor"]!.GetValue<long>());
     }
 }

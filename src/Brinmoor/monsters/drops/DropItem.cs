@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -83,7 +82,7 @@ public sealed class DropItem : Component
         switch (type)
         {
             case DropType.Use:
-                SetImage(1, row is null ? null : UseIcon(row.use));
+                SetImage(1, row is null ? null : DropPictures.Use(row.use));
                 break;
             case DropType.Equip:
                 var template = row?.equipSimulData;
@@ -102,7 +101,7 @@ public sealed class DropItem : Component
                 break;
             case DropType.Gem:
                 var hunted = FieldDrops.HuntedRow();
-                SetImage(2, hunted is null ? null : GemImage(hunted.gemType), 4);
+                SetImage(2, hunted is null ? null : DropPictures.Gem(hunted.gemType), 4);
                 break;
             case DropType.Dia:
                 SetImage(1, game.goodsMgr.sprite_icon.Get((int)GoodsMgr.Type.Diamond));
@@ -145,24 +144,6 @@ public sealed class DropItem : Component
     {
         var list = game.spriteArr0;
         return index < list.Length && list[index] is { } s ? s : Resources.Load<Sprite>(fallback);
-    }
-
-    static readonly string[] useIconPaths = MakePaths("Sprites/Icon/Use/use", 24);
-    static readonly string[] gemPaths = MakePaths("Sprites/Icon/Gem/gem", 8, 1);
-
-    static string[] MakePaths(string prefix, int count, int digits = 2)
-    {
-        var paths = new string[count];
-        for (int i = 0; i < count; i++) paths[i] = prefix + i.ToString("D" + digits.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        return paths;
-    }
-
-    static Sprite? UseIcon(int kind) => (uint)kind < (uint)useIconPaths.Length ? Resources.Load<Sprite>(useIconPaths[kind]) : null;
-
-    static Sprite? GemImage(GoodsMgr.Type gem)
-    {
-        int k = GemstoneMgr.GemstoneIndex(gem);
-        return k >= 0 ? Resources.Load<Sprite>(gemPaths[k]) : null;
     }
 
     protected override void Update()
