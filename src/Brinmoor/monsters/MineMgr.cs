@@ -27,7 +27,8 @@ public sealed class MineMgr : Component
     public GameObject? badge;
     public ActiveBtn? btn_enter;
     public MineResultWindow? resultWindow;
-    public Transform? tr_bombEffect;
+    /// <summary>The burst of each block slot, in the colour of what that block holds; restarted where a block breaks.</summary>
+    public Transform?[] tr_bombEffect = Array.Empty<Transform?>();
     public RectTransform? rectTr;
     /// <summary>The run's amount of each block kind.</summary>
     public readonly double[] value = new double[10];

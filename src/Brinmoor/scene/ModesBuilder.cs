@@ -35,6 +35,7 @@ public static class ModesBuilder
         modes.defMgr.resultWindow = DefenseResultWindow.Build(canvas);
         modes.dgMgr.resultWindow = DgResultWindow.Build(canvas);
         modes.mineMgr.resultWindow = MineResultWindow.Build(canvas);
+        modes.mineMgr.tr_bombEffect = BuildMineBursts(world, game.enemyMgr.enemy.Length);
         BuildHunting(game, canvas);
         BuildFarm(game, canvas, world);
         modes.adBreakWindow = AdBreakWindow.Build(canvas);
@@ -95,6 +96,46 @@ public static class ModesBuilder
         var value = Ui.LabelIn(valueBox.transform, "Value", "", 32, Color.white, bold: true, inset: 4);
         MenuFrame.FitCaption(value, 32);
         return go.AddComponent<SettingBtn>(b => { b.btn = button; b.tmp_title = caption; b.tmp_value = value; b.rectTr = go.rectTransform; });
+    }
+
+    // Block slots 0..8 hold redstone, diamonds, redstone, steel, emerald, sapphire, topaz, white crystal, soulstones.
+    static readonly Color[] mineBurstColors =
+    {
+        new(0.95f, 0.25f, 0.25f), new(0.45f, 0.9f, 1f), new(0.95f, 0.25f, 0.25f), new(0.8f, 0.82f, 0.86f), new(0.3f, 0.9f, 0.45f),
+        new(0.3f, 0.5f, 1f), new(1f, 0.85f, 0.25f), new(1f, 1f, 1f), new(0.75f, 0.45f, 1f),
+    };
+
+    static Transform?[] BuildMineBursts(Transform world, int slots)
+    {
+        var glow = Resources.Load<Sprite>("Sprites/Effect/glow");
+        var bursts = new Transform?[slots];
+        for (int k = 0; k < slots; k++)
+        {
+            var go = new GameObject("MineBurst" + k, world);
+            var colour = k < mineBurstColors.Length ? mineBurstColors[k] : Color.white;
+            go.AddComponent<ParticleEmitter>(p =>
+            {
+                p.sprite = glow;
+                p.loop = false;
+                p.playOnAwake = true;
+                p.duration = 0.05f;
+                p.rateOverTime = 0f;
+                p.bursts.Add(new ParticleBurst(0f, 14));
+                p.maxParticles = 14;
+                p.startLifetime = new FloatRange(0.35f, 0.6f);
+                p.startSpeed = new FloatRange(2f, 4.5f);
+                p.spread = 160f;
+                p.gravity = new System.Numerics.Vector2(0f, -9f);
+                p.startSize = new FloatRange(0.18f, 0.34f);
+                p.startColor = colour;
+                p.colorOverLifetime = new ColorGradient((0f, Color.white), (1f, Color.white.WithAlpha(0f)));
+                p.simulationSpace = ParticleSimulationSpace.World;
+                p.sortingOrder = 24;
+            });
+            go.SetActive(false);
+            bursts[k] = go.transform;
+        }
+        return bursts;
     }
 
     static void BuildMineCard(MineMgr mine, RectTransform page)

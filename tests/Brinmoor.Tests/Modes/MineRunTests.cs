@@ -31,6 +31,15 @@ public sealed class MineRunTests : IDisposable
         double redstone = g.Balance(GoodsMgr.Type.Redstone), steel = g.Balance(GoodsMgr.Type.Steel), crystals = g.Balance(GoodsMgr.Type.Crystal);
         // All twelve slots fall: only the first ten are blocks that pay, and the run ends once.
         g.FellAll();
+        // Each paying block bursts where it broke.
+        for (int k = 0; k < 10; k++)
+        {
+            var burst = mine.tr_bombEffect[k]!;
+            Assert.True(burst.gameObject.activeSelf, $"block {k} did not burst");
+            Assert.Equal(g.game.enemyMgr.enemy[k].x, burst.position.X, 3);
+            Assert.Equal(0.22f, burst.position.Y, 3);
+        }
+        Assert.False(mine.tr_bombEffect[10]!.gameObject.activeSelf);
         g.host.StepSeconds(1.5);
 
         Assert.Equal(1, g.data.d43[14]);

@@ -56,7 +56,12 @@ public sealed class MineMode : MonsterMode
             case 7: g.gemstoneMgr.Get(GoodsMgr.Type.WhiteCrystal, amount); break;
             case 8: g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Soulstone, amount, true); break;
         }
-        // The block's burst effect restarts at the block (MineMgr.tr_bombEffect, comes with the mine).
+        if ((uint)k < (uint)mine.tr_bombEffect.Length && mine.tr_bombEffect[k] is { } burst)
+        {
+            burst.gameObject.SetActive(false);
+            burst.position = new System.Numerics.Vector3(e.x, 0.22f, 0f);
+            burst.gameObject.SetActive(true);
+        }
         if (mine.count == 0) mine.InvokeExit();
     }
 
