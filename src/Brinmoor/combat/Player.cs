@@ -222,7 +222,7 @@ public sealed class Player : Component
             }
             return;
         }
-        PlayerDamage.CollectPickups();
+        DropItem.CollectAll();
         if (game.currData.i47[25] == 0) game.SelectMap(game.currData.i00[1], true);
         label.text = "";
         shownRespawnValue = float.NaN;

@@ -15,7 +15,6 @@ public static class PlayerDamage
     static GameMgr game => GameMgr.inst;
 
     // Reused by the collection of pickups, so that a pickup that fails to leave the list cannot hold the frame.
-    static readonly List<DropItem> pickupsToCollect = new();
 
     /// <summary>
     /// The hero takes a hit of <paramref name="dmg"/>; a non-zero draw below <paramref name="avoidRate"/> avoids it (0 and
@@ -57,7 +56,7 @@ public static class PlayerDamage
         p.Invoke(nameof(Player.DieToIdle), 0.5f);
         if (p.index != 0) return;
         game.playerMgr.deathCount++;
-        CollectPickups();
+        DropItem.CollectAll();
         game.FadeInOut(false, 0f);
         switch (game.currState)
         {
@@ -86,17 +85,6 @@ public static class PlayerDamage
                 game.FadeInOut(true, p.respawnCool);
                 break;
         }
-    }
-
-    /// <summary>Credits every pickup lying in the field; the walk goes over a copy of the list.</summary>
-    public static void CollectPickups()
-    {
-        var used = game.usedDropItem;
-        if (used.Count == 0) return;
-        pickupsToCollect.Clear();
-        pickupsToCollect.AddRange(used);
-        foreach (var pickup in pickupsToCollect) pickup.Get();
-        pickupsToCollect.Clear();
     }
 
     // A text of the hero-hit pool over the hero; the texts of one hit stack 0.3 apart.

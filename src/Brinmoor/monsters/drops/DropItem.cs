@@ -226,11 +226,19 @@ public sealed class DropItem : Component
         SetShown(false);
     }
 
-    /// <summary>Collects every pickup in use at once, each credited exactly once (the last first, so nothing shifts).</summary>
+    /// <summary>
+    /// Collects every pickup in use at once, each credited exactly once (the last first, so nothing shifts). The walk
+    /// goes over a copy, so a pickup that could not leave the list cannot hold the frame.
+    /// </summary>
     public static void CollectAll()
     {
         var used = game.usedDropItem;
-        for (int i = used.Count - 1; i >= 0; i--)
-            if (i < used.Count) used[i].Get();
+        if (used.Count == 0) return;
+        toCollect.Clear();
+        toCollect.AddRange(used);
+        for (int i = toCollect.Count - 1; i >= 0; i--) toCollect[i].Get();
+        toCollect.Clear();
     }
+
+    static readonly List<DropItem> toCollect = new();
 }
