@@ -103,6 +103,7 @@ public sealed class CsvReader : Component
             }
             if (table.Row(i) is { } row) StoreString(row, language);
         }
+        LanguageMgr.isStringTableRead = true;
         GameMgr.inst.firstLoading.SetIntroPage();
     }
 

@@ -14,6 +14,8 @@ public sealed class LanguageMgr : Component
     public static string localCode = "en";
     /// <summary>Key → text of the current language, filled by the string-table reader.</summary>
     public static readonly Dictionary<string, StringData> stringData = new(StringComparer.Ordinal);
+    /// <summary>The whole string table has been read; before that a key not read yet is no fault.</summary>
+    public static bool isStringTableRead;
 
     /// <summary>The own names of the languages on the settings button, by option number 1 to 6.</summary>
     public static readonly string[] optionNames = { "", "한국어", "English", "中文(简体)", "中文(繁體)", "日本語", "español" };
@@ -74,7 +76,7 @@ public sealed class LanguageMgr : Component
     {
         if (key is null || !stringData.TryGetValue(key, out var data) || data.str is null)
         {
-            if (key is not null && stringData.Count > 0) Log.Once("text-missing:" + key, LogLevel.Warning, $"the string table has no text '{key}'");
+            if (key is not null && isStringTableRead) Log.Once("text-missing:" + key, LogLevel.Warning, $"the string table has no text '{key}'");
             return "";
         }
         return isToUpper ? TextDisplay.ToUpperOutsideTags(data.str) : data.str;
