@@ -84,7 +84,9 @@ public static class PlayerStats
         p.miningPower = StatSources.UpgradeValue(PlayerStatType.MiningPower, StatSources.Chr, GoodsMgr.Type.Redstone, -1);
         p.miningSpeed = R((float)StatSources.UpgradeValue(PlayerStatType.MiningSpeed, StatSources.Chr, GoodsMgr.Type.Redstone, -1), 3);
         p.artifactGachaRate = R(StatSources.ArtifactRateUp, 3);
-        // The monster farm's rows follow the hero's values (FarmMob.Set, comes with the farm).
+        // The monster farm's rows follow the hero's values.
+        var farm = game.enemyMgr.farmMobList;
+        for (int k = 0; k < farm.Count; k++) farm[k].Set(k);
         p.penetrate = R(SkillPercent(SkillType.Penetrate), 3);
         p.exScrollRate = R(StatSources.Badge(PlayerStatType.ScrollRate) + StatSources.Costume(PlayerStatType.ScrollRate) + SkillPercent(SkillType.SpellMastery), 3);
         p.potionEffect = R(SkillPercent(SkillType.Experiment) + StatSources.Badge(PlayerStatType.PotionEffect) + StatSources.Costume(PlayerStatType.PotionEffect), 3);

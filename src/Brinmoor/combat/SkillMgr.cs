@@ -217,7 +217,7 @@ public sealed class SkillMgr : Component
         goods.GetNormalGoods(GoodsMgr.Type.SP, n, false);
         game.currData.i44[data.dataIndex] += n;
         goods.Balance(GoodsMgr.Type.SP, true);
-        // The main buttons' red dots follow (MainBtnMgr.SetBadge, comes with the main buttons).
+        game.mainBtnMgr?.SetBadge();
         SetStatBySkill(data.index, false);
         Open(pageIndex, false, true);
         if (data.index == (int)SkillType.ShadowClone && game.playerMgr?.player is { Count: > 0 } actors)
@@ -265,8 +265,9 @@ public sealed class SkillMgr : Component
             if (scrollRect.content is { } content) content.anchoredPosition = System.Numerics.Vector2.Zero;
         }
         SetSkillPage(index);
-        // With the tab group hidden the layout is fitted again (UiMgr.Set(true), comes with the screen layout), and the
-        // connecting overlay closes (InternetMgr.IngameCloudingFalse).
+        // With the tab group hidden the layout is fitted again, and the connecting overlay closes.
+        if (actBtnGrp is { } tabs && !tabs.gameObject.activeInHierarchy) game.uiMgr?.Set(true);
+        game.internetMgr?.IngameCloudingFalse();
     }
 
     /// <summary>Fills the eight cards of page <paramref name="index"/>; cards past the table are hidden.</summary>

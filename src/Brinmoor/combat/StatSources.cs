@@ -62,8 +62,8 @@ public static class StatSources
     /// <summary>Sum of Artifact.rateUpValue over the rate-up artifacts (comes with the collections).</summary>
     public static float ArtifactRateUp => 0f;
 
-    /// <summary>Settings.IsOn(KnockbackInDefense): knock-back switched off in defense (comes with the game options).</summary>
-    public static bool KnockbackOffInDefense => false;
+    /// <summary>The game option that switches knock-back off in defense.</summary>
+    public static bool KnockbackOffInDefense => Settings.IsOn(Settings.Type.KnockbackInDefense);
 
     /// <summary>
     /// The effect percent of a potion as shop entry <paramref name="entry"/> shows it (ShopMgr.shopItemGame[k].value):

@@ -39,8 +39,12 @@ public sealed partial class GameMgr
             GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(1, true));
             yield return nextFrame;
 
-            // Each skill tab also fills its page (SkillMgr.Open(t, false, false), comes with the skill page).
-            foreach (var _ in EachTab(main.skillMenu, gauge: true)) yield return nextFrame;
+            // Each skill tab also fills its page.
+            foreach (int t in EachTab(main.skillMenu, gauge: true))
+            {
+                skillMgr?.Open(t, false, false);
+                yield return nextFrame;
+            }
             GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(2, true));
             yield return nextFrame;
 

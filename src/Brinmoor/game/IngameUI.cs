@@ -50,7 +50,8 @@ public sealed class IngameUI : Component
     /// <summary>The second half of <see cref="ShowUI"/>: the panels and buttons of the mode, with any open notice put away.</summary>
     public void CoShowUI()
     {
-        // The chat line shows, and the buff bar's "no potion" mark shows outside the field (come with the chat and potions).
+        // The chat line shows (comes with the chat); the buff bar's "no potion" mark shows outside the field.
+        if (game.buffMgr?.noPotion is { } noPotion && noPotion.activeSelf != (state != State.Field)) noPotion.SetActive(state != State.Field);
         if (game.noticeWindow is { } notice && notice.isOpen) notice.Close();
         int shown = (int)state + 1;
         for (int i = 0; i < ui.Length; i++) ui[i].SetActive(i == shown);

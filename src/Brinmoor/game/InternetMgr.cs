@@ -171,7 +171,7 @@ public sealed class InternetMgr : Component
         game.currData.i47[42] += 1;
         CheckEvent(currentTime);
         AutoSave();
-        // The update button is hidden (BuffMgr.updateBtn, comes with the buffs bar).
+        game.buffMgr?.updateBtn?.SetActive(false);
         switch (type)
         {
             case CheckType.Login:

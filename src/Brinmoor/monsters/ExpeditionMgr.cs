@@ -126,7 +126,7 @@ public sealed class ExpeditionMgr : Component
             return;
         }
         if (isAuto) actBtnGrp?.OnClickBtn((int)state, true);
-        // The skill panel closes (SkillMgr.Open(-1), comes with the skills).
+        g.skillMgr?.Open(-1, false, false);
         if (g.currState == State.Field)
         {
             if (g.mainBtnMgr?.actBtnGrp.actBtn is { Count: > MainMenuIndex } buttons) buttons[MainMenuIndex].IsOn = true;

@@ -313,6 +313,13 @@ public static class CombatBuilder
             b.btn = icon.AddComponent<Button>();
             icon.SetActive(false);
         }
+        // Outside the field potions do not count down: a crossed-out potion says so in the first place of the row.
+        var noPotion = Ui.Node("NoPotion", corner.transform, new Vector2(70, 70), new Vector2(-220, 0));
+        Ui.Picture(noPotion, "Sprites/Icon/Buff/buff0", new Color(0.55f, 0.55f, 0.6f, 0.9f), raycast: false).preserveAspect = true;
+        Ui.Picture(Ui.Node("Cross", noPotion.transform, new Vector2(40, 40), new Vector2(20, -20)), "Sprites/UI/Icon/close", raycast: false);
+        noPotion.SetActive(false);
+        buffs.noPotion = noPotion;
+
         var debuffGo = Ui.Node("Debuff", corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * 6, 0));
         var debuffIcons = new Sprite?[10];
         for (int t = 0; t < debuffIcons.Length; t++) debuffIcons[t] = Resources.Load<Sprite>("Sprites/Icon/Debuff/debuff" + t.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
