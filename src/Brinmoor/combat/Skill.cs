@@ -63,6 +63,7 @@ public sealed class Skill : Component
         tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = true;
         tmp_locked.gameObject.SetActive(false);
         lockedCover?.SetActive(false);
+        if (valueStrip is not null) valueStrip.enabled = true;
         tmp_desc.text = d.desc ?? "";
         int weapon = (int)PlayerBaseStats.CheckWeaponType(WornGear.Piece(0));
         var (text, color) = SkillTexts.ValueLine(d, stored, cap, weapon, hero);

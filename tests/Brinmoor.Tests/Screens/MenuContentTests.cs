@@ -30,5 +30,10 @@ public sealed class MenuContentTests
         menu.actBtnGrp.actBtn[2].btn.onClick.Invoke();
         Assert.Equal(2, skills.pageIndex);
         Assert.StartsWith(SkillMgr.skillData[16].title!, skills.skill[0].tmp_title.text);
+        Assert.False(skills.skill[0].valueStrip!.enabled); // a skill of a higher level is still locked
+
+        // Back on the first page an open card shows its value strip again.
+        menu.actBtnGrp.actBtn[0].btn.onClick.Invoke();
+        Assert.True(skills.skill[0].valueStrip!.enabled);
     }
 }
