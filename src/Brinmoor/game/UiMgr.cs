@@ -143,7 +143,8 @@ public sealed class UiMgr : Component
         }
         lower.anchoredPosition = Vector2.Zero;
         lower.localScale = new Vector3(scale, scale, 1f);
-        if (rectTr_menuArea is { } area) area.Stretch(0, ButtonRowHeight, 0, isLandscape ? 30f : 0f);
+        // The menus stand between the button row and the currency bar.
+        if (rectTr_menuArea is { } area) area.Stretch(0, ButtonRowHeight, 0, (isLandscape ? 30f : 0f) + GoodsBar.Height);
         game.mainBtnMgr?.LayOut(isLandscape ? LandscapeColumnWidth : canvas.X);
         return lower.sizeDelta.Y;
     }

@@ -21,6 +21,25 @@ public sealed class WiringTests : IDisposable
     }
 
     [Fact]
+    public void The_currency_bar_shows_each_balance_and_follows_a_gain()
+    {
+        var bar = g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!;
+        var goods = g.game.goodsMgr;
+        g.host.StepFrames(2);
+        for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(goods.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
+        Assert.NotEqual("", bar.labels[0].text);
+
+        double redstone = goods.Balance(GoodsMgr.Type.Redstone, false);
+        goods.GetNormalGoods(GoodsMgr.Type.Redstone, 1234, true);
+        g.host.StepFrames(1);
+        Assert.Equal(NumberText.NumberSimplize(redstone + 1234, 2, LanguageMgr.language), bar.labels[2].text);
+
+        // The menus stand under the bar, not behind it.
+        var barRect = bar.gameObject.rectTransform.worldRect;
+        Assert.True(g.game.uiMgr.rectTr_menuArea!.worldRect.yMax <= barRect.yMin + 0.5f);
+    }
+
+    [Fact]
     public void The_expedition_menu_closes_the_skill_page()
     {
         g.host.Tap(ScreensGame.MainButton(1));

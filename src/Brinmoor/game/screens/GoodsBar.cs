@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The currency bar along the top of the lower block: gold, diamonds, redstone, steel, SP and soulstones, each with
+/// its icon. A label is rewritten only when the currency manager has drawn a new text for it.
+/// </summary>
+public sealed class GoodsBar : Component
+{
+    public const float Height = 64f;
+    public static readonly GoodsMgr.Type[] ShownTypes =
+        { GoodsMgr.Type.Gold, GoodsMgr.Type.Diamond, GoodsMgr.Type.Redstone, GoodsMgr.Type.Steel, GoodsMgr.Type.SP, GoodsMgr.Type.Soulstone };
+
+    public Text[] labels = Array.Empty<Text>();
+    string?[] shown = Array.Empty<string?>();
+
+    static GameMgr game => GameMgr.inst;
+
+    protected override void Update()
+    {
+        if (game?.goodsMgr is not { } goods) return;
+        if (shown.Length != labels.Length) shown = new string?[labels.Length];
+        for (int i = 0; i < labels.Length && i < ShownTypes.Length; i++)
+        {
+            var text = goods.labelText[(int)ShownTypes[i]];
+            if (ReferenceEquals(text, shown[i])) continue;
+            shown[i] = text;
+            labels[i].text = text;
+        }
+    }
+
+    /// <summary>The bar across the top of <paramref name="lower"/>; the menus sit under it.</summary>
+    public static GoodsBar Build(Transform lower, GoodsMgr goods)
+    {
+        var bar = Ui.Node("GoodsBar", lower, new Vector2(0, Height), default, new Vector2(0.5f, 1f));
+        var rt = bar.rectTransform;
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = new Vector2(1f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(0, Height);
+        Ui.Picture(bar, "panel_inner", raycast: false);
+        var labels = new Text[ShownTypes.Length];
+        for (int i = 0; i < ShownTypes.Length; i++)
+        {
+            var cell = Ui.Node("Goods" + (int)ShownTypes[i], bar.transform, default);
+            var cr = cell.rectTransform;
+            cr.anchorMin = new Vector2(i / (float)ShownTypes.Length, 0f);
+            cr.anchorMax = new Vector2((i + 1) / (float)ShownTypes.Length, 1f);
+            cr.sizeDelta = Vector2.Zero;
+            var icon = Ui.Node("Icon", cell.transform, new Vector2(46, 46), new Vector2(30, 0), new Vector2(0f, 0.5f));
+            icon.AddComponent<Image>(im => { im.sprite = goods.sprite_icon.Get((int)ShownTypes[i]); im.preserveAspect = true; im.raycastTarget = false; });
+            var value = Ui.Node("Value", cell.transform, default);
+            value.rectTransform.Stretch(58, 4, 4, 4);
+            var label = Ui.Label(value, "", 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = 16;
+            label.resizeTextMaxSize = 30;
+            // Ten-thousand units put a space in the number ("5만 1,012"): it shrinks onto one line rather than wrap.
+            label.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
+            label.raycastTarget = false;
+            labels[i] = label;
+        }
+        return bar.AddComponent<GoodsBar>(b => b.labels = labels);
+    }
+}
