@@ -162,6 +162,14 @@ public sealed class SkillMgr : Component
         return (4 + (s - 70) / 99, r == 0 ? 99 : r);
     }
 
+    // The equipment slot each slot mastery strengthens.
+    static int MasterySlot(SkillType t) => t switch
+    {
+        SkillType.WeaponMastery => 0, SkillType.ShieldMastery => 1, SkillType.ArmorMastery => 2, SkillType.GlovesMastery => 3,
+        SkillType.ShoesMastery => 4, SkillType.CapeMastery => 5, SkillType.BracersMastery => 6, SkillType.HelmetMastery => 7,
+        SkillType.BeltMastery => 8, _ => 9,
+    };
+
     /// <summary>The direct effects of a skill; unless part of a full refresh, the hero and the monsters follow.</summary>
     public void SetStatBySkill(int skillType, bool isSetAll)
     {
@@ -185,8 +193,9 @@ public sealed class SkillMgr : Component
             case SkillType.WeaponMastery or SkillType.ShieldMastery or SkillType.ArmorMastery or SkillType.GlovesMastery
                 or SkillType.ShoesMastery or SkillType.CapeMastery or SkillType.BracersMastery or SkillType.HelmetMastery
                 or SkillType.BeltMastery or SkillType.EarringMastery:
-                // The worn piece of the mastery's slot recomputes its template's stats and redraws its slot
-                // (EquipSimulData.SetStat, EquipSlot.SetByEquipData: come with the equipment); no refresh of the hero.
+                // The worn piece of the mastery's slot rolls its stats again with its new upgrade count (its slot
+                // widget comes with the equipment windows); the hero takes them at its next refresh.
+                WornGear.Piece(MasterySlot((SkillType)skillType))?.SetStat(false);
                 return;
             case SkillType.PendantMastery or SkillType.RingMastery:
                 return;

@@ -80,6 +80,22 @@ public sealed class TierUpTests : IDisposable
     }
 
     [Fact]
+    public void A_mastery_upgrade_rolls_the_worn_piece_of_its_slot_again_with_the_new_level()
+    {
+        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, dataIndex = i, doubleWeaponType = new() }).ToList();
+        SkillMgr.skillData = skills;
+        var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
+        e.Wear(shield);
+        float before = shield.def;
+        var mastery = skills[(int)SkillType.ShieldMastery];
+        mastery.currStatValue = 20;
+        skills[(int)SkillType.ShieldMastery] = mastery;
+        Assert.Equal(before, shield.def);
+        GameMgr.inst.skillMgr.SetStatBySkill((int)SkillType.ShieldMastery, false);
+        Assert.True(shield.def > before, $"defence stayed {shield.def}");
+    }
+
+    [Fact]
     public void Without_a_weapon_the_mastery_never_doubles_even_when_its_list_holds_an_unreadable_kind()
     {
         var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, doubleWeaponType = new() }).ToList();
