@@ -88,6 +88,14 @@ public sealed class EquipMgr : Component
         return new SlotWords(d.equipUpAvailableCountIdxTier[kind], d.equipUpCount[kind], d.equipmentAddStat[kind]);
     }
 
+    /// <summary>Whether the item is the inventory's own piece in its slot (only those have stored rolls to roll from).</summary>
+    public bool IsInInventory(EquipData item)
+    {
+        if (item.simulData is not { } t || (uint)t.equipType >= (uint)Math.Min(Kinds, equipData.Count)) return false;
+        var list = equipData[(int)t.equipType];
+        return (uint)item.index < (uint)list.Count && ReferenceEquals(list[item.index], item);
+    }
+
     /// <summary>The words of an item's kind, when the item has a template and its slot exists in them.</summary>
     public static bool TryWords(EquipData? item, out SlotWords words)
     {
