@@ -170,11 +170,7 @@ public sealed class DefenseResultWindow : Component
         var only = Ui.Node("OnlyGoldReward", panel.transform, new Vector2(860, 300), new Vector2(0, -120));
         var onlyGold = RewardRow(only.transform, "Gold", "Sprites/Icon/Goods/goods00", new Vector2(0, 20));
 
-        var ok0 = Ui.Button<Btn>("BtnOk0", panel.transform, new Vector2(360, 130), new Vector2(0, -420), "button_blue", "", 46);
-        var ok1 = Ui.Button<Btn>("BtnOk1", panel.transform, new Vector2(360, 130), new Vector2(-200, -420), "button_blue", "", 46);
-        var ad = Ui.Button<ActiveBtn>("BtnAd", panel.transform, new Vector2(360, 130), new Vector2(200, -420), "button_yellow", "X2", 50);
-        ad.tmp_title!.rectTransform.Stretch(110, 10, 16, 10);
-        ad.icon = Ui.Picture(Ui.Node("Icon", ad.transform, new Vector2(80, 80), new Vector2(64, 0), new Vector2(0f, 0.5f)), "Sprites/UI/Icon/ad", raycast: false);
+        var (ok0, ok1, ad) = ResultButtons.Build(panel.transform, -420);
         window.SetActive(false);
         return root.AddComponent<DefenseResultWindow>(w =>
         {

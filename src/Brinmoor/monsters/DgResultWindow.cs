@@ -141,11 +141,7 @@ public sealed class DgResultWindow : Component
         var dist = Row(panel.transform, "BtnDist", "Sprites/UI/Icon/arrow_up", new Vector2(0, 0), 600);
         var dia = Row(panel.transform, "BtnDia", "Sprites/Icon/Goods/goods01", new Vector2(-220, -140), 400);
         var gem = Row(panel.transform, "BtnGem", null, new Vector2(220, -140), 400);
-        var ok0 = Ui.Button<Btn>("BtnOk0", panel.transform, new Vector2(360, 130), new Vector2(0, -380), "button_blue", "", 46);
-        var ok1 = Ui.Button<Btn>("BtnOk1", panel.transform, new Vector2(360, 130), new Vector2(-200, -380), "button_blue", "", 46);
-        var ad = Ui.Button<ActiveBtn>("BtnAd", panel.transform, new Vector2(360, 130), new Vector2(200, -380), "button_yellow", "X2", 50);
-        ad.tmp_title!.rectTransform.Stretch(110, 10, 16, 10);
-        ad.icon = Ui.Picture(Ui.Node("Icon", ad.transform, new Vector2(80, 80), new Vector2(64, 0), new Vector2(0f, 0.5f)), "Sprites/UI/Icon/ad", raycast: false);
+        var (ok0, ok1, ad) = ResultButtons.Build(panel.transform, -380);
         window.SetActive(false);
         return root.AddComponent<DgResultWindow>(w =>
         {
