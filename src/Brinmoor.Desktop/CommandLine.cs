@@ -104,6 +104,7 @@ public static partial class CommandLine
         if (headless && seconds is null) return ParsedCommandLine.Fail("--headless needs --seconds N");
         if (headless && screenshot is not null) return ParsedCommandLine.Fail("--screenshot needs a window and cannot be used with --headless");
         if (taps.Count > 0 && !signIn) return ParsedCommandLine.Fail("--tap is only used with --sign-in");
+        if (taps.Count > 0 && headless) return ParsedCommandLine.Fail("--tap needs a window and cannot be used with --headless");
         if (after is not null && screenshot is null) return ParsedCommandLine.Fail("--after is only used with --screenshot FILE");
 
         if (screenshot is not null)

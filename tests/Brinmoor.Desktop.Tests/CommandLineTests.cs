@@ -29,6 +29,7 @@ public class CommandLineTests
     [InlineData("cannot be used with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--dev takes no value", "--dev=yes")]
     [InlineData("--tap is only used with --sign-in", "--tap", "Canvas/Btn")]
+    [InlineData("--tap needs a window", "--headless", "--seconds", "1", "--sign-in", "--tap", "Canvas/Btn")]
     public void Bad_options_are_refused_with_a_message_naming_the_mistake(string message, params string[] args)
     {
         var parsed = Parse(args);
