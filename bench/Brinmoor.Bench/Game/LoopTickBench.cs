@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
+using Brinmoor.Testing;
 
 namespace Brinmoor.Bench;
 
@@ -50,25 +51,11 @@ public class LoopTickBench
 
     void Build(Scene scene)
     {
-        var world = new GameObject("World");
-        var canvas = GameObject.CreateUI("Canvas");
-        canvas.AddComponent<CanvasScaler>(s => s.referenceResolution = new Vector2(1080, 1920));
-        canvas.AddComponent<Canvas>();
-        var go = new GameObject("GameMgr");
-        game = go.AddComponent<GameMgr>();
-        game.dataMgr = go.AddComponent<DataMgr>();
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
-        game.post = go.AddComponent<Post>();
-        game.utility = go.AddComponent<Utility>();
-        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
-        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
-        game.adMgr = go.AddComponent<AdMgr>();
-        game.buffMgr = go.AddComponent<BuffMgr>();
-        game.systemMessage = SystemMessage.Build(canvas.transform);
-        game.soundMgr = go.AddComponent<SoundMgr>();
-        game.huntMgr = go.AddComponent<HuntMgr>();
-        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        var slim = SlimGameScene.Build(withTables: false, withEquipment: false);
+        var world = slim.world;
+        var canvas = slim.canvas;
+        var go = slim.go;
+        game = slim.game;
         game.playerMgr = go.AddComponent<PlayerMgr>();
         hero = new GameObject("Hero", world.transform).AddComponent<Player>();
         game.playerMgr.player = new List<Player> { hero, new GameObject("Partner", world.transform).AddComponent<Player>() };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 using Brinmoor.Tests.Flow;
+using Brinmoor.Testing;
 
 namespace Brinmoor.Tests.Combat;
 
@@ -36,28 +37,11 @@ public sealed class CombatGame : IDisposable
 
     void Build(Scene scene)
     {
-        var world = new GameObject("World");
-        var canvas = GameObject.CreateUI("Canvas");
-        canvas.AddComponent<CanvasScaler>(s => { s.referenceResolution = new Vector2(1080, 1920); s.matchWidthOrHeight = 1f; });
-        canvas.AddComponent<Canvas>();
-
-        var go = new GameObject("GameMgr");
-        game = go.AddComponent<GameMgr>();
-        game.dataMgr = go.AddComponent<DataMgr>();
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
-        game.post = go.AddComponent<Post>();
-        game.utility = go.AddComponent<Utility>();
-        game.csvReader = go.AddComponent<CsvReader>();
-        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
-        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
-        game.adMgr = go.AddComponent<AdMgr>();
-        game.buffMgr = go.AddComponent<BuffMgr>();
-        game.soundMgr = go.AddComponent<SoundMgr>();
-        game.huntMgr = go.AddComponent<HuntMgr>();
-        game.equipMgr = go.AddComponent<EquipMgr>();
-        game.systemMessage = SystemMessage.Build(canvas.transform);
-        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        var slim = SlimGameScene.Build(matchWidthOrHeight: 1f);
+        var world = slim.world;
+        var canvas = slim.canvas;
+        var go = slim.go;
+        game = slim.game;
         field = go.AddComponent<SimpleMonsters>();
 
         game.enemyMgr = go.AddComponent<EnemyMgr>();

@@ -1,5 +1,6 @@
 using Brinmoor.Engine;
 using Brinmoor.Platform;
+using Brinmoor.Testing;
 
 namespace Brinmoor.Tests.Flow;
 
@@ -39,26 +40,11 @@ public sealed class FlowGame : IDisposable
 
     void Build(Scene scene)
     {
-        var world = new GameObject("World");
-        var canvas = GameObject.CreateUI("Canvas");
-        canvas.AddComponent<CanvasScaler>(s => { s.referenceResolution = new System.Numerics.Vector2(1080, 1920); s.matchWidthOrHeight = 0.5f; });
-        canvas.AddComponent<Canvas>();
-
-        var go = new GameObject("GameMgr");
-        game = go.AddComponent<GameMgr>();
-        game.dataMgr = go.AddComponent<DataMgr>();
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
-        game.post = go.AddComponent<Post>();
-        game.utility = go.AddComponent<Utility>();
-        game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
-        game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
-        game.adMgr = go.AddComponent<AdMgr>();
-        game.buffMgr = go.AddComponent<BuffMgr>();
-        game.systemMessage = SystemMessage.Build(canvas.transform);
-        game.soundMgr = go.AddComponent<SoundMgr>();
-        game.huntMgr = go.AddComponent<HuntMgr>();
-        game.noticeWindow = NoticeWindow.Build(canvas.transform);
+        var slim = SlimGameScene.Build(matchWidthOrHeight: 0.5f, withTables: false, withEquipment: false);
+        var world = slim.world;
+        var canvas = slim.canvas;
+        var go = slim.go;
+        game = slim.game;
 
         game.playerMgr = go.AddComponent<PlayerMgr>();
         game.playerMgr.player = new List<Player> { new GameObject("Hero", world.transform).AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
