@@ -182,17 +182,9 @@ public sealed class CsvReader : Component
             var bg = new BgData { mapIndex = new int[2], title = "", fileName_far = "", fileName_mid = "", fileName_near = "", fileName_ground = "" };
             for (int j = 0; j < row.count; j++)
             {
-                if (row.Cell(j).Length == 0) continue;
+                if (row.IsEmpty(j) || bg.ReadSceneryCell(row, j)) continue;
                 switch (row.Column(j))
                 {
-                    case "Far": bg.fileName_far = row.Cell(j); break;
-                    case "Mid": bg.fileName_mid = row.Cell(j); break;
-                    case "Near": bg.fileName_near = row.Cell(j); break;
-                    case "Sky": bg.skyIndex = row.Int(j); break;
-                    case "Ground": bg.groundIndex = row.Int(j); break;
-                    case "Cloud": bg.cloudIndex = row.Int(j); break;
-                    case "Icon": bg.iconIndex = row.Int(j); break;
-                    case "Filter": bg.filterIndex = row.Int(j); break;
                     case "Bgm": bg.bgmIndex = row.Int(j); break;
                     case "Map0": bg.mapIndex[0] = row.Int(j); break;
                     case "Map1": bg.mapIndex[1] = row.Int(j); break;

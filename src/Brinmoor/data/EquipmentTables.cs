@@ -223,22 +223,8 @@ public static class EquipmentTables
             var bg = new BgData { title = "", fileName_far = "", fileName_mid = "", fileName_near = "", fileName_ground = "" };
             for (int j = 0; j < row.count; j++)
             {
-                if (row.IsEmpty(j)) continue;
-                var column = row.Column(j);
-                switch (column)
-                {
-                    case "Far": bg.fileName_far = row.Cell(j); break;
-                    case "Mid": bg.fileName_mid = row.Cell(j); break;
-                    case "Near": bg.fileName_near = row.Cell(j); break;
-                    case "Sky": bg.skyIndex = row.Int(j); break;
-                    case "Ground": bg.groundIndex = row.Int(j); break;
-                    case "Cloud": bg.cloudIndex = row.Int(j); break;
-                    case "Icon": bg.iconIndex = row.Int(j); break;
-                    case "Filter": bg.filterIndex = row.Int(j); break;
-                    default:
-                        if (IsTitle(column, language)) bg.title = row.Cell(j);
-                        break;
-                }
+                if (row.IsEmpty(j) || bg.ReadSceneryCell(row, j)) continue;
+                if (IsTitle(row.Column(j), language)) bg.title = row.Cell(j);
             }
             list.Add(bg);
         }

@@ -17,4 +17,21 @@ public struct BgData
     /// <summary>Two map indexes for fields, null for dungeons.</summary>
     public int[]? mapIndex;
     public SetType setType;
+
+    /// <summary>Reads a scenery column that fields and dungeons share (layers and indexes); false for any other column.</summary>
+    public bool ReadSceneryCell(TableRow row, int j)
+    {
+        switch (row.Column(j))
+        {
+            case "Far": fileName_far = row.Cell(j); return true;
+            case "Mid": fileName_mid = row.Cell(j); return true;
+            case "Near": fileName_near = row.Cell(j); return true;
+            case "Sky": skyIndex = row.Int(j); return true;
+            case "Ground": groundIndex = row.Int(j); return true;
+            case "Cloud": cloudIndex = row.Int(j); return true;
+            case "Icon": iconIndex = row.Int(j); return true;
+            case "Filter": filterIndex = row.Int(j); return true;
+            default: return false;
+        }
+    }
 }
