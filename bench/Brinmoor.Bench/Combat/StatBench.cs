@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brinmoor.Engine;
+using Brinmoor.Testing;
 
 namespace Brinmoor.Bench;
 
@@ -31,17 +32,7 @@ public class StatBench
 
     static void WearFullGear(GameMgr game)
     {
-        var go = new GameObject("Statistics");
-        var presets = go.AddComponent<SwapEquipSlots>();
-        presets.swapEquipSlot = new SwapEquipSlot[3];
-        for (int p = 0; p < 3; p++)
-        {
-            var row = go.AddComponent<SwapEquipSlot>();
-            row.equipSlot = new EquipSlot[WornGear.Slots];
-            for (int k = 0; k < WornGear.Slots; k++) row.equipSlot[k] = go.AddComponent<EquipSlot>();
-            presets.swapEquipSlot[p] = row;
-        }
-        game.statistics = go.AddComponent<Statistics>(s => s.swapEquipSlots = presets);
+        var presets = PresetRows.Add(game);
         PlayerStatType[] finals = { PlayerStatType.FinalDmg, PlayerStatType.FinalHp, PlayerStatType.ExGold, PlayerStatType.FinalAcc, PlayerStatType.BloodSucking };
         for (int k = 0; k < WornGear.Slots; k++)
         {
