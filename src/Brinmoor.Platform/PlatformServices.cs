@@ -32,7 +32,7 @@ public sealed partial class PlatformServices : IDisposable
         options ??= new PlatformOptions();
         var main = new MainThread(options.MainThreadContext);
         var clock = options.Clock ?? TimeProvider.System;
-        bool fullSync = string.Equals(settings.GetString(SettingKeys.StorageSynchronous, "normal"), "full", StringComparison.OrdinalIgnoreCase);
+        bool fullSync = settings.GetChoice(SettingKeys.StorageSynchronous, "normal", "normal", "full") == "full";
         var store = SqliteStore.Open(dataFolder, main, fullSync);
         var services = new PlatformServices(store, settings, main);
         try
