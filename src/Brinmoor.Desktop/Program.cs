@@ -34,6 +34,12 @@ public static class Program
         {
             return options.headless ? HeadlessRun.Run(options, Console.Out) : WindowRun.Run(options);
         }
+        catch (Exception ex) when (Brinmoor.Platform.ServiceStoreException.Find(ex) is { } store)
+        {
+            // The service store cannot be mended by the game: one line that says what to do, no stack trace.
+            Console.Error.WriteLine($"brinmoor: {store.Message}");
+            return ExitFailure;
+        }
         catch (Exception ex)
         {
             Log.Error($"the game stopped on an error: {ex}");

@@ -40,8 +40,7 @@ public sealed partial class PlatformServices
     ITimeService CreateTime(HttpClient http, TimeProvider clock)
     {
         var local = new LocalTime(new LocalTimeSource(MainThread, clock));
-        var source = Settings.GetString(SettingKeys.TimeSource, "local")!;
-        if (!source.Equals("network", StringComparison.OrdinalIgnoreCase)) return local;
+        if (Settings.GetChoice(SettingKeys.TimeSource, "local", "local", "network") != "network") return local;
 
         var timeout = TimeSpan.FromSeconds(Math.Clamp(Settings.GetDouble(SettingKeys.TimeTimeoutSeconds, 5), 0.5, 60));
         ITimeSource? first = Url(SettingKeys.TimeHttpDateUrl) is { } a ? new HttpDateTimeSource(MainThread, http, a, timeout) : null;

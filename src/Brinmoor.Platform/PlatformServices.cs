@@ -24,17 +24,29 @@ public sealed partial class PlatformServices : IDisposable
     /// <summary>The store's file (for tools and tests).</summary>
     public string StorePath => store.FilePath;
 
+    internal SqliteStore Store => store;
+
+    /// <exception cref="ServiceStoreException">The store in the data folder cannot be used (its message says why and what to do).</exception>
     public static PlatformServices CreateEmbedded(string dataFolder, AppSettings settings, PlatformOptions? options = null)
     {
         options ??= new PlatformOptions();
         var main = new MainThread(options.MainThreadContext);
         var clock = options.Clock ?? TimeProvider.System;
-        bool fullSync = string.Equals(settings.GetString(SettingKeys.StorageSynchronous, "normal"), "full", StringComparison.OrdinalIgnoreCase);
+        bool fullSync = settings.GetChoice(SettingKeys.StorageSynchronous, "normal", "normal", "full") == "full";
         var store = SqliteStore.Open(dataFolder, main, fullSync);
         var services = new PlatformServices(store, settings, main);
-        services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
-        services.Documents = new EmbeddedDocumentDatabase(store, main);
-        services.CreateOthers(dataFolder, options, clock);
+        try
+        {
+            services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
+            services.Documents = new EmbeddedDocumentDatabase(store, main);
+            services.CreateOthers(dataFolder, options, clock);
+        }
+        catch
+        {
+            // The store's writer thread and file handle do not outlive a start that failed.
+            services.Dispose();
+            throw;
+        }
         return services;
     }
 

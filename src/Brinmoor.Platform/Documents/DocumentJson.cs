@@ -28,7 +28,10 @@ static class DocumentJson
         switch (value)
         {
             case null: writer.WriteNullValue(); break;
-            case string s: writer.WriteStringValue(s); break;
+            case string s:
+                if (JsonText.HasLoneSurrogate(s)) writer.WriteRawValue(JsonText.Literal(s, options.Encoder!), skipInputValidation: true);
+                else writer.WriteStringValue(s);
+                break;
             case bool b: writer.WriteBooleanValue(b); break;
             case long l: writer.WriteNumberValue(l); break;
             case double d:
@@ -65,6 +68,17 @@ static class DocumentJson
             ?? throw new DocumentException("A stored document is not an object.");
     }
 
+    static string ReadText(JsonElement element)
+    {
+        try { return element.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            // Half of a character pair, kept as its escape: read past .NET's reader, which refuses it.
+            var raw = Encoding.UTF8.GetBytes(element.GetRawText());
+            return JsonText.Unescape(raw.AsSpan(1, raw.Length - 2));
+        }
+    }
+
     static object? ReadValue(JsonElement element)
     {
         switch (element.ValueKind)
@@ -72,7 +86,7 @@ static class DocumentJson
             case JsonValueKind.Null: return null;
             case JsonValueKind.True: return true;
             case JsonValueKind.False: return false;
-            case JsonValueKind.String: return element.GetString();
+            case JsonValueKind.String: return ReadText(element);
             case JsonValueKind.Number:
                 var raw = element.GetRawText();
                 if (raw.IndexOfAny(['.', 'E', 'e']) < 0 && element.TryGetInt64(out long l)) return l;

@@ -32,6 +32,7 @@ static class DocumentValues
         if (string.IsNullOrEmpty(name)) throw new DocumentException("A document field name may not be empty.");
         if (name.StartsWith("__", StringComparison.Ordinal)) throw new DocumentException($"The field name \"{name}\" is reserved: names may not begin with \"__\".");
         if (name.Length > 1500) throw new DocumentException("A document field name may hold at most 1500 characters.");
+        if (JsonText.HasLoneSurrogate(name)) throw new DocumentException("A document field name may not hold half of a character pair.");
     }
 
     static object? Normalize(object? value, int depth, ref long budget)

@@ -24,7 +24,8 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
             int cut = path.LastIndexOf('/');
             if (cut <= 0) { skipped++; continue; }
             try { Collection(path[..cut], create: true)![path[(cut + 1)..]] = DocumentJson.Read(json); }
-            catch (Exception ex) when (ex is System.Text.Json.JsonException or DocumentException or FormatException) { skipped++; }
+            // A row that cannot be read (written by hand or by another program) is left out, never the whole store.
+            catch (Exception ex) when (ex is System.Text.Json.JsonException or DocumentException or FormatException or InvalidOperationException) { skipped++; }
         }
         if (skipped > 0) PlatformLog.Warn($"Documents: {skipped} stored documents could not be read and were left out.");
     }

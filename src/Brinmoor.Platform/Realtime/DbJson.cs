@@ -39,7 +39,7 @@ static class DbJson
             case JsonTokenType.True: return DbLeaf.True;
             case JsonTokenType.False: return DbLeaf.False;
             case JsonTokenType.String:
-                var text = reader.GetString()!;
+                var text = ReadText(ref reader);
                 if (text.Length > DbLimits.MaxTextLength) throw new DatabaseException($"A text value may hold at most {DbLimits.MaxTextLength} characters.");
                 return DbLeaf.Text(text);
             case JsonTokenType.Number:
@@ -53,7 +53,7 @@ static class DbJson
                 var builder = ImmutableSortedDictionary.CreateBuilder<string, DbNode>(DbKeyComparer.Instance);
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var key = reader.GetString()!;
+                    var key = ReadKey(ref reader);
                     DbPath.ValidateKey(key);
                     reader.Read();
                     var child = ReadValue(ref reader, maxDepth, depth + 1);
@@ -80,6 +80,27 @@ static class DbJson
         }
     }
 
+    static string ReadText(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString()!; }
+        // JSON may hold half of a character pair as an escape; .NET's reader refuses it, so it is read here.
+        catch (InvalidOperationException) when (!reader.HasValueSequence)
+        {
+            try { return JsonText.Unescape(reader.ValueSpan); }
+            catch (FormatException ex) { throw new DatabaseException($"Malformed JSON: {ex.Message}"); }
+        }
+    }
+
+    static string ReadKey(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            // A key is stored as text in the database, where half of a character pair cannot be kept.
+            throw new DatabaseException("A database key may not hold half of a character pair.");
+        }
+    }
+
     public static string Write(DbNode? node)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
@@ -92,7 +113,7 @@ static class DbJson
     {
         DbLeafKind.Integer => leaf.IntegerValue.ToString(CultureInfo.InvariantCulture),
         DbLeafKind.Bool => leaf.BoolValue ? "true" : "false",
-        DbLeafKind.Text => "\"" + JsonEncodedText.Encode(leaf.TextValue, writerOptions.Encoder).Value + "\"",
+        DbLeafKind.Text => JsonText.Literal(leaf.TextValue, writerOptions.Encoder!),
         _ => Write(leaf),
     };
 
@@ -118,7 +139,10 @@ static class DbJson
     {
         switch (leaf.Kind)
         {
-            case DbLeafKind.Text: writer.WriteStringValue(leaf.TextValue); break;
+            case DbLeafKind.Text:
+                if (JsonText.HasLoneSurrogate(leaf.TextValue)) writer.WriteRawValue(JsonText.Literal(leaf.TextValue, writerOptions.Encoder!), skipInputValidation: true);
+                else writer.WriteStringValue(leaf.TextValue);
+                break;
             case DbLeafKind.Integer: writer.WriteNumberValue(leaf.IntegerValue); break;
             case DbLeafKind.Number: writer.WriteNumberValue(leaf.NumberValue); break;
             default: writer.WriteBooleanValue(leaf.BoolValue); break;

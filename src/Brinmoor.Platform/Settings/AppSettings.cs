@@ -100,6 +100,20 @@ public sealed class AppSettings
         return defaultValue;
     }
 
+    /// <summary>
+    /// One of a few words (compared without case, spaces around ignored), answered as written in
+    /// <paramref name="choices"/>; another word logs a warning once and answers the default.
+    /// </summary>
+    public string GetChoice(string key, string defaultValue, params string[] choices)
+    {
+        var text = GetString(key)?.Trim();
+        if (text is null) return defaultValue;
+        foreach (var choice in choices)
+            if (text.Equals(choice, StringComparison.OrdinalIgnoreCase)) return choice;
+        WarnMalformed(key, "one of " + string.Join(", ", choices));
+        return defaultValue;
+    }
+
     /// <summary>A list: the array "key" in the file (keys "key.0", "key.1", ...) or a comma-separated text.</summary>
     public IReadOnlyList<string> GetList(string key)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Brinmoor.Platform;
@@ -6,17 +7,35 @@ namespace Brinmoor.Platform;
 /// <summary>
 /// The one SQLite file (WAL) that keeps every embedded service's data in the data folder. A writer thread owns
 /// the connection: each turn it takes every write waiting (normally those of one frame) and commits them in one
-/// transaction, then reports the batch to the main thread. A kill at any moment leaves the last commit.
-/// Every command is parameterised: keys and values are data, never SQL.
+/// transaction, then reports the batch to the main thread. A kill at any moment leaves the last commit. While
+/// another program holds the file, the batch waits and is tried again (later writes queue behind it, in order);
+/// the main thread never waits for it. Every command is parameterised: keys and values are data, never SQL.
 /// </summary>
 sealed class SqliteStore : IDisposable
 {
     public const string FileName = "services.db";
     const int MaxBatch = 20000;
+    // Each try for the file's lock waits this long inside SQLite; the store's own back-off takes over after it.
+    const int LockWaitSeconds = 1;
+
+    // SQLite's primary result codes that the store tells apart.
+    const int SqlitePerm = 3, SqliteBusy = 5, SqliteLocked = 6, SqliteReadOnly = 8, SqliteIoError = 10, SqliteCorrupt = 11,
+        SqliteFull = 13, SqliteCantOpen = 14, SqliteAuth = 23, SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// The tables of the store, their columns in order and each column's place in the primary key (0: none);
+    /// a file whose tables differ belongs to someone else.
+    /// </summary>
+    static readonly (string Table, (string Name, int Key)[] Columns)[] schema =
+    [
+        ("realtime", [("instance", 1), ("path", 2), ("value", 0)]),
+        ("documents", [("path", 1), ("fields", 0)]),
+    ];
 
     readonly SqliteConnection connection;
     readonly BlockingCollection<StoreWork> queue = new();
     readonly MainThread main;
+    readonly StorePatience patience;
     readonly Thread writer;
     readonly SqliteCommand upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument;
     volatile Exception? failure;
@@ -24,29 +43,38 @@ sealed class SqliteStore : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>True when every commit is flushed to the disk ("storage.synchronous" = "full").</summary>
+    public bool FullSync { get; }
+
     /// <summary>Realtime rows by instance as read at opening (path, JSON literal); taken once by the database.</summary>
     public Dictionary<string, List<(string Path, string Json)>> LoadedRealtime { get; private set; } = new();
 
     /// <summary>Document rows as read at opening (path, JSON fields); taken once by the document database.</summary>
     public List<(string Path, string Json)> LoadedDocuments { get; private set; } = new();
 
-    SqliteStore(string filePath, MainThread main, bool fullSync)
+    SqliteStore(string filePath, MainThread main, bool fullSync, StorePatience patience)
     {
         FilePath = filePath;
+        FullSync = fullSync;
         this.main = main;
+        this.patience = patience;
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = filePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString());
-        connection.Open();
         try
         {
+            connection.Open();
+            // The tables are checked before anything is written: a file of another program is left as it was.
+            CheckSchema();
             Execute("PRAGMA journal_mode=WAL;");
             Execute(fullSync ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
             Execute("CREATE TABLE IF NOT EXISTS realtime (instance TEXT NOT NULL, path TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (instance, path)) WITHOUT ROWID;");
             Execute("CREATE TABLE IF NOT EXISTS documents (path TEXT NOT NULL PRIMARY KEY, fields TEXT NOT NULL) WITHOUT ROWID;");
+            CheckWritable();
             Load();
         }
         catch
@@ -68,23 +96,172 @@ sealed class SqliteStore : IDisposable
 
     /// <summary>
     /// Opens the store in the data folder. A file that is not a readable database is moved aside (never
-    /// deleted) and a new one is started, so that the game still runs.
+    /// deleted) and a new one is started, so that the game still runs. What cannot be mended here (a folder
+    /// that cannot be written, a file of another program, a store held by another program past the patience)
+    /// throws a <see cref="ServiceStoreException"/> whose message says what to do, and leaves every file as it was.
     /// </summary>
-    public static SqliteStore Open(string dataFolder, MainThread main, bool fullSync = false)
+    public static SqliteStore Open(string dataFolder, MainThread main, bool fullSync = false, StorePatience? patience = null)
     {
-        Directory.CreateDirectory(dataFolder);
+        patience ??= StorePatience.Default;
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            return new SqliteStore(path, main, fullSync);
+            Directory.CreateDirectory(dataFolder);
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is 11 or 26)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            throw new ServiceStoreException($"The data folder {dataFolder} cannot be made ({ex.Message}): choose another data folder.", ex);
+        }
+        if (Directory.Exists(path))
+            throw new ServiceStoreException($"{path} is a folder, not the service database: move it away and start again.");
+        try
+        {
+            return OpenWhenFree(path, main, fullSync, patience);
+        }
+        catch (SqliteException ex) when (PrimaryCode(ex) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = MoveAside(path, ex);
+            PlatformLog.Error($"The service database could not be read ({ex.SqliteErrorCode}); it was moved aside as {Path.GetFileName(aside)} and a new one was started.");
+            try { return OpenWhenFree(path, main, fullSync, patience); }
+            catch (SqliteException again) { throw Explain(again, dataFolder, path); }
+        }
+        catch (SqliteException ex)
+        {
+            throw Explain(ex, dataFolder, path);
+        }
+    }
+
+    /// <summary>Opens the file, trying again while another program holds it, up to the opening patience.</summary>
+    static SqliteStore OpenWhenFree(string path, MainThread main, bool fullSync, StorePatience patience)
+    {
+        var waited = Stopwatch.StartNew();
+        var pause = StorePatience.FirstPause;
+        while (true)
+        {
+            try
+            {
+                return new SqliteStore(path, main, fullSync, patience);
+            }
+            catch (SqliteException ex) when (IsBusy(ex) && waited.Elapsed + pause < patience.Open)
+            {
+                Thread.Sleep(pause);
+                pause = StorePatience.Next(pause);
+            }
+        }
+    }
+
+    static string MoveAside(string path, SqliteException reason)
+    {
+        var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        try
+        {
             foreach (var suffix in new[] { "", "-wal", "-shm" })
                 if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-            PlatformLog.Error($"The service database could not be read ({ex.SqliteErrorCode}); it was moved aside as {Path.GetFileName(aside)} and a new one was started.");
-            return new SqliteStore(path, main, fullSync);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ServiceStoreException(
+                $"The service database {path} cannot be read (SQLite error {reason.SqliteErrorCode}) and cannot be moved aside ({ex.Message}): move it away and start again.", ex);
+        }
+        return aside;
+    }
+
+    /// <summary>The one line that tells the player why the store cannot be opened and what to do.</summary>
+    static ServiceStoreException Explain(SqliteException ex, string dataFolder, string path)
+    {
+        int code = PrimaryCode(ex);
+        if (code is SqliteBusy or SqliteLocked)
+            return new ServiceStoreException($"The service database {path} is held by another program: close that program and start again.", ex);
+        if (code is SqliteCantOpen or SqliteReadOnly or SqlitePerm or SqliteIoError or SqliteAuth)
+        {
+            if (!CanWriteIn(dataFolder))
+                return new ServiceStoreException($"The data folder {dataFolder} cannot be written, so the service database cannot be kept there: make the folder writable or choose another data folder.", ex);
+            if (code is SqliteReadOnly)
+                return new ServiceStoreException($"The service database {path} is read-only: make it writable and start again.", ex);
+        }
+        if (code is SqliteFull)
+            return new ServiceStoreException($"The disk of the data folder {dataFolder} is full: make room and start again.", ex);
+        return new ServiceStoreException($"The service database {path} cannot be opened (SQLite error {ex.SqliteErrorCode}: {SqliteMessage(ex)}): check the file and the data folder, then start again.", ex);
+    }
+
+    static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, ".write-probe-" + Environment.ProcessId), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static string SqliteMessage(SqliteException ex)
+    {
+        // "SQLite Error 10: 'disk I/O error'." -> "disk I/O error"
+        var message = ex.Message;
+        int open = message.IndexOf('\''), close = message.LastIndexOf('\'');
+        return open >= 0 && close > open ? message[(open + 1)..close] : message;
+    }
+
+    static int PrimaryCode(SqliteException ex) => ex.SqliteErrorCode & 0xFF;
+
+    static bool IsBusy(SqliteException ex) => PrimaryCode(ex) is SqliteBusy or SqliteLocked;
+
+    /// <summary>Refuses a file whose tables are not the store's: it was made by another program, so it is left as it is.</summary>
+    void CheckSchema()
+    {
+        var objects = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name, type FROM sqlite_master WHERE name NOT LIKE 'sqlite_%';";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                if (!reader.IsDBNull(0)) objects[reader.GetString(0)] = reader.IsDBNull(1) ? "" : reader.GetString(1);
+        }
+        int ours = 0;
+        foreach (var (table, columns) in schema)
+        {
+            if (!objects.TryGetValue(table, out var type)) continue;
+            if (type != "table") throw Foreign($"its {table} is a {type}, not a table");
+            var found = Columns(table);
+            if (!found.Select(c => c.Name).SequenceEqual(columns.Select(c => c.Name), StringComparer.Ordinal))
+                throw Foreign($"its table {table} has the columns {string.Join(", ", found.Select(c => c.Name))}");
+            if (!found.Select(c => c.Key).SequenceEqual(columns.Select(c => c.Key)))
+                throw Foreign($"its table {table} has another primary key");
+            ours++;
+        }
+        if (ours == 0 && objects.ContainsValue("table"))
+            throw Foreign($"it holds the tables {string.Join(", ", objects.Where(o => o.Value == "table").Select(o => o.Key).Order(StringComparer.Ordinal))}");
+    }
+
+    List<(string Name, int Key)> Columns(string table)
+    {
+        var columns = new List<(string, int)>();
+        using var command = connection.CreateCommand();
+        // The table name is one of the store's own constants, never outside text.
+        command.CommandText = $"PRAGMA table_info({table});";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) columns.Add((reader.GetString(1), reader.GetInt32(5)));
+        return columns;
+    }
+
+    ServiceStoreException Foreign(string what) =>
+        new($"{FilePath} is not this game's service database ({what}); it was left as it is: move it away and start again, and the game makes a new one.");
+
+    /// <summary>
+    /// Takes the write lock once and lets it go, so that a file that opened only for reading is told at start-up
+    /// rather than at the first write. A lock held by another program now is no failure: the writes wait for it.
+    /// </summary>
+    void CheckWritable()
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+        }
+        catch (SqliteException ex) when (IsBusy(ex))
+        {
         }
     }
 
@@ -111,18 +288,9 @@ sealed class SqliteStore : IDisposable
             try { first = queue.Take(); }
             catch (InvalidOperationException) { break; }
             batch.Add(first);
-            while (batch.Count < MaxBatch && queue.TryTake(out var more)) batch.Add(more);
+            TakeWaiting(batch);
 
-            var error = failure;
-            if (error is null)
-            {
-                try { Commit(batch); }
-                catch (Exception ex)
-                {
-                    failure = error = ex;
-                    PlatformLog.Error($"The service database failed to write ({ex.GetType().Name}); it refuses further writes until the game restarts.");
-                }
-            }
+            var error = failure ?? CommitWhenFree(batch);
             var done = batch.ToArray();
             batch.Clear();
             main.Post(() =>
@@ -133,6 +301,58 @@ sealed class SqliteStore : IDisposable
                     catch (Exception ex) { PlatformLog.Error($"A service write completion failed: {ex}"); }
                 }
             });
+        }
+    }
+
+    void TakeWaiting(List<StoreWork> batch)
+    {
+        while (batch.Count < MaxBatch && queue.TryTake(out var more)) batch.Add(more);
+    }
+
+    /// <summary>
+    /// Commits the batch. While another program holds the file, it waits (pausing longer each time, up to a
+    /// second) and tries again with the writes queued meanwhile appended in order; at closing it waits at most
+    /// the closing patience. Any other failure ends the store's writing for the session. Returns the failure.
+    /// </summary>
+    Exception? CommitWhenFree(List<StoreWork> batch)
+    {
+        Stopwatch? busy = null, closing = null;
+        var pause = StorePatience.FirstPause;
+        while (true)
+        {
+            try
+            {
+                Commit(batch);
+                if (busy is not null) PlatformLog.Info($"The service database is free again; writes waited {busy.Elapsed.TotalSeconds:0.0} s.");
+                return null;
+            }
+            catch (SqliteException ex) when (IsBusy(ex))
+            {
+                if (busy is null)
+                {
+                    busy = Stopwatch.StartNew();
+                    PlatformLog.Warn($"The service database {FileName} is held by another program; the game's writes wait and are tried again until it lets go.");
+                }
+                if (queue.IsAddingCompleted)
+                {
+                    closing ??= Stopwatch.StartNew();
+                    if (closing.Elapsed >= patience.Quit)
+                    {
+                        failure = ex;
+                        PlatformLog.Error($"The service database is still held by another program at closing; writes and reads still waiting were given up ({batch.Count + queue.Count}).");
+                        return ex;
+                    }
+                }
+                Thread.Sleep(pause);
+                pause = StorePatience.Next(pause);
+                TakeWaiting(batch);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+                PlatformLog.Error($"The service database failed to write ({ex.GetType().Name}: {ex.Message}); it refuses further writes until the game restarts.");
+                return ex;
+            }
         }
     }
 
@@ -185,6 +405,7 @@ sealed class SqliteStore : IDisposable
 
     void Load()
     {
+        int skipped = 0;
         var realtime = new Dictionary<string, List<(string, string)>>(StringComparer.Ordinal);
         using (var command = connection.CreateCommand())
         {
@@ -192,6 +413,7 @@ sealed class SqliteStore : IDisposable
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
+                if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.IsDBNull(2)) { skipped++; continue; }
                 var instance = reader.GetString(0);
                 if (!realtime.TryGetValue(instance, out var rows)) realtime[instance] = rows = new List<(string, string)>();
                 rows.Add((reader.GetString(1), reader.GetString(2)));
@@ -202,8 +424,13 @@ sealed class SqliteStore : IDisposable
         {
             command.CommandText = "SELECT path, fields FROM documents;";
             using var reader = command.ExecuteReader();
-            while (reader.Read()) documents.Add((reader.GetString(0), reader.GetString(1)));
+            while (reader.Read())
+            {
+                if (reader.IsDBNull(0) || reader.IsDBNull(1)) { skipped++; continue; }
+                documents.Add((reader.GetString(0), reader.GetString(1)));
+            }
         }
+        if (skipped > 0) PlatformLog.Warn($"The service database: {skipped} stored rows without a value were left out.");
         LoadedRealtime = realtime;
         LoadedDocuments = documents;
     }

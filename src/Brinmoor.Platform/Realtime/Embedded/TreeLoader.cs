@@ -17,10 +17,11 @@ static class TreeLoader
         int skipped = 0;
         foreach (var (path, json) in rows)
         {
+            // A row that cannot be read (written by hand or by another program) is left out, never the whole tree.
             DbLeaf? leaf;
             try { leaf = DbJson.Parse(json, 0) as DbLeaf; }
             catch (DatabaseException) { leaf = null; }
-            if (leaf is null) { skipped++; continue; }
+            if (leaf is null || !IsReadablePath(path)) { skipped++; continue; }
 
             var node = root;
             if (path.Length > 0)
@@ -36,6 +37,24 @@ static class TreeLoader
         }
         if (skipped > 0) PlatformLog.Warn($"Database {instance}: {skipped} stored values could not be read and were left out.");
         return Freeze(root);
+    }
+
+    /// <summary>Keys that a write could have made: none empty, none with a forbidden character.</summary>
+    static bool IsReadablePath(string path)
+    {
+        if (path.Length == 0) return true;
+        int keyLength = 0;
+        foreach (char c in path)
+        {
+            if (c == '/')
+            {
+                if (keyLength == 0) return false;
+                keyLength = 0;
+            }
+            else if (DbPath.IsForbidden(c)) return false;
+            else keyLength++;
+        }
+        return keyLength > 0;
     }
 
     static DbNode? Freeze(Pending pending)
