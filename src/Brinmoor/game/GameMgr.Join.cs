@@ -113,8 +113,8 @@ public sealed partial class GameMgr
                 {
                     StartCoroutine(CoOpenAllMenu());
                     InvokeRepeating(nameof(InvokeLoopTimer), 1f, 1f);
-                    // The offline reward and the one-time skill refund (i47[14] = 99) come with their managers;
-                    // the refund's marker stays so that it runs then.
+                    // LATER(offline): unless isFirstLogin, OfflineRewards.SetOfflineReward(offlineTime) pays the time away
+                    SaveUpgrades.RefundSkills(this);
                 });
             default:
                 return Try("88888888888888", () =>
