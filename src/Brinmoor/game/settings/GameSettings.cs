@@ -149,10 +149,12 @@ public sealed class GameSettings : Component
                 game.equipMgr?.SetAutoSellTier();
                 break;
             case Type.AutoClearDefense:
-                // With 1, DefenseMgr.AutoClear(true) runs the defense sweep (comes with the side modes).
+                // The sweep clears the tries left of the last cleared stages (it does nothing when none are left).
+                if (d.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
                 break;
             case Type.EquipmentColorStandard:
-                // The statistics window's preset slots are redrawn and ChatMgr.setChatItemtime = 0 (come with those windows).
+                // LATER(statwindows): the statistics window's preset slots are redrawn (EquipSlot.SetByEquipData)
+                // LATER(chat): ChatMgr.setChatItemtime = 0
                 break;
         }
     }
