@@ -22,7 +22,8 @@ public sealed class GameSettings : Component
     public ActiveBtnGroup actBtnGrp = null!;
     /// <summary>The six option rows, by <see cref="Type"/>.</summary>
     public List<SettingBtn> settingBtn = new();
-    /// <summary>The equipment shop's copy of the auto-sell row (comes with the equipment shop).</summary>
+    // LATER(shop): the equipment shop builds its copy of the auto-sell row into setBtn_AutoSellEquipOnShop
+    /// <summary>The equipment shop's copy of the auto-sell row; null until the equipment shop exists.</summary>
     public SettingBtn? setBtn_AutoSellEquipOnShop;
 
     static GameMgr game => GameMgr.inst;
