@@ -24,6 +24,10 @@ public class DesktopPlatformTests
     [InlineData(null, null, "es_MX", SystemLanguage.Spanish)]
     [InlineData(null, null, "C", SystemLanguage.English)]
     [InlineData(null, null, "fr_FR.UTF-8", SystemLanguage.Other)]
+    [InlineData(null, null, "zh", SystemLanguage.Chinese)]
+    [InlineData(null, "zh.UTF-8", "en_US.UTF-8", SystemLanguage.Chinese)]
+    [InlineData(null, null, "zh_SG.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, null, "zh_HK.UTF-8", SystemLanguage.ChineseTraditional)]
     public void The_system_language_follows_the_locale_settings_in_order(string? all, string? messages, string? lang, SystemLanguage expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };

@@ -7,31 +7,51 @@ public static class DesktopProgram
 {
     public sealed record Result(int exitCode, string stdout, string stderr);
 
+    /// <summary>The configuration (Release, Debug) these tests were built in.</summary>
+    public static string Configuration => TestOutput.Parent!.Name;
+
+    /// <summary>The repository's root folder (the one that holds Brinmoor.sln).</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = TestOutput;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Brinmoor.sln"))) root = root.Parent;
+            if (root is null) throw new InvalidOperationException("The repository root (Brinmoor.sln) was not found above " + AppContext.BaseDirectory);
+            return root.FullName;
+        }
+    }
+
     /// <summary>The program built in the same configuration as these tests.</summary>
     public static string ProgramPath
     {
         get
         {
-            var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string framework = testOutput.Name, configuration = testOutput.Parent!.Name;
-            var root = testOutput;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Brinmoor.sln"))) root = root.Parent;
-            if (root is null) throw new InvalidOperationException("The repository root (Brinmoor.sln) was not found above " + AppContext.BaseDirectory);
-            var dll = Path.Combine(root.FullName, "src", "Brinmoor.Desktop", "bin", configuration, framework, "Brinmoor.Desktop.dll");
+            var dll = Path.Combine(RepositoryRoot, "src", "Brinmoor.Desktop", "bin", Configuration, TestOutput.Name, "Brinmoor.Desktop.dll");
             if (!File.Exists(dll)) throw new InvalidOperationException($"The game program is not built: {dll}");
             return dll;
         }
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    static DirectoryInfo TestOutput => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    /// <summary>The dotnet host that runs these tests.</summary>
+    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
+        RunProgram(DotnetHost, args.Prepend(ProgramPath), environment, timeoutSeconds);
+
+    /// <summary>Runs any program with its arguments, in <paramref name="workingDirectory"/> when one is given.</summary>
+    public static Result RunProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        int timeoutSeconds = 120, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment is not null)
             foreach (var (key, value) in environment)
@@ -46,7 +66,7 @@ public static class DesktopProgram
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {timeoutSeconds} s; it printed: {stderr.Result}");
+            throw new TimeoutException($"{Path.GetFileName(program)} did not end within {timeoutSeconds} s; it printed: {stderr.Result}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);

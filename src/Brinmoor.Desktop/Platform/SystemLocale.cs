@@ -26,8 +26,15 @@ public static class SystemLocale
             if (string.IsNullOrEmpty(value)) continue;
             // "ko_KR.UTF-8@euro" names the language before the dot and the at sign.
             int cut = value.IndexOfAny(new[] { '.', '@' });
-            return DeviceInfo.LanguageOfCulture(cut >= 0 ? value[..cut] : value);
+            return FromLocale(cut >= 0 ? value[..cut] : value);
         }
-        return DeviceInfo.LanguageOfCulture(CultureInfo.CurrentUICulture.Name);
+        return FromLocale(CultureInfo.CurrentUICulture.Name);
     }
+
+    /// <summary>
+    /// The language of a locale or culture name. A bare "zh" names no script: it is Chinese without a variant, which
+    /// the game shows in Traditional characters; a region or script ("zh_CN", "zh-Hant") says which one.
+    /// </summary>
+    public static SystemLanguage FromLocale(string locale) =>
+        locale.Equals("zh", StringComparison.OrdinalIgnoreCase) ? SystemLanguage.Chinese : DeviceInfo.LanguageOfCulture(locale);
 }

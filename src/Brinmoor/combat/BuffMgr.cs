@@ -52,7 +52,7 @@ public sealed class BuffMgr : Component
             b.time = i36[b.timeIndex];
             if (!b.isShown && b.time > 0) b.Show(true);
         }
-        // The update button opens the store page (the store link is a setting of the build).
+        // The gold-event button tells of the doubled-gold event.
         goldEventBtn?.btn.onClick.AddListener(() =>
         {
             game.noticeWindow.Open("<color=yellow>" + LanguageMgr.SetString("DropGoldX2Event") + " (~2023/04/30)</color>", NoticeType.Confrim);

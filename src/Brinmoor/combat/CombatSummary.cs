@@ -5,9 +5,18 @@ namespace Brinmoor;
 /// <summary>What a run's summary shows of the hero: level, deaths, HP, attack and the skills levelled.</summary>
 public static class CombatSummary
 {
+    /// <summary>Writes the hero's lines; before the hero exists they read 0, with values of the same kinds.</summary>
     public static void Fill(JsonObject summary, GameMgr? game)
     {
-        if (game?.playerMgr is not { player.Count: > 0 } players) return;
+        if (game?.playerMgr is not { player.Count: > 0 } players)
+        {
+            summary["hero"] = new JsonObject
+            {
+                ["hp"] = 0d, ["alive"] = false, ["attack"] = 0d, ["attackInterval"] = 0d, ["exp"] = 0d, ["requiredExp"] = 0d,
+                ["skillsLevelled"] = 0, ["skillLevels"] = 0, ["pets"] = 0,
+            };
+            return;
+        }
         var hero = players.player[0];
         summary["level"] = hero.lv;
         summary["deaths"] = players.deathCount;

@@ -14,16 +14,30 @@ public static class HpPotion
     /// <summary>True while the consumable window is open (no window yet, so never).</summary>
     public static bool IsWindowShown() => false;
 
+    /// <summary>
+    /// The automatic HP potion in the field: with the threshold option on (1, 2, 3 for 25, 50, 75 %), a living hero
+    /// at or below it drinks one potion, unless the consumable window is open. True when a potion was drunk.
+    /// </summary>
+    public static bool DrinkAtThreshold(Player hero)
+    {
+        var game = GameMgr.inst;
+        if (game.currState != State.Field) return false;
+        int option = game.currData.i00[PotionSettings.DataIndex(PotionSettings.Type.HpPotion)];
+        if (option <= 0 || hero.currHp <= 0 || hero.hpRatio > option * 0.25f || IsWindowShown()) return false;
+        return UseAuto(hero);
+    }
+
     /// <summary>Drinks one HP potion when one is owned: the heal of the full maximum HP lands a moment later.</summary>
-    public static void UseAuto(Player hero)
+    public static bool UseAuto(Player hero)
     {
         var game = GameMgr.inst;
         var stock = game.currData.i37;
-        if (stock[StockSlot] <= 0) return;
+        if (stock[StockSlot] <= 0) return false;
         stock[StockSlot] -= 1;
         game.StartCoroutine(hero.CoGetHp(hero.hp, 0.01f));
         hero.SetHpBar();
         game.soundMgr.PlaySfxUi(7);
-        // The general quest counts the potion (comes with the quests).
+        // LATER(quests): the general quest counts the potion (QuestMgr.Set)
+        return true;
     }
 }

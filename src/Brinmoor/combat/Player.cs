@@ -55,6 +55,7 @@ public sealed class Player : Component
     public SpriteRenderer[] sr_head = Array.Empty<SpriteRenderer>();
     public SpriteRenderer[] sr_shoulder = Array.Empty<SpriteRenderer>();
     public SpriteRenderer? sr_shield;
+    /// <summary>The dark overlay around the actor, drawn only underground (<see cref="SetDarkness"/>).</summary>
     public SpriteRenderer? sr_darkness;
     /// <summary>Element 0 drives the actor, element 1 the shadow clone's figure.</summary>
     public Animator?[] animArr = Array.Empty<Animator?>();
@@ -344,6 +345,12 @@ public sealed class Player : Component
     }
 
     /// <summary>Keeps the current HP within the maximum and redraws the bar.</summary>
+    /// <summary>The darkness closes in around the actor in the dungeon and the mine; everywhere else it is off.</summary>
+    public void SetDarkness(State state)
+    {
+        if (sr_darkness is { } darkness) darkness.enabled = state is State.Dungeon or State.Mine;
+    }
+
     public void SetHpBar()
     {
         if (currHp > hp) currHp = hp;

@@ -97,11 +97,5 @@ public static class PlayerDamage
     }
 
     /// <summary>In the field, drinks an HP potion when the HP ratio falls to the player's threshold (25, 50 or 75 %).</summary>
-    public static void CheckAutoHpPotion(Player p)
-    {
-        if (game.currState != State.Field) return;
-        int option = game.currData.i00[56];
-        if (option == 0) return;
-        if (p.hpRatio <= option * 0.25f && p.currHp > 0 && !HpPotion.IsWindowShown()) HpPotion.UseAuto(p);
-    }
+    public static void CheckAutoHpPotion(Player p) => HpPotion.DrinkAtThreshold(p);
 }

@@ -24,7 +24,7 @@ public sealed class ConnectingPage : Component
         }
         float top = type == ScreenType.ConnectingRanking ? 1878.823f : 1761.7f;
         rectTr.offsetMax = new System.Numerics.Vector2(rectTr.offsetMax.X, -top);
-        // The retry restarts the personal-ranking connection, which comes with the rankings.
+        // LATER(rankings): the retry restarts the personal-ranking connection (PersonalRankMgr.StartConnect)
         btn_connectPersonalRank?.onClick.RemoveAllListeners();
         bool isError = type == ScreenType.Error;
         conecting.SetActive(!isError);

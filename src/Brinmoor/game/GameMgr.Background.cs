@@ -87,8 +87,8 @@ public sealed partial class GameMgr
                 soundMgr.SetBgm(DungeonBgm);
                 break;
         }
-        // The hero's darkness shows in the dungeon and the mine (Player.sr_darkness, comes with the hero); the defense
-        // crystal only in the defense.
+        // The hero's darkness shows in the dungeon and the mine, the defense crystal only in the defense.
+        hero.SetDarkness(currState);
         expeditMgr?.defMgr.SetCrystal();
         if (scrollingBg?.sr is { } strip) strip.size = new Vector2(81.92f, strip.sprite?.worldSize.Y ?? 2.56f);
     }

@@ -34,7 +34,7 @@ public sealed partial class GameMgr
     /// <summary>The item popup's success (sound 9) or failure (sound 10) effect.</summary>
     public void ShowUpSuccessEffect(bool isTrue)
     {
-        // The effect objects belong to the item popup (come with the equipment windows).
+        // LATER(itemwindows): the upgrade-success and failure effect objects of the item popup show
         soundMgr.PlaySfxUi(isTrue ? 9 : 10);
     }
 

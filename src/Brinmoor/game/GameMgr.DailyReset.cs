@@ -9,7 +9,8 @@ public sealed partial class GameMgr
     public void ResetDailyData()
     {
         var d = currData;
-        // Daily quests are reset by their manager (comes with the quests); the side modes follow at the end.
+        // LATER(quests): the daily quests are reset by their manager
+        // The side modes follow at the end.
         d.i47[28] = 1;
         d.i00[96] = 0;
         d.i47[0] = d.i47[0] + d.i47[15] + 5;

@@ -60,10 +60,13 @@ public sealed partial class GameMgr
         switch (step)
         {
             case 0:
+                // LATER(accounts): ProfileMgr.SetProfileText shows hero 0's name plate (level, rank index, nickname, user id)
+                // LATER(rankings): FirestoreMgr.Init registers the rank document
                 return Try("JJJJJJJJJJJJJJ", () => internetMgr.Init())
                     && Try("LLLLLLLLLLLLLL", () =>
                     {
                         isBossAppeared = false;
+                        // LATER(rewards): the ad networks start only without the no-ads pass (GameMgr.IsNoAds)
                         adMgr.Init();
                     });
             case 1: return Try("MMMMMMMMMMMMMM", () => SaveUpgrades.Upgrade(currData, goodsMgr));
@@ -72,21 +75,35 @@ public sealed partial class GameMgr
                 {
                     SetEventTime();
                     SaveUpgrades.Repair(currData, goodsMgr);
+                    // LATER(statwindows): UpStatMgr.OnClickUpgrade(Null, 0, 0, 0) ends any held upgrade button
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
+            // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
             case 4: return Try("OOOOOOOOOOOOOO", () => huntMgr.Init());
+            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
             case 5: return Try("PPPPPPPPPPPPPP", () => { mainBtnMgr?.Init(); itemMgr?.Init(); });
+            // LATER(collections): BadgeMgr.Init and Badge.Set(true) of every badge card, after the FAQ
+            // LATER(shop): ShopMgr.Init, after the badges
             case 6: return Try("QQQQQQQQQQQQQQ", () => { qnaMgr?.FillTexts(TableText.Load()); qnaMgr?.Init(); settings?.gameSet.potionSet.Init(); });
+            // LATER(statwindows): UpStatMgr.Init, after the equipment
             case 7: return Try("RRRRRRRRRRRRRR", () => equipMgr?.Init());
+            // LATER(quests): QuestMgr.Init, before the side menu
+            // LATER(rankings): RankMgr.Init, before the side menu
             case 8: return Try("SSSSSSSSSSSSSS", () => hamburger?.Init());
+            // LATER(statwindows): Statistics.Init
+            // LATER(collections): CostumeMgr.Init
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
+            // LATER(collections): MountMgr.Init, after the skills
             case 10: return Try("UUUUUUUUUUUUUU", () => skillMgr?.Init());
             case 11: return Try("VVVVVVVVVVVVVV", () => expeditMgr?.Init());
+            // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
             case 12: return Try("WWWWWWWWWWWWWW", () => buffMgr.Init());
             case 13: return Try("XXXXXXXXXXXXXX", () => { uiMgr.ingameUI.Init(); SetEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", LoadEquipmentAndPresets);
+            // LATER(collections): MountMgr.CheckSpare
             case 15: return Try("YYYYYYBBBBBBBB", () => { });
             case 16: return Try("YYYYYYYDDDDDDD", () => petMgr?.Init());
+            // LATER(tutorial): TutorialMgr.Init, after the settings
             case 17: return Try("YYYYYYFFFFFFF", () => settings?.Init());
             case 18: return Try("ZZZZZZZZZZZZZZ", () => { enemyMgr.Init(); SetStage(true); expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
@@ -104,25 +121,32 @@ public sealed partial class GameMgr
                 return Try("66666666666666", () =>
                 {
                     for (int t = 0; t <= 8; t++) goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
+                    // LATER(shop): Init of every special-scroll entry of the shop
                     playerMgr.player[0].SetPlayerForm();
+                    // LATER(shop): ShopItemGame.Init of every game-currency entry of the shop, then of its ad entries
                     internetMgr.AutoSave();
                     isFinishInit = true;
+                    // LATER(statwindows): StatWindow.SetStatValueText(true, false) of the statistics window
                 });
             case 23:
                 return Try("77777777777777", () =>
                 {
                     StartCoroutine(CoOpenAllMenu());
                     InvokeRepeating(nameof(InvokeLoopTimer), 1f, 1f);
-                    // The offline reward and the one-time skill refund (i47[14] = 99) come with their managers;
-                    // the refund's marker stays so that it runs then.
+                    // LATER(offline): unless isFirstLogin, OfflineRewards.SetOfflineReward(offlineTime) pays the time away
+                    SaveUpgrades.RefundSkills(this);
                 });
             default:
                 return Try("88888888888888", () =>
                 {
                     SetContents();
+                    // LATER(rankings): PersonalRankMgr.StartConnect connects the ranking
                     isJoined = true;
                     googleMgr.realtimeDbMgr.SendLOG("Login");
-                }) && Try("99999999999999", () => { });
+                }) && Try("99999999999999", () =>
+                {
+                    // LATER(chat): ChatMgr.Init connects the chat
+                });
         }
     }
 
@@ -153,7 +177,8 @@ public sealed partial class GameMgr
         d.d45[5] = 1;
         d.i00[6] = 3;
         isFirstLogin = true;
-        // The reserved-name list and the ad timer are loaded here once their tables and the ads exist.
+        // The reserved-name list is read at every start-up (CsvReader.ReadNameData), not only here.
+        // LATER(rewards): the ad manager's admobTime = 0
         d.i00[0] = 1;
         d.i47[61] = 10;
         d.i00[89] = version.x;
@@ -173,6 +198,7 @@ public sealed partial class GameMgr
         {
             internetMgr.CheckAccessAndProcess(false, joinTime);
             noticeWindow.Close();
+            // LATER(offline): OfflineRewards.SetOfflineTime(joinTime) takes the time away off the stored cooldowns
             expeditMgr?.dgMgr.SetTicketUI();
         }
         else
@@ -180,6 +206,7 @@ public sealed partial class GameMgr
             for (int k = 62; k <= 67; k++) d.i00[k] = 0;
             ResetDailyData();
         }
+        // LATER(rewards): AdMgr.TimeCachingFromData loads the ad cooldowns first
         adMgr.TimeSaveToData(joinTime);
         uiMgr.ingameUI.SetBossBtn();
         playerMgr.player[0].FillHP();
@@ -189,7 +216,9 @@ public sealed partial class GameMgr
     void OfflineTimeAndVersion()
     {
         var d = currData;
+        // LATER(offline): offlineTime = OfflineRewards.SetOfflineRewardTime(joinTime)
         offlineTime = 0f;
+        // LATER(chat): with the patch notes the board's isReadPatchNote = false
         if (d.i00[89] < version.x) OpenPatchNote();
         if (d.i00[89] < version.x && d.i00[89] != 0 && !isFirstLogin)
         {
@@ -203,6 +232,7 @@ public sealed partial class GameMgr
             d.i00[89] = version.x;
             internetMgr.AutoSave();
         }
+        // LATER(shop): WeaponShop.MoveEquipment(0, true)
         uiMgr.ingameUI.ShowUI(State.Field);
     }
 }

@@ -27,22 +27,27 @@ public sealed partial class GameMgr
     {
         if (!isJoined) return;
         internetMgr.SetCurrentTimeByNotConnectSec();
-        // Special stats: SpecialStatMgr.AutoUpgradeTimer counts the automatic upgrade (comes with the special stats).
+        // LATER(research): SpecialStatMgr.AutoUpgradeTimer counts the special stats' automatic upgrade
         BossTimer();
         if (expeditMgr is { } modes) { modes.defMgr.Timer(); modes.defMgr.CoTimer(); modes.mineMgr.Timer(); }
         SetGoldTimer();
         CoSetGoldTimer();
         AutoSaveTimer();
         buffMgr.BuffTimer();
-        // Shop timers: ShopMgr.ShopTimer once the shop is built (comes with the shops).
-        // Cooldowns, one second each while above 0: PersonalRankMgr.readTime, GuildMgr.smallTime, AdMgr.tryAdTime,
-        // RankInfo.openTime, WorldMgr.onClickPartyTime (come with the rankings, guilds, ads and party).
+        // LATER(shop): ShopMgr.ShopTimer once the shop is initialised (ShopMgr.isInit)
+        // Cooldowns, one second each while above 0, in this order:
+        // LATER(rankings): PersonalRankMgr.readTime, the throttle of the full ranking reload
+        // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
+        // LATER(rewards): AdMgr.tryAdTime, the retry guard of ad requests
+        // LATER(rankings): RankInfo.openTime, the cooldown of the player-detail window
+        // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
         if (sendRankTime % 600 == 599)
         {
-            // PersonalRankMgr.SendRankData(false, "-"): the periodic ranking upload (comes with the rankings).
+            // LATER(rankings): PersonalRankMgr.SendRankData(false, "-"), the periodic ranking upload
         }
         sendRankTime++;
-        // Cooldowns: AdMgr.admobTime and the mount draw's MountShop.waitingTime (come with the ads and the shops).
+        // LATER(rewards): AdMgr.admobTime, the wait before the second ad network, counted down
+        // LATER(shop): MountShop.waitingTime of the mount-draw page, counted down
         CombatSecondTick();
         playerMgr.SetLvExp(false);
         if (Time.timeScale != 0f) Time.timeScale = 1f;

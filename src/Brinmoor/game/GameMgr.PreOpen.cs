@@ -61,7 +61,7 @@ public sealed partial class GameMgr
             yield return nextFrame;
 
             foreach (var _ in EachTab(main.shopMenu, gauge: false)) yield return nextFrame;
-            // The equipment shop opens on each of its tabs and closes again (EquipmentShop.Open, comes with the shops).
+            // LATER(shop): the equipment shop opens on each of its tabs from 1 (EquipmentShop.Open, OpenShopMenu) and closes again
             yield return nextFrame;
         }
 
@@ -76,12 +76,14 @@ public sealed partial class GameMgr
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
                 side.claimMenu?.actBtnGrp.OnClickBtn(0, true);
+                // LATER(rewards): ClaimMgr.SetAllClaim(General, false) fills the general claims
             });
             yield return nextFrame;
+            // LATER(rewards): ClaimMgr.SetAllClaim(Special, false) fills the special claims with their tab
             GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
             yield return nextFrame;
 
-            // The quest manager's hunt page follows the hunting progress (QuestMgr.huntPageValue = i00[1] / 15, comes with the quests).
+            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = i00[1] / 15
             GaugeStepAnd(() =>
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
@@ -99,6 +101,8 @@ public sealed partial class GameMgr
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.EquipBookTab, true);
                 side.equipBook?.actBtnGrp.OnClickBtn(0, true);
+                // LATER(itemwindows): the equipment book's equipTypeInt = 0 and EquipSlotMgr.SetUI(true) of its slot grid
+                // LATER(shop): ShopItem.Set for every entry of the shop's equipment list
             });
             yield return nextFrame;
             GaugeStepAnd(() => side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true));
@@ -119,7 +123,7 @@ public sealed partial class GameMgr
             var options = window.gameSet;
             options.skillSet.Open(true);
             options.potionSet.Open(true);
-            // The preset window opens here too for a player with the no-ads pass (comes with the rewards).
+            // LATER(rewards): the preset window opens and closes here too for a player with the no-ads pass (GameMgr.IsNoAds)
             languageSettings.Open(true);
             window.generalSet.couponWindow?.SetActive(true);
             yield return nextFrame;
@@ -132,7 +136,7 @@ public sealed partial class GameMgr
                 options.potionSet.Open(false);
                 window.Close();
             });
-            // The statistics window and its equipment and artifact windows open and close (come with the statistics).
+            // LATER(statwindows): Statistics.Open, its equipment and artifact windows shown and hidden, Statistics.Close
             yield return nextFrame;
         }
 
@@ -167,13 +171,13 @@ public sealed partial class GameMgr
             main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);
             return;
         }
-        // With the no-ads pass play begins on the equipment inventory's All tab (comes with the rewards).
+        // LATER(rewards): with the no-ads pass play begins on the equipment inventory's All tab (EquipMgr.AutoOpenEquipInventory(0))
         main.actBtnGrp.OnClickBtn(5, true);
         main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
-        // The shop's rewards are redrawn and the ad entries reset (ShopMgr.SetShopReward, InternetMgr.ResetAdRewards, come with the shop).
+        // LATER(shop): ShopMgr.SetShopReward(true) and InternetMgr.ResetAdRewards redraw the shop's rewards and ad entries
     }
 
-    /// <summary>Join step 20 after an update: the patch notes of this version (the board then counts them as unread, comes with the board).</summary>
+    /// <summary>Join step 20 after an update: the patch notes of this version.</summary>
     void OpenPatchNote()
     {
         if (patchNote is null) return;

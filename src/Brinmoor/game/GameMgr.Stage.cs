@@ -45,8 +45,8 @@ public sealed partial class GameMgr
         // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
         // sweep button follows the defense tab.
         expeditMgr?.OnStateChanged(previous);
-        // With a party target the ranking entry is sent when isSendRank, and WorldMgr.CheckAndSetParty(false) checks
-        // the party (come with the party).
+        // LATER(rankings): with a party target and isSendRank, PersonalRankMgr.SendRankData(true, "-") sends the ranking entry
+        // LATER(rankings): WorldMgr.CheckAndSetParty(false) checks the party
     }
 
     // The defense stage being played and the dungeon being played, -1 outside them.
@@ -79,7 +79,8 @@ public sealed partial class GameMgr
             // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data.i00[96] += 1;
             data.Save();
-            // The general quest row 15 counts the entry (comes with the quests); MineMgr.Set starts the run and sets isInMine.
+            // LATER(quests): general quest row 15 counts the mine entry (QuestMgr.Set)
+            // MineMgr.Set starts the run and sets isInMine.
             expeditMgr?.mineMgr.Set();
         }
         else
@@ -156,7 +157,7 @@ public sealed partial class GameMgr
             default:
                 ui.ShowUI(State.Field);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
-                // Every 30th stage from the 16th asks to rate the game until answered (RateWindow.Open, comes with the reviews).
+                // LATER(accounts): every 30th stage from the 16th ((i00[1] + 15) % 30 == 0) asks to rate the game until answered (RateWindow.Open)
                 heroNow.SetStat(true, false);
                 break;
         }
@@ -193,15 +194,16 @@ public sealed partial class GameMgr
         goodsMgr.Balance(GoodsMgr.Type.GoldenKey, true);
 
         ui.tmp_respawn.text = "";
-        // The tutorial's hunt goal is refreshed (TutorialMgr.SetHuntTutorial, comes with the tutorial).
+        // LATER(tutorial): TutorialMgr.SetHuntTutorial(false) refreshes the tutorial's hunt goal
         heroNow.invincibleTime = 1f;
         if (monsters.Length > 0) monsters[^1].atkDelay = 3f;
     }
 
-    /// <summary>Closes the windows of the modes (the consumable, result and start windows come with their features).</summary>
+    /// <summary>Closes the windows of the modes: the defense, mine and dungeon results, then the monster farm.</summary>
     public void CloseAllWindow()
     {
-        // UseWindow.Open(null) comes with the items; then the defense, mine and dungeon results, and the farm closes.
+        // LATER(itemwindows): the consumable window closes first (UseWindow.Open(null))
+        // LATER(modes): the dungeon's start window (DungeonMgr.startWindow) closes with the results
         expeditMgr?.CloseWindows(); OpenFarm(false);
     }
 

@@ -12,24 +12,24 @@ public static class GateActions
         switch (type)
         {
             case InternetMgr.CheckType.BuyArtifact:
-                // ArtifactShop.BuyArtifact(false) (comes with the shops).
+                // LATER(shop): ArtifactShop.BuyArtifact(false) hands out the artifact draw
                 db.SendLOG("BuyArti, Diamond: " + game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyAccessory:
-                // AccessoryShop.ShowResult (comes with the shops).
+                // LATER(shop): AccessoryShop.ShowResult shows the crafted accessory
                 db.SendLOG("BuyAcce: " + game.currData.i36[179]);
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyMount:
-                // MountShop.BuyMount (comes with the shops).
+                // LATER(shop): MountShop.BuyMount hands out the mount draw
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.Login:
                 db.Check3_CheckBlockList(true);
                 return false;
             case InternetMgr.CheckType.Claim:
-                // ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim (comes with the claims).
+                // LATER(rewards): ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim
                 db.SendLOG("Claim: " + game.currData.i47[30]);
                 gate.CloudSave();
                 return false;
@@ -37,11 +37,12 @@ public static class GateActions
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.OfflineRewards:
-                // OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away (comes with the offline rewards).
+                // LATER(offline): OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away
                 return false;
             case InternetMgr.CheckType.WorldBuff:
-                // ChatMgr.SendFieldBuffData("23") announces the buff, one consumable 23 is used and the item window
-                // closes (come with the chat and the items); then a local and a cloud save.
+                // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff
+                // LATER(itemwindows): one consumable 23 is used and the consumable window closes
+                // Then a local and a cloud save.
                 if (!game.isError) game.currData.Save();
                 gate.CloudSave();
                 return false;

@@ -11,7 +11,7 @@ public sealed class IngameUI : Component
     public RectTransform rectTr = null!;
     /// <summary>One panel per mode, indexed by state + 1.</summary>
     public GameObject[] ui = Array.Empty<GameObject>();
-    // The statistics button (actBtn_statistics) comes with the statistics window.
+    // LATER(statwindows): the statistics button (actBtn_statistics) of the play screen
     public GameObject bossBtnMask = null!;
     public Text tmp_respawn = null!;
     public Text tmp_bossTime = null!;
@@ -50,7 +50,8 @@ public sealed class IngameUI : Component
     /// <summary>The second half of <see cref="ShowUI"/>: the panels and buttons of the mode, with any open notice put away.</summary>
     public void CoShowUI()
     {
-        // The chat line shows (comes with the chat); the buff bar's "no potion" mark shows outside the field.
+        // LATER(chat): the chat line shows here
+        // The buff bar's "no potion" mark shows outside the field.
         if (game.buffMgr?.noPotion is { } noPotion && noPotion.activeSelf != (state != State.Field)) noPotion.SetActive(state != State.Field);
         if (game.noticeWindow is { } notice && notice.isOpen) notice.Close();
         int shown = (int)state + 1;

@@ -179,14 +179,14 @@ public sealed class InternetMgr : Component
                 OpenCheckInternetWindow(true);
                 break;
             case CheckType.CheckShop:
-                // Each ad entry of the shop shows "CheckInternet2" with its refresh button (comes with the shops).
+                // LATER(shop): each ad entry of the shop shows "CheckInternet2" with its refresh button, its buy button hidden
                 break;
             default:
                 OpenCheckInternetWindow(false);
-                // For WorldBuff the consumable window closes too (comes with the items).
+                // LATER(itemwindows): for WorldBuff the consumable window closes too
                 break;
         }
-        // WorldMgr.CheckAndSetParty(true) (comes with the party).
+        // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
@@ -199,12 +199,12 @@ public sealed class InternetMgr : Component
         {
             if (data.i00[69] != currentTime.Month)
             {
-                // The chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init; comes with the chat).
+                // LATER(chat): the chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init)
             }
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // The general claim's dot follows i47[28] and the claim badges are redrawn (come with the claims).
+        // LATER(rewards): the general claim's red dot follows i47[28] and ClaimMgr.SetBadge(All) redraws the claim dots
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
@@ -215,7 +215,7 @@ public sealed class InternetMgr : Component
         if (game.isError) return;
         data.Save();
         if (withCloud) CloudSave();
-        // When the shop's first ad entry is hidden, CoCheckShop shows the entries again (comes with the shops).
+        // LATER(shop): when the shop's first ad entry is hidden, CoCheckShop shows the entries again a second later
     }
 
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error.</summary>
@@ -276,7 +276,7 @@ public sealed class InternetMgr : Component
         var notice = game.noticeWindow;
         if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
         else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
-        // The consumable window and the upgrade window's effect are hidden (come with the item windows).
+        // LATER(itemwindows): the consumable window and the equipment upgrade window's effect are hidden
         game.soundMgr.PlaySfxUi(4);
     }
 
@@ -325,7 +325,7 @@ public sealed class InternetMgr : Component
         currentTime = time;
         lastConnectTime = time;
         notConnectSec = 0f;
-        // The ranking data's daily refresh (PersonalRankMgr.CheckData) comes with the rankings.
+        // LATER(rankings): PersonalRankMgr.CheckData, the ranking data's daily refresh
         var i47 = game.currData.i47;
         i47[42] = 0;
         if (isAfterGetOfflineRewards) return;
@@ -352,7 +352,7 @@ public sealed class InternetMgr : Component
     /// <summary>Refreshes the shop's ad entries: with the no-ads pass they are free, otherwise the gate checks first.</summary>
     public void ResetAdRewards()
     {
-        // The entries hide (or, with the no-ads pass, show as "GetFree" without a check) — come with the shops.
+        // LATER(shop): the ad entries hide (or, with the no-ads pass, show as "GetFree" without a check)
         CheckInternet(CheckType.CheckShop);
     }
 
@@ -360,7 +360,7 @@ public sealed class InternetMgr : Component
     public IEnumerator CoCheckShop()
     {
         yield return waitShopEntries;
-        // Every ad entry shows "WatchVideoAds" with its buy button (comes with the shops).
+        // LATER(shop): every ad entry shows "WatchVideoAds" with its buy button
     }
 
     /// <summary>Closes the connecting overlay half a second after a check.</summary>

@@ -40,7 +40,6 @@ public sealed class NotificationMgr : Component
 
     public void CancelNotification() => service?.CancelAll();
 
-    // The gold that a day offline earns at the hero's damage per second (OfflineRewards.SetOfflineGold with
-    // Statistics.SetDPS, come with the offline rewards and the statistics).
+    // LATER(offline): the gold that a day offline earns at the hero's damage per second (OfflineRewards.SetOfflineGold with Statistics.SetDPS)
     static double OfflineGoldOfADay() => 0;
 }

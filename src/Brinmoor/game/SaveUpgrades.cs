@@ -26,7 +26,12 @@ public static class SaveUpgrades
         for (int n = i44[47] / 1000; n >= 1; n--) d45[1] += n * 50_000_000d;
         i44[47] = 0;
         if (i50[1497] == 0) i50[1497] = i47[30];
-        // i46[5] (an old mining-quantity level) is paid back in redstone by the stat upgrades' price; it stays until they exist.
+        // An old mining-quantity level bought with redstone is paid back at the price those levels cost.
+        if (data.i46[5] > 0)
+        {
+            d45[2] += MiningQuantityRefund(data.i46[5]);
+            data.i46[5] = 0;
+        }
         for (int k = 0; k < 1500; k++)
         {
             d45[6] += data.d44[k];
@@ -84,11 +89,55 @@ public static class SaveUpgrades
                 i37[slot] = 0;
             }
         }
-        // A moonstone balance that went negative is recorded once; moonstone has no derived balance yet, so only the flag is cleared.
-        if (saveVersion != 0 && saveVersion <= 904 && i47[99] == 0) i00[86] = 0;
+        // A very old record whose moonstone went negative keeps what it spent as a one-time credit, so the balance is level.
+        if (saveVersion != 0 && saveVersion <= 904 && i47[99] == 0)
+        {
+            i00[86] = 0;
+            if (goods.Balance(GoodsMgr.Type.Moonstone, false) < 0)
+            {
+                i47[99] = goods.UsedMoonstone();
+                goods.Balance(GoodsMgr.Type.Moonstone, true);
+            }
+        }
         if (saveVersion != 0 && saveVersion <= 2016)
             for (int j = 0; j <= 24; j++) data.i45[50 + j] = Math.Max(0, data.i45[50 + j] - 4000 * (j + 1));
         if (i47[4] > 0) i47[4] = 15;
+    }
+
+    /// <summary>
+    /// The redstone that <paramref name="levels"/> levels of the hero's mining-quantity upgrade cost, bought from
+    /// level 1: each level L costs 10 L, and a run of levels is priced as its first and last level averaged, times
+    /// the count (the stat upgrades' rule).
+    /// </summary>
+    public static double MiningQuantityRefund(int levels)
+    {
+        const int fromLevel = 1;
+        double first = 10d * (fromLevel + 1), last = 10d * ((double)fromLevel + levels);
+        return (first + last) * levels * 0.5;
+    }
+
+    /// <summary>The value of i47[14] that asks for the one-time skill refund at the next join.</summary>
+    public const int SkillRefundMarker = 99;
+
+    /// <summary>
+    /// Join step 23 on a record marked for the one-time skill refund: every skill level goes back as SP, each
+    /// thousand of research on skill record 55 is paid in diamonds (100,000,000 per step, the higher steps first),
+    /// the marker becomes an ordinary count of free resets again, and the record is saved.
+    /// </summary>
+    public static void RefundSkills(GameMgr game)
+    {
+        var data = game.currData;
+        if (data.i47[14] != SkillRefundMarker) return;
+        game.skillMgr?.ResetSkill(false);
+        var i44 = data.i44;
+        while (i44[55] >= 1000)
+        {
+            game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, i44[55] / 1000 * 100_000_000d, true);
+            i44[55] -= 1000;
+        }
+        // LATER(research): row 23 of the skill research window is refilled from skill record 55 (ResearchSkill.Set)
+        data.i47[14] = 5;
+        data.Save();
     }
 
     static readonly (int slot, double diamonds)[] oldCounters =

@@ -3,12 +3,23 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The main screen's button that says a newer version is out; Chinese players see its Chinese picture.</summary>
+/// <summary>
+/// The main screen's button that says a newer version is out; Chinese players see its Chinese picture. A tap opens
+/// the game's store page through the platform's link hook.
+/// </summary>
 public sealed class UpdateBtn : Component
 {
     public Button? btn;
     public GameObject? en;
     public GameObject? cn;
+
+    /// <summary>Opens the store page of the game, where the newer version is.</summary>
+    public void OnClick()
+    {
+        var game = GameMgr.inst;
+        game.soundMgr?.PlaySfxUi(3);
+        game.firstLoading.OpenMarketURL();
+    }
 
     public void SetActive(bool isActive)
     {
@@ -30,6 +41,8 @@ public sealed class UpdateBtn : Component
         var cn = Ui.Fill("Cn", root.transform);
         Ui.Label(cn, "", 50, Color.white, bold: true).gameObject.AddComponent<TextKey>(k => k.key = "Update");
         root.SetActive(false);
-        return root.AddComponent<UpdateBtn>(u => { u.btn = button; u.en = en; u.cn = cn; });
+        var update = root.AddComponent<UpdateBtn>(u => { u.btn = button; u.en = en; u.cn = cn; });
+        button.onClick.AddListener(update.OnClick);
+        return update;
     }
 }

@@ -11,17 +11,18 @@ public static class MonsterSummary
         ("gold", DropType.Gold), ("steel", DropType.Steel), ("gem", DropType.Gem), ("diamond", DropType.Dia),
     };
 
+    /// <summary>Writes the monsters' lines; before the game exists they read 0, with values of the same kinds.</summary>
     public static void AddTo(JsonObject summary, GameMgr? game)
     {
-        if (game?.currData is not { } d) return;
+        var d = game?.currData;
         long kills = 0;
-        foreach (int k in d.i38) kills += k;
-        summary["stage"] = HuntMgr.StageString(Math.Max(0, d.i00[1]));
+        if (d is not null) foreach (int k in d.i38) kills += k;
+        summary["stage"] = HuntMgr.StageString(Math.Max(0, d?.i00[1] ?? 0));
         summary["kills"] = kills;
-        summary["huntProgress"] = d.i00[12];
-        summary["mineFloor"] = (long)d.d43[14];
+        summary["huntProgress"] = d?.i00[12] ?? 0;
+        summary["mineFloor"] = (long)(d?.d43[14] ?? 0);
         var drops = new JsonObject();
-        foreach (var (name, type) in kinds) drops[name] = DropStats.Of(type);
+        foreach (var (name, type) in kinds) drops[name] = d is null ? 0 : DropStats.Of(type);
         summary["drops"] = drops;
     }
 }

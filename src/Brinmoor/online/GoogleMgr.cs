@@ -66,20 +66,25 @@ public sealed partial class GoogleMgr : Component
         };
     }
 
-    /// <summary>One child of a cloud read into a slot: the array children by their key; "ID", "time" and unknown keys change nothing.</summary>
+    /// <summary>
+    /// One child of a cloud read into a slot: the array children by their key, the progress summary by its own reader;
+    /// "ID", "time" and unknown keys change nothing.
+    /// </summary>
     public void ReadCloudData(string childPath, string? stringData, int cloudIndex)
     {
+        if (childPath == ProgressSummary.Key)
+        {
+            ProgressSummary.Read(stringData, game.cloudData[cloudIndex]);
+            return;
+        }
         int id = CloudKeys.ArrayIdOf(childPath);
         if (id < 0) return;
         CloudKeys.ReadCloudText(stringData, game.cloudData[cloudIndex].AllArrays()[id]);
     }
 
-    /// <summary>
-    /// Whether <paramref name="data"/> is nowhere behind <paramref name="compareData"/>; the progress comparison
-    /// comes with the cloud record's progress summary, until then every record counts as level.
-    /// </summary>
+    /// <summary>Whether <paramref name="data"/> is nowhere behind <paramref name="compareData"/> by the progress summary's values.</summary>
     public bool CompareCloudData(PlayerSaveData data, PlayerSaveData compareData, InternetMgr.CheckType checkType) =>
-        checkType != InternetMgr.CheckType.None;
+        checkType != InternetMgr.CheckType.None && ProgressSummary.IsNotBehind(data, compareData);
 
     /// <summary>The end of a cloud load: the record in memory is this account's; the login checks go on.</summary>
     public void ProcessLogin(string? nickname, string log)

@@ -21,8 +21,7 @@ public sealed partial class RealtimeDbMgr
             game.internetMgr.Process(false, InternetMgr.CheckType.None);
             return;
         }
-        // The local save of this account is taken as it is; comparing it with the cloud's progress summary comes
-        // with that summary.
+        // LATER(accounts): the login check reads the cloud's "CP" alone and loads the cloud record when the local save is behind it or from another version
         game.internetMgr.Process(true, InternetMgr.CheckType.Login);
     }
 

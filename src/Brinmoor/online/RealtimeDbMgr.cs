@@ -5,8 +5,8 @@ namespace Brinmoor;
 
 /// <summary>
 /// The realtime-database roots of the game and the cloud record of a signed-in player. A cloud save sends only the
-/// arrays that changed since the last confirmed one; each child counts as sent only when the database confirms it,
-/// so a failed write is sent again at the next cloud save.
+/// arrays that changed since the last confirmed one, with the time and the progress summary "CP"; each array counts
+/// as sent only when the database confirms it, so a failed write is sent again at the next cloud save.
 /// </summary>
 public sealed partial class RealtimeDbMgr : Component
 {
@@ -82,6 +82,8 @@ public sealed partial class RealtimeDbMgr : Component
             writes.Add(Send("ID", curr.id ?? "", static () => { }));
         }
         writes.Add(Send("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture), static () => { }));
+        // The progress summary goes with every save: a sign-in reads it alone to tell which record is further on.
+        writes.Add(Send(ProgressSummary.Key, ProgressSummary.Text(curr), () => curr.i49[ProgressSummary.WrittenMarker] = 1));
         var arrays = curr.AllArrays();
         foreach (var key in CloudKeys.Keys)
         {

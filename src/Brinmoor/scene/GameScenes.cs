@@ -37,28 +37,35 @@ public static class GameScenes
         return null;
     }
 
-    /// <summary>The currencies the summary shows, by their summary names.</summary>
+    /// <summary>
+    /// The currencies the summary shows, by their summary names, in the ledger's order: every balance the ledger
+    /// derives (the old dungeon coin is no currency any more and is left out).
+    /// </summary>
     public static readonly (string name, GoodsMgr.Type type)[] SummaryCurrencies =
     {
         ("gold", GoodsMgr.Type.Gold), ("diamonds", GoodsMgr.Type.Diamond), ("redstone", GoodsMgr.Type.Redstone),
-        ("steel", GoodsMgr.Type.Steel), ("key", GoodsMgr.Type.Key), ("goldenKey", GoodsMgr.Type.GoldenKey),
+        ("sp", GoodsMgr.Type.SP), ("moonstone", GoodsMgr.Type.Moonstone), ("crystal", GoodsMgr.Type.Crystal),
+        ("steel", GoodsMgr.Type.Steel), ("soulstone", GoodsMgr.Type.Soulstone),
         ("garnet", GoodsMgr.Type.Garnet), ("topaz", GoodsMgr.Type.Topaz), ("emerald", GoodsMgr.Type.Emerald),
         ("sapphire", GoodsMgr.Type.Sapphire), ("aquamarine", GoodsMgr.Type.Aquamarine), ("amethyst", GoodsMgr.Type.Amethyst),
         ("blackCrystal", GoodsMgr.Type.BlackCrystal), ("whiteCrystal", GoodsMgr.Type.WhiteCrystal),
+        ("key", GoodsMgr.Type.Key), ("goldenKey", GoodsMgr.Type.GoldenKey),
     };
 
-    /// <summary>What a headless run reports of the player's state when it ends.</summary>
+    /// <summary>
+    /// What a headless run reports of the player's state when it ends. The shape is the same for any run: every key
+    /// is there with the same kind of value, also before the main scene exists (then every count reads 0); only
+    /// "error" is added, when a fatal error stopped the game.
+    /// </summary>
     public static JsonObject BuildSummary(Runtime runtime)
     {
         runtime.MakeCurrent();
         var game = GameOf(runtime);
         var currencies = new JsonObject();
-        string saveRead = "none";
-        if (game is not null)
-        {
-            foreach (var (name, type) in SummaryCurrencies) currencies[name] = Math.Floor(game.goodsMgr.Balance(type, false));
-            saveRead = game.dataMgr.saveRead switch { SaveReadResult.Ok => "ok", SaveReadResult.Unreadable => "unreadable", _ => "none" };
-        }
+        foreach (var (name, type) in SummaryCurrencies)
+            currencies[name] = game is null ? 0d : Math.Floor(game.goodsMgr.Balance(type, false));
+        string saveRead = game?.dataMgr.saveRead switch { SaveReadResult.Ok => "ok", SaveReadResult.Unreadable => "unreadable", _ => "none" };
+        var equipment = game?.equipMgr is { } equip ? equip.Summary() : NoEquipment();
         var summary = new JsonObject
         {
             ["version"] = Version,
@@ -67,12 +74,12 @@ public static class GameScenes
             ["joined"] = game?.isJoined ?? false,
             ["login"] = game?.googleMgr.loginType.ToString() ?? "None",
             ["mode"] = (game?.currState ?? State.Field).ToString(),
-            ["stage"] = 0,
-            ["level"] = 0,
-            ["kills"] = 0,
+            ["stage"] = HuntMgr.StageString(0),
+            ["level"] = 0d,
+            ["kills"] = 0L,
             ["deaths"] = 0,
             ["currencies"] = currencies,
-            ["equipment"] = game?.equipMgr is { } equip ? System.Text.Json.JsonSerializer.SerializeToNode(equip.Summary()) : new JsonObject(),
+            ["equipment"] = System.Text.Json.JsonSerializer.SerializeToNode(equipment),
             ["frames"] = runtime.Clock.frameCount,
             ["gameSeconds"] = Math.Round(runtime.Clock.time, 3),
         };
@@ -80,5 +87,13 @@ public static class GameScenes
         CombatSummary.Fill(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         return summary;
+    }
+
+    // The equipment line before the equipment exists: nothing of any kind, nothing worn.
+    static EquipSummary NoEquipment()
+    {
+        var perKind = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int kind = 0; kind < EquipMgr.Kinds; kind++) perKind[((EquipType)kind).ToString()] = 0;
+        return new EquipSummary(0, perKind, new Dictionary<string, EquipSummary.Worn>(StringComparer.Ordinal), 0, 0, 0, 0, 0);
     }
 }

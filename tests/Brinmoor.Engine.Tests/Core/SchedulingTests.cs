@@ -181,7 +181,9 @@ public class SchedulingTests
         using var _ = host;
         var waiter = t.gameObject.AddComponent<AwaitsAnswer>();
         host.StepFrame(); // Start runs and awaits
-        Task.Run(() => waiter.answer.SetResult(42)).Wait(); // the answer arrives on a worker thread
+        var worker = new Thread(() => waiter.answer.SetResult(42)); // the answer arrives on a worker thread
+        worker.Start();
+        worker.Join();
         Assert.Equal(-1, waiter.resumedOnThread);           // nothing runs until the main thread steps
         host.StepFrame();
         Assert.Equal(Environment.CurrentManagedThreadId, waiter.resumedOnThread);

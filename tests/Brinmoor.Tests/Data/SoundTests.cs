@@ -19,6 +19,8 @@ public sealed class SoundTests : IDisposable
     }
 
     readonly RecordingAudio audio = new();
+    /// <summary>The runtime's data folder, made for this test and removed with it.</summary>
+    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-sound-" + Guid.NewGuid().ToString("N"));
     readonly Runtime runtime;
     readonly SoundMgr sound;
     readonly DataMgr data;
@@ -26,7 +28,6 @@ public sealed class SoundTests : IDisposable
     public SoundTests()
     {
         Log.MinLevel = LogLevel.None;
-        var folder = Path.Combine(Path.GetTempPath(), "brinmoor-sound-" + Guid.NewGuid().ToString("N"));
         runtime = new Runtime(new RuntimeOptions { audio = audio, dataPath = folder, timeProvider = new ManualTimeProvider(DateTimeOffset.UnixEpoch) });
         runtime.MakeCurrent();
         runtime.Scenes.CreateEmptyScene("Main");
@@ -46,7 +47,20 @@ public sealed class SoundTests : IDisposable
         runtime.Step(1 / 60f);
     }
 
-    public void Dispose() => runtime.Dispose();
+    public void Dispose()
+    {
+        runtime.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_sound_test_leaves_no_data_folder_behind()
+    {
+        string path;
+        using (var other = new SoundTests()) path = other.folder;
+        runtime.MakeCurrent();
+        Assert.False(Directory.Exists(path), "the test's data folder is left in the temporary folder");
+    }
 
     void Step(float seconds)
     {

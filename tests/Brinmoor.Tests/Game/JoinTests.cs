@@ -96,7 +96,7 @@ public sealed class JoinTests : IDisposable
     }
 
     [Fact]
-    public void A_fatal_error_reports_once_stays_on_screen_and_stops_every_save()
+    public async Task A_fatal_error_reports_once_stays_on_screen_and_stops_every_save()
     {
         using var g = new TestGame(folder);
         var game = g.game;
@@ -112,7 +112,7 @@ public sealed class JoinTests : IDisposable
         Assert.True(game.noticeWindow.isShown);
 
         Assert.Equal(SaveWriteResult.Blocked, game.dataMgr.SaveLocal());
-        Assert.False(game.googleMgr.realtimeDbMgr.SaveCloudData(true).GetAwaiter().GetResult());
+        Assert.False(await game.googleMgr.realtimeDbMgr.SaveCloudData(true));
         Assert.False(File.Exists(Path.Combine(folder, "+")));
 
         g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnConfirm");

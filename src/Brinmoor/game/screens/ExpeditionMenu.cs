@@ -4,7 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The expedition menu behind main button 4: the tabs Defense, Dungeon and Mine (the positions are the modes' state
-/// values) with a red dot each. The mode pages come with the side modes (ExpeditionMgr builds into <see cref="MenuFrame.pages"/>).
+/// values) with a red dot each. The side modes build their pages into <see cref="MenuFrame.pages"/> (ExpeditionMgr).
 /// </summary>
 public sealed class ExpeditionMenu : MenuFrame
 {

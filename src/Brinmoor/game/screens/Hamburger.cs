@@ -39,7 +39,7 @@ public sealed class Hamburger : MenuFrame
     protected override void AddTabActions()
     {
         var tabs = actBtnGrp.actBtn;
-        // Ranking: PersonalRankMgr.StartConnect; Guild: RankMgr.OpenGuildRankingPage (come with the rankings).
+        // LATER(rankings): the Ranking tab starts PersonalRankMgr.StartConnect, the Guild tab RankMgr.OpenGuildRankingPage
         tabs[DailyRewardTab].btn.onClick.AddListener(() =>
         {
             claimMenu?.OpenGeneral();

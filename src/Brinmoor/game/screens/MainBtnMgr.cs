@@ -64,7 +64,7 @@ public sealed class MainBtnMgr : Component
 
     void OnClickUpgrade()
     {
-        // The tutorial's pointer on this button hides here (comes with the tutorial).
+        // LATER(tutorial): the tutorial's pointer on this button hides here
         if (upgradeMenu is null) return;
         if (!upgradeMenu.rectTr_tabs.gameObject.activeSelf) game.uiMgr.Set(true);
         upgradeMenu.actBtnGrp.OnClickBtn(0, true);
@@ -74,12 +74,12 @@ public sealed class MainBtnMgr : Component
     {
         skillMenu?.actBtnGrp.OnClickBtn(0, true);
         game.skillMgr?.Open(0, false, false);
-        // The tutorial's pointer on this button hides here (comes with the tutorial).
+        // LATER(tutorial): the tutorial's pointer on this button hides here
     }
 
     void OnClickEquipment()
     {
-        // Statistics.OpenEquipOrPetSlots(i47[66], true) shows the worn preset (comes with the statistics window).
+        // LATER(statwindows): Statistics.OpenEquipOrPetSlots(i47[66], true) shows the worn preset
         equipmentMenu?.AutoOpenEquipInventory(0);
     }
 
@@ -199,11 +199,11 @@ public sealed class MainBtnMgr : Component
         Span<int> candidates = stackalloc int[5];
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
-        // Equipment (2): the first dot of the equipment shop or of the artifact shop (come with the shops).
+        // LATER(shop): the Equipment button (2) takes the red dot of the equipment shop or of the artifact shop
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
-        // Shop (5): the free-redstone entry's dot while automatic ad rewards are off (comes with the shop).
+        // LATER(shop): the Shop button (5) takes the free-redstone entry's red dot while automatic ad rewards are off
         if (count == 0) return;
         int chosen = candidates[random.Next(0, count)];
         if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);

@@ -4,7 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The skill menu behind main button 1: one numbered tab per page of eight skills; the tab row shows from unlock
-/// progress 3 on. The skill cards and the upgrade window come with the skill page (SkillMgr.Open fills a page).
+/// progress 3 on. The skill page fills a page with its cards when it opens (SkillMgr.Open).
 /// </summary>
 public sealed class SkillMenu : MenuFrame
 {

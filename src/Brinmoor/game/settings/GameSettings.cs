@@ -22,7 +22,8 @@ public sealed class GameSettings : Component
     public ActiveBtnGroup actBtnGrp = null!;
     /// <summary>The six option rows, by <see cref="Type"/>.</summary>
     public List<SettingBtn> settingBtn = new();
-    /// <summary>The equipment shop's copy of the auto-sell row (comes with the equipment shop).</summary>
+    // LATER(shop): the equipment shop builds its copy of the auto-sell row into setBtn_AutoSellEquipOnShop
+    /// <summary>The equipment shop's copy of the auto-sell row; null until the equipment shop exists.</summary>
     public SettingBtn? setBtn_AutoSellEquipOnShop;
 
     static GameMgr game => GameMgr.inst;
@@ -149,10 +150,12 @@ public sealed class GameSettings : Component
                 game.equipMgr?.SetAutoSellTier();
                 break;
             case Type.AutoClearDefense:
-                // With 1, DefenseMgr.AutoClear(true) runs the defense sweep (comes with the side modes).
+                // The sweep clears the tries left of the last cleared stages (it does nothing when none are left).
+                if (d.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
                 break;
             case Type.EquipmentColorStandard:
-                // The statistics window's preset slots are redrawn and ChatMgr.setChatItemtime = 0 (come with those windows).
+                // LATER(statwindows): the statistics window's preset slots are redrawn (EquipSlot.SetByEquipData)
+                // LATER(chat): ChatMgr.setChatItemtime = 0
                 break;
         }
     }

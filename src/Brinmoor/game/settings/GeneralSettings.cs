@@ -19,7 +19,8 @@ public sealed class GeneralSettings : Component
     public List<SettingBtn> settingBtn = new();
     public Btn btn_share = null!;
     public Btn btn_coupon = null!;
-    /// <summary>The coupon window (its code entry comes with the coupons).</summary>
+    // LATER(rewards): the coupon window with its code entry fills couponWindow (and its back-key entry)
+    /// <summary>The coupon window; null until the coupons exist.</summary>
     public GameObject? couponWindow;
 
     static GameMgr game => GameMgr.inst;

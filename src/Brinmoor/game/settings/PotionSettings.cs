@@ -73,11 +73,7 @@ public sealed class PotionSettings : OptionWindow
     /// </summary>
     public static void Set(Type type)
     {
-        if (type != Type.HpPotion || !IsOn(type) || game.currState != State.Field) return;
-        var hero = game.playerMgr.player[0];
-        double ratio = hero.hp > 0 ? hero.currHp / hero.hp : 0;
-        if (hero.currHp <= 0 || ratio > game.currData.i00[DataIndex(type)] * 0.25) return;
-        // UseWindow.Use(false) drinks one HP potion when the consumable window is closed (comes with the item windows).
+        if (type == Type.HpPotion && game.playerMgr is { player.Count: > 0 } players) HpPotion.DrinkAtThreshold(players.player[0]);
     }
 
     public static PotionSettings Build(Transform parent) => BuildWindow<PotionSettings>("PotionSettings", parent, rows.Length);

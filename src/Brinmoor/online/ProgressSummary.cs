@@ -1,0 +1,102 @@
+using System.Globalization;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The progress summary "CP" of the cloud record: 36 values of the save record that only grow in normal play, so
+/// that a sign-in can tell which of two records is further on without reading either whole.
+/// </summary>
+public static class ProgressSummary
+{
+    /// <summary>The cloud child that holds the summary.</summary>
+    public const string Key = "CP";
+    /// <summary>Set to 1 in the record once a summary of it was confirmed by the cloud.</summary>
+    public const int WrittenMarker = 974;
+    /// <summary>Values in the text; the last one, the save version, may be missing from older texts.</summary>
+    public const int Count = 36;
+
+    // The d43 records of the general quests, positions 1 to 19.
+    const int QuestRecords = 19;
+
+    /// <summary>The summary text: the 36 values joined by ",", invariant, doubles as they are (no rounding).</summary>
+    public static string Text(PlayerSaveData d)
+    {
+        var values = new List<string>(Count) { Int(d.i47[2]) };
+        for (int k = 0; k < QuestRecords; k++) values.Add(Real(d.d43[k]));
+        values.Add(Int(d.i47[57]));
+        values.Add(Real(d.d45[8]));
+        values.Add(Real(d.d45[9]));
+        values.Add(Int(d.i36[179]));
+        values.Add(Int(d.i36[177]));
+        values.Add(Int(d.i36[96]));
+        values.Add(Int(d.i36[91]));
+        for (int k = 80; k <= 86; k++) values.Add(Int(d.i36[k]));
+        values.Add(Int(d.i47[30]));
+        values.Add(Int(d.i00[89]));
+        return string.Join(",", values);
+    }
+
+    /// <summary>
+    /// Reads a summary text into a record. A text whose first 35 values do not all parse changes nothing (the
+    /// arrays of the same node carry the same values); a missing or bad save version leaves the record's.
+    /// </summary>
+    public static bool Read(string? text, PlayerSaveData d)
+    {
+        var parts = (text ?? "").Split(',');
+        if (parts.Length < Count - 1)
+        {
+            Log.Warn($"cloud progress summary not read: {parts.Length} values");
+            return false;
+        }
+        var ints = new int[Count];
+        var reals = new double[Count];
+        for (int k = 0; k < Count - 1; k++)
+        {
+            bool ok = IsReal(k)
+                ? double.TryParse(parts[k], NumberStyles.Float, CultureInfo.InvariantCulture, out reals[k])
+                : int.TryParse(parts[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out ints[k]);
+            if (ok) continue;
+            Log.Warn($"cloud progress summary not read: value {k} is not a number");
+            return false;
+        }
+        d.i47[2] = ints[0];
+        for (int k = 0; k < QuestRecords; k++) d.d43[k] = reals[1 + k];
+        d.i47[57] = ints[20];
+        d.d45[8] = reals[21];
+        d.d45[9] = reals[22];
+        d.i36[179] = ints[23];
+        d.i36[177] = ints[24];
+        d.i36[96] = ints[25];
+        d.i36[91] = ints[26];
+        for (int k = 0; k <= 6; k++) d.i36[80 + k] = ints[27 + k];
+        d.i47[30] = ints[34];
+        if (parts.Length >= Count && int.TryParse(parts[Count - 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
+            d.i00[89] = version;
+        return true;
+    }
+
+    /// <summary>
+    /// True when <paramref name="data"/> is nowhere behind <paramref name="compareData"/>: the first value that is
+    /// smaller decides. Equal records compare true both ways; the save version is not compared.
+    /// </summary>
+    public static bool IsNotBehind(PlayerSaveData data, PlayerSaveData compareData)
+    {
+        PlayerSaveData a = data, b = compareData;
+        if (a.i47[2] < b.i47[2] || a.i47[57] < b.i47[57] || a.d45[8] < b.d45[8] || a.d45[9] < b.d45[9]) return false;
+        foreach (int k in ledgerCounters)
+            if (a.i36[k] < b.i36[k]) return false;
+        if (a.i47[30] < b.i47[30]) return false;
+        for (int k = 0; k < QuestRecords; k++)
+            if (a.d43[k] < b.d43[k]) return false;
+        return true;
+    }
+
+    // The i36 counters compared, in their order: accessory crafts, i36[177], mounts bought and sold, the packs 80..86.
+    static readonly int[] ledgerCounters = { 179, 177, 96, 91, 80, 81, 82, 83, 84, 85, 86 };
+
+    static bool IsReal(int position) => position is >= 1 and <= QuestRecords or 21 or 22;
+
+    static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
+    static string Real(double v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,33 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Tests.Game;
+
+/// <summary>The update button of the play screen leads to the store page through the platform's link hook.</summary>
+[Collection(GameStatics.Name)]
+public sealed class UpdateButtonTests : IDisposable
+{
+    const string StoreUrl = "https://store.example.org/brinmoor";
+    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-update-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Tapping_the_update_button_opens_the_store_page()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "brinmoor.json"), "{\"store\": {\"url\": \"" + StoreUrl + "\"}}");
+        var opened = new List<string>();
+        var device = new DeviceInfo { openUrl = opened.Add };
+        using var g = new TestGame(folder, device: device, isDevelopment: true);
+        Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+
+        var update = g.game.buffMgr.updateBtn!;
+        update.SetActive(true);
+        g.host.Tap("Canvas/UpdateBtn");
+        g.host.StepFrames(2);
+        Assert.Equal(new[] { StoreUrl }, opened);
+    }
+}

@@ -1,0 +1,103 @@
+using CsCheck;
+
+namespace Brinmoor.Tests.Save;
+
+/// <summary>The progress summary "CP" of the cloud record: written with every cloud save, read back, compared.</summary>
+[Collection(GameStatics.Name)]
+public sealed class ProgressSummaryTests
+{
+    static void FillProgress(PlayerSaveData d, int seed)
+    {
+        var r = new Random(seed);
+        d.i47[2] = r.Next(0, 1000);
+        for (int k = 0; k < 19; k++) d.d43[k] = Math.Round(r.NextDouble() * 1e6, r.Next(0, 4));
+        d.i47[57] = r.Next(0, 50);
+        d.d45[8] = r.NextDouble() * 1e12;
+        d.d45[9] = -r.NextDouble() * 1e9;
+        foreach (int k in new[] { 179, 177, 96, 91, 80, 81, 82, 83, 84, 85, 86 }) d.i36[k] = r.Next(0, 40);
+        d.i47[30] = r.Next(0, 400);
+        d.i00[89] = r.Next(1, 3000);
+    }
+
+    [Fact]
+    public async Task Every_cloud_save_sends_the_summary_with_the_71_arrays_and_marks_the_record()
+    {
+        var cloud = new FakeCloud();
+        using var g = new TestGame(options: new GameStartOptions { cloudStore = cloud });
+        g.game.googleMgr.uid = "user-1";
+        FillProgress(g.data, 3);
+        Assert.True(await g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+
+        // The 71 arrays, the time and the summary; the name and id only go when the nickname changed.
+        var allowed = CloudKeys.Keys.Concat(new[] { "name", "ID", "time", "CP" }).ToHashSet();
+        Assert.Subset(allowed, cloud.node.Keys.ToHashSet());
+        Assert.Superset(CloudKeys.Keys.Concat(new[] { "time", "CP" }).ToHashSet(), cloud.node.Keys.ToHashSet());
+        var cp = cloud.node["CP"].Split(',');
+        Assert.Equal(36, cp.Length);
+        Assert.Equal(g.data.i47[2].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[0]);
+        Assert.Equal(g.data.i00[89].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[35]);
+        Assert.Equal(1, g.data.i49[974]);
+
+        // A later save sends the summary again with what changed, though no array of it was touched since.
+        cloud.node.Remove("CP");
+        g.data.i47[30] += 1;
+        Assert.True(await g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+        Assert.Equal(g.data.i47[30].ToString(System.Globalization.CultureInfo.InvariantCulture), cloud.node["CP"].Split(',')[34]);
+    }
+
+    [Fact]
+    public void The_summary_text_reads_back_into_a_cloud_slot_as_it_was_written()
+    {
+        Gen.Int.Sample(seed =>
+        {
+            var written = new PlayerSaveData();
+            FillProgress(written, seed);
+            var read = new PlayerSaveData();
+            Assert.True(ProgressSummary.Read(ProgressSummary.Text(written), read));
+            Assert.Equal(ProgressSummary.Text(written), ProgressSummary.Text(read));
+            Assert.True(ProgressSummary.IsNotBehind(read, written) && ProgressSummary.IsNotBehind(written, read));
+        });
+    }
+
+    [Theory]
+    [InlineData(35, -1, true)]   // an older text without the save version
+    [InlineData(36, 3, false)]   // a quest record that is no number
+    [InlineData(36, 35, true)]   // a bad save version alone keeps the slot's
+    [InlineData(20, -1, false)]  // cut short
+    public void A_short_or_bad_summary_changes_no_more_than_it_can_read(int values, int badAt, bool reads)
+    {
+        var written = new PlayerSaveData();
+        FillProgress(written, 11);
+        var cells = ProgressSummary.Text(written).Split(',').Take(values).ToArray();
+        if (badAt >= 0) cells[badAt] = "x";
+        var slot = new PlayerSaveData();
+        slot.i00[89] = 77;
+        slot.d43[2] = 5;
+        Assert.Equal(reads, ProgressSummary.Read(string.Join(",", cells), slot));
+        Assert.Equal(77, slot.i00[89]);
+        Assert.Equal(reads ? written.d43[2] : 5, slot.d43[2]);
+    }
+
+    [Fact]
+    public void A_record_is_behind_at_its_first_smaller_value_and_ahead_on_one_and_behind_on_another_loses_both_ways()
+    {
+        using var g = new TestGame(join: false);
+        var google = g.game.googleMgr;
+        var a = new PlayerSaveData();
+        var b = new PlayerSaveData();
+        FillProgress(a, 5);
+        FillProgress(b, 5);
+        Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
+        Assert.False(google.CompareCloudData(a, b, InternetMgr.CheckType.None));
+        a.i47[2] += 1;
+        Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
+        Assert.False(google.CompareCloudData(b, a, InternetMgr.CheckType.Login));
+        a.d43[18] -= 1;
+        Assert.False(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
+        Assert.False(google.CompareCloudData(b, a, InternetMgr.CheckType.Login));
+        // The save version is not compared.
+        b.d43[18] = a.d43[18];
+        b.i00[89] = a.i00[89] + 5;
+        Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
+    }
+}
