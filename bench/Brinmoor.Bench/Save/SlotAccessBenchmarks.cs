@@ -19,7 +19,7 @@ public class SlotAccessBenchmarks
     public void Setup()
     {
         data.Init();
-        (language, entries, extra, monster, gold) = (Slots.LanguageOption, Slots.MineEntriesToday, Slots.ExtraMineEntries, Slots.HuntingMonster, Slots.GoldGained);
+        (language, entries, extra, monster, gold) = (Slots.LanguageOption, Slots.MineEntriesToday, Slots.ExtraMineEntries, Slots.HuntingMonster, Slots.GoldLedger);
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Rounds, Description = "literal data.i47[44]")]
@@ -45,7 +45,7 @@ public class SlotAccessBenchmarks
         {
             d.Ref(Slots.MineEntriesToday) += 1;
             sum += d.Ref(Slots.LanguageOption) + d.Ref(Slots.ExtraMineEntries) + d.Ref(Slots.HuntingMonster);
-            d.Ref(Slots.GoldGained) += 0.5;
+            d.Ref(Slots.GoldLedger) += 0.5;
         }
         return sum;
     }

@@ -799,6 +799,24 @@ public static class Slots
     public static readonly IntSlot MiningOtherLevel = new(46, 6);
     /// <summary>Hero upgrade levels of the final stats: FinalDmg, FinalHp, FinalAcc, FinalDef, FinalAvoid, EquipRate.</summary>
     public static readonly IntRange FinalStatLevels = new(49, 1020, 6);
+    /// <summary>Hero upgrade level: FinalDmg.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot FinalDmgLevel = new(49, 1020);
+    /// <summary>Hero upgrade level: FinalHp.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot FinalHpLevel = new(49, 1021);
+    /// <summary>Hero upgrade level: FinalAcc.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot FinalAccLevel = new(49, 1022);
+    /// <summary>Hero upgrade level: FinalDef.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot FinalDefLevel = new(49, 1023);
+    /// <summary>Hero upgrade level: FinalAvoid.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot FinalAvoidLevel = new(49, 1024);
+    /// <summary>Hero upgrade level: EquipRate.</summary>
+    [SlotAlias(nameof(FinalStatLevels))]
+    public static readonly IntSlot EquipRateLevel = new(49, 1025);
     /// <summary>Level of each special stat row (only ever raised).</summary>
     public static readonly IntRange SpecialStatLevels = new(49, 1011, 4);
     /// <summary>Level of the first special stat; every 400 levels raise the automatic-selling tier by one.</summary>
