@@ -5,7 +5,8 @@ namespace Brinmoor.Bench.Save;
 /// <summary>
 /// Named save slots against the literal element: the same reads and in-place writes of four ints and one double,
 /// 1,000 times per call, through <c>data.i47[44]</c>, through <c>data.Ref(Slots.X)</c>, and through slots held in
-/// fields (known only at run time, as a range walk or a table of slots sees them).
+/// fields (known only at run time, as a table of slots sees them); and a walk over the five potion-buffs' seconds,
+/// <c>data.i36[180 + k]</c> against <c>data.Ref(Slots.PotionBuffSeconds[k])</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class SlotAccessBenchmarks
@@ -61,6 +62,26 @@ public class SlotAccessBenchmarks
             sum += d.Ref(language) + d.Ref(extra) + d.Ref(monster);
             d.Ref(gold) += 0.5;
         }
+        return sum;
+    }
+
+    [Benchmark(OperationsPerInvoke = Rounds, Description = "range walk, literal i36[180 + k]")]
+    public int RangeLiteral()
+    {
+        var d = data;
+        int sum = 0;
+        for (int r = 0; r < Rounds; r++)
+            for (int k = 0; k < 5; k++) sum += d.i36[180 + k]++;
+        return sum;
+    }
+
+    [Benchmark(OperationsPerInvoke = Rounds, Description = "range walk, named Slots.PotionBuffSeconds[k]")]
+    public int RangeNamed()
+    {
+        var d = data;
+        int sum = 0;
+        for (int r = 0; r < Rounds; r++)
+            for (int k = 0; k < 5; k++) sum += d.Ref(Slots.PotionBuffSeconds[k])++;
         return sum;
     }
 }
