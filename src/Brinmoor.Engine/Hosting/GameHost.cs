@@ -93,6 +93,22 @@ public sealed class GameHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs the posted main-thread work, without stepping frames, until the condition holds; false when it still does
+    /// not after <paramref name="limit"/> of real time (the answers come from other threads).
+    /// </summary>
+    public bool RunPostedUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Runtime.RunPosted();
+            if (condition()) return true;
+            if (waited.Elapsed >= limit) return false;
+            if (Runtime.MainThread.Pending == 0) Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Finds an object by its path from a scene root, inactive ones included.</summary>
     public GameObject? Find(string path)
     {
