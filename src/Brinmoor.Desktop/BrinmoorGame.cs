@@ -7,12 +7,13 @@ namespace Brinmoor.Desktop;
 /// <summary>
 /// The game's window: hosts one runtime and steps it once per MonoGame tick with the real time that passed. The
 /// frame is drawn inside the step (through the render pipeline), then shown. Resizing changes the screen the game
-/// sees; closing the window quits the game the same way <see cref="Engine.Application.Quit"/> does.
+/// sees; closing the window is the player leaving as by the quit dialog: the game goes on for the few frames its last
+/// save takes and then quits by itself.
 /// </summary>
 public sealed class BrinmoorGame : Game
 {
-    /// <summary>A screenshot run gives up when no frame could be saved this long after it was due.</summary>
-    const double ScreenshotGraceSeconds = 60;
+    /// <summary>Real seconds a closed window waits for the game's last save before it closes anyway.</summary>
+    const double LastSaveSeconds = GameMgr.QuitSaveSeconds + 2;
 
     readonly GameOptions options;
     readonly FontFiles fontFiles;
@@ -26,8 +27,11 @@ public sealed class BrinmoorGame : Game
     MonoGameGraphicsDevice? device;
     MonoGameAudioDevice? audio;
     bool sizeChanged;
-    bool screenshotRequested;
     double nextBatteryRead;
+    ScreenshotTimer? screenshotTimer;
+    // When the player (or the end of a screenshot run) asked to leave; the window closes once the game has quit.
+    double? leaveAskedAt;
+    bool isClosing;
 
     /// <summary>The process's exit code once the game has ended.</summary>
     public int exitCode { get; private set; }
@@ -37,6 +41,7 @@ public sealed class BrinmoorGame : Game
         this.options = options;
         this.fontFiles = fontFiles;
         roadTapper = new RoadTapper(options.taps);
+        if (options.screenshot is not null) screenshotTimer = new ScreenshotTimer(options.after);
         graphicsManager = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,
@@ -88,9 +93,28 @@ public sealed class BrinmoorGame : Game
         runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         FollowFrameRate(runtime.Device.targetFrameRate);
 
-        if (options.screenshot is not null) AdvanceScreenshot();
-        if (runtime.Device.quitRequested) Exit();
+        if (screenshotTimer is not null) AdvanceScreenshot();
+        if (runtime.Device.quitRequested || leaveAskedAt is { } asked && sinceStart.Elapsed.TotalSeconds - asked > LastSaveSeconds) Close();
         base.Update(gameTime);
+    }
+
+    /// <summary>The player leaves: the game's own way out with its last save, on the main thread at the next frame.</summary>
+    void Leave()
+    {
+        if (leaveAskedAt is not null || runtime is null) return;
+        leaveAskedAt = sinceStart.Elapsed.TotalSeconds;
+        if (GameScenes.GameOf(runtime) is { } game) runtime.MainThread.Post(game.SaveAndQuit);
+        else
+        {
+            runtime.MakeCurrent();
+            Engine.Application.Quit();
+        }
+    }
+
+    void Close()
+    {
+        isClosing = true;
+        Exit();
     }
 
     int appliedFrameRate = -1;
@@ -135,28 +159,22 @@ public sealed class BrinmoorGame : Game
 
     void AdvanceScreenshot()
     {
-        var rt = runtime!;
         var dev = device!;
-        if (!screenshotRequested && rt.Clock.unscaledTime >= options.after)
+        switch (screenshotTimer!.Step(runtime!.Clock.unscaledTime, sinceStart.Elapsed.TotalSeconds, dev.captureState))
         {
-            screenshotRequested = true;
-            dev.RequestCapture(options.screenshot!);
-        }
-        switch (dev.captureState)
-        {
-            case CaptureState.Saved:
+            case ScreenshotTimer.Action.Request:
+                dev.RequestCapture(options.screenshot!);
+                break;
+            case ScreenshotTimer.Action.Saved:
                 Finish(0);
                 break;
-            case CaptureState.Failed:
+            case ScreenshotTimer.Action.Failed:
                 Console.Error.WriteLine($"brinmoor: the screenshot could not be saved: {dev.captureError}");
                 Finish(1);
                 break;
-            default:
-                if (sinceStart.Elapsed.TotalSeconds > options.after + ScreenshotGraceSeconds)
-                {
-                    Console.Error.WriteLine("brinmoor: no frame was drawn to take the screenshot from (is the window minimised?)");
-                    Finish(1);
-                }
+            case ScreenshotTimer.Action.GiveUp:
+                Console.Error.WriteLine("brinmoor: no frame was drawn to take the screenshot from (is the window minimised?)");
+                Finish(1);
                 break;
         }
     }
@@ -164,17 +182,17 @@ public sealed class BrinmoorGame : Game
     void Finish(int code)
     {
         exitCode = code;
-        runtime!.MakeCurrent();
-        Engine.Application.Quit();
+        Leave();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (runtime is not null)
+        if (runtime is not null && !isClosing && !runtime.Device.quitRequested)
         {
-            // Closing the window is the player quitting.
-            runtime.MakeCurrent();
-            Engine.Application.Quit();
+            // Closing the window is the player leaving: the game saves, then quits by itself and the window closes.
+            Leave();
+            args.Cancel = true;
+            return;
         }
         base.OnExiting(sender, args);
     }

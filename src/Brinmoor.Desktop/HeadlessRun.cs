@@ -5,10 +5,14 @@ namespace Brinmoor.Desktop;
 /// <summary>
 /// Runs the game with no window on a stepped clock for some seconds of game time, as fast as the machine allows,
 /// with the player's real data folder: it takes the start-up road a player takes, pressing the games-service button
-/// itself, then prints the game's summary as one JSON object on standard output.
+/// itself. At the end the player leaves as from the quit dialog: the game saves what was played (no game time passes
+/// while it does), then the run prints the game's summary as one JSON object on standard output.
 /// </summary>
 public static class HeadlessRun
 {
+    /// <summary>Real seconds the end of a run waits for the game's last save (its trusted time may come from the network).</summary>
+    public static readonly TimeSpan LastSaveLimit = TimeSpan.FromSeconds(GameMgr.QuitSaveSeconds + 5);
+
     public static int Run(GameOptions options, TextWriter output)
     {
         string summary;
@@ -18,10 +22,21 @@ public static class HeadlessRun
             var first = GameScenes.Register(host.Runtime, options);
             host.LoadScene(first);
             HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9));
+            Leave(host);
             summary = GameScenes.BuildSummary(host.Runtime).ToJsonString();
         }
         output.WriteLine(summary);
         output.Flush();
         return 0;
+    }
+
+    /// <summary>The end of the run: the game's own way out, with its last save, waited for without stepping frames.</summary>
+    public static void Leave(GameHost host)
+    {
+        var runtime = host.Runtime;
+        if (runtime.Device.quitRequested || GameScenes.GameOf(runtime) is not { } game) return;
+        runtime.MainThread.Post(game.SaveAndQuit);
+        if (!host.RunPostedUntil(() => runtime.Device.quitRequested, LastSaveLimit))
+            Log.Warn("the last save of the run did not end in time; what was played since the last autosave is not saved");
     }
 }

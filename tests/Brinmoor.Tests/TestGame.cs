@@ -5,17 +5,19 @@ namespace Brinmoor.Tests;
 
 /// <summary>
 /// The real game on a headless host in a folder of its own: the intro scene loads the main scene, and unless told
-/// otherwise the test plays the start-up road to the join (through the comic and the games-service button).
+/// otherwise the test plays the start-up road to the join (through the comic and the games-service button). Its frames
+/// last as the pacing given says (steady 60 fps by default) from the first one on.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
     public static readonly DateTimeOffset DefaultStart = new(2024, 3, 15, 14, 37, 0, TimeSpan.Zero);
 
     public TestGame(string? dataPath = null, GameStartOptions? options = null, DeviceInfo? device = null, DateTimeOffset? start = null,
-        bool join = true, bool isDevelopment = false)
+        bool join = true, bool isDevelopment = false, FramePacing? pacing = null)
     {
         Log.MinLevel = LogLevel.None;
         host = new GameHost(dataPath, start ?? DefaultStart, isDevelopment: isDevelopment, device: device);
+        if (pacing is not null) host.Pacing = pacing;
         host.LoadScene(GameScenes.Register(host.Runtime, options ?? new GameStartOptions()));
         host.StepFrame();
         if (join) HeadlessPlayer.RunUntilJoined(host);

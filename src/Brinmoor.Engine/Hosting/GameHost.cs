@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brinmoor.Engine;
 
 /// <summary>
-/// Runs scenes without a window on a stepped clock: each frame advances game time and the wall clock by a fixed
-/// step, as fast as the machine allows. Tests use it to start a scene, step frames or seconds, tap objects by
+/// Runs scenes without a window on a stepped clock: each frame advances game time and the wall clock by the next
+/// step of its <see cref="Pacing"/> (steady 60 fps unless told otherwise), as fast as the machine allows. Tests use it to start a scene, step frames or seconds, tap objects by
 /// their path, type text and read objects; the headless game run uses it with the player's data folder.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -16,8 +16,15 @@ public sealed class GameHost : IDisposable
     public string DataPath { get; }
     public HeadlessGraphicsDevice Graphics { get; }
 
-    /// <summary>Seconds of game time per frame.</summary>
-    public float FrameStep { get; set; } = 1f / 60f;
+    /// <summary>How long each frame lasts: steady, or varying from frame to frame as a real display's do.</summary>
+    public FramePacing Pacing { get; set; } = FramePacing.Steady(60f);
+
+    /// <summary>Seconds of game time per frame (on average when the frames vary); setting it makes every frame that long.</summary>
+    public float FrameStep
+    {
+        get => Pacing.mean;
+        set => Pacing = FramePacing.Fixed(value);
+    }
 
     /// <param name="dataPath">The data folder; null makes a temporary one that is deleted with the host.</param>
     /// <param name="start">The wall clock's start (default: now).</param>
@@ -48,12 +55,19 @@ public sealed class GameHost : IDisposable
         Runtime.Scenes.LoadScene(name);
     }
 
-    /// <summary>Steps one frame: the wall clock and the frame clock move by <see cref="FrameStep"/>.</summary>
+    /// <summary>Steps one frame: the wall clock and the frame clock move by the next step of <see cref="Pacing"/>.</summary>
     public void StepFrame()
     {
-        Clock.Advance(TimeSpan.FromSeconds(FrameStep));
-        Runtime.Step(FrameStep);
+        float step = Pacing.Next();
+        Clock.Advance(TimeSpan.FromSeconds(step));
+        Runtime.Step(step);
+        elapsed += step;
     }
+
+    // Seconds stepped so far, summed in double so that long runs keep their count. A frame length is a float, so a
+    // sum of them may miss a round number by a hair: that much short of it counts as reached.
+    double elapsed;
+    const double Hair = 1e-6;
 
     public void StepFrames(int frames)
     {
@@ -63,20 +77,36 @@ public sealed class GameHost : IDisposable
     /// <summary>Steps frames until at least this many seconds of frame time have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds / FrameStep - 1e-9);
-        StepFrames(Math.Max(frames, 0));
+        double end = elapsed + seconds - Hair;
+        while (elapsed < end) StepFrame();
     }
 
     /// <summary>Steps until the condition holds; false when it still does not after <paramref name="maxSeconds"/>.</summary>
     public bool StepUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        int frames = (int)Math.Ceiling(maxSeconds / FrameStep);
-        for (int i = 0; i < frames; i++)
+        double end = elapsed + maxSeconds - Hair;
+        while (elapsed < end)
         {
             if (condition()) return true;
             StepFrame();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Runs the posted main-thread work, without stepping frames, until the condition holds; false when it still does
+    /// not after <paramref name="limit"/> of real time (the answers come from other threads).
+    /// </summary>
+    public bool RunPostedUntil(Func<bool> condition, TimeSpan limit)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Runtime.RunPosted();
+            if (condition()) return true;
+            if (waited.Elapsed >= limit) return false;
+            if (Runtime.MainThread.Pending == 0) Thread.Sleep(1);
+        }
     }
 
     /// <summary>Finds an object by its path from a scene root, inactive ones included.</summary>

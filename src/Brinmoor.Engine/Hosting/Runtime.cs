@@ -117,6 +117,28 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the work posted to the main thread (service answers, the continuations of awaited calls) without stepping a
+    /// frame, so no game time passes: the end of a run uses it to let the game finish what it began, such as a save.
+    /// </summary>
+    public void RunPosted()
+    {
+        var previous = threadCurrent;
+        var previousContext = SynchronizationContext.Current;
+        MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            MainThread.Drain();
+            if (Prefs.isDirty) Prefs.Save();
+        }
+        finally
+        {
+            threadCurrent = previous ?? this;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
     void RunStarts()
     {
         if (pendingStarts.Count == 0) return;

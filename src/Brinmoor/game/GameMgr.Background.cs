@@ -194,7 +194,7 @@ public sealed partial class GameMgr
         }
         else if (isInFarm)
         {
-            var target = hero.transform.position;
+            var target = (hero.targetTr ?? hero.transform).position;
             if (tr_cam is not null)
             {
                 float x = target.X < ParallaxBg.StageStartX || currState == State.Defense ? ParallaxBg.StageStartX : target.X;
@@ -225,11 +225,15 @@ public sealed partial class GameMgr
         }
     }
 
-    /// <summary>The camera step, after all other per-frame work: the camera eases after the hero along x and the layers follow.</summary>
+    /// <summary>
+    /// The camera step, the only one, after all other per-frame work: the camera eases after the hero's target point
+    /// along x and every layer follows by its share of the camera's movement.
+    /// </summary>
     public void MoveCamera(float deltaTime)
     {
         if (tr_cam is null) return;
-        float targetX = hero.transform.position.X;
+        var heroNow = hero;
+        float targetX = (heroNow.targetTr ?? heroNow.transform).position.X;
         if (targetX <= ParallaxBg.StageStartX || isInFarm || currState == State.Defense || isMovingToAnotherMap) return;
         float t = Math.Clamp(deltaTime * 5f, 0f, 1f);
         // In the dungeon the camera stops short of the dungeon's end.

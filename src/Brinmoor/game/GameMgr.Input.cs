@@ -1,3 +1,4 @@
+using System.Collections;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
@@ -44,10 +45,38 @@ public sealed partial class GameMgr
         }
     }
 
-    /// <summary>Asks whether to quit (Yes quits, No plays sound 3) and asks for an autosave at once.</summary>
+    /// <summary>Asks whether to quit (Yes saves and quits, No plays sound 3) and asks for an autosave at once.</summary>
     public void OpenQuitWindow()
     {
-        noticeWindow.Open(LanguageMgr.SetString("WantToQuit"), NoticeType.YesOrNo, Application.Quit, () => soundMgr.PlaySfxUi(3));
+        noticeWindow.Open(LanguageMgr.SetString("WantToQuit"), NoticeType.YesOrNo, SaveAndQuit, () => soundMgr.PlaySfxUi(3));
         internetMgr.AutoSave();
+    }
+
+    /// <summary>Real seconds the game waits for its last save before it quits anyway (a save that gets no trusted time).</summary>
+    public const float QuitSaveSeconds = 5f;
+
+    /// <summary>True once <see cref="SaveAndQuit"/> was asked.</summary>
+    public bool isQuitAsked { get; private set; }
+
+    /// <summary>
+    /// The player leaves (the quit dialog's Yes, closing the window, the end of a headless run): one last save through
+    /// the gate, then the game quits. Before the join or after a fatal error nothing is saved and the game quits at once.
+    /// </summary>
+    public void SaveAndQuit()
+    {
+        if (isQuitAsked) return;
+        isQuitAsked = true;
+        if (internetMgr is null || !internetMgr.SaveBeforeQuit(Application.Quit))
+        {
+            Application.Quit();
+            return;
+        }
+        if (!Application.isQuitting) StartCoroutine(CoQuitAnyway());
+    }
+
+    IEnumerator CoQuitAnyway()
+    {
+        yield return new WaitForSecondsRealtime(QuitSaveSeconds);
+        Application.Quit();
     }
 }

@@ -18,10 +18,15 @@ public sealed partial class GameMgr
     public bool isMineFirstSet;
     /// <summary>The full-screen black image whose alpha makes the fade.</summary>
     public Image? img_fade;
-    /// <summary>Elapsed time of the running fade.</summary>
+    /// <summary>Elapsed time of the running fade (each fade keeps its own; this shows the one on screen).</summary>
     public float accumTime;
+    /// <summary>A fade-in started by <see cref="FadeIn"/> runs.</summary>
     public bool isFadingIn;
+    /// <summary>A fade-out started by <see cref="FadeOut"/> runs.</summary>
     public bool isFadingOut;
+    // The fade on screen, one at a time: a fade that starts stops the one running and goes on from the alpha it left.
+    Coroutine? fadeRoutine;
+    bool isFadeRoutineIn;
     /// <summary>The hero's walking bounds in defense.</summary>
     public float playerMaxPos;
     public float playerMinPos;
@@ -109,6 +114,8 @@ public sealed partial class GameMgr
         isMovingToAnotherMap = true;
         FadeInOut(false, 0f);
         yield return waitHalfSecond;
+        // The stage is rebuilt on a black screen: a fade whose frames ended a little after the wait is waited for.
+        while (isGoingDark) yield return null;
         SetStage(false);
         yield return waitEndOfChange;
         isMovingToAnotherMap = false;
@@ -117,7 +124,8 @@ public sealed partial class GameMgr
     /// <summary>Rebuilds the stage for the current mode at once.</summary>
     public void SetStage(bool isStart)
     {
-        if (img_fade is not null && img_fade.color.a > 0.95f) FadeInOut(true, 0f);
+        // A screen that is black, or on its way there, fades back in.
+        if (img_fade is not null && (img_fade.color.a > 0.95f || isGoingDark)) FadeInOut(true, 0f);
         SetState(true);
         CombatStageReset();
         SetWeatherEffect(-1);
@@ -211,10 +219,13 @@ public sealed partial class GameMgr
     public void FadeInOut(bool isFadeIn, float waitTime)
     {
         if (waitTime != 0f) Invoke(isFadeIn ? nameof(FadeIn) : nameof(FadeOut), waitTime + 0.1f);
-        else StartCoroutine(CoFadeInOut(isFadeIn, FadeSeconds));
+        else StartFade(isFadeIn, false);
     }
 
-    /// <summary>Clears the respawn count and fades in, unless a fade-in runs or the screen is already clear.</summary>
+    /// <summary>
+    /// Clears the respawn count and fades in, unless a fade-in runs, the screen is already clear (and not on its way
+    /// to black), or a stage change runs: the change fades back in itself once the stage is rebuilt.
+    /// </summary>
     public void FadeIn()
     {
         if (hero.respawnTime != 0f)
@@ -222,29 +233,51 @@ public sealed partial class GameMgr
             hero.respawnTime = 0f;
             uiMgr.ingameUI.tmp_respawn.text = "";
         }
-        if (isFadingIn || img_fade is null || img_fade.color.a < 0.05f) return;
-        isFadingIn = true;
-        StartCoroutine(CoFadeInOut(true, FadeSeconds));
+        if (img_fade is null || isMovingToAnotherMap || isFadeRunning && isFadeRoutineIn || !isGoingDark && img_fade.color.a < 0.05f) return;
+        StartFade(true, true);
     }
 
-    /// <summary>Fades out unless a fade runs.</summary>
+    /// <summary>Fades out unless a fade started by <see cref="FadeIn"/> or <see cref="FadeOut"/> runs.</summary>
     public void FadeOut()
     {
-        if (isFadingOut || isFadingIn) return;
-        isFadingOut = true;
-        StartCoroutine(CoFadeInOut(false, FadeSeconds));
+        if (isFadeRunning && (isFadingOut || isFadingIn)) return;
+        StartFade(false, true);
     }
 
-    /// <summary>Moves the fade image's alpha one frame at a time over <paramref name="fadeTime"/> seconds.</summary>
+    bool isFadeRunning => fadeRoutine is { isDone: false };
+
+    /// <summary>True while the screen is fading to black.</summary>
+    public bool isGoingDark => isFadeRunning && !isFadeRoutineIn;
+
+    // The running fade gives way (with its guard flag); the new one starts from the alpha on screen.
+    void StartFade(bool isFadeIn, bool isGuarded)
+    {
+        if (isFadeRunning) StopCoroutine(fadeRoutine);
+        isFadingIn = isGuarded && isFadeIn;
+        isFadingOut = isGuarded && !isFadeIn;
+        isFadeRoutineIn = isFadeIn;
+        fadeRoutine = StartCoroutine(CoFadeInOut(isFadeIn, FadeSeconds));
+        if (fadeRoutine is null) isFadingIn = isFadingOut = false;
+    }
+
+    /// <summary>
+    /// Moves the fade image's alpha one frame at a time to clear (fade-in) or black over <paramref name="fadeTime"/>
+    /// seconds. The fade counts its own time, frame by frame: it starts from the alpha on screen and moves at the
+    /// pace of a whole fade, so one that takes over from a fade cut short goes on from there and always ends at its end.
+    /// </summary>
     public IEnumerator CoFadeInOut(bool isFadeIn, float fadeTime)
     {
+        float to = isFadeIn ? 0f : 1f;
+        float from = img_fade?.color.a ?? 1f - to;
+        float duration = fadeTime * MathF.Abs(to - from);
+        float elapsed = 0f;
         accumTime = 0f;
-        float from = isFadeIn ? 1f : 0f, to = isFadeIn ? 0f : 1f;
-        while (accumTime < fadeTime)
+        while (elapsed < duration)
         {
-            SetFadeAlpha(from + (to - from) * Math.Clamp(accumTime / fadeTime, 0f, 1f));
+            SetFadeAlpha(from + (to - from) * Math.Clamp(elapsed / duration, 0f, 1f));
             yield return null;
-            accumTime += Time.deltaTime;
+            elapsed += Time.deltaTime;
+            accumTime = elapsed;
         }
         SetFadeAlpha(to);
         if (isFadeIn) isFadingIn = false;

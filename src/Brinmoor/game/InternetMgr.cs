@@ -48,6 +48,8 @@ public sealed class InternetMgr : Component
 
     // The request accepted last; an answer of an older one does not clear the pending mark of a newer one.
     int latestRequest;
+    // What runs once the save asked for before quitting is written, or could not be.
+    Action? afterQuitSave;
 
     static GameMgr game => GameMgr.inst;
     IRealtimeDatabase? realtime => realtimeDatabase ?? game.services?.Realtime;
@@ -212,17 +214,33 @@ public sealed class InternetMgr : Component
         // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs.
         if (data.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
         if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
-        if (game.isError) return;
+        if (game.isError)
+        {
+            EndQuitSave(Task.CompletedTask);
+            return;
+        }
         data.Save();
-        if (withCloud) CloudSave();
+        EndQuitSave(withCloud ? CloudSave() : Task.CompletedTask);
         // LATER(shop): when the shop's first ad entry is hidden, CoCheckShop shows the entries again a second later
     }
 
-    /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error.</summary>
-    internal void CloudSave()
+    /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
+    internal Task CloudSave() => game.isError ? Task.CompletedTask : CloudSaveAsync();
+
+    // A save written after the quit was asked for ends the wait for it, once its cloud record is sent too.
+    void EndQuitSave(Task cloud)
     {
-        if (game.isError) return;
-        _ = CloudSaveAsync();
+        if (afterQuitSave is not { } then) return;
+        afterQuitSave = null;
+        if (cloud.IsCompleted) then();
+        else _ = ThenAfter(cloud, then);
+    }
+
+    async Task ThenAfter(Task cloud, Action then)
+    {
+        try { await cloud; }
+        catch (Exception ex) { Log.Warn($"cloud save before quitting failed: {ex.Message}"); }
+        if (this.IsAlive()) then();
     }
 
     async Task CloudSaveAsync()
@@ -239,13 +257,30 @@ public sealed class InternetMgr : Component
     /// autosave countdown starts again at 600 and the save goes through the gate (cloud and local for a
     /// games-service player, local for a guest).
     /// </summary>
-    public void AutoSave()
+    public void AutoSave() => AutoSave(false);
+
+    /// <param name="isForced">The save before quitting: neither the 10-second spacing nor a request still pending holds it back.</param>
+    public void AutoSave(bool isForced)
     {
-        if (prevSaveTime < 10 || game.isError) return;
+        if (!isForced && prevSaveTime < 10 || game.isError) return;
         game.autoSaveTime = 0f;
         game.autoSaveCooldown = 600f;
+        if (isForced) isProcessing = false;
         CheckInternet(game.googleMgr.loginType == LoginType.Google ? CheckType.CloudSave : CheckType.LocalSave);
         prevSaveTime = 0;
+    }
+
+    /// <summary>
+    /// The last save before quitting, through <see cref="AutoSave(bool)"/> forced: <paramref name="then"/> runs once a
+    /// save is written (the local file, and for a games-service player the cloud record sent). False, with nothing
+    /// asked for, before the join or after a fatal error, when nothing may be saved.
+    /// </summary>
+    public bool SaveBeforeQuit(Action then)
+    {
+        if (!game.isJoined || game.isError) return false;
+        afterQuitSave = then;
+        AutoSave(true);
+        return true;
     }
 
     /// <summary>Starts a sign-in: the checking overlay, then trusted time for the sign-in of that kind.</summary>

@@ -20,7 +20,6 @@ public static class CombatBuilder
         var players = game.playerMgr = managers.AddComponent<PlayerMgr>();
         game.skillMgr = managers.AddComponent<SkillMgr>();
         game.petMgr = managers.AddComponent<PetMgr>(p => p.spr_pet = new[] { Resources.Load<Sprite>("Sprites/Pet/blue_dragon"), Resources.Load<Sprite>("Sprites/Pet/phoenix") });
-        managers.AddComponent<HeroCamera>();
         players.playerTemplate = index => BuildActor(world, index);
         players.Init();
         BuildTextPools(game, world);

@@ -48,9 +48,12 @@ public sealed class BackKeyTests
         Assert.Equal(3, flow.game.soundMgr.lastPlayedUi);
         Assert.False(Application.isQuitting);
 
+        // Yes saves first, then quits.
         flow.host.PressBack();
+        File.Delete(flow.savePath);
         flow.notice.Press(true);
-        Assert.True(Application.isQuitting);
+        Assert.True(flow.host.StepUntil(() => Application.isQuitting, 1));
+        Assert.True(File.Exists(flow.savePath));
     }
 
     [Fact]

@@ -14,10 +14,11 @@ public sealed class FlowGame : IDisposable
     public static readonly DateTime Start = new(2026, 12, 27, 1, 2, 3, DateTimeKind.Utc);
     public const int MonsterSlots = 4;
 
-    public FlowGame(bool isDevelopment = false, ITimeService? time = null)
+    public FlowGame(bool isDevelopment = false, ITimeService? time = null, FramePacing? pacing = null)
     {
         Log.MinLevel = LogLevel.None;
         host = new GameHost(start: new DateTimeOffset(Start), isDevelopment: isDevelopment);
+        if (pacing is not null) host.Pacing = pacing;
         host.Runtime.MakeCurrent();
         Strings.LoadEnglish();
         this.time = time ?? new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };

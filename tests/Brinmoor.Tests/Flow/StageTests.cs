@@ -13,10 +13,17 @@ public sealed class StageTests
         return flow;
     }
 
-    [Fact]
-    public void A_stage_change_takes_0_7_seconds_and_refuses_field_changes_and_the_boss_meanwhile()
+    static FlowGame Joined(string rate)
     {
-        using var flow = Joined();
+        var flow = new FlowGame(pacing: FrameRatesAttribute.Pacing(rate));
+        flow.Join();
+        return flow;
+    }
+
+    [Theory, FrameRates]
+    public void A_stage_change_takes_0_7_seconds_and_refuses_field_changes_and_the_boss_meanwhile(string rate)
+    {
+        using var flow = Joined(rate);
         flow.hero.currBossCool = 0;
         double started = flow.host.Runtime.Clock.time;
         flow.game.SelectMap(20, false);
@@ -37,11 +44,78 @@ public sealed class StageTests
         Assert.False(flow.game.isBossAppeared);
 
         Assert.True(flow.host.StepUntil(() => !flow.game.isMovingToAnotherMap, 2));
-        Assert.InRange(flow.host.Runtime.Clock.time - started, 0.69, 0.75);
+        // 0.7 s, give or take the frame in which each wait ends.
+        Assert.InRange(flow.host.Runtime.Clock.time - started, 0.69, 0.7 + 2.5 * flow.host.Pacing.longest);
         // Rebuilt at -510, the hero walks on to the right for the last 0.2 s of the change.
         Assert.InRange(flow.hero.transform.localPosition.X, -510f, -509f);
         flow.host.StepSeconds(0.4);
         Assert.Equal(0f, flow.game.img_fade.color.a);
+    }
+
+    [Theory, FrameRates]
+    public void Stage_changes_one_after_another_each_fade_to_black_and_end_clear(string rate)
+    {
+        using var flow = Joined(rate);
+        var fade = flow.game.img_fade!;
+        for (int change = 0; change < 20; change++)
+        {
+            flow.game.SelectMap(change % 2 == 0 ? 20 : 3, false);
+            Assert.True(flow.game.isMovingToAnotherMap);
+            float darkest = 0f;
+            Assert.True(flow.host.StepUntil(() =>
+            {
+                darkest = Math.Max(darkest, fade.color.a);
+                return !flow.game.isMovingToAnotherMap;
+            }, 2), $"change {change} never ended");
+            flow.host.StepSeconds(0.5);
+            Assert.True(fade.color.a == 0f, $"change {change} at {rate} left the screen at alpha {fade.color.a}");
+            // The stage was rebuilt on a black screen.
+            Assert.Equal(1f, darkest);
+        }
+    }
+
+    [Theory, FrameRates]
+    public void A_fade_cut_short_by_another_goes_on_from_where_it_was_to_its_own_end(string rate)
+    {
+        using var flow = Joined(rate);
+        var game = flow.game;
+        var fade = game.img_fade!;
+        // The hero's fall fades to black; the respawn's fade-in comes before the black is reached.
+        game.FadeInOut(false, 0f);
+        flow.host.StepSeconds(0.2);
+        float cut = fade.color.a;
+        Assert.InRange(cut, 0.3f, 0.6f);
+        game.FadeIn();
+        Assert.True(game.isFadingIn);
+        flow.host.StepFrame();
+        Assert.True(fade.color.a <= cut, $"the fade-in jumped from {cut} to {fade.color.a}");
+        // Back from where it was at the pace of a whole fade: clear after about 0.2 s more, and it stays clear.
+        flow.host.StepSeconds(0.25);
+        Assert.Equal(0f, fade.color.a);
+        Assert.False(game.isFadingIn);
+        flow.host.StepSeconds(0.5);
+        Assert.Equal(0f, fade.color.a);
+
+        // A fade to black cut short by another fade to black ends black, and the guarded fade-in still comes after it.
+        game.FadeInOut(false, 0f);
+        flow.host.StepSeconds(0.1);
+        game.FadeInOut(false, 0f);
+        flow.host.StepSeconds(0.5);
+        Assert.Equal(1f, fade.color.a);
+        game.FadeIn();
+        flow.host.StepSeconds(0.55);
+        Assert.Equal(0f, fade.color.a);
+
+        // A fade whose routine was stopped from outside leaves no guard behind: the next fade-in still runs.
+        game.FadeInOut(false, 0f);
+        flow.host.StepSeconds(0.6);
+        game.FadeIn();
+        flow.host.StepFrames(2);
+        game.StopAllCoroutines();
+        Assert.True(fade.color.a > 0f);
+        game.FadeIn();
+        flow.host.StepSeconds(0.55);
+        Assert.Equal(0f, fade.color.a);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Brinmoor.Tests.Flow;
+
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Defense tries played from the expedition menu's cards to their end: tries, the win, its gold and the retry.</summary>
@@ -14,9 +16,10 @@ public sealed class DefenseRunTests : IDisposable
     // Fells the stage's monsters until twelve of its last kinds have fallen and the result shows.
     void Win() => Assert.True(g.FellUntil(() => result.isShown), "the try was never won");
 
-    [Fact]
-    public void The_first_card_enters_a_try_and_twelve_last_kinds_clear_the_stage_once()
+    [Theory, FrameRates]
+    public void The_first_card_enters_a_try_and_twelve_last_kinds_clear_the_stage_once(string rate)
     {
+        g.Pace(rate);
         g.OpenTab(State.Defense);
         Assert.Equal("5 / 5", defense.defenseList[0].actBtn_enter!.tmp_title!.text);
         Assert.False(defense.defenseList[1].gameObject.activeSelf);
@@ -25,6 +28,7 @@ public sealed class DefenseRunTests : IDisposable
         Assert.Equal(State.Defense, g.game.currState);
         Assert.Equal(1, g.data.i50[DefenseMgr.TryFirstSlot]);
         Assert.Equal("0 / 90", defense.tmp_count!.text);
+        g.AssertScreenClears("on entering the defense");
         Win();
 
         Assert.Equal(1, g.data.i47[26]);
@@ -32,6 +36,7 @@ public sealed class DefenseRunTests : IDisposable
         Assert.False(result.actBtn_ad!.gameObject.activeSelf);
         // Without the automatic retry the hero goes back to the field, and the next stage is open.
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 3));
+        g.AssertScreenClears("back in the field");
         Assert.Equal(1, defense.defenseList[0].dataIndex);
         Assert.True(defense.defenseList[1].gameObject.activeSelf);
         Assert.Equal(1, g.data.i50[DefenseMgr.TryFirstSlot]);
@@ -66,9 +71,10 @@ public sealed class DefenseRunTests : IDisposable
         Assert.Equal(1, g.data.i47[26]);
     }
 
-    [Fact]
-    public void With_the_automatic_retry_each_end_of_the_clock_spends_the_next_try_until_none_is_left()
+    [Theory, FrameRates]
+    public void With_the_automatic_retry_each_end_of_the_clock_spends_the_next_try_until_none_is_left(string rate)
     {
+        g.Pace(rate);
         g.OpenTab(State.Defense);
         g.host.Tap(ModesGame.RetryOption);
         Assert.Equal(1, g.data.i47[45]);
@@ -80,9 +86,11 @@ public sealed class DefenseRunTests : IDisposable
             Assert.True(g.host.StepUntil(() => g.data.i50[DefenseMgr.TryFirstSlot] == tries + 1, 4), $"try {tries + 1} never started");
             Assert.Equal(State.Defense, g.game.currState);
             Assert.Equal(defense.maxTime, defense.time, 1f);
+            g.AssertScreenClears($"in try {tries + 1}");
         }
         defense.time = 0.5f;
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 6), "the last try did not end in the field");
+        g.AssertScreenClears("back in the field");
         Assert.Equal(DefenseMgr.TriesPerDay, g.data.i50[DefenseMgr.TryFirstSlot]);
 
         g.OpenTab(State.Defense);
@@ -92,9 +100,10 @@ public sealed class DefenseRunTests : IDisposable
         Assert.Equal(DefenseMgr.TriesPerDay, g.data.i50[DefenseMgr.TryFirstSlot]);
     }
 
-    [Fact]
-    public void The_hero_falling_as_the_clock_runs_out_re_enters_once()
+    [Theory, FrameRates]
+    public void The_hero_falling_as_the_clock_runs_out_re_enters_once(string rate)
     {
+        g.Pace(rate);
         g.data.i47[45] = 1;
         g.OpenTab(State.Defense);
         g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
@@ -103,6 +112,7 @@ public sealed class DefenseRunTests : IDisposable
         g.host.StepSeconds(3);
         Assert.Equal(2, g.data.i50[DefenseMgr.TryFirstSlot]);
         Assert.Equal(State.Defense, g.game.currState);
+        g.AssertScreenClears("after the fall and the new try");
     }
 
     [Fact]

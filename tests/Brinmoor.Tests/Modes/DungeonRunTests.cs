@@ -1,3 +1,5 @@
+using Brinmoor.Tests.Flow;
+
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Dungeon runs from the card to the result window: the lock by defense progress, the ticket, the towers' pay and the doubling.</summary>
@@ -36,18 +38,22 @@ public sealed class DungeonRunTests : IDisposable
         Assert.Equal("0", dungeon.actBtn_ticket!.tmp_title!.text);
     }
 
-    [Fact]
-    public void Nine_towers_finish_the_run_with_its_diamonds_and_gems_and_the_ad_doubles_them_once()
+    [Theory, FrameRates]
+    public void Nine_towers_finish_the_run_with_its_diamonds_and_gems_and_the_ad_doubles_them_once(string rate)
     {
+        g.Pace(rate);
         g.data.i47[26] = 2;
         double diamonds = g.Balance(GoodsMgr.Type.Diamond), garnets = g.Balance(GoodsMgr.Type.Garnet);
         Enter();
+        Assert.Equal(State.Dungeon, g.game.currState);
+        g.AssertScreenClears("on entering the dungeon");
         Assert.True(g.FellUntil(() => result.isShown, e => e.isBoss), "the run never ended");
         // The way back to the field collects the diamonds still lying in the tower; the hero then rests.
         g.hero.enabled = false;
         g.host.StepSeconds(1);
 
         Assert.Equal(State.Field, g.game.currState);
+        g.AssertScreenClears("back in the field");
         Assert.Equal(diamonds + DungeonMode.RunDiamonds, g.Balance(GoodsMgr.Type.Diamond));
         Assert.Equal(garnets + 45, g.Balance(GoodsMgr.Type.Garnet));
         Assert.Equal("0m → 900m", result.actBtn_dist!.tmp_title!.text);
@@ -67,9 +73,10 @@ public sealed class DungeonRunTests : IDisposable
         Assert.Equal("Ticket", GoShop.lastCurrency);
     }
 
-    [Fact]
-    public void Falling_after_the_third_tower_ends_the_run_at_300_metres_and_keeps_the_cards_opened()
+    [Theory, FrameRates]
+    public void Falling_after_the_third_tower_ends_the_run_at_300_metres_and_keeps_the_cards_opened(string rate)
     {
+        g.Pace(rate);
         g.data.i47[26] = 2;
         g.data.i45[98] = 3;
         Enter();
@@ -80,5 +87,6 @@ public sealed class DungeonRunTests : IDisposable
         Assert.Equal("15", result.actBtn_gem!.tmp_title!.text);
         Assert.Equal(3, g.data.i45[98]);
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 5));
+        g.AssertScreenClears("back in the field after the fall");
     }
 }

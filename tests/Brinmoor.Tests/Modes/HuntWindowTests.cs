@@ -1,3 +1,5 @@
+using Brinmoor.Tests.Flow;
+
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>The hunting window as the player uses it: its pages, the unlock by kills and by keys, the golden key and the monster card.</summary>
@@ -18,9 +20,10 @@ public sealed class HuntWindowTests : IDisposable
         Assert.True(hunt.isShown);
     }
 
-    [Fact]
-    public void Ten_kills_of_the_newest_monster_unlock_the_next_row()
+    [Theory, FrameRates]
+    public void Ten_kills_of_the_newest_monster_unlock_the_next_row(string rate)
     {
+        g.Pace(rate);
         Open();
         Assert.Contains("[0/10]", hunt.hunt[1].btn_locked!.tmp_title!.text);
         Assert.True(hunt.hunt[1].locked!.activeSelf);
@@ -35,6 +38,19 @@ public sealed class HuntWindowTests : IDisposable
         g.host.Tap(Row(1) + "Unlocked/BtnHunt");
         Assert.Equal(1, g.data.i00[1]);
         Assert.False(hunt.isShown);
+        Assert.True(g.game.isMovingToAnotherMap);
+        g.AssertScreenClears("after hunting the next monster");
+    }
+
+    [Theory, FrameRates]
+    public void With_the_automatic_field_change_the_tenth_kill_moves_the_hero_on_and_the_screen_comes_back(string rate)
+    {
+        g.Pace(rate);
+        g.data.i47[78] = 0;
+        Assert.True(g.FellUntil(() => g.data.i00[1] == 1, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not move the hero on");
+        Assert.Equal(2, g.data.i00[12]);
+        g.AssertScreenClears("after moving on to the next monster");
+        Assert.Equal(State.Field, g.game.currState);
     }
 
     [Fact]

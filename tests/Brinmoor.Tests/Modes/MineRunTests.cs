@@ -1,3 +1,5 @@
+using Brinmoor.Tests.Flow;
+
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Mine runs from the card to their end: the day's entries, the ten blocks and their rewards, the clock and the retry.</summary>
@@ -17,9 +19,10 @@ public sealed class MineRunTests : IDisposable
         g.TapAndSettle(ModesGame.MineCard + "BtnEnter");
     }
 
-    [Fact]
-    public void Ten_blocks_pay_the_floor_raise_it_and_show_the_result_once()
+    [Theory, FrameRates]
+    public void Ten_blocks_pay_the_floor_raise_it_and_show_the_result_once(string rate)
     {
+        g.Pace(rate);
         g.OpenTab(State.Mine);
         Assert.Equal("5 / 5", mine.btn_enter!.tmp_title!.text);
         g.TapAndSettle(ModesGame.MineCard + "BtnEnter");
@@ -27,6 +30,7 @@ public sealed class MineRunTests : IDisposable
         Assert.Equal(1, g.data.i00[96]);
         Assert.Equal(50, mine.mineHp);
         Assert.Equal("10 / 10", mine.tmp_count!.text);
+        g.AssertScreenClears("on entering the mine");
 
         double redstone = g.Balance(GoodsMgr.Type.Redstone), steel = g.Balance(GoodsMgr.Type.Steel), crystals = g.Balance(GoodsMgr.Type.Crystal);
         // All twelve slots fall: only the first ten are blocks that pay, and the run ends once.
@@ -45,6 +49,7 @@ public sealed class MineRunTests : IDisposable
         Assert.Equal(1, g.data.d43[14]);
         Assert.Equal(State.Field, g.game.currState);
         Assert.True(result.isShown);
+        g.AssertScreenClears("back in the field");
         Assert.Equal(LanguageMgr.SetString("MinedMinerals") + " : 10/10", result.tmp_count!.text);
         Assert.Equal("X38", result.reward[8].tmp_title!.text);
         Assert.Equal(redstone + 10_020, g.Balance(GoodsMgr.Type.Redstone));
@@ -58,9 +63,10 @@ public sealed class MineRunTests : IDisposable
         Assert.Equal("4 / 5", mine.btn_enter!.tmp_title!.text);
     }
 
-    [Fact]
-    public void With_the_automatic_retry_the_clock_spends_every_entry_then_ends_in_the_field_with_the_floor_kept()
+    [Theory, FrameRates]
+    public void With_the_automatic_retry_the_clock_spends_every_entry_then_ends_in_the_field_with_the_floor_kept(string rate)
     {
+        g.Pace(rate);
         g.data.i47[45] = 1;
         Enter();
         for (int used = 1; used < MineMgr.FreeEntries; used++)
@@ -68,9 +74,11 @@ public sealed class MineRunTests : IDisposable
             Assert.Equal(used, g.data.i00[96]);
             mine.time = 0;
             Assert.True(g.host.StepUntil(() => g.data.i00[96] == used + 1, 3), $"entry {used + 1} never started");
+            g.AssertScreenClears($"in entry {used + 1}");
         }
         mine.time = 0;
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 3));
+        g.AssertScreenClears("back in the field");
         Assert.Equal(0, g.data.d43[14]);
         Assert.False(result.isShown);
         Assert.Equal(MineMgr.FreeEntries, g.data.i00[96]);

@@ -17,9 +17,9 @@ public sealed class ModesGame : IDisposable
     public const string MineResult = "Canvas/MineResultWindow/Window/Panel/";
     public const string AdReward = "Canvas/AdBreakWindow/Window/BtnReward";
 
-    public ModesGame(string? folder = null, DateTimeOffset? start = null)
+    public ModesGame(string? folder = null, DateTimeOffset? start = null, FramePacing? pacing = null)
     {
-        test = new TestGame(folder, start: start, isDevelopment: true);
+        test = new TestGame(folder, start: start, isDevelopment: true, pacing: pacing);
         Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
         // The monsters of the first stage stay out of the modes' way: the tests fell them when they need to.
         host.StepFrames(2);
@@ -47,6 +47,20 @@ public sealed class ModesGame : IDisposable
     public const string MineCard = Menu + "Content/Page2/MineCard/";
 
     public double Balance(GoodsMgr.Type type) => game.goodsMgr.Balance(type, false);
+
+    /// <summary>From now on the frames last as the row of <see cref="Flow.FrameRatesAttribute"/> says.</summary>
+    public ModesGame Pace(string rate)
+    {
+        host.Pacing = Flow.FrameRatesAttribute.Pacing(rate);
+        return this;
+    }
+
+    /// <summary>The fade image is clear: the play screen shows.</summary>
+    public bool isScreenClear => game.img_fade is { } fade && fade.color.a == 0f;
+
+    /// <summary>Any stage change ends and the screen comes back clear, within two seconds (a change and its fade-in take 1.2).</summary>
+    public void AssertScreenClears(string when) =>
+        Assert.True(host.StepUntil(() => !game.isMovingToAnotherMap && isScreenClear, 2), $"the screen stayed black {when} (alpha {game.img_fade?.color.a})");
 
     /// <summary>Opens the expedition menu on a tab as the player does: the main button, then the tab.</summary>
     public void OpenTab(State tab)

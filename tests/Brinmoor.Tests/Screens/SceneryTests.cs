@@ -114,12 +114,13 @@ public sealed class SceneryTests
     }
 
     [Fact]
-    public void The_camera_eases_after_the_hero_and_stays_while_the_farm_is_open()
+    public void The_camera_eases_after_the_heros_target_point_and_stays_while_the_farm_is_open()
     {
         using var g = ScreensGame.Start();
         var game = g.game;
         var hero = game.playerMgr.player[0].transform;
-        hero.localPosition = new Vector3(-490f, 0f, 0f);
+        // The target point rides 2.2 ahead of the hero.
+        hero.localPosition = new Vector3(-492.2f, 0f, 0f);
         game.tr_cam!.localPosition = new Vector3(-500f, game.tr_cam.localPosition.Y, -15f);
         game.prevCamPos = -500f;
         game.MoveCamera(0.1f);
@@ -134,7 +135,7 @@ public sealed class SceneryTests
         game.OpenFarm(false);
         Assert.Equal(-490f, game.tr_cam.localPosition.X, 3);
 
-        hero.localPosition = new Vector3(-510f, 0f, 0f);
+        hero.localPosition = new Vector3(-502.2f, 0f, 0f);
         game.MoveCamera(0.1f);
         Assert.Equal(-490f, game.tr_cam.localPosition.X, 3);
     }

@@ -1,0 +1,75 @@
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Tests.Flow;
+
+/// <summary>Leaving the game: the quit dialog's Yes saves what was played and then quits; nothing is saved before the join or after a fatal error.</summary>
+[Collection(GameStatics.Name)]
+public sealed class QuitTests
+{
+    const string Yes = "Canvas/NoticeWindow/Window/Panel/BtnYes";
+
+    static string SavePath(TestGame g) => Path.Combine(g.folder, "+");
+    static int Kills(PlayerSaveData d) => d.i38.Sum();
+
+    [Fact]
+    public void Yes_in_the_quit_dialog_saves_the_kills_made_since_the_last_save_then_quits()
+    {
+        using var g = new TestGame();
+        var game = g.game;
+        Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20));
+        g.host.StepSeconds(12);
+        // Opening the dialog asks for a save; the hero hunts on while the player thinks it over.
+        game.OpenQuitWindow();
+        Assert.True(g.host.StepUntil(() => File.Exists(SavePath(g)), 2), "opening the dialog saved nothing");
+        int killsAtOpening = Kills(g.data);
+        Assert.True(g.host.StepUntil(() => Kills(g.data) > killsAtOpening + 2, 30), "the hero stopped hunting");
+
+        g.host.Tap(Yes);
+        int killsAtYes = Kills(g.data);
+        Assert.True(g.host.StepUntil(() => Application.isQuitting, 1), "the game did not quit after its save");
+
+        game.dataMgr.ParseSaveText(File.ReadAllText(SavePath(g)), true);
+        Assert.Equal(killsAtYes, Kills(g.data));
+        Assert.True(game.isQuitAsked);
+    }
+
+    [Fact]
+    public void Before_the_join_the_game_quits_at_once_and_saves_nothing()
+    {
+        using var g = new TestGame(join: false);
+        g.game.SaveAndQuit();
+        Assert.True(Application.isQuitting);
+        g.host.StepSeconds(1);
+        Assert.False(File.Exists(SavePath(g)));
+    }
+
+    [Fact]
+    public void After_a_fatal_error_leaving_saves_nothing_and_quits_at_once()
+    {
+        using var g = new TestGame();
+        g.host.StepSeconds(3);
+        Assert.False(File.Exists(SavePath(g)));
+        g.game.ErrorQuit("TTTTTTTT", "a test's fatal error");
+        g.game.SaveAndQuit();
+        Assert.True(Application.isQuitting);
+        g.host.StepSeconds(1);
+        Assert.False(File.Exists(SavePath(g)));
+    }
+
+    [Fact]
+    public void Without_trusted_time_the_last_save_is_not_written_and_the_game_quits_after_five_seconds()
+    {
+        using var g = new TestGame();
+        g.host.StepSeconds(3);
+        var time = new FakeTime { auto = () => TimeAnswer.Fail(TimeAnswerKind.ConnectionError, "fake", "test") };
+        TimeServer.instance!.timeService = time;
+        g.game.SaveAndQuit();
+        g.host.StepSeconds(GameMgr.QuitSaveSeconds - 0.2);
+        Assert.Equal(1, time.requests);
+        Assert.False(Application.isQuitting);
+        g.host.StepSeconds(0.4);
+        Assert.True(Application.isQuitting);
+        Assert.False(File.Exists(SavePath(g)));
+    }
+}
