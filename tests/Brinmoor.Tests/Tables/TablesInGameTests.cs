@@ -27,7 +27,6 @@ public sealed class TablesInGameTests : IDisposable
         research.skillWindow = new GameObject("Research", go.transform).AddComponent<ResearchSkillWindow>();
         g.game.researchMgr = research;
         var mounts = Neighbours.AddMounts(g);
-        QuestMgr.questData = QuestMgr.NewLists();
         var reader = g.game.csvReader;
 
         reader.ReadHuntData();
