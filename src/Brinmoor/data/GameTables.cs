@@ -8,6 +8,9 @@ namespace Brinmoor;
 /// </summary>
 public sealed record GameTables
 {
+    // Set before Empty, whose quest lists it is: static fields are set in the order they stand.
+    static readonly IReadOnlyDictionary<string, IReadOnlyList<QuestData>> EmptyQuests = Quests([], [], []);
+
     /// <summary>No table read yet.</summary>
     public static readonly GameTables Empty = new();
 
@@ -37,8 +40,6 @@ public sealed record GameTables
     public IReadOnlyList<CostumeData>? costumes { get; init; }
     /// <summary>The set effects in set order.</summary>
     public IReadOnlyList<SetEffectData> setEffects { get; init; } = [];
-
-    static readonly IReadOnlyDictionary<string, IReadOnlyList<QuestData>> EmptyQuests = Quests([], [], []);
 
     /// <summary>The quest lists by name, as the quest window asks for them.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyList<QuestData>> Quests(
