@@ -56,8 +56,9 @@ public class InventoryRebuildBench
     {
         var tables = Path.Combine(AssetLocator.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder"), "tables");
         TextTable Table(string file) => new(file, File.ReadAllText(Path.Combine(tables, file)));
-        EquipmentBook.equipSimulData = EquipmentTables.ReadTemplates(CsvReader.EquipmentFiles.Select(Table).ToArray(), Language.en);
-        HuntMgr.huntData = EquipmentTables.ReadHunting(Table(CsvReader.HuntFile), EquipmentBook.equipSimulData, Language.en, t => t.title);
+        var book = GameTables.Frozen(EquipmentTables.ReadTemplates(CsvReader.EquipmentFiles.Select(Table).ToArray(), Language.en));
+        var hunts = GameTables.Frozen(EquipmentTables.ReadHunting(Table(CsvReader.HuntFile), book, Language.en, t => t.title));
+        GameMgr.inst.tables = GameMgr.inst.tables with { equipTemplates = book, hunts = hunts };
     }
 
     [GlobalCleanup]

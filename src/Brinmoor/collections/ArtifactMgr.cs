@@ -5,5 +5,5 @@ namespace Brinmoor;
 /// <summary>The artifacts: 48 of them in 12 grades, their levels, copies and stats.</summary>
 public sealed class ArtifactMgr : Component
 {
-    public static List<ArtifactData> artifactData = new();
+    public static IReadOnlyList<ArtifactData> artifactData => GameTables.Current.artifacts;
 }

@@ -40,7 +40,7 @@ public static class PlayerStats
         game.skillMgr?.SetSkillData((int)SkillType.ArtifactMastery, false);
         game.skillMgr?.SetSkillData((int)SkillType.SpiritofFreedom, false);
         game.skillMgr?.SetSkillData((int)SkillType.BadgeMastery, false);
-        SetEffectMgr.SetStatValue();
+        game.setEffectMgr.SetStatValue();
         // The shop's ad and free rewards follow GiftofBlessing (ShopMgr.SetShopReward, comes with the shops).
 
         for (int t = 0; t < (int)PlayerStatType.Count; t++) PlayerBaseStats.SetLastStat(p, (PlayerStatType)t);

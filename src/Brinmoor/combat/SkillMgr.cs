@@ -9,9 +9,19 @@ namespace Brinmoor;
 /// </summary>
 public sealed class SkillMgr : Component
 {
-    /// <summary>The skill table in skill order, filled by the skill-table reader.</summary>
-    public static List<SkillData> skillData = new();
-    public static bool isInit;
+    /// <summary>
+    /// The skills in skill order with their values at the stored levels: the skill manager's working copy of the
+    /// table, or the table itself where the game has no skill manager.
+    /// </summary>
+    public static IReadOnlyList<SkillData> skillData => GameMgr.inst?.skillMgr is { } m ? m.Rows() : GameTables.Current.skills;
+    /// <summary>True once the skills' start-up step has run.</summary>
+    public static bool isInit => GameMgr.inst?.skillMgr is { isSetUp: true };
+
+    /// <summary>Set by the start-up step; the values are worked out only after it.</summary>
+    public bool isSetUp;
+    List<SkillData> rows = new();
+    /// <summary>The table that <see cref="rows"/> was copied from: a table read anew starts every value afresh.</summary>
+    IReadOnlyList<SkillData>? rowsOf;
 
     /// <summary>The single-precision 0.01 widened to double, as the double bonus scales a skill's value.</summary>
     const double WidenedHundredth = (double)0.01f;
@@ -33,7 +43,7 @@ public sealed class SkillMgr : Component
     /// <summary>The start-up step of the skills: the tabs, the table, and every skill's value.</summary>
     public void Init()
     {
-        isInit = true;
+        isSetUp = true;
         if (actBtnGrp is not null)
         {
             for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
@@ -51,6 +61,18 @@ public sealed class SkillMgr : Component
         SetAllSkillData(false);
     }
 
+    /// <summary>The working copy of the skill table, made again whenever the table is read again.</summary>
+    List<SkillData> Rows()
+    {
+        var table = game.tables.skills;
+        if (!ReferenceEquals(table, rowsOf))
+        {
+            rows = new List<SkillData>(table);
+            rowsOf = table;
+        }
+        return rows;
+    }
+
     public void SetAllSkillData(bool isSetAllLastStat)
     {
         if (!isInit) return;
@@ -62,11 +84,12 @@ public sealed class SkillMgr : Component
     public void SetSkillData(int skillType, bool isSetAll)
     {
         if (!isInit || (uint)skillType >= (uint)skillData.Count) return;
-        var d = skillData[skillType];
+        var rows = Rows();
+        var d = rows[skillType];
         int s = Stored(d.dataIndex);
         d.currStatValue = d.unitStatValue * (s % 1000);
         d.nextStatValue = d.unitStatValue * ((s + 1) % 1000);
-        if ((uint)d.index < (uint)skillData.Count) skillData[d.index] = d;
+        if ((uint)d.index < (uint)rows.Count) rows[d.index] = d;
         if (isSetAll) SetStatBySkill(skillType, true);
         SetSkillStat(d);
     }
@@ -144,7 +167,8 @@ public sealed class SkillMgr : Component
         float e = EquipSkillEffect((int)piece.simulData!.weaponType, EquipMgr.Tier(piece), EquipMgr.EquipSkillEffectValue(piece), d.skillStatDefaultValue);
         d.currStatValue *= e + 1f;
         d.nextStatValue *= e + 1f;
-        if ((uint)d.index < (uint)skillData.Count) skillData[d.index] = d;
+        var rows = Rows();
+        if ((uint)d.index < (uint)rows.Count) rows[d.index] = d;
     }
 
     /// <summary>The splash targets and the last target's chance in percent for a stored value of SplashAttack.</summary>

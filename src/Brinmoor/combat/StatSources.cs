@@ -39,10 +39,10 @@ public static class StatSources
     /// <summary>MountMgr.statValue at MountMgr.StatTypeToInt: the worn preset's mount (comes with the collections).</summary>
     public static float MountStat(PlayerStatType stat) => 0f;
 
-    /// <summary>SetEffectMgr.stat: the leading worn set's bonus.</summary>
+    /// <summary>The set-effect manager's stat: the leading worn set's bonus.</summary>
     public static float SetEffect(PlayerStatType stat)
     {
-        var list = SetEffectMgr.stat;
+        var list = game.setEffectMgr.stat;
         int k = (int)stat;
         return (uint)k < (uint)list.Count ? list[k] : 0f;
     }

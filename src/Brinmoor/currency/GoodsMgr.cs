@@ -108,7 +108,7 @@ public sealed class GoodsMgr : Component
         return result;
     }
 
-    static IReadOnlyList<CostumeData>? LoadedCostumes => CostumeMgr.isInit ? CostumeMgr.costumeData : null;
+    static IReadOnlyList<CostumeData>? LoadedCostumes => GameTables.Current.costumes;
 
     /// <summary>The moonstone spent, from the purchase counters and the owned costumes.</summary>
     public int UsedMoonstone() => MoonstoneSpending.UsedMoonstone(data, LoadedCostumes);

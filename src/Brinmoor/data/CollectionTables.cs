@@ -178,7 +178,7 @@ public static class CollectionTables
     /// The set effects, one row per set in set order: the title is the text of the set's key, the stat the one other
     /// column, and the piece count how many equipment kinds hold a template of the set.
     /// </summary>
-    public static List<SetEffectData> ReadSetEffects(TextTable table, List<List<EquipSimulData>> book, Func<string, string> text)
+    public static List<SetEffectData> ReadSetEffects(TextTable table, IReadOnlyList<IReadOnlyList<EquipSimulData>> book, Func<string, string> text)
     {
         var list = new List<SetEffectData>();
         foreach (var row in table.Rows())

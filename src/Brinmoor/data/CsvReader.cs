@@ -163,7 +163,7 @@ public sealed class CsvReader : Component
     /// <summary>Reads the field backgrounds in one step, then starts the rest of the start-up.</summary>
     public IEnumerator ReadFieldBgData()
     {
-        try { HuntMgr.bgData = ReadFieldBackgrounds(new TextTable(FieldBgFile, fieldBgData?.text), LanguageMgr.language); }
+        try { Add(t => t with { fieldBackgrounds = GameTables.Frozen(ReadFieldBackgrounds(new TextTable(FieldBgFile, fieldBgData?.text), LanguageMgr.language)) }); }
         catch (TableReadException ex)
         {
             GameMgr.inst.ErrorQuit("HHHHHHHHHHHHHH", ex.Message);
@@ -203,36 +203,50 @@ public sealed class CsvReader : Component
 
     static Language language => LanguageMgr.language;
     static string Text(string key) => LanguageMgr.SetString(key);
+    static GameTables tables => GameMgr.inst.tables;
+
+    /// <summary>Hands the game manager its tables with one more read: the instance it held is never changed.</summary>
+    static void Add(Func<GameTables, GameTables> read) => GameMgr.inst.tables = read(GameMgr.inst.tables);
 
     /// <summary>The equipment templates and recipes, then the field monsters that drop them.</summary>
     public void ReadHuntData()
     {
         ReadEquipSimulData();
-        HuntMgr.huntData = EquipmentTables.ReadHunting(Table(HuntFile, huntData), EquipmentBook.equipSimulData, language,
-            t => Utility.EquipCompoundWordOf(t, language));
+        Add(t => t with
+        {
+            hunts = GameTables.Frozen(EquipmentTables.ReadHunting(Table(HuntFile, huntData), t.equipTemplates, language,
+                template => Utility.EquipCompoundWordOf(template, language))),
+        });
     }
 
     public void ReadEquipSimulData()
     {
         var tables = EquipmentFiles.Select((file, k) => Table(file, k < equipmentData.Length ? equipmentData[k] : null)).ToArray();
-        EquipmentBook.equipSimulData = EquipmentTables.ReadTemplates(tables, language);
+        var book = GameTables.Frozen(EquipmentTables.ReadTemplates(tables, language));
+        Add(t => t with { equipTemplates = book });
         ReadAccessoryData();
     }
 
     public void ReadAccessoryData()
     {
-        AccessoryShop.accessoryData = EquipmentTables.ReadRecipes(Table(RecipeFile, accessaryData));
-        AccessoryShop.SetEquipSimulDataInRecipe(EquipmentBook.equipSimulData, AccessoryShop.accessoryData);
+        var recipes = EquipmentTables.ReadRecipes(Table(RecipeFile, accessaryData));
+        AccessoryShop.SetEquipSimulDataInRecipe(tables.equipTemplates, recipes);
+        Add(t => t with { recipes = GameTables.Frozen(recipes) });
     }
 
     /// <summary>The equipment set packs; the templates must be read first.</summary>
     public void ReadEquipPackageData() =>
-        ShopMgr.equipPackData = EquipmentTables.ReadPackages(Table(EquipPackageFile, equipPackageData), EquipmentBook.equipSimulData,
-            set => TextDisplay.CompoundWord(Text(set.ToString()), Text("Package"), true, language));
+        Add(t => t with
+        {
+            equipPackages = GameTables.Frozen(EquipmentTables.ReadPackages(Table(EquipPackageFile, equipPackageData), t.equipTemplates,
+                set => TextDisplay.CompoundWord(Text(set.ToString()), Text("Package"), true, language))),
+        });
 
-    public void ReadDungeonBgData() => DungeonMgr.bgData = EquipmentTables.ReadDungeonBackgrounds(Table(DungeonBgFile, dungeonBgData), language);
+    public void ReadDungeonBgData() =>
+        Add(t => t with { dungeonBackgrounds = GameTables.Frozen(EquipmentTables.ReadDungeonBackgrounds(Table(DungeonBgFile, dungeonBgData), language)) });
 
-    public void ReadDungeonMobData() => DungeonMgr.mobData = EquipmentTables.ReadDungeonMonsters(Table(DungeonMobFile, dungeonMobData));
+    public void ReadDungeonMobData() =>
+        Add(t => t with { dungeonMonsters = GameTables.Frozen(EquipmentTables.ReadDungeonMonsters(Table(DungeonMobFile, dungeonMobData))) });
 
     /// <summary>The world boss has no tables of its own yet.</summary>
     public void ReadWorldBossData() { }
@@ -240,21 +254,23 @@ public sealed class CsvReader : Component
     /// <summary>The skills, each also offered for research unless it has one research step; the research list goes cheapest first.</summary>
     public void ReadSkillData()
     {
-        SkillMgr.skillData = GrowthTables.ReadSkills(Table(SkillFile, skillData), language);
+        Add(t => t with { skills = GameTables.Frozen(GrowthTables.ReadSkills(Table(SkillFile, skillData), language)) });
         var window = GameMgr.inst?.researchMgr?.skillWindow;
         if (window is null) return;
-        foreach (var skill in SkillMgr.skillData) window.AddResearchSkill(skill);
+        foreach (var skill in tables.skills) window.AddResearchSkill(skill);
         window.SortAndLayOut();
     }
 
-    public void ReadSpecialStatData() => SpecialStatMgr.statData = GrowthTables.ReadSpecialStats(Table(SpecialStatFile, spStatData), language);
+    public void ReadSpecialStatData() =>
+        Add(t => t with { specialStats = GameTables.Frozen(GrowthTables.ReadSpecialStats(Table(SpecialStatFile, spStatData), language)) });
 
-    /// <summary>Appends the general and daily quests to the lists the quest set-up has just made.</summary>
+    /// <summary>The general and daily quests, each appended to the list read so far; the hunt list stays as it is.</summary>
     public void ReadGeneralDailyQuestData()
     {
-        var lists = QuestMgr.questData;
-        foreach (var name in new[] { "general", "hunt", "daily" }) if (!lists.ContainsKey(name)) lists[name] = new();
-        GrowthTables.ReadQuests(Table(QuestFile, questData), language, lists["general"], lists["daily"]);
+        var general = new List<QuestData>(tables.quests["general"]);
+        var daily = new List<QuestData>(tables.quests["daily"]);
+        GrowthTables.ReadQuests(Table(QuestFile, questData), language, general, daily);
+        Add(t => t with { quests = GameTables.Quests(GameTables.Frozen(general), t.quests["hunt"], GameTables.Frozen(daily)) });
     }
 
     /// <summary>The mount catalogue: a new entry per mount with its skin; the grade lists are appended to.</summary>
@@ -272,23 +288,21 @@ public sealed class CsvReader : Component
         }
     }
 
-    public void ReadArtifactData() => ArtifactMgr.artifactData = CollectionTables.ReadArtifacts(Table(ArtifactFile, artifactData), language);
+    public void ReadArtifactData() =>
+        Add(t => t with { artifacts = GameTables.Frozen(CollectionTables.ReadArtifacts(Table(ArtifactFile, artifactData), language)) });
 
     public void ReadBadgeData()
     {
         var icons = GameMgr.inst.dataMgr.sets.spr_badge;
-        BadgeMgr.badgeData = CollectionTables.ReadBadges(Table(BadgeFile, badgeData), language, icons.Get, Text);
+        Add(t => t with { badges = GameTables.Frozen(CollectionTables.ReadBadges(Table(BadgeFile, badgeData), language, icons.Get, Text)) });
     }
 
-    public void ReadCostumeData()
-    {
-        CostumeMgr.costumeData = CollectionTables.ReadCostumes(Table(CostumeFile, costumeData), language);
-        CostumeMgr.isInit = true;
-    }
+    public void ReadCostumeData() =>
+        Add(t => t with { costumes = GameTables.Frozen(CollectionTables.ReadCostumes(Table(CostumeFile, costumeData), language)) });
 
     /// <summary>The set effects; the templates must be read first, as the piece counts come from them.</summary>
     public void ReadSetEffectData() =>
-        SetEffectMgr.setEffectData = CollectionTables.ReadSetEffects(Table(SetEffectFile, setEffectData), EquipmentBook.equipSimulData, Text);
+        Add(t => t with { setEffects = GameTables.Frozen(CollectionTables.ReadSetEffects(Table(SetEffectFile, setEffectData), t.equipTemplates, Text)) });
 
     /// <summary>The reserved nicknames a hero may not take.</summary>
     public void ReadNameData()

@@ -104,7 +104,7 @@ public static class EquipmentTables
     /// The field monsters, 15 to a field. Each row links the template it drops, which takes the monster's index;
     /// a template still without a name gets its set and kind as title.
     /// </summary>
-    public static List<HuntData> ReadHunting(TextTable table, List<List<EquipSimulData>> book, Language language, Func<EquipSimulData, string> compoundTitle)
+    public static List<HuntData> ReadHunting(TextTable table, IReadOnlyList<IReadOnlyList<EquipSimulData>> book, Language language, Func<EquipSimulData, string> compoundTitle)
     {
         var list = new List<HuntData>();
         foreach (var row in table.Rows())
@@ -154,14 +154,14 @@ public static class EquipmentTables
         return list;
     }
 
-    static EquipSimulData? TemplateAt(List<List<EquipSimulData>> book, EquipType kind, int index)
+    static EquipSimulData? TemplateAt(IReadOnlyList<IReadOnlyList<EquipSimulData>> book, EquipType kind, int index)
     {
         int k = (int)kind;
         return (uint)k < (uint)book.Count && (uint)index < (uint)book[k].Count ? book[k][index] : null;
     }
 
     /// <summary>The equipment set packs: five pieces each with their tiers, the set's badge and title, the price and counter.</summary>
-    public static List<EquipPackageData> ReadPackages(TextTable table, List<List<EquipSimulData>> book, Func<SetType, string> title)
+    public static List<EquipPackageData> ReadPackages(TextTable table, IReadOnlyList<IReadOnlyList<EquipSimulData>> book, Func<SetType, string> title)
     {
         var list = new List<EquipPackageData>();
         foreach (var row in table.Rows())

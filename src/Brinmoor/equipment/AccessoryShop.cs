@@ -6,10 +6,10 @@ namespace Brinmoor;
 public sealed class AccessoryShop : Component
 {
     /// <summary>The recipes in table order, filled by the recipe reader.</summary>
-    public static List<AccessoryData> accessoryData = new();
+    public static IReadOnlyList<AccessoryData> accessoryData => GameTables.Current.recipes;
 
     /// <summary>Marks every accessory template that some recipe names.</summary>
-    public static void SetEquipSimulDataInRecipe(List<List<EquipSimulData>> book, List<AccessoryData> recipes)
+    public static void SetEquipSimulDataInRecipe(IReadOnlyList<IReadOnlyList<EquipSimulData>> book, IReadOnlyList<AccessoryData> recipes)
     {
         for (int kind = (int)EquipType.Earring; kind <= (int)EquipType.Ring && kind < book.Count; kind++)
         {

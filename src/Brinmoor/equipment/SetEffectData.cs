@@ -7,6 +7,4 @@ public struct SetEffectData
     public PlayerStatType statType;
     public string title;
     public int maxCount;
-    public int equipCount;
-    public int equipGrade;
 }

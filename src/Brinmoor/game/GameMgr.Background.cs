@@ -107,7 +107,7 @@ public sealed partial class GameMgr
     }
 
     /// <summary>An index into a table, clamped to its last row with one bug report; null for an empty table.</summary>
-    int? CheckedRow<T>(List<T> rows, int index, string what)
+    int? CheckedRow<T>(IReadOnlyList<T> rows, int index, string what)
     {
         if (rows.Count == 0) return null;
         if ((uint)index < (uint)rows.Count) return index;

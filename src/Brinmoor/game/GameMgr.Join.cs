@@ -98,7 +98,7 @@ public sealed partial class GameMgr
             case 11: return Try("VVVVVVVVVVVVVV", () => expeditMgr?.Init());
             // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
             case 12: return Try("WWWWWWWWWWWWWW", () => buffMgr.Init());
-            case 13: return Try("XXXXXXXXXXXXXX", () => { uiMgr.ingameUI.Init(); SetEffectMgr.Init(); });
+            case 13: return Try("XXXXXXXXXXXXXX", () => { uiMgr.ingameUI.Init(); setEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", LoadEquipmentAndPresets);
             // LATER(collections): MountMgr.CheckSpare
             case 15: return Try("YYYYYYBBBBBBBB", () => { });

@@ -71,6 +71,10 @@ public sealed partial class GameMgr : Component
     public FirstLoading firstLoading = null!;
     public GemstoneMgr gemstoneMgr = null!;
     public CsvReader csvReader = null!;
+    /// <summary>The read-only tables, each added once by the start-up's table readers.</summary>
+    public GameTables tables = GameTables.Empty;
+    /// <summary>The bonus of the worn preset's leading set.</summary>
+    public SetEffectMgr setEffectMgr = new();
     /// <summary>Developer button, shown only in a development run.</summary>
     public GameObject? saveBtnOSX;
     public Post post = null!;

@@ -5,7 +5,7 @@ namespace Brinmoor;
 /// <summary>The special stats bought with redstone and crystals, and the crystal abilities.</summary>
 public sealed class SpecialStatMgr : Component
 {
-    public static List<SpecialStatData> statData = new();
+    public static IReadOnlyList<SpecialStatData> statData => GameTables.Current.specialStats;
     /// <summary>The crystal ability rows.</summary>
     public SpecialStat2[] specialStat2 = Array.Empty<SpecialStat2>();
 

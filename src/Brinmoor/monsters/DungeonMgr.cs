@@ -12,8 +12,8 @@ public sealed class DungeonMgr : Component
 {
     public const int MonstersPerDungeon = 9;
 
-    public static List<BgData> bgData = new();
-    public static List<DungeonMobData> mobData = new();
+    public static IReadOnlyList<BgData> bgData => GameTables.Current.dungeonBackgrounds;
+    public static IReadOnlyList<DungeonMobData> mobData => GameTables.Current.dungeonMonsters;
 
     public ActiveBtn? actBtn_ticket;
     public Text? tmp_desc;

@@ -18,9 +18,10 @@ public sealed class HuntMgr : Component
     /// <summary>Diamonds of the diamond pack for each monster unlocked.</summary>
     public const double PackDiamondsPerUnlock = 5000;
 
-    public static List<BgData> bgData = new();
-    /// <summary>The field monsters; the position is the monster index.</summary>
-    public static List<HuntData> huntData = new();
+    /// <summary>The field backgrounds of the game's tables.</summary>
+    public static IReadOnlyList<BgData> bgData => GameTables.Current.fieldBackgrounds;
+    /// <summary>The field monsters of the game's tables; the position is the monster index.</summary>
+    public static IReadOnlyList<HuntData> huntData => GameTables.Current.hunts;
 
     /// <summary>The hunting window's page, 15 monsters a page.</summary>
     public int currPage;

@@ -5,13 +5,6 @@ namespace Brinmoor;
 /// <summary>The general, hunt and daily quests, their progress and rewards.</summary>
 public sealed class QuestMgr : Component
 {
-    public static Dictionary<string, List<QuestData>> questData = NewLists();
-
-    /// <summary>The empty "general", "hunt" and "daily" lists the quest reader fills.</summary>
-    public static Dictionary<string, List<QuestData>> NewLists() => new(StringComparer.Ordinal)
-    {
-        ["general"] = new(),
-        ["hunt"] = new(),
-        ["daily"] = new(),
-    };
+    /// <summary>The "general", "hunt" and "daily" quest lists of the game's tables.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyList<QuestData>> questData => GameTables.Current.quests;
 }

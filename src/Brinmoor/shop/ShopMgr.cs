@@ -9,7 +9,7 @@ public sealed class ShopMgr : Component
     public enum DataType { i00 = 0, i47 = 1, i36 = 2, Null = 3, i49 = 4 }
 
     /// <summary>The equipment set packs in table order.</summary>
-    public static List<EquipPackageData> equipPackData = new();
+    public static IReadOnlyList<EquipPackageData> equipPackData => GameTables.Current.equipPackages;
 
     /// <summary>The diamonds the diamond pack gives, worked out when its description is drawn.</summary>
     public double diaCountOfDiaPack;

@@ -102,10 +102,6 @@ public sealed class CombatGame : IDisposable
 
     public static void ResetStatics()
     {
-        SkillMgr.skillData = new();
-        SkillMgr.isInit = false;
-        SetEffectMgr.stat = new(new float[(int)PlayerStatType.Count]);
-        HuntMgr.huntData = new();
         SideModes.isDieInExpedition = false;
     }
 

@@ -125,7 +125,7 @@ public sealed class SkillTests : IDisposable
     public void Before_the_table_is_read_every_bonus_is_0_and_an_unknown_slot_finds_the_first_row()
     {
         Assert.Equal(SkillMgr.skillData[0].index, SkillMgr.FindSkillData(9999).index);
-        SkillMgr.isInit = false;
+        g.game.skillMgr.isSetUp = false;
         Assert.Equal(0f, SkillMgr.MultiplyFloatBySkill(100, "+", SkillType.Blessing));
         Assert.Equal(0, SkillMgr.MultiplyDoubleBySkill(100, "-", SkillType.Blessing));
     }

@@ -139,7 +139,7 @@ public sealed class StatTests : IDisposable
     public void Before_the_skills_are_ready_a_refresh_does_nothing_and_keeps_no_second()
     {
         long second = hero.lastStatSecond;
-        SkillMgr.isInit = false;
+        g.game.skillMgr.isSetUp = false;
         g.data.i00[32] = 90;
         hero.SetStat(true);
         Assert.Equal(10, hero.dmg);

@@ -92,7 +92,7 @@ public sealed class TextAndDebuffTests : IDisposable
 
     void OnField(int field)
     {
-        HuntMgr.huntData = Enumerable.Range(0, 15).Select(_ => new HuntData { fieldIndex = field }).ToList();
+        g.game.tables = g.game.tables with { hunts = TestTables.Rows(Enumerable.Range(0, 15).Select(_ => new HuntData { fieldIndex = field })) };
         g.data.i00[1] = 3;
     }
 
@@ -132,7 +132,7 @@ public sealed class TextAndDebuffTests : IDisposable
     [Fact]
     public void A_hunting_index_past_the_table_is_held_to_its_last_row()
     {
-        HuntMgr.huntData = Enumerable.Range(0, 15).Select(i => new HuntData { fieldIndex = i == 14 ? 12 : 0 }).ToList();
+        g.game.tables = g.game.tables with { hunts = TestTables.Rows(Enumerable.Range(0, 15).Select(i => new HuntData { fieldIndex = i == 14 ? 12 : 0 })) };
         g.data.i00[1] = 700;
         g.hero.SetStat(true);
         Assert.Equal(DebuffType.Attack, game.buffMgr.debuff!.mapType);

@@ -140,15 +140,15 @@ public sealed class BalanceTests : IDisposable
 
         data.i49[531 + 6] = 1;
         data.i49[531 + 20] = 1;
-        CostumeMgr.costumeData = Enumerable.Range(0, 21).Select(k => new CostumeData { index = k, cost = 1000 + k }).ToList();
+        var costumes = TestTables.Rows(Enumerable.Range(0, 21).Select(k => new CostumeData { index = k, cost = 1000 + k }));
         Assert.Equal(409, goods.UsedMoonstone());
-        CostumeMgr.isInit = true;
+        GameMgr.inst.tables = GameMgr.inst.tables with { costumes = costumes };
         Assert.Equal(409 + 1006 + 1020, goods.UsedMoonstone());
         data.i47[48] = 1;
         Assert.Equal(409 + 900 + 1020, goods.UsedMoonstone());
 
         // A short costume table is only counted as far as it goes.
-        CostumeMgr.costumeData = CostumeMgr.costumeData.Take(5).ToList();
+        GameMgr.inst.tables = GameMgr.inst.tables with { costumes = TestTables.Rows(costumes.Take(5)) };
         Assert.Equal(409 + 900, goods.UsedMoonstone());
     }
 

@@ -20,7 +20,10 @@ public static class Neighbours
 
     /// <summary>Skills at the given save slots of i44.</summary>
     public static void SetSkills(params int[] dataIndexes) =>
-        SkillMgr.skillData = dataIndexes.Select((d, i) => new SkillData { index = i, dataIndex = d, doubleWeaponType = new() }).ToList();
+        GameMgr.inst.tables = GameMgr.inst.tables with
+        {
+            skills = TestTables.Rows(dataIndexes.Select((d, i) => new SkillData { index = i, dataIndex = d, doubleWeaponType = new() })),
+        };
 
     public static SpecialStatMgr AddStatUpgrades(TestGame g, int upStatRows, int abilityRows)
     {
@@ -41,11 +44,8 @@ public static class Neighbours
         return mounts;
     }
 
-    /// <summary>Puts the statics the balances read back to a fresh game.</summary>
+    /// <summary>Puts the statics the balances read back to a fresh game (the tables belong to each game).</summary>
     public static void ResetStatics()
     {
-        SkillMgr.skillData = new();
-        CostumeMgr.costumeData = new();
-        CostumeMgr.isInit = false;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AssetCacheTests : IDisposable
     public AssetCacheTests()
     {
         // The join has read the equipment book; these tests start from an empty one.
-        EquipmentBook.equipSimulData = new();
+        g.game.tables = g.game.tables with { equipTemplates = [] };
         empty = Sprite.FromTexture(texture);
         g.game.utility.spr_null = empty;
         g.game.spriteArr0 = new Sprite?[25];
@@ -26,7 +26,6 @@ public sealed class AssetCacheTests : IDisposable
     public void Dispose()
     {
         g.Dispose();
-        EquipmentBook.equipSimulData = new();
     }
 
     [Fact]
@@ -46,9 +45,10 @@ public sealed class AssetCacheTests : IDisposable
     [Fact]
     public void Weapons_and_armour_share_images_by_the_monster_that_drops_them()
     {
-        EquipmentBook.equipSimulData = Enumerable.Range(0, 12).Select(_ => new List<EquipSimulData>()).ToList();
-        EquipmentBook.equipSimulData[0].Add(new EquipSimulData { mobIndex = 30 });
-        EquipmentBook.equipSimulData[2].Add(new EquipSimulData { mobIndex = 30 });
+        var book = Enumerable.Range(0, 12).Select(_ => new List<EquipSimulData>()).ToList();
+        book[0].Add(new EquipSimulData { mobIndex = 30 });
+        book[2].Add(new EquipSimulData { mobIndex = 30 });
+        g.game.tables = g.game.tables with { equipTemplates = TestTables.Book(book) };
         Assert.Same(data.EquipSprite(EquipType.Weapon, 0), data.EquipSprite(EquipType.Armor, 0));
         Assert.Single(loaded);
         Assert.Same(g.game.spriteArr0[24], data.EquipSprite(EquipType.Cape, -1));

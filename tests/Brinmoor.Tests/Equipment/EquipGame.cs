@@ -24,7 +24,7 @@ public sealed class EquipGame : IDisposable
         var reader = g.game.csvReader;
         reader.ReadHuntData();
         reader.ReadEquipPackageData();
-        SetEffectMgr.Init();
+        g.game.setEffectMgr.Init();
         for (int i = 0; i < 36; i++) data.i36[i] = -1;
         data.i47[66] = 0;
         mgr.CreateEquipData();
@@ -38,7 +38,7 @@ public sealed class EquipGame : IDisposable
     public PlayerSaveData data => g.data;
     public GoodsMgr goods => g.game.goodsMgr;
 
-    public static List<EquipSimulData> Book(EquipType kind) => EquipmentBook.equipSimulData[(int)kind];
+    public static IReadOnlyList<EquipSimulData> Book(EquipType kind) => EquipmentBook.equipSimulData[(int)kind];
 
     /// <summary>Writes an item straight into a slot's words and rebuilds the slot view.</summary>
     public EquipData Put(EquipType kind, int slot, int template, int tier, int tries = 10, int up = 0, ulong rolls = 0)

@@ -6,6 +6,7 @@ public sealed class SetEffectTests : IDisposable
 {
     readonly EquipGame e = new();
     EquipMgr mgr => e.mgr;
+    SetEffectMgr sets => e.game.setEffectMgr;
 
     public void Dispose() => e.Dispose();
 
@@ -31,11 +32,11 @@ public sealed class SetEffectTests : IDisposable
     public void Four_vampire_pieces_of_tier_10()
     {
         WearSet(SetType.Vampire, 4, 10);
-        SetEffectMgr.SetStatValue();
-        Assert.Equal((SetType.Vampire, 4, 40), (SetEffectMgr.setType, SetEffectMgr.equipCount, SetEffectMgr.equipGrade));
+        sets.SetStatValue();
+        Assert.Equal((SetType.Vampire, 4, 40), (sets.setType, sets.equipCount, sets.equipGrade));
         Assert.Equal(PlayerStatType.Def, StatOf(SetType.Vampire));
-        Assert.Equal(2565.2f, SetEffectMgr.stat[(int)PlayerStatType.Def], 2);
-        Assert.Equal(1, SetEffectMgr.stat.Count(v => v != 0));
+        Assert.Equal(2565.2f, sets.stat[(int)PlayerStatType.Def], 2);
+        Assert.Equal(1, sets.stat.Count(v => v != 0));
     }
 
     [Fact]
@@ -43,10 +44,10 @@ public sealed class SetEffectTests : IDisposable
     {
         WearSet((SetType)10, 3, 5, 0);
         WearSet((SetType)40, 3, 5, 6);
-        SetEffectMgr.SetStatValue();
-        Assert.Equal((SetType)40, SetEffectMgr.setType);
-        Assert.Equal(SetEffectMgr.StatValue(), SetEffectMgr.stat.Sum());
-        Assert.Equal((15 * 0.1f + 30) * (40 * 1.1f), SetEffectMgr.StatValue(), 2);
+        sets.SetStatValue();
+        Assert.Equal((SetType)40, sets.setType);
+        Assert.Equal(sets.StatValue(), sets.stat.Sum());
+        Assert.Equal((15 * 0.1f + 30) * (40 * 1.1f), sets.StatValue(), 2);
     }
 
     [Fact]
@@ -58,15 +59,15 @@ public sealed class SetEffectTests : IDisposable
             && Enumerable.Range(4, 8).Count(k => EquipGame.Book((EquipType)k).Any(t => t.setType == s)) >= 4);
         WearSet((SetType)80, 3, 5, 0);
         WearSet(lower, 4, 5, 4);
-        SetEffectMgr.SetStatValue();
-        Assert.Equal((lower, 4), (SetEffectMgr.setType, SetEffectMgr.equipCount));
-        Assert.Equal(0f, SetEffectMgr.stat[(int)StatOf((SetType)80)]);
-        Assert.True(SetEffectMgr.stat[(int)StatOf(lower)] > 0);
+        sets.SetStatValue();
+        Assert.Equal((lower, 4), (sets.setType, sets.equipCount));
+        Assert.Equal(0f, sets.stat[(int)StatOf((SetType)80)]);
+        Assert.True(sets.stat[(int)StatOf(lower)] > 0);
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
             if (mgr.WornItem((EquipType)kind) is { } item) e.Wear(item);
-        SetEffectMgr.SetStatValue();
-        Assert.Equal((SetType.None, 0, 0), (SetEffectMgr.setType, SetEffectMgr.equipCount, SetEffectMgr.equipGrade));
-        Assert.All(SetEffectMgr.stat, v => Assert.Equal(0f, v));
+        sets.SetStatValue();
+        Assert.Equal((SetType.None, 0, 0), (sets.setType, sets.equipCount, sets.equipGrade));
+        Assert.All(sets.stat, v => Assert.Equal(0f, v));
     }
 
     [Fact]
@@ -74,9 +75,9 @@ public sealed class SetEffectTests : IDisposable
     {
         var set = Enumerable.Range(3, 80).Select(s => (SetType)s).First(s => StatOf(s) == PlayerStatType.ExGold);
         WearSet(set, 3, 10);
-        SetEffectMgr.SetStatValue();
+        sets.SetStatValue();
         float full = (30 * 0.1f + 30) * ((int)set * 1.1f);
-        Assert.Equal(full / 2, SetEffectMgr.stat[(int)PlayerStatType.ExGold], 2);
+        Assert.Equal(full / 2, sets.stat[(int)PlayerStatType.ExGold], 2);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class TierUpTests : IDisposable
         mastery.currStatValue = 3;
         mastery.doubleWeaponType.Add(WeaponType.Dagger);
         skills[(int)SkillType.ShieldMastery] = mastery;
-        SkillMgr.skillData = skills;
+        GiveSkills(skills);
         var dagger = e.Put(EquipType.Weapon, 0, EquipGame.First(EquipType.Weapon, t => t.weaponType == WeaponType.Dagger).index, 3);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         Assert.Equal(5f, mgr.UpCount(shield, false));
@@ -83,13 +83,14 @@ public sealed class TierUpTests : IDisposable
     public void A_mastery_upgrade_rolls_the_worn_piece_of_its_slot_again_with_the_new_level()
     {
         var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, dataIndex = i, doubleWeaponType = new() }).ToList();
-        SkillMgr.skillData = skills;
+        GiveSkills(skills);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         e.Wear(shield);
         float before = shield.def;
         var mastery = skills[(int)SkillType.ShieldMastery];
         mastery.currStatValue = 20;
         skills[(int)SkillType.ShieldMastery] = mastery;
+        GiveSkills(skills);
         Assert.Equal(before, shield.def);
         GameMgr.inst.skillMgr.SetStatBySkill((int)SkillType.ShieldMastery, false);
         Assert.True(shield.def > before, $"defence stayed {shield.def}");
@@ -104,7 +105,7 @@ public sealed class TierUpTests : IDisposable
         // The skill table reader keeps a doubling word it does not know as Null.
         mastery.doubleWeaponType.Add(WeaponType.Null);
         skills[(int)SkillType.ShieldMastery] = mastery;
-        SkillMgr.skillData = skills;
+        GiveSkills(skills);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         e.Wear(shield);
         Assert.Equal(8f, mgr.UpCount(shield, false));
@@ -115,4 +116,8 @@ public sealed class TierUpTests : IDisposable
     [InlineData(WeaponType.Spear, true)]
     [InlineData(WeaponType.TwoHandedSword, false)]
     public void The_axe_and_spear_class(WeaponType weapon, bool axeClass) => Assert.Equal(axeClass, EquipMgr.IsDoDunChang(weapon));
+
+    /// <summary>The skill table in place of the shipped one; the skill manager's working values start from it afresh.</summary>
+    static void GiveSkills(List<SkillData> skills) => GameMgr.inst.tables = GameMgr.inst.tables with { skills = TestTables.Rows(skills) };
+
 }

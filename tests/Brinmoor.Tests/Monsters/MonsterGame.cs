@@ -13,9 +13,6 @@ namespace Brinmoor.Tests.Monsters;
 /// </summary>
 public sealed class MonsterGame : IDisposable
 {
-    static List<HuntData>? hunt;
-    static List<List<EquipSimulData>>? book;
-    static List<DungeonMobData>? dungeonRows;
 
     public MonsterGame(int seed = 1)
     {
@@ -87,13 +84,14 @@ public sealed class MonsterGame : IDisposable
     /// </summary>
     public MonsterGame Join(int released = 1500)
     {
-        if (hunt is null)
+        var shipped = TestTables.Shipped;
+        game.tables = game.tables with
         {
-            game.csvReader.ReadHuntData();
-            game.csvReader.ReadDungeonMobData();
-            (hunt, book, dungeonRows) = (HuntMgr.huntData, EquipmentBook.equipSimulData, DungeonMgr.mobData);
-        }
-        (HuntMgr.huntData, EquipmentBook.equipSimulData, DungeonMgr.mobData) = (hunt, book!, dungeonRows!);
+            equipTemplates = shipped.equipTemplates,
+            recipes = shipped.recipes,
+            hunts = shipped.hunts,
+            dungeonMonsters = shipped.dungeonMonsters,
+        };
         game.version.y = released;
         data.i00[12] = 1;
         data.i47[78] = 1;

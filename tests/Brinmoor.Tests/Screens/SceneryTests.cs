@@ -101,16 +101,18 @@ public sealed class SceneryTests
     public void A_layer_with_no_sky_shows_the_empty_sprite()
     {
         using var g = ScreensGame.Start();
-        var kept = HuntMgr.bgData[0];
+        var kept = g.game.tables;
         try
         {
-            HuntMgr.bgData[0] = kept with { skyIndex = -1, cloudIndex = -1 };
+            var rows = kept.fieldBackgrounds.ToList();
+            rows[0] = rows[0] with { skyIndex = -1, cloudIndex = -1 };
+            g.game.tables = kept with { fieldBackgrounds = rows.AsReadOnly() };
             g.game.currData.i00[1] = 0;
             g.game.SetBgAndBgm();
             Assert.Same(g.game.utility.spr_null, g.game.srArr[GameMgr.SkyLayer]!.sprite);
             Assert.Same(g.game.utility.spr_null, g.game.srArr[GameMgr.CloudLayer]!.sprite);
         }
-        finally { HuntMgr.bgData[0] = kept; }
+        finally { g.game.tables = kept; }
     }
 
     [Fact]

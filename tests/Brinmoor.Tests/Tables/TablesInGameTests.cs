@@ -27,8 +27,8 @@ public sealed class TablesInGameTests : IDisposable
         research.skillWindow = new GameObject("Research", go.transform).AddComponent<ResearchSkillWindow>();
         g.game.researchMgr = research;
         var mounts = Neighbours.AddMounts(g);
-        QuestMgr.questData = QuestMgr.NewLists();
         var reader = g.game.csvReader;
+        var before = g.game.tables;
 
         reader.ReadHuntData();
         reader.ReadEquipPackageData();
@@ -59,6 +59,13 @@ public sealed class TablesInGameTests : IDisposable
         Assert.Contains("GM", g.game.dataMgr.nameList);
         Assert.Equal("Novice Sword", EquipmentBook.equipSimulData[0][0].title);
         Assert.Empty(reader.ReadBlockList());
+        Assert.NotEmpty(QuestMgr.questData["general"]);
+        Assert.NotEmpty(QuestMgr.questData["daily"]);
+        // Each read hands the game new tables: the instance held before is untouched, and no table can be written.
+        Assert.Equal((0, 0, 0), (before.artifacts.Count, before.badges.Count, before.quests["general"].Count));
+        Assert.Null(before.costumes);
+        Assert.All(new object[] { HuntMgr.huntData, g.game.tables.skills, CostumeMgr.costumeData, EquipmentBook.equipSimulData, EquipmentBook.equipSimulData[0] },
+            table => Assert.False(table is System.Collections.IList { IsReadOnly: false }, table.GetType().Name));
         Assert.All(warnings, w => Assert.StartsWith("resource '", w));
     }
 
