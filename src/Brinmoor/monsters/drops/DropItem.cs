@@ -234,11 +234,13 @@ public sealed class DropItem : Component
     {
         var used = game.usedDropItem;
         if (used.Count == 0) return;
+        var toCollect = collectScratch ??= new List<DropItem>();
         toCollect.Clear();
         toCollect.AddRange(used);
         for (int i = toCollect.Count - 1; i >= 0; i--) toCollect[i].Get();
         toCollect.Clear();
     }
 
-    static readonly List<DropItem> toCollect = new();
+    // Scratch of one call, per thread: each game steps on its own thread, so two games never share it.
+    [ThreadStatic] static List<DropItem>? collectScratch;
 }
