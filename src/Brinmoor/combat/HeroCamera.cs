@@ -7,10 +7,8 @@ namespace Brinmoor;
 /// The camera follows the hero's target point along x after all other per-frame work. This is the camera step of the
 /// backgrounds (whose parallax layers follow it too); until they are built the hero's camera runs it alone.
 /// </summary>
-public sealed class HeroCamera : Component
+public sealed class HeroCamera : GameBehaviour
 {
-    static GameMgr game => GameMgr.inst;
-
     protected override void LateUpdate()
     {
         if (game.tr_cam is not { } cam || game.playerMgr?.player is not { Count: > 0 } actors) return;
