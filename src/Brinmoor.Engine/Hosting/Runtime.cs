@@ -34,6 +34,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Draws each frame; the world pipeline unless a backend or test puts another (or none).</summary>
     public IRenderPipeline? RenderPipeline { get; set; } = new DefaultRenderPipeline();
     public Color clearColor { get; set; } = Color.black;
+    /// <summary>The game's objects that belong to this run alone (its hub, language, save key ...).</summary>
+    public RuntimeState State { get; } = new();
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
@@ -70,6 +72,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The runtime of the calling thread (the one last stepped or created there), else the last one created.</summary>
     public static Runtime Current => threadCurrent ?? lastCreated ?? throw new InvalidOperationException("No game runtime exists");
+
+    /// <summary>Like <see cref="Current"/>, null when no runtime exists.</summary>
+    public static Runtime? CurrentOrNull => threadCurrent ?? lastCreated;
 
     public static bool HasCurrent => threadCurrent is not null || lastCreated is not null;
 

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// automatic drinking where the player turned it on, and the remaining times kept in the save (i36[180..184]).
 /// Also the field-debuff icon and the small buttons of the same corner.
 /// </summary>
-public sealed class BuffMgr : Component
+public sealed class BuffMgr : GameBehaviour
 {
     /// <summary>Positions 0 to 4 are the damage, defence, accuracy, critical and gold potions; 5 is the world buff.</summary>
     public const int PotionBuffs = 5;
@@ -30,8 +30,6 @@ public sealed class BuffMgr : Component
     public ActiveBtn? actBtn_partyBuff;
     public Debuff? debuff;
     public GameObject? noPotion;
-
-    static GameMgr game => GameMgr.inst;
 
     static Buff[] NewBuffs()
     {

@@ -4,15 +4,13 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>The field-debuff icon of the buff corner: which debuff is in force, and its explanation when tapped.</summary>
-public sealed class Debuff : Component
+public sealed class Debuff : GameBehaviour
 {
     public DebuffType mapType = DebuffType.Null;
     public Image? image_icon;
     /// <summary>One icon per debuff type, by the type's number.</summary>
     public Sprite?[] icon = Array.Empty<Sprite?>();
     public Button? btn;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>The debuff of field <paramref name="fieldIndex"/>; no debuff hides the icon.</summary>
     public void Set(int fieldIndex)

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// A floating combat number (or "Miss"): shown at a point, it rises for one second, optionally fades over its last
 /// half second, and then returns to the spare list of its pool on the game manager. Eight kinds, one pool each.
 /// </summary>
-public sealed class DmgText : Component
+public sealed class DmgText : GameBehaviour
 {
     public const int Kinds = 8;
     public const int Normal = 0, Critical = 1, HeroHit = 2, SuperCrit = 3, HyperCrit = 4, Recover = 5, BlueDragon = 6, Phoenix = 7;
@@ -27,8 +27,6 @@ public sealed class DmgText : Component
         tmp.enabled = false;
         enabled = false;
     }
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Shows <paramref name="text"/> half a unit above <paramref name="position"/>, at the depth of its kind.</summary>
     public void Appear(string text, Vector3 position, bool isMiss)

@@ -7,7 +7,11 @@ namespace Brinmoor;
 public static class GoShop
 {
     /// <summary>The currency of the last notice shown ("SP", "Soulstone"); null before the first.</summary>
-    public static string? lastCurrency { get; private set; }
+    public static string? lastCurrency
+    {
+        get => GameRunState.Current.lastShopCurrency;
+        private set => GameRunState.Current.lastShopCurrency = value;
+    }
 
     public static void Open(string currency)
     {

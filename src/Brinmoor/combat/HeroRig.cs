@@ -23,9 +23,6 @@ public sealed class HeroRig : Component
 
     static readonly string[] stateNames = { "idle", "walk", "attack_0_0", "attack_0_1", "attack_1_0", "attack_1_1", "attack_2_0", "attack_2_1", "hit", "die" };
     static readonly int[] stateHashes = stateNames.Select(Animator.StringToHash).ToArray();
-    static AnimatorController? controller;
-    static readonly Dictionary<string, Sheet> sheets = new(StringComparer.Ordinal);
-    static readonly Dictionary<Sprite, Sprite> gripSprites = new();
 
     HeroRigData rig = HeroRigData.Shared;
     Sheet body = Sheet.Empty, arm = Sheet.Empty;
@@ -35,7 +32,7 @@ public sealed class HeroRig : Component
     Color baseColor = Color.white;
 
     // The pictures of one body or arm sheet, by frame index of the rig.
-    sealed class Sheet
+    internal sealed class Sheet
     {
         public static readonly Sheet Empty = new();
         public Sprite?[] legs = Array.Empty<Sprite?>(), torso = Array.Empty<Sprite?>(), armB = Array.Empty<Sprite?>(), armF = Array.Empty<Sprite?>();
@@ -43,7 +40,7 @@ public sealed class HeroRig : Component
     }
 
     /// <summary>The controller every actor plays: Status, AttackType, WeaponType, IsDie and the AttackSpeed of the swings.</summary>
-    public static AnimatorController Controller => controller ??= BuildController();
+    public static AnimatorController Controller => HeroArtCache.Current.controller ??= BuildController();
 
     static AnimatorController BuildController()
     {
@@ -177,6 +174,7 @@ public sealed class HeroRig : Component
 
     Sheet SheetOf(string path)
     {
+        var sheets = HeroArtCache.Current.sheets;
         if (sheets.TryGetValue(path, out var cached)) return cached;
         var slices = Resources.LoadAll(path);
         var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
@@ -201,6 +199,7 @@ public sealed class HeroRig : Component
 
     Sprite GripOf(Sprite picture)
     {
+        var gripSprites = HeroArtCache.Current.gripSprites;
         if (gripSprites.TryGetValue(picture, out var held)) return held;
         held = new Sprite(picture.name, picture.texture, picture.textureRect, rig.weaponGrip, picture.pixelsPerUnit);
         gripSprites[picture] = held;

@@ -31,10 +31,11 @@ public sealed class HeroRigData
     /// <summary>Where a rider's hip sits on each mount body kind, in world units from the mount's feet.</summary>
     public Vector2[] mountSeat = Array.Empty<Vector2>();
 
-    static HeroRigData? loaded;
+    // Plain numbers read once and never changed, the same for every game in the process: one copy, made under a lock.
+    static readonly Lazy<HeroRigData> loaded = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The rig of the shipped art; an empty rig (one idle frame at the feet) when it cannot be read.</summary>
-    public static HeroRigData Shared => loaded ??= Load();
+    public static HeroRigData Shared => loaded.Value;
 
     static HeroRigData Load()
     {

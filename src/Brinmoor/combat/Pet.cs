@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// live monster on screen that lies beyond its actor's reach. Its hits go through the monsters' hit entry with the
 /// pet's own hit kind. Shown only while its owner has it; it rests in the mine.
 /// </summary>
-public sealed class Pet : Component
+public sealed class Pet : GameBehaviour
 {
     /// <summary>The size of the pet's picture in the field.</summary>
     public const float LookScale = 0.75f;
@@ -35,8 +35,6 @@ public sealed class Pet : Component
 
     /// <summary>The draws of the pet's rolls; the game's shared generator unless a test sets its own.</summary>
     public Random random = Shuffles.shared;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake()
     {

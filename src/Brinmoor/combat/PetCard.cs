@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// bought once for 100,000 soulstones; its five upgrade levels (i49[1200 + 10k + j]) give its fighting values. The
 /// same card shows another player's pet level in the ranking.
 /// </summary>
-public sealed class PetCard : Component
+public sealed class PetCard : GameBehaviour
 {
     public const int buyPrice = 100000;
 
@@ -23,8 +23,6 @@ public sealed class PetCard : Component
     public int lockedValue;
     public double dps, dmg, critPer, acc;
     public float critRate, atkSpeed, criPer;
-
-    static GameMgr game => GameMgr.inst;
 
     public int Slot(int j) => 1200 + 10 * index + j;
     public bool isOwned => game.currData.i49[Slot(0)] > 0;

@@ -5,7 +5,7 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>The detail window of a pet: its card, its fighting values in seven rows, and (with the stat upgrades) its upgrade rows.</summary>
-public sealed class PetWindow : Component
+public sealed class PetWindow : GameBehaviour
 {
     public const int Rows = 7;
 
@@ -23,8 +23,6 @@ public sealed class PetWindow : Component
     public Text tmp_statistics = null!, tmp_equipment = null!;
     public StatRow[] statText = Array.Empty<StatRow>();
     public Btn btn_close = null!;
-
-    static GameMgr game => GameMgr.inst;
 
     public void Init()
     {

@@ -12,7 +12,7 @@ namespace Brinmoor;
 /// <see cref="PlayerDamage"/>, <see cref="PlayerStats"/>, <see cref="PlayerBaseStats"/>, <see cref="PlayerLook"/>,
 /// <see cref="PartnerStats"/>, <see cref="FieldDebuff"/>).
 /// </summary>
-public sealed class Player : Component
+public sealed class Player : GameBehaviour
 {
     public enum AnimStatus { Idle = 0, Walk = 1, Attack = 2, None = 3 }
 
@@ -153,8 +153,6 @@ public sealed class Player : Component
     PendingHeal[] pendingHeals = new PendingHeal[16];
     int pendingHealCount;
     string shownRespawn = "";
-
-    static GameMgr game => GameMgr.inst;
 
     public bool isShadowShown => objectArr.Length > 0 && objectArr[0] is { activeSelf: true };
     public bool isVehicleShown => vehicle is not null && vehicle.gameObject.activeSelf;

@@ -16,7 +16,6 @@ public static class PlayerLook
     const string ShoulderBare = "Sprites/Hero/Shoulder/shoulder_bare";
 
     static GameMgr game => GameMgr.inst;
-    static Sprite? pickaxe;
 
     public static void SetPlayerForm(Player p)
     {
@@ -76,7 +75,7 @@ public static class PlayerLook
         bool show = true;
         if (game.currState == State.Mine)
         {
-            picture = game.spriteArr0.Length > 6 && game.spriteArr0[6] is { } s ? s : pickaxe ??= Resources.Load<Sprite>(PickaxePath);
+            picture = game.spriteArr0.Length > 6 && game.spriteArr0[6] is { } s ? s : HeroArtCache.Current.pickaxe ??= Resources.Load<Sprite>(PickaxePath);
             kind = WeaponType.OneHandedAxe;
             foreach (var rig in Rigs(p))
                 for (int i = 0; i < rig.weapons.Length; i++) rig.weapons[i].enabled = i == (int)kind;

@@ -182,12 +182,11 @@ public static class PlayerStats
         }
     }
 
-    static bool reportedBadIndex;
-
     static void ReportBadIndexOnce(int index, int rows)
     {
-        if (reportedBadIndex) return;
-        reportedBadIndex = true;
+        var run = GameRunState.Current;
+        if (run.reportedBadHuntIndex) return;
+        run.reportedBadHuntIndex = true;
         string text = $"hunting index {index} outside the {rows} rows of the hunting table; the last row is used";
         Log.Warn(text);
         game.googleMgr?.SendBUG(text);

@@ -13,18 +13,16 @@ public static class SideModes
     public const int WaterDungeon = 3;
     public const int WaterDungeonField = 10;
 
-    static bool fallbackDieInExpedition;
-
     static ExpeditionMgr? modes => GameMgr.inst?.expeditMgr is { } m && m.IsAlive() ? m : null;
 
     /// <summary>Set while a side-mode re-entry after the hero's death is pending (ExpeditionMgr.isDieInExpedition).</summary>
     public static bool isDieInExpedition
     {
-        get => modes is { } m ? m.isDieInExpedition : fallbackDieInExpedition;
+        get => modes is { } m ? m.isDieInExpedition : GameRunState.Current.dieInExpeditionWithoutModes;
         set
         {
             if (modes is { } m) m.isDieInExpedition = value;
-            else fallbackDieInExpedition = value;
+            else GameRunState.Current.dieInExpeditionWithoutModes = value;
         }
     }
 
@@ -53,6 +51,6 @@ public static class SideModes
     public static void ReEnterDefense(int stage)
     {
         if (modes is { } m) m.ReEnter(State.Defense, stage);
-        else fallbackDieInExpedition = true;
+        else GameRunState.Current.dieInExpeditionWithoutModes = true;
     }
 }

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// One card of the skill page: name with its level label, level cap, icon, description and the value line that
 /// previews the next level; locked until the hero reaches the skill's unlock level. Its button opens the upgrade window.
 /// </summary>
-public sealed class Skill : Component
+public sealed class Skill : GameBehaviour
 {
     /// <summary>Save slots of retired skills: their cards stay hidden.</summary>
     public static readonly int[] HiddenDataIndexes = { 2, 3, 8, 15, 17, 20, 27, 31, 32, 36, 37, 45, 47, 55 };
@@ -21,8 +21,6 @@ public sealed class Skill : Component
     public GameObject? lockedCover;
     /// <summary>The strip behind the value line, hidden with it on a locked card.</summary>
     public Image? valueStrip;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake()
     {

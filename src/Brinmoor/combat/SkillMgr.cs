@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// research count), the bonus every stat source asks of a skill, the skills that act directly (splash, shadow clone,
 /// steel drops), the strengthening by a worn piece, upgrades for SP and the reset. The skill page is drawn from here.
 /// </summary>
-public sealed class SkillMgr : Component
+public sealed class SkillMgr : GameBehaviour
 {
     /// <summary>
     /// The skills in skill order with their values at the stored levels: the skill manager's working copy of the
@@ -37,8 +37,6 @@ public sealed class SkillMgr : Component
     public RectTransform? rectTr;
     /// <summary>The page window itself (shown while a page is open).</summary>
     public GameObject? page;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>The start-up step of the skills: the tabs, the table, and every skill's value.</summary>
     public void Init()

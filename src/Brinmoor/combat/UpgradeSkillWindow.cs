@@ -4,7 +4,7 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>The popup that buys skill levels: three buttons for 1, 10 or up to 999 levels of one skill.</summary>
-public sealed class UpgradeSkillWindow : Component
+public sealed class UpgradeSkillWindow : GameBehaviour
 {
     /// <summary>Levels each of the three buttons buys.</summary>
     public static readonly int[] Steps = { 1, 10, 999 };
@@ -15,8 +15,6 @@ public sealed class UpgradeSkillWindow : Component
     public Btn btn_close = null!;
     public ActiveBtn[] btn_up = Array.Empty<ActiveBtn>();
     public SkillData data;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake()
     {

@@ -6,7 +6,12 @@ namespace Brinmoor;
 public sealed class ChatMgr : Component
 {
     public static readonly List<string> badWords = new();
-    public static ChatMgr? inst;
+    /// <summary>The chat of the game that runs on the calling thread, once its scene has one.</summary>
+    public static ChatMgr? inst
+    {
+        get => RuntimeState.Current.Find<ChatMgr>();
+        set => RuntimeState.Current.Set(value);
+    }
     /// <summary>The board with its patch notes and posts.</summary>
     public readonly Forum forum = new();
 }

@@ -5,17 +5,38 @@ namespace Brinmoor;
 
 /// <summary>
 /// The display language, the device's language code and the string table. Every visible text is a key of the
-/// table; its state is static so that every part of the game reaches it without the game manager.
+/// table. Its state is held per runtime (<see cref="LanguageState"/>); the static names reach the state of the game
+/// that runs on the calling thread, so every part of the game reaches it without the game manager.
 /// </summary>
 public sealed class LanguageMgr : Component
 {
-    public static LanguageMgr? languageMgr;
-    public static Language language = Language.en;
-    public static string localCode = "en";
+    public static LanguageMgr? languageMgr
+    {
+        get => LanguageState.Current.languageMgr;
+        set => LanguageState.Current.languageMgr = value;
+    }
+
+    public static Language language
+    {
+        get => LanguageState.Current.language;
+        set => LanguageState.Current.language = value;
+    }
+
+    public static string localCode
+    {
+        get => LanguageState.Current.localCode;
+        set => LanguageState.Current.localCode = value;
+    }
+
     /// <summary>Key → text of the current language, filled by the string-table reader.</summary>
-    public static readonly Dictionary<string, StringData> stringData = new(StringComparer.Ordinal);
+    public static Dictionary<string, StringData> stringData => LanguageState.Current.stringData;
+
     /// <summary>The whole string table has been read; before that a key not read yet is no fault.</summary>
-    public static bool isStringTableRead;
+    public static bool isStringTableRead
+    {
+        get => LanguageState.Current.isStringTableRead;
+        set => LanguageState.Current.isStringTableRead = value;
+    }
 
     /// <summary>The own names of the languages on the settings button, by option number 1 to 6.</summary>
     public static readonly string[] optionNames = { "", "한국어", "English", "中文(简体)", "中文(繁體)", "日本語", "español" };
@@ -74,9 +95,10 @@ public sealed class LanguageMgr : Component
     /// <summary>The text of a key in the current language, "" when the table is not read yet or lacks the key.</summary>
     public static string SetString(string key, bool isToUpper = false)
     {
-        if (key is null || !stringData.TryGetValue(key, out var data) || data.str is null)
+        var state = LanguageState.Current;
+        if (key is null || !state.stringData.TryGetValue(key, out var data) || data.str is null)
         {
-            if (key is not null && isStringTableRead) Log.Once("text-missing:" + key, LogLevel.Warning, $"the string table has no text '{key}'");
+            if (key is not null && state.isStringTableRead) Log.Once("text-missing:" + key, LogLevel.Warning, $"the string table has no text '{key}'");
             return "";
         }
         return isToUpper ? TextDisplay.ToUpperOutsideTags(data.str) : data.str;

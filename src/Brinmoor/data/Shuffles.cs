@@ -4,7 +4,11 @@ namespace Brinmoor;
 public static class Shuffles
 {
     /// <summary>The generator every game draw shares unless a caller passes its own.</summary>
-    public static Random shared { get; set; } = new();
+    public static Random shared
+    {
+        get => GameRunState.Current.sharedRandom;
+        set => GameRunState.Current.sharedRandom = value;
+    }
 
     public static T[] ShuffleArray<T>(T[] array, Random? random = null)
     {

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// locks, selling refusals and the equipment-skill readers. Presets live in <see cref="presets"/>, synthesis in
 /// <see cref="synthesis"/>; their operations are reached through here as well.
 /// </summary>
-public sealed class EquipMgr : Component
+public sealed class EquipMgr : GameBehaviour
 {
     public const int highestTier = EquipWord.HighestTier;
     public const int Kinds = 12, WeaponSlots = 212, OtherSlots = 106;
@@ -52,8 +52,6 @@ public sealed class EquipMgr : Component
         acquiring = new EquipAcquiring(this);
         upgrades = new EquipUpgrades(this);
     }
-
-    static GameMgr game => GameMgr.inst;
 
     // ---- slots ----
 

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// login checks <see cref="Join"/> hands over to the game manager. A failing step reports its code through
 /// <see cref="GameMgr.ErrorQuit"/> and the road goes on behind the notice.
 /// </summary>
-public sealed class FirstLoading : Component
+public sealed class FirstLoading : GameBehaviour
 {
     /// <summary>The stored preference that marks the intro comic as seen.</summary>
     public const string ComicSeenPreference = "data";
@@ -23,8 +23,6 @@ public sealed class FirstLoading : Component
     public bool isPrivacyShown => game.privacyPolicy?.isShown ?? false;
     /// <summary>True once the string table is read and the intro page shows the login choice.</summary>
     public bool isIntroShown { get; private set; }
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Start()
     {

@@ -11,7 +11,12 @@ namespace Brinmoor;
 /// </summary>
 public sealed partial class GameMgr : Component
 {
-    public static GameMgr inst = null!;
+    /// <summary>The hub of the game that runs on the calling thread (each runtime holds its own).</summary>
+    public static GameMgr inst
+    {
+        get => RuntimeState.Current.Find<GameMgr>()!;
+        set => RuntimeState.Current.Set(value);
+    }
 
     public DataMgr dataMgr = null!;
     public PlayerSaveData currData = null!;

@@ -6,7 +6,7 @@ namespace Brinmoor;
 /// The overlay of the play screen: one panel per mode, the field-boss button with its cooldown mask and count, the
 /// side-mode exit button, the exit-game button and the respawn count.
 /// </summary>
-public sealed class IngameUI : Component
+public sealed class IngameUI : GameBehaviour
 {
     public RectTransform rectTr = null!;
     /// <summary>One panel per mode, indexed by state + 1.</summary>
@@ -20,8 +20,6 @@ public sealed class IngameUI : Component
     public Btn exitGameBtn = null!;
     /// <summary>The mode shown last.</summary>
     public State state = State.Field;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Wires the buttons and their titles; once, at start-up.</summary>
     public void Init()

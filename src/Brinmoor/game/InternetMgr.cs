@@ -11,7 +11,7 @@ namespace Brinmoor;
 /// The gate also owns the save path (with the change of day), the automatic save entry, the start of a sign-in
 /// and the network clock.
 /// </summary>
-public sealed class InternetMgr : Component
+public sealed class InternetMgr : GameBehaviour
 {
     /// <summary>The online action behind the gate.</summary>
     public enum CheckType { BuyArtifact = 0, BuyAccessory = 1, BuyMount = 2, Login = 3, Claim = 4, CloudSave = 5, LocalSave = 6, BuyCash = 7, OfflineRewards = 8, CheckShop = 9, None = 10, WorldBuff = 11 }
@@ -51,7 +51,6 @@ public sealed class InternetMgr : Component
     // What runs once the save asked for before quitting is written, or could not be.
     Action? afterQuitSave;
 
-    static GameMgr game => GameMgr.inst;
     IRealtimeDatabase? realtime => realtimeDatabase ?? game.services?.Realtime;
 
     public void Init() => b?.onClick.AddListener(() => CheckInternet(CheckType.LocalSave));

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// loads, and the login buttons (games service and guest). While loading the buttons are hidden; once the texts
 /// are read the page offers the login choice.
 /// </summary>
-public sealed class IntroPage : Component
+public sealed class IntroPage : GameBehaviour
 {
     public SelectServer? selectServer;
     public Image img_logo = null!;
@@ -23,7 +23,6 @@ public sealed class IntroPage : Component
     public ActiveBtn? btn_facebookLogin;
     public ActiveBtn? btn_appleLogin;
 
-    static GameMgr game => GameMgr.inst;
     bool isGuestSave => game.googleMgr.loginTypeOfLocalData == LoginType.Anonymous;
 
     /// <summary>Run when the string table is read: logo, captions, the two login actions, then the login choice.</summary>

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The language chooser of the general settings: steps through the six languages by their own names; OK stores the
 /// choice, saves, and asks the player to restart, since the new language takes effect at the next start.
 /// </summary>
-public sealed class LanguageSettings : Component
+public sealed class LanguageSettings : GameBehaviour
 {
     /// <summary>The language code shown (1 ko, 2 en, 3 zhCN, 4 zhTW, 5 ja, 6 es).</summary>
     public int index;
@@ -20,8 +20,6 @@ public sealed class LanguageSettings : Component
     public RectTransform? rectTr_window;
     public string shownName = "";
     bool isWired;
-
-    static GameMgr game => GameMgr.inst;
 
     public bool isShown => window is not null && window.activeSelf;
 

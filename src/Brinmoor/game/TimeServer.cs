@@ -11,7 +11,12 @@ namespace Brinmoor;
 /// </summary>
 public sealed class TimeServer : Component
 {
-    public static TimeServer? instance;
+    /// <summary>The time server of the game that runs on the calling thread.</summary>
+    public static TimeServer? instance
+    {
+        get => RuntimeState.Current.Find<TimeServer>();
+        set => RuntimeState.Current.Set(value);
+    }
 
     /// <summary>The time layer; null takes the run's services.</summary>
     public ITimeService? timeService;

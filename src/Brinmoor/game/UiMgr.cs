@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// portrait or landscape, and scales every popup. It also owns the landscape backdrop behind an open main menu with
 /// main button 7, which closes that menu in landscape and asks to leave the game otherwise.
 /// </summary>
-public sealed class UiMgr : Component
+public sealed class UiMgr : GameBehaviour
 {
     /// <summary>Height of the main button row, in canvas units.</summary>
     public const float ButtonRowHeight = 230.1f;
@@ -39,8 +39,6 @@ public sealed class UiMgr : Component
     readonly List<Popup> popups = new();
 
     readonly record struct Popup(RectTransform rect, bool isShowProfileMgr, float portraitSize);
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Starts the layout check: first one second from now, then every second.</summary>
     public void Init() => InvokeRepeating(nameof(InvokeSet), 1f, 1f);

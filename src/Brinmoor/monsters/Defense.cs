@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// One card of the defense tab: card k shows the stage k below the newest open one, with its picture, the tries left
 /// today, the gold of a full run (or the first-clear rewards of the newest stage) and the enter or leave button.
 /// </summary>
-public sealed class Defense : Component
+public sealed class Defense : GameBehaviour
 {
     public const float Height = 250f;
 
@@ -24,8 +24,6 @@ public sealed class Defense : Component
     /// <summary>The stage shown: the newest open stage less the position, -1 when there is none.</summary>
     public int dataIndex = -1;
     public DefenseMgr? mgr;
-
-    static GameMgr game => GameMgr.inst;
 
     public void Init(int index, DefenseMgr mgr)
     {

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// kinds win it. Each stage has five tries a day; the first win of the newest stage opens the next, and the sweep
 /// clears the tries left of the last twenty cleared stages at once. -1 in <see cref="dataIndex"/>: no try runs.
 /// </summary>
-public sealed class DefenseMgr : Component
+public sealed class DefenseMgr : GameBehaviour
 {
     /// <summary>Stages that exist: one per field picture and daily-try slot.</summary>
     public const int MaxStages = 100;
@@ -53,7 +53,6 @@ public sealed class DefenseMgr : Component
     /// </summary>
     public bool isTryOver = true;
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     /// <summary>Stages that can be played: those the hunting table has fields for, at most <see cref="MaxStages"/>.</summary>

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// a repeat win shows the run's gold and offers an ad that pays it once more (with the no-ads pass it is paid at
 /// once). Each win is paid once: closing, reopening or a second ad pays nothing more.
 /// </summary>
-public sealed class DefenseResultWindow : Component
+public sealed class DefenseResultWindow : GameBehaviour
 {
     public GameObject window = null!;
     public RectTransform rectTr_window = null!;
@@ -34,8 +34,6 @@ public sealed class DefenseResultWindow : Component
     /// <summary>The gold of the result shown last, as it was when the try was won: what its doubling pays.</summary>
     public double runGold { get; private set; }
     public bool isShown => window.activeSelf;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake()
     {

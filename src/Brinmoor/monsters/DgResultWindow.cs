@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// diamonds once more (with the no-ads pass at once); each run is paid once, however often the window opens. The
 /// window closes itself after 10 seconds.
 /// </summary>
-public sealed class DgResultWindow : Component
+public sealed class DgResultWindow : GameBehaviour
 {
     public const float ShownSeconds = 10f;
 
@@ -31,8 +31,6 @@ public sealed class DgResultWindow : Component
     /// <summary>The gemstones of the run shown.</summary>
     public int runGems { get; private set; }
     public bool isShown => window.activeSelf;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake()
     {

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// One card of the dungeon tab: a dungeon with its picture, the diamonds of a full run and the gemstone its towers
 /// pay. It shows once the dungeon before it was finished, and opens once enough defense stages are cleared.
 /// </summary>
-public sealed class Dungeon : Component
+public sealed class Dungeon : GameBehaviour
 {
     public const float Height = 240f;
 
@@ -22,7 +22,6 @@ public sealed class Dungeon : Component
     public Image? img_dungeon;
 
     DungeonMgr mgr = null!;
-    static GameMgr game => GameMgr.inst;
 
     public void Init(DungeonMgr mgr)
     {

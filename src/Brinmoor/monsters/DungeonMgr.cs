@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// that a rewarded ad doubles. Dungeon e opens once enough defense stages are cleared. -1 in <see cref="index"/>: no
 /// run.
 /// </summary>
-public sealed class DungeonMgr : Component
+public sealed class DungeonMgr : GameBehaviour
 {
     public const int MonstersPerDungeon = 9;
 
@@ -41,7 +41,6 @@ public sealed class DungeonMgr : Component
     /// <summary>How far the hero has walked up the tower (its x + 500), set by the hero each frame.</summary>
     public float heroDistance;
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     string shownCount = "";

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// x axis, meets the hero by distance, takes hits, dies, pays its drops and comes back. What differs by mode (its
 /// stats, where it appears, how it comes back, what it drops) is asked of <see cref="MonsterMode"/>.
 /// </summary>
-public sealed class Enemy : Component
+public sealed class Enemy : GameBehaviour
 {
     // ---- the scene's parts (set by the monster builder) ----
     public HpBar? hpBar;
@@ -96,8 +96,6 @@ public sealed class Enemy : Component
     public const float KnockBackFrom = -505f;
     public const float FarmBandLeft = -552.5f;
     public const float FarmBandRight = -547.5f;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>The pending reappearance and the hits that land later.</summary>
     public readonly EnemyTimers timers = new();

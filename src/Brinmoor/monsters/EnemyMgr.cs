@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// (<see cref="X"/>, <see cref="SetMobStat"/>, <see cref="SetAccuracyAvoidRate"/>, <see cref="GoldSword"/>), which the
 /// offline rewards and the pets call as well.
 /// </summary>
-public sealed class EnemyMgr : Component
+public sealed class EnemyMgr : GameBehaviour
 {
     /// <summary>Monster slots of the play strip: twelve monsters and the boss slot last. The side modes count on twelve.</summary>
     public const int SlotCount = 13;
@@ -34,8 +34,6 @@ public sealed class EnemyMgr : Component
     public static readonly int animHash_status = Animator.StringToHash("Status");
     public static readonly int animHash_hit = Animator.StringToHash("Hit");
     public static readonly int animHash_speed = Animator.StringToHash("Speed");
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Binds every slot's body picture and starts its turning; then makes the farm's monsters and rows, one per 50 table rows plus one.</summary>
     public void Init()

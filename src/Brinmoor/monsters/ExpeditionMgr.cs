@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// owns the three mode managers, sets them up at start-up and at the change of day, and turns the hero's fall in a
 /// defense try into the next try when the option is on.
 /// </summary>
-public sealed class ExpeditionMgr : Component
+public sealed class ExpeditionMgr : GameBehaviour
 {
     public MineMgr mineMgr = null!;
     public DungeonMgr dgMgr = null!;
@@ -29,7 +29,6 @@ public sealed class ExpeditionMgr : Component
     public const int MainMenuIndex = 4;
 
     static readonly WaitForSeconds waitHalfSecond = new(0.5f);
-    static GameMgr game => GameMgr.inst;
 
     public ActiveBtnGroup? actBtnGrp => menu?.actBtnGrp;
 

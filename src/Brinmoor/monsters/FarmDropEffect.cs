@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The small burst under a farm monster when it drops its steel, shown for a second while the farm view is open. The
 /// effects come from a fixed pool on the game manager (spare and in use); a drop with no spare effect shows none.
 /// </summary>
-public sealed class FarmDropEffect : Component
+public sealed class FarmDropEffect : GameBehaviour
 {
     public const float ShownSeconds = 1f;
     public const float Y = 0.35f;
@@ -17,8 +17,6 @@ public sealed class FarmDropEffect : Component
     public SpriteRenderer? sr;
     float left = -1f;
     float startY;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Shows the first spare effect at <paramref name="x"/>, in front of the farm, for a second.</summary>
     public static void Appear(float x)

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// interval (the speed button, which repeats while held) and a later monster of the hunting table, which drops more
 /// steel. Row k opens when the highest hunting progress reaches 50 × k.
 /// </summary>
-public sealed class FarmMob : Component
+public sealed class FarmMob : GameBehaviour
 {
     public const int SaveOffset = 50;
     public const int MaxSpeedLevel = 250;
@@ -44,7 +44,6 @@ public sealed class FarmMob : Component
     public HoldTrigger? trigger_speed;
     public GameObject? Locked;
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     protected override void Awake()

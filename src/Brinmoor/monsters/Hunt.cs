@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// monster can be hunted or looked at; the next one is opened by ten kills of the one before or with a key; an
 /// announced monster shows its opening date, and the next to come can be opened early with a golden key.
 /// </summary>
-public sealed class Hunt : Component
+public sealed class Hunt : GameBehaviour
 {
     /// <summary>The first announced monster opens on this day; each later five a week after.</summary>
     public static readonly DateTime FirstOpening = new(2022, 9, 23);
@@ -24,7 +24,6 @@ public sealed class Hunt : Component
     public GameObject? locked, unlocked;
     public RectTransform? rectTr_lockedText;
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     protected override void Awake()

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// blocks, every block paying its reward by the floor; breaking all ten raises the floor by one and shows the result.
 /// Once the tenth block is broken the clock stops, so a run ends only once.
 /// </summary>
-public sealed class MineMgr : Component
+public sealed class MineMgr : GameBehaviour
 {
     public const int FreeEntries = 5;
     public const float RunSeconds = 60f;
@@ -35,7 +35,6 @@ public sealed class MineMgr : Component
     /// <summary>The block counter's text, "n / 10".</summary>
     public string countText = "";
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     string shownCount = "";

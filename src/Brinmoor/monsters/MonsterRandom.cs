@@ -8,13 +8,11 @@ public static class MonsterRandom
 {
     const int FractionSteps = 1 << 24;
 
-    static Random? seeded;
-
     /// <summary>The generator of every monster draw; the game's shared one unless a test puts in its own.</summary>
     public static Random random
     {
-        get => seeded ?? Shuffles.shared;
-        set => seeded = value;
+        get => GameRunState.Current.monsterRandom ?? Shuffles.shared;
+        set => GameRunState.Current.monsterRandom = value;
     }
 
     /// <summary>A whole number from <paramref name="min"/> up to, not including, <paramref name="maxExclusive"/>; min when the range is empty.</summary>
@@ -24,5 +22,5 @@ public static class MonsterRandom
     public static float Range(float min, float max) => min + (max - min) * (random.Next(0, FractionSteps + 1) / (float)FractionSteps);
 
     /// <summary>Puts the game's shared generator back.</summary>
-    public static void Reset() => seeded = null;
+    public static void Reset() => GameRunState.Current.monsterRandom = null;
 }

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// numbers whatever the mode played: experience, damage (at least 1), health, defence, accuracy, evasion, gold (in
 /// yellow and doubled during the gold event) and the gemstone drop rate.
 /// </summary>
-public sealed class MonsterWindow : Component
+public sealed class MonsterWindow : GameBehaviour
 {
     public const int Rows = 8;
 
@@ -26,8 +26,6 @@ public sealed class MonsterWindow : Component
     public RectTransform rectTr_window = null!;
 
     public bool isShown => window.activeSelf;
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Awake() => btn_close?.btn.onClick.AddListener(() => Open(-1));
 

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The farm's monster upgrade: raises a row's monster by some steps of the hunting table for redstone, a step from
 /// monster L costing 2 × (L + 1); the slider chooses the steps up to what the redstone and the hunting progress allow.
 /// </summary>
-public sealed class UpgradeFarmMob : Component
+public sealed class UpgradeFarmMob : GameBehaviour
 {
     public GameObject window = null!;
     /// <summary>The farm row served.</summary>
@@ -25,7 +25,6 @@ public sealed class UpgradeFarmMob : Component
 
     public bool isShown => window.activeSelf;
 
-    static GameMgr game => GameMgr.inst;
     static PlayerSaveData data => game.currData;
 
     int currMob => (uint)(FarmMob.SaveOffset + mobIndex) < (uint)data.i41.Length && mobIndex >= 0 ? data.i41[FarmMob.SaveOffset + mobIndex] : 0;

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// Sign-in with the games service or as a guest, the account's ids and the reports to the operators' webhooks.
 /// The hosted services of the run live here; the sign-in roads end in the login checks of <see cref="RealtimeDbMgr"/>.
 /// </summary>
-public sealed partial class GoogleMgr : Component
+public sealed partial class GoogleMgr : GameBehaviour
 {
     public RealtimeDbMgr realtimeDbMgr = null!;
     /// <summary>The hosted services of this run (made once by the main scene); null in a game without them.</summary>
@@ -17,8 +17,6 @@ public sealed partial class GoogleMgr : Component
     public LoginType loginTypeOfLocalData = LoginType.None;
     /// <summary>The signed-in account's user id; null before the first sign-in.</summary>
     public string? uid;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Setting the user id also fixes the account's cloud node for the run.</summary>
     public string? Uid

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// arrays that changed since the last confirmed one, with the time and the progress summary "CP"; each array counts
 /// as sent only when the database confirms it, so a failed write is sent again at the next cloud save.
 /// </summary>
-public sealed partial class RealtimeDbMgr : Component
+public sealed partial class RealtimeDbMgr : GameBehaviour
 {
     /// <summary>The database roots by name ("REPORT", "RANK", "GUILD", "CONTROL", "BLOCK", "ACCESS", and "CLOUD" once signed in).</summary>
     public readonly Dictionary<string, DatabaseReference> reference = new(StringComparer.Ordinal);
@@ -18,7 +18,6 @@ public sealed partial class RealtimeDbMgr : Component
     /// <summary>This device's one-device stamp and its three random digits.</summary>
     public string accessValue = "", rdValue = "";
 
-    static GameMgr game => GameMgr.inst;
     IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
 
     public Dictionary<string, DatabaseReference> Reference => reference;

@@ -6,7 +6,12 @@ namespace Brinmoor;
 public sealed class PersonalRankMgr : Component
 {
     /// <summary>Base path of the local rank cache, enciphered like the save.</summary>
-    public static string filePath = "";
+    public static string filePath
+    {
+        get => GameRunState.Current.personalRankPath;
+        set => GameRunState.Current.personalRankPath = value;
+    }
+
     /// <summary>Names of the filler entries; the nickname editor refuses them.</summary>
     public static readonly List<string> fakeNames = new();
     /// <summary>The loaded ranking entries.</summary>

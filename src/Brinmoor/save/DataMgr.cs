@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The save component of the main scene: the local save file, its text and cipher, the snapshot that tells the
 /// cloud save what changed, and the copy from a cloud slot into the current record.
 /// </summary>
-public sealed class DataMgr : Component
+public sealed class DataMgr : GameBehaviour
 {
     public string path0 = "";
     public string path1 = "";
@@ -28,8 +28,6 @@ public sealed class DataMgr : Component
     readonly SaveTextReader reader = new();
     readonly PlayerSaveData scratch = new();
     byte[] cipherBuffer = new byte[1 << 19];
-
-    static GameMgr game => GameMgr.inst;
 
     // ---- asset caches: loaded by index on first use, kept for the run ----
 

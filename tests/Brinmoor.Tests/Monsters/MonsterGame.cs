@@ -17,10 +17,11 @@ public sealed class MonsterGame : IDisposable
     public MonsterGame(int seed = 1)
     {
         Log.MinLevel = LogLevel.None;
-        MonsterRandom.random = new Random(seed);
-        DropStats.Reset();
         host = new GameHost(start: new DateTimeOffset(FlowGame.Start));
         host.Runtime.MakeCurrent();
+        // The draws and the drop counts belong to this game's runtime: seeded once it exists.
+        MonsterRandom.random = new Random(seed);
+        DropStats.Reset();
         Strings.LoadEnglish();
         host.Runtime.Scenes.Register("Monsters", Build);
         host.LoadScene("Monsters");

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The currency bar along the top of the lower block: gold, diamonds, redstone, steel, SP and soulstones, each with
 /// its icon. A label is rewritten only when the currency manager has drawn a new text for it.
 /// </summary>
-public sealed class GoodsBar : Component
+public sealed class GoodsBar : GameBehaviour
 {
     public const float Height = 64f;
     public static readonly GoodsMgr.Type[] ShownTypes =
@@ -15,8 +15,6 @@ public sealed class GoodsBar : Component
 
     public Text[] labels = Array.Empty<Text>();
     string?[] shown = Array.Empty<string?>();
-
-    static GameMgr game => GameMgr.inst;
 
     protected override void Update()
     {

@@ -19,8 +19,6 @@ public sealed class Hamburger : MenuFrame
     public EquipBookPage? equipBook;
     public ActiveBtn btn_settings = null!;
 
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>The side menu's tabs, the settings button and its pages; once, at start-up.</summary>
     public new void Init()
     {

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// expedition modes, shop, and the side menu) and button 7, which closes an open menu in landscape or asks to leave
 /// the game. Each menu button opens its menu on its first tab; at most one of them carries a red dot.
 /// </summary>
-public sealed class MainBtnMgr : Component
+public sealed class MainBtnMgr : GameBehaviour
 {
     public const int ExitIndex = 7;
     public static readonly string[] CaptionKeys = { "Upgrade", "Skill", "Equipment", "MenuItem", "Expedition", "Shop", "Others" };
@@ -35,7 +35,6 @@ public sealed class MainBtnMgr : Component
     float rowWidth = 1080f;
 
     public ActiveBtn exitButton => actBtnGrp.actBtn[ExitIndex];
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Captions and own actions of buttons 0 to 6, the layout listener on all eight, then the group; at start-up.</summary>
     public void Init()

@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// tab group once; a menu that fills its pages overrides <see cref="AddTabActions"/> (its own tab listeners run
 /// before the group's) and builds into <see cref="pages"/>.
 /// </summary>
-public class MenuFrame : Component
+public class MenuFrame : GameBehaviour
 {
     public const float TitleHeight = 120f, TabHeight = 112f;
     public const int TabsPerRow = 8;

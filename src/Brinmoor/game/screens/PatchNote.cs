@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// The patch notes shown once after an update: the release date and the version in the title, and the notes in the
 /// player's language (one text per language, filled from the string table's "PatchNoteContents").
 /// </summary>
-public sealed class PatchNote : Component
+public sealed class PatchNote : GameBehaviour
 {
     public RectTransform rectTr_window = null!;
     /// <summary>Year, month and day of the release.</summary>
@@ -18,8 +18,6 @@ public sealed class PatchNote : Component
     public Text[] tmp_contents = Array.Empty<Text>();
     public Btn btn_close = null!;
     public GameObject window = null!;
-
-    static GameMgr game => GameMgr.inst;
 
     public bool isShown => window.activeSelf;
 

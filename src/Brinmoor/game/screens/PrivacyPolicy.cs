@@ -7,15 +7,13 @@ namespace Brinmoor;
 /// The privacy page a Korean player accepts before the first login, in two taps of the same button: the terms, then
 /// the policy. The acceptance is stored in i49[890] and saved at once.
 /// </summary>
-public sealed class PrivacyPolicy : Component
+public sealed class PrivacyPolicy : GameBehaviour
 {
     public Btn btn_agree = null!;
     public GameObject terms = null!;
     public GameObject policy = null!;
     public Text tmp_terms = null!;
     public Text tmp_policy = null!;
-
-    static GameMgr game => GameMgr.inst;
 
     public bool isShown => gameObject.activeSelf;
 

@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// the automatic field change and the equipment colours, each an element of i47; and the buttons of the potion,
 /// preset and defense-skill windows.
 /// </summary>
-public sealed class GameSettings : Component
+public sealed class GameSettings : GameBehaviour
 {
     public enum Type { RespawnOption = 0, AutoSummonBoss = 1, AutoSellEquipment = 2, AutoClearDefense = 3, AutoChangeField = 4, EquipmentColorStandard = 5 }
 
@@ -25,8 +25,6 @@ public sealed class GameSettings : Component
     // LATER(shop): the equipment shop builds its copy of the auto-sell row into setBtn_AutoSellEquipOnShop
     /// <summary>The equipment shop's copy of the auto-sell row; null until the equipment shop exists.</summary>
     public SettingBtn? setBtn_AutoSellEquipOnShop;
-
-    static GameMgr game => GameMgr.inst;
 
     public void Init()
     {

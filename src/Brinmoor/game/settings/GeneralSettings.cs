@@ -6,7 +6,7 @@ namespace Brinmoor;
 /// The general tab: music, game sounds, interface sounds, push notifications and chat translation (elements of i00,
 /// 0 meaning on), and the buttons of the language chooser, sharing and the coupon code.
 /// </summary>
-public sealed class GeneralSettings : Component
+public sealed class GeneralSettings : GameBehaviour
 {
     public enum Type { Bgm = 0, DmgSfx = 1, SysSfx = 2, Push = 3, ChatTranslate = 4 }
 
@@ -23,7 +23,6 @@ public sealed class GeneralSettings : Component
     /// <summary>The coupon window; null until the coupons exist.</summary>
     public GameObject? couponWindow;
 
-    static GameMgr game => GameMgr.inst;
     static int[] i00 => game.currData.i00;
 
     public void Init()

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The small option windows opened from the game options (potions, presets, the defense skill): a title, rows and a
 /// close button over a dimmed screen. <see cref="window"/> is what the back key and the layout see.
 /// </summary>
-public abstract class OptionWindow : Component
+public abstract class OptionWindow : GameBehaviour
 {
     public GameObject window = null!;
     public RectTransform rectTr_window = null!;

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// The performance tab: frame rate, graphics, damage numbers and drop effects (elements of i00), the "All" row that
 /// steps three presets, and the screen saver, which runs on the High preset until it is tapped five times.
 /// </summary>
-public sealed class PerformanceSettings : Component
+public sealed class PerformanceSettings : GameBehaviour
 {
     public enum Type { Frame = 0, Graphics = 1, DmgEffect = 2, DropEffect = 3 }
 
@@ -26,7 +26,6 @@ public sealed class PerformanceSettings : Component
     /// <summary>The frame rate the option asks for (30 or 60).</summary>
     public int targetFrameRate { get; private set; } = 60;
 
-    static GameMgr game => GameMgr.inst;
     static int[] i00 => game.currData.i00;
 
     public void Init()

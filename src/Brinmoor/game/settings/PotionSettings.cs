@@ -16,8 +16,6 @@ public sealed class PotionSettings : OptionWindow
     static readonly string[] captions = { "HpPotion", "PurplePotion", "BluePotion", "GreenPotion", "RedPotion", "GoldPotion" };
     const string ReportText = "님이 PotionSetting.DataIndex() 중 오류가 발생했습니다. ";
 
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>Title, rows and close button; at start-up.</summary>
     public void Init()
     {

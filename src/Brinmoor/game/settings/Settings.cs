@@ -18,8 +18,6 @@ public sealed class Settings : MenuFrame
     public GeneralSettings generalSet = null!;
     public Btn closeBtn => btn_close!;
 
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>Whether an option is on, for the code that reads it.</summary>
     public static bool IsOn(Type type)
     {

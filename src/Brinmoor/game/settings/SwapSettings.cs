@@ -6,7 +6,6 @@ namespace Brinmoor;
 public sealed class SwapSettings : OptionWindow
 {
     static readonly State[] rowStates = { State.Field, State.Defense, State.Dungeon };
-    static GameMgr game => GameMgr.inst;
 
     public void Init()
     {

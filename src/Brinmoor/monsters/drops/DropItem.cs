@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// 0.4 s later. Pickups come from a fixed pool on the game manager (spare and in use) and are never made or
 /// destroyed during play.
 /// </summary>
-public sealed class DropItem : Component
+public sealed class DropItem : GameBehaviour
 {
     public const float CollectDelay = 0.4f;
     public const float DropAnimSeconds = 0.5f;
@@ -43,8 +43,6 @@ public sealed class DropItem : Component
     public bool isInUse { get; private set; }
     float animLeft = -1f, getLeft = -1f;
     float dropX;
-
-    static GameMgr game => GameMgr.inst;
 
     // A pickup built without a separate body moves itself.
     protected override void Awake() => tr ??= transform;
@@ -234,11 +232,13 @@ public sealed class DropItem : Component
     {
         var used = game.usedDropItem;
         if (used.Count == 0) return;
+        var toCollect = collectScratch ??= new List<DropItem>();
         toCollect.Clear();
         toCollect.AddRange(used);
         for (int i = toCollect.Count - 1; i >= 0; i--) toCollect[i].Get();
         toCollect.Clear();
     }
 
-    static readonly List<DropItem> toCollect = new();
+    // Scratch of one call, per thread: each game steps on its own thread, so two games never share it.
+    [ThreadStatic] static List<DropItem>? collectScratch;
 }
