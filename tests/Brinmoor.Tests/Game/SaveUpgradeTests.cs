@@ -77,10 +77,11 @@ public sealed class SaveUpgradeTests : IDisposable
     [Fact]
     public void The_marked_skill_refund_gives_the_levels_back_pays_the_research_in_diamonds_and_runs_once()
     {
-        int row0 = SkillMgr.skillData[0].dataIndex;
+        int row0 = 0;
         double diamondsBefore = 0;
         using (var g = StartWithOlderRecord(d =>
         {
+            row0 = SkillMgr.skillData[0].dataIndex;
             d.i00[89] = 2100;
             d.i47[92] = 10;   // ten SP from an old level counter, so the levels below are paid for
             d.i44[row0] = 1003;
