@@ -95,7 +95,8 @@ public sealed class DataMgr : Component
     public void SetFilePath()
     {
         var folder = Application.persistentDataPath.TrimEnd('/', '\\');
-        localFile = new LocalSaveFile(folder, fileSystem, () => game.internetMgr.currentTime);
+        // Names of files kept aside carry the machine's clock: the network clock is not set this early.
+        localFile = new LocalSaveFile(folder, fileSystem);
         path0 = localFile.path0;
         path1 = localFile.path1;
         PersonalRankMgr.filePath = folder + "/data";
@@ -174,7 +175,17 @@ public sealed class DataMgr : Component
     {
         ReadOnlySpan<byte> text = file;
         if (text.StartsWith(SaveCipher.ByteOrderMark)) text = text[3..];
-        ParseInto(SaveCipher.DecryptFromBase64(text));
+        ParseInto(Decipher(text));
+    }
+
+    // A file that is no Base64 or was enciphered under another key is a save that cannot be read, like any other.
+    static byte[] Decipher(ReadOnlySpan<byte> base64)
+    {
+        try { return SaveCipher.DecryptFromBase64(base64); }
+        catch (Exception ex) when (ex is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            throw new SaveFormatException("the save does not decipher: " + ex.Message, ex);
+        }
     }
 
     /// <summary>The save text of the current record, enciphered or plain.</summary>
@@ -189,8 +200,10 @@ public sealed class DataMgr : Component
     /// <summary>Fills the current record from a save text; on any failure it throws and the record is unchanged.</summary>
     public void ParseSaveText(string text, bool isDecrypt)
     {
-        var json = isDecrypt ? SaveCipher.DecryptFromBase64(Encoding.UTF8.GetBytes(text)) : Encoding.UTF8.GetBytes(text);
-        ParseInto(json);
+        if (text.Length > LocalSaveFile.MaxFileBytes)
+            throw new SaveFormatException($"the save text is {text.Length} characters, more than a save can be ({LocalSaveFile.MaxFileBytes})");
+        var bytes = Encoding.UTF8.GetBytes(text);
+        ParseInto(isDecrypt ? Decipher(bytes) : bytes);
     }
 
     // The text is read into a scratch copy first: a save that fails half-way leaves the current record as it was.

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text;
+using CsCheck;
+
+namespace Brinmoor.Tests.Save;
+
+/// <summary>A game killed at any moment of a save: the next start reads the newest save that reached the disk whole.</summary>
+public sealed class SaveKillTests
+{
+    const string Folder = "/data";
+
+    static byte[] SaveOf(int generation) => Encoding.ASCII.GetBytes("{" + generation.ToString(CultureInfo.InvariantCulture) + "}");
+
+    // A save is whole when it has both braces; a torn one is refused like a save that does not parse.
+    static int? GenerationOf(byte[] bytes)
+    {
+        var text = Encoding.ASCII.GetString(bytes);
+        if (text.Length < 3 || text[0] != '{' || text[^1] != '}') return null;
+        return int.Parse(text[1..^1], CultureInfo.InvariantCulture);
+    }
+
+    static int? NewestWholeOnDisk(DyingFiles fs) =>
+        fs.files.Values.Select(GenerationOf).Where(g => g is not null).Max();
+
+    /// <summary>A fresh start: the read of a new run, giving the generation it found (0 for none).</summary>
+    static (LocalSaveFile file, int generation) Start(DyingFiles fs)
+    {
+        fs.Restart();
+        bool anyWhole = NewestWholeOnDisk(fs) is not null;
+        var file = new LocalSaveFile(Folder, fs);
+        int found = 0;
+        var result = file.Read(bytes => found = GenerationOf(bytes) ?? throw new SaveFormatException("torn"), out bool canSave);
+        Assert.True(canSave);
+        // Only a kill during the very first save leaves nothing whole (that torn file is kept aside).
+        if (anyWhole) Assert.Equal(SaveReadResult.Ok, result);
+        return (file, found);
+    }
+
+    static void SaveDying(LocalSaveFile file, int generation)
+    {
+        try { file.Write(SaveOf(generation), out _); }
+        catch (KilledException) { }
+    }
+
+    public static TheoryData<int, Tear, bool> EveryStep()
+    {
+        var data = new TheoryData<int, Tear, bool>();
+        foreach (bool leftover in new[] { false, true })
+            for (int step = 0; step < 4; step++)
+                foreach (var tear in Enum.GetValues<Tear>())
+                    data.Add(step, tear, leftover);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStep))]
+    public void A_kill_at_each_step_of_a_save_leaves_the_newest_whole_save_to_read(int step, Tear tear, bool olderCopyLeftBehind)
+    {
+        var fs = new DyingFiles();
+        var (file, _) = Start(fs);
+        Assert.True(file.Write(SaveOf(1), out _));
+        Assert.True(file.Write(SaveOf(2), out _));
+        if (olderCopyLeftBehind)
+        {
+            // An earlier run was killed after its "+" was flushed and before "tp" went: "+" is newer than "tp".
+            fs.files[Folder + "/tp"] = SaveOf(1);
+        }
+        (file, int read) = Start(fs);
+        Assert.Equal(2, read);
+
+        fs.DieAt(step, tear);
+        SaveDying(file, 3);
+        bool newSaveWhole = fs.files.TryGetValue(Folder + "/+", out var main) && GenerationOf(main) == 3;
+
+        (file, read) = Start(fs);
+        Assert.Equal(newSaveWhole ? 3 : 2, read);
+        // The run goes on from what it read, and its next save leaves only that newer save behind.
+        Assert.True(file.Write(SaveOf(read + 1), out _));
+        Assert.Equal(new[] { Folder + "/+" }, fs.files.Keys);
+        Assert.Equal(read + 1, Start(fs).generation);
+    }
+
+    [Fact]
+    public void Kills_at_random_moments_over_many_runs_never_lose_a_whole_save()
+    {
+        var death = Gen.Select(Gen.Int[0, 12], Gen.Enum<Tear>());
+        death.Array[1, 8].Sample(deaths =>
+        {
+            var fs = new DyingFiles();
+            int acknowledged = 0, generation = 0;
+            foreach (var (at, tear) in deaths)
+            {
+                var onDisk = NewestWholeOnDisk(fs) ?? 0;
+                var (file, read) = Start(fs);
+                Assert.Equal(onDisk, read);
+                Assert.True(read >= acknowledged, $"save {acknowledged} was written and then lost");
+                generation = Math.Max(generation, read);
+                fs.DieAt(at, tear);
+                while (!fs.isDead)
+                {
+                    generation++;
+                    try
+                    {
+                        if (file.Write(SaveOf(generation), out _)) acknowledged = generation;
+                    }
+                    catch (KilledException) { }
+                }
+            }
+            Assert.True(Start(fs).generation >= acknowledged);
+        }, iter: 2_000);
+    }
+}
