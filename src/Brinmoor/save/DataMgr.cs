@@ -23,6 +23,8 @@ public sealed class DataMgr : Component
     public SaveReadResult saveRead { get; private set; } = SaveReadResult.None;
     /// <summary>Why saving is off for this run, or null while saves are written.</summary>
     public string? saveBlockedReason { get; private set; }
+    /// <summary>Why the last local save could not be written (a full disk, a folder in the way), or null after one that was.</summary>
+    public string? saveProblem { get; private set; }
 
     readonly SaveTextWriter writer = new();
     readonly SaveTextReader reader = new();
@@ -150,7 +152,16 @@ public sealed class DataMgr : Component
         data.i49[889] = 1;
         int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
         data.savedText = (cipherBuffer, length);
-        return localFile.Write(cipherBuffer.AsSpan(0, length), out _) ? SaveWriteResult.Saved : SaveWriteResult.Failed;
+        if (localFile.Write(cipherBuffer.AsSpan(0, length), out var error))
+        {
+            saveProblem = null;
+            return SaveWriteResult.Saved;
+        }
+        // The game plays on; the player is told once, with the notice of a save the gate could not make, until a
+        // save is written again.
+        if (saveProblem is null) game.internetMgr.OpenCheckInternetWindow(false);
+        saveProblem = error ?? "the save was not written";
+        return SaveWriteResult.Failed;
     }
 
     /// <summary>Reads the local save into the current record; an unreadable save is kept aside and the record stays fresh.</summary>
