@@ -10,9 +10,11 @@ sealed class KilledException : Exception
 }
 
 /// <summary>
-/// The save files in memory, with a process that dies at one chosen change to them (a move, write or delete, counted
-/// from 0). A rename or delete happens whole or not at all; a write dies with nothing, half or all of its bytes on
-/// the disk. After the death every operation throws until <see cref="Restart"/>, as if the game started again.
+/// The save files in memory, with a process that dies at one chosen step of the changes to them (counted from 0):
+/// a rename, a delete, the writing of a file's bytes or their flush. A rename or delete happens whole or not at all;
+/// a death while the bytes are written leaves nothing, half or all of them in the file; a death during the flush
+/// leaves them all (a killed process loses nothing the system already holds). After the death every operation
+/// throws until <see cref="Restart"/>, as if the game started again.
 /// </summary>
 sealed class DyingFiles : ISaveFileSystem
 {
@@ -23,12 +25,16 @@ sealed class DyingFiles : ISaveFileSystem
 
     public bool isDead => dead;
 
+    /// <summary>The steps taken since the last <see cref="DieAt"/>, as "move + tp", "write +", "flush +", "delete tp"; the last is the one the process died at.</summary>
+    public readonly List<string> steps = new();
+
     /// <summary>The process dies at change number <paramref name="change"/> from now (-1: it lives).</summary>
     public void DieAt(int change, Tear how = Tear.Nothing)
     {
         dieAt = change;
         tear = how;
         changes = 0;
+        steps.Clear();
     }
 
     public void Restart()
@@ -42,10 +48,13 @@ sealed class DyingFiles : ISaveFileSystem
         if (dead) throw new KilledException();
     }
 
-    // True when this change is the one the process dies at (before it happens).
-    bool DiesNow()
+    static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    // True when this step is the one the process dies at (before it is done).
+    bool DiesNow(string step)
     {
         Alive();
+        steps.Add(step);
         if (changes++ != dieAt) return false;
         dead = true;
         return true;
@@ -71,7 +80,7 @@ sealed class DyingFiles : ISaveFileSystem
 
     public void Move(string from, string to)
     {
-        if (DiesNow()) throw new KilledException();
+        if (DiesNow($"move {NameOf(from)} {NameOf(to)}")) throw new KilledException();
         if (files.ContainsKey(to)) throw new IOException("the target exists");
         files[to] = files[from];
         files.Remove(from);
@@ -79,7 +88,7 @@ sealed class DyingFiles : ISaveFileSystem
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        if (DiesNow())
+        if (DiesNow($"write {NameOf(path)}"))
         {
             files[path] = tear switch
             {
@@ -90,11 +99,12 @@ sealed class DyingFiles : ISaveFileSystem
             throw new KilledException();
         }
         files[path] = bytes.ToArray();
+        if (DiesNow($"flush {NameOf(path)}")) throw new KilledException();
     }
 
     public void Delete(string path)
     {
-        if (DiesNow()) throw new KilledException();
+        if (DiesNow($"delete {NameOf(path)}")) throw new KilledException();
         files.Remove(path);
     }
 }

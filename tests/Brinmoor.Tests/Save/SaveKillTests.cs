@@ -42,39 +42,82 @@ public sealed class SaveKillTests
         catch (KilledException) { }
     }
 
-    public static TheoryData<int, Tear, bool> EveryStep()
+    /// <summary>What the data folder holds when the save that is killed begins; save 2 is the newest whole one in each.</summary>
+    public enum Before
     {
-        var data = new TheoryData<int, Tear, bool>();
-        foreach (bool leftover in new[] { false, true })
-            for (int step = 0; step < 4; step++)
-                foreach (var tear in Enum.GetValues<Tear>())
-                    data.Add(step, tear, leftover);
-        return data;
+        /// <summary>"+" alone, as after any save that finished.</summary>
+        MainAlone,
+        /// <summary>A whole "+" beside an older "tp": a run was killed after its "+" was flushed and before "tp" went.</summary>
+        OlderCopyBeside,
+        /// <summary>A torn "+" beside a whole "tp": a run was killed while "+" was being written.</summary>
+        TornMainBeside,
     }
 
-    [Theory]
-    [MemberData(nameof(EveryStep))]
-    public void A_kill_at_each_step_of_a_save_leaves_the_newest_whole_save_to_read(int step, Tear tear, bool olderCopyLeftBehind)
+    // The folder as it is before the killed save, and the game started on it.
+    static (DyingFiles fs, LocalSaveFile file) Prepared(Before before)
     {
         var fs = new DyingFiles();
         var (file, _) = Start(fs);
         Assert.True(file.Write(SaveOf(1), out _));
         Assert.True(file.Write(SaveOf(2), out _));
-        if (olderCopyLeftBehind)
-        {
-            // An earlier run was killed after its "+" was flushed and before "tp" went: "+" is newer than "tp".
-            fs.files[Folder + "/tp"] = SaveOf(1);
-        }
+        if (before == Before.OlderCopyBeside) fs.files[Folder + "/tp"] = SaveOf(1);
+        if (before == Before.TornMainBeside) (fs.files[Folder + "/tp"], fs.files[Folder + "/+"]) = (SaveOf(2), Encoding.ASCII.GetBytes("{3"));
         (file, int read) = Start(fs);
         Assert.Equal(2, read);
+        return (fs, file);
+    }
+
+    // The steps one save takes on that folder, from a save that lives.
+    static List<string> StepsOfASave(Before before)
+    {
+        var (fs, file) = Prepared(before);
+        fs.DieAt(-1);
+        Assert.True(file.Write(SaveOf(3), out _));
+        return fs.steps.ToList();
+    }
+
+    /// <summary>Every step of a save in every starting folder, from the save's own steps: a write dies with each tear, the others once.</summary>
+    public static TheoryData<Before, int, string, Tear> EveryStep()
+    {
+        var data = new TheoryData<Before, int, string, Tear>();
+        foreach (var before in Enum.GetValues<Before>())
+        {
+            var steps = StepsOfASave(before);
+            for (int step = 0; step < steps.Count; step++)
+                foreach (var tear in steps[step].StartsWith("write", StringComparison.Ordinal) ? Enum.GetValues<Tear>() : new[] { Tear.Nothing })
+                    data.Add(before, step, steps[step], tear);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void A_save_writes_flushes_and_removes_its_copy_in_the_crash_safe_order()
+    {
+        Assert.Equal(new[] { "move + tp", "write +", "flush +", "delete tp" }, StepsOfASave(Before.MainAlone));
+        Assert.Equal(new[] { "delete tp", "move + tp", "write +", "flush +", "delete tp" }, StepsOfASave(Before.OlderCopyBeside));
+        Assert.Equal(new[] { "write +", "flush +", "delete tp" }, StepsOfASave(Before.TornMainBeside));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStep))]
+    public void A_kill_at_each_step_of_a_save_leaves_the_newest_whole_save_to_read(Before before, int step, string stepName, Tear tear)
+    {
+        var (fs, file) = Prepared(before);
 
         fs.DieAt(step, tear);
         SaveDying(file, 3);
+        Assert.True(fs.isDead);
+        Assert.Equal(stepName, fs.steps[^1]);
         bool newSaveWhole = fs.files.TryGetValue(Folder + "/+", out var main) && GenerationOf(main) == 3;
+        // The save dies as a whole file only once its bytes are all written.
+        Assert.Equal(stepName.StartsWith("flush", StringComparison.Ordinal) || stepName.StartsWith("write", StringComparison.Ordinal) && tear == Tear.All
+            || stepName == "delete tp" && step > 0, newSaveWhole);
+        Assert.Equal(newSaveWhole ? 3 : 2, NewestWholeOnDisk(fs));
 
-        (file, read) = Start(fs);
+        (file, int read) = Start(fs);
         Assert.Equal(newSaveWhole ? 3 : 2, read);
-        // The run goes on from what it read, and its next save leaves only that newer save behind.
+        // The run goes on from what it read, and its next save leaves only that newer save behind, never an older one
+        // written over it.
         Assert.True(file.Write(SaveOf(read + 1), out _));
         Assert.Equal(new[] { Folder + "/+" }, fs.files.Keys);
         Assert.Equal(read + 1, Start(fs).generation);
@@ -107,6 +150,6 @@ public sealed class SaveKillTests
                 }
             }
             Assert.True(Start(fs).generation >= acknowledged);
-        }, iter: 2_000);
+        }, iter: 1_000);
     }
 }

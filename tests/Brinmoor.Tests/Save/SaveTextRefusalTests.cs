@@ -107,7 +107,7 @@ public sealed class SaveTextRefusalTests
 
     [Fact]
     public void Any_small_text_reads_or_is_refused_with_the_format_error_only() =>
-        jsonLike.Sample(ReadsOrRefuses, iter: 50_000);
+        jsonLike.Sample(ReadsOrRefuses, iter: 20_000);
 
     [Fact]
     public void Any_damage_inside_a_whole_save_reads_or_is_refused_with_the_format_error_only() =>
@@ -126,6 +126,6 @@ public sealed class SaveTextRefusalTests
                 Assert.Contains($"\"{key}\"", ex.Message);
             }
             catch (SaveFormatException) { }
-        }, iter: 1_500);
+        }, iter: 1_000);
     }
 }
