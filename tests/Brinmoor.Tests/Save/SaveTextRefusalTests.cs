@@ -48,6 +48,32 @@ public sealed class SaveTextRefusalTests
         Assert.Contains("missing", ex.Message);
     }
 
+    // The members of a whole save as they stand in its text, "key":value.
+    static readonly (string key, string text)[] savedMembers = System.Text.Json.JsonDocument.Parse(validSave).RootElement
+        .EnumerateObject().Select(m => (m.Name, "\"" + m.Name + "\":" + m.Value.GetRawText())).ToArray();
+
+    // A save may go without its user id, and without the per-monster members past the 1000 monsters of older saves.
+    static bool MayBeLeftOut(string key) =>
+        key == "aq" || key.Length > 4 && "QWERTYU".Contains(key[0]) && int.TryParse(key[1..], out int monster) && monster >= 1000;
+
+    [Fact]
+    public void Any_member_left_out_of_a_whole_save_is_named_as_missing()
+    {
+        Gen.Int[0, savedMembers.Length - 1].Sample(left =>
+        {
+            var (key, _) = savedMembers[left];
+            var text = Encoding.ASCII.GetBytes("{" + string.Join(",", savedMembers.Where((_, i) => i != left).Select(m => m.text)) + "}");
+            if (MayBeLeftOut(key))
+            {
+                new SaveTextReader().Read(text, NewRecord());
+                return;
+            }
+            var ex = Refused(text);
+            Assert.Contains($"\"{key}\"", ex.Message);
+            Assert.Contains("missing", ex.Message);
+        }, iter: 300);
+    }
+
     [Fact]
     public void A_per_monster_flag_written_as_a_boolean_in_a_full_save_names_that_flag()
     {
