@@ -5,6 +5,7 @@ namespace Brinmoor.Desktop;
 /// <summary>Starts the game: in a window, or headless for a number of seconds of game time.</summary>
 public static class Program
 {
+    /// <summary>Exit codes: a mistaken option or a data folder in use by another game; the game could not run.</summary>
     public const int ExitUsage = 2, ExitFailure = 1;
 
     public static int Main(string[] args)
@@ -21,6 +22,12 @@ public static class Program
             Console.Error.WriteLine("Run with --help to see the options.");
             return ExitUsage;
         }
+        // Without its tables the game would play an empty world and save it over the player's progress.
+        if (MissingAssets() is { } missing)
+        {
+            Console.Error.WriteLine($"brinmoor: {missing}");
+            return ExitFailure;
+        }
         try
         {
             Directory.CreateDirectory(options.dataDir);
@@ -30,6 +37,14 @@ public static class Program
             Console.Error.WriteLine($"brinmoor: the data folder {options.dataDir} cannot be made: {ex.Message}");
             return ExitFailure;
         }
+        // Two games on one folder would write over each other's saves: the second one stops before it touches anything.
+        using var folderLock = DataFolderLock.TryTake(options.dataDir, out var holder, out var lockProblem);
+        if (holder is not null)
+        {
+            Console.Error.WriteLine($"brinmoor: the data folder {options.dataDir} is in use by another running game, {holder}; close it first, or name another folder with --data-dir");
+            return ExitUsage;
+        }
+        if (lockProblem is not null) Log.Warn($"the data folder could not be locked ({lockProblem}); a second game on it would not be refused");
         try
         {
             return options.headless ? HeadlessRun.Run(options, Console.Out) : WindowRun.Run(options);
@@ -45,5 +60,16 @@ public static class Program
             Log.Error($"the game stopped on an error: {ex}");
             return ExitFailure;
         }
+    }
+
+    /// <summary>What keeps the game from starting for lack of its assets, in one line naming where it looked; null when they are there.</summary>
+    public static string? MissingAssets()
+    {
+        var root = AssetLocator.FindAssetsRoot(null, out var lookedAt);
+        if (root is null) return $"the game's assets were not found: {lookedAt}; set {AssetLocator.EnvironmentVariable} to the folder that holds tables/ and Resources/";
+        var tables = Path.Combine(root, "tables");
+        var missing = FirstLoading.RequiredTables.Where(file => !File.Exists(Path.Combine(tables, file))).ToList();
+        if (missing.Count == 0) return null;
+        return $"the game's tables are missing in {tables}: {string.Join(", ", missing)}";
     }
 }

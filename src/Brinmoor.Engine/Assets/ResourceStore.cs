@@ -5,6 +5,7 @@ namespace Brinmoor.Engine;
 /// <summary>
 /// Loads the game's resources by path without extension, under assets/Resources ("Sprites/Equip/eq0001").
 /// Loaded resources are cached; a missing or unreadable resource is null (one log line), never an exception.
+/// Paths never lead out of their folder: "..", absolute paths and symbolic links to outside are refused.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -17,19 +18,32 @@ public sealed class ResourceStore
         this.runtime = runtime;
         AssetsRoot = assetsRoot;
         ResourcesRoot = assetsRoot is null ? null : Path.Combine(assetsRoot, "Resources");
+        realAssetsRoot = new(() => AssetsRoot is null ? null : ConfinedPath.RealPath(AssetsRoot));
+        realResourcesRoot = new(() => ResourcesRoot is null ? null : ConfinedPath.RealPath(ResourcesRoot));
     }
+
+    // The folders with every link on their way resolved, once: every path handed out must stay inside them.
+    readonly Lazy<string?> realAssetsRoot, realResourcesRoot;
 
     /// <summary>The assets folder (holds tables/ and Resources/), or null when none was found.</summary>
     public string? AssetsRoot { get; }
     public string? ResourcesRoot { get; }
 
-    /// <summary>Full path of a file under assets/ (such as "tables/hunt.csv"); null when there is no assets folder.</summary>
-    public string? AssetPath(string relative) => AssetsRoot is null ? null : Path.Combine(AssetsRoot, relative);
+    /// <summary>
+    /// Real path of a file under assets/ (such as "tables/hunt.csv"); null when there is no assets folder or the path
+    /// would lead out of it.
+    /// </summary>
+    public string? AssetPath(string relative) => realAssetsRoot.Value is { } root ? ConfinedPath.ResolveInRealFolder(root, relative) : null;
 
-    /// <summary>Reads a text file under assets/ ("tables/hunt.csv"); null when it is missing.</summary>
+    /// <summary>Reads a text file under assets/ ("tables/hunt.csv"); null when it is missing or outside the assets folder.</summary>
     public string? ReadAssetText(string relative)
     {
         var full = AssetPath(relative);
+        if (full is null && AssetsRoot is not null)
+        {
+            Log.Once("asset:" + relative, LogLevel.Warning, $"asset '{relative}' is refused: it is not a file inside the assets folder");
+            return null;
+        }
         if (full is null || !File.Exists(full)) { Log.Once("asset:" + relative, LogLevel.Warning, $"asset '{relative}' not found"); return null; }
         return File.ReadAllText(full);
     }
@@ -57,7 +71,7 @@ public sealed class ResourceStore
         var texture = Load<Texture>(path);
         if (texture is not null)
         {
-            var info = SpriteSheetInfo.TryRead(FilePath(path, ".sprite.json")!);
+            var info = FilePath(path, ".sprite.json") is { } notes ? SpriteSheetInfo.TryRead(notes) : null;
             if (info is { slices.Count: > 0 })
                 result = info.slices.Select(s => new Sprite(s.name, texture, s.rect, s.pivot, info.ppu, Vector4.Zero)).ToArray();
             else
@@ -67,15 +81,21 @@ public sealed class ResourceStore
         return result;
     }
 
-    string? FilePath(string path, string extension) => ResourcesRoot is null ? null : Path.Combine(ResourcesRoot, path + extension);
+    // The real file of a resource, or null when it would lie outside the resources folder.
+    string? FilePath(string path, string extension) =>
+        realResourcesRoot.Value is { } root ? ConfinedPath.ResolveInRealFolder(root, path + extension) : null;
 
     object? LoadUncached(string path, Type type)
     {
         if (ResourcesRoot is null) return null;
-        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        if (ConfinedPath.IsRefused(path))
+        {
+            Log.Once("res-refused:" + path, LogLevel.Warning, $"resource path '{path}' is refused: it would lead out of the resources folder");
+            return null;
+        }
         if (type == typeof(Texture))
         {
-            var file = FilePath(path, ".png")!;
+            var file = FilePath(path, ".png");
             if (!File.Exists(file)) return null;
             using var fs = File.OpenRead(file);
             return runtime.Graphics.LoadTexture(path, fs);
@@ -84,12 +104,12 @@ public sealed class ResourceStore
         {
             var texture = Load<Texture>(path);
             if (texture is null) return null;
-            var info = SpriteSheetInfo.TryRead(FilePath(path, ".sprite.json")!);
+            var info = FilePath(path, ".sprite.json") is { } notes ? SpriteSheetInfo.TryRead(notes) : null;
             return info is null ? Sprite.FromTexture(texture) : Sprite.FromTexture(texture, info.ppu, info.border, info.pivot);
         }
         if (type == typeof(AudioClip))
         {
-            var file = FilePath(path, ".wav")!;
+            var file = FilePath(path, ".wav");
             if (!File.Exists(file)) return null;
             using var fs = File.OpenRead(file);
             return runtime.Audio.LoadClip(path, fs);
@@ -98,7 +118,7 @@ public sealed class ResourceStore
         {
             foreach (var ext in new[] { ".txt", ".csv", ".tsv", ".json" })
             {
-                var file = FilePath(path, ext)!;
+                var file = FilePath(path, ext);
                 if (File.Exists(file)) return new TextAsset(path, File.ReadAllText(file));
             }
             return null;

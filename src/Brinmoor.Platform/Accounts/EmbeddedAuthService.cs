@@ -22,13 +22,28 @@ public sealed class EmbeddedAuthService : IAuthService
 
     public AuthUser? CurrentUser { get; private set; }
 
-    public Task<AuthUser> SignInAnonymouslyAsync() => SignIn(new AuthUser(account.UserIdFor("anonymous"), true, "anonymous"));
+    const string GuestProvider = "anonymous";
+
+    public Task<AuthUser> SignInAnonymouslyAsync() => SignIn(UserOf(GuestProvider, true, "anonymous"));
 
     public Task<AuthUser> SignInWithGamesServiceAsync(string idToken)
     {
         if (string.IsNullOrEmpty(idToken) || !account.IsIssuedToken(idToken))
             return main.FromError<AuthUser>(new AuthException("The games-service token was not issued by this device's games service."));
-        return SignIn(new AuthUser(account.UserIdFor("games:" + account.GamesPlayerId), false, "games"));
+        return SignIn(UserOf(account.GamesProvider, false, "games"));
+    }
+
+    AuthUser UserOf(string key, bool anonymous, string provider) =>
+        new(account.UserIdFor(key), anonymous, provider) { IsNew = account.IsMadeThisRun(key) };
+
+    public AuthUser? RestoreUserId(AuthUser user, string keptUserId)
+    {
+        string? key = user.Provider switch { "games" => account.GamesProvider, "anonymous" => GuestProvider, _ => null };
+        if (key is null || account.UserIdFor(key) != user.UserId || !account.Restore(key, keptUserId)) return null;
+        var restored = user with { UserId = keptUserId, IsNew = false };
+        if (CurrentUser == user) CurrentUser = restored;
+        PlatformLog.Warn($"The {user.Provider} sign-in takes back the user id kept with the player's progress.");
+        return restored;
     }
 
     public Task<AuthUser> SignInWithPasswordAsync(string email, string password)

@@ -25,9 +25,17 @@ public sealed class EmbeddedGamesService : IGamesService
         var source = new TaskCompletionSource<bool>();
         main.Post(() =>
         {
-            token = account.IssueGamesToken();
-            IsAuthenticated = true;
-            source.TrySetResult(true);
+            // Whatever goes wrong here ends the task: a sign-in waiting for it must never wait for ever.
+            try
+            {
+                token = account.IssueGamesToken();
+                IsAuthenticated = true;
+                source.TrySetResult(true);
+            }
+            catch (Exception ex)
+            {
+                source.TrySetException(ex);
+            }
         });
         return source.Task;
     }
@@ -47,16 +55,9 @@ public sealed class EmbeddedGamesService : IGamesService
     Task<bool> Record(string id, Action write)
     {
         if (!IsAuthenticated || string.IsNullOrEmpty(id)) return main.FromResult(false);
-        try
-        {
-            write();
-            return main.FromResult(true);
-        }
-        catch (IOException ex)
-        {
-            PlatformLog.Error($"The games service could not keep a record ({ex.GetType().Name}).");
-            return main.FromResult(false);
-        }
+        write();
+        // Confirmed only once it is on disk; the account file reports a failed write itself.
+        return main.FromResult(account.WriteProblem is null);
     }
 
     void Show(string screen)

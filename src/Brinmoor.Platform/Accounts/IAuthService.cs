@@ -15,5 +15,12 @@ public interface IAuthService
     /// <summary>The development test account (e-mail and password are settings); anything else is refused.</summary>
     Task<AuthUser> SignInWithPasswordAsync(string email, string password);
 
+    /// <summary>
+    /// For a user whose id is new (<see cref="AuthUser.IsNew"/>): gives this way of signing in the id that the game kept
+    /// with the player's progress, for this and every later sign-in, and makes it the current user. Null when the
+    /// user's id was used before (the kept id is then another account's) or the kept id is not a user id.
+    /// </summary>
+    AuthUser? RestoreUserId(AuthUser user, string keptUserId);
+
     void SignOut();
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -6,7 +7,10 @@ namespace Brinmoor.Platform;
 
 /// <summary>
 /// The embedded account file <c>account.json</c> in the data folder: user ids made once per way of signing in,
-/// the games-service player and its last token, achievements and best scores. Written atomically.
+/// the games-service player and its last token, achievements and best scores. Written atomically. A file that
+/// cannot be read is moved aside (a folder in its place is left alone) and the ids start anew; a file that cannot
+/// be written (a full disk, a folder in its place) is reported once and the ids are kept in memory for the run.
+/// Either way sign-in goes on, and an id made in this run may be given back the id the game kept with its progress.
 /// </summary>
 sealed class LocalAccount
 {
@@ -22,37 +26,73 @@ sealed class LocalAccount
         [JsonPropertyName("bestScores")] public Dictionary<string, long> BestScores { get; set; } = new();
     }
 
-    readonly string path;
-    readonly Data data;
+    static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
 
-    LocalAccount(string path, Data data)
+    readonly string path;
+    readonly IAccountFiles files;
+    readonly Data data;
+    // The ways of signing in whose user id was made in this run: nothing on this device used those ids before.
+    readonly HashSet<string> madeThisRun = new(StringComparer.Ordinal);
+    string? writeProblem;
+
+    LocalAccount(string path, IAccountFiles files, Data data)
     {
         this.path = path;
+        this.files = files;
         this.data = data;
     }
 
-    public static LocalAccount Open(string dataFolder)
+    /// <summary>Why the last write of the account file failed, or null while it is kept on disk.</summary>
+    public string? WriteProblem => writeProblem;
+
+    public static LocalAccount Open(string dataFolder) => Open(dataFolder, DiskAccountFiles.Instance);
+
+    internal static LocalAccount Open(string dataFolder, IAccountFiles files)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return new LocalAccount(path, new Data());
+        if (files.DirectoryExists(path))
+        {
+            PlatformLog.Error($"The account file {path} is a folder, not a file; it is left as it is and this run's user ids are kept in memory only.");
+            return new LocalAccount(path, files, new Data());
+        }
+        if (!files.FileExists(path)) return new LocalAccount(path, files, new Data());
+        string text;
+        try { text = files.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"The account file {path} could not be read ({ex.Message}); it is left as it is and the user ids start anew.");
+            return new LocalAccount(path, files, new Data());
+        }
         try
         {
-            var data = JsonSerializer.Deserialize<Data>(File.ReadAllText(path)) ?? new Data();
-            data.Users ??= new();
+            var data = JsonSerializer.Deserialize<Data>(text) ?? throw new JsonException("the file holds null");
+            data.Users = (data.Users ?? new()).Where(u => IsUserId(u.Value)).ToDictionary(u => u.Key, u => u.Value);
             data.Achievements ??= new();
             data.Steps ??= new();
             data.BestScores ??= new();
-            return new LocalAccount(path, data);
+            if (data.GamesPlayerId is { } player && !IsUserId(player)) data.GamesPlayerId = null;
+            return new LocalAccount(path, files, data);
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
             // The ids in it cannot be recovered; keep the file aside instead of overwriting it.
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            File.Move(path, aside);
-            PlatformLog.Error($"The account file could not be read; it was moved aside as {Path.GetFileName(aside)}.");
-            return new LocalAccount(path, new Data());
+            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            try
+            {
+                files.Move(path, aside);
+                PlatformLog.Error($"The account file could not be read; it was moved aside as {Path.GetFileName(aside)} and the user ids start anew.");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.Error($"The account file could not be read, nor moved aside ({move.Message}); the user ids start anew.");
+            }
+            return new LocalAccount(path, files, new Data());
         }
     }
+
+    /// <summary>A user id as this device makes them, or as the game may hand one back: letters, digits, '-' and '_'.</summary>
+    public static bool IsUserId(string? id) =>
+        id is { Length: > 0 and <= 128 } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     /// <summary>The user id of this way of signing in, made on first use and kept.</summary>
     public string UserIdFor(string provider)
@@ -60,10 +100,30 @@ sealed class LocalAccount
         if (!data.Users.TryGetValue(provider, out var id))
         {
             data.Users[provider] = id = NewId(28);
+            madeThisRun.Add(provider);
             Save();
         }
         return id;
     }
+
+    /// <summary>True when the user id of this way of signing in was made in this run.</summary>
+    public bool IsMadeThisRun(string provider) => madeThisRun.Contains(provider);
+
+    /// <summary>
+    /// Gives a way of signing in whose id was made in this run the id the game kept with its progress; false when
+    /// the id was there from before (it is another account's) or the kept one is not a user id.
+    /// </summary>
+    public bool Restore(string provider, string keptId)
+    {
+        if (!madeThisRun.Contains(provider) || !IsUserId(keptId)) return false;
+        data.Users[provider] = keptId;
+        madeThisRun.Remove(provider);
+        Save();
+        return true;
+    }
+
+    /// <summary>The key of the games-service player's user id.</summary>
+    public string GamesProvider => "games:" + GamesPlayerId;
 
     public string GamesPlayerId
     {
@@ -83,7 +143,7 @@ sealed class LocalAccount
 
     public bool IsIssuedToken(string token) =>
         data.GamesToken is { } issued && CryptographicOperations.FixedTimeEquals(
-            System.Text.Encoding.UTF8.GetBytes(issued), System.Text.Encoding.UTF8.GetBytes(token));
+            Encoding.UTF8.GetBytes(issued), Encoding.UTF8.GetBytes(token));
 
     public IReadOnlyDictionary<string, double> Achievements => data.Achievements;
     public IReadOnlyDictionary<string, long> BestScores => data.BestScores;
@@ -108,7 +168,28 @@ sealed class LocalAccount
         Save();
     }
 
-    void Save() => AtomicWrite.Text(path, JsonSerializer.Serialize(data, new JsonSerializerOptions { WriteIndented = true }));
+    // A temporary file beside the account file, flushed, then renamed over it. A failed write never throws at the
+    // caller (it is often a task posted to the main thread): it removes the temporary file, is reported once, and
+    // the record stays in memory, so the next change tries again.
+    void Save()
+    {
+        var temp = Path.Combine(Path.GetDirectoryName(path)!, "." + FileName + "." + Environment.ProcessId + ".tmp");
+        try
+        {
+            files.WriteDurably(temp, JsonSerializer.SerializeToUtf8Bytes(data, writeOptions));
+            files.Replace(temp, path);
+            if (writeProblem is not null) PlatformLog.Info("The account file is written again.");
+            writeProblem = null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { if (files.FileExists(temp)) files.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            if (writeProblem is null)
+                PlatformLog.Error($"The account file {path} could not be written ({ex.Message}); this run's user ids and records are kept in memory only.");
+            writeProblem = ex.Message;
+        }
+    }
 
     static string NewId(int length)
     {

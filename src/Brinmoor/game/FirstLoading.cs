@@ -24,9 +24,39 @@ public sealed class FirstLoading : GameBehaviour
     /// <summary>True once the string table is read and the intro page shows the login choice.</summary>
     public bool isIntroShown { get; private set; }
 
+    /// <summary>The start-up's code when the game's tables are not there: it stops before the save is read.</summary>
+    public const string MissingTablesCode = "TABLESMISSING";
+
+    // The tables the game cannot be played without (under assets/tables); the word lists, reserved names, block
+    // list and patch notes may be missing.
+    static readonly (string file, Func<CsvReader, TextAsset?> asset)[] neededTables = new (string, Func<CsvReader, TextAsset?>)[]
+    {
+        (CsvReader.StringTableFile, r => r.stringData), (CsvReader.FieldBgFile, r => r.fieldBgData), (CsvReader.HuntFile, r => r.huntData),
+        (CsvReader.RecipeFile, r => r.accessaryData), (CsvReader.EquipPackageFile, r => r.equipPackageData),
+        (CsvReader.DungeonBgFile, r => r.dungeonBgData), (CsvReader.DungeonMobFile, r => r.dungeonMobData), (CsvReader.SkillFile, r => r.skillData),
+        (CsvReader.SpecialStatFile, r => r.spStatData), (CsvReader.QuestFile, r => r.questData), (CsvReader.MountFile, r => r.mountData),
+        (CsvReader.ArtifactFile, r => r.artifactData), (CsvReader.BadgeFile, r => r.badgeData), (CsvReader.CostumeFile, r => r.costumeData),
+        (CsvReader.SetEffectFile, r => r.setEffectData),
+    }.Concat(CsvReader.EquipmentFiles.Select((file, kind) => (file, (Func<CsvReader, TextAsset?>)(r => kind < r.equipmentData.Length ? r.equipmentData[kind] : null))))
+    .ToArray();
+
+    /// <summary>The files under assets/tables that the game needs to start.</summary>
+    public static IReadOnlyList<string> RequiredTables { get; } = neededTables.Select(t => t.file).ToArray();
+
+    /// <summary>The needed tables that the table holder has no text for.</summary>
+    public static IEnumerable<string> MissingTables(CsvReader tables) => neededTables.Where(t => t.asset(tables) is null).Select(t => t.file);
+
     protected override void Start()
     {
         var data = game.dataMgr;
+        // Without its tables the game would play an empty world and save it over the player's progress: it stops
+        // here, before the save is read, and nothing is written in this run.
+        if (MissingTables(game.csvReader).ToList() is { Count: > 0 } missing)
+        {
+            var where = Runtime.Current.Resources.AssetsRoot is { } root ? Path.Combine(root, "tables") : "no assets folder";
+            game.ErrorQuit(MissingTablesCode, $"the game's tables are missing ({where}): {string.Join(", ", missing)}");
+            return;
+        }
         data.SetFilePath();
         try
         {

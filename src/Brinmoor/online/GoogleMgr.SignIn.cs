@@ -34,7 +34,7 @@ public sealed partial class GoogleMgr
             LoginFailed(true);
             return;
         }
-        SignedInWithGamesService(user.UserId, serverTime, viaTestAccount: false);
+        SignedInWithGamesService(user, serverTime, viaTestAccount: false);
     }
 
     /// <summary>The development run's test sign-in with the test account of the settings (else the games service).</summary>
@@ -69,15 +69,16 @@ public sealed partial class GoogleMgr
             LoginFailed(true);
             return;
         }
-        SignedInWithGamesService(user.UserId, serverTime, viaTestAccount: true);
+        SignedInWithGamesService(user, serverTime, viaTestAccount: true);
     }
 
-    void SignedInWithGamesService(string userId, DateTime serverTime, bool viaTestAccount)
+    void SignedInWithGamesService(AuthUser user, DateTime serverTime, bool viaTestAccount)
     {
-        Uid = userId;
+        Uid = user.UserId;
         loginType = LoginType.Google;
         ConfirmGuestSwitch();
         bool sameAccount = loginTypeOfLocalData != LoginType.None && game.currData.id == uid;
+        if (!sameAccount && loginTypeOfLocalData == LoginType.Google && user.IsNew) sameAccount = KeepSaveOfNewId(user);
         if (sameAccount)
         {
             if (viaTestAccount) realtimeDbMgr.Check4_CheckVersion();
@@ -109,7 +110,29 @@ public sealed partial class GoogleMgr
         }
         Uid = user.UserId;
         loginType = LoginType.Anonymous;
+        if (loginTypeOfLocalData == LoginType.Anonymous && game.currData.id != uid && user.IsNew) KeepSaveOfNewId(user);
         realtimeDbMgr.Check3_CheckBlockList(true);
+    }
+
+    /// <summary>
+    /// A sign-in whose user id this device made just now (its account record was lost, damaged or could not be read)
+    /// says nothing about whose the local save is, so the save is never deleted for it: the account takes back the
+    /// id kept in the save, or, when the save holds none that can be taken, becomes the save's owner.
+    /// </summary>
+    bool KeepSaveOfNewId(AuthUser user)
+    {
+        var kept = game.currData.id;
+        if (!string.IsNullOrEmpty(kept) && services?.Auth.RestoreUserId(user, kept) is { } restored)
+        {
+            Uid = restored.UserId;
+            Log.Warn("this device's account record was made anew; the sign-in takes back the user id kept with the local save");
+        }
+        else
+        {
+            game.currData.id = uid;
+            Log.Warn("this device's account record was made anew and the local save names no user id it can take back; the save is kept and now belongs to this account");
+        }
+        return true;
     }
 
     // ---- a guest device that starts a games-service game ----

@@ -23,6 +23,8 @@ public sealed class DataMgr : GameBehaviour
     public SaveReadResult saveRead { get; private set; } = SaveReadResult.None;
     /// <summary>Why saving is off for this run, or null while saves are written.</summary>
     public string? saveBlockedReason { get; private set; }
+    /// <summary>Why the last local save could not be written (a full disk, a folder in the way), or null after one that was.</summary>
+    public string? saveProblem { get; private set; }
 
     readonly SaveTextWriter writer = new();
     readonly SaveTextReader reader = new();
@@ -93,7 +95,8 @@ public sealed class DataMgr : GameBehaviour
     public void SetFilePath()
     {
         var folder = Application.persistentDataPath.TrimEnd('/', '\\');
-        localFile = new LocalSaveFile(folder, fileSystem, () => game.internetMgr.currentTime);
+        // Names of files kept aside carry the machine's clock: the network clock is not set this early.
+        localFile = new LocalSaveFile(folder, fileSystem);
         path0 = localFile.path0;
         path1 = localFile.path1;
         PersonalRankMgr.filePath = folder + "/data";
@@ -147,7 +150,16 @@ public sealed class DataMgr : GameBehaviour
         data.i49[889] = 1;
         int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
         data.savedText = (cipherBuffer, length);
-        return localFile.Write(cipherBuffer.AsSpan(0, length), out _) ? SaveWriteResult.Saved : SaveWriteResult.Failed;
+        if (localFile.Write(cipherBuffer.AsSpan(0, length), out var error))
+        {
+            saveProblem = null;
+            return SaveWriteResult.Saved;
+        }
+        // The game plays on; the player is told once, with the notice of a save the gate could not make, until a
+        // save is written again.
+        if (saveProblem is null) game.internetMgr.OpenCheckInternetWindow(false);
+        saveProblem = error ?? "the save was not written";
+        return SaveWriteResult.Failed;
     }
 
     /// <summary>Reads the local save into the current record; an unreadable save is kept aside and the record stays fresh.</summary>
@@ -172,7 +184,17 @@ public sealed class DataMgr : GameBehaviour
     {
         ReadOnlySpan<byte> text = file;
         if (text.StartsWith(SaveCipher.ByteOrderMark)) text = text[3..];
-        ParseInto(SaveCipher.DecryptFromBase64(text));
+        ParseInto(Decipher(text));
+    }
+
+    // A file that is no Base64 or was enciphered under another key is a save that cannot be read, like any other.
+    static byte[] Decipher(ReadOnlySpan<byte> base64)
+    {
+        try { return SaveCipher.DecryptFromBase64(base64); }
+        catch (Exception ex) when (ex is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            throw new SaveFormatException("the save does not decipher: " + ex.Message, ex);
+        }
     }
 
     /// <summary>The save text of the current record, enciphered or plain.</summary>
@@ -187,8 +209,10 @@ public sealed class DataMgr : GameBehaviour
     /// <summary>Fills the current record from a save text; on any failure it throws and the record is unchanged.</summary>
     public void ParseSaveText(string text, bool isDecrypt)
     {
-        var json = isDecrypt ? SaveCipher.DecryptFromBase64(Encoding.UTF8.GetBytes(text)) : Encoding.UTF8.GetBytes(text);
-        ParseInto(json);
+        if (text.Length > LocalSaveFile.MaxFileBytes)
+            throw new SaveFormatException($"the save text is {text.Length} characters, more than a save can be ({LocalSaveFile.MaxFileBytes})");
+        var bytes = Encoding.UTF8.GetBytes(text);
+        ParseInto(isDecrypt ? Decipher(bytes) : bytes);
     }
 
     // The text is read into a scratch copy first: a save that fails half-way leaves the current record as it was.

@@ -6,12 +6,19 @@ namespace Brinmoor;
 /// <summary>
 /// The local save file "+" and its crash-safe copy "tp" in the data folder. A write moves "+" to "tp" (unless a
 /// copy from an interrupted write is still there), writes and flushes the new "+", then deletes "tp"; so at every
-/// moment one complete save is on disk, and a start-up reads "tp" first because it is certainly complete.
+/// moment one complete save is on disk. A start-up reads "+" when it is complete (it is then the newest save, even
+/// when a kill left "tp" behind) and falls back to "tp" when "+" is torn.
 /// </summary>
 public sealed class LocalSaveFile
 {
+    /// <summary>The largest save file read, 16 MiB: far above the largest real save (under 1 MB), so a damaged or foreign file is refused before it is read into memory.</summary>
+    public const long MaxFileBytes = SaveTextReader.MaxTextBytes;
+
     readonly ISaveFileSystem files;
     readonly Func<DateTime> clock;
+    // True while "+" is known to hold a complete save (read at start-up or written in this run): a "tp" beside it is
+    // older and may go, and "+" is never written over in place.
+    bool mainIsComplete;
 
     public LocalSaveFile(string folder, ISaveFileSystem? files = null, Func<DateTime>? clock = null)
     {
@@ -37,8 +44,12 @@ public sealed class LocalSaveFile
         error = null;
         try
         {
+            // An older copy beside a complete "+" goes first, so that "+" moves aside instead of being written over.
+            if (mainIsComplete && files.Exists(path1) && files.Exists(path0)) files.Delete(path1);
             if (files.Exists(path0) && !files.Exists(path1)) files.Move(path0, path1);
+            mainIsComplete = false;
             files.WriteDurably(path0, saveText);
+            mainIsComplete = true;
             if (files.Exists(path1)) files.Delete(path1);
             return true;
         }
@@ -51,28 +62,34 @@ public sealed class LocalSaveFile
     }
 
     /// <summary>
-    /// Reads "tp" first, then "+", handing each file's bytes to <paramref name="parse"/> until one parses. When "tp"
-    /// is unreadable but "+" is fine, "tp" is kept aside so that the next save makes a fresh safe copy. When neither
-    /// can be read, every save file is kept aside under a new name and the result is Unreadable; false in
-    /// <paramref name="canSave"/> means they could not be moved and must not be overwritten in this run.
+    /// Reads "+" first, then "tp", handing each file's bytes to <paramref name="parse"/> until one parses. A complete
+    /// "+" is the newest save: a "tp" beside it is an older one that an interrupted write left, and the next save
+    /// removes it. When "+" is torn, "tp" holds the last complete save. When neither can be read, every save file
+    /// is kept aside under a new name and the result is Unreadable; false in <paramref name="canSave"/> means they
+    /// could not be moved and must not be overwritten in this run.
     /// </summary>
     public SaveReadResult Read(Action<byte[]> parse, out bool canSave)
     {
         canSave = true;
+        mainIsComplete = false;
         RestoreInterruptedSwitch();
         bool hasCopy = files.Exists(path1), hasMain = files.Exists(path0);
         if (!hasCopy && !hasMain) return SaveReadResult.None;
         string? copyError = null, mainError = null;
-        if (hasCopy && TryParse(path1, parse, out copyError))
-            return SaveReadResult.Ok;
         if (hasMain && TryParse(path0, parse, out mainError))
         {
-            if (hasCopy) canSave = KeepAside(path1);
+            mainIsComplete = true;
+            if (hasCopy) Log.Warn("an interrupted save left its older copy \"tp\" beside a complete \"+\"; \"+\" is read and the copy goes at the next save");
+            return SaveReadResult.Ok;
+        }
+        if (hasCopy && TryParse(path1, parse, out copyError))
+        {
+            if (hasMain) Log.Warn($"the main save is torn ({mainError}); its copy \"tp\" from before the interrupted save is read");
             return SaveReadResult.Ok;
         }
         bool moved = (!hasCopy || KeepAside(path1)) & (!hasMain || KeepAside(path0));
         canSave = moved;
-        Log.Error($"local save unreadable ({copyError ?? mainError}); kept aside as {string.Join(", ", keptAside.Select(Path.GetFileName))}, starting from a fresh record");
+        Log.Error($"local save unreadable ({mainError ?? copyError}); kept aside as {string.Join(", ", keptAside.Select(Path.GetFileName))}, starting from a fresh record");
         return SaveReadResult.Unreadable;
     }
 
@@ -81,6 +98,9 @@ public sealed class LocalSaveFile
         error = null;
         try
         {
+            long length = files.Length(path);
+            if (length > MaxFileBytes)
+                throw new SaveFormatException($"the file is {length} bytes, more than a save can be ({MaxFileBytes} bytes)");
             parse(files.ReadAllBytes(path));
             return true;
         }

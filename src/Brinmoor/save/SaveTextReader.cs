@@ -7,14 +7,20 @@ namespace Brinmoor;
 /// <summary>
 /// Reads a flat JSON save text into a record. The text is parsed once into a table of member values indexed by the
 /// known keys (exact, case-sensitive: "'3" is not "'3M"); the values are then read group by group, with the other
-/// forms that older saves wrote. Any failure throws <see cref="SaveFormatException"/>; the caller reads into a
-/// scratch record so that a failed read never leaves a half-filled current record.
+/// forms that older saves wrote. Any failure throws <see cref="SaveFormatException"/> and nothing else, naming the
+/// member when one is at fault; the caller reads into a scratch record so that a failed read never leaves a
+/// half-filled current record.
 /// </summary>
 public sealed class SaveTextReader
 {
     enum ValueKind : byte { Absent, String, True, False, Null, Other }
 
+    /// <summary>The longest save text read, 16 MiB: far above the largest real save (under 1 MB), so damaged or foreign
+    /// text of any size is refused before it costs memory.</summary>
+    public const int MaxTextBytes = 16 * 1024 * 1024;
+
     static readonly Dictionary<string, int> slotOfKey = BuildKeys(out nicknameSlot, out userIdSlot);
+    static readonly string[] keyOfSlot = slotOfKey.OrderBy(kv => kv.Value).Select(kv => kv.Key).ToArray();
     static readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> slotLookup = slotOfKey.GetAlternateLookup<ReadOnlySpan<char>>();
     static readonly int nicknameSlot, userIdSlot;
     static readonly int[] groupBase = BuildGroupBases();
@@ -29,10 +35,14 @@ public sealed class SaveTextReader
     readonly string?[] texts = new string?[2];
     byte[] source = Array.Empty<byte>();
     int sourceOffset;
+    // The slot of the member whose value failed last, so that the fallbacks of group 3 can report the right one.
+    int failedSlot;
 
     /// <summary>Fills <paramref name="target"/> from the save text; throws <see cref="SaveFormatException"/> on any failure.</summary>
     public void Read(ReadOnlySpan<byte> json, PlayerSaveData target)
     {
+        if (json.Length > MaxTextBytes)
+            throw new SaveFormatException($"the save text is {json.Length} bytes, more than a save can be ({MaxTextBytes} bytes)");
         if (json.StartsWith(SaveCipher.ByteOrderMark)) json = json[3..];
         Index(json);
         var arrays = target.AllArrays();
@@ -45,15 +55,29 @@ public sealed class SaveTextReader
         if (kinds[userIdSlot] == ValueKind.String) target.id = texts[1];
     }
 
-    // The oldest saves kept 1000 monsters, and the oldest of those wrote some per-monster flags as booleans.
+    // The oldest saves kept 1000 monsters, and the oldest of those wrote some per-monster flags as booleans. When no
+    // form reads, the failure reported is the one that came furthest: that member is what is wrong with the save, not
+    // the first boolean a fallback looked for.
     void ReadGroup3(Array[] arrays)
     {
         var g = SaveLayout.Group3;
-        try { ReadGroup(g, 2, arrays, g.length, booleans: false); return; }
-        catch (SaveFormatException) { }
-        try { ReadGroup(g, 2, arrays, 1000, booleans: false); return; }
-        catch (SaveFormatException) { }
-        ReadGroup(g, 2, arrays, 1000, booleans: true);
+        SaveFormatException? furthest = null;
+        int furthestSlot = -1;
+        foreach (var (count, booleans) in new[] { (g.length, false), (1000, false), (1000, true) })
+        {
+            try
+            {
+                ReadGroup(g, 2, arrays, count, booleans);
+                return;
+            }
+            catch (SaveFormatException ex)
+            {
+                if (failedSlot <= furthestSlot) continue;
+                furthest = ex;
+                furthestSlot = failedSlot;
+            }
+        }
+        throw furthest!;
     }
 
     void ReadGroup(SaveGroup group, int groupIndex, Array[] arrays, int count, bool booleans)
@@ -126,7 +150,8 @@ public sealed class SaveTextReader
 
     SaveFormatException Fail(int slot, SaveMember member, string what)
     {
-        string key = slotOfKey.First(kv => kv.Value == slot).Key;
+        failedSlot = slot;
+        string key = keyOfSlot[slot];
         return kinds[slot] == ValueKind.Absent
             ? new SaveFormatException($"member \"{key}\" ({member.arrayName}) is missing")
             : new SaveFormatException($"member \"{key}\" ({member.arrayName}) {what}");
@@ -143,13 +168,17 @@ public sealed class SaveTextReader
         sourceOffset = 0;
         var reader = new Utf8JsonReader(source.AsSpan(0, json.Length), new JsonReaderOptions { MaxDepth = 64 });
         Span<char> keyChars = stackalloc char[64];
+        int slot = -1;
+        bool inName = false;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
                 throw new SaveFormatException("the save text is not a JSON object");
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                int slot = LookUp(ref reader, keyChars);
+                inName = true;
+                slot = LookUp(ref reader, keyChars);
+                inName = false;
                 reader.Read();
                 if (slot < 0) { reader.Skip(); continue; }
                 Store(ref reader, slot);
@@ -161,6 +190,22 @@ public sealed class SaveTextReader
         {
             throw new SaveFormatException("the save text is not valid JSON: " + ex.Message, ex);
         }
+        catch (InvalidOperationException ex)
+        {
+            // An escape that makes no text (a lone half of a surrogate pair) or bytes that are no UTF-8.
+            string where = inName ? $"a member name ({RawText(reader.ValueSpan)}) at byte {reader.TokenStartIndex}" : slot >= 0 ? $"member \"{keyOfSlot[slot]}\"" : "a member";
+            throw new SaveFormatException($"{where} is not valid text: {ex.Message}", ex);
+        }
+    }
+
+    // A damaged member name as it stands in the file, short and printable, for the message.
+    static string RawText(ReadOnlySpan<byte> raw)
+    {
+        var text = new StringBuilder();
+        foreach (byte b in raw[..Math.Min(raw.Length, 40)])
+            text.Append(b is >= 32 and < 127 ? (char)b : '?');
+        if (raw.Length > 40) text.Append("...");
+        return "\"" + text + "\"";
     }
 
     static int LookUp(ref Utf8JsonReader reader, scoped Span<char> keyChars)

@@ -22,6 +22,7 @@ sealed class FlakyFiles : ISaveFileSystem
     }
 
     public bool Exists(string path) => files.ContainsKey(path);
+    public long Length(string path) => files.TryGetValue(path, out var b) ? b.Length : throw new FileNotFoundException(path);
     public byte[] ReadAllBytes(string path) => files.TryGetValue(path, out var b) ? b : throw new FileNotFoundException(path);
 
     public void Move(string from, string to)
@@ -44,6 +45,24 @@ sealed class FlakyFiles : ISaveFileSystem
         Step();
         files.Remove(path);
     }
+}
+
+/// <summary>One huge "+" that must never be read into memory.</summary>
+sealed class SizedFiles(long length) : ISaveFileSystem
+{
+    public bool read;
+    public string? movedTo;
+    bool moved;
+    public bool Exists(string path) => path == "/data/+" && !moved;
+    public long Length(string path) => length;
+    public byte[] ReadAllBytes(string path)
+    {
+        read = true;
+        return new byte[16];
+    }
+    public void Move(string from, string to) => (moved, movedTo) = (true, to);
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes) => throw new IOException("not here");
+    public void Delete(string path) => throw new IOException("not here");
 }
 
 public sealed class LocalSaveFileTests
@@ -78,8 +97,9 @@ public sealed class LocalSaveFileTests
         Assert.Equal(failAt < 0, error is null);
         var got = ReadBack(new LocalSaveFile("/data", fs), out var result);
         Assert.Equal(SaveReadResult.Ok, result);
-        // An interrupted write leaves "tp", the last save that is certainly complete.
-        Assert.Equal(failAt < 0 ? "{new}" : "{old}", got);
+        // A write that failed before the new "+" was whole leaves "tp" to read; one that failed only at the delete
+        // of "tp" left a whole new "+", which is read.
+        Assert.Equal(failAt is < 0 or 2 ? "{new}" : "{old}", got);
     }
 
     [Fact]
@@ -105,7 +125,7 @@ public sealed class LocalSaveFileTests
     }
 
     [Fact]
-    public void An_unreadable_copy_falls_back_to_the_main_save_and_is_kept_aside()
+    public void A_whole_main_save_is_read_before_its_copy_and_the_next_save_removes_the_copy()
     {
         var fs = new FlakyFiles();
         fs.files["/data/tp"] = Encoding.ASCII.GetBytes("garbage");
@@ -113,8 +133,34 @@ public sealed class LocalSaveFileTests
         var file = new LocalSaveFile("/data", fs, () => new DateTime(2024, 3, 15, 14, 37, 5));
         Assert.Equal("{main}", ReadBack(file, out var result));
         Assert.Equal(SaveReadResult.Ok, result);
-        Assert.False(fs.Exists("/data/tp"));
-        Assert.Equal("garbage", Encoding.ASCII.GetString(fs.files["/data/tp.unreadable-20240315-143705"]));
+        Assert.True(file.Write(Text("next"), out _));
+        Assert.Equal(new[] { "/data/+" }, fs.files.Keys);
+        Assert.Equal("{next}", Encoding.ASCII.GetString(fs.files["/data/+"]));
+    }
+
+    [Fact]
+    public void A_torn_main_save_falls_back_to_the_copy_and_the_next_save_writes_over_the_torn_file()
+    {
+        var fs = new FlakyFiles();
+        fs.files["/data/tp"] = Text("copy");
+        fs.files["/data/+"] = Encoding.ASCII.GetBytes("{torn");
+        var file = new LocalSaveFile("/data", fs);
+        Assert.Equal("{copy}", ReadBack(file, out var result));
+        Assert.Equal(SaveReadResult.Ok, result);
+        fs.failAt = 0; // the copy stays until the new "+" is whole: the first change is that write
+        Assert.False(file.Write(Text("next"), out _));
+        Assert.Equal("{copy}", Encoding.ASCII.GetString(fs.files["/data/tp"]));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_refused_without_being_read()
+    {
+        var fs = new SizedFiles(LocalSaveFile.MaxFileBytes + 1);
+        var file = new LocalSaveFile("/data", fs, () => new DateTime(2024, 3, 15, 14, 37, 5));
+        Assert.Equal(SaveReadResult.Unreadable, file.Read(_ => throw new InvalidOperationException("parsed"), out bool canSave));
+        Assert.True(canSave);
+        Assert.False(fs.read);
+        Assert.Equal("/data/+.unreadable-20240315-143705", fs.movedTo);
     }
 
     [Fact]

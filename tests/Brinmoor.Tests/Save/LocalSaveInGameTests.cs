@@ -51,6 +51,9 @@ public sealed class LocalSaveInGameTests : IDisposable
         Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
         var aside = Directory.GetFiles(folder, "+.unreadable-*").Single();
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
+        // The file is named by the machine's clock: the network clock is not set yet when the save is read.
+        var stamp = DateTime.ParseExact(Path.GetFileName(aside)["+.unreadable-".Length..], "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(stamp, DateTime.UtcNow.AddMinutes(-10), DateTime.UtcNow.AddMinutes(1));
     }
 
     [Fact]
@@ -105,6 +108,15 @@ public sealed class LocalSaveInGameTests : IDisposable
         Assert.Equal(1, game.data.i49[889]);
         Assert.Equal(new[] { 14, 37 }, game.data.i47[19..21]);
         Assert.Equal(File.ReadAllText(Main), game.data.saveText);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void Text_that_does_not_decipher_is_a_save_format_error(string text)
+    {
+        using var game = new TestGame(folder);
+        Assert.Throws<SaveFormatException>(() => game.game.dataMgr.ParseSaveText(text, true));
     }
 
     [Fact]
