@@ -109,7 +109,7 @@ public sealed class PetWindow : GameBehaviour
         var list = Ui.Node("UpStatList", panel.transform, new Vector2(880, 480), new Vector2(0, -320));
         Ui.Picture(list, "panel_inner");
         var content = Ui.Node("Content", list.transform, new Vector2(880, 480));
-        var scroll = list.AddComponent<ScrollRect>(s => { s.content = content.rectTransform; s.viewport = list.rectTransform; s.horizontal = false; });
+        var scroll = ScrollListBuilder.Placed(list, content);
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(420, 570), "button_red", "X");
         root.SetActive(false);
         return root.AddComponent<PetWindow>(w =>

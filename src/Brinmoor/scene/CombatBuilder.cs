@@ -352,7 +352,7 @@ public static class CombatBuilder
         var tabs = page.AddComponent<ActiveBtnGroup>();
         var list = Ui.Node("List", page.transform, new Vector2(1000, 1240), new Vector2(0, -60));
         var content = Ui.Fill("Content", list.transform);
-        var scroll = list.AddComponent<ScrollRect>(s => { s.content = content.rectTransform; s.viewport = list.rectTransform; s.horizontal = false; s.vertical = false; });
+        var scroll = ScrollListBuilder.Placed(list, content, vertical: false);
         var cards = new Skill[8];
         for (int i = 0; i < cards.Length; i++)
         {
@@ -411,29 +411,9 @@ public static class CombatBuilder
         skills.isTabGroupShared = true;
 
         // Retired skills keep their hidden cards; the column closes up over them.
-        var list = scroll.gameObject;
-        list.rectTransform.Stretch(0, 0, 0, 0);
-        list.AddComponent<RectMask2D>();
-        if (list.GetComponent<Image>() is null) Ui.Picture(list, null, new Color(0, 0, 0, 0.01f));
-        var content = scroll.content!;
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.Zero;
-        content.anchoredPosition = Vector2.Zero;
+        scroll.gameObject.rectTransform.Stretch(0, 0, 0, 0);
         foreach (var card in skills.skill) card.gameObject.rectTransform.anchorMin = card.gameObject.rectTransform.anchorMax = new Vector2(0.5f, 1f);
-        content.gameObject.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.childAlignment = TextAnchor.UpperCenter;
-            g.childControlHeight = false;
-            g.childControlWidth = false;
-            g.childForceExpandHeight = false;
-            g.childForceExpandWidth = false;
-            g.spacing = 8;
-            g.padding = new RectOffset(0, 0, 6, 6);
-        });
-        content.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-        scroll.vertical = true;
+        ScrollListBuilder.StackPlaced(scroll, 8, new RectOffset(0, 0, 6, 6), TextAnchor.UpperCenter);
     }
 
     static GameObject BuildPetPanel(GameMgr game, Transform canvas)

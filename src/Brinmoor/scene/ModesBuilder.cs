@@ -163,35 +163,9 @@ public static class ModesBuilder
         mine.rectTr = card.rectTransform;
     }
 
-    /// <summary>A vertical scroll list filling <paramref name="parent"/>: a masked viewport and content that grows with its rows.</summary>
-    static ScrollRect VerticalList(RectTransform parent, string name, float spacing)
-    {
-        var viewport = Ui.Fill(name, parent.transform);
-        viewport.AddComponent<RectMask2D>();
-        Ui.Picture(viewport, null, new Color(0, 0, 0, 0.01f));
-        var content = Ui.Node("Content", viewport.transform, Vector2.Zero, default, new Vector2(0.5f, 1f));
-        var rt = content.rectTransform;
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(1f, 1f);
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = Vector2.Zero;
-        content.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.childControlHeight = true;
-            g.childControlWidth = true;
-            g.childForceExpandHeight = false;
-            g.spacing = spacing;
-            g.padding = new RectOffset(6, 6, 6, 6);
-        });
-        content.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-        return viewport.AddComponent<ScrollRect>(s =>
-        {
-            s.content = rt;
-            s.viewport = viewport.rectTransform;
-            s.horizontal = false;
-            s.vertical = true;
-        });
-    }
+    /// <summary>A vertical scroll list filling <paramref name="parent"/>.</summary>
+    static ScrollRect VerticalList(RectTransform parent, string name, float spacing) =>
+        ScrollListBuilder.Vertical(Ui.Fill(name, parent.transform), spacing, new RectOffset(6, 6, 6, 6));
 
     // ---- the play screen ----
 
@@ -241,32 +215,9 @@ public static class ModesBuilder
         Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(64, 64)), "Sprites/UI/Icon/close", raycast: false);
 
         var viewport = Ui.Node("Rows", panel.transform, new Vector2(980, 620), new Vector2(0, 20));
-        viewport.AddComponent<RectMask2D>();
-        Ui.Picture(viewport, null, new Color(0, 0, 0, 0.01f));
-        var content = Ui.Node("Content", viewport.transform, Vector2.Zero, default, new Vector2(0f, 0.5f));
-        var rt = content.rectTransform;
-        rt.anchorMin = new Vector2(0f, 0f);
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0f, 0.5f);
-        rt.sizeDelta = Vector2.Zero;
-        content.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.childControlHeight = true;
-            g.childControlWidth = true;
-            g.childForceExpandWidth = false;
-            g.spacing = HuntRowGap;
-            g.padding = new RectOffset(10, 10, 10, 10);
-        });
-        content.AddComponent<ContentSizeFitter>(f => f.horizontalFit = ContentSizeFitter.FitMode.PreferredSize);
-        var scroll = viewport.AddComponent<ScrollRect>(s =>
-        {
-            s.content = rt;
-            s.viewport = viewport.rectTransform;
-            s.horizontal = true;
-            s.vertical = false;
-        });
+        var scroll = ScrollListBuilder.Horizontal(viewport, HuntRowGap, new RectOffset(10, 10, 10, 10));
         var rows = new Hunt[HuntMgr.MonstersPerField];
-        for (int i = 0; i < rows.Length; i++) rows[i] = Hunt.Build(content.transform, i, HuntRowWidth, 600f);
+        for (int i = 0; i < rows.Length; i++) rows[i] = Hunt.Build(scroll.content!, i, HuntRowWidth, 600f);
 
         var prev = Arrow(panel.transform, "BtnPrev", "arrow_left", new Vector2(-140, 120));
         var next = Arrow(panel.transform, "BtnNext", "arrow_right", new Vector2(140, 120));

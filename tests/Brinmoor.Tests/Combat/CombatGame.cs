@@ -18,12 +18,7 @@ public sealed class CombatGame : IDisposable
 
     public CombatGame()
     {
-        Log.MinLevel = LogLevel.None;
-        host = new GameHost(start: new DateTimeOffset(Start));
-        host.Runtime.MakeCurrent();
-        Strings.LoadEnglish();
-        host.Runtime.Scenes.Register("Combat", Build);
-        host.LoadScene("Combat");
+        host = PartialMainScene.Load("Combat", new DateTimeOffset(Start), Build);
         host.StepFrame();
     }
 
@@ -38,23 +33,10 @@ public sealed class CombatGame : IDisposable
     void Build(Scene scene)
     {
         var slim = SlimGameScene.Build(matchWidthOrHeight: 1f);
-        var world = slim.world;
-        var canvas = slim.canvas;
-        var go = slim.go;
         game = slim.game;
-        field = go.AddComponent<SimpleMonsters>();
-
-        game.enemyMgr = go.AddComponent<EnemyMgr>();
-        game.enemyMgr.enemy = new Enemy[MonsterSlots];
-        var holder = new GameObject("Enemies", world.transform);
-        for (int i = 0; i < MonsterSlots; i++)
-        {
-            int index = i;
-            game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, holder.transform).AddComponent<Enemy>(e => e.enemyIndex = index);
-        }
-        game.tr_cam = new GameObject("Camera", world.transform).transform;
-        GameFlowBuilder.Build(game, canvas.transform, world.transform);
-        CombatBuilder.Build(game, go, world.transform, canvas.transform);
+        field = slim.go.AddComponent<SimpleMonsters>();
+        PartialMainScene.PlainMonsterSlots(slim, MonsterSlots, new GameObject("Enemies", slim.world.transform).transform);
+        PartialMainScene.Build(slim, MainScenePart.Flow | MainScenePart.Combat);
     }
 
     /// <summary>The start-up steps the hero's side needs, then the first stage and the one-second loop.</summary>

@@ -16,14 +16,9 @@ public sealed class FlowGame : IDisposable
 
     public FlowGame(bool isDevelopment = false, ITimeService? time = null, FramePacing? pacing = null)
     {
-        Log.MinLevel = LogLevel.None;
-        host = new GameHost(start: new DateTimeOffset(Start), isDevelopment: isDevelopment);
-        if (pacing is not null) host.Pacing = pacing;
-        host.Runtime.MakeCurrent();
-        Strings.LoadEnglish();
-        this.time = time ?? new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };
-        host.Runtime.Scenes.Register("Flow", Build);
-        host.LoadScene("Flow");
+        // The scene takes the time service as it is built; the fake asks the host's clock only once the host runs.
+        this.time = time ?? new FakeTime { auto = () => TimeAnswer.Ok(host!.Clock.GetUtcNow().UtcDateTime, "fake") };
+        host = PartialMainScene.Load("Flow", new DateTimeOffset(Start), Build, isDevelopment, pacing);
         game.dataMgr.SetFilePath();
         game.dataMgr.SetSaveCipherKey();
         host.StepFrame();
@@ -43,18 +38,12 @@ public sealed class FlowGame : IDisposable
     {
         var slim = SlimGameScene.Build(matchWidthOrHeight: 0.5f, withTables: false, withEquipment: false);
         var world = slim.world;
-        var canvas = slim.canvas;
-        var go = slim.go;
         game = slim.game;
 
-        game.playerMgr = go.AddComponent<PlayerMgr>();
+        game.playerMgr = slim.go.AddComponent<PlayerMgr>();
         game.playerMgr.player = new List<Player> { new GameObject("Hero", world.transform).AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
-        game.enemyMgr = go.AddComponent<EnemyMgr>();
-        game.enemyMgr.enemy = new Enemy[MonsterSlots];
-        for (int i = 0; i < MonsterSlots; i++) game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, world.transform).AddComponent<Enemy>(e => e.enemyIndex = i);
-        game.tr_cam = new GameObject("Camera", world.transform).transform;
-
-        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        PartialMainScene.PlainMonsterSlots(slim, MonsterSlots, world.transform);
+        PartialMainScene.Build(slim, MainScenePart.Flow);
         game.internetMgr.GetComponent<TimeServer>()!.timeService = time;
     }
 

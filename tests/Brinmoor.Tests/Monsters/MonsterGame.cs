@@ -16,15 +16,12 @@ public sealed class MonsterGame : IDisposable
 
     public MonsterGame(int seed = 1)
     {
-        Log.MinLevel = LogLevel.None;
-        host = new GameHost(start: new DateTimeOffset(FlowGame.Start));
-        host.Runtime.MakeCurrent();
         // The draws and the drop counts belong to this game's runtime: seeded once it exists.
-        MonsterRandom.random = new Random(seed);
-        DropStats.Reset();
-        Strings.LoadEnglish();
-        host.Runtime.Scenes.Register("Monsters", Build);
-        host.LoadScene("Monsters");
+        host = PartialMainScene.Load("Monsters", new DateTimeOffset(FlowGame.Start), Build, onRuntime: () =>
+        {
+            MonsterRandom.random = new Random(seed);
+            DropStats.Reset();
+        });
         game.dataMgr.SetFilePath();
         game.dataMgr.SetSaveCipherKey();
         host.StepFrame();
@@ -42,7 +39,6 @@ public sealed class MonsterGame : IDisposable
     {
         var slim = SlimGameScene.Build();
         var world = slim.world;
-        var canvas = slim.canvas;
         var go = slim.go;
         game = slim.game;
         game.playerMgr = go.AddComponent<PlayerMgr>();
@@ -55,9 +51,7 @@ public sealed class MonsterGame : IDisposable
         };
         foreach (var actor in game.playerMgr.player) SimpleValues(actor);
         driver = heroGo.AddComponent<TestHero>(d => d.enabled = false);
-        game.tr_cam = new GameObject("Camera", world.transform).transform;
-        MonsterBuilder.Build(game, go, world.transform);
-        GameFlowBuilder.Build(game, canvas.transform, world.transform);
+        PartialMainScene.Build(slim, MainScenePart.Monsters | MainScenePart.Flow);
         game.internetMgr.GetComponent<TimeServer>()!.timeService = new FakeTime { auto = () => TimeAnswer.Ok(host.Clock.GetUtcNow().UtcDateTime, "fake") };
     }
 

@@ -89,30 +89,8 @@ public sealed class QnaMgr : Component
     public static QnaMgr Build(Transform parent)
     {
         var viewport = Ui.Fill("Viewport", parent, 8);
-        viewport.AddComponent<RectMask2D>();
-        Ui.Picture(viewport, null, new Color(0, 0, 0, 0.01f));
-        var content = Ui.Node("Content", viewport.transform, new Vector2(0, 0), default, new Vector2(0.5f, 1f));
-        var crt = content.rectTransform;
-        crt.anchorMin = new Vector2(0f, 1f);
-        crt.anchorMax = new Vector2(1f, 1f);
-        crt.pivot = new Vector2(0.5f, 1f);
-        crt.sizeDelta = Vector2.Zero;
-        content.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.childControlHeight = true;
-            g.childControlWidth = true;
-            g.childForceExpandHeight = false;
-            g.spacing = 14;
-            g.padding = new RectOffset(10, 10, 10, 10);
-        });
-        content.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-        var scroll = viewport.AddComponent<ScrollRect>(s =>
-        {
-            s.content = crt;
-            s.viewport = viewport.rectTransform;
-            s.horizontal = false;
-            s.vertical = true;
-        });
+        var scroll = ScrollListBuilder.Vertical(viewport, 14, new RectOffset(10, 10, 10, 10));
+        var content = scroll.content!.gameObject;
         var entries = new Qna[EntryCount];
         for (int i = 0; i < EntryCount; i++) entries[i] = Qna.Build(content.transform, i);
         var spacer = Ui.Node("Spacer", content.transform, new Vector2(0, 10));
