@@ -43,6 +43,7 @@ public sealed class ScreenFitTests
         using var g = ScreensGame.Start(width, height);
         var result = g.game.expeditMgr.mineMgr.resultWindow!;
         result.Open(true);
+        g.host.StepFrame();
         Assert.Equal(scale, result.rectTr_window.localScale.X);
         var heading = result.tmp_rewards!.rectTransform.worldRect;
         foreach (var cell in result.reward) Assert.False(heading.Overlaps(cell.rectTr.worldRect), $"{cell.name} covers the heading");
