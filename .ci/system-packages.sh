@@ -3,13 +3,13 @@
 
 # The window, OpenGL (Mesa) and the fonts of every language the game is written in.
 BRINMOOR_RUN_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2
-  fonts-dejavu-core fonts-nanum fonts-droid-fallback)
+  fonts-dejavu-core fonts-nanum fonts-noto-cjk fonts-droid-fallback)
 # A virtual display for the window test.
 BRINMOOR_TEST_PACKAGES=(xvfb xauth)
 
 ensure_system_packages() {
   if ! command -v dpkg-query >/dev/null 2>&1; then
-    echo "note: not a Debian system; make sure OpenGL, SDL's X11 libraries and the fonts DejaVu Sans, Nanum Gothic and Droid Sans Fallback are installed" >&2
+    echo "note: not a Debian system; make sure OpenGL, SDL's X11 libraries and the fonts DejaVu Sans, Nanum Gothic, Noto Sans CJK (the .ttc collections) and Droid Sans Fallback are installed" >&2
     return 0
   fi
   local missing=() package

@@ -25,6 +25,7 @@ public sealed class BrinmoorGame : Game
 
     Runtime? runtime;
     MonoGameGraphicsDevice? device;
+    DesktopFonts? fonts;
     MonoGameAudioDevice? audio;
     bool sizeChanged;
     double nextBatteryRead;
@@ -64,7 +65,8 @@ public sealed class BrinmoorGame : Game
 
     protected override void LoadContent()
     {
-        device = new MonoGameGraphicsDevice(GraphicsDevice, new DesktopFonts(fontFiles));
+        fonts = new DesktopFonts(fontFiles);
+        device = new MonoGameGraphicsDevice(GraphicsDevice, fonts);
         audio = new MonoGameAudioDevice();
         var info = DesktopDeviceInfo.Create(options, withWindow: true);
         info.screenWidth = device.width;
@@ -90,6 +92,8 @@ public sealed class BrinmoorGame : Game
         if (options.signIn) roadTapper.Step(runtime);
         ReadBatteryNowAndThen();
 
+        // Texts are measured and drawn in the font order of the language the game shows.
+        fonts!.language = LanguageMgr.language;
         runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         FollowFrameRate(runtime.Device.targetFrameRate);
 

@@ -4,7 +4,8 @@ using Brinmoor.Engine;
 namespace Brinmoor.Desktop.Tests;
 
 /// <summary>The game's graphics device drawing into a real GL back buffer, read back pixel by pixel.</summary>
-public class DeviceDrawingTests(GlDevice gl) : IClassFixture<GlDevice>
+[Collection(GlWindowTests.Name)]
+public class DeviceDrawingTests(GlDevice gl)
 {
     static readonly Color Clear = Color.FromBytes(20, 20, 20);
 

@@ -24,6 +24,8 @@ public sealed class GlDevice : IDisposable
     readonly Thread thread;
     TestWindow? window;
     MonoGameGraphicsDevice? device;
+    /// <summary>The device's fonts; set their language inside <see cref="Run"/> (on the GL thread).</summary>
+    public DesktopFonts? fonts { get; private set; }
     Exception? openError;
 
     public GlDevice()
@@ -39,7 +41,8 @@ public sealed class GlDevice : IDisposable
             ClaimMonoGameThread();
             window = new TestWindow();
             window.RunOneFrame();
-            device = new MonoGameGraphicsDevice(window.GraphicsDevice, new DesktopFonts(FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable))));
+            fonts = new DesktopFonts(FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)));
+            device = new MonoGameGraphicsDevice(window.GraphicsDevice, fonts);
         }
         catch (Exception ex) { openError = ex; }
         foreach (var action in work.GetConsumingEnumerable()) action();

@@ -3,7 +3,8 @@ namespace Brinmoor.Desktop.Tests;
 /// <summary>
 /// Starts the real program, lets it sign in by itself and checks where the main screen's panels are: in portrait the
 /// field above, the open upgrade menu in the lower block and the main buttons along the bottom; in landscape the
-/// field over the whole window with only the button row in the middle of the bottom edge. A development run, so
+/// field over the whole window with only the button row and the currency bar in the middle of the bottom edge, and an
+/// open menu in a middle column with the field in view at both sides. A development run, so
 /// the loading page goes one second after the menu pass.
 /// </summary>
 [Collection(RealWindowRuns.Name)]
@@ -29,15 +30,27 @@ public class MainScreenLayoutTests
     {
         var shot = Shot(960, 540);
         Assert.True(shot.Count(340, 485, 620, 530, Button) > 280 * 45 / 4, "the main buttons are not in the middle of the bottom edge");
-        Assert.True(shot.Count(0, 470, 300, 540, Ground) > 300 * 70 * 7 / 10, "the ground is not beside the buttons");
-        Assert.True(shot.Count(0, 0, 960, 400, Panel) < 960 * 400 / 20, "a menu is open at the start in landscape");
+        Assert.True(shot.Count(0, 470, 200, 540, Ground) > 200 * 70 * 7 / 10, "the ground is not beside the buttons");
+        // The middle column over the field (the level and stage plates at the left are panels too).
+        Assert.True(shot.Count(300, 0, 660, 340, Panel) < 360 * 340 / 20, "a menu is open at the start in landscape");
     }
 
-    static Picture Shot(int width, int height)
+    [DisplayFact]
+    public void In_landscape_an_open_menu_stands_in_the_middle_and_the_field_stays_in_view_at_both_sides()
+    {
+        var shot = Shot(960, 540, "--tap", "Canvas/UiLower/MainButtons/MainBtn0");
+        Assert.True(shot.Count(260, 60, 700, 300, Panel) > 440 * 240 * 7 / 10, "the open menu is not in the middle column");
+        Assert.True(shot.Count(0, 200, 180, 540, Panel) < 180 * 340 / 20, "the menu hides the field on the left");
+        Assert.True(shot.Count(780, 300, 960, 540, Panel) < 180 * 240 / 20, "the menu hides the field on the right");
+        Assert.True(shot.Count(0, 470, 180, 540, Ground) > 180 * 70 * 7 / 10, "the ground is not in view beside the menu");
+    }
+
+    static Picture Shot(int width, int height, params string[] more)
     {
         using var temp = new TempFolder();
         var file = temp.File("main.png");
-        var result = DesktopProgram.Run(new[] { "--dev", "--sign-in", "--screenshot", file, "--after", "30", "--data-dir", temp.File("data"), "--size", $"{width}x{height}" });
+        var args = new[] { "--dev", "--sign-in", "--screenshot", file, "--after", "30", "--data-dir", temp.File("data"), "--size", $"{width}x{height}" }.Concat(more).ToArray();
+        var result = DesktopProgram.Run(args);
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
         var picture = Picture.Load(file);
         Assert.Equal((width, height), (picture.width, picture.height));

@@ -28,6 +28,9 @@ public sealed class Picture
         }
     }
 
+    /// <summary>The alpha of a pixel, 0 to 255.</summary>
+    public int Alpha(int x, int y) => rgba[(y * width + x) * 4 + 3];
+
     /// <summary>The largest channel difference from a colour.</summary>
     public int Distance(int x, int y, Color c)
     {

@@ -10,7 +10,9 @@ public static class FontLocator
 
     sealed record Face(string file, string package, string folder, string? boldFile);
 
-    // Fallback order: DejaVu for Latin, Nanum for Hangul, Droid for Han and kana (TTC files do not load, so these TTFs).
+    // DejaVu for Latin, Nanum for Hangul, Droid for whatever the others lack; Noto CJK, a collection with a face for
+    // Japanese, Korean and both Chinese writings, leads the chain of those languages (see FontFiles.Chain).
+    static readonly Face Cjk = new("NotoSansCJK-Regular.ttc", "fonts-noto-cjk", "/usr/share/fonts/opentype/noto", "NotoSansCJK-Bold.ttc");
     static readonly Face[] Faces =
     {
         new("DejaVuSans.ttf", "fonts-dejavu-core", "/usr/share/fonts/truetype/dejavu", "DejaVuSans-Bold.ttf"),
@@ -19,7 +21,7 @@ public static class FontLocator
     };
 
     /// <summary>Every font file name the game looks for (regular and bold), for tests and the docs.</summary>
-    public static IEnumerable<string> FileNames => Faces.SelectMany(f => f.boldFile is null ? new[] { f.file } : new[] { f.file, f.boldFile });
+    public static IEnumerable<string> FileNames => Faces.Append(Cjk).SelectMany(f => f.boldFile is null ? new[] { f.file } : new[] { f.file, f.boldFile });
 
     /// <param name="settingFolder">The BRINMOOR_FONTS folder, or null.</param>
     /// <param name="searchRoots">
@@ -41,7 +43,7 @@ public static class FontLocator
         var regular = new List<string>();
         var bold = new List<string>();
         var missing = new List<Face>();
-        foreach (var face in Faces)
+        foreach (var face in Faces.Append(Cjk))
         {
             var path = Locate(face.file, face.folder);
             if (path is null) { missing.Add(face); continue; }
@@ -49,7 +51,7 @@ public static class FontLocator
             bold.Add(face.boldFile is null ? path : Locate(face.boldFile, face.folder) ?? path);
         }
         if (missing.Count > 0) throw new MissingFontsException(Explain(missing, settingFolder));
-        return new FontFiles(regular, bold);
+        return new FontFiles(regular.Take(Faces.Length).ToArray(), bold.Take(Faces.Length).ToArray(), regular[^1], bold[^1]);
     }
 
     static string Explain(List<Face> missing, string? settingFolder)
@@ -80,8 +82,9 @@ public static class FontLocator
         foreach (var root in roots)
         {
             if (!Directory.Exists(root)) continue;
-            foreach (var path in Directory.EnumerateFiles(root, "*.ttf", options))
-                index.TryAdd(Path.GetFileName(path), path);
+            foreach (var pattern in new[] { "*.ttf", "*.ttc" })
+                foreach (var path in Directory.EnumerateFiles(root, pattern, options))
+                    index.TryAdd(Path.GetFileName(path), path);
         }
         return index;
     }

@@ -132,7 +132,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (skipping || text.Length == 0) return;
         var font = fonts.Get(fontSize, bold, out float scale);
         // Whole pixels keep glyphs sharp.
-        var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y));
+        var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
         font.DrawText(batch, text, at, new XnaColor(color.r, color.g, color.b, color.a), scale: new XnaVector2(scale));
     }
 

@@ -20,6 +20,43 @@ public sealed class CartoonMgr : Component
 
     public bool isRunning => num != -1;
 
+    /// <summary>The picture of the first page.</summary>
+    public const string PagePicture = "Sprites/Cartoon/page0";
+    const float PanelHeight = 150f, PanelPitch = 165f;
+
+    /// <summary>
+    /// Portrait: the four captions from the top and the picture under them. Landscape (1080 units high): the picture
+    /// on the left and the captions beside it on the right.
+    /// </summary>
+    public void LayOut(bool isLandscape)
+    {
+        if (objectArr.Length < 3) return;
+        var picture = objectArr[0].rectTransform;
+        var title = objectArr[1].rectTransform;
+        picture.anchorMin = picture.anchorMax = new Vector2(0.5f, 1f);
+        title.anchorMin = title.anchorMax = new Vector2(0.5f, 1f);
+        if (isLandscape)
+        {
+            picture.sizeDelta = new Vector2(880, 495);
+            picture.anchoredPosition = new Vector2(-470, -80 - 495 / 2f);
+            title.anchoredPosition = new Vector2(-470, -80 - 495 - 110);
+        }
+        else
+        {
+            picture.sizeDelta = new Vector2(1000, 563);
+            picture.anchoredPosition = new Vector2(0, -100 - 4 * PanelPitch - 563 / 2f);
+            title.anchoredPosition = new Vector2(0, -100 - 4 * PanelPitch - 563 - 110);
+        }
+        for (int i = 0; i < animationArr.Length; i++)
+        {
+            var panel = animationArr[i].rectTransform;
+            panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 1f);
+            panel.sizeDelta = new Vector2(isLandscape ? 880 : 940, PanelHeight);
+            panel.anchoredPosition = new Vector2(isLandscape ? 470 : 0, -(isLandscape ? 80 : 100) - PanelHeight / 2f - PanelPitch * i);
+        }
+        objectArr[2].rectTransform.anchoredPosition = new Vector2(0, isLandscape ? 60 : 160);
+    }
+
     public void Show()
     {
         gameObject.SetActive(true);
@@ -80,25 +117,25 @@ public sealed class CartoonMgr : Component
     }
 
     /// <summary>
-    /// Builds the comic: a night field with the heroes, four captions that come in step by step, the tap hint, and
-    /// the Korean title overlays.
+    /// Builds the comic: a night sky, the first page's picture of the hero on the moor, four captions that come in
+    /// step by step, the tap hint, and the Korean title overlays.
     /// </summary>
     public static CartoonMgr Build(Transform canvas)
     {
         var root = Ui.Fill("Cartoon", canvas);
         Ui.Picture(root, "Sprites/Bg/Sky/sky008");
-        var pageOne = Ui.Node("Page0", root.transform, new Vector2(1040, 347), new Vector2(0, 120));
-        Ui.Picture(pageOne, "Sprites/Hero/hero_sample", raycast: false).preserveAspect = true;
-        var pageTwo = Ui.Node("Page1", root.transform, new Vector2(900, 160), new Vector2(0, 420));
+        var pageOne = Ui.Node("Page0", root.transform, new Vector2(1000, 563), default, new Vector2(0.5f, 1f));
+        Ui.Picture(pageOne, PagePicture, raycast: false).preserveAspect = true;
+        var pageTwo = Ui.Node("Page1", root.transform, new Vector2(900, 160), default, new Vector2(0.5f, 1f));
         Ui.Label(pageTwo, "", 110, Color.white, bold: true).gameObject.AddComponent<TextKey>(k => k.key = "Brinmoor");
         var hint = Ui.Node("TapHint", root.transform, new Vector2(1000, 120), new Vector2(0, 160), new Vector2(0.5f, 0f));
         var hintText = Ui.Label(hint, "", 64, Color.white, bold: true);
-        var overlay = Ui.Node("KoreanOverlay", root.transform, new Vector2(900, 80), new Vector2(0, -140), new Vector2(0.5f, 1f));
+        var overlay = Ui.Node("KoreanOverlay", root.transform, new Vector2(900, 80), new Vector2(0, -40), new Vector2(0.5f, 1f));
         Ui.Label(overlay, "", 56, new Color(1f, 0.85f, 0.5f, 1f), bold: true).gameObject.AddComponent<TextKey>(k => k.key = "CartoonTitle");
         var panels = new GameObject[4];
         for (int i = 0; i < panels.Length; i++)
         {
-            panels[i] = Ui.Node("Panel" + i, root.transform, new Vector2(940, 150), new Vector2(0, -300 - 170 * i), new Vector2(0.5f, 1f));
+            panels[i] = Ui.Node("Panel" + i, root.transform, new Vector2(940, PanelHeight), default, new Vector2(0.5f, 1f));
             Ui.Picture(panels[i], "panel_light", raycast: false);
             var caption = Ui.LabelIn(panels[i].transform, "Text", "", 40, inset: 20);
             caption.gameObject.AddComponent<TextKey>(k => k.key = "Cartoon" + i);
@@ -107,10 +144,12 @@ public sealed class CartoonMgr : Component
         pageOne.SetActive(false);
         pageTwo.SetActive(false);
         root.SetActive(false);
-        return root.AddComponent<CartoonMgr>(c =>
+        var comic = root.AddComponent<CartoonMgr>(c =>
         {
             c.animationArr = panels;
             c.objectArr = new[] { pageOne, pageTwo, hint, overlay };
         });
+        comic.LayOut(isLandscape: false);
+        return comic;
     }
 }

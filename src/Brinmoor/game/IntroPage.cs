@@ -23,6 +23,30 @@ public sealed class IntroPage : GameBehaviour
     public ActiveBtn? btn_facebookLogin;
     public ActiveBtn? btn_appleLogin;
 
+    // Where the logo's middle and the four login buttons stand on a portrait screen (canvas units, logo from the top, buttons
+    // from the bottom); a landscape screen is only 1080 units high, so there the buttons stand two by two.
+    static readonly Vector2 portraitLogo = new(0, -520), landscapeLogo = new(0, -210);
+    static readonly Vector2[] portraitButtons = { new(0, 520), new(0, 340), new(0, 700), new(0, 880) };
+    static readonly Vector2[] landscapeButtons = { new(-360, 450), new(360, 450), new(-360, 290), new(360, 290) };
+    const float LandscapeLogoScale = 0.8f, LandscapeButtonScale = 0.85f;
+
+    /// <summary>Places the logo and the login buttons for a portrait or a landscape screen (the layout calls it).</summary>
+    public void LayOut(bool isLandscape)
+    {
+        var logo = img_logo.rectTransform;
+        logo.anchoredPosition = isLandscape ? landscapeLogo : portraitLogo;
+        float ls = isLandscape ? LandscapeLogoScale : 1f;
+        logo.localScale = new Vector3(ls, ls, 1f);
+        var buttons = new[] { btn_googleLogin, btn_guestLogin, btn_appleLogin, btn_facebookLogin };
+        float bs = isLandscape ? LandscapeButtonScale : 1f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i]?.rectTr is not { } rt) continue;
+            rt.anchoredPosition = (isLandscape ? landscapeButtons : portraitButtons)[i];
+            rt.localScale = new Vector3(bs, bs, 1f);
+        }
+    }
+
     bool isGuestSave => game.googleMgr.loginTypeOfLocalData == LoginType.Anonymous;
 
     /// <summary>Run when the string table is read: logo, captions, the two login actions, then the login choice.</summary>
@@ -163,7 +187,7 @@ public sealed class IntroPage : GameBehaviour
         Strip(root.transform, "Near", "Sprites/Bg/Near/near000", 512, 300);
         Strip(root.transform, "Ground", "Sprites/Bg/ground000", 384, 0);
 
-        var logo = Ui.Picture(Ui.Node("Logo", root.transform, new Vector2(980, 383), new Vector2(0, -520), new Vector2(0.5f, 1f)), "Sprites/UI/Logo/logo0", raycast: false);
+        var logo = Ui.Picture(Ui.Node("Logo", root.transform, new Vector2(980, 383), portraitLogo, new Vector2(0.5f, 1f)), "Sprites/UI/Logo/logo0", raycast: false);
         logo.preserveAspect = true;
 
         var gaugeBack = Ui.Node("Gauge", root.transform, new Vector2(820, 64), new Vector2(0, 330), new Vector2(0.5f, 0f));
@@ -175,10 +199,10 @@ public sealed class IntroPage : GameBehaviour
         var source = Ui.Label(Ui.Node("LoadingSource", root.transform, new Vector2(980, 80), new Vector2(0, 250), new Vector2(0.5f, 0f)), "", 40, Color.white);
 
         var buttonSize = new Vector2(760, 150);
-        var google = LoginButton("BtnGoogleLogin", root.transform, buttonSize, new Vector2(0, 520), "button_green", "login_games");
-        var guest = LoginButton("BtnGuestLogin", root.transform, buttonSize, new Vector2(0, 340), "button_blue", "login_guest");
-        var apple = LoginButton("BtnAppleLogin", root.transform, buttonSize, new Vector2(0, 700), "button_purple", "login_key");
-        var facebook = LoginButton("BtnFacebookLogin", root.transform, buttonSize, new Vector2(0, 880), "button_yellow", "login_globe");
+        var google = LoginButton("BtnGoogleLogin", root.transform, buttonSize, portraitButtons[0], "button_green", "login_games");
+        var guest = LoginButton("BtnGuestLogin", root.transform, buttonSize, portraitButtons[1], "button_blue", "login_guest");
+        var apple = LoginButton("BtnAppleLogin", root.transform, buttonSize, portraitButtons[2], "button_purple", "login_key");
+        var facebook = LoginButton("BtnFacebookLogin", root.transform, buttonSize, portraitButtons[3], "button_yellow", "login_globe");
         var server = root.AddComponent<SelectServer>(s => { s.btn_googleLogin = google.btn; s.btn_guestLogin = guest.btn; });
         return root.AddComponent<IntroPage>(p =>
         {

@@ -15,8 +15,15 @@ public sealed class UiMgr : GameBehaviour
     public const float ButtonRowHeight = 230.1f;
     /// <summary>Width of the lower block in landscape: a portrait-wide column in the middle of the screen.</summary>
     public const float LandscapeColumnWidth = 1080f;
-    /// <summary>The largest scale of that column.</summary>
-    public const float LandscapeScale = 1.6f;
+    /// <summary>
+    /// The canvas of a portrait screen is 1080 x 1920 units; a landscape screen's canvas is 1080 units high, so the
+    /// same objects keep the pixel size they have on a portrait phone of the same short side.
+    /// </summary>
+    public static readonly Vector2 PortraitReference = new(1080f, 1920f), LandscapeReference = new(1920f, 1080f);
+    /// <summary>Room kept over an open landscape menu, so the column does not touch the top edge.</summary>
+    public const float LandscapeTopMargin = 16f;
+    /// <summary>How much wider than the column the landscape backdrop is, on each side.</summary>
+    public const float BackdropMargin = 20f;
 
     public IngameUI ingameUI = null!;
     public RectTransform? rectTr_canvas;
@@ -30,6 +37,8 @@ public sealed class UiMgr : GameBehaviour
     /// <summary>Where the main-menu panels show, inside the lower block.</summary>
     public RectTransform? rectTr_menuArea;
     public Image? img_horizonBack;
+    /// <summary>The currency bar: over the menus in portrait, over the button row in landscape.</summary>
+    public RectTransform? rectTr_goodsBar;
     public Sprite? spr_close;
     public Sprite? spr_exit;
 
@@ -40,8 +49,16 @@ public sealed class UiMgr : GameBehaviour
 
     readonly record struct Popup(RectTransform rect, bool isShowProfileMgr, float portraitSize);
 
-    /// <summary>Starts the layout check: first one second from now, then every second.</summary>
-    public void Init() => InvokeRepeating(nameof(InvokeSet), 1f, 1f);
+    /// <summary>
+    /// Starts the layout check: first one second from now, then every second. The canvas and the start-up pages take
+    /// the screen's shape at once, so the loading page does not change its size a second after it shows.
+    /// </summary>
+    public void Init()
+    {
+        float r = ScreenBands.Ratio(Screen.width, Screen.height);
+        if (!float.IsNaN(r)) FitStartPages(r);
+        InvokeRepeating(nameof(InvokeSet), 1f, 1f);
+    }
 
     public void InvokeSet() => Set(false);
 
@@ -65,7 +82,7 @@ public sealed class UiMgr : GameBehaviour
         layoutPasses++;
         bool isLandscape = r <= 1f;
 
-        FitCanvas(r);
+        FitStartPages(r);
         var band = ScreenBands.For(r);
         FrameCamera(band);
         float lowerTop = LayOutLowerBlock(isLandscape, band);
@@ -77,12 +94,22 @@ public sealed class UiMgr : GameBehaviour
         SetPanels();
     }
 
+    void FitStartPages(float r)
+    {
+        FitCanvas(r);
+        bool isLandscape = r <= 1f;
+        game.firstLoading?.introPage?.LayOut(isLandscape);
+        game.firstLoading?.cartoon?.LayOut(isLandscape);
+    }
+
     // A portrait screen taller than the reference matches its width, so nothing built 1080 wide is cut at the sides;
-    // any other screen matches its height.
+    // any other screen matches its height: 1920 units in portrait, 1080 in landscape.
     void FitCanvas(float r)
     {
         if (canvasScaler is null) return;
-        canvasScaler.matchWidthOrHeight = r >= 1920f / 1080f ? 0f : 1f;
+        bool isLandscape = r <= 1f;
+        canvasScaler.referenceResolution = isLandscape ? LandscapeReference : PortraitReference;
+        canvasScaler.matchWidthOrHeight = !isLandscape && r >= 1920f / 1080f ? 0f : 1f;
     }
 
     /// <summary>The canvas size, in canvas units, that the scaler gives this screen.</summary>
@@ -120,15 +147,13 @@ public sealed class UiMgr : GameBehaviour
         if (rectTr_uiLower is null) return 0f;
         var canvas = CanvasSize();
         var lower = rectTr_uiLower;
-        float scale = 1f;
         if (isLandscape)
         {
-            // A column in the middle, drawn larger so its texts stay readable on a wide screen: the buttons along the
-            // bottom and an open menu over the backdrop above them.
-            scale = Math.Clamp(canvas.X * 0.9f / LandscapeColumnWidth, 1f, LandscapeScale);
+            // A column in the middle, the screen's height: the buttons along the bottom, the currency bar over them and
+            // an open menu above, so the field stays in view on both sides.
             lower.anchorMin = lower.anchorMax = new Vector2(0.5f, 0f);
             lower.pivot = new Vector2(0.5f, 0f);
-            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y / scale);
+            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y);
         }
         else
         {
@@ -140,11 +165,35 @@ public sealed class UiMgr : GameBehaviour
             lower.sizeDelta = new Vector2(0f, top);
         }
         lower.anchoredPosition = Vector2.Zero;
-        lower.localScale = new Vector3(scale, scale, 1f);
-        // The menus stand between the button row and the currency bar.
-        if (rectTr_menuArea is { } area) area.Stretch(0, ButtonRowHeight, 0, (isLandscape ? 30f : 0f) + GoodsBar.Height);
+        lower.localScale = Vector3.One;
+        PlaceGoodsBar(isLandscape);
+        if (rectTr_menuArea is { } area)
+        {
+            if (isLandscape) area.Stretch(0, ButtonRowHeight + GoodsBar.Height, 0, LandscapeTopMargin);
+            else area.Stretch(0, ButtonRowHeight, 0, GoodsBar.Height);
+        }
+        if (img_horizonBack?.rectTransform is { } back)
+        {
+            // Behind the column only: the field at its sides stays visible and its buttons stay within reach.
+            back.anchorMin = new Vector2(0.5f, 0f);
+            back.anchorMax = new Vector2(0.5f, 1f);
+            back.pivot = new Vector2(0.5f, 0.5f);
+            back.sizeDelta = new Vector2(LandscapeColumnWidth + 2f * BackdropMargin, 0f);
+            back.anchoredPosition = Vector2.Zero;
+        }
         game.mainBtnMgr?.LayOut(isLandscape ? LandscapeColumnWidth : canvas.X);
         return lower.sizeDelta.Y;
+    }
+
+    void PlaceGoodsBar(bool isLandscape)
+    {
+        if (rectTr_goodsBar is not { } bar) return;
+        float y = isLandscape ? 0f : 1f;
+        bar.anchorMin = new Vector2(0f, y);
+        bar.anchorMax = new Vector2(1f, y);
+        bar.pivot = new Vector2(0.5f, y);
+        bar.sizeDelta = new Vector2(0f, GoodsBar.Height);
+        bar.anchoredPosition = new Vector2(0f, isLandscape ? ButtonRowHeight : 0f);
     }
 
     // A new shape: a portrait screen always shows a menu; in landscape the backdrop and button 7 follow whether one is open.
@@ -160,8 +209,23 @@ public sealed class UiMgr : GameBehaviour
     {
         if (ingameUI is null) return;
         if (ingameUI.rectTr is { } rect) rect.Stretch(0f, bottom, 0f, 0f);
-        // The device build leaves quitting to the back key; a development run shows the exit button.
-        if (ingameUI.exitGameBtn is { } exit) exit.gameObject.SetActive(Application.isEditor);
+        // The boss button (or the side mode's exit in its place) near the top right, its caption clear of the pets
+        // button under it, however tall the play area is.
+        foreach (var button in new[] { ingameUI.bossBtn, ingameUI.expeditExitBtn })
+        {
+            if (button?.rectTr is not { } br) continue;
+            br.anchorMin = br.anchorMax = new Vector2(1f, 1f);
+            br.anchoredPosition = new Vector2(-150f, -235f);
+        }
+        // The device build leaves quitting to the back key; a development run shows the exit button, at the right
+        // under the pets button, where every shape has room for it.
+        if (ingameUI.exitGameBtn is { } exit)
+        {
+            exit.gameObject.SetActive(Application.isEditor);
+            var er = exit.rectTr;
+            er.anchorMin = er.anchorMax = new Vector2(1f, 1f);
+            er.anchoredPosition = new Vector2(-150f, -590f);
+        }
     }
 
     /// <summary>Scales and places one popup for the current shape.</summary>

@@ -98,7 +98,9 @@ public sealed class Hunt : GameBehaviour
     {
         locked?.SetActive(isLocked);
         unlocked?.SetActive(!isLocked);
+        // A locked row shows its question mark on the empty frame, not a blank picture.
         if (img_mob is not null && isLocked) img_mob.sprite = null;
+        if (img_mob is not null) img_mob.enabled = !isLocked;
     }
 
     void LockedText(string text)

@@ -85,12 +85,13 @@ public sealed class MineResultWindow : Component
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1120));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 470)), "", 60, Color.white, bold: true);
+        // Top to bottom without overlaps: title, time, blocks, the rewards heading, the grid of three rows, the close button.
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 490)), "", 60, Color.white, bold: true);
         MenuFrame.FitCaption(title, 60);
-        var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 380)), "", 40, Color.white);
-        var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 320)), "", 40, Color.white);
-        var heading = Ui.Label(Ui.Node("Rewards", panel.transform, new Vector2(860, 60), new Vector2(0, 240)), "", 44, ModeRules.Yellow, bold: true);
-        var grid = Ui.Node("Grid", panel.transform, new Vector2(870, 540), new Vector2(0, -40));
+        var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 405)), "", 40, Color.white);
+        var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 343)), "", 40, Color.white);
+        var heading = Ui.Label(Ui.Node("Rewards", panel.transform, new Vector2(860, 60), new Vector2(0, 282)), "", 44, ModeRules.Yellow, bold: true);
+        var grid = Ui.Node("Grid", panel.transform, new Vector2(870, 540), new Vector2(0, -32));
         grid.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = new Vector2(280, 170);

@@ -4,8 +4,8 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>
-/// The size of the three result windows by the screen's width-to-height ratio: whole on a wide screen, smaller the
-/// narrower the screen, by the first band whose bound the ratio exceeds.
+/// The size of the three result windows by the screen's shape (height over width, as the layout measures it): whole
+/// on a portrait screen, smaller the wider a landscape screen, by the first band whose bound the ratio exceeds.
 /// </summary>
 public static class ResultWindowScale
 {
@@ -35,6 +35,9 @@ public static class ResultWindowScale
         window.localScale = new Vector3(s, s, 0f);
     }
 
-    /// <summary>The ratio of the screen now (width over height; 1 for a screen without size).</summary>
-    public static float ScreenRatio() => Screen.width > 0 && Screen.height > 0 ? Screen.width / (float)Screen.height : 1f;
+    /// <summary>
+    /// The shape of the screen now as the layout measures it (height over width, three decimals; 1 for a screen without
+    /// size): a portrait screen shows the windows whole, a landscape one by the bands.
+    /// </summary>
+    public static float ScreenRatio() => Screen.width > 0 && Screen.height > 0 ? ScreenBands.Ratio(Screen.width, Screen.height) : 1f;
 }

@@ -291,6 +291,8 @@ public static class CombatBuilder
         petBtn.btn.onClick.AddListener(() =>
         {
             petPanel.SetActive(!petPanel.activeSelf);
+            // Over the menus, which are built after the play area.
+            if (petPanel.activeSelf) petPanel.transform.SetAsLastSibling();
             if (petPanel.activeSelf && game.petMgr?.petSlots is { } slots) foreach (var card in slots.petCard) card.Set(-1);
             game.soundMgr.PlaySfxUi(3);
         });
@@ -418,9 +420,10 @@ public static class CombatBuilder
 
     static GameObject BuildPetPanel(GameMgr game, Transform canvas)
     {
-        var panel = Ui.Node("PetPage", canvas, new Vector2(1000, 640), new Vector2(0, 250), new Vector2(0.5f, 0f));
-        panel.rectTransform.pivot = new Vector2(0.5f, 0f);
+        // In the middle of the screen, scaled with the other popups.
+        var panel = Ui.Node("PetPage", canvas, new Vector2(1000, 640));
         Ui.Picture(panel, "panel");
+        game.uiMgr.AddPopup(panel.rectTransform, false, 1f);
         var slots = panel.AddComponent<PetSlots>(s => s.petCard = new[]
         {
             PetCard.Build(panel.transform, "BlueDragon", new Vector2(-240, 0)),
@@ -428,6 +431,7 @@ public static class CombatBuilder
         });
         game.petMgr!.petSlots = slots;
         game.petMgr.window = PetWindow.Build(canvas);
+        game.uiMgr.AddPopup(game.petMgr.window.rectTr_window, true, 1.2f);
         panel.SetActive(false);
         return panel;
     }

@@ -95,6 +95,8 @@ public static class GameFlowBuilder
         title.rectTransform.anchorMax = new Vector2(1f, 0f);
         title.rectTransform.pivot = new Vector2(0.5f, 1f);
         title.rectTransform.sizeDelta = new Vector2(0, 60);
+        // One line that shrinks to the width: a long name (a Japanese one) does not break into two small lines.
+        title.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 20;
         return go.AddComponent<Btn>(b => { b.btn = button; b.tmp_title = title; b.rectTr = rect; });

@@ -219,11 +219,12 @@ public static class ModesBuilder
         var rows = new Hunt[HuntMgr.MonstersPerField];
         for (int i = 0; i < rows.Length; i++) rows[i] = Hunt.Build(scroll.content!, i, HuntRowWidth, 600f);
 
-        var prev = Arrow(panel.transform, "BtnPrev", "arrow_left", new Vector2(-140, 120));
-        var next = Arrow(panel.transform, "BtnNext", "arrow_right", new Vector2(140, 120));
-        var min = Ui.Button<ActiveBtn>("BtnMin", panel.transform, new Vector2(150, 110), new Vector2(-330, 120), "button_blue", "|<", 44, new Vector2(0.5f, 0f));
-        var max = Ui.Button<ActiveBtn>("BtnMax", panel.transform, new Vector2(150, 110), new Vector2(330, 120), "button_blue", ">|", 44, new Vector2(0.5f, 0f));
-        var shop = Ui.Button<Btn>("BtnGoShop", panel.transform, new Vector2(110, 110), new Vector2(-80, 120), "button_yellow", "", 30, new Vector2(1f, 0f));
+        // The page buttons keep to the middle; the shop button stands alone at the right end of their row.
+        var prev = Arrow(panel.transform, "BtnPrev", "arrow_left", new Vector2(-90, 120));
+        var next = Arrow(panel.transform, "BtnNext", "arrow_right", new Vector2(90, 120));
+        var min = Ui.Button<ActiveBtn>("BtnMin", panel.transform, new Vector2(150, 110), new Vector2(-260, 120), "button_blue", "|<", 44, new Vector2(0.5f, 0f));
+        var max = Ui.Button<ActiveBtn>("BtnMax", panel.transform, new Vector2(150, 110), new Vector2(260, 120), "button_blue", ">|", 44, new Vector2(0.5f, 0f));
+        var shop = Ui.Button<Btn>("BtnGoShop", panel.transform, new Vector2(110, 110), new Vector2(-85, 120), "button_yellow", "", 30, new Vector2(1f, 0f));
         Ui.Picture(Ui.Node("Icon", shop.transform, new Vector2(70, 70)), "Sprites/UI/Icon/shop", raycast: false);
         window.SetActive(false);
 

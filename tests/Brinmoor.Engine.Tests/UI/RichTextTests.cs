@@ -33,6 +33,19 @@ public class RichTextTests
         Assert.Equal(visible, Parse(source).visible);
     }
 
+    [Theory]
+    [InlineData("Lv.1<size=32>  EXP 95%")]
+    [InlineData("<color=red><size=20>open")]
+    [InlineData("<b><i>open")]
+    public void A_plain_text_keeps_its_own_style_after_a_text_that_left_tags_open(string before)
+    {
+        Parse(before);
+        var p = new ParsedText();
+        RichText.Parse("Upgrade", true, 50f, true, p);
+        var span = Assert.Single(p.spans);
+        Assert.Equal((50f, false, true, false), (span.size, span.hasColor, span.bold, span.italic));
+    }
+
     [Fact]
     public void Nested_tags_style_their_runs_and_close_by_kind()
     {

@@ -112,9 +112,14 @@ public sealed class LayoutTests
     {
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
+        g.host.Tap(ScreensGame.MainButton(2));
         g.host.Tap(ScreensGame.MainButton(MainBtnMgr.ExitIndex));
         Assert.Equal(LanguageMgr.SetString("WantToQuit"), game.noticeWindow.contents);
+        // The question stands over the menu that was open, and No leaves the screen as it was.
+        Assert.Equal(2, ScreensGame.OpenMainMenu(game));
         game.noticeWindow.Press(false);
+        Assert.Equal(2, ScreensGame.OpenMainMenu(game));
+        Assert.False(game.noticeWindow.isOpen);
 
         game.currData.i47[28] = 0;
         g.host.Tap(ScreensGame.MainButton(6));

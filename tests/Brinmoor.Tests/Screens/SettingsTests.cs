@@ -198,4 +198,12 @@ public sealed class SettingsTests
         Assert.False(g.game.settings.gameObject.activeSelf);
         Assert.False(g.game.noticeWindow.isOpen);
     }
+
+    [Fact]
+    public void The_language_row_names_the_language_of_the_run_even_when_another_is_stored()
+    {
+        using var g = new TestGame(options: new GameStartOptions { language = Language.ja });
+        Assert.Equal(LanguageMgr.OptionOfLanguage(Language.en), g.data.i47[44]);
+        Assert.Equal("日本語", g.game.settings!.generalSet.setBtn_language.tmp_value!.text);
+    }
 }

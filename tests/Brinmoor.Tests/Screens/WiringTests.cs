@@ -34,6 +34,20 @@ public sealed class WiringTests : IDisposable
         g.host.StepFrames(1);
         Assert.Equal(NumberText.NumberSimplize(redstone + 1234, 2, LanguageMgr.language), bar.labels[2].text);
 
+        // Keys, golden keys, moonstone and crystals have their places too: the hunting window spends the keys.
+        foreach (var type in new[] { GoodsMgr.Type.Moonstone, GoodsMgr.Type.Crystal, GoodsMgr.Type.Key, GoodsMgr.Type.GoldenKey })
+        {
+            int at = Array.IndexOf(GoodsBar.ShownTypes, type);
+            Assert.True(at >= 0, $"the bar has no place for {type}");
+            Assert.NotEqual("", bar.labels[at].text);
+        }
+        double keys = goods.Balance(GoodsMgr.Type.Key, false);
+        g.data.i49[1261] = 1;
+        goods.Balance(GoodsMgr.Type.Key, true);
+        g.host.StepFrames(1);
+        Assert.Equal(NumberText.NumberSimplize(goods.Balance(GoodsMgr.Type.Key, false), 2, LanguageMgr.language), bar.labels[Array.IndexOf(GoodsBar.ShownTypes, GoodsMgr.Type.Key)].text);
+        Assert.NotEqual(keys, goods.Balance(GoodsMgr.Type.Key, false));
+
         // The menus stand under the bar, not behind it.
         var barRect = bar.gameObject.rectTransform.worldRect;
         Assert.True(g.game.uiMgr.rectTr_menuArea!.worldRect.yMax <= barRect.yMin + 0.5f);

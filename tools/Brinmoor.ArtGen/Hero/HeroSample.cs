@@ -30,7 +30,7 @@ public static class HeroSample
         });
     }
 
-    static void Compose(SKCanvas c, HeroPose pose, HeroLook look, WeaponKind weapon, int head, DetRandom rng)
+    public static void Compose(SKCanvas c, HeroPose pose, HeroLook look, WeaponKind weapon, int head, DetRandom rng)
     {
         var s = HeroSkeleton.Solve(pose);
         HeroDrawer.Arm(c, s, look, front: false);

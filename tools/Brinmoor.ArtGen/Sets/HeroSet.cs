@@ -61,6 +61,7 @@ public sealed class HeroSet : IAssetSet
         yield return new AssetJob("Sprites/Hero/darkness", _ => new[] { Picture.Draw("Sprites/Hero/darkness", 256, 256, c => HeroExtras.Darkness(c)) });
         yield return new AssetJob("Sprites/Hero/hero_rig", _ => new[] { new OutputFile("Sprites/Hero/hero_rig.json", Encoding.UTF8.GetBytes(HeroRigJson.Build())) });
         yield return new AssetJob("Sprites/Hero/hero_sample", rng => new[] { HeroSample.Draw("Sprites/Hero/hero_sample", rng) });
+        yield return new AssetJob(ComicPage.Path, rng => new[] { ComicPage.Draw(rng) });
     }
 
     static readonly IReadOnlyList<string> bodySlices =

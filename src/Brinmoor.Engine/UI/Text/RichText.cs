@@ -24,9 +24,9 @@ internal static class RichText
         if (source.AsSpan().IndexOfAny('<', '\r') < 0)
         {
             // Plain text (most counters and labels): the text is its own visible text, with one run.
+            // The label's own style: the tag stacks still hold what an earlier text left open.
             into.visible = source;
-            var plain = Style(baseSize, baseBold, colors ??= new List<Color>(4), sizes ??= new List<float>(4), 0, 0);
-            into.spans.Add(new StyleSpan(0, source.Length, plain.size, plain.color, plain.hasColor, plain.bold, plain.italic));
+            into.spans.Add(new StyleSpan(0, source.Length, baseSize, Color.white, false, baseBold, false));
             return;
         }
         var sb = builder ??= new StringBuilder(256);

@@ -4,14 +4,20 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>
-/// The currency bar along the top of the lower block: gold, diamonds, redstone, steel, SP and soulstones, each with
-/// its icon. A label is rewritten only when the currency manager has drawn a new text for it.
+/// The currency bar along the top of the lower block, in two rows: gold, diamonds, redstone, steel and SP; soulstones,
+/// moonstone, crystals, keys and golden keys, each with its icon. A label is rewritten only when the currency manager
+/// has drawn a new text for it.
 /// </summary>
 public sealed class GoodsBar : GameBehaviour
 {
-    public const float Height = 64f;
+    public const float RowHeight = 58f;
+    public const int PerRow = 5;
     public static readonly GoodsMgr.Type[] ShownTypes =
-        { GoodsMgr.Type.Gold, GoodsMgr.Type.Diamond, GoodsMgr.Type.Redstone, GoodsMgr.Type.Steel, GoodsMgr.Type.SP, GoodsMgr.Type.Soulstone };
+    {
+        GoodsMgr.Type.Gold, GoodsMgr.Type.Diamond, GoodsMgr.Type.Redstone, GoodsMgr.Type.Steel, GoodsMgr.Type.SP,
+        GoodsMgr.Type.Soulstone, GoodsMgr.Type.Moonstone, GoodsMgr.Type.Crystal, GoodsMgr.Type.Key, GoodsMgr.Type.GoldenKey,
+    };
+    public static readonly float Height = RowHeight * ((ShownTypes.Length + PerRow - 1) / PerRow);
 
     public Text[] labels = Array.Empty<Text>();
     string?[] shown = Array.Empty<string?>();
@@ -44,10 +50,11 @@ public sealed class GoodsBar : GameBehaviour
         {
             var cell = Ui.Node("Goods" + (int)ShownTypes[i], bar.transform, default);
             var cr = cell.rectTransform;
-            cr.anchorMin = new Vector2(i / (float)ShownTypes.Length, 0f);
-            cr.anchorMax = new Vector2((i + 1) / (float)ShownTypes.Length, 1f);
+            int row = i / PerRow, column = i % PerRow, rows = (ShownTypes.Length + PerRow - 1) / PerRow;
+            cr.anchorMin = new Vector2(column / (float)PerRow, 1f - (row + 1) / (float)rows);
+            cr.anchorMax = new Vector2((column + 1) / (float)PerRow, 1f - row / (float)rows);
             cr.sizeDelta = Vector2.Zero;
-            var icon = Ui.Node("Icon", cell.transform, new Vector2(46, 46), new Vector2(30, 0), new Vector2(0f, 0.5f));
+            var icon = Ui.Node("Icon", cell.transform, new Vector2(44, 44), new Vector2(30, 0), new Vector2(0f, 0.5f));
             icon.AddComponent<Image>(im => { im.sprite = goods.sprite_icon.Get((int)ShownTypes[i]); im.preserveAspect = true; im.raycastTarget = false; });
             var value = Ui.Node("Value", cell.transform, default);
             value.rectTransform.Stretch(58, 4, 4, 4);

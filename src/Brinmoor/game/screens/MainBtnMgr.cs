@@ -52,6 +52,8 @@ public sealed class MainBtnMgr : GameBehaviour
             buttons[i].btn.onClick.AddListener(() => OnClickLayout(index));
         }
         actBtnGrp.Init();
+        // After the group has hidden every menu for button 7: a quit question keeps the menu it was asked over.
+        exitButton.btn.onClick.AddListener(ReopenMenuUnderQuitQuestion);
         exitButton.SetText(LanguageMgr.SetString("ExitGame"));
         upgradeMenu?.Init();
         skillMenu?.Init();
@@ -127,7 +129,11 @@ public sealed class MainBtnMgr : GameBehaviour
                 back.enabled = false;
                 ui.SetHorizonBackAndCloseBtn(false);
             }
-            else game.OpenQuitWindow();
+            else
+            {
+                menuUnderQuitQuestion = OpenMenuIndex();
+                game.OpenQuitWindow();
+            }
             return;
         }
         if (ui.currRatio <= 1f)
@@ -135,6 +141,24 @@ public sealed class MainBtnMgr : GameBehaviour
             if (ui.img_horizonBack is not null) ui.img_horizonBack.enabled = true;
             ui.SetHorizonBackAndCloseBtn(true);
         }
+    }
+
+    int menuUnderQuitQuestion = -1;
+
+    void ReopenMenuUnderQuitQuestion()
+    {
+        int menu = menuUnderQuitQuestion;
+        menuUnderQuitQuestion = -1;
+        if (menu >= 0) actBtnGrp.OnClickBtn(menu, true);
+    }
+
+    /// <summary>The main menu whose panel shows, -1 for none.</summary>
+    public int OpenMenuIndex()
+    {
+        var buttons = actBtnGrp.actBtn;
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].targetCanvasGroup is { alpha: 1f }) return i;
+        return -1;
     }
 
     /// <summary>Opens main menu <paramref name="index"/> on one of its tabs from code, as a press would show it (in landscape with the backdrop and the close button).</summary>

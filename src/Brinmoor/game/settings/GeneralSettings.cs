@@ -34,7 +34,8 @@ public sealed class GeneralSettings : GameBehaviour
             languageSet.Open(true);
             game.soundMgr.PlaySfxUi(3);
         });
-        SettingRow.ShowValue(setBtn_language, LanguageMgr.optionNames[Math.Clamp(game.currData.i47[44], 0, 6)]);
+        // The language the game is shown in: a run started in another language than the stored one names its own.
+        SettingRow.ShowValue(setBtn_language, LanguageMgr.optionNames[LanguageMgr.OptionOfLanguage(LanguageMgr.language)]);
         for (int i = 0; i < settingBtn.Count; i++)
         {
             var type = (Type)i;
