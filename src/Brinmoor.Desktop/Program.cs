@@ -44,6 +44,11 @@ public static class Program
             Console.Error.WriteLine($"brinmoor: the data folder {options.dataDir} is in use by another running game, {holder}; close it first, or name another folder with --data-dir");
             return ExitUsage;
         }
+        if (lockProblem is not null && !CanWrite(options.dataDir))
+        {
+            Console.Error.WriteLine($"brinmoor: The data folder {options.dataDir} cannot be written, so nothing could be saved there: make the folder writable or choose another data folder.");
+            return ExitFailure;
+        }
         if (lockProblem is not null) Log.Warn($"the data folder could not be locked ({lockProblem}); a second game on it would not be refused");
         try
         {
@@ -59,6 +64,22 @@ public static class Program
         {
             Log.Error($"the game stopped on an error: {ex}");
             return ExitFailure;
+        }
+    }
+
+    // A lock that could not be taken is only worth a warning, unless nothing at all can be written in the folder.
+    static bool CanWrite(string folder)
+    {
+        var probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
