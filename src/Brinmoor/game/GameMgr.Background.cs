@@ -1,18 +1,13 @@
-using System.Globalization;
-using System.Numerics;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-// The play screen's scenery: the background layers and music of the mode and field, the weather, the monster-farm
-// view, and the camera that follows the hero with the parallax layers after every frame.
+// The play screen's scenery as the scene wires it in: the background layers, the mine's and the farm's pictures, the
+// weather effects and the parallax layers. What they show and the camera step live in Scenery.
 public sealed partial class GameMgr
 {
     public const int GroundLayer = 0, NearLayer = 1, MidLayer = 2, FarLayer = 3, SkyLayer = 4, CloudLayer = 5, FilterLayer = 6;
-    /// <summary>Track of the dungeon and the mine.</summary>
-    public const int DungeonBgm = 14;
     public const float FarmCameraX = -550.2f;
-    const float CameraZ = -15f;
 
     /// <summary>The background layers: ground, near, middle, far, sky, clouds, colour filter.</summary>
     public SpriteRenderer?[] srArr = Array.Empty<SpriteRenderer?>();
@@ -29,219 +24,21 @@ public sealed partial class GameMgr
     /// <summary>The cloud strip that drifts by itself.</summary>
     public ScrollingBg? scrollingBg;
 
-    // One report per kind of bad background index, however often it is met.
-    readonly HashSet<string> reportedBgIndex = new(StringComparer.Ordinal);
-
     /// <summary>Sets every background layer and the music for the current mode and field.</summary>
-    public void SetBgAndBgm()
-    {
-        switch (currState)
-        {
-            case State.Field:
-            {
-                if (FieldRow() is not { } row) break;
-                var bg = HuntMgr.bgData[row];
-                SetRecordLayers(bg, GroundPath(bg.groundIndex, false));
-                if (!isInFarm)
-                {
-                    SetSkyAndClouds(bg);
-                    SetWeatherByFieldIndex(row);
-                }
-                soundMgr.SetBgm(bg.bgmIndex);
-                if (parallaxBg.Length > 2) parallaxBg[2].ratio = row == 9 ? 1f : 0.6f;
-                break;
-            }
-            case State.Defense:
-            {
-                int stage = DefenseIndex();
-                if (CheckedRow(HuntMgr.bgData, stage, "DefenseMgr.dataIndex") is not { } row) break;
-                var bg = HuntMgr.bgData[row];
-                SetRecordLayers(bg, GroundPath(bg.groundIndex, false));
-                if (!isInFarm)
-                {
-                    SetSkyAndClouds(bg);
-                    SetWeatherByFieldIndex(stage);
-                }
-                soundMgr.SetBgm(bg.bgmIndex);
-                break;
-            }
-            case State.Dungeon:
-            {
-                int dungeon = DungeonIndex();
-                if (CheckedRow(DungeonMgr.bgData, dungeon, "DungeonMgr.index") is { } row)
-                {
-                    var bg = DungeonMgr.bgData[row];
-                    SetRecordLayers(bg, GroundPath(bg.groundIndex, true));
-                    if (!isInFarm)
-                    {
-                        SetSkyAndClouds(bg);
-                        if (dungeon == 3) SetWeatherEffect(2);
-                    }
-                }
-                soundMgr.SetBgm(DungeonBgm);
-                break;
-            }
-            case State.Mine:
-                if (!isInFarm)
-                    for (int i = 0; i <= FilterLayer && i < srArr.Length && i < spriteArr9.Length; i++) SetLayer(i, spriteArr9[i]);
-                soundMgr.SetBgm(DungeonBgm);
-                break;
-        }
-        // The hero's darkness shows in the dungeon and the mine, the defense crystal only in the defense.
-        hero.SetDarkness(currState);
-        expeditMgr?.defMgr.SetCrystal();
-        if (scrollingBg?.sr is { } strip) strip.size = new Vector2(81.92f, strip.sprite?.worldSize.Y ?? 2.56f);
-    }
-
-    /// <summary>
-    /// The field row of the current hunting monster, clamped to the table (and reported once) when out of range.
-    /// Before the hunting table is read the field follows from the monster's number, fifteen to a field.
-    /// </summary>
-    int? FieldRow()
-    {
-        var hunts = HuntMgr.huntData;
-        int field = CheckedRow(hunts, currData.i00[1], "HuntMgr.huntData") is { } hunt
-            ? hunts[hunt].fieldIndex
-            : Math.Max(currData.i00[1], 0) / HuntMgr.MonstersPerField;
-        return CheckedRow(HuntMgr.bgData, field, "HuntMgr.bgData");
-    }
-
-    /// <summary>An index into a table, clamped to its last row with one bug report; null for an empty table.</summary>
-    int? CheckedRow<T>(IReadOnlyList<T> rows, int index, string what)
-    {
-        if (rows.Count == 0) return null;
-        if ((uint)index < (uint)rows.Count) return index;
-        if (reportedBgIndex.Add(what))
-            googleMgr?.SendBUG("님의 배경 인덱스가 범위를 벗어났습니다. (" + what + " " + index.ToString(CultureInfo.InvariantCulture) + ")");
-        return index < 0 ? 0 : rows.Count - 1;
-    }
-
-    static string GroundPath(int index, bool isDungeon) => isDungeon
-        ? "Sprites/Bg/ground_dg" + index.ToString("00", CultureInfo.InvariantCulture)
-        : "Sprites/Bg/ground" + index.ToString("000", CultureInfo.InvariantCulture);
-
-    void SetRecordLayers(BgData bg, string groundPath)
-    {
-        SetLayer(GroundLayer, Resources.Load<Sprite>(groundPath));
-        SetLayer(NearLayer, Resources.Load<Sprite>("Sprites/Bg/" + bg.fileName_near));
-        SetLayer(MidLayer, Resources.Load<Sprite>("Sprites/Bg/" + bg.fileName_mid));
-        SetLayer(FarLayer, Resources.Load<Sprite>("Sprites/Bg/" + bg.fileName_far));
-        SetLayer(FilterLayer, Indexed("Sprites/Bg/filter", bg.filterIndex, "00"));
-    }
-
-    void SetSkyAndClouds(BgData bg)
-    {
-        SetLayer(SkyLayer, Indexed("Sprites/Bg/Sky/sky", bg.skyIndex, "000"));
-        SetLayer(CloudLayer, Indexed("Sprites/Bg/Cloud/cloud", bg.cloudIndex, "000"));
-    }
-
-    // A layer whose index is below 0 shows the shared empty sprite.
-    Sprite? Indexed(string path, int index, string digits) =>
-        index < 0 ? utility.spr_null : Resources.Load<Sprite>(path + index.ToString(digits, CultureInfo.InvariantCulture));
-
-    void SetLayer(int layer, Sprite? sprite)
-    {
-        if ((uint)layer < (uint)srArr.Length && srArr[layer] is { } renderer)
-        {
-            renderer.enabled = true;
-            renderer.sprite = sprite;
-        }
-    }
+    public void SetBgAndBgm() => scenery.SetBgAndBgm();
 
     /// <summary>Shows weather effect <paramref name="index"/> (−1 none); the lowest graphics option shows none.</summary>
-    public void SetWeatherEffect(int index)
-    {
-        bool allowed = currData.i00[54] < 2;
-        for (int i = 0; i < weatherEffect.Length; i++)
-            if (weatherEffect[i] is { } effect) effect.SetActive(i == index && allowed);
-    }
+    public void SetWeatherEffect(int index) => scenery.SetWeatherEffect(index);
 
-    public void SetWeatherByFieldIndex(int fieldIndex) => SetWeatherEffect(WeatherOf(fieldIndex, currData.i00[54]));
-
-    /// <summary>The weather of a field: bubbles by the lake, snow, embers, none underground, rain in the wet fields, motes elsewhere.</summary>
-    public static int WeatherOf(int f, int graphicsOption)
-    {
-        if (graphicsOption == 2) return -1;
-        if (f is >= 10 and <= 13) return 2;
-        if (f is 15 or 16) return 3;
-        if (f == 17) return 4;
-        if (f is >= 24 and <= 28) return -1;
-        if (f is 3 or 4 or 5 or 6 or 29 || f is >= 34 and <= 38 || f is >= 50 and <= 53 || f == 58) return 1;
-        return 0;
-    }
+    /// <summary>The weather of a field for a graphics option (see <see cref="Scenery.WeatherOf"/>).</summary>
+    public static int WeatherOf(int f, int graphicsOption) => Scenery.WeatherOf(f, graphicsOption);
 
     /// <summary>Opens or closes the monster-farm view: its own camera place, sky, clouds, weather and music.</summary>
-    public void OpenFarm(bool isOpen)
-    {
-        var sound = soundMgr;
-        if (isOpen)
-        {
-            internetMgr.IngameCloudingFalse();
-            if (!isInFarm)
-            {
-                sound.source_bgm.mute = true;
-                if (sound.source_bgmFarm is { } farm)
-                {
-                    farm.mute = currData.i00[47] != 0;
-                    if (!farm.isPlaying && farm.clip is not null) farm.Play();
-                }
-                if (tr_cam is not null) tr_cam.localPosition = new Vector3(FarmCameraX, tr_cam.localPosition.Y, CameraZ);
-                SetLayer(SkyLayer, spr_farmSky);
-                SetLayer(CloudLayer, spr_farmCloud);
-                SetWeatherEffect(0);
-            }
-            isInFarm = true;
-        }
-        else if (isInFarm)
-        {
-            var target = (hero.targetTr ?? hero.transform).position;
-            if (tr_cam is not null)
-            {
-                float x = target.X < ParallaxBg.StageStartX || currState == State.Defense ? ParallaxBg.StageStartX : target.X;
-                tr_cam.localPosition = new Vector3(x, tr_cam.localPosition.Y, CameraZ);
-                foreach (var layer in parallaxBg)
-                {
-                    prevCamPos = tr_cam.localPosition.X;
-                    layer.MoveTo(hero.transform.position.X);
-                }
-            }
-            sound.source_bgm.mute = currData.i00[47] != 0;
-            if (sound.source_bgmFarm is { } farm) farm.mute = true;
-            isInFarm = false;
-            SetBgAndBgm();
-        }
-        // The farm monsters' idle animation runs only while the farm is open.
-        enemyMgr?.StopFarmMobVisual();
-    }
+    public void OpenFarm(bool isOpen) => scenery.OpenFarm(isOpen);
 
     /// <summary>At a stage start: the camera at x −500 (unless the farm is open) and every layer back at the start.</summary>
-    public void ResetScenery()
-    {
-        if (!isInFarm && tr_cam is not null) tr_cam.localPosition = new Vector3(ParallaxBg.StageStartX, tr_cam.localPosition.Y, CameraZ);
-        foreach (var layer in parallaxBg)
-        {
-            prevCamPos = tr_cam?.localPosition.X ?? ParallaxBg.StageStartX;
-            layer.Set();
-        }
-    }
+    public void ResetScenery() => scenery.ResetScenery();
 
-    /// <summary>
-    /// The camera step, the only one, after all other per-frame work: the camera eases after the hero's target point
-    /// along x and every layer follows by its share of the camera's movement.
-    /// </summary>
-    public void MoveCamera(float deltaTime)
-    {
-        if (tr_cam is null) return;
-        var heroNow = hero;
-        float targetX = (heroNow.targetTr ?? heroNow.transform).position.X;
-        if (targetX <= ParallaxBg.StageStartX || isInFarm || currState == State.Defense || isMovingToAnotherMap) return;
-        float t = Math.Clamp(deltaTime * 5f, 0f, 1f);
-        // In the dungeon the camera stops short of the dungeon's end.
-        if (currState == State.Dungeon && expeditMgr is { } modes) targetX = Math.Min(modes.dgMgr.currDistance - 403.5f, targetX);
-        var cam = tr_cam.localPosition;
-        float x = cam.X + (targetX - cam.X) * t;
-        tr_cam.localPosition = new Vector3(x, cam.Y, cam.Z + (CameraZ - cam.Z) * t);
-        foreach (var layer in parallaxBg) layer.Move(x, prevCamPos);
-        prevCamPos = x;
-    }
+    /// <summary>The camera step, the only one, run by <see cref="CameraStep"/> after all other per-frame work.</summary>
+    public void MoveCamera(float deltaTime) => scenery.MoveCamera(deltaTime);
 }

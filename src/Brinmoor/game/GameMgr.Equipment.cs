@@ -20,7 +20,7 @@ public partial class GameMgr
     /// The join's equipment step: the inventory from the record, then every preset worn once in turn and the one worn
     /// before last, so each preset's pieces are checked; then the free slots of every kind.
     /// </summary>
-    void LoadEquipmentAndPresets()
+    internal void LoadEquipmentAndPresets()
     {
         if (equipMgr is null) return;
         // A change of worn weapon, shield or armour shows on the hero at once, not only at the next stage.

@@ -1,10 +1,9 @@
 using System.Collections;
-using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-// The screens of the main scene (main buttons, items menu, side menu, FAQ, settings, patch notes, privacy page) and
-// the pass at start-up that opens every menu once while the loading page still covers the screen.
+// The screens of the main scene (main buttons, items menu, side menu, FAQ, settings, patch notes, privacy page); the
+// pass at start-up that opens every menu once lives in MenuPreOpener.
 public sealed partial class GameMgr
 {
     public PatchNote? patchNote;
@@ -15,175 +14,11 @@ public sealed partial class GameMgr
     public Settings? settings;
     public PrivacyPolicy? privacyPolicy;
 
-    const float GaugeStep = 0.005f;
-    static readonly WaitForSeconds waitTenth = new(0.1f);
-    static readonly WaitForSeconds waitSecond = new(1f);
-
-    /// <summary>
-    /// Started by join step 23: opens every main menu, every tab, the side menu's pages and the settings pages once,
-    /// one per frame, moving the loading gauge; on a device it then holds the page ten more seconds; it fills the
-    /// gauge, chooses the menu that is open when play begins and hides the loading page a second later.
-    /// </summary>
-    public IEnumerator CoOpenAllMenu()
-    {
-        var page = firstLoading.introPage;
-        var main = mainBtnMgr;
-        var nextFrame = WaitForEndOfFrame.Instance;
-        page.SetGauge(0f, "");
-        main?.actBtnGrp.OnClickBtn(0, true);
-        yield return nextFrame;
-
-        if (main is not null)
-        {
-            foreach (var _ in EachTab(main.upgradeMenu, gauge: true)) yield return nextFrame;
-            GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(1, true));
-            yield return nextFrame;
-
-            // Each skill tab also fills its page.
-            foreach (int t in EachTab(main.skillMenu, gauge: true))
-            {
-                skillMgr?.Open(t, false, false);
-                yield return nextFrame;
-            }
-            GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(2, true));
-            yield return nextFrame;
-
-            GaugeStepAnd(() => main.equipmentMenu?.actBtnGrp.OnClickBtn(0, true));
-            GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(3, true));
-            yield return nextFrame;
-
-            foreach (var _ in EachTab(itemMgr, gauge: true)) yield return nextFrame;
-            GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(4, true));
-            yield return nextFrame;
-
-            foreach (var _ in EachTab(main.expeditionMenu, gauge: true)) yield return nextFrame;
-            GaugeStepAnd(() => main.actBtnGrp.OnClickBtn(5, true));
-            yield return nextFrame;
-
-            foreach (var _ in EachTab(main.shopMenu, gauge: false)) yield return nextFrame;
-            // LATER(shop): the equipment shop opens on each of its tabs from 1 (EquipmentShop.Open, OpenShopMenu) and closes again
-            yield return nextFrame;
-        }
-
-        if (hamburger is { } side)
-        {
-            side.actBtnGrp.OnClickBtn(Hamburger.RankingTab, true);
-            yield return nextFrame;
-            GaugeStepAnd(() => side.actBtnGrp.OnClickBtn(Hamburger.GuildTab, true));
-            yield return nextFrame;
-
-            GaugeStepAnd(() =>
-            {
-                side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
-                side.claimMenu?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(rewards): ClaimMgr.SetAllClaim(General, false) fills the general claims
-            });
-            yield return nextFrame;
-            // LATER(rewards): ClaimMgr.SetAllClaim(Special, false) fills the special claims with their tab
-            GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
-            yield return nextFrame;
-
-            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = i00[1] / 15
-            GaugeStepAnd(() =>
-            {
-                side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.actBtnGrp.OnClickBtn(0, true);
-            });
-            yield return nextFrame;
-            for (int t = 1; t <= 2; t++)
-            {
-                int tab = t;
-                GaugeStepAnd(() => side.questMenu?.actBtnGrp.OnClickBtn(tab, true));
-                yield return nextFrame;
-            }
-
-            GaugeStepAnd(() =>
-            {
-                side.actBtnGrp.OnClickBtn(Hamburger.EquipBookTab, true);
-                side.equipBook?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(itemwindows): the equipment book's equipTypeInt = 0 and EquipSlotMgr.SetUI(true) of its slot grid
-                // LATER(shop): ShopItem.Set for every entry of the shop's equipment list
-            });
-            yield return nextFrame;
-            GaugeStepAnd(() => side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true));
-            yield return nextFrame;
-        }
-
-        if (settings is { } window)
-        {
-            GaugeStepAnd(() => window.gameObject.SetActive(true));
-            for (int t = 0; t < window.pages.Count; t++)
-            {
-                var tabPage = window.pages[t];
-                if (tabPage is null) continue;
-                tabPage.gameObject.SetActive(true);
-                yield return nextFrame;
-                GaugeStepAnd(() => tabPage.gameObject.SetActive(false));
-            }
-            var options = window.gameSet;
-            options.skillSet.Open(true);
-            options.potionSet.Open(true);
-            // LATER(rewards): the preset window opens and closes here too for a player with the no-ads pass (GameMgr.IsNoAds)
-            languageSettings.Open(true);
-            window.generalSet.couponWindow?.SetActive(true);
-            yield return nextFrame;
-
-            GaugeStepAnd(() =>
-            {
-                window.generalSet.couponWindow?.SetActive(false);
-                languageSettings.Open(false);
-                options.skillSet.Open(false);
-                options.potionSet.Open(false);
-                window.Close();
-            });
-            // LATER(statwindows): Statistics.Open, its equipment and artifact windows shown and hidden, Statistics.Close
-            yield return nextFrame;
-        }
-
-        GaugeStepAnd(ChooseFirstMenu);
-
-        if (!Application.isEditor)
-        {
-            for (int i = 0; i < 100; i++)
-            {
-                yield return waitTenth;
-                AddGaugeStep();
-            }
-        }
-        page.SetGauge(1f, LanguageMgr.SetString("ConnectingGame"));
-        yield return waitSecond;
-        page.gameObject.SetActive(false);
-    }
+    /// <summary>Started by join step 23: opens every menu once while the loading page covers the screen, then hides it.</summary>
+    public IEnumerator CoOpenAllMenu() => menuPreOpener.CoOpenAllMenu();
 
     /// <summary>The menu open when play begins: none in landscape, the upgrades for a beginner, else the shop's Others page.</summary>
-    public void ChooseFirstMenu()
-    {
-        if (mainBtnMgr is not { } main) return;
-        if (uiMgr.currRatio < 1f)
-        {
-            main.actBtnGrp.OnClickBtn(MainBtnMgr.ExitIndex, true);
-            uiMgr.SetHorizonBackAndCloseBtn(false);
-            return;
-        }
-        if (currData.i00[12] < 15)
-        {
-            main.actBtnGrp.OnClickBtn(0, true);
-            main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);
-            return;
-        }
-        // LATER(rewards): with the no-ads pass play begins on the equipment inventory's All tab (EquipMgr.AutoOpenEquipInventory(0))
-        main.actBtnGrp.OnClickBtn(5, true);
-        main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
-        // LATER(shop): ShopMgr.SetShopReward(true) and InternetMgr.ResetAdRewards redraw the shop's rewards and ad entries
-    }
-
-    /// <summary>Join step 20 after an update: the patch notes of this version.</summary>
-    void OpenPatchNote()
-    {
-        if (patchNote is null) return;
-        patchNote.FillContents(TableText.Load());
-        patchNote.Open();
-    }
+    public void ChooseFirstMenu() => menuPreOpener.ChooseFirstMenu();
 
     /// <summary>The back key with no window open: in landscape an open main menu folds first. False when there was none.</summary>
     public bool FoldLandscapeMenu()
@@ -192,25 +27,5 @@ public sealed partial class GameMgr
         main.actBtnGrp.OnClickBtn(MainBtnMgr.ExitIndex, true);
         uiMgr.SetHorizonBackAndCloseBtn(false);
         return true;
-    }
-
-    // Selects each tab of a menu in turn; the caller waits a frame after each.
-    IEnumerable<int> EachTab(MenuFrame? menu, bool gauge)
-    {
-        if (menu is null) yield break;
-        for (int t = 0; t < menu.actBtnGrp.actBtn.Count; t++)
-        {
-            if (gauge) AddGaugeStep();
-            menu.actBtnGrp.OnClickBtn(t, true);
-            yield return t;
-        }
-    }
-
-    void AddGaugeStep() => firstLoading.introPage.AddGauge(GaugeStep, LanguageMgr.SetString("ConnectingGame"));
-
-    void GaugeStepAnd(Action action)
-    {
-        AddGaugeStep();
-        action();
     }
 }

@@ -5,12 +5,30 @@ namespace Brinmoor;
 
 /// <summary>
 /// The hub of the main scene: the save records, the managers, the shared widgets and the game-wide state, reached
-/// as <see cref="inst"/>. Its operations are spread over partial files by area (joining, the daily reset, the word
-/// filter, input, the loops, stages, the main-screen contents). Managers that later parts of the game bring are
-/// added here as they come.
+/// as <see cref="inst"/>. Its own operations are spread over partial files by area (the daily reset, the word
+/// filter, input, the loops, the main-screen contents); the join, the stage changes, the scenery and the menu pass at
+/// start-up live in the parts it holds, reached through its members of the same names. Managers that later parts of
+/// the game bring are added here as they come.
 /// </summary>
 public sealed partial class GameMgr : Component
 {
+    /// <summary>The join's coded steps.</summary>
+    public readonly JoinSequence joinSequence;
+    /// <summary>The mode, the stage changes and the fades.</summary>
+    public readonly StageChanger stageChanger;
+    /// <summary>The background layers, the weather, the farm view and the camera step.</summary>
+    public readonly Scenery scenery;
+    /// <summary>The menu pass at start-up.</summary>
+    public readonly MenuPreOpener menuPreOpener;
+
+    public GameMgr()
+    {
+        joinSequence = new JoinSequence(this);
+        stageChanger = new StageChanger(this);
+        scenery = new Scenery(this);
+        menuPreOpener = new MenuPreOpener(this);
+    }
+
     /// <summary>The hub of the game that runs on the calling thread (each runtime holds its own).</summary>
     public static GameMgr inst
     {

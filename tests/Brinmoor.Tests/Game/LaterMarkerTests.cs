@@ -59,6 +59,10 @@ public sealed class LaterMarkerTests
     [InlineData("game/settings/GameSettings.cs")]
     [InlineData("game/settings/PotionSettings.cs")]
     [InlineData("game/GameMgr.Background.cs")]
+    [InlineData("game/hub/JoinSequence.cs")]
+    [InlineData("game/hub/StageChanger.cs")]
+    [InlineData("game/hub/Scenery.cs")]
+    [InlineData("game/hub/MenuPreOpener.cs")]
     public void The_flow_files_have_no_unmarked_notes_of_later_features(string file)
     {
         foreach (var (name, line) in SourceLines())

@@ -1,0 +1,251 @@
+using System.Collections;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// The join of the running game: the version check and table read that lead to it, then its 25 coded steps, one per
+/// frame, run as a coroutine of the hub. The hub keeps the flags the steps leave (<see cref="GameMgr.isFirstLogin"/>,
+/// <see cref="GameMgr.offlineTime"/>, <see cref="GameMgr.isJoined"/>) and forwards its way in to here.
+/// </summary>
+public sealed class JoinSequence
+{
+    readonly GameMgr game;
+
+    public JoinSequence(GameMgr game) => this.game = game;
+
+    /// <summary>The join step that runs (0 to 24); -1 before the join began, 25 once it is done.</summary>
+    public int currentStep { get; private set; } = -1;
+
+    /// <summary>
+    /// After the login checks: a save from a newer version stops here with the update notice; otherwise the autosave
+    /// countdown is set and the field backgrounds are read, whose end starts <see cref="Join2"/> (through the hub).
+    /// </summary>
+    public void Join(DateTime serverTime)
+    {
+        try
+        {
+            game.playerMgr.SetLvExp(true);
+            if (game.version.x < game.currData.i00[89])
+            {
+                game.internetMgr.OpenCheckVersionWindow();
+                return;
+            }
+        }
+        catch (Exception ex)
+        {
+            game.ErrorQuit("GGGGGGGGGGGGGG", ex.ToString());
+            return;
+        }
+        try
+        {
+            game.joinTime = serverTime;
+            game.autoSaveCooldown = 60;
+            game.currData.i00[8] = 0;
+            game.currData.i00[9] = 0;
+            game.currData.i00[10] = 0;
+            game.csvReader.StartCoroutine(game.csvReader.ReadFieldBgData());
+        }
+        catch (Exception ex) { game.ErrorQuit("HHHHHHHHHHHHHH", ex.ToString()); }
+    }
+
+    /// <summary>The join: 25 coded steps, one per frame; the first failure reports its code and ends it unjoined.</summary>
+    public IEnumerator Join2()
+    {
+        for (currentStep = 0; currentStep <= 24; currentStep++)
+        {
+            if (!RunJoinStep(currentStep)) yield break;
+            // One step per frame: a step never shares its frame with the next.
+            if (currentStep < 24) yield return null;
+        }
+    }
+
+    bool RunJoinStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                // LATER(accounts): ProfileMgr.SetProfileText shows hero 0's name plate (level, rank index, nickname, user id)
+                // LATER(rankings): FirestoreMgr.Init registers the rank document
+                return Try("JJJJJJJJJJJJJJ", () => game.internetMgr.Init())
+                    && Try("LLLLLLLLLLLLLL", () =>
+                    {
+                        game.isBossAppeared = false;
+                        // LATER(rewards): the ad networks start only without the no-ads pass (GameMgr.IsNoAds)
+                        game.adMgr.Init();
+                    });
+            case 1: return Try("MMMMMMMMMMMMMM", () => SaveUpgrades.Upgrade(game.currData, game.goodsMgr));
+            case 2:
+                return Try("NNNNNNNNNNNNNNN", () =>
+                {
+                    game.SetEventTime();
+                    SaveUpgrades.Repair(game.currData, game.goodsMgr);
+                    // LATER(statwindows): UpStatMgr.OnClickUpgrade(Null, 0, 0, 0) ends any held upgrade button
+                });
+            case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
+            // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
+            case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
+            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
+            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
+            // LATER(collections): BadgeMgr.Init and Badge.Set(true) of every badge card, after the FAQ
+            // LATER(shop): ShopMgr.Init, after the badges
+            case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
+            // LATER(statwindows): UpStatMgr.Init, after the equipment
+            case 7: return Try("RRRRRRRRRRRRRR", () => game.equipMgr?.Init());
+            // LATER(quests): QuestMgr.Init, before the side menu
+            // LATER(rankings): RankMgr.Init, before the side menu
+            case 8: return Try("SSSSSSSSSSSSSS", () => game.hamburger?.Init());
+            // LATER(statwindows): Statistics.Init
+            // LATER(collections): CostumeMgr.Init
+            case 9: return Try("TTTTTTTTTTTTTT", () => { });
+            // LATER(collections): MountMgr.Init, after the skills
+            case 10: return Try("UUUUUUUUUUUUUU", () => game.skillMgr?.Init());
+            case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
+            // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
+            case 12: return Try("WWWWWWWWWWWWWW", () => game.buffMgr.Init());
+            case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
+            case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
+            // LATER(collections): MountMgr.CheckSpare
+            case 15: return Try("YYYYYYBBBBBBBB", () => { });
+            case 16: return Try("YYYYYYYDDDDDDD", () => game.petMgr?.Init());
+            // LATER(tutorial): TutorialMgr.Init, after the settings
+            case 17: return Try("YYYYYYFFFFFFF", () => game.settings?.Init());
+            case 18: return Try("ZZZZZZZZZZZZZZ", () => { game.enemyMgr.Init(); game.SetStage(true); game.expeditMgr?.AfterFirstStage(); });
+            case 19: return Try("11111111111111", DayCheck);
+            case 20: return Try("33333333333333", OfflineTimeAndVersion);
+            case 21:
+                return Try("44444444444444", () =>
+                {
+                    game.post.SetUserData();
+                    if (game.currData.i47[5] != 0) return;
+                    game.currData.i47[5] = game.joinTime.Year - 2000;
+                    game.currData.i47[6] = game.joinTime.Month;
+                    game.currData.i47[7] = game.joinTime.Day;
+                });
+            case 22:
+                return Try("66666666666666", () =>
+                {
+                    for (int t = 0; t <= 8; t++) game.goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
+                    // LATER(shop): Init of every special-scroll entry of the shop
+                    game.playerMgr.player[0].SetPlayerForm();
+                    // LATER(shop): ShopItemGame.Init of every game-currency entry of the shop, then of its ad entries
+                    game.internetMgr.AutoSave();
+                    game.isFinishInit = true;
+                    // LATER(statwindows): StatWindow.SetStatValueText(true, false) of the statistics window
+                });
+            case 23:
+                return Try("77777777777777", () =>
+                {
+                    game.StartCoroutine(game.CoOpenAllMenu());
+                    game.InvokeRepeating(nameof(GameMgr.InvokeLoopTimer), 1f, 1f);
+                    // LATER(offline): unless isFirstLogin, OfflineRewards.SetOfflineReward(offlineTime) pays the time away
+                    SaveUpgrades.RefundSkills(game);
+                });
+            default:
+                return Try("88888888888888", () =>
+                {
+                    game.SetContents();
+                    // LATER(rankings): PersonalRankMgr.StartConnect connects the ranking
+                    game.isJoined = true;
+                    game.googleMgr.realtimeDbMgr.SendLOG("Login");
+                }) && Try("99999999999999", () =>
+                {
+                    // LATER(chat): ChatMgr.Init connects the chat
+                });
+        }
+    }
+
+    bool Try(string code, Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            game.ErrorQuit(code, ex.ToString());
+            return false;
+        }
+    }
+
+    /// <summary>The first-login defaults of a record that has never hunted.</summary>
+    void FirstLoginDefaults()
+    {
+        game.isFirstLogin = false;
+        var d = game.currData;
+        d.i47[79] = 1;
+        if (d.i00[12] != 0) return;
+        d.i00[12] = 1;
+        d.d43[8] = 1;
+        for (int k = 0; k <= 35; k++) d.i36[k] = -1;
+        d.d45[5] = 1;
+        d.i00[6] = 3;
+        game.isFirstLogin = true;
+        // The reserved-name list is read at every start-up (CsvReader.ReadNameData), not only here.
+        // LATER(rewards): the ad manager's admobTime = 0
+        d.i00[0] = 1;
+        d.i47[61] = 10;
+        d.i00[89] = game.version.x;
+        d.i47[78] = 1;
+        d.i37[0] = 1000;
+        d.i37[1] = 100;
+        d.i47[25] = 1;
+        game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, 50_000, true);
+    }
+
+    /// <summary>Join step 19: a new day since the last start resets the daily data; the day is stored either way.</summary>
+    void DayCheck()
+    {
+        var d = game.currData;
+        if (d.i47[30] == 0) d.i47[28] = 1;
+        if (!DailyClock.IsNewDay(d, game.joinTime))
+        {
+            game.internetMgr.CheckAccessAndProcess(false, game.joinTime);
+            game.noticeWindow.Close();
+            // LATER(offline): OfflineRewards.SetOfflineTime(joinTime) takes the time away off the stored cooldowns
+            game.expeditMgr?.dgMgr.SetTicketUI();
+        }
+        else
+        {
+            for (int k = 62; k <= 67; k++) d.i00[k] = 0;
+            game.ResetDailyData();
+        }
+        // LATER(rewards): AdMgr.TimeCachingFromData loads the ad cooldowns first
+        game.adMgr.TimeSaveToData(game.joinTime);
+        game.uiMgr.ingameUI.SetBossBtn();
+        game.playerMgr.player[0].FillHP();
+    }
+
+    /// <summary>Join step 20: an app newer than the record brings the record up to its version and saves.</summary>
+    void OfflineTimeAndVersion()
+    {
+        var d = game.currData;
+        // LATER(offline): offlineTime = OfflineRewards.SetOfflineRewardTime(joinTime)
+        game.offlineTime = 0f;
+        // LATER(chat): with the patch notes the board's isReadPatchNote = false
+        if (d.i00[89] < game.version.x) OpenPatchNote();
+        if (d.i00[89] < game.version.x && d.i00[89] != 0 && !game.isFirstLogin)
+        {
+            if (d.i00[89] <= 612)
+            {
+                Array.Clear(d.i47, 67, 18);
+                d.i47[70] = d.i47[55];
+                d.i47[71] = d.i47[46];
+                d.i47[46] = 0;
+            }
+            d.i00[89] = game.version.x;
+            game.internetMgr.AutoSave();
+        }
+        // LATER(shop): WeaponShop.MoveEquipment(0, true)
+        game.uiMgr.ingameUI.ShowUI(State.Field);
+    }
+
+    /// <summary>Join step 20 after an update: the patch notes of this version.</summary>
+    void OpenPatchNote()
+    {
+        if (game.patchNote is not { } notes) return;
+        notes.FillContents(TableText.Load());
+        notes.Open();
+    }
+}
