@@ -37,7 +37,7 @@ public sealed class KillTests : IDisposable
                 var record = new PlayerSaveData();
                 record.Init();
                 new SaveTextReader().Read(SaveCipher.DecryptFromBase64(File.ReadAllBytes(path)), record);
-                whole[name] = record.d45[0];
+                whole[name] = record[Slots.GoldLedger];
             }
             catch (Exception ex) when (ex is SaveFormatException or FormatException or System.Security.Cryptography.CryptographicException) { }
         }

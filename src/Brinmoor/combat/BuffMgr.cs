@@ -21,7 +21,7 @@ public sealed class BuffMgr : GameBehaviour
     public readonly Buff[] buff = NewBuffs();
     /// <summary>
     /// Position 5, the world buff. It is kept beside the potions rather than in <see cref="buff"/>, so that the save,
-    /// which writes every buff of that list, never writes it over i36[185] (the tutorial's progress).
+    /// which writes every buff of that list, never writes it over Slots.TutorialProgressA (the tutorial's progress).
     /// </summary>
     public readonly Buff worldBuff = new() { timeIndex = -1, autoIndex = -1, useIndex = UseKinds[PotionBuffs] };
     /// <summary>The play screen's button that says a newer version is out.</summary>

@@ -64,7 +64,7 @@ public sealed class DmgText : GameBehaviour
             lifetime -= dt;
             var p = transform.localPosition;
             transform.localPosition = new Vector3(p.X, p.Y + dt, p.Z);
-            if (game.currData.i00[55] == 2 && lifetime < 0.5f)
+            if (game.currData[Slots.DamageTextOption] == 2 && lifetime < 0.5f)
             {
                 var c = tmp.color;
                 tmp.color = c with { a = c.a - 2f * dt };

@@ -4,7 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The hero's HP potion as the automatic potion drinks it. The consumable window that normally does the drinking comes
-/// with the item windows; until it is there the potion is taken from its stock (i37[0]) here, the way the window does.
+/// with the item windows; until it is there the potion is taken from its stock (Slots.HpPotionStock) here, the way the window does.
 /// </summary>
 public static class HpPotion
 {

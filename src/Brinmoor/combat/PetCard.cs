@@ -67,7 +67,7 @@ public sealed class PetCard : GameBehaviour
             return;
         }
         locked.SetActive(true);
-        if (game.currData.i36[200] < lockedValue)
+        if (game.currData[Slots.HighestHuntProgress] < lockedValue)
         {
             tmp_locked.text = LanguageMgr.SetString("ClearStage").Replace("STAGE", HuntMgr.StageString(lockedValue));
             btn_buy.gameObject.SetActive(false);

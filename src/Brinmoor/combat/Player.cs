@@ -222,7 +222,7 @@ public sealed class Player : GameBehaviour
             return;
         }
         DropItem.CollectAll();
-        if (game.currData.i47[25] == 0) game.SelectMap(game.currData.i00[1], true);
+        if (game.currData[Slots.RespawnOption] == 0) game.SelectMap(game.currData[Slots.HuntingMonster], true);
         label.text = "";
         shownRespawnValue = float.NaN;
         FillHP();

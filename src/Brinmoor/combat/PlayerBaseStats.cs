@@ -168,7 +168,7 @@ public static class PlayerBaseStats
         float e = 0;
         for (int slot = 0; slot < WornGear.Slots; slot++)
             if (WornGear.Piece(slot) is { } piece) e += piece.bossCool;
-        float v = MathF.Max(30f * game.currData.i47[91] + 400f - e, 60f);
+        float v = MathF.Max(30f * game.currData[Slots.BossResearchLevel] + 400f - e, 60f);
         return NumberRounding.GetMathAroundFloat(SkillMgr.MultiplyFloatBySkill(v, "-", SkillType.BossControl), 1);
     }
 

@@ -68,7 +68,7 @@ public static class PlayerDamage
                 int stage = SideModes.defenseStage;
                 var data = game.currData;
                 int tries = (uint)(1000 + stage) < (uint)data.i50.Length ? data.i50[1000 + stage] : int.MaxValue;
-                if (tries > 4 || data.i47[45] != 1)
+                if (tries > 4 || data[Slots.ExpeditionAutoRetry] != 1)
                 {
                     p.respawnTime = p.respawnCool;
                     SideModes.ExitDefense(true);

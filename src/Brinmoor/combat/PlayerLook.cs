@@ -22,9 +22,9 @@ public static class PlayerLook
         var data = game.currData;
         var weapon = WornGear.Piece((int)EquipType.Weapon);
         var kind = game.currState == State.Mine ? WeaponType.OneHandedAxe : weapon?.simulData!.weaponType ?? WeaponType.OneHandedSword;
-        if (data.i47[35] == 0 && data.i47[34] > 0)
+        if (data[Slots.CostumeLookOff] == 0 && data[Slots.WornCostume] > 0)
         {
-            int c = data.i47[34] - 1;
+            int c = data[Slots.WornCostume] - 1;
             SetWeaponForm(p, true, kind, c);
             SetShield(p, null);
             SetBodyForm(p, true, c);
@@ -37,7 +37,7 @@ public static class PlayerLook
             var shield = WornGear.Piece((int)EquipType.Shield)?.simulData;
             SetShield(p, shield is null ? null : shield.index == 29 ? game.dataMgr.sets.spr_dualBladeShield : game.dataMgr.EquipSprite(shield.equipType, shield.index));
             SetBodyForm(p, false, WornGear.Piece((int)EquipType.Armor)?.simulData!.index ?? -1);
-            SetHeadForm(p, false, data.i00[68]);
+            SetHeadForm(p, false, data[Slots.HeadStyle]);
             ShowCostumeExtra(p, false);
         }
         SetPlayerFormResult(p, kind, WornGear.MountSimulIndex());
@@ -204,7 +204,7 @@ public static class PlayerLook
             _ => 0,
         };
         if (p.animArr.Length > 0) p.animArr[0]?.SetInteger(p.animHash_weaponType, value);
-        if (game.currData.i44[5] > 0 && p.shadowTr is { gameObject.activeInHierarchy: true } && p.animArr.Length > 1)
+        if (game.currData[Slots.ShadowCloneSkill] > 0 && p.shadowTr is { gameObject.activeInHierarchy: true } && p.animArr.Length > 1)
             p.animArr[1]?.SetInteger(p.animHash_weaponType, value);
     }
 

@@ -43,7 +43,7 @@ public sealed class PlayerMgr : Component
     {
         if (!isKilledMob && !isForce) return;
         var data = GameMgr.inst.currData;
-        double total = HeroLevel.TotalExp(data.i38, data.i36[200]);
+        double total = HeroLevel.TotalExp(data.i38, data[Slots.HighestHuntProgress]);
         var (lv, exp, need) = HeroLevel.Of(total);
         var hero = player[0];
         hero.lv = lv;

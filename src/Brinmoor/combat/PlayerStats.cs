@@ -166,7 +166,7 @@ public static class PlayerStats
             case State.Field:
                 var rows = HuntMgr.huntData;
                 if (rows.Count == 0) return -1;
-                int m = game.currData.i00[1];
+                int m = game.currData[Slots.HuntingMonster];
                 if ((uint)m >= (uint)rows.Count)
                 {
                     ReportBadIndexOnce(m, rows.Count);

@@ -53,8 +53,8 @@ public static class StatSources
     public static float MeritExGold => 0f;
     public static int MeritLvl => 0;
 
-    /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level i47[91] + 10.</summary>
-    public static int BossResearchValue => 2 * data.i47[91] + 10;
+    /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level Slots.BossResearchLevel + 10.</summary>
+    public static int BossResearchValue => 2 * data[Slots.BossResearchLevel] + 10;
 
     /// <summary>SpecialStatMgr.specialStat1[2].currValue: the special stat that raises steel drops (comes with the special stats).</summary>
     public static float SteelSpecialStat => 0f;
@@ -148,26 +148,26 @@ public static class StatSources
         if (cost == GoodsMgr.Type.Gold)
             return stat switch
             {
-                PlayerStatType.Dmg => d.i00[32], PlayerStatType.Hp => d.i00[33], PlayerStatType.Accuracy => d.i00[34],
-                PlayerStatType.ExGold => d.i00[35], PlayerStatType.CriDmg => d.i00[36],
-                PlayerStatType.Def => d.i46[0], PlayerStatType.Avoid => d.i46[1],
-                _ => d.i00[37],
+                PlayerStatType.Dmg => d[Slots.GoldDmgLevel], PlayerStatType.Hp => d[Slots.GoldHpLevel], PlayerStatType.Accuracy => d[Slots.GoldAccuracyLevel],
+                PlayerStatType.ExGold => d[Slots.GoldExGoldLevel], PlayerStatType.CriDmg => d[Slots.GoldCriDmgLevel],
+                PlayerStatType.Def => d[Slots.GoldDefLevel], PlayerStatType.Avoid => d[Slots.GoldAvoidLevel],
+                _ => d[Slots.GoldOtherLevel],
             };
         if (cost == GoodsMgr.Type.Diamond)
             return stat switch
             {
-                PlayerStatType.Dmg => d.i00[38], PlayerStatType.Hp => d.i00[39], PlayerStatType.Accuracy => d.i00[40],
-                PlayerStatType.ExGold => d.i00[41], PlayerStatType.CriDmg => d.i00[42], PlayerStatType.CriRate => d.i00[43],
-                PlayerStatType.Def => d.i46[2], PlayerStatType.Avoid => d.i46[3],
-                _ => d.i00[44],
+                PlayerStatType.Dmg => d[Slots.DiamondDmgLevel], PlayerStatType.Hp => d[Slots.DiamondHpLevel], PlayerStatType.Accuracy => d[Slots.DiamondAccuracyLevel],
+                PlayerStatType.ExGold => d[Slots.DiamondExGoldLevel], PlayerStatType.CriDmg => d[Slots.DiamondCriDmgLevel], PlayerStatType.CriRate => d[Slots.DiamondCriRateLevel],
+                PlayerStatType.Def => d[Slots.DiamondDefLevel], PlayerStatType.Avoid => d[Slots.DiamondAvoidLevel],
+                _ => d[Slots.DiamondOtherLevel],
             };
         return stat switch
         {
-            PlayerStatType.ExGold => d.i36[88],
-            PlayerStatType.FinalDmg => d.i49[1020], PlayerStatType.FinalHp => d.i49[1021], PlayerStatType.FinalAcc => d.i49[1022],
-            PlayerStatType.FinalDef => d.i49[1023], PlayerStatType.FinalAvoid => d.i49[1024], PlayerStatType.EquipRate => d.i49[1025],
-            PlayerStatType.MiningPower => d.i46[4], PlayerStatType.MiningQuantity => d.i46[5],
-            _ => d.i46[6],
+            PlayerStatType.ExGold => d[Slots.OtherExGoldLevel],
+            PlayerStatType.FinalDmg => d[Slots.FinalDmgLevel], PlayerStatType.FinalHp => d[Slots.FinalHpLevel], PlayerStatType.FinalAcc => d[Slots.FinalAccLevel],
+            PlayerStatType.FinalDef => d[Slots.FinalDefLevel], PlayerStatType.FinalAvoid => d[Slots.FinalAvoidLevel], PlayerStatType.EquipRate => d[Slots.EquipRateLevel],
+            PlayerStatType.MiningPower => d[Slots.MiningPowerLevel], PlayerStatType.MiningQuantity => d[Slots.MiningQuantityLevel],
+            _ => d[Slots.MiningOtherLevel],
         };
     }
 }

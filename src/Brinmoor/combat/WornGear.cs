@@ -1,6 +1,6 @@
 namespace Brinmoor;
 
-/// <summary>What the hero wears: the slots of the equipment preset in use (save i47[66]) in the statistics window's preset rows.</summary>
+/// <summary>What the hero wears: the slots of the equipment preset in use (save Slots.WornPreset) in the statistics window's preset rows.</summary>
 public static class WornGear
 {
     /// <summary>Equipment slots of a preset, one per equipment kind.</summary>
@@ -14,7 +14,7 @@ public static class WornGear
         // The statistics window's preset rows show the worn pieces; without them the equipment model answers.
         var rows = game.statistics?.swapEquipSlots?.swapEquipSlot;
         if (rows is null) return game.equipMgr?.WornItem((EquipType)slot);
-        int preset = game.currData.i47[66];
+        int preset = game.currData[Brinmoor.Slots.WornPreset];
         if ((uint)preset >= (uint)rows.Length) return null;
         var slots = rows[preset].equipSlot;
         return (uint)slot < (uint)slots.Length ? slots[slot].equipData : null;

@@ -14,7 +14,7 @@ public static class Crystals
     /// <summary>App versions up to this one reset the special stats of a record whose crystals went negative.</summary>
     public const int LastVersionWithReset = 2230;
 
-    /// <summary>The first of the six special-stat levels bought with crystals, i36[120] to i36[125].</summary>
+    /// <summary>The first of the six special-stat levels bought with crystals, Slots.CrystalStatLevels[0] to Slots.CrystalStatLevels[5].</summary>
     public const int FirstSpecialStatSlot = 120;
     public const int LastSpecialStatSlot = 125;
 
@@ -37,15 +37,15 @@ public static class Crystals
     /// <summary>Every crystal received.</summary>
     public static double Acquired(PlayerSaveData data)
     {
-        int claims = data.i47[30];
+        int claims = data[Slots.ClaimedDays];
         int whole = 52_800 + IntSum(data, counters)
             + 200 * ((claims + 1) / 7) + 100 * ((claims + 4) / 7)
-            + 1_500 * (data.i36[79] % 100 / 10);
+            + 1_500 * (data[Slots.NewcomerProgress] % 100 / 10);
         double total = whole;
-        total += data.d43[14] * 38;
+        total += data[Slots.MineFloor] * 38;
         total += 27_000;
         total += Sum(data, counters1500);
-        total += LevelCounter(data.i47[91]) + LevelCounter(data.i47[92]);
+        total += LevelCounter(data[Slots.BossResearchLevel]) + LevelCounter(data[Slots.HuntQuestResearchLevel]);
         return total;
     }
 
@@ -75,6 +75,6 @@ public static class Crystals
         return used;
     }
 
-    /// <summary>The two spends that always count: crystals one for one, and 1,500 for each unit of i50[1498].</summary>
-    public static double AlwaysSpent(PlayerSaveData data) => data.i50[1499] + 1_500d * data.i50[1498];
+    /// <summary>The two spends that always count: crystals one for one, and 1,500 for each unit of Slots.CrystalSpExchanges.</summary>
+    public static double AlwaysSpent(PlayerSaveData data) => data[Slots.CrystalsSpent] + 1_500d * data[Slots.CrystalSpExchanges];
 }

@@ -12,7 +12,7 @@ public static class CurrencyBalance
     public static double Of(GoodsMgr.Type type, PlayerSaveData data) => type switch
     {
         GoodsMgr.Type.Diamond => Diamonds(data),
-        GoodsMgr.Type.Steel => Math.Floor(data.d45[6] - data.d45[7]),
+        GoodsMgr.Type.Steel => Math.Floor(data[Slots.SteelGained] - data[Slots.SteelSpent]),
         GoodsMgr.Type.Key => KeyBalance(data),
         GoodsMgr.Type.GoldenKey => GoldenKeyBalance(data),
         >= GoodsMgr.Type.Garnet and <= GoodsMgr.Type.WhiteCrystal => GemstoneMgr.GemstoneCount(type, data),
@@ -32,20 +32,20 @@ public static class CurrencyBalance
         var d45 = data.d45;
         var i00 = data.i00;
         var i36 = data.i36;
-        double sum = Math.Floor(d45[1]);
-        sum += d45[14];
-        sum += data.i47[51] * 300_000d + data.i47[52] * 100_000d;
-        sum += i00[75] * 8_000_000d + i00[76] * 28_000_000d + i00[98] * 65_000_000d + i00[77] * 115_000_000d;
-        sum += i36[210] * 100_000d + i36[209] * 100_000d;
-        sum += d45[8];
-        sum -= d45[9];
-        sum += d45[12];
-        sum += i36[206] * 100_000d + i36[205] * 10_000d + i36[201] * 300_000d + i36[202] * 3_000_000d;
-        sum += i36[176] * 100_000d + i36[139] * 300_000d + i36[99] * 100_000d + i36[78] * 1_117_000d + i36[97] * 762_000d;
-        sum += i00[87] * 7_330d;
-        sum += i36[79] % 10_000 / 1_000 * 1_466_000d;
-        sum += i36[54] * 700_000d;
-        sum += data.i49[1267] * 90_000_000d;
+        double sum = Math.Floor(data[Slots.DiamondsCredited]);
+        sum += data[Slots.OldDiamondPurchases];
+        sum += data[Slots.DarkVardeenPackBBought] * 300_000d + data[Slots.DarkVardeenPackGBought] * 100_000d;
+        sum += data[Slots.BeginnerPackBought] * 8_000_000d + data[Slots.IntermediatePackBought] * 28_000_000d + data[Slots.AdvancedPackBought] * 65_000_000d + data[Slots.TopPackBought] * 115_000_000d;
+        sum += data[Slots.Halloween2020PackBought] * 100_000d + data[Slots.November2020PackBought] * 100_000d;
+        sum += data[Slots.DiamondsGained];
+        sum -= data[Slots.DiamondsSpent];
+        sum += data[Slots.ArtifactsSold];
+        sum += data[Slots.Winter2020Pack1Bought] * 100_000d + data[Slots.Winter2020Pack2Bought] * 10_000d + data[Slots.NewYearPack1Bought] * 300_000d + data[Slots.NewYearPack2Bought] * 3_000_000d;
+        sum += data[Slots.Spring2021PackBought] * 100_000d + data[Slots.Summer2021PackBought] * 300_000d + data[Slots.Autumn2021PackBought] * 100_000d + data[Slots.Winter2021PackBought] * 1_117_000d + data[Slots.HarvestFestival2021PackBought] * 762_000d;
+        sum += data[Slots.SingleDiamondPurchases] * 7_330d;
+        sum += data[Slots.NewcomerProgress] % 10_000 / 1_000 * 1_466_000d;
+        sum += data[Slots.Summer2022PackBought] * 700_000d;
+        sum += data[Slots.Spring2023PackBought] * 90_000_000d;
         return sum;
     }
 
@@ -53,8 +53,8 @@ public static class CurrencyBalance
     public static double KeyBalance(PlayerSaveData data)
     {
         var i49 = data.i49;
-        int k = 10 * (i49[1261] + i49[1263]) + 5 * i49[1264] + 5 * i49[891] + 9 * i49[1267]
-            + data.i47[30] / 7 - data.i50[1497] / 7 - i49[893] - 50 * i49[892];
+        int k = 10 * (data[Slots.SpKeyPack70Bought] + data[Slots.SpKeyPack100Bought]) + 5 * data[Slots.SpCrystalKeyPack70Bought] + 5 * data[Slots.KeyPack25Bought] + 9 * data[Slots.Spring2023PackBought]
+            + data[Slots.ClaimedDays] / 7 - data[Slots.ClaimedDaysKeyBaseline] / 7 - data[Slots.KeysTaken] - 50 * data[Slots.GoldenKeyExchanges];
         foreach (int v in data.i40) if (v % 10 == 1) k--;
         return k;
     }
@@ -62,7 +62,7 @@ public static class CurrencyBalance
     /// <summary>Golden keys: five per exchange of fifty keys, less the monsters unlocked with one (i40 in 10 to 19).</summary>
     public static double GoldenKeyBalance(PlayerSaveData data)
     {
-        int g = 5 * data.i49[892] - data.i49[893];
+        int g = 5 * data[Slots.GoldenKeyExchanges] - data[Slots.KeysTaken];
         foreach (int v in data.i40) if (v is >= 10 and <= 19) g--;
         return g;
     }

@@ -58,13 +58,13 @@ public sealed class GoodsMgr : Component
                 d45[isGet ? 6 : 7] += count;
                 break;
             case Type.Soulstone:
-                if (isGet) d45[16] += count;
+                if (isGet) data[Slots.SoulstonesGained] += count;
                 else if (Math.Truncate(count) % SoulstoneUnit != 0) return Refuse(type, count, "soulstone is spent in whole mounts of 50,000");
                 else
                 {
-                    long mounts = data.i36[96] + (long)Math.Truncate(count) / SoulstoneUnit;
+                    long mounts = data[Slots.MountsBought] + (long)Math.Truncate(count) / SoulstoneUnit;
                     if (mounts is > int.MaxValue or < int.MinValue) return Refuse(type, count, "more mounts than the counter holds");
-                    data.i36[96] = (int)mounts;
+                    data[Slots.MountsBought] = (int)mounts;
                 }
                 break;
             case >= Type.Garnet and <= Type.WhiteCrystal:
@@ -129,7 +129,7 @@ public sealed class GoodsMgr : Component
         double total = SkillPoints.Total(data, level);
         if (!isTotal) total -= used;
         if (total >= 0 || resettingSkills) return total;
-        if (data.i36[79] % 1000 >= 900)
+        if (data[Slots.NewcomerProgress] % 1000 >= 900)
         {
             resettingSkills = true;
             try { game.skillMgr?.ResetSkill(false); }
@@ -154,11 +154,11 @@ public sealed class GoodsMgr : Component
         if (result <= -10 && game.version.x <= Crystals.LastVersionWithReset && !resettingSpecialStats
             && game.upStatMgr?.spStatMgr is { } specialStats)
         {
-            int freeResetMark = data.i49[988];
+            int freeResetMark = data[Slots.FreeCrystalResetUsed];
             resettingSpecialStats = true;
             try { specialStats.Reset(); }
             finally { resettingSpecialStats = false; }
-            if (freeResetMark == 0) data.i49[988] = 0;
+            if (freeResetMark == 0) data[Slots.FreeCrystalResetUsed] = 0;
         }
         return result;
     }
@@ -178,15 +178,15 @@ public sealed class GoodsMgr : Component
     {
         var game = GameMgr.inst;
         double total = Soulstones.Income(data);
-        if (data.d45[17] > 0 && game.mountMgr is { isInit: true })
+        if (data[Slots.OldSoulstonesSpent] > 0 && game.mountMgr is { isInit: true })
         {
             Soulstones.ConvertOldSpends(data, redstone => GetNormalGoods(Type.Redstone, redstone, true));
             data.Save();
         }
-        if (data.i36[91] > data.i36[96])
+        if (data[Slots.MountsSold] > data[Slots.MountsBought])
         {
             RemoveMountsSoldMoreThanBought(game);
-            data.i36[96] = data.i36[91];
+            data[Slots.MountsBought] = data[Slots.MountsSold];
             if (game.googleMgr?.realtimeDbMgr is { } cloud) _ = cloud.SaveCloudData(true);
         }
         return total - Soulstones.Spent(data);
@@ -196,7 +196,7 @@ public sealed class GoodsMgr : Component
     {
         var mountStat = data.mountStat;
         var mounts = game.mountMgr;
-        int owned = 0, keep = data.i36[96] - data.i36[91];
+        int owned = 0, keep = data[Slots.MountsBought] - data[Slots.MountsSold];
         for (int slot = 0; slot < Soulstones.MountSlots; slot++)
         {
             if (mountStat[0][Soulstones.MountSlots + slot] < 1) continue;
@@ -216,7 +216,7 @@ public sealed class GoodsMgr : Component
     public bool UseSoulstoneByPet(double price)
     {
         if (!double.IsFinite(price)) return Refuse(Type.Soulstone, price, "the amount is not a number");
-        data.d45[18] += price;
+        data[Slots.PetSoulstonesSpent] += price;
         Balance(Type.Soulstone, true);
         return true;
     }

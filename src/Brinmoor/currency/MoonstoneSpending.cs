@@ -69,9 +69,9 @@ public static class MoonstoneSpending
     public static int UsedMoonstone(PlayerSaveData data, IReadOnlyList<CostumeData>? costumes)
     {
         int total = IntSum(data, before12);
-        if (data.i47[4] > 0) total += 50;
+        if (data[Slots.SimulatorUnlock] > 0) total += 50;
         total += IntSum(data, from13);
-        if (data.i47[15] == 5) total += 300;
+        if (data[Slots.ExtraMineEntries] == 5) total += 300;
         total += IntSum(data, from15);
         for (int i = 63; i <= 70; i++) total += data.i36[i] * 3;
         total += IntSum(data, from78);
@@ -92,9 +92,9 @@ public static class MoonstoneSpending
     public static int Gained(PlayerSaveData data)
     {
         var i36 = data.i36;
-        int s = Base + 9 * i36[57] + 95 * data.i00[86] + 95 * i36[58] + 295 * i36[59] + 510 * i36[60] + 745 * i36[61]
-            + 1000 * i36[62] + data.i47[99];
-        int coupons = data.i00[84];
+        int s = Base + 9 * data[Slots.Moonstone9Bought] + 95 * data[Slots.Moonstone95OldBought] + 95 * data[Slots.Moonstone95Bought] + 295 * data[Slots.Moonstone295Bought] + 510 * data[Slots.Moonstone510Bought] + 745 * data[Slots.Moonstone745Bought]
+            + 1000 * data[Slots.Moonstone1000Bought] + data[Slots.MoonstoneGrant];
+        int coupons = data[Slots.CouponsUsed];
         if (coupons % 100 is >= 10 and <= 19) s += 10;
         if (coupons % 10_000 is >= 1000 and <= 1999) s += 3;
         return s;
@@ -114,22 +114,22 @@ public static class MoonstoneSpending
 
     /// <summary>
     /// The moonstone balance. Once per record, when the spent total exceeds what was gained, the compensation
-    /// rules that apply are paid into i49[1005]; from then on that counter is part of every balance.
+    /// rules that apply are paid into Slots.MoonstoneCompensation; from then on that counter is part of every balance.
     /// </summary>
     public static double Balance(PlayerSaveData data, IReadOnlyList<CostumeData>? costumes)
     {
         int s = Gained(data);
         int used = UsedMoonstone(data, costumes);
-        if (data.i49[1005] == 0 && s < used)
+        if (data[Slots.MoonstoneCompensation] == 0 && s < used)
         {
             foreach (var (owned, packs, amount) in compensation)
             {
                 if (data.i49[owned] <= 0) continue;
                 bool packsEmpty = true;
                 foreach (var p in packs) if (p.Read(data) != 0) packsEmpty = false;
-                if (packsEmpty) data.i49[1005] += amount;
+                if (packsEmpty) data[Slots.MoonstoneCompensation] += amount;
             }
         }
-        return s + data.i49[1005] - used;
+        return s + data[Slots.MoonstoneCompensation] - used;
     }
 }

@@ -44,8 +44,8 @@ public static class SkillPoints
         return used;
     }
 
-    /// <summary>The SP day count of the newcomer package: the hundreds digit of i36[79].</summary>
-    public static int NewcomerDays(PlayerSaveData data) => data.i36[79] % 1000 / 100;
+    /// <summary>The SP day count of the newcomer package: the hundreds digit of Slots.NewcomerProgress.</summary>
+    public static int NewcomerDays(PlayerSaveData data) => data[Slots.NewcomerProgress] % 1000 / 100;
 
     /// <summary>Every SP ever given: level, counters and newcomer days.</summary>
     public static double Total(PlayerSaveData data, double level)
@@ -66,7 +66,7 @@ public static class SkillPoints
     /// <summary>Marks the newcomer SP days as all nine claimed, the digit the repair leaves behind.</summary>
     public static void SetNewcomerDaysToNine(PlayerSaveData data)
     {
-        int v = data.i36[79];
-        data.i36[79] = v / 1000 * 1000 + 900 + v % 100;
+        int v = data[Slots.NewcomerProgress];
+        data[Slots.NewcomerProgress] = v / 1000 * 1000 + 900 + v % 100;
     }
 }

@@ -25,18 +25,18 @@ public static class Soulstones
     {
         double total = 0;
         for (int k = 0; k < 10; k++) total += (1_000 + 200 * k) * (double)data.i36[110 + k];
-        if (double.IsFinite(data.d45[16])) total += data.d45[16];
+        if (double.IsFinite(data[Slots.SoulstonesGained])) total += data[Slots.SoulstonesGained];
         total += Sum(data, counters);
-        int claims = data.i47[30];
+        int claims = data[Slots.ClaimedDays];
         total += 1_000 * ((claims + 5) / 7) + 1_000 * ((claims + 2) / 7);
-        total += 7_500 * (data.i36[79] % 10);
-        if (data.i00[84] % 100_000 is >= 10_000 and <= 19_999) total += 3_333;
+        total += 7_500 * (data[Slots.NewcomerProgress] % 10);
+        if (data[Slots.CouponsUsed] % 100_000 is >= 10_000 and <= 19_999) total += 3_333;
         return total;
     }
 
     /// <summary>What mounts and pets took: 50,000 per mount bought, 25,000 back per mount sold, the pet spends.</summary>
     public static double Spent(PlayerSaveData data) =>
-        (double)MountPrice * data.i36[96] - (double)MountRefund * data.i36[91] + data.d45[18];
+        (double)MountPrice * data[Slots.MountsBought] - (double)MountRefund * data[Slots.MountsSold] + data[Slots.PetSoulstonesSpent];
 
     /// <summary>
     /// The first conversion of an old record: the old spent total becomes whole mounts bought, and every mount stat
@@ -44,8 +44,8 @@ public static class Soulstones
     /// </summary>
     public static void ConvertOldSpends(PlayerSaveData data, Action<double> refundRedstone)
     {
-        data.i36[96] = (int)Math.Clamp(Math.Truncate(Math.Truncate(data.d45[17]) / MountPrice), int.MinValue, int.MaxValue);
-        data.d45[17] = 0;
+        data[Slots.MountsBought] = (int)Math.Clamp(Math.Truncate(Math.Truncate(data[Slots.OldSoulstonesSpent]) / MountPrice), int.MinValue, int.MaxValue);
+        data[Slots.OldSoulstonesSpent] = 0;
         var mountStat = data.mountStat;
         for (int i = 0; i < mountStat.Length; i++)
         {

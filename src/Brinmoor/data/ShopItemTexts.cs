@@ -50,12 +50,12 @@ public static class ShopItemTexts
         switch (product)
         {
             case ProductType.DiamondPack:
-                diamondPackCount = (double)data.i00[12] * DiamondsPerHuntingStep;
+                diamondPackCount = (double)data[Slots.HuntProgress] * DiamondsPerHuntingStep;
                 return ShopMgr.IsBought(product, data) ? t("DiamondPackDesc")
                     : t("DiamondPackDesc") + " " + WhenPurchasing(t, t("Diamond"), NumberText.N0(diamondPackCount));
             case ProductType.EquipmentPack:
                 var desc = t("EquipmentPackDesc").Replace("NUM", NumberText.N0(5000), StringComparison.Ordinal);
-                return data.i47[23] <= 19 ? desc + "\n" + t("AvailableIn1").Replace("PLACE", t("Shop") + "-" + t("Equipment"), StringComparison.Ordinal) : desc;
+                return data[Slots.EquipmentPackBought] <= 19 ? desc + "\n" + t("AvailableIn1").Replace("PLACE", t("Shop") + "-" + t("Equipment"), StringComparison.Ordinal) : desc;
             case ProductType.SimulatorPack:
                 return t("SimulationPackDesc").Replace("MIN", "T1", StringComparison.Ordinal).Replace("MAX", "T27", StringComparison.Ordinal);
             case ProductType.NoAds: return t("NoAdsPackDesc");
@@ -92,9 +92,9 @@ public static class ShopItemTexts
     static string OneMonthPass(string text, in Context c)
     {
         DateTime start, end;
-        if (AdMgr.IsNoAds(c.data, c.date) && c.data.i00[83] == 0)
+        if (AdMgr.IsNoAds(c.data, c.date) && c.data[Slots.NoAdsBought] == 0)
         {
-            int e = c.data.i00[85];
+            int e = c.data[Slots.NoAdsMonthEnd];
             int y = e / 10_000, m = e % 10_000 / 100, d = e % 100;
             if (e == 0 || y is < 1 or > 9999 || m is < 1 or > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return "";
             end = new DateTime(y, m, d);
@@ -121,7 +121,7 @@ public static class ShopItemTexts
     public static double SweepGold(in Context c)
     {
         var data = c.data;
-        int cleared = Math.Min(data.i47[26], data.i50.Length - 1000);
+        int cleared = Math.Min(data[Slots.DefenseStagesCleared], data.i50.Length - 1000);
         double sum = 0;
         for (int k = Math.Max(0, cleared - 20); k < cleared; k++)
         {

@@ -99,7 +99,7 @@ public sealed class EquipAcquiring
 
     static int LevelBonusTiers() => Math.Clamp(game.currData.i49[EquipMgr.FirstSpecialLevelSlot] / 400, 0, 7);
 
-    /// <summary>The automatic-selling tier from the settings: i47[18] plus the level bonus, 0 when the option is off.</summary>
+    /// <summary>The automatic-selling tier from the settings: Slots.AutoSellEquipmentStep plus the level bonus, 0 when the option is off.</summary>
     public void SetAutoSellTier()
     {
         mgr.autoSellTier = GameSettings.AutoSellTier(game.currData);
@@ -123,7 +123,7 @@ public sealed class EquipAcquiring
     public bool IsInventoryFull(int maxCount)
     {
         var hunt = HuntMgr.huntData;
-        int end = Math.Min(game.currData.i00[92], hunt.Count);
+        int end = Math.Min(game.currData[Slots.DrawOfferEnd], hunt.Count);
         Span<bool> seen = stackalloc bool[EquipMgr.Kinds];
         for (int h = Math.Max(0, mgr.drawMinValue); h < end; h++)
         {

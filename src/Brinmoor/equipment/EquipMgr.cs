@@ -406,17 +406,17 @@ public sealed class EquipMgr : GameBehaviour
         if (pageEquipTypeNum <= 11) slotMgr?.SetUI(isResetPos);
     }
 
-    /// <summary>The sort button: four orders on the equipment pages (i00[6]), two on the mount and artifact pages (i00[7]).</summary>
+    /// <summary>The sort button: four orders on the equipment pages (Slots.EquipmentSortOrder), two on the mount and artifact pages (Slots.MountArtifactSortOrder).</summary>
     public void ChangeSortValue()
     {
         var i00 = game.currData.i00;
-        if (pageEquipTypeNum <= 11) i00[6] = i00[6] + 1 > 3 ? 0 : i00[6] + 1;
-        else i00[7] = i00[7] + 1 > 1 ? 0 : i00[7] + 1;
+        if (pageEquipTypeNum <= 11) game.currData[Slots.EquipmentSortOrder] = game.currData[Slots.EquipmentSortOrder] + 1 > 3 ? 0 : game.currData[Slots.EquipmentSortOrder] + 1;
+        else game.currData[Slots.MountArtifactSortOrder] = game.currData[Slots.MountArtifactSortOrder] + 1 > 1 ? 0 : game.currData[Slots.MountArtifactSortOrder] + 1;
         SortEquip(true, true);
     }
 
     /// <summary>The sort button's text for the open page's order.</summary>
-    public string SetSortValueText() => EquipSlotMgr.SortValueText(pageEquipTypeNum <= 11 ? game.currData.i00[6] : game.currData.i00[7]);
+    public string SetSortValueText() => EquipSlotMgr.SortValueText(pageEquipTypeNum <= 11 ? game.currData[Slots.EquipmentSortOrder] : game.currData[Slots.MountArtifactSortOrder]);
 
     // ---- hero and grid ----
 

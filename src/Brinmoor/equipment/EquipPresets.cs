@@ -4,7 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The three equipment presets: which inventory slot each wears per kind (save i36[p × 12 + kind], −1 none), the
-/// live rows of worn items, the preset worn now (i47[66]) and the rules of putting pieces on and taking them off:
+/// live rows of worn items, the preset worn now (Slots.WornPreset) and the rules of putting pieces on and taking them off:
 /// a preset never wears a shield with a two-handed weapon.
 /// </summary>
 public sealed class EquipPresets

@@ -65,7 +65,7 @@ public sealed class EquipSlotMgr : Component
             bool listed = EquipMgr.IsAccessary(kind, -1)
                 ? t.isInRecipe
                 : EquipShopRules.IsShopEquip(t)
-                  || (t.mobIndex < data.i36[200] && EquipShopRules.IsReleased(t.mobIndex, 0) && !EquipShopRules.IsNoDropShopEquip(t));
+                  || (t.mobIndex < data[Slots.HighestHuntProgress] && EquipShopRules.IsReleased(t.mobIndex, 0) && !EquipShopRules.IsNoDropShopEquip(t));
             if (listed) tempEquipSimulData.Add(t);
         }
         if (EquipMgr.IsAccessary(kind, -1)) tempEquipSimulData.Sort(static (a, b) => b.index.CompareTo(a.index));

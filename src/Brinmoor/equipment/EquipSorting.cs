@@ -1,7 +1,7 @@
 namespace Brinmoor;
 
 /// <summary>
-/// The sort orders of the inventory page (save i00[6]): 0 rarity up, 1 rarity down, 2 tier up, 3 tier down. Every
+/// The sort orders of the inventory page (save Slots.EquipmentSortOrder): 0 rarity up, 1 rarity down, 2 tier up, 3 tier down. Every
 /// order ends on the slot order, so equal items never swap places between two sorts.
 /// </summary>
 public static class EquipSorting

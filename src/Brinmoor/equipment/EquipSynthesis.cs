@@ -143,7 +143,7 @@ public sealed class EquipSynthesis
 
     /// <summary>
     /// Chooses up to three materials for the selected item into the game manager's lists, by the automatic-material
-    /// option (i47[22]): same equipment first, or by monster index. Stops at the steel budget.
+    /// option (Slots.AutoMaterialOption): same equipment first, or by monster index. Stops at the steel budget.
     /// </summary>
     public void AutoSetSynthMaterial()
     {
@@ -251,7 +251,7 @@ public sealed class EquipSynthesis
             var c = EquipmentBook.Template(t.equipType, drop.index);
             if (c is null || c.weaponType != t.weaponType) continue;
             candidate = c;
-            if (c.mobIndex > 299 || c.mobIndex >= game.currData.i00[12]) break;
+            if (c.mobIndex > 299 || c.mobIndex >= game.currData[Slots.HuntProgress]) break;
         }
         if (candidate is null) return;
         int slot = equipData.index;

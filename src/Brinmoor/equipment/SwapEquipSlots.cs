@@ -2,7 +2,7 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The three equipment presets; the worn one is save i47[66].</summary>
+/// <summary>The three equipment presets; the worn one is save Slots.WornPreset.</summary>
 public sealed class SwapEquipSlots : Component
 {
     public SwapEquipSlot[] swapEquipSlot = Array.Empty<SwapEquipSlot>();

@@ -2,7 +2,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// When a new game day starts, by trusted time only. The record keeps the month and day of the last reset
-/// (i00[69], i00[70]) and, beside them, that day as a day number with its year (i45[97]). A new day starts only when
+/// (Slots.LastDayMonth, Slots.LastDayOfMonth) and, beside them, that day as a day number with its year (Slots.LastDayNumber). A new day starts only when
 /// trusted time is on a later day than the last one: a clock moved back, or a restart on the same day, gives back no
 /// daily try, ticket or entry. A record without the day number (or one whose month and day were written without
 /// it) falls back to comparing the month and day.
@@ -22,7 +22,7 @@ public static class DailyClock
     {
         int stamp = data.i45[DaySlot];
         if (HasStamp(data)) return DayNumber(trusted) > stamp;
-        return data.i00[69] != trusted.Month || data.i00[70] != trusted.Day;
+        return data[Slots.LastDayMonth] != trusted.Month || data[Slots.LastDayOfMonth] != trusted.Day;
     }
 
     /// <summary>
@@ -34,10 +34,10 @@ public static class DailyClock
         int today = DayNumber(trusted);
         if (HasStamp(data) && today < data.i45[DaySlot]) return false;
         var i00 = data.i00;
-        i00[69] = trusted.Month;
-        i00[70] = trusted.Day;
-        i00[71] = trusted.Hour;
-        i00[72] = trusted.Minute;
+        data[Slots.LastDayMonth] = trusted.Month;
+        data[Slots.LastDayOfMonth] = trusted.Day;
+        data[Slots.LastDayHour] = trusted.Hour;
+        data[Slots.LastDayMinute] = trusted.Minute;
         data.i45[DaySlot] = today;
         return true;
     }
@@ -48,6 +48,6 @@ public static class DailyClock
         int stamp = data.i45[DaySlot];
         if (stamp <= 0) return false;
         var day = firstDay.AddDays(stamp - 1);
-        return day.Month == data.i00[69] && day.Day == data.i00[70];
+        return day.Month == data[Slots.LastDayMonth] && day.Day == data[Slots.LastDayOfMonth];
     }
 }

@@ -72,7 +72,7 @@ public sealed class FirstLoading : GameBehaviour
 
         try
         {
-            game.languageSettings.ShowLanguage(game.currData.i47[44], true);
+            game.languageSettings.ShowLanguage(game.currData[Slots.LanguageOption], true);
             if (languageOverride is { } forced) LanguageMgr.language = forced;
             MoveOldGemTotals(game.currData);
             MoveOldFlags(game.currData);
@@ -89,7 +89,7 @@ public sealed class FirstLoading : GameBehaviour
     public static void ChooseLanguage(PlayerSaveData data)
     {
         var i47 = data.i47;
-        if (i47[44] == 0 || i47[44] >= 7) i47[44] = LanguageMgr.OptionOfLanguage(LanguageMgr.language);
+        if (data[Slots.LanguageOption] == 0 || data[Slots.LanguageOption] >= 7) data[Slots.LanguageOption] = LanguageMgr.OptionOfLanguage(LanguageMgr.language);
     }
 
     /// <summary>Older saves kept seven gem totals at 20 to 33; they move once to 80 and 90 on, while those are all 0.</summary>

@@ -18,11 +18,11 @@ public sealed partial class GameMgr
     /// <summary>The main buttons' layout for the current unlock progress.</summary>
     public MainButtonLayout mainButtonLayout { get; private set; } = MainButtonLayout.For(0);
 
-    /// <summary>Lays the main buttons out by the unlock progress i00[12].</summary>
+    /// <summary>Lays the main buttons out by the unlock progress Slots.HuntProgress.</summary>
     public void SetContents()
     {
         uiMgr.Set(true);
-        mainButtonLayout = MainButtonLayout.For(currData.i00[12]);
+        mainButtonLayout = MainButtonLayout.For(currData[Slots.HuntProgress]);
         mainBtnMgr?.SetContents(mainButtonLayout);
     }
 
@@ -42,7 +42,7 @@ public sealed partial class GameMgr
     public void SetEventTime()
     {
         var system = Application.systemLanguage;
-        if (currData.i36[175] == 0) currData.i36[175] = PlatformLanguageCode.Of(system) + 1;
+        if (currData[Slots.DeviceLanguage] == 0) currData[Slots.DeviceLanguage] = PlatformLanguageCode.Of(system) + 1;
         string hour = LanguageMgr.language switch
         {
             Language.ko or Language.ja => "9",
@@ -62,6 +62,6 @@ public sealed partial class GameMgr
     public int SetVP()
     {
         var d = currData;
-        return d.i00[86] + 2 * d.i36[58] + 6 * d.i36[59] + 10 * d.i36[60] + 14 * d.i36[61] + 18 * d.i36[62] + d.i47[99] / 50;
+        return d[Slots.Moonstone95OldBought] + 2 * d[Slots.Moonstone95Bought] + 6 * d[Slots.Moonstone295Bought] + 10 * d[Slots.Moonstone510Bought] + 14 * d[Slots.Moonstone745Bought] + 18 * d[Slots.Moonstone1000Bought] + d[Slots.MoonstoneGrant] / 50;
     }
 }

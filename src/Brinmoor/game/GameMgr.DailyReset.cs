@@ -11,11 +11,11 @@ public sealed partial class GameMgr
         var d = currData;
         // LATER(quests): the daily quests are reset by their manager
         // The side modes follow at the end.
-        d.i47[28] = 1;
-        d.i00[96] = 0;
-        d.i47[0] = d.i47[0] + d.i47[15] + 5;
-        d.i47[24] = d.i47[23] * 250;
-        d.i45[99] = 0;
+        d[Slots.DailyClaimAvailable] = 1;
+        d[Slots.MineEntriesToday] = 0;
+        d[Slots.MineEntriesGranted] = d[Slots.MineEntriesGranted] + d[Slots.ExtraMineEntries] + 5;
+        d[Slots.FreeDrawsToday] = d[Slots.EquipmentPackBought] * 250;
+        d[Slots.DungeonTicketUsed] = 0;
         expeditMgr?.OnDayChange();
     }
 }

@@ -26,7 +26,7 @@ public partial class GameMgr
         // A change of worn weapon, shield or armour shows on the hero at once, not only at the next stage.
         equipMgr.onPlayerFormChanged ??= RebuildHeroLook;
         LoadAndSetEquipData();
-        int worn = currData.i47[66];
+        int worn = currData[Slots.WornPreset];
         for (int p = 0; p < 3; p++) equipMgr.SwapEquip(p, true);
         equipMgr.SwapEquip(worn, true);
         for (int t = 0; t < EquipMgr.Kinds; t++) equipMgr.CheckEmpty(t);

@@ -88,7 +88,7 @@ public sealed partial class GameMgr
         }
         if (hero.currBossCool > 0f) return;
         if (isBossAppeared || isMovingToAnotherMap) return;
-        if (hero.currHp > 0 && currData.i47[8] == 1 && currState == State.Field)
+        if (hero.currHp > 0 && currData[Slots.AutoSummonBossOn] == 1 && currState == State.Field)
         {
             SummonFieldBoss();
             return;

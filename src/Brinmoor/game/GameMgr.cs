@@ -150,7 +150,7 @@ public sealed partial class GameMgr : Component
     }
 
     /// <summary>
-    /// The player's game id: two nine-digit halves in i00[94] and i00[95] joined by "-". Halves that are both 0, or
+    /// The player's game id: two nine-digit halves in Slots.GameIdFirstHalf and Slots.GameIdSecondHalf joined by "-". Halves that are both 0, or
     /// equal to the build's fixed pair, are drawn anew and stored. Any fault gives "".
     /// </summary>
     public string CheckAndReturnID()
@@ -158,13 +158,13 @@ public sealed partial class GameMgr : Component
         try
         {
             var i00 = currData.i00;
-            bool isFixedPair = buildSettings.fixedGameIdPair is { } pair && i00[94] == pair.first && i00[95] == pair.second;
-            if ((i00[94] == 0 && i00[95] == 0) || isFixedPair)
+            bool isFixedPair = buildSettings.fixedGameIdPair is { } pair && currData[Slots.GameIdFirstHalf] == pair.first && currData[Slots.GameIdSecondHalf] == pair.second;
+            if ((currData[Slots.GameIdFirstHalf] == 0 && currData[Slots.GameIdSecondHalf] == 0) || isFixedPair)
             {
-                i00[94] = Random.Shared.Next(0, 999_999_999);
-                i00[95] = Random.Shared.Next(0, 999_999_999);
+                currData[Slots.GameIdFirstHalf] = Random.Shared.Next(0, 999_999_999);
+                currData[Slots.GameIdSecondHalf] = Random.Shared.Next(0, 999_999_999);
             }
-            return i00[94].ToString("000000000", CultureInfo.InvariantCulture) + "-" + i00[95].ToString("000000000", CultureInfo.InvariantCulture);
+            return currData[Slots.GameIdFirstHalf].ToString("000000000", CultureInfo.InvariantCulture) + "-" + currData[Slots.GameIdSecondHalf].ToString("000000000", CultureInfo.InvariantCulture);
         }
         catch (Exception ex)
         {
@@ -186,8 +186,8 @@ public sealed partial class GameMgr : Component
         catch (InvalidOperationException) { return false; }
     }
 
-    /// <summary>The bought automatic options (i47[3]); the settings windows unlock their automatic choices with it.</summary>
-    public bool IsBoughtCashAutoSystem() => currData.i47[3] > 0;
+    /// <summary>The bought automatic options (Slots.AutoSystemBought); the settings windows unlock their automatic choices with it.</summary>
+    public bool IsBoughtCashAutoSystem() => currData[Slots.AutoSystemBought] > 0;
 
     /// <summary>One step (0 to 8) of building the save key from the setting's template; "" for any other step.</summary>
     public string ApplySaveKeyStep(int num) => saveKeySettings.ApplyStep(SaveCipher.keyText ?? "", num);

@@ -18,7 +18,7 @@ public static class GateActions
                 return false;
             case InternetMgr.CheckType.BuyAccessory:
                 // LATER(shop): AccessoryShop.ShowResult shows the crafted accessory
-                db.SendLOG("BuyAcce: " + game.currData.i36[179]);
+                db.SendLOG("BuyAcce: " + game.currData[Slots.AccessoriesCrafted]);
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyMount:
@@ -30,7 +30,7 @@ public static class GateActions
                 return false;
             case InternetMgr.CheckType.Claim:
                 // LATER(rewards): ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim
-                db.SendLOG("Claim: " + game.currData.i47[30]);
+                db.SendLOG("Claim: " + game.currData[Slots.ClaimedDays]);
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyCash:

@@ -101,7 +101,7 @@ public sealed class InternetMgr : GameBehaviour
             if (game.googleMgr.loginType != LoginType.Google) Process(true, type, request);
             else CheckOneDevice(type, request);
         }
-        if (game.currData.i00[49] == 0 && game.currState == State.Field) notiMgr?.CallNotification();
+        if (game.currData[Slots.PushOff] == 0 && game.currState == State.Field) notiMgr?.CallNotification();
     }
 
     // Games-service players with some progress may play on one device only: the stamp in ACCESS/<uid> must be ours.
@@ -109,7 +109,7 @@ public sealed class InternetMgr : GameBehaviour
     {
         try
         {
-            if (Application.isEditor || (game.currData.i00[12] <= 30 && game.vipPoint <= 0))
+            if (Application.isEditor || (game.currData[Slots.HuntProgress] <= 30 && game.vipPoint <= 0))
             {
                 Process(true, type, request);
                 return;
@@ -169,7 +169,7 @@ public sealed class InternetMgr : GameBehaviour
             return;
         }
         if (!game.isJoined) return;
-        game.currData.i47[42] += 1;
+        game.currData[Slots.FailedTimeChecks] += 1;
         CheckEvent(currentTime);
         AutoSave();
         game.buffMgr?.updateBtn?.SetActive(false);
@@ -198,20 +198,20 @@ public sealed class InternetMgr : GameBehaviour
         // Only a later trusted day starts a new one: a clock moved back gives nothing back.
         if (DailyClock.IsNewDay(data, currentTime))
         {
-            if (data.i00[69] != currentTime.Month)
+            if (data[Slots.LastDayMonth] != currentTime.Month)
             {
                 // LATER(chat): the chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init)
             }
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // LATER(rewards): the general claim's red dot follows i47[28] and ClaimMgr.SetBadge(All) redraws the claim dots
+        // LATER(rewards): the general claim's red dot follows Slots.DailyClaimAvailable and ClaimMgr.SetBadge(All) redraws the claim dots
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
         game.googleMgr.realtimeDbMgr.CheckVersion(false);
-        // With "AutoClearDefense" (i47[84] == 1) the defense sweep runs.
-        if (data.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
+        // With "AutoClearDefense" (Slots.AutoClearDefenseOn == 1) the defense sweep runs.
+        if (data[Slots.AutoClearDefenseOn] == 1) game.expeditMgr?.defMgr.AutoClear(true);
         if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
         if (game.isError)
         {
@@ -343,8 +343,8 @@ public sealed class InternetMgr : GameBehaviour
             notConnectSec = 0f;
             nowDate = NetworkClock.PackDate(currentTime);
             nowTime = NetworkClock.PackTime(currentTime);
-            game.currData.i00[90] = currentTime.Month;
-            game.currData.i00[91] = currentTime.Day;
+            game.currData[Slots.NetworkClockMonth] = currentTime.Month;
+            game.currData[Slots.NetworkClockDay] = currentTime.Day;
         }
         catch (ArgumentOutOfRangeException) { }
     }
@@ -361,11 +361,11 @@ public sealed class InternetMgr : GameBehaviour
         notConnectSec = 0f;
         // LATER(rankings): PersonalRankMgr.CheckData, the ranking data's daily refresh
         var i47 = game.currData.i47;
-        i47[42] = 0;
+        game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;
-        i47[39] = time.Day;
-        i47[40] = time.Hour;
-        i47[41] = time.Minute;
+        game.currData[Slots.TrustedTimeDay] = time.Day;
+        game.currData[Slots.TrustedTimeHour] = time.Hour;
+        game.currData[Slots.TrustedTimeMinute] = time.Minute;
     }
 
     /// <summary>Five hunting monsters are released each full week.</summary>

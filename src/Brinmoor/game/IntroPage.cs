@@ -73,7 +73,7 @@ public sealed class IntroPage : GameBehaviour
             return;
         }
         ShowLoginButtons(true);
-        if (isGuestSave && game.currData.i47[30] >= 1)
+        if (isGuestSave && game.currData[Slots.ClaimedDays] >= 1)
         {
             btn_guestLogin.SetText(LanguageMgr.SetString("GuestLogin"));
             game.utility.SetMaterial(UiType.On, btn_guestLogin.icon, btn_guestLogin.tmp_title);

@@ -41,7 +41,7 @@ public sealed class LanguageSettings : GameBehaviour
         if (isOpen)
         {
             Init();
-            index = game.currData.i47[44];
+            index = game.currData[Slots.LanguageOption];
             ShowLanguage(index, false);
         }
         window?.SetActive(isOpen);
@@ -68,7 +68,7 @@ public sealed class LanguageSettings : GameBehaviour
         if (!isChange) return;
         if (lang is not null && game.settings?.generalSet?.setBtn_language is { } row) SettingRow.ShowValue(row, shownName);
         if (lang is { } l) LanguageMgr.language = l;
-        game.currData.i47[44] = index;
+        game.currData[Slots.LanguageOption] = index;
     }
 
     /// <summary>Stores the choice, saves, and shows the restart notice whose button quits.</summary>

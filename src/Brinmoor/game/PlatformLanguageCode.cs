@@ -2,7 +2,7 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The device-language numbers the save has always recorded (i36[175] keeps the number + 1).</summary>
+/// <summary>The device-language numbers the save has always recorded (Slots.DeviceLanguage keeps the number + 1).</summary>
 public static class PlatformLanguageCode
 {
     public static int Of(SystemLanguage language) => language switch

@@ -2,7 +2,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The upgrades and repairs that bring a save record of an older version up to date. They run at every start,
-/// keyed on the save's version i00[89] and on marker slots, so each one changes a record once.
+/// keyed on the save's version Slots.SaveVersion and on marker slots, so each one changes a record once.
 /// </summary>
 public static class SaveUpgrades
 {
@@ -13,55 +13,55 @@ public static class SaveUpgrades
             (data.i00, data.i36, data.i37, data.i38, data.i40, data.i44, data.i47, data.i48, data.i49, data.i50, data.d45);
 
         // An old gold upgrade level is paid back as the gold its levels cost.
-        while (i47[90] > 0)
+        while (data[Slots.MonsterResearchLevel] > 0)
         {
-            d45[0] += Math.Pow(15d * i47[90] + 15d, 6.7) * 0.125;
-            i47[90]--;
+            data[Slots.GoldLedger] += Math.Pow(15d * data[Slots.MonsterResearchLevel] + 15d, 6.7) * 0.125;
+            data[Slots.MonsterResearchLevel]--;
         }
         for (int k = 0; k < 1500; k++)
             if (i40[k] % 10 == 1 && i38[k] <= 9) i38[k] = 10;
-        i44[37] = 0;
-        i44[27] = 0;
-        i44[31] = 0;
-        for (int n = i44[47] / 1000; n >= 1; n--) d45[1] += n * 50_000_000d;
-        i44[47] = 0;
-        if (i50[1497] == 0) i50[1497] = i47[30];
+        data[Slots.ClearedSkill37] = 0;
+        data[Slots.ClearedSkill27] = 0;
+        data[Slots.ClearedSkill31] = 0;
+        for (int n = data[Slots.RetiredSkill47] / 1000; n >= 1; n--) data[Slots.DiamondsCredited] += n * 50_000_000d;
+        data[Slots.RetiredSkill47] = 0;
+        if (data[Slots.ClaimedDaysKeyBaseline] == 0) data[Slots.ClaimedDaysKeyBaseline] = data[Slots.ClaimedDays];
         // An old mining-quantity level bought with redstone is paid back at the price those levels cost.
-        if (data.i46[5] > 0)
+        if (data[Slots.MiningQuantityLevel] > 0)
         {
-            d45[2] += MiningQuantityRefund(data.i46[5]);
-            data.i46[5] = 0;
+            data[Slots.RedstoneLedger] += MiningQuantityRefund(data[Slots.MiningQuantityLevel]);
+            data[Slots.MiningQuantityLevel] = 0;
         }
         for (int k = 0; k < 1500; k++)
         {
-            d45[6] += data.d44[k];
+            data[Slots.SteelGained] += data.d44[k];
             data.d44[k] = 0;
         }
         Array.Clear(i48, 7, 32);
-        if (i36[87] <= 9)
+        if (data[Slots.SaveUpgradeStep] <= 9)
         {
             foreach (int s in new[] { 2, 3, 8, 15, 17, 36, 34 }) i44[s] = i44[s] / 1000 * 1000;
             for (int k = 0; k <= 929; k++)
             {
                 if (i40[k] is 0 or 1 or 10 or 11) continue;
-                d45[2] += i40[k] * 10d;
+                data[Slots.RedstoneLedger] += i40[k] * 10d;
                 i40[k] = 0;
             }
-            i36[87] = 10;
+            data[Slots.SaveUpgradeStep] = 10;
         }
-        if (i36[87] <= 10)
+        if (data[Slots.SaveUpgradeStep] <= 10)
         {
-            for (int a = i44[45] / 1000; a >= 1; a--) d45[1] += a * 35_000_000d;
-            for (int b = i44[20] / 1000; b >= 1; b--) d45[1] += b * 14_000_000d;
-            i44[45] = 0;
-            i44[20] = 0;
-            i36[87] = 11;
+            for (int a = data[Slots.RetiredSkill45] / 1000; a >= 1; a--) data[Slots.DiamondsCredited] += a * 35_000_000d;
+            for (int b = data[Slots.RetiredSkill20] / 1000; b >= 1; b--) data[Slots.DiamondsCredited] += b * 14_000_000d;
+            data[Slots.RetiredSkill45] = 0;
+            data[Slots.RetiredSkill20] = 0;
+            data[Slots.SaveUpgradeStep] = 11;
         }
         for (int k = 0; k <= 32; k++) if (i37[k] < 0) i37[k] = 0;
-        if (i36[79] is >= 1 and <= 3 || i36[204] > 0 || i36[89] >= 1) i36[79] = 9181296;
-        i36[204] = 0;
-        i36[89] = 0;
-        i36[207] = 0;
+        if (data[Slots.NewcomerProgress] is >= 1 and <= 3 || data[Slots.NewcomerProgressOldB] > 0 || data[Slots.NewcomerProgressOldA] >= 1) data[Slots.NewcomerProgress] = 9181296;
+        data[Slots.NewcomerProgressOldB] = 0;
+        data[Slots.NewcomerProgressOldA] = 0;
+        data[Slots.NewcomerProgressOldC] = 0;
         foreach (int s in new[] { 66, 85, 86, 87 }) if (i47[s] is < 0 or > 3) i47[s] = 0;
         // A gem's gained and spent totals start as a pair at a zero balance; pairs that hold totals are kept.
         for (int k = 0; k <= 9; k++)
@@ -70,17 +70,17 @@ public static class SaveUpgrades
             d45[80 + k] = 1;
             d45[90 + k] = -1;
         }
-        i49[994] = 0;
-        i49[992] = 0;
-        i49[989] = 0;
+        data[Slots.OldClearedC] = 0;
+        data[Slots.OldClearedB] = 0;
+        data[Slots.OldClearedA] = 0;
         Array.Clear(i48, 0, 10);
         MoveCounter(i47, 16, 33);
         MoveCounter(i47, 64, 65);
         MoveCounter(i36, 137, 138);
-        d45[4] = 0;
-        if (i47[18] > 4) i47[18] = 4;
+        data[Slots.MoonstoneGainedOld] = 0;
+        if (data[Slots.AutoSellEquipmentStep] > 4) data[Slots.AutoSellEquipmentStep] = 4;
         Array.Clear(data.i52);
-        int saveVersion = i00[89];
+        int saveVersion = data[Slots.SaveVersion];
         if (saveVersion != 0 && saveVersion <= 2019)
         {
             foreach (var (slot, diamonds) in oldCounters)
@@ -90,18 +90,18 @@ public static class SaveUpgrades
             }
         }
         // A very old record whose moonstone went negative keeps what it spent as a one-time credit, so the balance is level.
-        if (saveVersion != 0 && saveVersion <= 904 && i47[99] == 0)
+        if (saveVersion != 0 && saveVersion <= 904 && data[Slots.MoonstoneGrant] == 0)
         {
-            i00[86] = 0;
+            data[Slots.Moonstone95OldBought] = 0;
             if (goods.Balance(GoodsMgr.Type.Moonstone, false) < 0)
             {
-                i47[99] = goods.UsedMoonstone();
+                data[Slots.MoonstoneGrant] = goods.UsedMoonstone();
                 goods.Balance(GoodsMgr.Type.Moonstone, true);
             }
         }
         if (saveVersion != 0 && saveVersion <= 2016)
             for (int j = 0; j <= 24; j++) data.i45[50 + j] = Math.Max(0, data.i45[50 + j] - 4000 * (j + 1));
-        if (i47[4] > 0) i47[4] = 15;
+        if (data[Slots.SimulatorUnlock] > 0) data[Slots.SimulatorUnlock] = 15;
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ public static class SaveUpgrades
         return (first + last) * levels * 0.5;
     }
 
-    /// <summary>The value of i47[14] that asks for the one-time skill refund at the next join.</summary>
+    /// <summary>The value of Slots.FreeSkillResets that asks for the one-time skill refund at the next join.</summary>
     public const int SkillRefundMarker = 99;
 
     /// <summary>
@@ -127,16 +127,16 @@ public static class SaveUpgrades
     public static void RefundSkills(GameMgr game)
     {
         var data = game.currData;
-        if (data.i47[14] != SkillRefundMarker) return;
+        if (data[Slots.FreeSkillResets] != SkillRefundMarker) return;
         game.skillMgr?.ResetSkill(false);
         var i44 = data.i44;
-        while (i44[55] >= 1000)
+        while (data[Slots.CoinChargeSkill] >= 1000)
         {
-            game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, i44[55] / 1000 * 100_000_000d, true);
-            i44[55] -= 1000;
+            game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, data[Slots.CoinChargeSkill] / 1000 * 100_000_000d, true);
+            data[Slots.CoinChargeSkill] -= 1000;
         }
         // LATER(research): row 23 of the skill research window is refilled from skill record 55 (ResearchSkill.Set)
-        data.i47[14] = 5;
+        data[Slots.FreeSkillResets] = 5;
         data.Save();
     }
 
@@ -155,8 +155,8 @@ public static class SaveUpgrades
     /// <summary>The save repairs of the second join step.</summary>
     public static void Repair(PlayerSaveData data, GoodsMgr goods)
     {
-        if (goods.Balance(GoodsMgr.Type.Gold, false) < 0) data.d45[0] = 0;
-        int saveVersion = data.i00[89];
+        if (goods.Balance(GoodsMgr.Type.Gold, false) < 0) data[Slots.GoldLedger] = 0;
+        int saveVersion = data[Slots.SaveVersion];
         if (saveVersion != 0 && saveVersion <= 322)
         {
             Array.Clear(data.i49, 0, 300);

@@ -240,7 +240,7 @@ public sealed class UiMgr : GameBehaviour
     // Menus that unlock their tab rows with progress.
     void SetPanels()
     {
-        var progress = game.currData.i00[12];
+        var progress = game.currData[Slots.HuntProgress];
         game.mainBtnMgr?.upgradeMenu?.SetTabsShown(progress > 4);
         game.mainBtnMgr?.skillMenu?.SetTabsShown(progress > 2);
     }

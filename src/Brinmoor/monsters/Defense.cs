@@ -62,7 +62,7 @@ public sealed class Defense : GameBehaviour
             goldText.color = noAds ? ModeRules.Yellow : Color.white;
         }
         if (img_bg is not null) img_bg.sprite = g.dataMgr.DefSprite(dataIndex);
-        bool cleared = dataIndex < d.i47[26];
+        bool cleared = dataIndex < d[Slots.DefenseStagesCleared];
         actBtn_onlyGold?.gameObject.SetActive(cleared);
         actBtn_firstRewards?.gameObject.SetActive(!cleared);
         bool playing = mgr is not null && mgr.dataIndex == dataIndex;
@@ -70,7 +70,7 @@ public sealed class Defense : GameBehaviour
         actBtn_enter?.gameObject.SetActive(!playing);
 
         bool canPlay = g.currState is State.Field or State.Defense && used < DefenseMgr.TriesPerDay;
-        badge?.SetActive(canPlay && dataIndex >= d.i47[26] - 2);
+        badge?.SetActive(canPlay && dataIndex >= d[Slots.DefenseStagesCleared] - 2);
         if (actBtn_enter is not null) g.utility.SetMaterial(canPlay ? UiType.On : UiType.Off, actBtn_enter.GetComponent<Image>(), actBtn_enter.tmp_title);
     }
 

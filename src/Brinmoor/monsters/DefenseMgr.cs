@@ -58,11 +58,11 @@ public sealed class DefenseMgr : GameBehaviour
     /// <summary>Stages that can be played: those the hunting table has fields for, at most <see cref="MaxStages"/>.</summary>
     public static int StageCount => Math.Clamp(HuntMgr.huntData.Count / HuntMgr.MonstersPerField, 1, MaxStages);
 
-    /// <summary>The defense stages ever cleared (i47[26], which only grows); what opens the dungeons.</summary>
-    public static int HighestCleared => Math.Max(data.i47[26], 0);
+    /// <summary>The defense stages ever cleared (Slots.DefenseStagesCleared, which only grows); what opens the dungeons.</summary>
+    public static int HighestCleared => Math.Max(data[Slots.DefenseStagesCleared], 0);
 
     /// <summary>The newest stage open: the number cleared, bounded by the last stage that exists.</summary>
-    public static int TopStage => Math.Min(Math.Max(data.i47[26], 0), StageCount - 1);
+    public static int TopStage => Math.Min(Math.Max(data[Slots.DefenseStagesCleared], 0), StageCount - 1);
 
     /// <summary>Tries used today on a stage (a stage outside the slots counts as used up).</summary>
     public static int TriesUsed(int stage) => (uint)stage < (uint)MaxStages ? data.i50[TryFirstSlot + stage] : TriesPerDay;
@@ -93,11 +93,11 @@ public sealed class DefenseMgr : GameBehaviour
     {
         var d = data;
         var equip = game.equipMgr;
-        int worn = d.i47[66];
-        bool swapped = equip is not null && worn != d.i47[86];
-        if (swapped) equip!.SwapEquip(d.i47[86], false);
+        int worn = d[Slots.WornPreset];
+        bool swapped = equip is not null && worn != d[Slots.DefensePreset];
+        if (swapped) equip!.SwapEquip(d[Slots.DefensePreset], false);
         foreach (var card in defenseList) card.Set();
-        if (swapped && d.i47[66] != worn) equip!.SwapEquip(worn, false);
+        if (swapped && d[Slots.WornPreset] != worn) equip!.SwapEquip(worn, false);
     }
 
     /// <summary>The crystal shows only in the defense.</summary>
@@ -251,7 +251,7 @@ public sealed class DefenseMgr : GameBehaviour
     public void Over()
     {
         if (!EndTry()) return;
-        if (HasTry(prevDataIndex) && data.i47[45] == 1) Enter(prevDataIndex, true, index);
+        if (HasTry(prevDataIndex) && data[Slots.ExpeditionAutoRetry] == 1) Enter(prevDataIndex, true, index);
         else
         {
             Exit(true);
@@ -286,7 +286,7 @@ public sealed class DefenseMgr : GameBehaviour
         if (hero.currBossCool < 1f) hero.currBossCool = 1f;
         dataIndex = -1;
         index = -1;
-        g.SelectMap(data.i00[1], false);
+        g.SelectMap(data[Slots.HuntingMonster], false);
         SetDefense();
         isInvoking = false;
     }
@@ -294,7 +294,7 @@ public sealed class DefenseMgr : GameBehaviour
     /// <summary>The sweep has work: one of the last twenty cleared stages still has a try today.</summary>
     public bool CheckIsNotClear()
     {
-        int cleared = Math.Min(data.i47[26], StageCount);
+        int cleared = Math.Min(data[Slots.DefenseStagesCleared], StageCount);
         for (int s = Math.Max(cleared - SweepStages, 0); s < cleared; s++)
             if (HasTry(s)) return true;
         return false;
@@ -309,16 +309,16 @@ public sealed class DefenseMgr : GameBehaviour
     {
         var g = game;
         var d = data;
-        if (d.i36[130] == 0) return;
+        if (d[Slots.DefenseSweepBought] == 0) return;
         if (!CheckIsNotClear())
         {
             if (!isAuto) g.soundMgr.PlaySfxUi(4);
             return;
         }
-        g.equipMgr?.SwapEquip(d.i47[86], true);
+        g.equipMgr?.SwapEquip(d[Slots.DefensePreset], true);
         var hero = g.playerMgr.player[0];
         float gold = 0;
-        int cleared = Math.Min(d.i47[26], StageCount);
+        int cleared = Math.Min(d[Slots.DefenseStagesCleared], StageCount);
         for (int s = cleared - 1; s >= Math.Max(cleared - SweepStages, 0); s--)
         {
             int left = TriesPerDay - d.i50[TryFirstSlot + s];
@@ -335,13 +335,13 @@ public sealed class DefenseMgr : GameBehaviour
         var expedition = g.expeditMgr;
         if (expedition.isMenuShown) SetDefense();
         expedition.DrawAutoClear();
-        g.equipMgr?.SwapEquip(d.i47[85], true);
+        g.equipMgr?.SwapEquip(d[Slots.FieldPreset], true);
     }
 
     /// <summary>One of the cards of the open stages shows its dot (for the expedition button's dot).</summary>
     public bool AnyCardBadge()
     {
-        int n = Math.Min(data.i47[26] + 1, defenseList.Count);
+        int n = Math.Min(data[Slots.DefenseStagesCleared] + 1, defenseList.Count);
         for (int k = 0; k < n; k++)
             if (defenseList[k].badge is { activeSelf: true }) return true;
         return false;

@@ -76,11 +76,11 @@ public sealed class DefenseResultWindow : GameBehaviour
         isDoublePaid = false;
         Show(stage);
         runGold = DefenseMgr.DropGold(stage) * DefenseMgr.RunKills;
-        if (stage == d.i47[26])
+        if (stage == d[Slots.DefenseStagesCleared])
         {
             double crystals = g.goodsMgr.Balance(GoodsMgr.Type.Crystal, false);
             double sp = g.goodsMgr.Balance(GoodsMgr.Type.SP, false);
-            d.i47[26] = Math.Max(d.i47[26], stage + 1);
+            d[Slots.DefenseStagesCleared] = Math.Max(d[Slots.DefenseStagesCleared], stage + 1);
             crystals = g.goodsMgr.Balance(GoodsMgr.Type.Crystal, false) - crystals;
             sp = g.goodsMgr.Balance(GoodsMgr.Type.SP, false) - sp;
             g.expeditMgr.dgMgr.SetDungeon();

@@ -49,7 +49,7 @@ public sealed class Dungeon : GameBehaviour
     public void Set()
     {
         var g = game;
-        bool shown = g.currData.i45[98] >= index;
+        bool shown = g.currData[Slots.DungeonsOpen] >= index;
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         btn_enter?.gameObject.SetActive(mgr is null || mgr.index == -1);
         bool noAds = ModeRules.IsNoAds();
@@ -58,7 +58,7 @@ public sealed class Dungeon : GameBehaviour
             caption.text = g.utility.NumberSimplize((index + 1) * DungeonMode.RunDiamonds * (noAds ? 2 : 1), 1);
             caption.color = noAds ? ModeRules.Yellow : Color.white;
         }
-        badge?.SetActive(g.currState == State.Field && g.currData.i45[99] == 0 && DungeonMgr.IsOpen(index));
+        badge?.SetActive(g.currState == State.Field && g.currData[Slots.DungeonTicketUsed] == 0 && DungeonMgr.IsOpen(index));
     }
 
     /// <summary>The card's button: <paramref name="isEnter"/> enters the dungeon; otherwise, during its own run, the give-up dialog.</summary>
@@ -87,7 +87,7 @@ public sealed class Dungeon : GameBehaviour
             g.soundMgr.PlaySfxUi(4);
             return;
         }
-        if (d.i45[99] == 1)
+        if (d[Slots.DungeonTicketUsed] == 1)
         {
             GoShop.Open("Ticket");
             return;

@@ -72,14 +72,14 @@ public sealed class DungeonMgr : GameBehaviour
     /// <summary>The ticket count: 1 while today's ticket is unused.</summary>
     public void SetTicketUI()
     {
-        if (actBtn_ticket?.tmp_title is { } caption) caption.text = data.i45[99] == 1 ? "0" : "1";
+        if (actBtn_ticket?.tmp_title is { } caption) caption.text = data[Slots.DungeonTicketUsed] == 1 ? "0" : "1";
     }
 
     /// <summary>Starts a run of the card chosen on today's ticket.</summary>
     public void Join()
     {
         var g = game;
-        if (data.i45[99] == 1) return;
+        if (data[Slots.DungeonTicketUsed] == 1) return;
         if (g.currState is State.Defense or State.WorldBoss or State.Mine)
         {
             ModeRules.Refuse(ModeRules.StateRefusal(g.currState)!);
@@ -92,7 +92,7 @@ public sealed class DungeonMgr : GameBehaviour
         // General quest row 17 counts the entry (QuestMgr.Set, comes with the quests).
         if (g.playerMgr.player[0].currHp > 0) g.MoveStage();
         else g.SetStage(false);
-        data.i45[99] = 1;
+        data[Slots.DungeonTicketUsed] = 1;
         ModeRules.SaveSpend();
         g.internetMgr.AutoSave();
         g.CloseAllWindow();
@@ -159,7 +159,7 @@ public sealed class DungeonMgr : GameBehaviour
         foreach (var monster in monsters) monster.isAngry = false;
         index = -1;
         SetDungeon();
-        g.SelectMap(data.i00[1], false);
+        g.SelectMap(data[Slots.HuntingMonster], false);
         g.internetMgr.AutoSave();
         if (g.noticeWindow.isOpen) g.noticeWindow.Close();
         isInvoking = false;

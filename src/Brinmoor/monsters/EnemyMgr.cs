@@ -66,7 +66,7 @@ public sealed class EnemyMgr : GameBehaviour
     {
         var d = game.currData;
         for (int k = 0; k < farmEnemy.Count; k++)
-            if (d.i36[200] >= RowsPerFarmMonster * k) farmEnemy[k].SetFarmMobVisual(!game.isInFarm);
+            if (d[Slots.HighestHuntProgress] >= RowsPerFarmMonster * k) farmEnemy[k].SetFarmMobVisual(!game.isInFarm);
     }
 
     /// <summary>
@@ -127,8 +127,8 @@ public sealed class EnemyMgr : GameBehaviour
         return dropGold * (percent / 100f);
     }
 
-    /// <summary>The monster research's effect: 20 per level of research line 0 (i47[90]).</summary>
-    static int MonsterResearch(GameMgr g) => 20 * g.currData.i47[90];
+    /// <summary>The monster research's effect: 20 per level of research line 0 (Slots.MonsterResearchLevel).</summary>
+    static int MonsterResearch(GameMgr g) => 20 * g.currData[Slots.MonsterResearchLevel];
 
     static int DungeonIndex => game.expeditMgr?.dgMgr is { } dg ? dg.index : -1;
     static int DungeonDistance => game.expeditMgr?.dgMgr is { } dg ? dg.currDistance : 0;

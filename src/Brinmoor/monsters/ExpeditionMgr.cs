@@ -59,7 +59,7 @@ public sealed class ExpeditionMgr : GameBehaviour
     /// <summary>After the first stage of the start-up: a save of the versions that kept stale tries gets them back, and the cards are drawn.</summary>
     public void AfterFirstStage()
     {
-        int saved = game.currData.i00[89];
+        int saved = game.currData[Slots.SaveVersion];
         if (saved is >= 2180 and <= 2190) defMgr.ResetDefenseCount();
         defMgr.SetDefense();
     }
@@ -83,26 +83,26 @@ public sealed class ExpeditionMgr : GameBehaviour
             foreach (var card in dgMgr.dungeon) card.badge?.SetActive(false);
         if (previous == State.Mine) mineMgr.SetText();
         bool defenseTab = menu is not null && menu.pages.Count > 0 && menu.pages[0].gameObject.activeSelf;
-        btn_autoClear?.gameObject.SetActive(g.currData.i36[130] != 0 && g.currState != State.Defense && defenseTab);
+        btn_autoClear?.gameObject.SetActive(g.currData[Slots.DefenseSweepBought] != 0 && g.currState != State.Defense && defenseTab);
     }
 
     public void ShowSettingValue(int index)
     {
         if (index != 1 || setBtn_autoEnter is null) return;
-        SettingRow.ShowValue(setBtn_autoEnter, SettingRow.OnOff(game.currData.i47[45] == 1));
+        SettingRow.ShowValue(setBtn_autoEnter, SettingRow.OnOff(game.currData[Slots.ExpeditionAutoRetry] == 1));
     }
 
-    /// <summary>Steps option <paramref name="index"/> (0: i47[56] of 3 values, 1: the automatic retry i47[45] of 2), wrapping to 0.</summary>
+    /// <summary>Steps option <paramref name="index"/> (0: Slots.DefenseEtcItemOption of 3 values, 1: the automatic retry Slots.ExpeditionAutoRetry of 2), wrapping to 0.</summary>
     public void ChangeSettingValue(int index)
     {
         var i47 = game.currData.i47;
         switch (index)
         {
             case 0:
-                i47[56] = (i47[56] + 1) % 3;
+                game.currData[Slots.DefenseEtcItemOption] = (game.currData[Slots.DefenseEtcItemOption] + 1) % 3;
                 break;
             case 1:
-                i47[45] = (i47[45] + 1) % 2;
+                game.currData[Slots.ExpeditionAutoRetry] = (game.currData[Slots.ExpeditionAutoRetry] + 1) % 2;
                 break;
             default:
                 return;
@@ -143,7 +143,7 @@ public sealed class ExpeditionMgr : GameBehaviour
                     break;
                 case State.Defense:
                     setBtn_autoEnter?.gameObject.SetActive(true);
-                    btn_autoClear?.gameObject.SetActive(g.currData.i36[130] != 0);
+                    btn_autoClear?.gameObject.SetActive(g.currData[Slots.DefenseSweepBought] != 0);
                     DrawAutoClear();
                     defMgr.SetDefense();
                     break;

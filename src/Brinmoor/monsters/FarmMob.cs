@@ -76,7 +76,7 @@ public sealed class FarmMob : GameBehaviour
             }
         }
         var farm = FarmEnemy;
-        if (d.i36[200] < k * EnemyMgr.RowsPerFarmMonster)
+        if (d[Slots.HighestHuntProgress] < k * EnemyMgr.RowsPerFarmMonster)
         {
             farm?.gameObject.SetActive(false);
             Locked?.SetActive(true);
@@ -118,7 +118,7 @@ public sealed class FarmMob : GameBehaviour
     /// <summary>The highest monster a row may take: the last unlocked one (never past the table).</summary>
     public static int MaxMonster()
     {
-        int progress = data.i36[200];
+        int progress = data[Slots.HighestHuntProgress];
         int size = HuntMgr.huntData.Count;
         return progress > size ? size - 1 : progress - 1;
     }

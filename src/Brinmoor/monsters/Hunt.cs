@@ -181,7 +181,7 @@ public sealed class Hunt : GameBehaviour
     {
         var d = data;
         int m = mobDataIndex;
-        if (d.i00[12] < 2 || m <= 0 || (uint)(m - 1) >= (uint)d.i38.Length || !gameObject.activeSelf) return false;
+        if (d[Slots.HuntProgress] < 2 || m <= 0 || (uint)(m - 1) >= (uint)d.i38.Length || !gameObject.activeSelf) return false;
         return HuntMgr.IsLastUnlocked(m - 1) && d.i38[m - 1] == 0 && !HuntMgr.IsCurrentHunting(m - 1);
     }
 

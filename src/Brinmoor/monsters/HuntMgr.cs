@@ -57,7 +57,7 @@ public sealed class HuntMgr : Component
     {
         GameMgr.inst.csvReader.ReadHuntData();
         SetLastReleasedMobIndex();
-        currPage = (data.i00[1] + 1) / MonstersPerField;
+        currPage = (data[Slots.HuntingMonster] + 1) / MonstersPerField;
         maxPage = Math.Max(0, (huntData.Count - 1) / MonstersPerField);
         ShowMobList(false);
     }
@@ -70,12 +70,12 @@ public sealed class HuntMgr : Component
         return mobIndex < released + addedValue;
     }
 
-    /// <summary>Unlocked with a key (units digit 1 in i40), else below the unlock progress i00[12].</summary>
+    /// <summary>Unlocked with a key (units digit 1 in i40), else below the unlock progress Slots.HuntProgress.</summary>
     public static bool IsUnlocked(int mobIndex)
     {
         var i40 = data.i40;
         if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] % 10 == 1) return true;
-        return mobIndex < data.i00[12];
+        return mobIndex < data[Slots.HuntProgress];
     }
 
     /// <summary>Killed ten times, or unlocked with a key; false for an index outside the kill counters.</summary>
@@ -86,7 +86,7 @@ public sealed class HuntMgr : Component
         return d.i38[mobIndex] >= KillsToUnlock || d.i40[mobIndex] % 10 == 1;
     }
 
-    public static bool IsLastUnlocked(int mobIndex) => data.i00[12] == mobIndex + 1;
+    public static bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
 
     /// <summary>The one announced monster that a golden key can open: the one after a monster opened early, else the first not yet released.</summary>
     public static bool IsLastToOpenSoon(int mobIndex)
@@ -96,7 +96,7 @@ public sealed class HuntMgr : Component
         return mobIndex == released;
     }
 
-    public static bool IsCurrentHunting(int mobIndex) => mobIndex == data.i00[1];
+    public static bool IsCurrentHunting(int mobIndex) => mobIndex == data[Slots.HuntingMonster];
 
     /// <summary>Field and stage from 1: index 0 is "1-1", 14 is "1-15", 15 is "2-1".</summary>
     public static string StageString(int index) =>
@@ -114,7 +114,7 @@ public sealed class HuntMgr : Component
     /// <summary>
     /// After a kill of monster <paramref name="mobIndex"/> (or a key unlock of the one after it): when it is the newest
     /// unlocked monster, killed ten times, and the next one is released, the next one unlocks, with its rewards; the
-    /// hero then moves on to it unless the player turned that off (i47[78]). The last monster of the table unlocks
+    /// hero then moves on to it unless the player turned that off (Slots.AutoChangeFieldOff). The last monster of the table unlocks
     /// nothing further.
     /// </summary>
     public static void UnlockMob(int mobIndex)
@@ -127,32 +127,32 @@ public sealed class HuntMgr : Component
         if (IsKilled10(mobIndex))
         {
             if (next < size && IsReleased(next, 0)) UnlockNext(game, d, size);
-            if (d.i47[78] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
+            if (d[Slots.AutoChangeFieldOff] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
         }
         if (next < size && game.huntMgr is { } hunt && hunt.currPage == next / MonstersPerField) hunt.ShowMobList(false);
     }
 
     static void UnlockNext(GameMgr game, PlayerSaveData d, int size)
     {
-        if (d.i00[12] == d.i00[92] + 1 && d.i00[92] + 1 < size)
+        if (d[Slots.HuntProgress] == d[Slots.DrawOfferEnd] + 1 && d[Slots.DrawOfferEnd] + 1 < size)
         {
-            d.i00[92] += 1;
+            d[Slots.DrawOfferEnd] += 1;
             // The equipment draw's next and last page buttons take the off look (comes with the shops).
         }
-        d.i00[12] += 1;
-        if (d.i00[12] == MonstersPerField) game.SetContents();
-        d.i36[200] = Math.Max(d.i36[200], d.i00[12]);
-        game.googleMgr?.realtimeDbMgr?.SendLOG("Mob: " + d.i00[12].ToString(CultureInfo.InvariantCulture));
+        d[Slots.HuntProgress] += 1;
+        if (d[Slots.HuntProgress] == MonstersPerField) game.SetContents();
+        d[Slots.HighestHuntProgress] = Math.Max(d[Slots.HighestHuntProgress], d[Slots.HuntProgress]);
+        game.googleMgr?.realtimeDbMgr?.SendLOG("Mob: " + d[Slots.HuntProgress].ToString(CultureInfo.InvariantCulture));
         if (game.enemyMgr is { } monsters)
             for (int k = 0; k < monsters.farmMobList.Count; k++) monsters.farmMobList[k].Set(k);
         // Every skill row is refreshed (SkillMgr.SetAllSkillData(false)), the equipment draw goes to its first page
         // (WeaponShop.MoveEquipment(0, false)) and the hunt leaderboard gets the progress (come with the skills,
         // the shops and the achievements).
-        d.d43[8] = d.i00[12];
+        d[Slots.UnlockedMonstersQuest] = d[Slots.HuntProgress];
         game.goodsMgr.Balance(GoodsMgr.Type.SP, true);
         // The eleventh general quest counts the unlock (QuestMgr.Set, comes with the quests).
-        if (d.i00[12] >= size) return;
-        if (d.i00[80] > 0)
+        if (d[Slots.HuntProgress] >= size) return;
+        if (d[Slots.DiamondPackBought] > 0)
         {
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, PackDiamondsPerUnlock, true);
             game.soundMgr?.PlaySfxUi(5);
@@ -180,7 +180,7 @@ public sealed class HuntMgr : Component
         window?.SetActive(isOpen);
         if (isOpen) window?.transform.SetAsLastSibling();
         btn_field?.gameObject.SetActive(!isOpen && g.currState == State.Field);
-        currPage = data.i00[1] / MonstersPerField;
+        currPage = data[Slots.HuntingMonster] / MonstersPerField;
         SelectField(0, false);
     }
 
@@ -191,7 +191,7 @@ public sealed class HuntMgr : Component
     {
         GameMgr.inst.soundMgr?.PlaySfxUi(3);
         SetLastReleasedMobIndex();
-        int hunted = data.i00[1] / MonstersPerField;
+        int hunted = data[Slots.HuntingMonster] / MonstersPerField;
         int last = lastWillBeReleasedMobIndex / MonstersPerField;
         currPage = HuntPages.Select(currPage, addedValue, hunted, lastReleasedMobIndex / MonstersPerField, last);
         var utility = GameMgr.inst.utility;
@@ -202,7 +202,7 @@ public sealed class HuntMgr : Component
         ShowMobList(true);
         SetStageText();
         if (scrollRect?.content is not { } content || (addedValue == 0 && !isSetScrollRectPos)) return;
-        float x = currPage == hunted ? HuntPages.ScrollX(data.i00[1] % MonstersPerField, rowPitch, MaxScroll()) : 0f;
+        float x = currPage == hunted ? HuntPages.ScrollX(data[Slots.HuntingMonster] % MonstersPerField, rowPitch, MaxScroll()) : 0f;
         scrollRect.StopMovement();
         content.anchoredPosition = new System.Numerics.Vector2(x, content.anchoredPosition.Y);
     }
@@ -234,7 +234,7 @@ public sealed class HuntMgr : Component
     {
         var g = GameMgr.inst;
         bool inField = g.currState == State.Field;
-        int hunted = data.i00[1];
+        int hunted = data[Slots.HuntingMonster];
         btn_field?.gameObject.SetActive(inField && !isShown);
         if (inField && btn_field?.tmp_title is { } caption) caption.text = FieldTitle(hunted / MonstersPerField) + "  " + StageString(hunted);
         if (img_fieldIcon is not null) img_fieldIcon.sprite = FieldIcon(hunted / MonstersPerField);

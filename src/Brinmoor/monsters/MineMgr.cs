@@ -40,8 +40,8 @@ public sealed class MineMgr : GameBehaviour
     string shownCount = "";
 
     /// <summary>Entries a day: five and those bought.</summary>
-    public static int EntriesPerDay => FreeEntries + data.i47[15];
-    public static int EntriesLeft => EntriesPerDay - data.i00[96];
+    public static int EntriesPerDay => FreeEntries + data[Slots.ExtraMineEntries];
+    public static int EntriesLeft => EntriesPerDay - data[Slots.MineEntriesToday];
 
     public void Init()
     {
@@ -59,7 +59,7 @@ public sealed class MineMgr : GameBehaviour
     public void SetText()
     {
         var g = game;
-        double floor = data.d43[14] + 1;
+        double floor = data[Slots.MineFloor] + 1;
         mineHp = floor * 50;
         if (tmp_title is not null) tmp_title.text = Title();
         if (btn_enter?.tmp_title is { } caption) caption.text = EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture);
@@ -70,7 +70,7 @@ public sealed class MineMgr : GameBehaviour
 
     /// <summary>"Mine Floor n" of the floor now.</summary>
     public static string Title() =>
-        LanguageMgr.SetString("Mine") + " " + LanguageMgr.SetString("BFloor").Replace("1", NumberText.N0(data.d43[14] + 1));
+        LanguageMgr.SetString("Mine") + " " + LanguageMgr.SetString("BFloor").Replace("1", NumberText.N0(data[Slots.MineFloor] + 1));
 
     /// <summary>The card's leave button shows in the mine, its enter button elsewhere.</summary>
     public void ShowButtons(State state)
@@ -97,7 +97,7 @@ public sealed class MineMgr : GameBehaviour
     public void Set()
     {
         var g = game;
-        double f = data.d43[14] + 1;
+        double f = data[Slots.MineFloor] + 1;
         value[0] = Math.Min(10 * f + 5000, 5750);
         value[1] = Math.Min(1000 * f, 180_000);
         value[2] = Math.Min(10 * f + 5000, 5750);
@@ -131,7 +131,7 @@ public sealed class MineMgr : GameBehaviour
                 return;
             }
             g.uiMgr.ingameUI.ShowUI(State.Field);
-            g.SelectMap(data.i00[1], false);
+            g.SelectMap(data[Slots.HuntingMonster], false);
             g.equipMgr?.SetPrevEquipments();
             g.systemMessage.Show(LanguageMgr.SetString("TimeOver"), -1);
             return;
@@ -140,12 +140,12 @@ public sealed class MineMgr : GameBehaviour
         if (tmp_time is not null) tmp_time.text = ModeRules.ClockText(time);
     }
 
-    static bool CanRetry() => data.i00[96] >= 0 && data.i00[96] < EntriesPerDay && data.i47[45] == 1;
+    static bool CanRetry() => data[Slots.MineEntriesToday] >= 0 && data[Slots.MineEntriesToday] < EntriesPerDay && data[Slots.ExpeditionAutoRetry] == 1;
 
     /// <summary>The tenth block is broken: the floor rises and the run ends half a second later.</summary>
     public void InvokeExit()
     {
-        data.d43[14] += 1;
+        data[Slots.MineFloor] += 1;
         SetText();
         game.goodsMgr.Balance(GoodsMgr.Type.Crystal, true);
         Invoke(nameof(Exit), 0.5f);
@@ -164,9 +164,9 @@ public sealed class MineMgr : GameBehaviour
         }
         g.soundMgr.PlaySfxUi(6);
         g.uiMgr.ingameUI.ShowUI(State.Field);
-        g.SelectMap(data.i00[1], false);
+        g.SelectMap(data[Slots.HuntingMonster], false);
         resultWindow?.Open(true);
-        g.googleMgr?.realtimeDbMgr?.SendLOG("Mine: " + NumberText.N0(data.d43[14]) + ", " + EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture));
+        g.googleMgr?.realtimeDbMgr?.SendLOG("Mine: " + NumberText.N0(data[Slots.MineFloor]) + ", " + EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture));
         g.equipMgr?.SetPrevEquipments();
         // The mine leaderboard gets the floor and general quest row 14 follows it (come with the achievements and the quests).
     }
@@ -180,7 +180,7 @@ public sealed class MineMgr : GameBehaviour
             g.isInMine = false;
             g.SetState(false);
             g.equipMgr?.SetPrevEquipments();
-            g.SelectMap(data.i00[1], false);
+            g.SelectMap(data[Slots.HuntingMonster], false);
             g.soundMgr.PlaySfxUi(3);
         }, () => g.soundMgr.PlaySfxUi(3));
     }

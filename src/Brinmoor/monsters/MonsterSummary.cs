@@ -17,10 +17,10 @@ public static class MonsterSummary
         var d = game?.currData;
         long kills = 0;
         if (d is not null) foreach (int k in d.i38) kills += k;
-        summary["stage"] = HuntMgr.StageString(Math.Max(0, d?.i00[1] ?? 0));
+        summary["stage"] = HuntMgr.StageString(Math.Max(0, d is null ? 0 : d[Slots.HuntingMonster]));
         summary["kills"] = kills;
-        summary["huntProgress"] = d?.i00[12] ?? 0;
-        summary["mineFloor"] = (long)(d?.d43[14] ?? 0);
+        summary["huntProgress"] = d is null ? 0 : d[Slots.HuntProgress];
+        summary["mineFloor"] = d is null ? 0 : (long)d[Slots.MineFloor];
         var drops = new JsonObject();
         foreach (var (name, type) in kinds) drops[name] = d is null ? 0 : DropStats.Of(type);
         summary["drops"] = drops;

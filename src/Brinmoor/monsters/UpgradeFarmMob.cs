@@ -66,7 +66,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
     public int MaxIndex()
     {
         int size = HuntMgr.huntData.Count;
-        int progress = data.i36[200];
+        int progress = data[Slots.HighestHuntProgress];
         int cap = progress < size ? progress - 1 : size - 1;
         double balance = game.goodsMgr.Balance(GoodsMgr.Type.Redstone, false);
         int i = currMob;

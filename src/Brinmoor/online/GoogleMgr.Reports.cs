@@ -19,7 +19,7 @@ public sealed partial class GoogleMgr
             if (Application.isEditor) Log.Debug(editorPrefix + name + desc + ")");
             var webhooks = services?.Webhooks;
             if (webhooks is null) return;
-            int slot = Math.Abs(game.currData.i00[95] % 10);
+            int slot = Math.Abs(game.currData[Slots.GameIdSecondHalf] % 10);
             _ = webhooks.SendAsync(channel, slot, name + desc + UidAndID());
         }
         catch (Exception ex) { Log.Warn($"report not sent: {ex.GetType().Name}"); }

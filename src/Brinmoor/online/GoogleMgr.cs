@@ -47,17 +47,17 @@ public sealed partial class GoogleMgr : GameBehaviour
         services = null;
     }
 
-    /// <summary>Stores the sign-in kind in i49[993]: 1 Google, 0 Anonymous, 2 Apple, 3 Facebook; None stores nothing.</summary>
+    /// <summary>Stores the sign-in kind in Slots.LoginKind: 1 Google, 0 Anonymous, 2 Apple, 3 Facebook; None stores nothing.</summary>
     public void SaveLoginTypeToData(LoginType type)
     {
         int? code = type switch { LoginType.Google => 1, LoginType.Anonymous => 0, LoginType.Apple => 2, LoginType.Facebook => 3, _ => null };
-        if (code is { } c) game.currData.i49[993] = c;
+        if (code is { } c) game.currData[Slots.LoginKind] = c;
     }
 
-    /// <summary>After the local read: the sign-in kind of the local save from i49[993]; other codes change nothing.</summary>
+    /// <summary>After the local read: the sign-in kind of the local save from Slots.LoginKind; other codes change nothing.</summary>
     public void SetLoginTypeByLocalData()
     {
-        loginTypeOfLocalData = game.currData.i49[993] switch
+        loginTypeOfLocalData = game.currData[Slots.LoginKind] switch
         {
             0 => LoginType.Anonymous, 1 => LoginType.Google, 2 => LoginType.Apple, 3 => LoginType.Facebook,
             _ => loginTypeOfLocalData,

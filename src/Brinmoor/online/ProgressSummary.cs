@@ -22,18 +22,18 @@ public static class ProgressSummary
     /// <summary>The summary text: the 36 values joined by ",", invariant, doubles as they are (no rounding).</summary>
     public static string Text(PlayerSaveData d)
     {
-        var values = new List<string>(Count) { Int(d.i47[2]) };
+        var values = new List<string>(Count) { Int(d[Slots.SummaryLeadCount]) };
         for (int k = 0; k < QuestRecords; k++) values.Add(Real(d.d43[k]));
-        values.Add(Int(d.i47[57]));
-        values.Add(Real(d.d45[8]));
-        values.Add(Real(d.d45[9]));
-        values.Add(Int(d.i36[179]));
-        values.Add(Int(d.i36[177]));
-        values.Add(Int(d.i36[96]));
-        values.Add(Int(d.i36[91]));
+        values.Add(Int(d[Slots.SummaryCountAfterQuests]));
+        values.Add(Real(d[Slots.DiamondsGained]));
+        values.Add(Real(d[Slots.DiamondsSpent]));
+        values.Add(Int(d[Slots.AccessoriesCrafted]));
+        values.Add(Int(d[Slots.SummaryCountAfterCrafts]));
+        values.Add(Int(d[Slots.MountsBought]));
+        values.Add(Int(d[Slots.MountsSold]));
         for (int k = 80; k <= 86; k++) values.Add(Int(d.i36[k]));
-        values.Add(Int(d.i47[30]));
-        values.Add(Int(d.i00[89]));
+        values.Add(Int(d[Slots.ClaimedDays]));
+        values.Add(Int(d[Slots.SaveVersion]));
         return string.Join(",", values);
     }
 
@@ -60,19 +60,19 @@ public static class ProgressSummary
             Log.Warn($"cloud progress summary not read: value {k} is not a number");
             return false;
         }
-        d.i47[2] = ints[0];
+        d[Slots.SummaryLeadCount] = ints[0];
         for (int k = 0; k < QuestRecords; k++) d.d43[k] = reals[1 + k];
-        d.i47[57] = ints[20];
-        d.d45[8] = reals[21];
-        d.d45[9] = reals[22];
-        d.i36[179] = ints[23];
-        d.i36[177] = ints[24];
-        d.i36[96] = ints[25];
-        d.i36[91] = ints[26];
+        d[Slots.SummaryCountAfterQuests] = ints[20];
+        d[Slots.DiamondsGained] = reals[21];
+        d[Slots.DiamondsSpent] = reals[22];
+        d[Slots.AccessoriesCrafted] = ints[23];
+        d[Slots.SummaryCountAfterCrafts] = ints[24];
+        d[Slots.MountsBought] = ints[25];
+        d[Slots.MountsSold] = ints[26];
         for (int k = 0; k <= 6; k++) d.i36[80 + k] = ints[27 + k];
-        d.i47[30] = ints[34];
+        d[Slots.ClaimedDays] = ints[34];
         if (parts.Length >= Count && int.TryParse(parts[Count - 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
-            d.i00[89] = version;
+            d[Slots.SaveVersion] = version;
         return true;
     }
 
@@ -83,16 +83,16 @@ public static class ProgressSummary
     public static bool IsNotBehind(PlayerSaveData data, PlayerSaveData compareData)
     {
         PlayerSaveData a = data, b = compareData;
-        if (a.i47[2] < b.i47[2] || a.i47[57] < b.i47[57] || a.d45[8] < b.d45[8] || a.d45[9] < b.d45[9]) return false;
+        if (a[Slots.SummaryLeadCount] < b[Slots.SummaryLeadCount] || a[Slots.SummaryCountAfterQuests] < b[Slots.SummaryCountAfterQuests] || a[Slots.DiamondsGained] < b[Slots.DiamondsGained] || a[Slots.DiamondsSpent] < b[Slots.DiamondsSpent]) return false;
         foreach (int k in ledgerCounters)
             if (a.i36[k] < b.i36[k]) return false;
-        if (a.i47[30] < b.i47[30]) return false;
+        if (a[Slots.ClaimedDays] < b[Slots.ClaimedDays]) return false;
         for (int k = 0; k < QuestRecords; k++)
             if (a.d43[k] < b.d43[k]) return false;
         return true;
     }
 
-    // The i36 counters compared, in their order: accessory crafts, i36[177], mounts bought and sold, the packs 80..86.
+    // The i36 counters compared, in their order: accessory crafts, Slots.SummaryCountAfterCrafts, mounts bought and sold, the packs 80..86.
     static readonly int[] ledgerCounters = { 179, 177, 96, 91, 80, 81, 82, 83, 84, 85, 86 };
 
     static bool IsReal(int position) => position is >= 1 and <= QuestRecords or 21 or 22;

@@ -11,12 +11,12 @@ public sealed class AdMgr : Component
     /// <summary>Stores the running ad and boss cooldowns into the current record; no ads run yet, so nothing to store.</summary>
     public void TimeSaveToData() { }
 
-    /// <summary>True with the permanent no-ads pass, or while the one-month pass runs (through the day stored as yyyymmdd in i00[85]).</summary>
+    /// <summary>True with the permanent no-ads pass, or while the one-month pass runs (through the day stored as yyyymmdd in Slots.NoAdsMonthEnd).</summary>
     public static bool IsNoAds(PlayerSaveData data, DateTime networkDate) =>
-        data.i00[83] != 0 || networkDate.Year * 10_000 + networkDate.Month * 100 + networkDate.Day <= data.i00[85];
+        data[Slots.NoAdsBought] != 0 || networkDate.Year * 10_000 + networkDate.Month * 100 + networkDate.Day <= data[Slots.NoAdsMonthEnd];
 
     /// <summary>Ads watched on their own: a no-ads pass and the auto-ads option on.</summary>
-    public static bool IsAutoAds(PlayerSaveData data, DateTime networkDate) => IsNoAds(data, networkDate) && data.i47[17] == 1;
+    public static bool IsAutoAds(PlayerSaveData data, DateTime networkDate) => IsNoAds(data, networkDate) && data[Slots.AutoAdsOption] == 1;
 
     /// <summary>
     /// Stores the month, day, hour and minute of <paramref name="time"/> in i00[69..72]: the day the next start

@@ -143,11 +143,11 @@ public sealed class DataMgr : GameBehaviour
         game.adMgr.TimeSaveToData();
         foreach (var buff in game.buffMgr.buff) data.i36[buff.timeIndex] = (int)buff.time;
         var now = game.internetMgr.currentTime;
-        data.i47[19] = now.Hour;
-        data.i47[20] = now.Minute;
-        data.i47[21] = now.Second;
+        data[Slots.LastSaveHour] = now.Hour;
+        data[Slots.LastSaveMinute] = now.Minute;
+        data[Slots.LastSaveSecond] = now.Second;
         if (ProfileMgr.NameisNull(data.nickname)) data.nickname = LanguageMgr.SetString("Brinmoor");
-        data.i49[889] = 1;
+        data[Slots.SavedLocally] = 1;
         int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
         data.savedText = (cipherBuffer, length);
         if (localFile.Write(cipherBuffer.AsSpan(0, length), out var error))

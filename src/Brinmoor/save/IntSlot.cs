@@ -1,7 +1,7 @@
 namespace Brinmoor;
 
 /// <summary>
-/// One int element of the save record: element <see cref="Index"/> of the array i<see cref="Array"/> (i47[44] is
+/// One int element of the save record: element <see cref="Index"/> of the array i<see cref="Array"/> (element 44 of i47 is
 /// (47, 44)). Read and write it in place with <see cref="SaveSlots.Ref(PlayerSaveData, IntSlot)"/>.
 /// </summary>
 public readonly record struct IntSlot(int Array, int Index)

@@ -7,6 +7,11 @@ namespace Brinmoor;
 /// </summary>
 public sealed class PlayerSaveData
 {
+    /// <summary>A named element of the record, read and written in place: <c>data[Slots.LanguageOption] = 2</c>.</summary>
+    public ref int this[IntSlot slot] => ref SaveSlots.Ref(this, slot);
+    public ref double this[DoubleSlot slot] => ref SaveSlots.Ref(this, slot);
+    public ref ulong this[ULongSlot slot] => ref SaveSlots.Ref(this, slot);
+
     // Int arrays i00 to i53.
     public readonly int[] i00 = new int[100];
     public readonly int[] i01 = new int[212];

@@ -7,7 +7,7 @@ namespace Brinmoor;
 /// Reads and writes named elements of the save record in place: <c>data.Ref(Slots.LanguageOption) = 2</c>,
 /// <c>data.Ref(Slots.MineEntriesToday)++</c>, <c>ref int s = ref data.Ref(Slots.DungeonTicketUsed)</c>. With a slot
 /// from <see cref="Slots"/> the array is known when the code is compiled, the switch folds away and the access costs
-/// what the literal <c>data.i47[44]</c> costs (docs/performance.md, "Named save slots").
+/// what reading the array element by its number costs (docs/performance.md, "Named save slots").
 /// </summary>
 public static class SaveSlots
 {

@@ -844,6 +844,12 @@ public static class Slots
 
     /// <summary>Sign-in kind of the record: 0 anonymous, 1 games service, 2 Apple, 3 Facebook.</summary>
     public static readonly IntSlot LoginKind = new(49, 993);
+    /// <summary>First value of the progress summary and the first it compares; a count that never falls in normal play.</summary>
+    public static readonly IntSlot SummaryLeadCount = new(47, 2);
+    /// <summary>The progress summary's value after the quest records; a count that never falls in normal play.</summary>
+    public static readonly IntSlot SummaryCountAfterQuests = new(47, 57);
+    /// <summary>The progress summary's value after the accessory crafts; a count that never falls in normal play.</summary>
+    public static readonly IntSlot SummaryCountAfterCrafts = new(36, 177);
     /// <summary>1 once this record has written its progress summary.</summary>
     public static readonly IntSlot SummaryWritten = new(49, 974);
     /// <summary>The server's day of the month of the last complete rank load; old records of version 612 or older moved another value from here.</summary>

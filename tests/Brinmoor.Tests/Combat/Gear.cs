@@ -10,7 +10,7 @@ public static class Gear
     {
         var game = g.game;
         var presets = game.statistics?.swapEquipSlots ?? PresetRows.Add(game);
-        presets.swapEquipSlot[game.currData.i47[66]].equipSlot[(int)slot].equipData = item;
+        presets.swapEquipSlot[game.currData[Slots.WornPreset]].equipSlot[(int)slot].equipData = item;
     }
 
     public static EquipData Piece(EquipType kind, int index = 0, WeaponType weapon = WeaponType.Null, int mobIndex = 0) => new()

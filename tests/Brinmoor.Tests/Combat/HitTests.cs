@@ -75,7 +75,7 @@ public sealed class HitTests : IDisposable
     [Fact]
     public void In_the_field_the_hero_fades_out_counts_down_and_comes_back_full_where_it_fell()
     {
-        g.data.i47[25] = 1;
+        g.data[Slots.RespawnOption] = 1;
         for (int i = 0; i < 5; i++)
         {
             var pickup = new Brinmoor.Engine.GameObject("Pickup" + i).AddComponent<DropItem>();
@@ -104,7 +104,7 @@ public sealed class HitTests : IDisposable
     public void Each_mode_sets_its_own_respawn_wait(State state, int autoRetry, int triesToday, float wait, string toast)
     {
         g.game.currState = state;
-        g.data.i47[45] = autoRetry;
+        g.data[Slots.ExpeditionAutoRetry] = autoRetry;
         g.data.i50[1000 + SideModes.defenseStage] = triesToday;
         g.game.systemMessage.lastContents = "";
         hero.GetHit(hero.hp * 2, 0, 1);
@@ -119,10 +119,10 @@ public sealed class HitTests : IDisposable
     [InlineData(0, 0.1, false)]
     public void The_automatic_potion_drinks_at_the_threshold_and_heals_to_full(int option, double ratio, bool drinks)
     {
-        g.data.i00[56] = option;
-        int stock = g.data.i37[0] = 10;
+        g.data[Slots.AutoHpPotion] = option;
+        int stock = g.data[Slots.HpPotionStock] = 10;
         hero.GetHit(hero.hp * (1 - ratio), 0, 1);
-        Assert.Equal(drinks ? stock - 1 : stock, g.data.i37[0]);
+        Assert.Equal(drinks ? stock - 1 : stock, g.data[Slots.HpPotionStock]);
         g.host.StepFrames(3);
         Assert.Equal(drinks, hero.currHp == hero.hp);
     }
@@ -130,10 +130,10 @@ public sealed class HitTests : IDisposable
     [Fact]
     public void Outside_the_field_no_potion_is_drunk_automatically()
     {
-        g.data.i00[56] = 3;
-        g.data.i37[0] = 10;
+        g.data[Slots.AutoHpPotion] = 3;
+        g.data[Slots.HpPotionStock] = 10;
         g.game.currState = State.Mine;
         hero.GetHit(hero.hp * 0.9, 0, 1);
-        Assert.Equal(10, g.data.i37[0]);
+        Assert.Equal(10, g.data[Slots.HpPotionStock]);
     }
 }

@@ -17,8 +17,8 @@ public sealed class HuntLoopTests : IDisposable
         g.Join();
         g.field.hunting = true;
         // Hunting monster 30 (40 EXP a kill), the highest progress reached.
-        g.data.i00[1] = 30;
-        g.data.i36[200] = 30;
+        g.data[Slots.HuntingMonster] = 30;
+        g.data[Slots.HighestHuntProgress] = 30;
         double gold = g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false);
         int deathsSeen = 0;
         bool wasDead = false, respawned = false;

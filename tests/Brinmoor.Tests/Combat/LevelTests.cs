@@ -17,7 +17,7 @@ public sealed class LevelTests : IDisposable
     [InlineData(50, "Lv.2<size=32>  EXP 49.66%", 193.19f)]
     public void The_label_and_gauge_follow_the_kills_of_the_first_monster(int kills, string label, float width)
     {
-        g.data.i38[0] = kills;
+        g.data[Slots.HuntKills[0]] = kills;
         g.game.playerMgr.isKilledMob = true;
         g.game.playerMgr.SetLvExp(false);
         Assert.Equal(label, g.game.playerMgr.levelBtn!.tmp_title!.text);
@@ -45,11 +45,11 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void Kills_beyond_the_highest_progress_do_not_count_until_it_reaches_them()
     {
-        g.data.i38[10] = 1000;
-        g.data.i36[200] = 9;
+        g.data[Slots.HuntKills[10]] = 1000;
+        g.data[Slots.HighestHuntProgress] = 9;
         g.game.playerMgr.SetLvExp(true);
         Assert.Equal(1, g.hero.lv);
-        g.data.i36[200] = 10;
+        g.data[Slots.HighestHuntProgress] = 10;
         g.game.playerMgr.SetLvExp(true);
         Assert.True(g.hero.lv > 10);
     }
@@ -58,14 +58,14 @@ public sealed class LevelTests : IDisposable
     public void Only_a_counted_kill_or_a_forced_run_recomputes_and_only_the_loop_redraws_the_sp()
     {
         var sp = g.game.goodsMgr.labelText;
-        g.data.i38[0] = 20;
+        g.data[Slots.HuntKills[0]] = 20;
         g.game.playerMgr.SetLvExp(false);
         Assert.Equal(1, g.hero.lv);
         sp[(int)GoodsMgr.Type.SP] = "";
         g.game.playerMgr.SetLvExp(true);
         Assert.Equal(2, g.hero.lv);
         Assert.Equal("", sp[(int)GoodsMgr.Type.SP]);
-        g.data.i38[0] = 100;
+        g.data[Slots.HuntKills[0]] = 100;
         g.game.playerMgr.isKilledMob = true;
         g.game.playerMgr.SetLvExp(false);
         Assert.NotEqual("", sp[(int)GoodsMgr.Type.SP]);

@@ -69,8 +69,8 @@ public sealed class PartnerAndLookTests : IDisposable
     [InlineData(10, 1, false)]
     public void Costumes_9_and_10_show_their_extra_unless_the_costume_look_is_off(int wornPlusOne, int lookOff, bool extra)
     {
-        g.data.i47[34] = wornPlusOne;
-        g.data.i47[35] = lookOff;
+        g.data[Slots.WornCostume] = wornPlusOne;
+        g.data[Slots.CostumeLookOff] = lookOff;
         g.hero.SetPlayerForm();
         Assert.Equal(extra, g.hero.objectArr[1]!.activeSelf);
     }

@@ -23,7 +23,7 @@ public sealed class PetTests : IDisposable
     [InlineData(1, 900, "Buy now", true)]
     public void A_card_unlocks_at_its_progress(int kind, int progress, string lockText, bool buyShown)
     {
-        g.data.i36[200] = progress;
+        g.data[Slots.HighestHuntProgress] = progress;
         Card(kind).Set(-1);
         Assert.True(Card(kind).locked.activeSelf);
         Assert.Equal(lockText, Card(kind).tmp_locked.text);
@@ -33,16 +33,16 @@ public sealed class PetTests : IDisposable
     [Fact]
     public void A_pet_costs_100000_soulstones_and_fights_at_once_at_level_1()
     {
-        g.data.i36[200] = 450;
+        g.data[Slots.HighestHuntProgress] = 450;
         GiveSoulstones(99_999);
         Card(0).TryToBuy();
         Assert.Equal("Soulstone", GoShop.lastCurrency);
-        Assert.Equal(0, g.data.i49[1200]);
+        Assert.Equal(0, g.data[Slots.Pets[0]]);
         Assert.Equal(99_999, Soulstones);
 
         GiveSoulstones(1);
         Card(0).TryToBuy();
-        Assert.Equal(1, g.data.i49[1200]);
+        Assert.Equal(1, g.data[Slots.Pets[0]]);
         Assert.Equal(0, Soulstones);
         Assert.Equal("Lv. 1", Card(0).tmp_lvl.text);
         Assert.False(Card(0).btn_buy.gameObject.activeSelf);
@@ -55,12 +55,12 @@ public sealed class PetTests : IDisposable
     [Fact]
     public void A_pet_already_owned_is_not_bought_again()
     {
-        g.data.i49[1200] = 7;
-        g.data.i49[1203] = 3;
+        g.data[Slots.Pets[0]] = 7;
+        g.data[Slots.Pets[3]] = 3;
         GiveSoulstones(300_000);
         Card(0).TryToBuy();
         Card(0).Buy();
-        Assert.Equal(7, g.data.i49[1200]);
+        Assert.Equal(7, g.data[Slots.Pets[0]]);
         Assert.Equal(300_000, Soulstones);
         Assert.Equal(4, g.game.soundMgr.lastPlayedUi);
         Card(0).Set(-1);
@@ -74,7 +74,7 @@ public sealed class PetTests : IDisposable
         var window = g.game.petMgr!.window!;
         window.Open(1);
         Assert.False(window.gameObject.activeSelf);
-        g.data.i49[1210] = 2;
+        g.data[Slots.Pets[10]] = 2;
         window.Open(1);
         Assert.True(window.gameObject.activeSelf);
         Assert.Equal("6", window.statText[1].tmp_value.text);

@@ -53,7 +53,7 @@ public sealed class SimpleMonsters : Component
             {
                 kills++;
                 var data = game.currData;
-                int mob = Math.Max(data.i00[1], 0);
+                int mob = Math.Max(data[Slots.HuntingMonster], 0);
                 // The monster itself counts its kill in the save; the stand-in field pays and respawns.
                 game.playerMgr.isKilledMob = true;
                 game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, 20 + mob, true);

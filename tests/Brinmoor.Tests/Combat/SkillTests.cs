@@ -18,7 +18,7 @@ public sealed class SkillTests : IDisposable
     void GiveSp(double level, int extra)
     {
         g.hero.lv = level;
-        g.data.i47[26] = extra;
+        g.data[Slots.DefenseStagesCleared] = extra;
     }
 
     [Theory]

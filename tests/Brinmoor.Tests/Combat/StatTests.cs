@@ -122,7 +122,7 @@ public sealed class StatTests : IDisposable
         g.host.StepSeconds(1.1);
         hero.SetStat(false);
         Assert.False(hero.isStatDirty);
-        g.data.i00[32] = 90;
+        g.data[Slots.GoldDmgLevel] = 90;
         hero.SetStat(false);
         Assert.Equal(10, hero.dmg);
         Assert.True(hero.isStatDirty);
@@ -130,7 +130,7 @@ public sealed class StatTests : IDisposable
         Assert.Equal(100, hero.dmg);
         Assert.False(hero.isStatDirty);
 
-        g.data.i00[32] = 190;
+        g.data[Slots.GoldDmgLevel] = 190;
         hero.SetStat(true);
         Assert.Equal(200, hero.dmg);
     }
@@ -140,7 +140,7 @@ public sealed class StatTests : IDisposable
     {
         long second = hero.lastStatSecond;
         g.game.skillMgr.isSetUp = false;
-        g.data.i00[32] = 90;
+        g.data[Slots.GoldDmgLevel] = 90;
         hero.SetStat(true);
         Assert.Equal(10, hero.dmg);
         Assert.Equal(second, hero.lastStatSecond);

@@ -50,7 +50,7 @@ public sealed class TextAndDebuffTests : IDisposable
     [InlineData(0, false)]
     public void Texts_fade_over_their_last_half_second_only_with_the_fading_option(int option, bool fades)
     {
-        g.data.i00[55] = option;
+        g.data[Slots.DamageTextOption] = option;
         game.ShowDmgText(game.savedCriDmg, game.usedCriDmg, "9", Vector3.Zero, false);
         var t = game.usedCriDmg[^1];
         g.host.StepSeconds(0.8);
@@ -93,7 +93,7 @@ public sealed class TextAndDebuffTests : IDisposable
     void OnField(int field)
     {
         g.game.tables = g.game.tables with { hunts = TestTables.Rows(Enumerable.Range(0, 15).Select(_ => new HuntData { fieldIndex = field })) };
-        g.data.i00[1] = 3;
+        g.data[Slots.HuntingMonster] = 3;
     }
 
     void Seal(int stored)
@@ -133,7 +133,7 @@ public sealed class TextAndDebuffTests : IDisposable
     public void A_hunting_index_past_the_table_is_held_to_its_last_row()
     {
         g.game.tables = g.game.tables with { hunts = TestTables.Rows(Enumerable.Range(0, 15).Select(i => new HuntData { fieldIndex = i == 14 ? 12 : 0 })) };
-        g.data.i00[1] = 700;
+        g.data[Slots.HuntingMonster] = 700;
         g.hero.SetStat(true);
         Assert.Equal(DebuffType.Attack, game.buffMgr.debuff!.mapType);
     }
@@ -143,14 +143,14 @@ public sealed class TextAndDebuffTests : IDisposable
     {
         var buffs = game.buffMgr;
         buffs.buff[0].time = 1.5f;
-        g.data.i00[57] = 1;
-        g.data.i37[1] = 1;
+        g.data[Slots.AutoDamagePotion] = 1;
+        g.data[Slots.DamagePotionStock] = 1;
         buffs.BuffTimer();
         Assert.Equal(0.5f, buffs.buff[0].time);
         buffs.BuffTimer();
         buffs.BuffTimer();
         Assert.Equal(300f, buffs.buff[0].time);
-        Assert.Equal(0, g.data.i37[1]);
+        Assert.Equal(0, g.data[Slots.DamagePotionStock]);
         game.currState = State.Mine;
         buffs.BuffTimer();
         Assert.Equal(300f, buffs.buff[0].time);
@@ -161,7 +161,7 @@ public sealed class TextAndDebuffTests : IDisposable
     public void A_potion_that_runs_out_with_auto_use_off_stops_boosting_at_once()
     {
         var buffs = game.buffMgr;
-        g.data.i00[57] = 0;
+        g.data[Slots.AutoDamagePotion] = 0;
         buffs.buff[0].time = 1f;
         g.hero.SetStat(true);
         Assert.True(g.hero.currDmg > g.hero.dmg);

@@ -43,22 +43,22 @@ public sealed class BalanceTests : IDisposable
         Neighbours.AddHero(g, 5);
         Neighbours.AddStatUpgrades(g, upStatRows: 46, abilityRows: 5);
         Neighbours.SetSkills(20, 45);
-        data.i44[20] = 3;
-        data.i44[45] = 1004; // research count 1, level 4
-        data.i00[75] = 1;           // beginner pack
-        data.i36[79] = 9_181_296;   // newcomer days: diamonds 1, SP 2, crystals 9, soulstones 6
-        data.i49[1267] = 1;         // 2023 spring pack
-        data.i36[73] = 1;
-        data.i36[54] = 1;
-        data.i47[30] = 13;          // claimed days
-        data.i36[62] = 1;           // a 1000-moonstone pack
-        data.i40[0] = 1;            // a monster opened with a key
-        data.i36[120] = 1;          // a crystal special stat
-        data.d41[0] = 2;            // an ability at tier 2
-        data.i50[1499] = 100;
-        data.i36[96] = 2;
-        data.i36[91] = 1;
-        data.d45[18] = 500;
+        data[Slots.RetiredSkill20] = 3;
+        data[Slots.RetiredSkill45] = 1004; // research count 1, level 4
+        data[Slots.BeginnerPackBought] = 1;           // beginner pack
+        data[Slots.NewcomerProgress] = 9_181_296;   // newcomer days: diamonds 1, SP 2, crystals 9, soulstones 6
+        data[Slots.Spring2023PackBought] = 1;         // 2023 spring pack
+        data[Slots.SpCrystalSoulPack201Bought] = 1;
+        data[Slots.Summer2022PackBought] = 1;
+        data[Slots.ClaimedDays] = 13;          // claimed days
+        data[Slots.Moonstone1000Bought] = 1;           // a 1000-moonstone pack
+        data[Slots.MonsterUnlock[0]] = 1;            // a monster opened with a key
+        data[Slots.CrystalStatLevels[0]] = 1;          // a crystal special stat
+        data[Slots.CrystalAbilityTiers[0]] = 2;            // an ability at tier 2
+        data[Slots.CrystalsSpent] = 100;
+        data[Slots.MountsBought] = 2;
+        data[Slots.MountsSold] = 1;
+        data[Slots.PetSoulstonesSpent] = 500;
 
         Assert.Equal(8_000_000 + 1_466_000 + 90_000_000 + 700_000, B(GoodsMgr.Type.Diamond));
         Assert.Equal(1060 - (100 + 90 + 201 + 202), B(GoodsMgr.Type.Moonstone));
@@ -85,19 +85,19 @@ public sealed class BalanceTests : IDisposable
     {
         var hero = Neighbours.AddHero(g, 0);
         Neighbours.SetSkills(20, 45);
-        data.i44[20] = 2030;   // research 2, level 30
-        data.i44[45] = 20;
-        data.i36[79] = 1_234_256;   // SP days 2 (20 SP)
+        data[Slots.RetiredSkill20] = 2030;   // research 2, level 30
+        data[Slots.RetiredSkill45] = 20;
+        data[Slots.NewcomerProgress] = 1_234_256;   // SP days 2 (20 SP)
 
         // Older formula: −10, ten per day (now nine), the levels taken off.
         Assert.Equal(-10 + 90 - 50, B(GoodsMgr.Type.SP));
-        Assert.Equal(1_234_956, data.i36[79]);
+        Assert.Equal(1_234_956, data[Slots.NewcomerProgress]);
         Assert.Equal(200 - 50, B(GoodsMgr.Type.SP));
 
-        data.i44[45] = 300;
+        data[Slots.RetiredSkill45] = 300;
         Assert.Equal(200 - 330, B(GoodsMgr.Type.SP));
-        Assert.Equal(2000, data.i44[20]);
-        Assert.Equal(0, data.i44[45]);
+        Assert.Equal(2000, data[Slots.RetiredSkill20]);
+        Assert.Equal(0, data[Slots.RetiredSkill45]);
         Assert.True(hero.statRecomputations >= 1);
         Assert.Equal(200, B(GoodsMgr.Type.SP));
     }
@@ -105,17 +105,17 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void The_moonstone_compensation_is_paid_once_when_the_spent_total_passes_the_gained()
     {
-        data.i47[99] = 40;          // S = 100
-        data.i00[76] = 1;           // spent 300
+        data[Slots.MoonstoneGrant] = 40;          // S = 100
+        data[Slots.IntermediatePackBought] = 1;           // spent 300
         Assert.Equal(-200, B(GoodsMgr.Type.Moonstone));
-        Assert.Equal(0, data.i49[1005]);
+        Assert.Equal(0, data[Slots.MoonstoneCompensation]);
 
-        data.i49[531] = 2;
+        data[Slots.CostumesOwned[0]] = 2;
         Assert.Equal(25, B(GoodsMgr.Type.Moonstone));
-        Assert.Equal(225, data.i49[1005]);
-        data.i00[75] = 1;
+        Assert.Equal(225, data[Slots.MoonstoneCompensation]);
+        data[Slots.BeginnerPackBought] = 1;
         Assert.Equal(-75, B(GoodsMgr.Type.Moonstone));
-        Assert.Equal(225, data.i49[1005]);
+        Assert.Equal(225, data[Slots.MoonstoneCompensation]);
     }
 
     [Theory]
@@ -133,9 +133,9 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Owned_costumes_cost_their_price_unless_they_came_with_their_pack()
     {
-        data.i36[73] = 1;
-        data.i36[54] = 1;
-        data.i36[63] = 2;
+        data[Slots.SpCrystalSoulPack201Bought] = 1;
+        data[Slots.Summer2022PackBought] = 1;
+        data[Slots.GemPacksBought[0]] = 2;
         Assert.Equal(201 + 202 + 6, goods.UsedMoonstone());
 
         data.i49[531 + 6] = 1;
@@ -144,7 +144,7 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(409, goods.UsedMoonstone());
         GameMgr.inst.tables = GameMgr.inst.tables with { costumes = costumes };
         Assert.Equal(409 + 1006 + 1020, goods.UsedMoonstone());
-        data.i47[48] = 1;
+        data[Slots.Costume6PackBBought] = 1;
         Assert.Equal(409 + 900 + 1020, goods.UsedMoonstone());
 
         // A short costume table is only counted as far as it goes.
@@ -156,64 +156,64 @@ public sealed class BalanceTests : IDisposable
     public void A_negative_crystal_balance_on_an_old_app_resets_the_special_stats_once()
     {
         Neighbours.AddStatUpgrades(g, upStatRows: 46, abilityRows: 5);
-        data.i36[120] = 7;
-        data.d41[3] = 4;
-        data.i50[1499] = 79_810;   // −10 before the levels are counted, so even a reset cannot lift it
+        data[Slots.CrystalStatLevels[0]] = 7;
+        data[Slots.CrystalAbilityTiers[3]] = 4;
+        data[Slots.CrystalsSpent] = 79_810;   // −10 before the levels are counted, so even a reset cannot lift it
         g.game.version = (2231, 0);
         Assert.True(B(GoodsMgr.Type.Crystal) < -10);
-        Assert.Equal(7, data.i36[120]);
+        Assert.Equal(7, data[Slots.CrystalStatLevels[0]]);
 
         g.game.version = (2230, 0);
-        data.i49[988] = 0;
+        data[Slots.FreeCrystalResetUsed] = 0;
         double before = B(GoodsMgr.Type.Crystal);
         Assert.True(before < -10);
-        Assert.Equal(0, data.i36[120]);
-        Assert.Equal(0, data.d41[3]);
-        Assert.Equal(0, data.i49[988]);
+        Assert.Equal(0, data[Slots.CrystalStatLevels[0]]);
+        Assert.Equal(0, data[Slots.CrystalAbilityTiers[3]]);
+        Assert.Equal(0, data[Slots.FreeCrystalResetUsed]);
         Assert.Equal(-10, B(GoodsMgr.Type.Crystal));
 
         // −9.5 with the levels still bought is no reason to reset.
-        data.i50[1499] = 79_819;
-        data.d43[14] = 0.25;   // the mine floor adds 9.5
-        data.i36[120] = 3;
+        data[Slots.CrystalsSpent] = 79_819;
+        data[Slots.MineFloor] = 0.25;   // the mine floor adds 9.5
+        data[Slots.CrystalStatLevels[0]] = 3;
         Assert.Equal(-9.5, goods.CrystalBalance(true));
-        Assert.Equal(3, data.i36[120]);
+        Assert.Equal(3, data[Slots.CrystalStatLevels[0]]);
     }
 
     [Fact]
     public void Old_soulstone_spends_become_whole_mounts_and_refund_each_slots_own_levels()
     {
         var mounts = Neighbours.AddMounts(g);
-        data.d45[17] = 120_000;
+        data[Slots.OldSoulstonesSpent] = 120_000;
         data.mountStat[0][106 + 5] = 5;     // slot 5 holds template 4
         data.mountStat[0][106 + 3] = 100;   // slot 3 holds template 99
         data.mountStat[3][5] = 2;
         mounts.isInit = false;
         Assert.Equal(0, B(GoodsMgr.Type.Soulstone));
-        Assert.Equal(120_000, data.d45[17]);
+        Assert.Equal(120_000, data[Slots.OldSoulstonesSpent]);
 
         mounts.isInit = true;
         Assert.Equal(-100_000, B(GoodsMgr.Type.Soulstone));
-        Assert.Equal(2, data.i36[96]);
-        Assert.Equal(0, data.d45[17]);
-        Assert.Equal(3.75, data.d45[2]);
+        Assert.Equal(2, data[Slots.MountsBought]);
+        Assert.Equal(0, data[Slots.OldSoulstonesSpent]);
+        Assert.Equal(3.75, data[Slots.RedstoneLedger]);
         Assert.Equal(0, data.mountStat[3][5]);
         Assert.Equal(-100_000, B(GoodsMgr.Type.Soulstone));
-        Assert.Equal(3.75, data.d45[2]);
+        Assert.Equal(3.75, data[Slots.RedstoneLedger]);
     }
 
     [Fact]
     public void Mounts_sold_more_often_than_bought_are_taken_off_and_removed()
     {
         var mounts = Neighbours.AddMounts(g);
-        data.i36[91] = 3;
-        data.i36[96] = 1;
+        data[Slots.MountsSold] = 3;
+        data[Slots.MountsBought] = 1;
         data.mountStat[0][106 + 0] = 4;
         data.mountStat[0][106 + 7] = 9;
         data.mountStat[2][7] = 30;
         mounts.EquipAndUnequip(7, 1, true);
         Assert.Equal(-150_000 + 75_000, B(GoodsMgr.Type.Soulstone));
-        Assert.Equal(3, data.i36[96]);
+        Assert.Equal(3, data[Slots.MountsBought]);
         Assert.False(mounts.IsEquippedMount(7, 1));
         Assert.Equal(0, data.mountStat[0][106 + 0]);
         Assert.Equal(0, data.mountStat[0][106 + 7]);
@@ -223,7 +223,7 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Pet_spends_count_against_soulstones_and_a_non_number_is_refused()
     {
-        data.d45[16] = 10_000;
+        data[Slots.SoulstonesGained] = 10_000;
         Assert.True(goods.UseSoulstoneByPet(2_500));
         Assert.False(goods.UseSoulstoneByPet(double.NaN));
         Assert.Equal(7_500, B(GoodsMgr.Type.Soulstone));
@@ -238,7 +238,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(13, 4_000, 600)]
     public void Claimed_days_add_soulstones_and_crystals_by_their_own_weekly_shifts(int days, double soulstones, double crystals)
     {
-        data.i47[30] = days;
+        data[Slots.ClaimedDays] = days;
         Assert.Equal(soulstones, Soulstones.Income(data));
         Assert.Equal(79_800 + crystals, Crystals.Acquired(data));
     }
@@ -249,7 +249,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(20_000, 0)]
     public void The_soulstone_coupon_is_the_ten_thousands_digit(int coupons, double soulstones)
     {
-        data.i00[84] = coupons;
+        data[Slots.CouponsUsed] = coupons;
         Assert.Equal(soulstones, Soulstones.Income(data));
     }
 }

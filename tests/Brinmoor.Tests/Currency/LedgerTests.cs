@@ -19,12 +19,12 @@ public sealed class LedgerTests : IDisposable
     [Fact]
     public void Gold_gains_stop_at_the_cap_while_spends_still_apply()
     {
-        d45[0] = 9.99e18;
+        g.data[Slots.GoldLedger] = 9.99e18;
         Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Gold, 5e16, true));
-        Assert.True(d45[0] > 1e19);
+        Assert.True(g.data[Slots.GoldLedger] > 1e19);
         Assert.False(goods.GetNormalGoods(GoodsMgr.Type.Gold, 1, true));
         Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Gold, 1e18, false));
-        Assert.Equal(9.04e18, d45[0], 1e3);
+        Assert.Equal(9.04e18, g.data[Slots.GoldLedger], 1e3);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class LedgerTests : IDisposable
     public void A_single_redstone_gain_must_stay_below_1e17(double count, bool applied, double slot)
     {
         Assert.Equal(applied, goods.GetNormalGoods(GoodsMgr.Type.Redstone, count, true));
-        Assert.Equal(slot, d45[2]);
+        Assert.Equal(slot, g.data[Slots.RedstoneLedger]);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class LedgerTests : IDisposable
     public void Soulstone_is_spent_in_whole_mounts_of_50000(double count, bool applied, int mounts)
     {
         Assert.Equal(applied, goods.GetNormalGoods(GoodsMgr.Type.Soulstone, count, false));
-        Assert.Equal(mounts, g.data.i36[96]);
+        Assert.Equal(mounts, g.data[Slots.MountsBought]);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LedgerTests : IDisposable
         goods.GetNormalGoods(GoodsMgr.Type.Steel, 3, false);
         goods.GetNormalGoods(GoodsMgr.Type.Soulstone, 70_000, true);
         Assert.Equal(7, goods.Balance(GoodsMgr.Type.Steel, false));
-        Assert.Equal(70_000, d45[16]);
+        Assert.Equal(70_000, g.data[Slots.SoulstonesGained]);
     }
 
     [Fact]
@@ -98,13 +98,13 @@ public sealed class LedgerTests : IDisposable
         goods.GetNormalGoods(GoodsMgr.Type.Garnet, 5, true);
         goods.GetNormalGoods(GoodsMgr.Type.Garnet, -3, true);
         goods.GetNormalGoods(GoodsMgr.Type.Garnet, 0, true);
-        Assert.Equal(5, d45[80]);
-        Assert.Equal(-3, d45[90]);
+        Assert.Equal(5, g.data[Slots.GemsGained[0]]);
+        Assert.Equal(-3, g.data[Slots.GemsSpent[0]]);
         Assert.Equal(2, goods.Balance(GoodsMgr.Type.Garnet, false));
         Assert.Equal("2", g.game.gemstoneMgr.countText[0]);
         Assert.False(g.game.gemstoneMgr.Get(GoodsMgr.Type.Gold, 4));
-        Assert.Equal(0, d45[87]);
-        g.data.i36[133] = 1;
+        Assert.Equal(0, g.data[Slots.GemsGained[7]]);
+        g.data[Slots.GemPack50Bought] = 1;
         Assert.Equal(200, GemstoneMgr.GemstoneCount(GoodsMgr.Type.Sapphire, g.data));
         Assert.Equal(0, GemstoneMgr.GemstoneCount(GoodsMgr.Type.BlackCrystal, g.data));
     }
@@ -134,17 +134,17 @@ public sealed class LedgerTests : IDisposable
     [Fact]
     public void Diamonds_and_keys_add_their_counters()
     {
-        d45[1] = 100.9;
-        d45[8] = 50;
-        d45[9] = 30;
+        g.data[Slots.DiamondsCredited] = 100.9;
+        g.data[Slots.DiamondsGained] = 50;
+        g.data[Slots.DiamondsSpent] = 30;
         Assert.Equal(120, goods.Balance(GoodsMgr.Type.Diamond, false));
-        g.data.i36[79] = 9181296;
+        g.data[Slots.NewcomerProgress] = 9181296;
         Assert.Equal(120 + 1_466_000, goods.Balance(GoodsMgr.Type.Diamond, false));
-        g.data.i47[30] = 14;
-        g.data.i50[1497] = 8;
-        g.data.i40[3] = 11;
-        g.data.i40[4] = 21;
-        g.data.i49[892] = 1;
+        g.data[Slots.ClaimedDays] = 14;
+        g.data[Slots.ClaimedDaysKeyBaseline] = 8;
+        g.data[Slots.MonsterUnlock[3]] = 11;
+        g.data[Slots.MonsterUnlock[4]] = 21;
+        g.data[Slots.GoldenKeyExchanges] = 1;
         Assert.Equal(1 - 2 - 50, goods.Balance(GoodsMgr.Type.Key, false));
         Assert.Equal(5 - 1, goods.Balance(GoodsMgr.Type.GoldenKey, false));
     }

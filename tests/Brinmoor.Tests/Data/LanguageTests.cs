@@ -94,12 +94,12 @@ public sealed class LanguageTests
         {
             using (var first = new TestGame(folder))
             {
-                first.data.i47[44] = int.Parse(option);
+                first.data[Slots.LanguageOption] = int.Parse(option);
                 first.game.dataMgr.SaveLocal();
             }
             using var second = new TestGame(folder);
             Assert.Equal(expected, second.Summary().language);
-            Assert.Equal(LanguageMgr.OptionOfLanguage(LanguageMgr.language), second.data.i47[44]);
+            Assert.Equal(LanguageMgr.OptionOfLanguage(LanguageMgr.language), second.data[Slots.LanguageOption]);
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -114,7 +114,7 @@ public sealed class LanguageTests
         }
         using var taiwan = new TestGame(device: new DeviceInfo { systemLanguage = DeviceInfo.LanguageOfCulture("zh_TW.UTF-8") });
         Assert.Equal("zhTW", taiwan.Summary().language);
-        Assert.Equal(4, taiwan.data.i47[44]);
+        Assert.Equal(4, taiwan.data[Slots.LanguageOption]);
     }
 
     [Theory]

@@ -46,10 +46,10 @@ public sealed class ShopItemTextsTests
     public void The_diamond_pack_offers_fifty_thousand_a_field_until_bought()
     {
         var data = Record();
-        data.i00[12] = 12;
+        data[Slots.HuntProgress] = 12;
         Assert.Equal("Diamonds for every field. Get Diamonds x600,000 now", ShopItemTexts.Description(ProductType.DiamondPack, At(data, 2025, 1, 1), out double count));
         Assert.Equal(600_000, count);
-        data.i00[80] = 1;
+        data[Slots.DiamondPackBought] = 1;
         Assert.Equal("Diamonds for every field.", ShopItemTexts.Description(ProductType.DiamondPack, At(data, 2025, 1, 1), out _));
     }
 
@@ -60,7 +60,7 @@ public sealed class ShopItemTextsTests
     public void The_one_month_pass_shows_its_running_month_or_one_from_today(int expiry, int y, int m, int d, string text)
     {
         var data = Record();
-        data.i00[85] = expiry;
+        data[Slots.NoAdsMonthEnd] = expiry;
         Assert.Equal(text, ShopItemTexts.Description(ProductType.NoAds1Month, At(data, y, m, d), out _));
     }
 
@@ -68,13 +68,13 @@ public sealed class ShopItemTextsTests
     public void The_sweep_ticket_announces_the_gold_of_the_last_cleared_stages()
     {
         var data = Record();
-        data.i47[26] = 3;
+        data[Slots.DefenseStagesCleared] = 3;
         Assert.Equal(33_528_000, ShopItemTexts.SweepGold(At(data, 2025, 1, 1)));
         Assert.Equal("Sweep.\nGet Gold x33,528,000 now", ShopItemTexts.Description(ProductType.DefAutoClearTicket, At(data, 2025, 1, 1), out _));
-        data.i00[83] = 1;
-        data.i47[17] = 1;
+        data[Slots.NoAdsBought] = 1;
+        data[Slots.AutoAdsOption] = 1;
         Assert.Equal(67_056_000, ShopItemTexts.SweepGold(At(data, 2025, 1, 1)));
-        data.i50[1001] = 5;
+        data[Slots.DefenseTriesToday[1]] = 5;
         Assert.Equal(2 * (2_198_000 + 21_850_000), ShopItemTexts.SweepGold(At(data, 2025, 1, 1)));
     }
 

@@ -13,7 +13,7 @@ public sealed class AcquiringTests : IDisposable
     [Fact]
     public void Weak_random_drops_are_sold_for_their_price_and_leave_the_slot_empty()
     {
-        data.i47[18] = 3;
+        data[Slots.AutoSellEquipmentStep] = 3;
         mgr.SetAutoSellTier();
         Assert.Equal(3, mgr.autoSellTier);
         var gains = new HashSet<double>();
@@ -38,7 +38,7 @@ public sealed class AcquiringTests : IDisposable
     [Fact]
     public void A_given_tier_and_a_bought_accessory_are_kept_whatever_the_selling_tier()
     {
-        data.i47[18] = 10;
+        data[Slots.AutoSellEquipmentStep] = 10;
         mgr.SetAutoSellTier();
         Assert.Equal(EquipGetResult.Kept, mgr.GetEquipment(0, 5, false, false, 3));
         Assert.Equal(10_000_503, data.i01[0]);
@@ -50,15 +50,15 @@ public sealed class AcquiringTests : IDisposable
     [Fact]
     public void A_new_item_starts_unlocked_and_unworn_in_a_slot_that_was_locked_and_pointed_at()
     {
-        data.i49[0] = 1;
-        data.i36[0] = 0;
-        data.i36[24] = 0;
+        data[Slots.WeaponLocks[0]] = 1;
+        data[Slots.PresetEquipment[0]] = 0;
+        data[Slots.PresetEquipment[24]] = 0;
         mgr.presets.SetSwapEquipByCurrData(0);
         Assert.Equal(EquipGetResult.Kept, mgr.GetEquipment(0, 2, false, false, 4));
         var item = mgr.equipData[0][0];
         Assert.False(EquipMgr.IsLocked(item));
         Assert.False(mgr.IsEquipped(item, 3));
-        Assert.Equal((-1, -1), (data.i36[0], data.i36[24]));
+        Assert.Equal((-1, -1), (data[Slots.PresetEquipment[0]], data[Slots.PresetEquipment[24]]));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class AcquiringTests : IDisposable
     [Fact]
     public void The_first_special_stat_adds_a_chance_tier_and_a_tier_per_400_levels()
     {
-        data.i49[1011] = 1_000;
+        data[Slots.FirstSpecialStatLevel] = 1_000;
         mgr.abilities.firstSpecialRate = 250;
         double sum = 0;
         const int n = 20_000;
@@ -130,13 +130,13 @@ public sealed class AcquiringTests : IDisposable
     [Fact]
     public void A_draw_does_not_fit_when_any_kind_it_drops_lacks_room_for_all_tiles()
     {
-        data.i00[92] = 30;
+        data[Slots.DrawOfferEnd] = 30;
         mgr.drawMinValue = 0;
         int shieldsLeft = 2;
         for (int s = 0; s < 106 - shieldsLeft; s++) data.i02[s] = 101;
         Assert.True(mgr.IsInventoryFull(3));
         Assert.False(mgr.IsInventoryFull(2));
-        data.i00[92] = 5_000;
+        data[Slots.DrawOfferEnd] = 5_000;
         Assert.True(mgr.IsInventoryFull(3));
     }
 

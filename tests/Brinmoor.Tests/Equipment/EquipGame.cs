@@ -26,7 +26,7 @@ public sealed class EquipGame : IDisposable
         reader.ReadEquipPackageData();
         g.game.setEffectMgr.Init();
         for (int i = 0; i < 36; i++) data.i36[i] = -1;
-        data.i47[66] = 0;
+        data[Slots.WornPreset] = 0;
         mgr.CreateEquipData();
         mgr.LoadAndSetEquipData();
     }

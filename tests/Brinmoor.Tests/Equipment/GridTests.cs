@@ -45,7 +45,7 @@ public sealed class GridTests : IDisposable
         mgr.pageEquipTypeNum = 0;
         int[] Order(int mode)
         {
-            data.i00[6] = mode;
+            data[Slots.EquipmentSortOrder] = mode;
             return grid.SortingEquipDataList().Select(d => d.index).ToArray();
         }
         Assert.Equal(new[] { 2, 3, 0, 1 }, Order(EquipSorting.TierUp));
@@ -59,7 +59,7 @@ public sealed class GridTests : IDisposable
     [Fact]
     public void The_sort_button_cycles_four_orders_on_equipment_and_two_on_mounts()
     {
-        data.i00[6] = 0;
+        data[Slots.EquipmentSortOrder] = 0;
         var texts = new List<string>();
         for (int n = 0; n < 5; n++)
         {
@@ -71,7 +71,7 @@ public sealed class GridTests : IDisposable
         mgr.pageEquipTypeNum = 12;
         mgr.ChangeSortValue();
         mgr.ChangeSortValue();
-        Assert.Equal(0, data.i00[7]);
+        Assert.Equal(0, data[Slots.MountArtifactSortOrder]);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class HeroLookTests : IDisposable
         var item = mgr.equipData[(int)EquipType.Weapon][slot];
         item.simulData = spear;
         mgr.Rebuild(item);
-        int other = g.data.i47[66] == 0 ? 1 : 0;
+        int other = g.data[Slots.WornPreset] == 0 ? 1 : 0;
         mgr.EquipAndUnequipOne(other, (int)EquipType.Weapon, slot, false);
 
         mgr.SwapEquip(other, false);

@@ -115,11 +115,11 @@ public sealed class InventorySlotsTests : IDisposable
         mgr.Lock(weapon);
         mgr.Lock(ring);
         mgr.Lock(cap);
-        Assert.Equal((1, 1, 1), (data.i49[211], data.i49[529], data.i50[7 * 106 + 105]));
+        Assert.Equal((1, 1, 1), (data[Slots.WeaponLocks[211]], data[Slots.AccessoryLocks[317]], data.i50[7 * 106 + 105]));
         Assert.Equal(7, EquipWord.Tier(data.i12[105]));
-        data.i49[211] = 2;
+        data[Slots.WeaponLocks[211]] = 2;
         mgr.Lock(weapon);
-        Assert.Equal(2, data.i49[211]);
+        Assert.Equal(2, data[Slots.WeaponLocks[211]]);
         Assert.False(EquipMgr.IsLocked(weapon));
     }
 
@@ -133,7 +133,7 @@ public sealed class InventorySlotsTests : IDisposable
         Assert.False(mgr.Throw(locked, false, false));
         Assert.False(mgr.Throw(worn, false, false));
         Assert.Equal(5, EquipMgr.Tier(locked));
-        Assert.Equal(1, data.i36[2]);
+        Assert.Equal(1, data[Slots.PresetEquipment[2]]);
         Assert.True(mgr.IsEquipped(worn, 0));
         Assert.True(mgr.Throw(e.Put(EquipType.Armor, 2, 3, 5), false, false));
         Assert.Equal(0, data.i03[2]);

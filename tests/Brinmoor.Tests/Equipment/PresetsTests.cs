@@ -28,7 +28,7 @@ public sealed class PresetsTests : IDisposable
         Assert.Same(shield, mgr.WornItem(EquipType.Shield));
         int before = e.hero.statRecomputations;
         e.Wear(twoHanded);
-        Assert.Equal((1, -1), (data.i36[0], data.i36[1]));
+        Assert.Equal((1, -1), (data[Slots.PresetEquipment[0]], data[Slots.PresetEquipment[1]]));
         Assert.Null(mgr.WornItem(EquipType.Shield));
         Assert.Equal(1, e.hero.statRecomputations - before);
         Assert.True(twoHanded.dmg > 0);
@@ -40,7 +40,7 @@ public sealed class PresetsTests : IDisposable
         e.Wear(twoHanded);
         e.Wear(shield);
         Assert.Equal(LanguageMgr.SetString("CanNotEquipShield"), e.game.systemMessage.lastContents);
-        Assert.Equal(-1, data.i36[1]);
+        Assert.Equal(-1, data[Slots.PresetEquipment[1]]);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class PresetsTests : IDisposable
     {
         e.Wear(oneHanded);
         e.Wear(oneHanded);
-        Assert.Equal(-1, data.i36[0]);
+        Assert.Equal(-1, data[Slots.PresetEquipment[0]]);
         Assert.Null(mgr.WornItem(EquipType.Weapon));
     }
 
@@ -58,30 +58,30 @@ public sealed class PresetsTests : IDisposable
         e.Wear(oneHanded);
         mgr.EquipAndUnequipOne(1, 0, twoHanded.index, false);
         mgr.EquipAndUnequipOne(1, 1, shield.index, false);
-        Assert.Equal((1, 0), (data.i36[12], data.i36[13]));
+        Assert.Equal((1, 0), (data[Slots.PresetEquipment[12]], data[Slots.PresetEquipment[13]]));
         Assert.True(mgr.IsEquipped(shield, 3));
         mgr.SwapEquip(1, true);
-        Assert.Equal(1, data.i47[66]);
-        Assert.Equal((1, -1), (data.i36[12], data.i36[13]));
-        Assert.Equal((0, -1), (data.i36[0], data.i36[1]));
+        Assert.Equal(1, data[Slots.WornPreset]);
+        Assert.Equal((1, -1), (data[Slots.PresetEquipment[12]], data[Slots.PresetEquipment[13]]));
+        Assert.Equal((0, -1), (data[Slots.PresetEquipment[0]], data[Slots.PresetEquipment[1]]));
         Assert.Same(twoHanded, mgr.WornItem(EquipType.Weapon));
     }
 
     [Fact]
     public void Presets_follow_the_game_state_when_automatic_and_the_mine_keeps_the_worn_one()
     {
-        data.i47[3] = 1;
-        data.i47[85] = 2;
-        data.i47[86] = 1;
+        data[Slots.AutoSystemBought] = 1;
+        data[Slots.FieldPreset] = 2;
+        data[Slots.DefensePreset] = 1;
         mgr.AutoSwapEquipByState(-1);
-        Assert.Equal(2, data.i47[66]);
+        Assert.Equal(2, data[Slots.WornPreset]);
         mgr.AutoSwapEquipByState(2);
-        Assert.Equal(2, data.i47[66]);
+        Assert.Equal(2, data[Slots.WornPreset]);
         mgr.AutoSwapEquipByState(0);
-        Assert.Equal(1, data.i47[66]);
-        data.i47[3] = 0;
+        Assert.Equal(1, data[Slots.WornPreset]);
+        data[Slots.AutoSystemBought] = 0;
         mgr.AutoSwapEquipByState(-1);
-        Assert.Equal(1, data.i47[66]);
+        Assert.Equal(1, data[Slots.WornPreset]);
     }
 
     [Theory]
@@ -91,10 +91,10 @@ public sealed class PresetsTests : IDisposable
     {
         e.Wear(oneHanded);
         mgr.EquipAndUnequipOne(1, 0, twoHanded.index, false);
-        data.i47[3] = automatic;
-        data.i47[85] = 1;
+        data[Slots.AutoSystemBought] = automatic;
+        data[Slots.FieldPreset] = 1;
         e.game.SetStage(false);
-        Assert.Equal(wornAfter, data.i47[66]);
+        Assert.Equal(wornAfter, data[Slots.WornPreset]);
         Assert.Same(wornAfter == 1 ? twoHanded : oneHanded, mgr.WornItem(EquipType.Weapon));
     }
 
@@ -117,14 +117,14 @@ public sealed class PresetsTests : IDisposable
     [Fact]
     public void Saved_presets_come_back_after_a_reload_and_a_bad_slot_number_wears_nothing()
     {
-        data.i36[0] = 1;
-        data.i36[2] = 500;
-        data.i36[4] = 7;
-        data.i47[66] = 0;
+        data[Slots.PresetEquipment[0]] = 1;
+        data[Slots.PresetEquipment[2]] = 500;
+        data[Slots.PresetEquipment[4]] = 7;
+        data[Slots.WornPreset] = 0;
         mgr.CreateEquipData();
         e.game.AutoSelectedMatEquipEquipData.Clear();
         mgr.LoadAndSetEquipData();
-        mgr.SwapEquip(data.i47[66], true);
+        mgr.SwapEquip(data[Slots.WornPreset], true);
         Assert.Equal(twoHanded.index, mgr.WornItem(EquipType.Weapon)!.index);
         Assert.True(mgr.WornItem(EquipType.Weapon)!.dmg > 0);
         Assert.Null(mgr.WornItem(EquipType.Armor));

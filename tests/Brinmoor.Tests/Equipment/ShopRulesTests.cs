@@ -17,7 +17,7 @@ public sealed class ShopRulesTests : IDisposable
         Assert.False(EquipShopRules.IsReleased(100, 0));
         Assert.True(EquipShopRules.IsReleased(144, 45));
         Assert.False(EquipShopRules.IsReleased(145, 45));
-        data.i40[300] = 11;
+        data[Slots.MonsterUnlock[300]] = 11;
         Assert.True(EquipShopRules.IsReleased(300, 0));
         Assert.False(EquipShopRules.IsReleased(EquipmentTables.NoMonster, 45));
         Assert.Equal(EquipmentTables.NoMonster, EquipGame.Book(EquipType.Weapon)[148].mobIndex);
@@ -29,7 +29,7 @@ public sealed class ShopRulesTests : IDisposable
         e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 1_000, true);
         var main = e.Put(EquipType.Weapon, 0, 148, 2);
         var materials = new[] { e.Put(EquipType.Armor, 0, 5, 2), e.Put(EquipType.Armor, 1, 5, 2), e.Put(EquipType.Weapon, 1, 148, 2) };
-        data.d45[5] = 1;
+        data[Slots.LockEquipmentOption] = 1;
         Assert.Null(e.mgr.synthesis.Synthesize(main, materials));
         Assert.Equal((3, 148), (EquipMgr.Tier(main), EquipMgr.EquipIndex(main)));
         Assert.Equal(1_000 - 3 * 10, e.Steel);
@@ -45,7 +45,7 @@ public sealed class ShopRulesTests : IDisposable
             .First(t => t.equipType == first.equipType && t.weaponType == first.weaponType);
         var main = e.Put(first.equipType, 0, first.index, 3, tries: 4);
         var materials = new[] { e.Put(EquipType.Armor, 0, 2, 3), e.Put(EquipType.Armor, 1, 2, 3), e.Put(EquipType.Shoes, 0, 2, 3) };
-        data.d45[5] = 1;
+        data[Slots.LockEquipmentOption] = 1;
         Assert.Null(e.mgr.synthesis.Synthesize(main, materials));
         Assert.Same(next, main.simulData);
         Assert.Equal(EquipWord.Pack(10, next.index, 4), EquipMgr.Words((int)first.equipType).tier[0]);

@@ -33,7 +33,7 @@ public sealed class SynthesisTests : IDisposable
         Assert.Equal(EquipWord.Pack(10, 8, 6), data.i01[0]);
         Assert.Equal((0, 0, 0), (data.i03[0], data.i04[0], data.i01[1]));
         Assert.Equal(10_000 - 3 * 500, e.Steel);
-        Assert.Equal(1, data.d43[3]);
+        Assert.Equal(1, data[Slots.SynthesisCount]);
         Assert.Equal((0, 0), (mgr.selectEquipTypeNum, mgr.selectEquipIndex));
     }
 
@@ -73,7 +73,7 @@ public sealed class SynthesisTests : IDisposable
         Assert.Equal(words, data.i01);
         Assert.Equal(steel, e.Steel);
         Assert.All(materials, m => Assert.True(m is null || EquipMgr.Tier(m) >= 5));
-        Assert.Equal(0, data.d43[3]);
+        Assert.Equal(0, data[Slots.SynthesisCount]);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class SynthesisTests : IDisposable
         e.Wear(worn);
         var free = new[] { e.Put(EquipType.Shoes, 0, 2, 5), e.Put(EquipType.Belt, 0, 2, 5), e.Put(EquipType.Ring, 0, 2, 5), e.Put(EquipType.Bracers, 0, 2, 4) };
         Select(main);
-        data.i47[22] = 2;
+        data[Slots.AutoMaterialOption] = 2;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { (int)EquipType.Shoes, (int)EquipType.Belt }, e.game.matTypeNumList.OrderBy(k => k).ToArray());
         Assert.False(synth.isNotEnoughSteel);
@@ -130,7 +130,7 @@ public sealed class SynthesisTests : IDisposable
     {
         for (int s = 0; s < 10; s++) e.Put(EquipType.Weapon, s, 8, 5);
         Select(mgr.equipData[0][0]);
-        data.i47[22] = 1;
+        data[Slots.AutoMaterialOption] = 1;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 6, 5, 4 }, e.game.matIndexList);
         Assert.Equal(new[] { 6, 5, 4, 3, 2, 1, 0, 7, 8, 9 }, e.game.AutoSelectedMatEquipEquipData.Select(d => d.index));
@@ -144,7 +144,7 @@ public sealed class SynthesisTests : IDisposable
         data.d44[EquipGame.Book(EquipType.Armor)[3].mobIndex] = 600;
         e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 9_600, false);
         Select(main);
-        data.i47[22] = 3;
+        data[Slots.AutoMaterialOption] = 3;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 500d, 100d }, e.game.matEtcCountList);
         Assert.True(synth.isNotEnoughSteel);
@@ -157,10 +157,10 @@ public sealed class SynthesisTests : IDisposable
         var main = e.Put(EquipType.Weapon, 0, 8, 5);
         for (int s = 1; s <= 5; s++) e.Put(EquipType.Weapon, s, 20 * s, 5);
         Select(main);
-        data.i47[22] = 3;
+        data[Slots.AutoMaterialOption] = 3;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 1, 2, 3 }, e.game.matIndexList);
-        data.i47[22] = 2;
+        data[Slots.AutoMaterialOption] = 2;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 5, 4, 3 }, e.game.matIndexList);
         Assert.Equal(5, mgr.MatEquipCountAndSetAllEquipMaterial(main));
@@ -184,9 +184,9 @@ public sealed class SynthesisTests : IDisposable
         e.StepFrames(600);
         Assert.False(synth.isOneClickSynth);
         // 17 tier-1 pieces: four syntheses make four tier 2, which make one tier 3.
-        Assert.Equal(5, data.d43[3]);
+        Assert.Equal(5, data[Slots.SynthesisCount]);
         Assert.Equal(1, data.i03.Concat(data.i01).Count(w => EquipWord.Tier(w) == 3));
-        Assert.Equal(0, data.i47[22]);
+        Assert.Equal(0, data[Slots.AutoMaterialOption]);
         Assert.Equal(LanguageMgr.SetString("SynthComplete").Replace("10", "5"), e.game.systemMessage.lastContents);
     }
 }

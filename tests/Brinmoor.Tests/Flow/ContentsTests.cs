@@ -32,12 +32,12 @@ public sealed class ContentsTests
         LanguageMgr.language = Language.en;
         Assert.Equal(Strings.Text("TimeAM").Replace("NUM", hour), flow.game.resetTime);
         Assert.Equal(addHour, flow.game.addHour);
-        Assert.Equal(PlatformLanguageCode.Of(device) + 1, flow.data.i36[175]);
+        Assert.Equal(PlatformLanguageCode.Of(device) + 1, flow.data[Slots.DeviceLanguage]);
 
         // The device language is recorded once.
         flow.host.Runtime.Device.systemLanguage = SystemLanguage.Spanish;
         flow.game.SetEventTime();
-        Assert.Equal(PlatformLanguageCode.Of(device) + 1, flow.data.i36[175]);
+        Assert.Equal(PlatformLanguageCode.Of(device) + 1, flow.data[Slots.DeviceLanguage]);
     }
 
     [Theory]
@@ -47,9 +47,9 @@ public sealed class ContentsTests
     {
         using var flow = new FlowGame();
         var d = flow.data;
-        d.i00[86] = 1;
+        d[Slots.Moonstone95OldBought] = 1;
         for (int k = 58; k <= 62; k++) d.i36[k] = 1;
-        d.i47[99] = spentMoonstone;
+        d[Slots.MoonstoneGrant] = spentMoonstone;
         Assert.Equal(points, flow.game.SetVP());
     }
 
@@ -76,7 +76,7 @@ public sealed class ContentsTests
         var notices = new Notifications();
         flow.gate.notiMgr!.notifications = notices;
         flow.Join();
-        flow.data.i00[49] = pushOption;
+        flow.data[Slots.PushOff] = pushOption;
         flow.game.isInMine = inMine;
         flow.game.SetState(false);
         for (int i = 0; i < 2; i++)

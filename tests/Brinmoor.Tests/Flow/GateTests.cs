@@ -83,14 +83,14 @@ public sealed class GateTests
     {
         var (flow, time) = Joined();
         using var _ = flow;
-        flow.data.i00[69] = 12;
-        flow.data.i00[70] = 26;
+        flow.data[Slots.LastDayMonth] = 12;
+        flow.data[Slots.LastDayOfMonth] = 26;
         flow.gate.CheckInternet(InternetMgr.CheckType.LocalSave);
         time.Answer(first);
         flow.host.StepFrames(2);
-        Assert.Equal(12, flow.data.i00[69]);
-        Assert.Equal(27, flow.data.i00[70]);
-        Assert.Equal(0, flow.data.i47[42]);
+        Assert.Equal(12, flow.data[Slots.LastDayMonth]);
+        Assert.Equal(27, flow.data[Slots.LastDayOfMonth]);
+        Assert.Equal(0, flow.data[Slots.FailedTimeChecks]);
     }
 
     [Fact]
@@ -115,12 +115,12 @@ public sealed class GateTests
         flow.gate.isProcessing = true;
         flow.gate.CheckAccessAndProcess(false, FlowGame.Start);
         Assert.False(flow.gate.isProcessing);
-        Assert.Equal(0, flow.data.i47[42]);
+        Assert.Equal(0, flow.data[Slots.FailedTimeChecks]);
         Assert.False(flow.notice.isOpen);
 
         flow.Join();
         flow.gate.CheckAccessAndProcess(false, FlowGame.Start);
-        Assert.Equal(1, flow.data.i47[42]);
+        Assert.Equal(1, flow.data[Slots.FailedTimeChecks]);
         Assert.Equal(Strings.Text("CheckInternet2"), flow.notice.contents);
         Assert.False(File.Exists(flow.savePath));
     }

@@ -40,7 +40,7 @@ public sealed class NetworkClockTests
     {
         using var flow = new FlowGame();
         var i47 = flow.data.i47;
-        i47[39] = 3; i47[40] = 4; i47[41] = 5; i47[42] = 7;
+        flow.data[Slots.TrustedTimeDay] = 3; flow.data[Slots.TrustedTimeHour] = 4; flow.data[Slots.TrustedTimeMinute] = 5; flow.data[Slots.FailedTimeChecks] = 7;
         flow.gate.SetCurrentTimeByServerTime(new DateTime(2026, 12, 27, 1, 2, 3), true);
         Assert.Equal(new[] { 3, 4, 5, 0 }, i47[39..43]);
         flow.gate.SetCurrentTimeByServerTime(new DateTime(2026, 12, 28, 9, 10, 11), false);

@@ -26,7 +26,7 @@ public sealed class OneDeviceTests
         google.loginType = LoginType.Google;
         google.uid = Uid;
         google.realtimeDbMgr.accessValue = "this device";
-        flow.data.i00[12] = progress;
+        flow.data[Slots.HuntProgress] = progress;
         flow.game.vipPoint = vipPoint;
         if (stamp is not null)
         {
@@ -48,7 +48,7 @@ public sealed class OneDeviceTests
         var google = flow.game.googleMgr;
         google.loginType = LoginType.Google;
         google.uid = Uid;
-        flow.data.i00[12] = 100;
+        flow.data[Slots.HuntProgress] = 100;
 
         flow.gate.CheckInternet(InternetMgr.CheckType.Claim);
         flow.host.StepFrames(10);

@@ -30,7 +30,7 @@ public sealed class RoadAndFallTests
         // First where the hero fell, then (the other respawn option) back at the start of the stage.
         foreach (int respawnInPlace in new[] { 1, 0 })
         {
-            g.data.i47[25] = respawnInPlace;
+            g.data[Slots.RespawnOption] = respawnInPlace;
             hero.GetHit(hero.hp + 1, 0, 1);
             Assert.True(hero.currHp <= 0);
             g.host.StepSeconds(1);

@@ -28,7 +28,7 @@ public sealed class StageTests
         double started = flow.host.Runtime.Clock.time;
         flow.game.SelectMap(20, false);
         Assert.True(flow.game.isMovingToAnotherMap);
-        Assert.Equal(20, flow.data.i00[1]);
+        Assert.Equal(20, flow.data[Slots.HuntingMonster]);
 
         flow.host.StepSeconds(0.3);
         Assert.InRange(flow.game.img_fade!.color.a, 0.5f, 0.7f);
@@ -37,7 +37,7 @@ public sealed class StageTests
         flow.game.systemMessage.lastContents = "";
         flow.game.SelectMap(35, true);
         Assert.Equal("", flow.game.systemMessage.lastContents);
-        Assert.Equal(20, flow.data.i00[1]);
+        Assert.Equal(20, flow.data[Slots.HuntingMonster]);
         flow.game.SummonFieldBoss();
         Assert.Equal(Strings.Text("PleaseTryAgainLater"), flow.notice.contents);
         Assert.Equal(4, flow.game.soundMgr.lastPlayedUi);
@@ -126,7 +126,7 @@ public sealed class StageTests
         flow.hero.transform.localPosition = new System.Numerics.Vector3(300, 0, 0);
         flow.game.SelectMap(44, false);
         Assert.False(flow.game.isMovingToAnotherMap);
-        Assert.Equal(44, flow.data.i00[1]);
+        Assert.Equal(44, flow.data[Slots.HuntingMonster]);
         Assert.Equal(-510f, flow.hero.transform.localPosition.X);
         Assert.Equal(-500f, flow.game.tr_cam!.localPosition.X);
         Assert.Equal(0f, flow.game.img_fade!.color.a);
@@ -141,20 +141,20 @@ public sealed class StageTests
     public void The_mine_takes_one_of_the_five_daily_entries_plus_the_bought_ones(int used, int bought, bool enters)
     {
         using var flow = Joined();
-        flow.data.i00[96] = used;
-        flow.data.i47[15] = bought;
+        flow.data[Slots.MineEntriesToday] = used;
+        flow.data[Slots.ExtraMineEntries] = bought;
         flow.game.SelectMap(GameMgr.MineIndex, false);
         if (!enters)
         {
             Assert.Equal(Strings.Text("NotEnoughYi").Replace("VALUE", Strings.Text("Ticket")), flow.game.systemMessage.lastContents);
-            Assert.Equal(used, flow.data.i00[96]);
+            Assert.Equal(used, flow.data[Slots.MineEntriesToday]);
             Assert.False(File.Exists(flow.savePath));
             return;
         }
-        Assert.Equal(used + 1, flow.data.i00[96]);
+        Assert.Equal(used + 1, flow.data[Slots.MineEntriesToday]);
         // The record was saved with the entry counted: quitting now does not give it back.
         flow.game.dataMgr.ParseSaveText(File.ReadAllText(flow.savePath), true);
-        Assert.Equal(used + 1, flow.data.i00[96]);
+        Assert.Equal(used + 1, flow.data[Slots.MineEntriesToday]);
     }
 
     [Fact]
@@ -165,14 +165,14 @@ public sealed class StageTests
         flow.game.SelectMap(3, false);
         Assert.Equal(State.Mine, flow.game.currState);
         Assert.Equal(Strings.Text("CantDoEnteringMine"), flow.game.systemMessage.lastContents);
-        Assert.NotEqual(3, flow.data.i00[1]);
+        Assert.NotEqual(3, flow.data[Slots.HuntingMonster]);
     }
 
     [Fact]
     public void The_boss_cooldown_counts_down_then_the_automatic_summon_brings_the_boss_for_45_seconds()
     {
         using var flow = Joined();
-        flow.data.i47[8] = 1;
+        flow.data[Slots.AutoSummonBossOn] = 1;
         flow.hero.bossCool = 400;
         flow.hero.currBossCool = 2.5f;
         flow.game.BossTimer();
@@ -208,7 +208,7 @@ public sealed class StageTests
     public void The_automatic_summon_waits_for_the_hero_and_the_field()
     {
         using var flow = Joined();
-        flow.data.i47[8] = 1;
+        flow.data[Slots.AutoSummonBossOn] = 1;
         flow.hero.currBossCool = 0;
         flow.ingame.bossBtnMask.SetActive(true);
         flow.hero.currHp = 0;

@@ -16,8 +16,8 @@ public sealed class GuestSwitchTests : IDisposable
     {
         using var g = new TestGame(folder);
         g.game.googleMgr.loginType = LoginType.Anonymous;
-        g.data.i47[30] = 1;
-        g.data.d45[0] = 777;
+        g.data[Slots.ClaimedDays] = 1;
+        g.data[Slots.GoldLedger] = 777;
         Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
     }
 
@@ -33,7 +33,7 @@ public sealed class GuestSwitchTests : IDisposable
         g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnYes");
         Assert.True(g.host.StepUntil(() => g.game.isJoined, 20));
         Assert.Equal(LoginType.Google, g.game.googleMgr.loginType);
-        Assert.Equal(0, g.data.d45[0]);
+        Assert.Equal(0, g.data[Slots.GoldLedger]);
         Assert.False(File.Exists(Aside));
         Assert.False(File.Exists(Main));
     }
@@ -47,11 +47,11 @@ public sealed class GuestSwitchTests : IDisposable
         g.game.googleMgr.SetGuestAside();
         Assert.True(File.Exists(Aside));
         Assert.False(File.Exists(Main));
-        Assert.Equal(0, g.data.d45[0]);
+        Assert.Equal(0, g.data[Slots.GoldLedger]);
         g.game.googleMgr.RestoreGuestSwitch();
         Assert.True(File.Exists(Main));
         Assert.False(File.Exists(Aside));
-        Assert.Equal(777, g.data.d45[0]);
+        Assert.Equal(777, g.data[Slots.GoldLedger]);
         Assert.Equal(LoginType.Anonymous, g.game.googleMgr.loginTypeOfLocalData);
     }
 
@@ -63,7 +63,7 @@ public sealed class GuestSwitchTests : IDisposable
         using var g = new TestGame(folder, join: false);
         g.StepToLoginChoice();
         Assert.Equal("ok", g.Summary().saveRead);
-        Assert.Equal(777, g.data.d45[0]);
+        Assert.Equal(777, g.data[Slots.GoldLedger]);
         Assert.True(File.Exists(Main));
     }
 }

@@ -27,15 +27,15 @@ public sealed class JoinTests : IDisposable
         Assert.False(game.isError);
         Assert.True(game.isFirstLogin);
         var d = g.data;
-        Assert.Equal(1, d.i00[12]);
-        Assert.Equal(game.version.x, d.i00[89]);
+        Assert.Equal(1, d[Slots.HuntProgress]);
+        Assert.Equal(game.version.x, d[Slots.SaveVersion]);
         Assert.All(d.i36[0..36], v => Assert.Equal(-1, v));
-        Assert.Equal((1, 1, 1), (d.i47[25], d.i47[78], d.i47[79]));
-        Assert.Equal((1000, 100), (d.i37[0], d.i37[1]));
+        Assert.Equal((1, 1, 1), (d[Slots.RespawnOption], d[Slots.AutoChangeFieldOff], d[Slots.EquipmentColorOption]));
+        Assert.Equal((1000, 100), (d[Slots.HpPotionStock], d[Slots.DamagePotionStock]));
         Assert.Equal(50_000, game.goodsMgr.Balance(GoodsMgr.Type.Steel, false));
         Assert.Equal(0f, game.offlineTime);
-        Assert.Equal((24, 3, 15), (d.i47[5], d.i47[6], d.i47[7]));
-        Assert.Equal((3, 15), (d.i00[69], d.i00[70]));
+        Assert.Equal((24, 3, 15), (d[Slots.FirstJoinYear], d[Slots.FirstJoinMonth], d[Slots.FirstJoinDay]));
+        Assert.Equal((3, 15), (d[Slots.LastDayMonth], d[Slots.LastDayOfMonth]));
         Assert.Matches(@"^\d{9}-\d{9}$", game.CheckAndReturnID());
         // The join's own saves are refused (the ten-second rule); the first autosave comes about a minute later.
         Assert.False(File.Exists(Path.Combine(folder, "+")));
@@ -50,7 +50,7 @@ public sealed class JoinTests : IDisposable
     {
         using (var first = new TestGame(folder))
         {
-            first.data.i00[89] = first.game.version.x + 1;
+            first.data[Slots.SaveVersion] = first.game.version.x + 1;
             Assert.Equal(SaveWriteResult.Saved, first.game.dataMgr.SaveLocal());
         }
         using var g = new TestGame(folder);
@@ -79,20 +79,20 @@ public sealed class JoinTests : IDisposable
         using (var first = new TestGame(folder))
         {
             var d = first.data;
-            (d.i00[69], d.i00[70]) = (3, 14);
-            (d.i47[0], d.i47[15], d.i47[23], d.i45[99], d.i00[96], d.i47[24], d.i47[28], d.i47[30]) = (40, 2, 2, 1, 3, 7, 0, 4);
+            (d[Slots.LastDayMonth], d[Slots.LastDayOfMonth]) = (3, 14);
+            (d[Slots.MineEntriesGranted], d[Slots.ExtraMineEntries], d[Slots.EquipmentPackBought], d[Slots.DungeonTicketUsed], d[Slots.MineEntriesToday], d[Slots.FreeDrawsToday], d[Slots.DailyClaimAvailable], d[Slots.ClaimedDays]) = (40, 2, 2, 1, 3, 7, 0, 4);
             first.game.dataMgr.SaveLocal();
         }
         using (var second = new TestGame(folder))
         {
             var d = second.data;
-            Assert.Equal((47, 0, 500, 0, 1), (d.i47[0], d.i00[96], d.i47[24], d.i45[99], d.i47[28]));
-            Assert.Equal((3, 15), (d.i00[69], d.i00[70]));
-            d.i47[24] = 123;
+            Assert.Equal((47, 0, 500, 0, 1), (d[Slots.MineEntriesGranted], d[Slots.MineEntriesToday], d[Slots.FreeDrawsToday], d[Slots.DungeonTicketUsed], d[Slots.DailyClaimAvailable]));
+            Assert.Equal((3, 15), (d[Slots.LastDayMonth], d[Slots.LastDayOfMonth]));
+            d[Slots.FreeDrawsToday] = 123;
             second.game.dataMgr.SaveLocal();
         }
         using var third = new TestGame(folder, start: TestGame.DefaultStart.AddHours(5));
-        Assert.Equal((47, 123), (third.data.i47[0], third.data.i47[24]));
+        Assert.Equal((47, 123), (third.data[Slots.MineEntriesGranted], third.data[Slots.FreeDrawsToday]));
     }
 
     [Fact]

@@ -34,17 +34,17 @@ public sealed class SaveUpgradeTests : IDisposable
         Assert.Equal(redstone, SaveUpgrades.MiningQuantityRefund(levels));
         using (var g = StartWithOlderRecord(d =>
         {
-            d.i00[89] = 2100;
-            d.d45[2] = 1000;
-            d.i46[5] = levels;
+            d[Slots.SaveVersion] = 2100;
+            d[Slots.RedstoneLedger] = 1000;
+            d[Slots.MiningQuantityLevel] = levels;
         }))
         {
-            Assert.Equal(0, g.data.i46[5]);
-            Assert.Equal(1000 + redstone, g.data.d45[2]);
+            Assert.Equal(0, g.data[Slots.MiningQuantityLevel]);
+            Assert.Equal(1000 + redstone, g.data[Slots.RedstoneLedger]);
             Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
         }
         using var again = new TestGame(folder);
-        Assert.Equal(1000 + redstone, again.data.d45[2]);
+        Assert.Equal(1000 + redstone, again.data[Slots.RedstoneLedger]);
     }
 
     [Fact]
@@ -52,13 +52,13 @@ public sealed class SaveUpgradeTests : IDisposable
     {
         using var g = StartWithOlderRecord(d =>
         {
-            d.i00[89] = 900;
-            d.i00[86] = 3;    // moonstone once counted from an old reward
-            d.i47[17] = 10;   // and spent on ten purchases of 50
+            d[Slots.SaveVersion] = 900;
+            d[Slots.Moonstone95OldBought] = 3;    // moonstone once counted from an old reward
+            d[Slots.AutoAdsOption] = 10;   // and spent on ten purchases of 50
         });
         var goods = g.game.goodsMgr;
-        Assert.Equal(0, g.data.i00[86]);
-        Assert.Equal(goods.UsedMoonstone(), g.data.i47[99]);
+        Assert.Equal(0, g.data[Slots.Moonstone95OldBought]);
+        Assert.Equal(goods.UsedMoonstone(), g.data[Slots.MoonstoneGrant]);
         Assert.Equal(MoonstoneSpending.Base, goods.Balance(GoodsMgr.Type.Moonstone, false));
     }
 
@@ -67,10 +67,10 @@ public sealed class SaveUpgradeTests : IDisposable
     {
         using var g = StartWithOlderRecord(d =>
         {
-            d.i00[89] = 905;
-            d.i47[17] = 10;
+            d[Slots.SaveVersion] = 905;
+            d[Slots.AutoAdsOption] = 10;
         });
-        Assert.Equal(0, g.data.i47[99]);
+        Assert.Equal(0, g.data[Slots.MoonstoneGrant]);
         Assert.True(g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false) < 0);
     }
 
@@ -82,24 +82,24 @@ public sealed class SaveUpgradeTests : IDisposable
         using (var g = StartWithOlderRecord(d =>
         {
             row0 = SkillMgr.skillData[0].dataIndex;
-            d.i00[89] = 2100;
-            d.i47[92] = 10;   // ten SP from an old level counter, so the levels below are paid for
+            d[Slots.SaveVersion] = 2100;
+            d[Slots.HuntQuestResearchLevel] = 10;   // ten SP from an old level counter, so the levels below are paid for
             d.i44[row0] = 1003;
-            d.i44[55] = 2004;
-            d.i47[14] = SaveUpgrades.SkillRefundMarker;
+            d[Slots.CoinChargeSkill] = 2004;
+            d[Slots.FreeSkillResets] = SaveUpgrades.SkillRefundMarker;
             diamondsBefore = GameMgr.inst.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
         }))
         {
             var goods = g.game.goodsMgr;
             Assert.Equal(1000, g.data.i44[row0]);
-            Assert.Equal(0, g.data.i44[55]);
-            Assert.Equal(5, g.data.i47[14]);
+            Assert.Equal(0, g.data[Slots.CoinChargeSkill]);
+            Assert.Equal(5, g.data[Slots.FreeSkillResets]);
             Assert.Equal(diamondsBefore + 300_000_000, goods.Balance(GoodsMgr.Type.Diamond, false));
             Assert.Equal(SkillPoints.Total(g.data, g.game.playerMgr.player[0].lv), goods.Balance(GoodsMgr.Type.SP, false));
             Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
         }
         using var again = new TestGame(folder);
         Assert.Equal(diamondsBefore + 300_000_000, again.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false));
-        Assert.Equal(5, again.data.i47[14]);
+        Assert.Equal(5, again.data[Slots.FreeSkillResets]);
     }
 }

@@ -18,7 +18,7 @@ public sealed class DailyTriesTests : IDisposable
     (int tries, int ticket, int entries) Spent(DateTimeOffset start)
     {
         using var g = new ModesGame(folder, start);
-        return (g.data.i50[DefenseMgr.TryFirstSlot + 2], g.data.i45[99], g.data.i00[96]);
+        return (g.data.i50[DefenseMgr.TryFirstSlot + 2], g.data[Slots.DungeonTicketUsed], g.data[Slots.MineEntriesToday]);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class DailyTriesTests : IDisposable
     {
         using (var g = new ModesGame(folder, today).Progress())
         {
-            g.data.i47[26] = 2;
+            g.data[Slots.DefenseStagesCleared] = 2;
             g.OpenTab(State.Defense);
             g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
             g.modes.defMgr.Exit(false);
@@ -68,7 +68,7 @@ public sealed class DailyTriesTests : IDisposable
     public void A_record_without_the_day_number_compares_the_month_and_day()
     {
         var d = new PlayerSaveData();
-        (d.i00[69], d.i00[70]) = (3, 14);
+        (d[Slots.LastDayMonth], d[Slots.LastDayOfMonth]) = (3, 14);
         Assert.True(DailyClock.IsNewDay(d, new DateTime(2024, 3, 15)));
         Assert.False(DailyClock.IsNewDay(d, new DateTime(2024, 3, 14, 8, 0, 0)));
     }

@@ -31,7 +31,7 @@ public sealed class DefenseRunTests : IDisposable
         g.AssertScreenClears("on entering the defense");
         Win();
 
-        Assert.Equal(1, g.data.i47[26]);
+        Assert.Equal(1, g.data[Slots.DefenseStagesCleared]);
         Assert.True(result.firstRewards!.activeSelf);
         Assert.False(result.actBtn_ad!.gameObject.activeSelf);
         // Without the automatic retry the hero goes back to the field, and the next stage is open.
@@ -45,7 +45,7 @@ public sealed class DefenseRunTests : IDisposable
     [Fact]
     public void A_repeat_win_shows_its_gold_and_the_ad_pays_it_once_more_exactly_once()
     {
-        g.data.i47[26] = 1;
+        g.data[Slots.DefenseStagesCleared] = 1;
         g.OpenTab(State.Defense);
         g.TapAndSettle(ModesGame.DefenseCard(1) + "BtnEnter");
         Assert.Equal(0, defense.dataIndex);
@@ -68,7 +68,7 @@ public sealed class DefenseRunTests : IDisposable
         g.host.Tap(ModesGame.DefenseResult + "BtnOk0");
         result.OnDoublingReward();
         Assert.Equal(before + runGold, g.Balance(GoodsMgr.Type.Gold), 0);
-        Assert.Equal(1, g.data.i47[26]);
+        Assert.Equal(1, g.data[Slots.DefenseStagesCleared]);
     }
 
     [Theory, FrameRates]
@@ -77,7 +77,7 @@ public sealed class DefenseRunTests : IDisposable
         g.Pace(rate);
         g.OpenTab(State.Defense);
         g.host.Tap(ModesGame.RetryOption);
-        Assert.Equal(1, g.data.i47[45]);
+        Assert.Equal(1, g.data[Slots.ExpeditionAutoRetry]);
         g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
         for (int tries = 1; tries < DefenseMgr.TriesPerDay; tries++)
         {
@@ -104,7 +104,7 @@ public sealed class DefenseRunTests : IDisposable
     public void The_hero_falling_as_the_clock_runs_out_re_enters_once(string rate)
     {
         g.Pace(rate);
-        g.data.i47[45] = 1;
+        g.data[Slots.ExpeditionAutoRetry] = 1;
         g.OpenTab(State.Defense);
         g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
         defense.time = 0f;
@@ -118,7 +118,7 @@ public sealed class DefenseRunTests : IDisposable
     [Fact]
     public void A_stage_count_past_the_last_stage_plays_the_last_and_keeps_every_dungeon_it_opened()
     {
-        g.data.i47[26] = 150;
+        g.data[Slots.DefenseStagesCleared] = 150;
         g.OpenTab(State.Defense);
         var card = defense.defenseList[0];
         Assert.Equal(DefenseMgr.StageCount - 1, card.dataIndex);
@@ -126,7 +126,7 @@ public sealed class DefenseRunTests : IDisposable
         g.TapAndSettle(ModesGame.DefenseCard(0) + "BtnEnter");
         Assert.Equal(DefenseMgr.StageCount - 1, defense.dataIndex);
         Win();
-        Assert.Equal(150, g.data.i47[26]);
+        Assert.Equal(150, g.data[Slots.DefenseStagesCleared]);
         Assert.True(result.onlyGoldReward!.activeSelf);
         Assert.True(DungeonMgr.IsOpen(ModesBuilder.DungeonCards - 1));
     }
@@ -136,7 +136,7 @@ public sealed class DefenseRunTests : IDisposable
     [InlineData(2)]
     public void The_sweep_button_comes_back_after_a_try_whatever_count_the_shop_stored(int owned)
     {
-        g.data.i36[130] = owned;
+        g.data[Slots.DefenseSweepBought] = owned;
         var sweep = g.modes.btn_autoClear!.gameObject;
         g.OpenTab(State.Defense);
         Assert.True(sweep.activeSelf);

@@ -23,18 +23,18 @@ public sealed class DungeonRunTests : IDisposable
     [Fact]
     public void Two_cleared_defense_stages_open_the_first_dungeon()
     {
-        g.data.i47[26] = 1;
+        g.data[Slots.DefenseStagesCleared] = 1;
         Enter();
         Assert.Equal(State.Field, g.game.currState);
         Assert.Contains("2", g.game.noticeWindow.tmp_notice.text);
-        Assert.Equal(0, g.data.i45[99]);
+        Assert.Equal(0, g.data[Slots.DungeonTicketUsed]);
 
         g.host.Tap(ModesGame.Notice + "BtnConfirm");
-        g.data.i47[26] = 2;
+        g.data[Slots.DefenseStagesCleared] = 2;
         g.host.Tap(ModesGame.DungeonCard(0) + "BtnEnter");
         g.host.StepSeconds(1);
         Assert.Equal(State.Dungeon, g.game.currState);
-        Assert.Equal(1, g.data.i45[99]);
+        Assert.Equal(1, g.data[Slots.DungeonTicketUsed]);
         Assert.Equal("0", dungeon.actBtn_ticket!.tmp_title!.text);
     }
 
@@ -42,7 +42,7 @@ public sealed class DungeonRunTests : IDisposable
     public void Nine_towers_finish_the_run_with_its_diamonds_and_gems_and_the_ad_doubles_them_once(string rate)
     {
         g.Pace(rate);
-        g.data.i47[26] = 2;
+        g.data[Slots.DefenseStagesCleared] = 2;
         double diamonds = g.Balance(GoodsMgr.Type.Diamond), garnets = g.Balance(GoodsMgr.Type.Garnet);
         Enter();
         Assert.Equal(State.Dungeon, g.game.currState);
@@ -57,7 +57,7 @@ public sealed class DungeonRunTests : IDisposable
         Assert.Equal(diamonds + DungeonMode.RunDiamonds, g.Balance(GoodsMgr.Type.Diamond));
         Assert.Equal(garnets + 45, g.Balance(GoodsMgr.Type.Garnet));
         Assert.Equal("0m → 900m", result.actBtn_dist!.tmp_title!.text);
-        Assert.True(g.data.i45[98] >= 1);
+        Assert.True(g.data[Slots.DungeonsOpen] >= 1);
 
         g.host.Tap(ModesGame.DungeonResult + "BtnAd");
         g.WatchAd();
@@ -77,15 +77,15 @@ public sealed class DungeonRunTests : IDisposable
     public void Falling_after_the_third_tower_ends_the_run_at_300_metres_and_keeps_the_cards_opened(string rate)
     {
         g.Pace(rate);
-        g.data.i47[26] = 2;
-        g.data.i45[98] = 3;
+        g.data[Slots.DefenseStagesCleared] = 2;
+        g.data[Slots.DungeonsOpen] = 3;
         Enter();
         Assert.True(g.FellUntil(() => dungeon.currDistance == 300, e => e.isBoss));
         g.hero.GetHit(1e15, 0, 1);
         Assert.True(g.host.StepUntil(() => result.isShown, 8), "the fall did not end the run");
         Assert.Equal("0m → 300m", result.actBtn_dist!.tmp_title!.text);
         Assert.Equal("15", result.actBtn_gem!.tmp_title!.text);
-        Assert.Equal(3, g.data.i45[98]);
+        Assert.Equal(3, g.data[Slots.DungeonsOpen]);
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 5));
         g.AssertScreenClears("back in the field after the fall");
     }

@@ -22,7 +22,7 @@ public sealed class FarmTests : IDisposable
     {
         var rows = g.game.enemyMgr.farmMobList;
         // Only row 0 produces in this span; the hero rests so that no kill pays steel.
-        g.data.i36[200] = 1;
+        g.data[Slots.HighestHuntProgress] = 1;
         foreach (var row in rows) row.Set(rows.IndexOf(row));
         g.hero.enabled = false;
         g.host.StepSeconds(1);

@@ -29,14 +29,14 @@ public sealed class HuntWindowTests : IDisposable
         Assert.True(hunt.hunt[1].locked!.activeSelf);
         g.host.Tap(Window + "BtnClose");
 
-        Assert.True(g.FellUntil(() => g.data.i00[12] == 2, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not unlock monster 2");
-        Assert.Equal(2, g.data.i36[200]);
+        Assert.True(g.FellUntil(() => g.data[Slots.HuntProgress] == 2, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not unlock monster 2");
+        Assert.Equal(2, g.data[Slots.HighestHuntProgress]);
         Open();
         Assert.True(hunt.hunt[1].unlocked!.activeSelf);
         Assert.Contains("[0/10]", hunt.hunt[2].btn_locked!.tmp_title!.text);
 
         g.host.Tap(Row(1) + "Unlocked/BtnHunt");
-        Assert.Equal(1, g.data.i00[1]);
+        Assert.Equal(1, g.data[Slots.HuntingMonster]);
         Assert.False(hunt.isShown);
         Assert.True(g.game.isMovingToAnotherMap);
         g.AssertScreenClears("after hunting the next monster");
@@ -46,9 +46,9 @@ public sealed class HuntWindowTests : IDisposable
     public void With_the_automatic_field_change_the_tenth_kill_moves_the_hero_on_and_the_screen_comes_back(string rate)
     {
         g.Pace(rate);
-        g.data.i47[78] = 0;
-        Assert.True(g.FellUntil(() => g.data.i00[1] == 1, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not move the hero on");
-        Assert.Equal(2, g.data.i00[12]);
+        g.data[Slots.AutoChangeFieldOff] = 0;
+        Assert.True(g.FellUntil(() => g.data[Slots.HuntingMonster] == 1, e => e.mobIndex == 0 && !e.isBoss), "ten kills did not move the hero on");
+        Assert.Equal(2, g.data[Slots.HuntProgress]);
         g.AssertScreenClears("after moving on to the next monster");
         Assert.Equal(State.Field, g.game.currState);
     }
@@ -59,15 +59,15 @@ public sealed class HuntWindowTests : IDisposable
         Open();
         g.host.Tap(Row(1) + "Locked/BtnOpen");
         Assert.Equal("Key", GoShop.lastCurrency);
-        Assert.Equal(1, g.data.i00[12]);
+        Assert.Equal(1, g.data[Slots.HuntProgress]);
         g.host.Tap(ModesGame.Notice + "BtnConfirm");
 
-        g.data.i49[1261] = 1;
+        g.data[Slots.SpKeyPack70Bought] = 1;
         double keys = g.Balance(GoodsMgr.Type.Key);
         g.host.Tap(Row(1) + "Locked/BtnOpen");
         Assert.Equal(keys - 1, g.Balance(GoodsMgr.Type.Key));
-        Assert.Equal(1, g.data.i40[1]);
-        Assert.Equal(2, g.data.i00[12]);
+        Assert.Equal(1, g.data[Slots.MonsterUnlock[1]]);
+        Assert.Equal(2, g.data[Slots.HuntProgress]);
         Assert.True(hunt.hunt[1].unlocked!.activeSelf);
         // Only the next monster to unlock takes a key.
         Assert.False(hunt.hunt[3].btn_open!.gameObject.activeSelf);
@@ -77,8 +77,8 @@ public sealed class HuntWindowTests : IDisposable
     public void A_golden_key_opens_the_next_announced_monster_early()
     {
         g.game.version.y = 30;
-        g.data.i49[892] = 1;
-        g.data.i49[1261] = 5;
+        g.data[Slots.GoldenKeyExchanges] = 1;
+        g.data[Slots.SpKeyPack70Bought] = 5;
         Open();
         g.host.Tap(Window + "BtnNext");
         g.host.Tap(Window + "BtnNext");
@@ -87,7 +87,7 @@ public sealed class HuntWindowTests : IDisposable
         Assert.False(hunt.hunt[1].btn_open!.gameObject.activeSelf);
         double golden = g.Balance(GoodsMgr.Type.GoldenKey);
         g.host.Tap(Row(0) + "Locked/BtnOpen");
-        Assert.Equal(10, g.data.i40[30]);
+        Assert.Equal(10, g.data[Slots.MonsterUnlock[30]]);
         Assert.Equal(golden - 1, g.Balance(GoodsMgr.Type.GoldenKey));
         Assert.True(HuntMgr.IsReleased(30, 0));
         Assert.True(hunt.hunt[1].btn_open!.gameObject.activeSelf);

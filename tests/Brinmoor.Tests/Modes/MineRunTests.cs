@@ -27,7 +27,7 @@ public sealed class MineRunTests : IDisposable
         Assert.Equal("5 / 5", mine.btn_enter!.tmp_title!.text);
         g.TapAndSettle(ModesGame.MineCard + "BtnEnter");
         Assert.Equal(State.Mine, g.game.currState);
-        Assert.Equal(1, g.data.i00[96]);
+        Assert.Equal(1, g.data[Slots.MineEntriesToday]);
         Assert.Equal(50, mine.mineHp);
         Assert.Equal("10 / 10", mine.tmp_count!.text);
         g.AssertScreenClears("on entering the mine");
@@ -46,7 +46,7 @@ public sealed class MineRunTests : IDisposable
         Assert.False(mine.tr_bombEffect[10]!.gameObject.activeSelf);
         g.host.StepSeconds(1.5);
 
-        Assert.Equal(1, g.data.d43[14]);
+        Assert.Equal(1, g.data[Slots.MineFloor]);
         Assert.Equal(State.Field, g.game.currState);
         Assert.True(result.isShown);
         g.AssertScreenClears("back in the field");
@@ -56,7 +56,7 @@ public sealed class MineRunTests : IDisposable
         Assert.Equal(steel + 10_000, g.Balance(GoodsMgr.Type.Steel));
         Assert.Equal(crystals + 38, g.Balance(GoodsMgr.Type.Crystal));
         Assert.Equal(0, mine.count);
-        Assert.Equal(1, g.data.i00[96]);
+        Assert.Equal(1, g.data[Slots.MineEntriesToday]);
 
         g.host.Tap(ModesGame.MineResult + "BtnClose");
         Assert.False(result.isShown);
@@ -67,26 +67,26 @@ public sealed class MineRunTests : IDisposable
     public void With_the_automatic_retry_the_clock_spends_every_entry_then_ends_in_the_field_with_the_floor_kept(string rate)
     {
         g.Pace(rate);
-        g.data.i47[45] = 1;
+        g.data[Slots.ExpeditionAutoRetry] = 1;
         Enter();
         for (int used = 1; used < MineMgr.FreeEntries; used++)
         {
-            Assert.Equal(used, g.data.i00[96]);
+            Assert.Equal(used, g.data[Slots.MineEntriesToday]);
             mine.time = 0;
-            Assert.True(g.host.StepUntil(() => g.data.i00[96] == used + 1, 3), $"entry {used + 1} never started");
+            Assert.True(g.host.StepUntil(() => g.data[Slots.MineEntriesToday] == used + 1, 3), $"entry {used + 1} never started");
             g.AssertScreenClears($"in entry {used + 1}");
         }
         mine.time = 0;
         Assert.True(g.host.StepUntil(() => g.game.currState == State.Field, 3));
         g.AssertScreenClears("back in the field");
-        Assert.Equal(0, g.data.d43[14]);
+        Assert.Equal(0, g.data[Slots.MineFloor]);
         Assert.False(result.isShown);
-        Assert.Equal(MineMgr.FreeEntries, g.data.i00[96]);
+        Assert.Equal(MineMgr.FreeEntries, g.data[Slots.MineEntriesToday]);
 
         g.OpenTab(State.Mine);
         Assert.Equal("0 / 5", mine.btn_enter!.tmp_title!.text);
         g.host.Tap(ModesGame.MineCard + "BtnEnter");
         Assert.Equal(State.Field, g.game.currState);
-        Assert.Equal(MineMgr.FreeEntries, g.data.i00[96]);
+        Assert.Equal(MineMgr.FreeEntries, g.data[Slots.MineEntriesToday]);
     }
 }

@@ -28,8 +28,8 @@ public sealed class ModesGame : IDisposable
     /// <summary>A player who has hunted <paramref name="unlocked"/> monsters: the expedition and items buttons show.</summary>
     public ModesGame Progress(int unlocked = 16)
     {
-        data.i00[12] = unlocked;
-        data.i36[200] = Math.Max(data.i36[200], unlocked);
+        data[Slots.HuntProgress] = unlocked;
+        data[Slots.HighestHuntProgress] = Math.Max(data[Slots.HighestHuntProgress], unlocked);
         game.SetContents();
         host.StepFrames(2);
         return this;

@@ -18,16 +18,16 @@ public sealed class OptionEffectTests : IDisposable
     public void Switching_the_defense_sweep_on_clears_the_tries_left_at_once()
     {
         var d = g.data;
-        d.i36[130] = 1;
-        d.i47[26] = 3;
-        d.i50[1001] = 4;
+        d[Slots.DefenseSweepBought] = 1;
+        d[Slots.DefenseStagesCleared] = 3;
+        d[Slots.DefenseTriesToday[1]] = 4;
         double gold = g.Balance(GoodsMgr.Type.Gold);
         game.settings!.Open();
         game.settings.actBtnGrp.OnClickBtn(0, true);
         g.host.Tap(GameOptions + "Row3");
-        Assert.Equal(1, d.i47[84]);
+        Assert.Equal(1, d[Slots.AutoClearDefenseOn]);
         Assert.Equal(new[] { 5, 5, 5 }, d.i50[1000..1003]);
-        Assert.Equal(0, d.i50[1003]);
+        Assert.Equal(0, d[Slots.DefenseTriesToday[3]]);
         Assert.True(g.Balance(GoodsMgr.Type.Gold) > gold, "the sweep paid no gold");
 
         // Drawn again (at the next start, or when the row is redrawn) with nothing left to clear, it changes nothing.
@@ -50,7 +50,7 @@ public sealed class OptionEffectTests : IDisposable
         hero.SetHpBar();
         var potions = game.settings!.gameSet.potionSet;
         for (int i = 0; i < steps; i++) potions.ChangeValue(PotionSettings.Type.HpPotion);
-        Assert.Equal(steps, g.data.i00[56]);
+        Assert.Equal(steps, g.data[Slots.AutoHpPotion]);
         Assert.Equal(drinks ? 4 : 5, stock[HpPotion.StockSlot]);
     }
 
@@ -77,7 +77,7 @@ public sealed class OptionEffectTests : IDisposable
     public void The_darkness_closes_in_around_the_hero_in_the_mine_and_the_dungeon_only()
     {
         Assert.False(darkness.enabled);
-        g.data.i47[26] = 2;
+        g.data[Slots.DefenseStagesCleared] = 2;
         g.OpenTab(State.Dungeon);
         g.TapAndSettle(ModesGame.DungeonCard(0) + "BtnEnter");
         Assert.Equal(State.Dungeon, game.currState);

@@ -9,7 +9,7 @@ public sealed class DropRollTests : IDisposable
     public DropRollTests()
     {
         // Credited at once, so every roll shows in the ledger the moment it is made.
-        g.data.i00[52] = 1;
+        g.data[Slots.DropEffectOff] = 1;
         DropStats.Reset();
     }
 
@@ -48,7 +48,7 @@ public sealed class DropRollTests : IDisposable
         Assert.Equal(kills * 7.0, g.Balance(GoodsMgr.Type.Gold) - gold0);
         // etcDropRate 100 keeps the steel of a drop at its count.
         Assert.Equal(steelDrops * 3.0, g.Balance(GoodsMgr.Type.Steel) - steel0);
-        Assert.Equal(potions0 + DropStats.Of(DropType.Use), g.data.i37[0]);
+        Assert.Equal(potions0 + DropStats.Of(DropType.Use), g.data[Slots.HpPotionStock]);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class EnemyLifeTests : IDisposable
         e.goldSword = 3;
         e.GetHit(0, 8, AtkType.Critical, false, true);
         Assert.Equal(0, e.currHp);
-        Assert.Equal(1, g.data.i38[0]);
+        Assert.Equal(1, g.data[Slots.HuntKills[0]]);
         // The gold sword paid the one blow that found it alive.
         Assert.Equal(gold0 + 3, g.Balance(GoodsMgr.Type.Gold));
         Assert.True(e.timers.isReappearPending);

@@ -40,7 +40,7 @@ public sealed class HuntTests : IDisposable
         Assert.False(HuntMgr.IsLastToOpenSoon(6));
 
         // A golden key opens monster 5 early; then 6 is the one that can open next.
-        g.data.i40[5] = 10;
+        g.data[Slots.MonsterUnlock[5]] = 10;
         Assert.True(HuntMgr.IsReleased(5, 0));
         Assert.True(HuntMgr.IsLastToOpenSoon(6));
     }
@@ -49,17 +49,17 @@ public sealed class HuntTests : IDisposable
     public void The_tenth_kill_unlocks_the_next_monster_with_its_rewards_and_moves_the_hero_on()
     {
         g.game.version.y = 100;
-        g.data.i38[0] = 9;
-        g.data.i47[78] = 0;
-        g.data.i00[80] = 1;
+        g.data[Slots.HuntKills[0]] = 9;
+        g.data[Slots.AutoChangeFieldOff] = 0;
+        g.data[Slots.DiamondPackBought] = 1;
         double diamonds = g.Balance(GoodsMgr.Type.Diamond);
         Kill(0);
-        Assert.Equal(10, g.data.i38[0]);
-        Assert.Equal(2, g.data.i00[12]);
-        Assert.Equal(2, g.data.i36[200]);
-        Assert.Equal(2, g.data.d43[8]);
+        Assert.Equal(10, g.data[Slots.HuntKills[0]]);
+        Assert.Equal(2, g.data[Slots.HuntProgress]);
+        Assert.Equal(2, g.data[Slots.HighestHuntProgress]);
+        Assert.Equal(2, g.data[Slots.UnlockedMonstersQuest]);
         Assert.Equal(diamonds + HuntMgr.PackDiamondsPerUnlock, g.Balance(GoodsMgr.Type.Diamond));
-        Assert.Equal(1, g.data.i00[1]);
+        Assert.Equal(1, g.data[Slots.HuntingMonster]);
         Assert.True(g.game.playerMgr.isKilledMob);
     }
 
@@ -68,19 +68,19 @@ public sealed class HuntTests : IDisposable
     {
         g.game.version.y = 1;
         for (int i = 0; i < 20; i++) Kill(0);
-        Assert.Equal(20, g.data.i38[0]);
-        Assert.Equal(1, g.data.i00[12]);
+        Assert.Equal(20, g.data[Slots.HuntKills[0]]);
+        Assert.Equal(1, g.data[Slots.HuntProgress]);
 
         // The week turns: the next kill opens monster 1.
         g.game.version.y = 5;
         Kill(0);
-        Assert.Equal(2, g.data.i00[12]);
+        Assert.Equal(2, g.data[Slots.HuntProgress]);
     }
 
     [Fact]
     public void A_key_unlock_counts_as_unlocked_and_killed_ten_times()
     {
-        g.data.i40[30] = 1;
+        g.data[Slots.MonsterUnlock[30]] = 1;
         Assert.True(HuntMgr.IsUnlocked(30));
         Assert.True(HuntMgr.IsKilled10(30));
         Assert.False(HuntMgr.IsUnlocked(31));
@@ -89,11 +89,11 @@ public sealed class HuntTests : IDisposable
     [Fact]
     public void The_last_monster_of_the_table_unlocks_nothing_and_reads_nothing_outside_it()
     {
-        g.data.i00[12] = 1500;
-        g.data.i38[1499] = 9;
+        g.data[Slots.HuntProgress] = 1500;
+        g.data[Slots.HuntKills[1499]] = 9;
         Kill(1499);
-        Assert.Equal(1500, g.data.i00[12]);
-        Assert.Equal(10, g.data.i38[1499]);
+        Assert.Equal(1500, g.data[Slots.HuntProgress]);
+        Assert.Equal(10, g.data[Slots.HuntKills[1499]]);
         Assert.False(HuntMgr.IsKilled10(1500));
         Assert.False(HuntMgr.IsUnlocked(99_999));
         Assert.False(HuntMgr.IsReleased(99_999, 0));
@@ -102,11 +102,11 @@ public sealed class HuntTests : IDisposable
     [Fact]
     public void The_kill_counter_stops_at_50_million_but_the_unlock_check_goes_on()
     {
-        g.data.i38[0] = 50_000_000;
+        g.data[Slots.HuntKills[0]] = 50_000_000;
         g.game.version.y = 100;
         Kill(0);
-        Assert.Equal(50_000_000, g.data.i38[0]);
-        Assert.Equal(2, g.data.i00[12]);
+        Assert.Equal(50_000_000, g.data[Slots.HuntKills[0]]);
+        Assert.Equal(2, g.data[Slots.HuntProgress]);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class HuntTests : IDisposable
     {
         var lines = new List<string>();
         Log.Sink = (level, message) => { if (level >= LogLevel.Warning) lock (lines) lines.Add(message); };
-        g.data.i00[1] = 4321;
+        g.data[Slots.HuntingMonster] = 4321;
         g.game.SetStage(false);
         g.game.SetStage(false);
         g.host.StepSeconds(1);

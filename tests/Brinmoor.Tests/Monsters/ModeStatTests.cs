@@ -11,7 +11,7 @@ public sealed class ModeStatTests : IDisposable
     [Fact]
     public void A_field_monster_and_the_field_boss_of_the_newest_monster_ignore_the_research()
     {
-        g.data.i47[90] = 10;
+        g.data[Slots.MonsterResearchLevel] = 10;
         g.hero.exGold = 0;
         var monster = g.monsters[0];
         monster.SetStat(0, true);
@@ -24,7 +24,7 @@ public sealed class ModeStatTests : IDisposable
         Assert.Equal(1, g.boss.goldenGoblinDropGoldPerSec);
 
         // Once monster 1 is the newest, monster 0 takes the research's 200 into its health.
-        g.data.i00[12] = 2;
+        g.data[Slots.HuntProgress] = 2;
         monster.SetStat(0, true);
         Assert.Equal(10 + 201 * 0.0524, monster.hp, 9);
     }

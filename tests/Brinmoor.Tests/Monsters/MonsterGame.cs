@@ -88,8 +88,8 @@ public sealed class MonsterGame : IDisposable
             dungeonMonsters = shipped.dungeonMonsters,
         };
         game.version.y = released;
-        data.i00[12] = 1;
-        data.i47[78] = 1;
+        data[Slots.HuntProgress] = 1;
+        data[Slots.AutoChangeFieldOff] = 1;
         Array.Fill(game.equipMgr.emptyCount, 100);
         game.internetMgr.SetCurrentTimeByServerTime(host.Clock.GetUtcNow().UtcDateTime, true);
         game.internetMgr.Init();

@@ -21,7 +21,7 @@ public sealed class PickupTests : IDisposable
     {
         g.hero.equipDropRate = int.MaxValue;
         // The gold balance shows whole coins; the gained total keeps the halves.
-        double gold0 = g.data.d45[0];
+        double gold0 = g.data[Slots.GoldLedger];
         double expected = 0;
         for (int i = 0; i < 5; i++)
         {
@@ -31,10 +31,10 @@ public sealed class PickupTests : IDisposable
             Kill(e);
         }
         Assert.Equal(10, g.game.usedDropItem.Count);
-        Assert.Equal(gold0, g.data.d45[0]);
+        Assert.Equal(gold0, g.data[Slots.GoldLedger]);
 
         g.game.SetStage(false);
-        Assert.Equal(gold0 + expected, g.data.d45[0], 6);
+        Assert.Equal(gold0 + expected, g.data[Slots.GoldLedger], 6);
         Assert.Empty(g.game.usedDropItem);
         Assert.Equal(MonsterBuilder.PickupPool, g.game.savedDropItem.Count);
         Assert.Equal(5, DropStats.Of(DropType.Coin));
@@ -104,12 +104,12 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void With_drops_flying_off_everything_is_credited_as_the_monster_dies()
     {
-        g.data.i00[52] = 1;
+        g.data[Slots.DropEffectOff] = 1;
         var e = g.InWindow(0);
-        double gold0 = g.data.d45[0];
+        double gold0 = g.data[Slots.GoldLedger];
         double gold = e.dropGold;
         Kill(e);
         Assert.Empty(g.game.usedDropItem);
-        Assert.Equal(gold0 + gold, g.data.d45[0], 6);
+        Assert.Equal(gold0 + gold, g.data[Slots.GoldLedger], 6);
     }
 }

@@ -16,11 +16,11 @@ public sealed class SideModeTests : IDisposable
         dungeon.index = 0;
         dungeon.currDistance = 800;
         dungeon.dia = 1_000;
-        g.data.i45[98] = 3;
+        g.data[Slots.DungeonsOpen] = 3;
         double diamonds = g.Balance(GoodsMgr.Type.Diamond);
         g.boss.Reappear(true, false);
         Assert.Equal(900, dungeon.currDistance);
-        Assert.Equal(3, g.data.i45[98]);
+        Assert.Equal(3, g.data[Slots.DungeonsOpen]);
         Assert.Equal(DungeonMode.RunDiamonds, dungeon.dia);
         Assert.Equal(diamonds + DungeonMode.RunDiamonds - 1_000, g.Balance(GoodsMgr.Type.Diamond));
         Assert.Equal(DungeonMode.AfterBoss, dungeon.mobCount);
@@ -30,7 +30,7 @@ public sealed class SideModeTests : IDisposable
     public void A_dungeon_kill_pays_ten_diamonds_a_band_times_the_dungeon()
     {
         g.game.currState = State.Dungeon;
-        g.data.i00[52] = 1;
+        g.data[Slots.DropEffectOff] = 1;
         var dungeon = g.game.expeditMgr.dgMgr;
         dungeon.index = 2;
         dungeon.currDistance = 250;

@@ -45,13 +45,13 @@ public sealed class CloudRecordTests
         g.data.i43[5] = 1;
         g.data.ul04[3] = 9;
         g.data.i51[1499] = 2;
-        g.data.d44[0] = double.NaN;
+        g.data[Slots.SteelReserve[0]] = double.NaN;
         g.data.d12[0] = 4; // a legacy array has no child
         Assert.Equal(new[] { "43", "69", "93", "96" }, CloudKeys.Keys.Where(data.IsChangedValue));
         Assert.False(data.IsChangedValue("CP"));
         Assert.False(data.IsChangedValue("100"));
-        g.data.d44[0] = 0;
-        g.data.d41[0] = 1.01;
+        g.data[Slots.SteelReserve[0]] = 0;
+        g.data[Slots.CrystalAbilityTiers[0]] = 1.01;
         g.game.dataMgr.SaveBeforeDataOfChild("90", g.data.d41.Clone() as Array ?? throw new InvalidOperationException());
         Assert.False(data.IsChangedValue("90"));
     }
@@ -62,8 +62,8 @@ public sealed class CloudRecordTests
         var (g, cloud) = SignedIn();
         using var _ = g;
         Assert.True(Save(g));
-        g.data.i38[10] = 5;
-        g.data.i44[1] = 3;
+        g.data[Slots.HuntKills[10]] = 5;
+        g.data[Slots.Skills[1]] = 3;
         cloud.failing.Add("38");
         Assert.False(Save(g));
         Assert.True(g.game.dataMgr.IsChangedValue("38"));
@@ -114,10 +114,10 @@ public sealed class CloudRecordTests
     public void A_copy_that_fails_reports_its_code_and_saves_nothing_over_the_local_file()
     {
         using var g = new TestGame();
-        g.data.i00[1] = 4;
+        g.data[Slots.HuntingMonster] = 4;
         Assert.False(g.game.dataMgr.SaveCloudToLocal(2));
         Assert.Equal("AAAA55555555", g.game.lastErrorCode);
-        Assert.Equal(4, g.data.i00[1]);
+        Assert.Equal(4, g.data[Slots.HuntingMonster]);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class CloudRecordTests
         Assert.Equal(new[] { 1, 2, 0, 0 }, g.game.cloudData[0].i00[..4]);
         Assert.Equal("uid-3", g.game.cloudData[0].id);
         Assert.True(db.KeepCloudSlot());
-        Assert.Equal(1, g.data.i00[0]);
+        Assert.Equal(1, g.data[Slots.FirstLoginMark]);
         Assert.True(File.Exists(Path.Combine(g.folder, "+")));
     }
 

@@ -62,7 +62,7 @@ public sealed class LocalSaveInGameTests : IDisposable
         SaveWithGold(900, new GameStartOptions { saveKey = new SaveKeySettings("AnotherKeyTemplate#~^*!?%&=", "#,~7,^,*x,!,?Q,%4,&,=k") });
         using var game = new TestGame(folder);
         Assert.Equal("unreadable", game.Summary().saveRead);
-        Assert.Equal(0, game.data.d45[0]);
+        Assert.Equal(0, game.data[Slots.GoldLedger]);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class LocalSaveInGameTests : IDisposable
         device.batteryStatus = BatteryStatus.Charging;
         game.game.isJoined = false;
         Assert.Equal(SaveWriteResult.NotJoined, game.game.dataMgr.SaveLocal());
-        Assert.Equal(0, game.data.i49[889]);
+        Assert.Equal(0, game.data[Slots.SavedLocally]);
         Assert.False(File.Exists(Main));
     }
 
@@ -103,9 +103,9 @@ public sealed class LocalSaveInGameTests : IDisposable
         game.game.internetMgr.currentTime = new DateTime(2024, 3, 15, 14, 37, 0, DateTimeKind.Utc);
         game.game.dataMgr.SaveLocal();
         Assert.Equal("브린무어", game.data.nickname);
-        Assert.Equal(12, game.data.i36[182]);
-        Assert.Equal(1, game.data.i49[993]);
-        Assert.Equal(1, game.data.i49[889]);
+        Assert.Equal(12, game.data[Slots.PotionBuffSeconds[2]]);
+        Assert.Equal(1, game.data[Slots.LoginKind]);
+        Assert.Equal(1, game.data[Slots.SavedLocally]);
         Assert.Equal(new[] { 14, 37 }, game.data.i47[19..21]);
         Assert.Equal(File.ReadAllText(Main), game.data.saveText);
     }

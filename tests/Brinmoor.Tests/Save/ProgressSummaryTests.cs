@@ -9,14 +9,14 @@ public sealed class ProgressSummaryTests
     static void FillProgress(PlayerSaveData d, int seed)
     {
         var r = new Random(seed);
-        d.i47[2] = r.Next(0, 1000);
+        d[Slots.SummaryLeadCount] = r.Next(0, 1000);
         for (int k = 0; k < 19; k++) d.d43[k] = Math.Round(r.NextDouble() * 1e6, r.Next(0, 4));
-        d.i47[57] = r.Next(0, 50);
-        d.d45[8] = r.NextDouble() * 1e12;
-        d.d45[9] = -r.NextDouble() * 1e9;
+        d[Slots.SummaryCountAfterQuests] = r.Next(0, 50);
+        d[Slots.DiamondsGained] = r.NextDouble() * 1e12;
+        d[Slots.DiamondsSpent] = -r.NextDouble() * 1e9;
         foreach (int k in new[] { 179, 177, 96, 91, 80, 81, 82, 83, 84, 85, 86 }) d.i36[k] = r.Next(0, 40);
-        d.i47[30] = r.Next(0, 400);
-        d.i00[89] = r.Next(1, 3000);
+        d[Slots.ClaimedDays] = r.Next(0, 400);
+        d[Slots.SaveVersion] = r.Next(1, 3000);
     }
 
     [Fact]
@@ -34,15 +34,15 @@ public sealed class ProgressSummaryTests
         Assert.Superset(CloudKeys.Keys.Concat(new[] { "time", "CP" }).ToHashSet(), cloud.node.Keys.ToHashSet());
         var cp = cloud.node["CP"].Split(',');
         Assert.Equal(36, cp.Length);
-        Assert.Equal(g.data.i47[2].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[0]);
-        Assert.Equal(g.data.i00[89].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[35]);
-        Assert.Equal(1, g.data.i49[974]);
+        Assert.Equal(g.data[Slots.SummaryLeadCount].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[0]);
+        Assert.Equal(g.data[Slots.SaveVersion].ToString(System.Globalization.CultureInfo.InvariantCulture), cp[35]);
+        Assert.Equal(1, g.data[Slots.SummaryWritten]);
 
         // A later save sends the summary again with what changed, though no array of it was touched since.
         cloud.node.Remove("CP");
-        g.data.i47[30] += 1;
+        g.data[Slots.ClaimedDays] += 1;
         Assert.True(await g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
-        Assert.Equal(g.data.i47[30].ToString(System.Globalization.CultureInfo.InvariantCulture), cloud.node["CP"].Split(',')[34]);
+        Assert.Equal(g.data[Slots.ClaimedDays].ToString(System.Globalization.CultureInfo.InvariantCulture), cloud.node["CP"].Split(',')[34]);
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public sealed class ProgressSummaryTests
         var cells = ProgressSummary.Text(written).Split(',').Take(values).ToArray();
         if (badAt >= 0) cells[badAt] = "x";
         var slot = new PlayerSaveData();
-        slot.i00[89] = 77;
-        slot.d43[2] = 5;
+        slot[Slots.SaveVersion] = 77;
+        slot[Slots.AccuracyRecord] = 5;
         Assert.Equal(reads, ProgressSummary.Read(string.Join(",", cells), slot));
-        Assert.Equal(77, slot.i00[89]);
-        Assert.Equal(reads ? written.d43[2] : 5, slot.d43[2]);
+        Assert.Equal(77, slot[Slots.SaveVersion]);
+        Assert.Equal(reads ? written[Slots.AccuracyRecord] : 5, slot[Slots.AccuracyRecord]);
     }
 
     [Fact]
@@ -89,15 +89,15 @@ public sealed class ProgressSummaryTests
         FillProgress(b, 5);
         Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
         Assert.False(google.CompareCloudData(a, b, InternetMgr.CheckType.None));
-        a.i47[2] += 1;
+        a[Slots.SummaryLeadCount] += 1;
         Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
         Assert.False(google.CompareCloudData(b, a, InternetMgr.CheckType.Login));
-        a.d43[18] -= 1;
+        a[Slots.QuestProgress[18]] -= 1;
         Assert.False(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
         Assert.False(google.CompareCloudData(b, a, InternetMgr.CheckType.Login));
         // The save version is not compared.
-        b.d43[18] = a.d43[18];
-        b.i00[89] = a.i00[89] + 5;
+        b[Slots.QuestProgress[18]] = a[Slots.QuestProgress[18]];
+        b[Slots.SaveVersion] = a[Slots.SaveVersion] + 5;
         Assert.True(google.CompareCloudData(a, b, InternetMgr.CheckType.Login));
     }
 }

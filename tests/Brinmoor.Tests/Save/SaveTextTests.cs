@@ -36,8 +36,8 @@ public sealed class SaveTextTests
                 case double[] d: for (int i = 0; i < d.Length; i++) d[i] = (i % 4) switch { 0 => 9.99e18 + i * 2048, 1 => -1234.5, 2 => 1e-7 * i, _ => 7 }; break;
             }
         }
-        r.d45[0] = 9_999_999_999_999_998_976d; // gold near the cap must not lose digits
-        r.d44[3] = 1152921504606846976d;
+        r[Slots.GoldLedger] = 9_999_999_999_999_998_976d; // gold near the cap must not lose digits
+        r[Slots.SteelReserve[3]] = 1152921504606846976d;
         r.d45[50] = double.PositiveInfinity;
         r.d45[51] = double.NaN;
         r.nickname = "브린 \"moor\"\\ 王 ∑\t😀";
@@ -79,8 +79,8 @@ public sealed class SaveTextTests
         }
         Assert.Equal(original.nickname, back.nickname);
         Assert.Equal("user-42", back.id);
-        Assert.Equal(9_999_999_999_999_998_976d, back.d45[0]);
-        Assert.Equal(1152921504606846976d, back.d44[3]);
+        Assert.Equal(9_999_999_999_999_998_976d, back[Slots.GoldLedger]);
+        Assert.Equal(1152921504606846976d, back[Slots.SteelReserve[3]]);
     }
 
     static double RoundedAsWritten(int arrayId, double d)
@@ -163,14 +163,14 @@ public sealed class SaveTextTests
             node["Q" + i] = (i + 1).ToString();
         }
         var into = NewRecord();
-        into.i38[1200] = 77; // beyond 999: keeps its earlier value
+        into[Slots.HuntKills[1200]] = 77; // beyond 999: keeps its earlier value
         var r = Read(node.ToJsonString(), into);
-        Assert.Equal(1, r.i49[0]);
-        Assert.Equal(0, r.i49[1]);
-        Assert.Equal(0, r.i50[5]);
+        Assert.Equal(1, r[Slots.WeaponLocks[0]]);
+        Assert.Equal(0, r[Slots.WeaponLocks[1]]);
+        Assert.Equal(0, r[Slots.ArmourLocks[5]]);
         Assert.Equal(1, r.i51[999]);
-        Assert.Equal(1000, r.i38[999]);
-        Assert.Equal(77, r.i38[1200]);
+        Assert.Equal(1000, r[Slots.HuntKills[999]]);
+        Assert.Equal(77, r[Slots.HuntKills[1200]]);
     }
 
     [Fact]
@@ -221,10 +221,10 @@ public sealed class SaveTextTests
     public void A_byte_order_mark_before_the_object_is_ignored()
     {
         var r = NewRecord();
-        r.i47[44] = 6;
+        r[Slots.LanguageOption] = 6;
         var back = NewRecord();
         new SaveTextReader().Read(Encoding.UTF8.GetPreamble().Concat(new SaveTextWriter().Write(r, null).ToArray()).ToArray(), back);
-        Assert.Equal(6, back.i47[44]);
+        Assert.Equal(6, back[Slots.LanguageOption]);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class LayoutTests
     public void The_first_menu_follows_the_progress(int progress, int menu)
     {
         using var g = ScreensGame.Start(540, 960, finishMenuPass: false);
-        g.data.i00[12] = progress;
+        g.data[Slots.HuntProgress] = progress;
         g.game.ChooseFirstMenu();
         Assert.Equal(menu, ScreensGame.OpenMainMenu(g.game));
         if (menu == 5) Assert.Equal(ShopMenu.OthersTab, g.game.mainBtnMgr!.shopMenu!.shownTab);
@@ -121,11 +121,11 @@ public sealed class LayoutTests
         Assert.Equal(2, ScreensGame.OpenMainMenu(game));
         Assert.False(game.noticeWindow.isOpen);
 
-        game.currData.i47[28] = 0;
+        game.currData[Slots.DailyClaimAvailable] = 0;
         g.host.Tap(ScreensGame.MainButton(6));
         Assert.Equal(6, ScreensGame.OpenMainMenu(game));
         Assert.Equal(Hamburger.QnaTab, game.hamburger!.shownTab);
-        game.currData.i47[28] = 1;
+        game.currData[Slots.DailyClaimAvailable] = 1;
         g.host.Tap(ScreensGame.MainButton(2));
         g.host.Tap(ScreensGame.MainButton(6));
         Assert.Equal(Hamburger.DailyRewardTab, game.hamburger.shownTab);
@@ -136,7 +136,7 @@ public sealed class LayoutTests
     {
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
-        game.currData.i00[12] = 12;
+        game.currData[Slots.HuntProgress] = 12;
         game.SetContents();
         g.host.Tap(ScreensGame.MainButton(3));
         g.host.Tap("Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab3");

@@ -22,7 +22,7 @@ public sealed class PagesTests : IDisposable
         using (var g = ScreensGame.Start(folder: folder))
         {
             var chooser = g.game.languageSettings;
-            Assert.Equal(2, g.data.i47[44]);
+            Assert.Equal(2, g.data[Slots.LanguageOption]);
             chooser.Open(true);
             Assert.Equal("English", chooser.text_value!.text);
             g.host.Tap(Chooser + "BtnPrev");
@@ -31,14 +31,14 @@ public sealed class PagesTests : IDisposable
             g.host.Tap(Chooser + "BtnNext");
             Assert.Equal("한국어", chooser.text_value.text);
             g.host.Tap(Chooser + "BtnCancel");
-            Assert.Equal((2, Language.en), (g.data.i47[44], LanguageMgr.language));
+            Assert.Equal((2, Language.en), (g.data[Slots.LanguageOption], LanguageMgr.language));
 
             chooser.Open(true);
             g.host.Tap(Chooser + "BtnNext");
             g.host.Tap(Chooser + "BtnNext");
             g.host.Tap(Chooser + "BtnNext"); // 5, Japanese
             g.host.Tap(Chooser + "BtnOk");
-            Assert.Equal(5, g.data.i47[44]);
+            Assert.Equal(5, g.data[Slots.LanguageOption]);
             Assert.Equal(LanguageMgr.SetString("RestartGame"), g.game.noticeWindow.contents);
             Assert.True(g.game.noticeWindow.isSticky);
             Assert.False(g.game.isJoined);
@@ -58,7 +58,7 @@ public sealed class PagesTests : IDisposable
         using var g = ScreensGame.Start();
         var chooser = g.game.languageSettings;
         chooser.Open(true);
-        g.data.i47[44] = 0;
+        g.data[Slots.LanguageOption] = 0;
         chooser.Open(true);
         Assert.Equal("English", chooser.text_value!.text);
         chooser.ChangeLanguage(1);
@@ -80,7 +80,7 @@ public sealed class PagesTests : IDisposable
     {
         using (var first = ScreensGame.Start(folder: folder))
         {
-            first.data.i00[89] = first.game.version.x - 1;
+            first.data[Slots.SaveVersion] = first.game.version.x - 1;
             first.game.dataMgr.SaveLocal();
         }
         using var g = ScreensGame.Start(folder: folder);
@@ -112,10 +112,10 @@ public sealed class PagesTests : IDisposable
         Assert.False(g.game.isJoined, "the login buttons wait for the privacy page");
         g.host.Tap(HeadlessPlayer.PrivacyAgree);
         Assert.True(privacy.isShown && privacy.policy.activeSelf);
-        Assert.Equal(0, g.data.i49[890]);
+        Assert.Equal(0, g.data[Slots.PrivacyAccepted]);
         g.host.Tap(HeadlessPlayer.PrivacyAgree);
         Assert.False(privacy.isShown);
-        Assert.Equal(1, g.data.i49[890]);
+        Assert.Equal(1, g.data[Slots.PrivacyAccepted]);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class PagesTests : IDisposable
         using var g = ScreensGame.Start();
         var game = g.game;
         var faq = game.qnaMgr;
-        game.currData.i47[28] = 0;
+        game.currData[Slots.DailyClaimAvailable] = 0;
         g.host.Tap(ScreensGame.MainButton(6));
         Assert.All(faq.qna, q => Assert.NotEqual("", q.tmp_question[0].text));
         g.host.Tap(faq.qna[2].btnArr[0].gameObject.transform.GetPath());

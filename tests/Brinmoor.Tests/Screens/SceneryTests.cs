@@ -74,7 +74,7 @@ public sealed class SceneryTests
     {
         using var g = ScreensGame.Start();
         var game = g.game;
-        game.currData.i00[1] = 9 * HuntMgr.MonstersPerField;
+        game.currData[Slots.HuntingMonster] = 9 * HuntMgr.MonstersPerField;
         game.SetBgAndBgm();
         var bg = HuntMgr.bgData[9];
         Assert.Equal(1f, game.parallaxBg[2].ratio);
@@ -82,16 +82,16 @@ public sealed class SceneryTests
         Assert.Equal(bg.bgmIndex, game.soundMgr.BgmIndex);
         Assert.True(game.weatherEffect[GameMgr.WeatherOf(9, 0)]!.activeSelf);
 
-        game.currData.i00[1] = 11 * HuntMgr.MonstersPerField;
+        game.currData[Slots.HuntingMonster] = 11 * HuntMgr.MonstersPerField;
         game.SetBgAndBgm();
         Assert.Equal(0.6f, game.parallaxBg[2].ratio);
         Assert.True(game.weatherEffect[2]!.activeSelf);
-        game.currData.i00[54] = 2;
+        game.currData[Slots.GraphicsOption] = 2;
         game.SetBgAndBgm();
         Assert.All(game.weatherEffect, w => Assert.False(w!.activeSelf));
 
         // A hunting index past the table shows its last field instead of failing.
-        game.currData.i00[1] = 1_000_000;
+        game.currData[Slots.HuntingMonster] = 1_000_000;
         game.SetBgAndBgm();
         var last = HuntMgr.bgData[^1];
         Assert.Same(Resources.Load<Sprite>("Sprites/Bg/" + last.fileName_far), game.srArr[GameMgr.FarLayer]!.sprite);
@@ -107,7 +107,7 @@ public sealed class SceneryTests
             var rows = kept.fieldBackgrounds.ToList();
             rows[0] = rows[0] with { skyIndex = -1, cloudIndex = -1 };
             g.game.tables = kept with { fieldBackgrounds = rows.AsReadOnly() };
-            g.game.currData.i00[1] = 0;
+            g.game.currData[Slots.HuntingMonster] = 0;
             g.game.SetBgAndBgm();
             Assert.Same(g.game.utility.spr_null, g.game.srArr[GameMgr.SkyLayer]!.sprite);
             Assert.Same(g.game.utility.spr_null, g.game.srArr[GameMgr.CloudLayer]!.sprite);
@@ -149,10 +149,10 @@ public sealed class SceneryTests
         var game = g.game;
         var sound = game.soundMgr;
         game.OpenFarm(true);
-        game.currData.i00[47] = 1;
+        game.currData[Slots.MusicOff] = 1;
         GeneralSettings.Set(GeneralSettings.Type.Bgm);
         Assert.True(sound.source_bgm.mute && sound.source_bgmFarm.mute);
-        game.currData.i00[47] = 0;
+        game.currData[Slots.MusicOff] = 0;
         GeneralSettings.Set(GeneralSettings.Type.Bgm);
         Assert.True(sound.source_bgm.mute);
         Assert.False(sound.source_bgmFarm.mute);

@@ -59,7 +59,7 @@ public sealed class ScreenFitTests
     public void The_pet_cards_open_over_the_open_menu_and_take_the_taps(int width, int height)
     {
         using var g = ScreensGame.Start(width, height);
-        g.data.i49[1200] = 1; // the blue dragon is owned: its card opens the pet window
+        g.data[Slots.Pets[0]] = 1; // the blue dragon is owned: its card opens the pet window
         g.host.Tap(ScreensGame.MainButton(0));
         g.host.Tap("Canvas/CombatHud/BtnPet");
         Assert.True(g.host.Find("Canvas/PetPage")!.activeInHierarchy);

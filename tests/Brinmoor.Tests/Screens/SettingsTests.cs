@@ -55,7 +55,7 @@ public sealed class SettingsTests
         {
             g.host.Tap(all);
             Assert.Equal(LanguageMgr.SetString(preset), Value(g, all));
-            Assert.Equal(values, new[] { d.i00[53], d.i00[54], d.i00[55], d.i00[52] });
+            Assert.Equal(values, new[] { d[Slots.FrameRateOption], d[Slots.GraphicsOption], d[Slots.DamageTextOption], d[Slots.DropEffectOff] });
         }
         Assert.Equal("60fps", Value(g, Pages + "1/Row0"));
         Assert.Equal(LanguageMgr.SetString("High"), Value(g, Pages + "1/Row2"));
@@ -72,10 +72,10 @@ public sealed class SettingsTests
         Assert.Equal(30, perform.targetFrameRate);
         g.host.Tap(Pages + "1/BtnScreenSaver");
         Assert.Equal(60, perform.targetFrameRate);
-        Assert.Equal(PerformanceSettings.High, new[] { g.data.i00[53], g.data.i00[54], g.data.i00[55], g.data.i00[52] });
+        Assert.Equal(PerformanceSettings.High, new[] { g.data[Slots.FrameRateOption], g.data[Slots.GraphicsOption], g.data[Slots.DamageTextOption], g.data[Slots.DropEffectOff] });
         for (int i = 0; i < 5; i++) g.host.Tap("Canvas/ScreenSaver");
         Assert.False(g.host.Find("Canvas/ScreenSaver") is { activeSelf: true });
-        Assert.Equal(PerformanceSettings.Low, new[] { g.data.i00[53], g.data.i00[54], g.data.i00[55], g.data.i00[52] });
+        Assert.Equal(PerformanceSettings.Low, new[] { g.data[Slots.FrameRateOption], g.data[Slots.GraphicsOption], g.data[Slots.DamageTextOption], g.data[Slots.DropEffectOff] });
         Assert.Equal(30, perform.targetFrameRate);
     }
 
@@ -89,13 +89,13 @@ public sealed class SettingsTests
         for (int v = 0; v < 4; v++)
         {
             Assert.Equal(Hp(v), Value(g, rows + "Row0"));
-            Assert.Equal(v, g.data.i00[56]);
+            Assert.Equal(v, g.data[Slots.AutoHpPotion]);
             g.host.Tap(rows + "Row0");
         }
         Assert.Equal(Hp(0), Value(g, rows + "Row0"));
-        g.data.i00[2] = 3;
+        g.data[Slots.AutoCriticalPotion] = 3;
         g.game.settings!.gameSet.potionSet.ChangeValue(PotionSettings.Type.CritPotion);
-        Assert.Equal(0, g.data.i00[2]);
+        Assert.Equal(0, g.data[Slots.AutoCriticalPotion]);
         Assert.True(PotionSettings.IsOn(PotionSettings.Type.HpPotion) == false);
     }
 
@@ -105,7 +105,7 @@ public sealed class SettingsTests
         using var g = OpenSettings(0);
         g.host.Tap(Pages + "0/Row1");
         Assert.Equal(LanguageMgr.SetString("BuyAtRecommended"), g.game.systemMessage.lastContents);
-        Assert.Equal(0, g.data.i47[8]);
+        Assert.Equal(0, g.data[Slots.AutoSummonBossOn]);
         Assert.False(g.game.settings!.gameObject.activeSelf);
         Assert.Equal(5, ScreensGame.OpenMainMenu(g.game));
         Assert.Equal(ShopMenu.RecommendedTab, g.game.mainBtnMgr!.shopMenu!.shownTab);
@@ -120,12 +120,12 @@ public sealed class SettingsTests
     {
         using var g = OpenSettings(0);
         var game = g.game;
-        game.currData.i47[3] = 1;
+        game.currData[Slots.AutoSystemBought] = 1;
         game.playerMgr.player[0].currBossCool = 0f;
         game.isInMine = true;
         game.SetState(false);
         g.host.Tap(Pages + "0/Row1");
-        Assert.Equal(1, g.data.i47[8]);
+        Assert.Equal(1, g.data[Slots.AutoSummonBossOn]);
         Assert.False(game.isBossAppeared);
 
         game.isInMine = false;
@@ -141,7 +141,7 @@ public sealed class SettingsTests
     public void The_preset_rows_cycle_and_the_knockback_row_reads_a_stored_1_as_off()
     {
         using var g = OpenSettings(0);
-        g.data.i47[3] = 1;
+        g.data[Slots.AutoSystemBought] = 1;
         g.game.settings!.gameSet.swapSet.Open(true);
         const string rows = "Canvas/SwapSettings/Window/Panel/";
         string Preset(int p) => LanguageMgr.SetString("On") + " (" + LanguageMgr.SetString("Equipment") + p + ")";
@@ -151,20 +151,20 @@ public sealed class SettingsTests
             g.host.Tap(rows + "Row1");
             Assert.Equal(Preset(p), Value(g, rows + "Row1"));
         }
-        Assert.Equal(0, g.data.i47[86]);
+        Assert.Equal(0, g.data[Slots.DefensePreset]);
 
         // The field's preset is worn at once, whatever mode the game is in.
-        Assert.Equal(0, g.data.i47[66]);
+        Assert.Equal(0, g.data[Slots.WornPreset]);
         g.host.Tap(rows + "Row0");
-        Assert.Equal(1, g.data.i47[85]);
-        Assert.Equal(1, g.data.i47[66]);
+        Assert.Equal(1, g.data[Slots.FieldPreset]);
+        Assert.Equal(1, g.data[Slots.WornPreset]);
 
         var skill = g.game.settings.gameSet.skillSet;
         Assert.Equal(LanguageMgr.SetString("On"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
-        g.data.i49[976] = 2;
+        g.data[Slots.NoKnockbackInDefense] = 2;
         skill.ChangeValue(SkillSettings.Type.NockBack);
-        Assert.Equal(2, g.data.i49[976]);
-        g.data.i49[976] = 0;
+        Assert.Equal(2, g.data[Slots.NoKnockbackInDefense]);
+        g.data[Slots.NoKnockbackInDefense] = 0;
         skill.ChangeValue(SkillSettings.Type.NockBack);
         Assert.Equal(LanguageMgr.SetString("Off"), SkillSettings.ShowValue(SkillSettings.Type.NockBack));
         Assert.True(Settings.IsOn(Settings.Type.KnockbackInDefense));
@@ -174,14 +174,14 @@ public sealed class SettingsTests
     public void The_auto_sell_row_sets_the_tier_drops_are_sold_up_to_at_once()
     {
         using var g = OpenSettings(0);
-        g.data.i49[1011] = 800;
+        g.data[Slots.FirstSpecialStatLevel] = 800;
         var sell = g.game.settings!.gameSet;
         sell.ChangeValue(GameSettings.Type.AutoSellEquipment);
-        Assert.Equal(1, g.data.i47[18]);
+        Assert.Equal(1, g.data[Slots.AutoSellEquipmentStep]);
         Assert.Equal(3, g.game.equipMgr.autoSellTier);
         Assert.Equal("T3↓", GameSettings.ShowValue(GameSettings.Type.AutoSellEquipment));
         for (int i = 0; i < 4; i++) sell.ChangeValue(GameSettings.Type.AutoSellEquipment);
-        Assert.Equal(0, g.data.i47[18]);
+        Assert.Equal(0, g.data[Slots.AutoSellEquipmentStep]);
         Assert.Equal(0, g.game.equipMgr.autoSellTier);
     }
 
@@ -203,7 +203,7 @@ public sealed class SettingsTests
     public void The_language_row_names_the_language_of_the_run_even_when_another_is_stored()
     {
         using var g = new TestGame(options: new GameStartOptions { language = Language.ja });
-        Assert.Equal(LanguageMgr.OptionOfLanguage(Language.en), g.data.i47[44]);
+        Assert.Equal(LanguageMgr.OptionOfLanguage(Language.en), g.data[Slots.LanguageOption]);
         Assert.Equal("日本語", g.game.settings!.generalSet.setBtn_language.tmp_value!.text);
     }
 }

@@ -42,7 +42,7 @@ public sealed class WiringTests : IDisposable
             Assert.NotEqual("", bar.labels[at].text);
         }
         double keys = goods.Balance(GoodsMgr.Type.Key, false);
-        g.data.i49[1261] = 1;
+        g.data[Slots.SpKeyPack70Bought] = 1;
         goods.Balance(GoodsMgr.Type.Key, true);
         g.host.StepFrames(1);
         Assert.Equal(NumberText.NumberSimplize(goods.Balance(GoodsMgr.Type.Key, false), 2, LanguageMgr.language), bar.labels[Array.IndexOf(GoodsBar.ShownTypes, GoodsMgr.Type.Key)].text);
@@ -73,7 +73,7 @@ public sealed class WiringTests : IDisposable
         hero.SetStat(true);
         float field = hero.knockbackDist;
         Assert.NotEqual(1f, field);
-        g.data.i49[976] = option;
+        g.data[Slots.NoKnockbackInDefense] = option;
         g.game.expeditMgr.defMgr.dataIndex = 0;
         g.game.SetState(false);
         Assert.Equal(State.Defense, g.game.currState);

@@ -26,7 +26,7 @@ public sealed class JoinSequence
         try
         {
             game.playerMgr.SetLvExp(true);
-            if (game.version.x < game.currData.i00[89])
+            if (game.version.x < game.currData[Slots.SaveVersion])
             {
                 game.internetMgr.OpenCheckVersionWindow();
                 return;
@@ -41,9 +41,9 @@ public sealed class JoinSequence
         {
             game.joinTime = serverTime;
             game.autoSaveCooldown = 60;
-            game.currData.i00[8] = 0;
-            game.currData.i00[9] = 0;
-            game.currData.i00[10] = 0;
+            game.currData[Slots.JoinClearedA] = 0;
+            game.currData[Slots.JoinClearedB] = 0;
+            game.currData[Slots.JoinClearedC] = 0;
             game.csvReader.StartCoroutine(game.csvReader.ReadFieldBgData());
         }
         catch (Exception ex) { game.ErrorQuit("HHHHHHHHHHHHHH", ex.ToString()); }
@@ -117,10 +117,10 @@ public sealed class JoinSequence
                 return Try("44444444444444", () =>
                 {
                     game.post.SetUserData();
-                    if (game.currData.i47[5] != 0) return;
-                    game.currData.i47[5] = game.joinTime.Year - 2000;
-                    game.currData.i47[6] = game.joinTime.Month;
-                    game.currData.i47[7] = game.joinTime.Day;
+                    if (game.currData[Slots.FirstJoinYear] != 0) return;
+                    game.currData[Slots.FirstJoinYear] = game.joinTime.Year - 2000;
+                    game.currData[Slots.FirstJoinMonth] = game.joinTime.Month;
+                    game.currData[Slots.FirstJoinDay] = game.joinTime.Day;
                 });
             case 22:
                 return Try("66666666666666", () =>
@@ -174,23 +174,23 @@ public sealed class JoinSequence
     {
         game.isFirstLogin = false;
         var d = game.currData;
-        d.i47[79] = 1;
-        if (d.i00[12] != 0) return;
-        d.i00[12] = 1;
-        d.d43[8] = 1;
+        d[Slots.EquipmentColorOption] = 1;
+        if (d[Slots.HuntProgress] != 0) return;
+        d[Slots.HuntProgress] = 1;
+        d[Slots.UnlockedMonstersQuest] = 1;
         for (int k = 0; k <= 35; k++) d.i36[k] = -1;
-        d.d45[5] = 1;
-        d.i00[6] = 3;
+        d[Slots.LockEquipmentOption] = 1;
+        d[Slots.EquipmentSortOrder] = 3;
         game.isFirstLogin = true;
         // The reserved-name list is read at every start-up (CsvReader.ReadNameData), not only here.
         // LATER(rewards): the ad manager's admobTime = 0
-        d.i00[0] = 1;
-        d.i47[61] = 10;
-        d.i00[89] = game.version.x;
-        d.i47[78] = 1;
-        d.i37[0] = 1000;
-        d.i37[1] = 100;
-        d.i47[25] = 1;
+        d[Slots.FirstLoginMark] = 1;
+        d[Slots.FirstLoginTen] = 10;
+        d[Slots.SaveVersion] = game.version.x;
+        d[Slots.AutoChangeFieldOff] = 1;
+        d[Slots.HpPotionStock] = 1000;
+        d[Slots.DamagePotionStock] = 100;
+        d[Slots.RespawnOption] = 1;
         game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, 50_000, true);
     }
 
@@ -198,7 +198,7 @@ public sealed class JoinSequence
     void DayCheck()
     {
         var d = game.currData;
-        if (d.i47[30] == 0) d.i47[28] = 1;
+        if (d[Slots.ClaimedDays] == 0) d[Slots.DailyClaimAvailable] = 1;
         if (!DailyClock.IsNewDay(d, game.joinTime))
         {
             game.internetMgr.CheckAccessAndProcess(false, game.joinTime);
@@ -224,17 +224,17 @@ public sealed class JoinSequence
         // LATER(offline): offlineTime = OfflineRewards.SetOfflineRewardTime(joinTime)
         game.offlineTime = 0f;
         // LATER(chat): with the patch notes the board's isReadPatchNote = false
-        if (d.i00[89] < game.version.x) OpenPatchNote();
-        if (d.i00[89] < game.version.x && d.i00[89] != 0 && !game.isFirstLogin)
+        if (d[Slots.SaveVersion] < game.version.x) OpenPatchNote();
+        if (d[Slots.SaveVersion] < game.version.x && d[Slots.SaveVersion] != 0 && !game.isFirstLogin)
         {
-            if (d.i00[89] <= 612)
+            if (d[Slots.SaveVersion] <= 612)
             {
                 Array.Clear(d.i47, 67, 18);
-                d.i47[70] = d.i47[55];
-                d.i47[71] = d.i47[46];
-                d.i47[46] = 0;
+                d[Slots.OldMovedA] = d[Slots.RankLoadDay];
+                d[Slots.OldMovedB] = d[Slots.OldMovedSourceB];
+                d[Slots.OldMovedSourceB] = 0;
             }
-            d.i00[89] = game.version.x;
+            d[Slots.SaveVersion] = game.version.x;
             game.internetMgr.AutoSave();
         }
         // LATER(shop): WeaponShop.MoveEquipment(0, true)

@@ -82,7 +82,7 @@ public sealed class MenuPreOpener
             GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
             yield return nextFrame;
 
-            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = i00[1] / 15
+            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = Slots.HuntingMonster / 15
             GaugeStepAnd(() =>
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
@@ -164,7 +164,7 @@ public sealed class MenuPreOpener
             game.uiMgr.SetHorizonBackAndCloseBtn(false);
             return;
         }
-        if (game.currData.i00[12] < 15)
+        if (game.currData[Slots.HuntProgress] < 15)
         {
             main.actBtnGrp.OnClickBtn(0, true);
             main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);

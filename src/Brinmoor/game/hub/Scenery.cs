@@ -92,9 +92,9 @@ public sealed class Scenery
     int? FieldRow()
     {
         var hunts = HuntMgr.huntData;
-        int field = CheckedRow(hunts, game.currData.i00[1], "HuntMgr.huntData") is { } hunt
+        int field = CheckedRow(hunts, game.currData[Slots.HuntingMonster], "HuntMgr.huntData") is { } hunt
             ? hunts[hunt].fieldIndex
-            : Math.Max(game.currData.i00[1], 0) / HuntMgr.MonstersPerField;
+            : Math.Max(game.currData[Slots.HuntingMonster], 0) / HuntMgr.MonstersPerField;
         return CheckedRow(HuntMgr.bgData, field, "HuntMgr.bgData");
     }
 
@@ -143,12 +143,12 @@ public sealed class Scenery
     /// <summary>Shows weather effect <paramref name="index"/> (−1 none); the lowest graphics option shows none.</summary>
     public void SetWeatherEffect(int index)
     {
-        bool allowed = game.currData.i00[54] < 2;
+        bool allowed = game.currData[Slots.GraphicsOption] < 2;
         for (int i = 0; i < game.weatherEffect.Length; i++)
             if (game.weatherEffect[i] is { } effect) effect.SetActive(i == index && allowed);
     }
 
-    public void SetWeatherByFieldIndex(int fieldIndex) => SetWeatherEffect(WeatherOf(fieldIndex, game.currData.i00[54]));
+    public void SetWeatherByFieldIndex(int fieldIndex) => SetWeatherEffect(WeatherOf(fieldIndex, game.currData[Slots.GraphicsOption]));
 
     /// <summary>The weather of a field: bubbles by the lake, snow, embers, none underground, rain in the wet fields, motes elsewhere.</summary>
     public static int WeatherOf(int f, int graphicsOption)
@@ -174,7 +174,7 @@ public sealed class Scenery
                 sound.source_bgm.mute = true;
                 if (sound.source_bgmFarm is { } farm)
                 {
-                    farm.mute = game.currData.i00[47] != 0;
+                    farm.mute = game.currData[Slots.MusicOff] != 0;
                     if (!farm.isPlaying && farm.clip is not null) farm.Play();
                 }
                 if (game.tr_cam is not null) game.tr_cam.localPosition = new Vector3(GameMgr.FarmCameraX, game.tr_cam.localPosition.Y, CameraZ);
@@ -197,7 +197,7 @@ public sealed class Scenery
                     layer.MoveTo(hero.transform.position.X);
                 }
             }
-            sound.source_bgm.mute = game.currData.i00[47] != 0;
+            sound.source_bgm.mute = game.currData[Slots.MusicOff] != 0;
             if (sound.source_bgmFarm is { } farm) farm.mute = true;
             game.isInFarm = false;
             SetBgAndBgm();

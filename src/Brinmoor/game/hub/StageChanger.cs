@@ -56,7 +56,7 @@ public sealed class StageChanger
         string? refusal = null;
         if (game.isMovingToAnotherMap) refusal = LanguageMgr.SetString("PleaseTryAgainLater");
         else if (game.currState == State.Mine) refusal = LanguageMgr.SetString("CantDoEnteringMine");
-        else if (mobIndex == GameMgr.MineIndex && !(data.i00[96] >= 0 && data.i00[96] < data.i47[15] + 5))
+        else if (mobIndex == GameMgr.MineIndex && !(data[Slots.MineEntriesToday] >= 0 && data[Slots.MineEntriesToday] < data[Slots.ExtraMineEntries] + 5))
             refusal = LanguageMgr.SetString("NotEnoughYi").Replace("VALUE", LanguageMgr.SetString("Ticket"));
         else if (game.currState == State.Dungeon) refusal = LanguageMgr.SetString("TryAgainAfterDungeon");
         else if (game.currState == State.Defense) refusal = LanguageMgr.SetString("TryAgainAfterDefense");
@@ -69,7 +69,7 @@ public sealed class StageChanger
         if (mobIndex == GameMgr.MineIndex)
         {
             // The entry is written to the save the moment it is counted, so quitting never gives it back.
-            data.i00[96] += 1;
+            data[Slots.MineEntriesToday] += 1;
             data.Save();
             // LATER(quests): general quest row 15 counts the mine entry (QuestMgr.Set)
             // MineMgr.Set starts the run and sets isInMine.
@@ -77,7 +77,7 @@ public sealed class StageChanger
         }
         else
         {
-            data.i00[1] = mobIndex;
+            data[Slots.HuntingMonster] = mobIndex;
             if (!isAuto && game.huntMgr is not null)
             {
                 game.huntMgr.currPage = mobIndex / 15;
@@ -152,7 +152,7 @@ public sealed class StageChanger
             default:
                 ui.ShowUI(State.Field);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
-                // LATER(accounts): every 30th stage from the 16th ((i00[1] + 15) % 30 == 0) asks to rate the game until answered (RateWindow.Open)
+                // LATER(accounts): every 30th stage from the 16th ((Slots.HuntingMonster + 15) % 30 == 0) asks to rate the game until answered (RateWindow.Open)
                 heroNow.SetStat(true, false);
                 break;
         }

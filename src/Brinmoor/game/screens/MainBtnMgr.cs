@@ -80,7 +80,7 @@ public sealed class MainBtnMgr : GameBehaviour
 
     void OnClickEquipment()
     {
-        // LATER(statwindows): Statistics.OpenEquipOrPetSlots(i47[66], true) shows the worn preset
+        // LATER(statwindows): Statistics.OpenEquipOrPetSlots(Slots.WornPreset, true) shows the worn preset
         equipmentMenu?.AutoOpenEquipInventory(0);
     }
 
@@ -100,14 +100,14 @@ public sealed class MainBtnMgr : GameBehaviour
         var side = game.hamburger;
         if (side is null) return;
         var d = game.currData;
-        if (d.i47[28] == 1)
+        if (d[Slots.DailyClaimAvailable] == 1)
         {
             side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
             side.claimMenu?.OpenGeneral();
             return;
         }
         game.internetMgr.connectingPage?.Show(ConnectingPage.ScreenType.Close);
-        if (d.i47[30] <= 1)
+        if (d[Slots.ClaimedDays] <= 1)
         {
             side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true);
             return;
@@ -218,7 +218,7 @@ public sealed class MainBtnMgr : GameBehaviour
         if (!game.isFinishInit) return;
         foreach (var dot in badge) dot.SetActive(false);
         var d = game.currData;
-        if (d.i00[12] < 10) return;
+        if (d[Slots.HuntProgress] < 10) return;
         Span<int> candidates = stackalloc int[5];
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
@@ -238,9 +238,9 @@ public sealed class MainBtnMgr : GameBehaviour
         if (expeditionMenu is not { } modes) return;
         var d = game.currData;
         bool inField = game.currState == State.Field;
-        modes.badge_mine.SetActive(inField && d.i00[96] < d.i47[15] + 5 && d.i47[30] > 1);
-        modes.badge_dungeon.SetActive(d.i45[99] == 0);
-        // In the field the defense dot shows when one of the first i47[26] + 1 stage cards has its own dot.
+        modes.badge_mine.SetActive(inField && d[Slots.MineEntriesToday] < d[Slots.ExtraMineEntries] + 5 && d[Slots.ClaimedDays] > 1);
+        modes.badge_dungeon.SetActive(d[Slots.DungeonTicketUsed] == 0);
+        // In the field the defense dot shows when one of the first Slots.DefenseStagesCleared + 1 stage cards has its own dot.
         modes.badge_def.SetActive(inField && game.expeditMgr?.defMgr.AnyCardBadge() == true);
         if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
     }

@@ -5,7 +5,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The privacy page a Korean player accepts before the first login, in two taps of the same button: the terms, then
-/// the policy. The acceptance is stored in i49[890] and saved at once.
+/// the policy. The acceptance is stored in Slots.PrivacyAccepted and saved at once.
 /// </summary>
 public sealed class PrivacyPolicy : GameBehaviour
 {
@@ -22,7 +22,7 @@ public sealed class PrivacyPolicy : GameBehaviour
     /// <summary>Shows the page when it has not been accepted and the device speaks Korean (before the texts are loaded, so it reads its own).</summary>
     public void ShowIfNeeded(PlayerSaveData data)
     {
-        if (data.i49[890] != 0 || Application.systemLanguage != SystemLanguage.Korean) return;
+        if (data[Slots.PrivacyAccepted] != 0 || Application.systemLanguage != SystemLanguage.Korean) return;
         SetTexts(TableText.Load(), LanguageMgr.language);
         terms.SetActive(true);
         policy.SetActive(false);
@@ -47,7 +47,7 @@ public sealed class PrivacyPolicy : GameBehaviour
         else if (policy.activeSelf)
         {
             gameObject.SetActive(false);
-            game.currData.i49[890] = 1;
+            game.currData[Slots.PrivacyAccepted] = 1;
             game.soundMgr.PlaySfxUi(3);
             game.currData.Save();
         }

@@ -66,7 +66,7 @@ public sealed class GameSettings : GameBehaviour
         utility.SetMaterial(look, null, settingBtn[(int)Type.AutoSummonBoss].tmp_title);
         utility.SetMaterial(look, actBtnGrp.actBtn[1].icon, actBtnGrp.actBtn[1].tmp_title);
         utility.SetMaterial(look, actBtnGrp.actBtn[2].icon, actBtnGrp.actBtn[2].tmp_title);
-        utility.SetMaterial(game.currData.i36[130] == 0 ? UiType.Off : UiType.On, null, settingBtn[(int)Type.AutoClearDefense].tmp_title);
+        utility.SetMaterial(game.currData[Slots.DefenseSweepBought] == 0 ? UiType.Off : UiType.On, null, settingBtn[(int)Type.AutoClearDefense].tmp_title);
         // The rows' captions are dark on their light panels; the On look keeps them readable.
         foreach (var row in settingBtn)
             if (row.tmp_title is { } t && t.color == Color.white) t.color = Ui.ink;
@@ -89,14 +89,14 @@ public sealed class GameSettings : GameBehaviour
     /// <summary>The tier up to which new drops are sold at once: the stored step plus one per 400 levels of the first special stat; 0 for off.</summary>
     public static int AutoSellTier(PlayerSaveData data)
     {
-        int v = data.i47[18];
-        return v == 0 ? 0 : v + data.i49[1011] / 400;
+        int v = data[Slots.AutoSellEquipmentStep];
+        return v == 0 ? 0 : v + data[Slots.FirstSpecialStatLevel] / 400;
     }
 
     public void ChangeValue(Type type)
     {
         var i47 = game.currData.i47;
-        bool needsSweep = type == Type.AutoClearDefense && game.currData.i36[130] == 0;
+        bool needsSweep = type == Type.AutoClearDefense && game.currData[Slots.DefenseSweepBought] == 0;
         bool needsAuto = type == Type.AutoSummonBoss && !game.IsBoughtCashAutoSystem();
         if (needsSweep || needsAuto)
         {
@@ -141,7 +141,7 @@ public sealed class GameSettings : GameBehaviour
         {
             case Type.AutoSummonBoss:
                 // Only in the field: elsewhere the option waits for the next field visit.
-                if (d.i47[8] == 1 && game.currState == State.Field && game.playerMgr.player[0].currBossCool <= 0f) game.SummonFieldBoss();
+                if (d[Slots.AutoSummonBossOn] == 1 && game.currState == State.Field && game.playerMgr.player[0].currBossCool <= 0f) game.SummonFieldBoss();
                 break;
             case Type.AutoSellEquipment:
                 // Drops up to that tier sell at once.
@@ -149,7 +149,7 @@ public sealed class GameSettings : GameBehaviour
                 break;
             case Type.AutoClearDefense:
                 // The sweep clears the tries left of the last cleared stages (it does nothing when none are left).
-                if (d.i47[84] == 1) game.expeditMgr?.defMgr.AutoClear(true);
+                if (d[Slots.AutoClearDefenseOn] == 1) game.expeditMgr?.defMgr.AutoClear(true);
                 break;
             case Type.EquipmentColorStandard:
                 // LATER(statwindows): the statistics window's preset slots are redrawn (EquipSlot.SetByEquipData)

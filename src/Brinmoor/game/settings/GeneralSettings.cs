@@ -105,7 +105,7 @@ public sealed class GeneralSettings : GameBehaviour
     /// <summary>True when the first run's system language was Korean or Chinese: those players share one chat server.</summary>
     public static bool IsSingleChatServer()
     {
-        int code = game.currData.i36[175] % 1000;
+        int code = game.currData[Slots.DeviceLanguage] % 1000;
         return code is 24 or 7 or 41 or 42;
     }
 

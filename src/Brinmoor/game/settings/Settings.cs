@@ -24,12 +24,12 @@ public sealed class Settings : MenuFrame
         var d = game.currData;
         return type switch
         {
-            Type.DropEffect => d.i00[52] == 0,
-            Type.AutoSummonBoss => d.i47[8] == 1,
-            Type.AutoSellEtcInDef => d.i47[56] == 1,
-            Type.AutoExchangeEtcInDef => d.i47[56] == 0,
-            Type.DmgEffect => d.i00[55] != 1,
-            _ => d.i49[976] == 1,
+            Type.DropEffect => d[Slots.DropEffectOff] == 0,
+            Type.AutoSummonBoss => d[Slots.AutoSummonBossOn] == 1,
+            Type.AutoSellEtcInDef => d[Slots.DefenseEtcItemOption] == 1,
+            Type.AutoExchangeEtcInDef => d[Slots.DefenseEtcItemOption] == 0,
+            Type.DmgEffect => d[Slots.DamageTextOption] != 1,
+            _ => d[Slots.NoKnockbackInDefense] == 1,
         };
     }
 

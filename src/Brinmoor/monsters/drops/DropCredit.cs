@@ -14,7 +14,7 @@ public static class DropCredit
 
     static GameMgr game => GameMgr.inst;
 
-    /// <summary>A drop credited as the monster dies; consumables, equipment and gems are those of the monster hunted (i00[1]).</summary>
+    /// <summary>A drop credited as the monster dies; consumables, equipment and gems are those of the monster hunted (Slots.HuntingMonster).</summary>
     public static void AtOnce(DropType type, double count)
     {
         var hunted = FieldDrops.HuntedRow();

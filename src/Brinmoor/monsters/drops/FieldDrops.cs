@@ -40,10 +40,10 @@ public static class FieldDrops
         if (!isSteal) e.Drop(DropType.Coin, e.dropGold, FieldMode.GoldOffset);
     }
 
-    /// <summary>The row of the monster hunted now (save i00[1]), whose consumable and gemstone every field drop gives.</summary>
+    /// <summary>The row of the monster hunted now (save Slots.HuntingMonster), whose consumable and gemstone every field drop gives.</summary>
     public static HuntData? HuntedRow()
     {
-        int m = game.currData.i00[1];
+        int m = game.currData[Slots.HuntingMonster];
         return (uint)m < (uint)HuntMgr.huntData.Count ? HuntMgr.huntData[m] : null;
     }
 

@@ -54,7 +54,7 @@ public sealed class DefenseMode : MonsterMode
             // The result window opens for the stage; with a try left today and the automatic retry on it closes again
             // and the next try starts.
             d.resultWindow?.OpenClose(ModeRules.IsNoAds(), d.dataIndex);
-            if (DefenseMgr.HasTry(stage) && game.currData.i47[45] == 1)
+            if (DefenseMgr.HasTry(stage) && game.currData[Slots.ExpeditionAutoRetry] == 1)
             {
                 d.resultWindow?.OpenClose(false, -1);
                 d.Enter(stage, true, d.index);

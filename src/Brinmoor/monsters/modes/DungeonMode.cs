@@ -100,7 +100,7 @@ public sealed class DungeonMode : MonsterMode
         {
             var i45 = g.currData.i45;
             // Finishing a lower dungeon never takes back the cards a higher one opened.
-            i45[98] = Math.Max(i45[98], dg.index + 1);
+            g.currData[Slots.DungeonsOpen] = Math.Max(g.currData[Slots.DungeonsOpen], dg.index + 1);
             double full = (dg.index + 1) * RunDiamonds;
             if (dg.dia < full)
             {

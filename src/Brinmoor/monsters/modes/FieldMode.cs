@@ -26,7 +26,7 @@ public sealed class FieldMode : MonsterMode
         EnemyLook.ShowMobOrOre(e, true);
         EnemyLook.ResetBodyScale(e);
         EnemyLook.SetActiveBoss(e, State.Dungeon, -1);
-        e.mobIndex = game.currData.i00[1];
+        e.mobIndex = game.currData[Slots.HuntingMonster];
         if (e.isBoss)
         {
             EnemyLook.SetActiveBoss(e, State.Field, 10);
