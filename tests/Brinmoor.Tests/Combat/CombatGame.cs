@@ -107,7 +107,7 @@ public sealed class CombatGame : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
         ResetStatics();
+        host.Dispose();
     }
 }

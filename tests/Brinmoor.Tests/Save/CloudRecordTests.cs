@@ -16,7 +16,6 @@ sealed class FakeCloud : ICloudRecordStore
     }
 }
 
-[Collection(GameStatics.Name)]
 public sealed class CloudRecordTests
 {
     static (TestGame game, FakeCloud cloud) SignedIn()
@@ -27,7 +26,7 @@ public sealed class CloudRecordTests
         return (game, cloud);
     }
 
-    static bool Save(TestGame g) => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true).GetAwaiter().GetResult();
+    static bool Save(TestGame g) => g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
 
     [Fact]
     public void The_first_cloud_save_sends_all_71_arrays_and_later_ones_only_what_changed()
