@@ -50,6 +50,16 @@ public sealed class TestGame : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Calls into the game the way a frame does: what it awaits comes back when the game steps or runs its posted work.</summary>
+    public T OnMainThread<T>(Func<T> work)
+    {
+        var previous = SynchronizationContext.Current;
+        host.Runtime.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(host.Runtime.MainThread);
+        try { return work(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
     public TestSummary Summary() => TestSummary.From(GameScenes.BuildSummary(host.Runtime));
 
     // Work the game started (database reads, sign-in steps) ends before the host goes: the test framework waits for it.

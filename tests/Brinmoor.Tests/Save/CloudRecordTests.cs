@@ -128,7 +128,7 @@ public sealed class CloudRecordTests
         Assert.Equal("bHero/b", g.game.cloudData[0].nickname);
         Assert.Equal(new[] { 1, 2, 0, 0 }, g.game.cloudData[0].i00[..4]);
         Assert.Equal("uid-3", g.game.cloudData[0].id);
-        Assert.True(db.KeepCloudSlot());
+        Assert.True(g.OnMainThread(db.KeepCloudSlot));
         Assert.Equal(1, g.data.i00[0]);
         Assert.True(File.Exists(Path.Combine(g.folder, "+")));
     }
