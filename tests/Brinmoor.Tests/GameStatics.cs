@@ -1,6 +1,10 @@
 namespace Brinmoor.Tests;
 
-/// <summary>Tests that start the game's components or touch its statics (GameMgr.inst, the string table, the save key) run one at a time.</summary>
+/// <summary>
+/// Test classes that touch what the whole process shares (the log sink, environment variables, the current
+/// folder, the console, files at fixed paths) run one at a time, after the others. Game state does not need it:
+/// each game keeps its own in its runtime, so the other test classes run side by side.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStatics
 {

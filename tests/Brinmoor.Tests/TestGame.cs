@@ -34,6 +34,32 @@ public sealed class TestGame : IDisposable
         Assert.True(host.StepUntil(() => game.firstLoading.isIntroShown, 20), "the login choice never showed");
     }
 
+    /// <summary>
+    /// Runs game work that awaits the way a frame does: its continuations come back on this game's main thread, not
+    /// on a thread of the test framework where another test's game is current.
+    /// </summary>
+    public T Run<T>(Func<Task<T>> work)
+    {
+        var previous = SynchronizationContext.Current;
+        host.Runtime.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(host.Runtime.MainThread);
+        Task<T> task;
+        try { task = work(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+        Assert.True(host.RunPostedUntil(() => task.IsCompleted, TimeSpan.FromSeconds(20)), "the game's work never ended");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Calls into the game the way a frame does: what it awaits comes back when the game steps or runs its posted work.</summary>
+    public T OnMainThread<T>(Func<T> work)
+    {
+        var previous = SynchronizationContext.Current;
+        host.Runtime.MakeCurrent();
+        SynchronizationContext.SetSynchronizationContext(host.Runtime.MainThread);
+        try { return work(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
     public TestSummary Summary() => TestSummary.From(GameScenes.BuildSummary(host.Runtime));
 
     // Work the game started (database reads, sign-in steps) ends before the host goes: the test framework waits for it.

@@ -36,7 +36,8 @@ public class Transform : Component
 
     internal void MarkAwakeDone() { awoken = true; started = true; }
 
-    protected static void Touch() => changeVersion++;
+    // Shared by every runtime: two games on two threads must not lose a change to the other's read-modify-write.
+    protected static void Touch() => Interlocked.Increment(ref changeVersion);
 
     public virtual Vector3 localPosition
     {

@@ -5,7 +5,8 @@ namespace Brinmoor;
 /// <summary>Regional and guild chat; here the words that chat lines, nicknames and guild names may not hold.</summary>
 public sealed class ChatMgr : Component
 {
-    public static readonly List<string> badWords = new();
+    /// <summary>The bad-word table of the running game (<see cref="GameTables.badWords"/>).</summary>
+    public static IReadOnlyList<string> badWords => GameTables.Current.badWords;
     /// <summary>The chat of the game that runs on the calling thread, once its scene has one.</summary>
     public static ChatMgr? inst
     {

@@ -126,13 +126,17 @@ public sealed class CsvReader : Component
         LanguageMgr.stringData[key] = new StringData { str = text.Replace("NEWLINE", "\n", StringComparison.Ordinal) };
     }
 
-    /// <summary>Reads the bad words, then the names of the filler rank entries; both lists are appended to.</summary>
+    /// <summary>Reads the bad words, then the names of the filler rank entries, into the game's tables.</summary>
     public IEnumerator CoReadBadWords()
     {
-        var words = ReadWordList(new TextTable(BadWordFile, badWordData?.text), ChatMgr.badWords);
+        var badWords = new List<string>();
+        var words = ReadWordList(new TextTable(BadWordFile, badWordData?.text), badWords);
         while (words.MoveNext()) yield return words.Current;
-        var names = ReadWordList(new TextTable(FakeRankFile, fakeRankData?.text), PersonalRankMgr.fakeNames);
+        Add(t => t with { badWords = GameTables.Frozen(badWords) });
+        var fakeNames = new List<string>();
+        var names = ReadWordList(new TextTable(FakeRankFile, fakeRankData?.text), fakeNames);
         while (names.MoveNext()) yield return names.Current;
+        Add(t => t with { fakeNames = GameTables.Frozen(fakeNames) });
         // The reserved nicknames load at every start-up, so a hero named later is checked against them too.
         ReadNameData();
     }

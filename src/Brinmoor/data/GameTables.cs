@@ -40,6 +40,10 @@ public sealed record GameTables
     public IReadOnlyList<CostumeData>? costumes { get; init; }
     /// <summary>The set effects in set order.</summary>
     public IReadOnlyList<SetEffectData> setEffects { get; init; } = [];
+    /// <summary>The words that chat lines, nicknames and guild names may not hold.</summary>
+    public IReadOnlyList<string> badWords { get; init; } = [];
+    /// <summary>Names of the filler rank entries.</summary>
+    public IReadOnlyList<string> fakeNames { get; init; } = [];
 
     /// <summary>The quest lists by name, as the quest window asks for them.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyList<QuestData>> Quests(

@@ -12,8 +12,8 @@ public sealed class PersonalRankMgr : Component
         set => GameRunState.Current.personalRankPath = value;
     }
 
-    /// <summary>Names of the filler entries; the nickname editor refuses them.</summary>
-    public static readonly List<string> fakeNames = new();
+    /// <summary>Names of the filler entries of the running game (<see cref="GameTables.fakeNames"/>).</summary>
+    public static IReadOnlyList<string> fakeNames => GameTables.Current.fakeNames;
     /// <summary>The loaded ranking entries.</summary>
     public readonly List<PersonalRankData> rankData = new();
 }

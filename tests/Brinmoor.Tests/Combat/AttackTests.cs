@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>Resolving a landed attack: the nested critical draws, double slash, defence ignore, splash and life steal.</summary>
-[Collection(GameStatics.Name)]
 public sealed class AttackTests : IDisposable
 {
     readonly CombatGame g = new();

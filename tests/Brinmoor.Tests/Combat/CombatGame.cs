@@ -89,7 +89,7 @@ public sealed class CombatGame : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
         ResetStatics();
+        host.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The actor's per-frame driver: targeting, the contact window, the field-boss clock, walking and the stage's end.</summary>
-[Collection(GameStatics.Name)]
 public sealed class DriverTests : IDisposable
 {
     readonly CombatGame g = new();

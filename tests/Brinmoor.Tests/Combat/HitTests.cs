@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>Damage reaching the hero: avoid rolls, texts, death and respawn in each mode, pickups, the automatic potion.</summary>
-[Collection(GameStatics.Name)]
 public sealed class HitTests : IDisposable
 {
     readonly CombatGame g = new();

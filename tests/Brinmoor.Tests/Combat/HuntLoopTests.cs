@@ -4,7 +4,6 @@ namespace Brinmoor.Tests.Combat;
 /// The hero on its own for ten minutes against stand-in monsters that walk at it when hit, count their kills and pay
 /// gold: it targets, attacks, kills, levels up, dies and comes back.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class HuntLoopTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The hero's level from the kill counters: the curve with its cap, the label and gauge, and when the SP follow.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LevelTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The party partner's values from a ranking record, and the looks of both actors.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PartnerAndLookTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The dragon pets: the cards' locks and purchase, their values from the upgrade levels, and how they strike.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PetTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The skill page: pages of eight cards, hidden retired skills, locks by level, the value line and the upgrade window.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SkillPageTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>Skills: the splash bands, buying levels for SP against the cap and the balance, bonuses, the reset.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SkillTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>The hero's stat sum: the bare hero, the worn pieces' rules, skills and potions, and the once-a-second limit.</summary>
-[Collection(GameStatics.Name)]
 public sealed class StatTests : IDisposable
 {
     readonly CombatGame g = new();

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Brinmoor.Tests.Combat;
 
 /// <summary>Floating texts (depths, pools, fading) and the field debuffs with the Seal skill.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TextAndDebuffTests : IDisposable
 {
     readonly CombatGame g = new();

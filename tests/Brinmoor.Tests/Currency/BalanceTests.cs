@@ -1,6 +1,5 @@
 namespace Brinmoor.Tests.Currency;
 
-[Collection(GameStatics.Name)]
 public sealed class BalanceTests : IDisposable
 {
     readonly TestGame g;

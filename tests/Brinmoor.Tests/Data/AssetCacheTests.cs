@@ -2,7 +2,6 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Data;
 
-[Collection(GameStatics.Name)]
 public sealed class AssetCacheTests : IDisposable
 {
     readonly TestGame g = new();

@@ -2,6 +2,7 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Data;
 
+// One test captures the process-wide log sink: a line of a game in another test would land there.
 [Collection(GameStatics.Name)]
 public sealed class LanguageTests
 {
@@ -30,6 +31,7 @@ public sealed class LanguageTests
     [Fact]
     public void Texts_are_looked_up_by_key_with_line_breaks_and_tag_safe_upper_case()
     {
+        using var own = new OwnRuntime();
         var row = new TextTable("t", "Key,en,ko\nHello,hi NEWLINE <color=red>there</color> newline,\n").Rows().Single();
         CsvReader.StoreString(row, Language.en);
         Assert.Equal("hi \n <color=red>there</color> newline", LanguageMgr.SetString("Hello"));
@@ -40,6 +42,7 @@ public sealed class LanguageTests
     [Fact]
     public void A_text_missing_in_one_language_shows_the_english_one_and_logs_once()
     {
+        using var own = new OwnRuntime();
         var lines = new List<string>();
         Log.Sink = (_, m) => lines.Add(m);
         try
@@ -65,6 +68,7 @@ public sealed class LanguageTests
     [Fact]
     public void Names_of_kinds_grades_and_stats()
     {
+        using var own = new OwnRuntime();
         foreach (var (key, text) in new[] { ("Mythic", "Mythic"), ("Common", "Common"), ("Polearm", "Polearm"), ("Mace", "Mace"),
                      ("Mount", "Mount"), ("Hp", "HP"), ("CriRate", "Critical Rate"), ("Ring", "Ring") })
             LanguageMgr.stringData[key] = new StringData { str = text };

@@ -1,6 +1,5 @@
 namespace Brinmoor.Tests.Data;
 
-[Collection(GameStatics.Name)]
 public sealed class NumberDisplayTests
 {
     [Theory]
@@ -22,6 +21,7 @@ public sealed class NumberDisplayTests
     [Fact]
     public void Korean_counts_in_groups_of_ten_thousand_with_its_unit_words()
     {
+        using var own = new OwnRuntime();
         LanguageMgr.stringData["Euk"] = new StringData { str = "억" };
         LanguageMgr.stringData["Man"] = new StringData { str = "만" };
         LanguageMgr.stringData["Hae"] = new StringData { str = "해" };

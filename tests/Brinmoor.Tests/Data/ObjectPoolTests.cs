@@ -2,7 +2,6 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Data;
 
-[Collection(GameStatics.Name)]
 public sealed class ObjectPoolTests : IDisposable
 {
     readonly GameHost host = new();

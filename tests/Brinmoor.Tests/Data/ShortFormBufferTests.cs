@@ -1,11 +1,11 @@
 namespace Brinmoor.Tests.Data;
 
-[Collection(GameStatics.Name)]
 public sealed class ShortFormBufferTests
 {
     [Fact]
     public void The_short_form_written_into_a_kept_buffer_is_the_same_text_and_allocates_nothing()
     {
+        using var own = new OwnRuntime();
         foreach (var (key, word) in new[] { ("Hae", "해"), ("Gyeong", "경"), ("Jo", "조"), ("Euk", "억"), ("Man", "만") })
             LanguageMgr.stringData[key] = new StringData { str = word };
         var buffer = new char[512];

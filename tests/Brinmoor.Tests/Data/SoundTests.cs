@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Data;
 
 /// <summary>The sound manager on a runtime whose audio device writes down what it is asked to play.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SoundTests : IDisposable
 {
     sealed class RecordingAudio : IAudioDevice

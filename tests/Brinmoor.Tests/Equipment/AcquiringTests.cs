@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>New items through the one entry: tiers, automatic selling, bonus tiers, a full inventory and the draw's room test.</summary>
-[Collection(GameStatics.Name)]
 public sealed class AcquiringTests : IDisposable
 {
     readonly EquipGame e = new();

@@ -71,8 +71,8 @@ public sealed class EquipGame : IDisposable
 
     public void Dispose()
     {
-        g.Dispose();
         Neighbours.ResetStatics();
         Shuffles.shared = new Random();
+        g.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>The inventory grid: the sort orders, the rows it needs and the summary of the inventory.</summary>
-[Collection(GameStatics.Name)]
 public sealed class GridTests : IDisposable
 {
     readonly EquipGame e = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>The hero in a joined game shows what the worn preset holds as soon as the preset changes.</summary>
-[Collection(GameStatics.Name)]
 public sealed class HeroLookTests : IDisposable
 {
     readonly TestGame g = new();

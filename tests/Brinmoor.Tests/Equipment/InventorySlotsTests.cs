@@ -3,7 +3,6 @@ using CsCheck;
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>The inventory built from the packed save words: loading, rolls, discarding, and what survives a rebuild.</summary>
-[Collection(GameStatics.Name)]
 public sealed class InventorySlotsTests : IDisposable
 {
     readonly EquipGame e = new();

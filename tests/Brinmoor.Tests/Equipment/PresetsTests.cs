@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>Wearing pieces in three presets with the two-handed and shield rule, preset changes and the set bonus.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PresetsTests : IDisposable
 {
     readonly EquipGame e = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>The set bonus of the worn preset: the leading set, its value and the reset when no set leads.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SetEffectTests : IDisposable
 {
     readonly EquipGame e = new();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>The weekly release as the equipment sees it, the shop-only pieces, and a synthesis that moves to a later template.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ShopRulesTests : IDisposable
 {
     readonly EquipGame e = new();

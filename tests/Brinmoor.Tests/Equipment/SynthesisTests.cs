@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>Synthesis of three materials with its refusals, the steel reserve, and the automatic choice of materials.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SynthesisTests : IDisposable
 {
     readonly EquipGame e = new();

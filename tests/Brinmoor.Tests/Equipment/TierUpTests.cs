@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Equipment;
 
 /// <summary>Tier-ups with the extra-tier abilities, the tier-27 bound, and the upgrade level with the mastery skill.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TierUpTests : IDisposable
 {
     readonly EquipGame e = new();

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The one-second loop's autosave countdown as a player lives it: no taps, a tap, and saves asked for too soon.</summary>
-[Collection(GameStatics.Name)]
 public sealed class AutosaveTests
 {
     static double SecondsAfter(DateTime start, DateTime time) => (time - start).TotalSeconds;

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The back key closes the top-most shown window in its fixed order, else asks to quit.</summary>
-[Collection(GameStatics.Name)]
 public sealed class BackKeyTests
 {
     static GameObject Window(FlowGame flow, BackKeyWindow kind)

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The camera of the real main scene as the hero hunts: it eases after the hero's target point and each parallax layer follows by its share.</summary>
-[Collection(GameStatics.Name)]
 public sealed class CameraTests
 {
     [Theory, FrameRates]

@@ -4,7 +4,6 @@ using Brinmoor.Platform;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The main screen's contents by progress and language, the grade points and the one local notification.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ContentsTests
 {
     [Theory]
@@ -95,6 +94,7 @@ public sealed class ContentsTests
     [Fact]
     public void Every_text_the_flow_shows_is_in_the_string_table()
     {
+        using var own = new OwnRuntime();
         Strings.LoadEnglish();
         string[] keys =
         {

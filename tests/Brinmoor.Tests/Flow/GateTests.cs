@@ -4,7 +4,6 @@ using Brinmoor.Platform;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The network-time gate: the pending guard, answers that come late, the one-device rule and the day change.</summary>
-[Collection(GameStatics.Name)]
 public sealed class GateTests
 {
     static readonly DateTime first = new(2026, 12, 27, 5, 6, 0, DateTimeKind.Utc);

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The network clock between trusted times, the weekly content release and the gold-event hours.</summary>
-[Collection(GameStatics.Name)]
 public sealed class NetworkClockTests
 {
     [Fact]

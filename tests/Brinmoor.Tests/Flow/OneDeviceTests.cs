@@ -4,7 +4,6 @@ using Brinmoor.Platform;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>A games-service player with progress plays on one device: the stamp under ACCESS decides, a missing answer never passes.</summary>
-[Collection(GameStatics.Name)]
 public sealed class OneDeviceTests
 {
     const string Uid = "player0000000000000000000001";

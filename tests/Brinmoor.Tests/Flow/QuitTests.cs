@@ -4,7 +4,6 @@ using Brinmoor.Platform;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>Leaving the game: the quit dialog's Yes saves what was played and then quits; nothing is saved before the join or after a fatal error.</summary>
-[Collection(GameStatics.Name)]
 public sealed class QuitTests
 {
     const string Yes = "Canvas/NoticeWindow/Window/Panel/BtnYes";

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>The real game's start-up road and the hero's fall in the field, each at every frame rate a player's display may run at.</summary>
-[Collection(GameStatics.Name)]
 public sealed class RoadAndFallTests
 {
     static bool IsClear(GameMgr game) => game.img_fade is { } fade && fade.color.a == 0f;

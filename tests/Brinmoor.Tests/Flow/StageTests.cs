@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Flow;
 
 /// <summary>Mode and stage changes: the 0.7-second change with its fade, what is refused meanwhile, the mine's tickets, the field boss.</summary>
-[Collection(GameStatics.Name)]
 public sealed class StageTests
 {
     static FlowGame Joined()

@@ -7,7 +7,6 @@ namespace Brinmoor.Tests.Flow;
 /// The time server as the gate uses it, against stand-in hosts for the three sources: a good answer is handed on;
 /// garbage or silence ends in the connection notice, which asks again only when the player confirms it.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class TimeServerTests
 {
     static readonly DateTime HeaderTime = new(2026, 12, 27, 1, 2, 3, DateTimeKind.Utc);

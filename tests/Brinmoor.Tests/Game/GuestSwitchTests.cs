@@ -1,6 +1,5 @@
 namespace Brinmoor.Tests.Game;
 
-[Collection(GameStatics.Name)]
 public sealed class GuestSwitchTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-guest-" + Guid.NewGuid().ToString("N"));

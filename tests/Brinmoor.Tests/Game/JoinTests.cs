@@ -1,6 +1,5 @@
 namespace Brinmoor.Tests.Game;
 
-[Collection(GameStatics.Name)]
 public sealed class JoinTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-join-" + Guid.NewGuid().ToString("N"));
@@ -96,7 +95,7 @@ public sealed class JoinTests : IDisposable
     }
 
     [Fact]
-    public async Task A_fatal_error_reports_once_stays_on_screen_and_stops_every_save()
+    public void A_fatal_error_reports_once_stays_on_screen_and_stops_every_save()
     {
         using var g = new TestGame(folder);
         var game = g.game;
@@ -112,7 +111,7 @@ public sealed class JoinTests : IDisposable
         Assert.True(game.noticeWindow.isShown);
 
         Assert.Equal(SaveWriteResult.Blocked, game.dataMgr.SaveLocal());
-        Assert.False(await game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+        Assert.False(g.Run(() => game.googleMgr.realtimeDbMgr.SaveCloudData(true)));
         Assert.False(File.Exists(Path.Combine(folder, "+")));
 
         g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnConfirm");

@@ -4,7 +4,6 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Game;
 
 /// <summary>Two games, each on its own thread with its own runtime, played at the same time: neither sees the other's hub, language, save key or draws.</summary>
-[Collection(GameStatics.Name)]
 public sealed class RuntimeScopeTests
 {
     const string Plain = "{\"!0\":\"1\"}";

@@ -4,7 +4,6 @@ namespace Brinmoor.Tests.Game;
 /// A record of an older version comes up to date at the join: the old mining-quantity levels come back as redstone,
 /// a negative moonstone balance of a very old record is levelled once, and the one-time skill refund is paid.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class SaveUpgradeTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-upgrade-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Game;
 
 /// <summary>The update button of the play screen leads to the store page through the platform's link hook.</summary>
-[Collection(GameStatics.Name)]
 public sealed class UpdateButtonTests : IDisposable
 {
     const string StoreUrl = "https://store.example.org/brinmoor";

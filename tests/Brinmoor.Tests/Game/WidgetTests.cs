@@ -2,7 +2,6 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Game;
 
-[Collection(GameStatics.Name)]
 public sealed class WidgetTests : IDisposable
 {
     readonly TestGame g = new();

@@ -1,6 +1,5 @@
 namespace Brinmoor.Tests.Game;
 
-[Collection(GameStatics.Name)]
 public sealed class WordFilterTests : IDisposable
 {
     readonly TestGame g = new(join: false);

@@ -4,7 +4,6 @@ namespace Brinmoor.Tests.Modes;
 /// The day's defense tries, dungeon ticket and mine entries are counted against trusted time: a restart or a clock
 /// moved back gives none of them back; only a later day does.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class DailyTriesTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-modes-" + Guid.NewGuid().ToString("N"));

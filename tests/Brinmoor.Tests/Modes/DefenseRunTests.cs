@@ -3,7 +3,6 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Defense tries played from the expedition menu's cards to their end: tries, the win, its gold and the retry.</summary>
-[Collection(GameStatics.Name)]
 public sealed class DefenseRunTests : IDisposable
 {
     readonly ModesGame g = new ModesGame().Progress();

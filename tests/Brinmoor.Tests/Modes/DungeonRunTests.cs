@@ -3,7 +3,6 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Dungeon runs from the card to the result window: the lock by defense progress, the ticket, the towers' pay and the doubling.</summary>
-[Collection(GameStatics.Name)]
 public sealed class DungeonRunTests : IDisposable
 {
     readonly ModesGame g = new ModesGame().Progress();

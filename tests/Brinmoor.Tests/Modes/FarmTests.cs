@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>The monster farm in the running game: rows open with hunting progress and produce steel on their own over time.</summary>
-[Collection(GameStatics.Name)]
 public sealed class FarmTests : IDisposable
 {
     readonly ModesGame g = new ModesGame().Progress(120);

@@ -3,7 +3,6 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>The hunting window as the player uses it: its pages, the unlock by kills and by keys, the golden key and the monster card.</summary>
-[Collection(GameStatics.Name)]
 public sealed class HuntWindowTests : IDisposable
 {
     const string Window = "Canvas/HuntWindow/Window/Panel/";

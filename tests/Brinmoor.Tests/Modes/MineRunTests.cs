@@ -3,7 +3,6 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Mine runs from the card to their end: the day's entries, the ten blocks and their rewards, the clock and the retry.</summary>
-[Collection(GameStatics.Name)]
 public sealed class MineRunTests : IDisposable
 {
     readonly ModesGame g = new ModesGame().Progress();

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Options that act the moment they are switched, and the darkness that closes in underground.</summary>
-[Collection(GameStatics.Name)]
 public sealed class OptionEffectTests : IDisposable
 {
     const string GameOptions = "Canvas/Settings/Window/Content/Page0/";

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>The drop roll of field kills over many seeded kills, and its fixed cases: the boss, steals and the steel count.</summary>
-[Collection(GameStatics.Name)]
 public sealed class DropRollTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame(seed: 20261231).Join();

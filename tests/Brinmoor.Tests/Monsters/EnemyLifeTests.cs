@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>Hits and death, the walk and the turn, the reappearance and the field boss.</summary>
-[Collection(GameStatics.Name)]
 public sealed class EnemyLifeTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame().Join();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>A few minutes of play: the hero walks the field and kills, the monsters come back, the drops are picked up and credited, the stages unlock.</summary>
-[Collection(GameStatics.Name)]
 public sealed class FieldRunTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame(seed: 99).Join();

@@ -3,6 +3,7 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>The weekly release, the unlock after ten kills with its rewards, and indexes outside the table.</summary>
+// One test captures the process-wide log sink: a warning of a game in another test would land there.
 [Collection(GameStatics.Name)]
 public sealed class HuntTests : IDisposable
 {

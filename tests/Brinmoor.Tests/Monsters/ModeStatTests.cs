@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>A monster's stats and per-hero numbers in each mode, against worked values.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ModeStatTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame().Join();

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>Pickups: launched from the pool, collected by the hero's passing or their timer, credited exactly once.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PickupTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame(seed: 7).Join();

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>What the monsters pay and count in the side modes: the dungeon's towers and the mine's blocks.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SideModeTests : IDisposable
 {
     readonly MonsterGame g = new MonsterGame().Join();

@@ -16,7 +16,6 @@ sealed class FakeCloud : ICloudRecordStore
     }
 }
 
-[Collection(GameStatics.Name)]
 public sealed class CloudRecordTests
 {
     static (TestGame game, FakeCloud cloud) SignedIn()
@@ -27,7 +26,7 @@ public sealed class CloudRecordTests
         return (game, cloud);
     }
 
-    static bool Save(TestGame g) => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true).GetAwaiter().GetResult();
+    static bool Save(TestGame g) => g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
 
     [Fact]
     public void The_first_cloud_save_sends_all_71_arrays_and_later_ones_only_what_changed()
@@ -129,7 +128,7 @@ public sealed class CloudRecordTests
         Assert.Equal("bHero/b", g.game.cloudData[0].nickname);
         Assert.Equal(new[] { 1, 2, 0, 0 }, g.game.cloudData[0].i00[..4]);
         Assert.Equal("uid-3", g.game.cloudData[0].id);
-        Assert.True(db.KeepCloudSlot());
+        Assert.True(g.OnMainThread(db.KeepCloudSlot));
         Assert.Equal(1, g.data[Slots.FirstLoginMark]);
         Assert.True(File.Exists(Path.Combine(g.folder, "+")));
     }

@@ -2,7 +2,6 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Save;
 
-[Collection(GameStatics.Name)]
 public sealed class LocalSaveInGameTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-save-" + Guid.NewGuid().ToString("N"));

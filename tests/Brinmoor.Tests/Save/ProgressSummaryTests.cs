@@ -3,7 +3,6 @@ using CsCheck;
 namespace Brinmoor.Tests.Save;
 
 /// <summary>The progress summary "CP" of the cloud record: written with every cloud save, read back, compared.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ProgressSummaryTests
 {
     static void FillProgress(PlayerSaveData d, int seed)
@@ -20,13 +19,13 @@ public sealed class ProgressSummaryTests
     }
 
     [Fact]
-    public async Task Every_cloud_save_sends_the_summary_with_the_71_arrays_and_marks_the_record()
+    public void Every_cloud_save_sends_the_summary_with_the_71_arrays_and_marks_the_record()
     {
         var cloud = new FakeCloud();
         using var g = new TestGame(options: new GameStartOptions { cloudStore = cloud });
         g.game.googleMgr.uid = "user-1";
         FillProgress(g.data, 3);
-        Assert.True(await g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+        Assert.True(g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true)));
 
         // The 71 arrays, the time and the summary; the name and id only go when the nickname changed.
         var allowed = CloudKeys.Keys.Concat(new[] { "name", "ID", "time", "CP" }).ToHashSet();
@@ -41,7 +40,7 @@ public sealed class ProgressSummaryTests
         // A later save sends the summary again with what changed, though no array of it was touched since.
         cloud.node.Remove("CP");
         g.data[Slots.ClaimedDays] += 1;
-        Assert.True(await g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+        Assert.True(g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true)));
         Assert.Equal(g.data[Slots.ClaimedDays].ToString(System.Globalization.CultureInfo.InvariantCulture), cloud.node["CP"].Split(',')[34]);
     }
 

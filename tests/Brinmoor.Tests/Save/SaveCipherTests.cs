@@ -3,9 +3,12 @@ using System.Text;
 
 namespace Brinmoor.Tests.Save;
 
-[Collection(GameStatics.Name)]
-public sealed class SaveCipherTests
+public sealed class SaveCipherTests : IDisposable
 {
+    readonly OwnRuntime own = new();
+
+    public void Dispose() => own.Dispose();
+
     static string DefaultKey()
     {
         var settings = SaveKeySettings.Default;

@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>The layout on the real main scene: framing, popups, the menu open when play begins, shape changes, button 7 and the back key.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LayoutTests
 {
     static Camera CameraOf(GameMgr game) => game.tr_cam!.gameObject.GetComponent<Camera>()!;

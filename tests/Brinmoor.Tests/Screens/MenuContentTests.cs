@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>The menus hold their pages in the full scene: the skill menu shows the skill cards under its numbered tabs.</summary>
-[Collection(GameStatics.Name)]
 public sealed class MenuContentTests
 {
     [Fact]

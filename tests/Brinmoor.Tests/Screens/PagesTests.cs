@@ -3,14 +3,12 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>The language chooser, the patch notes, the privacy page and the FAQ.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PagesTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-pages-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        LanguageMgr.language = Language.en;
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 

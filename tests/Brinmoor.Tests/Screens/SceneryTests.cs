@@ -4,7 +4,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>Weather by field, the parallax and cloud strips, the backgrounds and music of a field, and the camera.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SceneryTests
 {
     [Theory]

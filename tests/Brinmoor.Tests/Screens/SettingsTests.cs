@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>Each settings row steps through its values by taps, shows them and stores them in the save record.</summary>
-[Collection(GameStatics.Name)]
 public sealed class SettingsTests
 {
     const string Pages = "Canvas/Settings/Window/Content/Page";

@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Screens;
 
 /// <summary>The parts of the play screen that answer each other in the full scene.</summary>
-[Collection(GameStatics.Name)]
 public sealed class WiringTests : IDisposable
 {
     readonly TestGame g = ScreensGame.Start();

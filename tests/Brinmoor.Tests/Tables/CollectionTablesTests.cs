@@ -1,8 +1,8 @@
 namespace Brinmoor.Tests.Tables;
 
-[Collection(GameStatics.Name)]
 public sealed class CollectionTablesTests : IDisposable
 {
+    readonly OwnRuntime own = new();
     static TextTable T(string name, params string[] lines) => new(name, string.Join("\n", lines));
     static List<int>[] Grades() => Enumerable.Range(0, 12).Select(_ => new List<int>()).ToArray();
 
@@ -13,7 +13,11 @@ public sealed class CollectionTablesTests : IDisposable
             LanguageMgr.stringData[k] = new StringData { str = v };
     }
 
-    public void Dispose() => LanguageMgr.stringData.Clear();
+    public void Dispose()
+    {
+        LanguageMgr.stringData.Clear();
+        own.Dispose();
+    }
 
     [Fact]
     public void A_grade_13_horse_has_the_listed_stats()

@@ -2,7 +2,6 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Tests.Tables;
 
-[Collection(GameStatics.Name)]
 public sealed class GrowthTablesTests
 {
     static TextTable T(string name, params string[] lines) => new(name, string.Join("\r\n", lines));

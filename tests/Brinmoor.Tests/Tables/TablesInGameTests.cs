@@ -4,6 +4,7 @@ using Brinmoor.Tests.Currency;
 namespace Brinmoor.Tests.Tables;
 
 /// <summary>The managers' set-up reads every shipped table through the game's table component, without a warning.</summary>
+// Captures the process-wide log sink: a warning of a game in another test would land here.
 [Collection(GameStatics.Name)]
 public sealed class TablesInGameTests : IDisposable
 {
