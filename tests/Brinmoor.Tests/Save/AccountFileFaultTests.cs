@@ -1,7 +1,6 @@
 namespace Brinmoor.Tests.Save;
 
 /// <summary>Whatever happens to the account file, the player's save is never deleted for it and the game plays on.</summary>
-[Collection(GameStatics.Name)]
 public sealed class AccountFileFaultTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-account-" + Guid.NewGuid().ToString("N"));

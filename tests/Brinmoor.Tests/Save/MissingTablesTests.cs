@@ -3,7 +3,6 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests.Save;
 
 /// <summary>A game whose tables are not there stops before it reads the save, so it never plays an empty world over it.</summary>
-[Collection(GameStatics.Name)]
 public sealed class MissingTablesTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-tables-" + Guid.NewGuid().ToString("N"));

@@ -6,7 +6,6 @@ namespace Brinmoor.Tests.Screens;
 /// Windows as a player sees them on the real main scene: nothing covers a button or a heading of its own window, an
 /// empty picture frame is not drawn as a blank square, and a panel opened over the menus is the one taps reach.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class ScreenFitTests
 {
     const string Hunt = "Canvas/HuntWindow/Window/Panel/";
