@@ -47,7 +47,7 @@ sealed class LocalAccount
         catch (JsonException)
         {
             // The ids in it cannot be recovered; keep the file aside instead of overwriting it.
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            var aside = path + ".unreadable-" + TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss");
             File.Move(path, aside);
             PlatformLog.Error($"The account file could not be read; it was moved aside as {Path.GetFileName(aside)}.");
             return new LocalAccount(path, new Data());
@@ -112,7 +112,7 @@ sealed class LocalAccount
 
     static string NewId(int length)
     {
-        const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
-        return RandomNumberGenerator.GetString(alphabet, length);
+        const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        return RandomNumberGenerator.GetString(Alphabet, length);
     }
 }
