@@ -17,6 +17,7 @@ public class StoreFailureTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_data_folder_that_cannot_be_written_ends_with_one_line_and_exit_1()
     {
         using var data = new TempFolder();

@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
     {
         ownsDataFolder = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "brinmoor-test-" + Guid.NewGuid().ToString("N"));
-        Clock = new ManualTimeProvider(start ?? DateTimeOffset.UtcNow);
+        Clock = new ManualTimeProvider(start ?? TimeProvider.System.GetUtcNow());
         device ??= new DeviceInfo();
         device.screenWidth = screenWidth;
         device.screenHeight = screenHeight;

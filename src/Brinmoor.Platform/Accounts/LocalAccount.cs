@@ -76,7 +76,7 @@ sealed class LocalAccount
         catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
             // The ids in it cannot be recovered; keep the file aside instead of overwriting it.
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = path + ".unreadable-" + TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
             try
             {
                 files.Move(path, aside);
@@ -193,7 +193,7 @@ sealed class LocalAccount
 
     static string NewId(int length)
     {
-        const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
-        return RandomNumberGenerator.GetString(alphabet, length);
+        const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        return RandomNumberGenerator.GetString(Alphabet, length);
     }
 }

@@ -152,7 +152,7 @@ sealed class SqliteStore : IDisposable
 
     static string MoveAside(string path, SqliteException reason)
     {
-        var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        var aside = path + ".unreadable-" + TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss");
         try
         {
             foreach (var suffix in new[] { "", "-wal", "-shm" })

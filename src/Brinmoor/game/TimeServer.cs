@@ -66,12 +66,16 @@ public sealed class TimeServer : Component
     void OnAnswer(Task<TimeAnswer> done, Action<bool, DateTime> callback)
     {
         if (!this.IsAlive()) return;
-        if (done.IsCompletedSuccessfully && done.Result is { Success: true } answer)
+        // The answer has arrived when this runs: reading it never blocks.
+#pragma warning disable RS0030
+        var arrived = done.IsCompletedSuccessfully ? done.Result : null;
+#pragma warning restore RS0030
+        if (arrived is { Success: true } answer)
         {
             callback(true, answer.UtcTime);
             return;
         }
-        var failed = done.IsCompletedSuccessfully ? done.Result : null;
+        var failed = arrived;
         Log.Warn(failed is null ? "trusted time request faulted" : $"no trusted time: {failed.Source} {failed.Kind}");
         ShowFailure(callback);
     }

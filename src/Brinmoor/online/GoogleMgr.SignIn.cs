@@ -8,7 +8,9 @@ public sealed partial class GoogleMgr
     PlayerSaveData? guestBackup;
 
     /// <summary>The games-service sign-in, called with trusted time.</summary>
-    public async void GoogleLogin(bool success, DateTime serverTime)
+    public void GoogleLogin(bool success, DateTime serverTime) => GoogleLoginAsync(success, serverTime).Forget();
+
+    async Task GoogleLoginAsync(bool success, DateTime serverTime)
     {
         if (!success)
         {
@@ -38,7 +40,9 @@ public sealed partial class GoogleMgr
     }
 
     /// <summary>The development run's test sign-in with the test account of the settings (else the games service).</summary>
-    public async void FakeGoogleLogin(bool success, DateTime serverTime)
+    public void FakeGoogleLogin(bool success, DateTime serverTime) => FakeGoogleLoginAsync(success, serverTime).Forget();
+
+    async Task FakeGoogleLoginAsync(bool success, DateTime serverTime)
     {
         if (!success)
         {
@@ -58,7 +62,7 @@ public sealed partial class GoogleMgr
         if (string.IsNullOrEmpty(email) || password is null)
         {
             // A development run without a test account signs in like the shipped game.
-            GoogleLogin(true, serverTime);
+            await GoogleLoginAsync(true, serverTime);
             return;
         }
         AuthUser user;
@@ -91,7 +95,9 @@ public sealed partial class GoogleMgr
     }
 
     /// <summary>The guest sign-in, called with trusted time.</summary>
-    public async void GuestLogin(bool success, DateTime serverTime)
+    public void GuestLogin(bool success, DateTime serverTime) => GuestLoginAsync(success, serverTime).Forget();
+
+    async Task GuestLoginAsync(bool success, DateTime serverTime)
     {
         if (!success)
         {

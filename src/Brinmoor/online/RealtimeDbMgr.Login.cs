@@ -38,7 +38,9 @@ public sealed partial class RealtimeDbMgr
     }
 
     /// <summary>Reads the account's node into a cloud slot; the second read keeps the more advanced of the two.</summary>
-    public async void LoadCloudData(int cloudIndex)
+    public void LoadCloudData(int cloudIndex) => LoadCloudDataAsync(cloudIndex).Forget();
+
+    async Task LoadCloudDataAsync(int cloudIndex)
     {
         var google = game.googleMgr;
         DataSnapshot node;
@@ -85,7 +87,9 @@ public sealed partial class RealtimeDbMgr
     static GoogleMgr google => GameMgr.inst.googleMgr;
 
     /// <summary>The block lists: a listed game id or user id stops at the blocked notice; a read that fails never passes.</summary>
-    public async void Check3_CheckBlockList(bool isLogin)
+    public void Check3_CheckBlockList(bool isLogin) => Check3_CheckBlockListAsync(isLogin).Forget();
+
+    async Task Check3_CheckBlockListAsync(bool isLogin)
     {
         string id, userId;
         DatabaseQuery query;
@@ -152,7 +156,9 @@ public sealed partial class RealtimeDbMgr
     /// Reads the minimum app version: at sign-in an older app gets the update notice and a current one joins; during
     /// play it shows or hides the update button. No stored minimum counts as up to date; a read that fails never does.
     /// </summary>
-    public async void CheckVersion(bool isLogin)
+    public void CheckVersion(bool isLogin) => CheckVersionAsync(isLogin).Forget();
+
+    async Task CheckVersionAsync(bool isLogin)
     {
         Task<DataSnapshot> read;
         if (!isLogin && !reference.ContainsKey(DatabaseInstances.Control))

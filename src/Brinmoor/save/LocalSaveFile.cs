@@ -24,7 +24,7 @@ public sealed class LocalSaveFile
     {
         this.folder = folder;
         this.files = files ?? DiskSaveFileSystem.Instance;
-        this.clock = clock ?? (() => DateTime.UtcNow);
+        this.clock = clock ?? (() => TimeProvider.System.GetUtcNow().UtcDateTime);
         path0 = folder + "/+";
         path1 = folder + "/tp";
     }

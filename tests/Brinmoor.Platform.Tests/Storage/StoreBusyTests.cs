@@ -27,13 +27,13 @@ public sealed class StoreBusyTests : IDisposable
         new([RowOp.Leaf(DatabaseInstances.Default, path, json)], error => results.Add(error));
 
     [Fact]
-    public void At_opening_a_store_held_for_a_moment_is_waited_for()
+    public async Task At_opening_a_store_held_for_a_moment_is_waited_for()
     {
         Seed();
         var holder = StoreHolder.Everything(StorePath);
         var release = Task.Delay(1500).ContinueWith(_ => holder.Dispose(), TaskScheduler.Default);
         using var store = Open(StorePatience.Default);
-        release.Wait();
+        await release;
         Assert.Equal("1", Assert.Single(store.TakeRealtimeRows(DatabaseInstances.Rank)).Json);
     }
 
