@@ -78,13 +78,13 @@ public sealed class DatabaseReference : DatabaseQuery
     static void RefuseOverlaps(List<KeyValuePair<string[], DbNode?>> changes)
     {
         for (int i = 0; i < changes.Count; i++)
-        for (int j = i + 1; j < changes.Count; j++)
-        {
-            var a = changes[i].Key;
-            var b = changes[j].Key;
-            if (DbPath.IsAncestorOrSelf(a, b) || DbPath.IsAncestorOrSelf(b, a))
-                throw new DatabaseException($"UpdateChildrenAsync: the paths \"{DbPath.Join(a)}\" and \"{DbPath.Join(b)}\" overlap.");
-        }
+            for (int j = i + 1; j < changes.Count; j++)
+            {
+                var a = changes[i].Key;
+                var b = changes[j].Key;
+                if (DbPath.IsAncestorOrSelf(a, b) || DbPath.IsAncestorOrSelf(b, a))
+                    throw new DatabaseException($"UpdateChildrenAsync: the paths \"{DbPath.Join(a)}\" and \"{DbPath.Join(b)}\" overlap.");
+            }
     }
 
     public override string ToString() => $"{Backend.InstanceName}:/{DbPath.Join(Path)}";

@@ -187,9 +187,16 @@ public sealed class SkillMgr : GameBehaviour
     // The equipment slot each slot mastery strengthens.
     static int MasterySlot(SkillType t) => t switch
     {
-        SkillType.WeaponMastery => 0, SkillType.ShieldMastery => 1, SkillType.ArmorMastery => 2, SkillType.GlovesMastery => 3,
-        SkillType.ShoesMastery => 4, SkillType.CapeMastery => 5, SkillType.BracersMastery => 6, SkillType.HelmetMastery => 7,
-        SkillType.BeltMastery => 8, _ => 9,
+        SkillType.WeaponMastery => 0,
+        SkillType.ShieldMastery => 1,
+        SkillType.ArmorMastery => 2,
+        SkillType.GlovesMastery => 3,
+        SkillType.ShoesMastery => 4,
+        SkillType.CapeMastery => 5,
+        SkillType.BracersMastery => 6,
+        SkillType.HelmetMastery => 7,
+        SkillType.BeltMastery => 8,
+        _ => 9,
     };
 
     /// <summary>The direct effects of a skill; unless part of a full refresh, the hero and the monsters follow.</summary>

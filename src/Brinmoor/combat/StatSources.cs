@@ -148,25 +148,39 @@ public static class StatSources
         if (cost == GoodsMgr.Type.Gold)
             return stat switch
             {
-                PlayerStatType.Dmg => d[Slots.GoldDmgLevel], PlayerStatType.Hp => d[Slots.GoldHpLevel], PlayerStatType.Accuracy => d[Slots.GoldAccuracyLevel],
-                PlayerStatType.ExGold => d[Slots.GoldExGoldLevel], PlayerStatType.CriDmg => d[Slots.GoldCriDmgLevel],
-                PlayerStatType.Def => d[Slots.GoldDefLevel], PlayerStatType.Avoid => d[Slots.GoldAvoidLevel],
+                PlayerStatType.Dmg => d[Slots.GoldDmgLevel],
+                PlayerStatType.Hp => d[Slots.GoldHpLevel],
+                PlayerStatType.Accuracy => d[Slots.GoldAccuracyLevel],
+                PlayerStatType.ExGold => d[Slots.GoldExGoldLevel],
+                PlayerStatType.CriDmg => d[Slots.GoldCriDmgLevel],
+                PlayerStatType.Def => d[Slots.GoldDefLevel],
+                PlayerStatType.Avoid => d[Slots.GoldAvoidLevel],
                 _ => d[Slots.GoldOtherLevel],
             };
         if (cost == GoodsMgr.Type.Diamond)
             return stat switch
             {
-                PlayerStatType.Dmg => d[Slots.DiamondDmgLevel], PlayerStatType.Hp => d[Slots.DiamondHpLevel], PlayerStatType.Accuracy => d[Slots.DiamondAccuracyLevel],
-                PlayerStatType.ExGold => d[Slots.DiamondExGoldLevel], PlayerStatType.CriDmg => d[Slots.DiamondCriDmgLevel], PlayerStatType.CriRate => d[Slots.DiamondCriRateLevel],
-                PlayerStatType.Def => d[Slots.DiamondDefLevel], PlayerStatType.Avoid => d[Slots.DiamondAvoidLevel],
+                PlayerStatType.Dmg => d[Slots.DiamondDmgLevel],
+                PlayerStatType.Hp => d[Slots.DiamondHpLevel],
+                PlayerStatType.Accuracy => d[Slots.DiamondAccuracyLevel],
+                PlayerStatType.ExGold => d[Slots.DiamondExGoldLevel],
+                PlayerStatType.CriDmg => d[Slots.DiamondCriDmgLevel],
+                PlayerStatType.CriRate => d[Slots.DiamondCriRateLevel],
+                PlayerStatType.Def => d[Slots.DiamondDefLevel],
+                PlayerStatType.Avoid => d[Slots.DiamondAvoidLevel],
                 _ => d[Slots.DiamondOtherLevel],
             };
         return stat switch
         {
             PlayerStatType.ExGold => d[Slots.OtherExGoldLevel],
-            PlayerStatType.FinalDmg => d[Slots.FinalDmgLevel], PlayerStatType.FinalHp => d[Slots.FinalHpLevel], PlayerStatType.FinalAcc => d[Slots.FinalAccLevel],
-            PlayerStatType.FinalDef => d[Slots.FinalDefLevel], PlayerStatType.FinalAvoid => d[Slots.FinalAvoidLevel], PlayerStatType.EquipRate => d[Slots.EquipRateLevel],
-            PlayerStatType.MiningPower => d[Slots.MiningPowerLevel], PlayerStatType.MiningQuantity => d[Slots.MiningQuantityLevel],
+            PlayerStatType.FinalDmg => d[Slots.FinalDmgLevel],
+            PlayerStatType.FinalHp => d[Slots.FinalHpLevel],
+            PlayerStatType.FinalAcc => d[Slots.FinalAccLevel],
+            PlayerStatType.FinalDef => d[Slots.FinalDefLevel],
+            PlayerStatType.FinalAvoid => d[Slots.FinalAvoidLevel],
+            PlayerStatType.EquipRate => d[Slots.EquipRateLevel],
+            PlayerStatType.MiningPower => d[Slots.MiningPowerLevel],
+            PlayerStatType.MiningQuantity => d[Slots.MiningQuantityLevel],
             _ => d[Slots.MiningOtherLevel],
         };
     }

@@ -113,11 +113,13 @@ public static class CollectionTables
                 switch (column)
                 {
                     case "Index": badge.index = row.Int(j); break;
-                    case "StatType0": case "StatType1":
+                    case "StatType0":
+                    case "StatType1":
                         var stat = CsvReader.StatTypeFromString(row.Cell(j));
                         if (stat is not PlayerStatType.Null and not PlayerStatType.Count) badge.statType.Add(stat);
                         break;
-                    case "StatValue0": case "StatValue1":
+                    case "StatValue0":
+                    case "StatValue1":
                         float value = row.Float(j);
                         if (value > 0) badge.statValue.Add(value);
                         break;

@@ -61,7 +61,11 @@ public static class EquipmentTables
                         case "Rarity": t.rarity = TableWords.StringToRarity(row.Cell(j)); break;
                         case "SetType": t.setType = row.Set(j); break;
                         case "WeaponType": t.weaponType = TableWords.StringToWeaponType(row.Cell(j)); break;
-                        case "FinalStat0": case "FinalStat1": case "FinalStat2": case "FinalStat3": case "FinalStat4":
+                        case "FinalStat0":
+                        case "FinalStat1":
+                        case "FinalStat2":
+                        case "FinalStat3":
+                        case "FinalStat4":
                             t.finalStatType[column[^1] - '0'] = TableWords.StringToStat(row.Cell(j));
                             break;
                         default:

@@ -51,7 +51,9 @@ public static class GrowthTables
                     case "UnitStatValue": skill.unitStatValue = row.Float(j); break;
                     case "ResearchPrice": skill.researchPrice = row.Double(j); break;
                     case "Unit": skill.unit = cell; break;
-                    case "DoubleEffect0": case "DoubleEffect1": case "DoubleEffect2":
+                    case "DoubleEffect0":
+                    case "DoubleEffect1":
+                    case "DoubleEffect2":
                         skill.doubleWeaponType.Add(DoubleEffectWords.TryGetValue(cell, out var w) ? w : WeaponType.Null);
                         break;
                     default:

@@ -40,8 +40,12 @@ public static class ItemFrames
         var set = frameOption == 0
             ? r switch
             {
-                >= 3 and <= 5 => FrameSet.Uncommon, >= 6 and <= 8 => FrameSet.Rare, >= 9 and <= 11 => FrameSet.Epic,
-                >= 12 and <= 14 => FrameSet.Unique, >= 15 and <= 17 => FrameSet.Hero, >= 18 and <= 20 => FrameSet.Legend,
+                >= 3 and <= 5 => FrameSet.Uncommon,
+                >= 6 and <= 8 => FrameSet.Rare,
+                >= 9 and <= 11 => FrameSet.Epic,
+                >= 12 and <= 14 => FrameSet.Unique,
+                >= 15 and <= 17 => FrameSet.Hero,
+                >= 18 and <= 20 => FrameSet.Legend,
                 _ => FrameSet.Common,
             }
             : FrameSet.Common;

@@ -78,14 +78,24 @@ public sealed class LanguageMgr : Component
     /// <summary>The language of a stored option (1 ko, 2 en, 3 zhCN, 4 zhTW, 5 ja, 6 es); null for any other number.</summary>
     public static Language? LanguageOfOption(int option) => option switch
     {
-        1 => Language.ko, 2 => Language.en, 3 => Language.zhCN, 4 => Language.zhTW, 5 => Language.ja, 6 => Language.es,
+        1 => Language.ko,
+        2 => Language.en,
+        3 => Language.zhCN,
+        4 => Language.zhTW,
+        5 => Language.ja,
+        6 => Language.es,
         _ => null,
     };
 
     /// <summary>The stored option of a language (the settings' list order, which differs from the enum).</summary>
     public static int OptionOfLanguage(Language lang) => lang switch
     {
-        Language.ko => 1, Language.zhCN => 3, Language.zhTW => 4, Language.ja => 5, Language.es => 6, _ => 2,
+        Language.ko => 1,
+        Language.zhCN => 3,
+        Language.zhTW => 4,
+        Language.ja => 5,
+        Language.es => 6,
+        _ => 2,
     };
 
     /// <summary>The language of a code as the command line and the summary write it ("en", "ko", "zhCN" ...).</summary>

@@ -130,8 +130,13 @@ public static class EquipRanges
                 t.critDmg * AMax(t, EquipStatKey.CritDmg) * up1 + (T >= 10 ? 10f * T : 0f));
             float w = t.weaponType switch
             {
-                WeaponType.OneHandedSword => 100f, WeaponType.TwoHandedSword => 150f, WeaponType.Dagger => 50f,
-                WeaponType.OneHandedAxe => 200f, WeaponType.TwoHandedAxe => 300f, WeaponType.Spear => 500f, _ => 0f,
+                WeaponType.OneHandedSword => 100f,
+                WeaponType.TwoHandedSword => 150f,
+                WeaponType.Dagger => 50f,
+                WeaponType.OneHandedAxe => 200f,
+                WeaponType.TwoHandedAxe => 300f,
+                WeaponType.Spear => 500f,
+                _ => 0f,
             };
             Plain(t, EquipStatKey.Dmg, t.dmg, up1, w * (T - 1));
         }

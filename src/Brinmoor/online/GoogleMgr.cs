@@ -59,7 +59,10 @@ public sealed partial class GoogleMgr : GameBehaviour
     {
         loginTypeOfLocalData = game.currData[Slots.LoginKind] switch
         {
-            0 => LoginType.Anonymous, 1 => LoginType.Google, 2 => LoginType.Apple, 3 => LoginType.Facebook,
+            0 => LoginType.Anonymous,
+            1 => LoginType.Google,
+            2 => LoginType.Apple,
+            3 => LoginType.Facebook,
             _ => loginTypeOfLocalData,
         };
     }

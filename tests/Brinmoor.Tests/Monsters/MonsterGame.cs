@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
-using Brinmoor.Tests.Flow;
 using Brinmoor.Testing;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests.Monsters;
 

@@ -43,8 +43,8 @@ public static class ContactSheet
             {
                 int x = i % Columns * Cell, y = i / Columns * (Cell + 14);
                 for (int cy = 0; cy < Cell; cy += 16)
-                for (int cx = 0; cx < Cell; cx += 16)
-                    canvas.DrawRect(x + cx, y + cy, 16, 16, ((cx + cy) / 16 % 2 == 0) ? light : dark);
+                    for (int cx = 0; cx < Cell; cx += 16)
+                        canvas.DrawRect(x + cx, y + cy, 16, 16, ((cx + cy) / 16 % 2 == 0) ? light : dark);
                 using var bmp = SKBitmap.Decode(Path.Combine(resourcesDir, items[i]));
                 if (bmp is not null)
                 {

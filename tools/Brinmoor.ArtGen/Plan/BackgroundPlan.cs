@@ -15,8 +15,17 @@ public static class BackgroundPlan
 
     public static int Sky(Biome b, bool night) => night ? b switch { Biome.Volcano or Biome.Abyss => 15, Biome.Haunted => 10, Biome.Cave => 11, _ => 8 } : b switch
     {
-        Biome.Meadow => 0, Biome.Forest => 12, Biome.Lake => 2, Biome.Snow => 14, Biome.Desert => 1, Biome.Swamp => 6, Biome.Volcano => 7,
-        Biome.Highland => 5, Biome.Crystal => 13, Biome.SkyIsle => 3, _ => 4,
+        Biome.Meadow => 0,
+        Biome.Forest => 12,
+        Biome.Lake => 2,
+        Biome.Snow => 14,
+        Biome.Desert => 1,
+        Biome.Swamp => 6,
+        Biome.Volcano => 7,
+        Biome.Highland => 5,
+        Biome.Crystal => 13,
+        Biome.SkyIsle => 3,
+        _ => 4,
     };
 
     /// <summary>Cloud strip of a landscape; −1 (no clouds) underground.</summary>

@@ -22,7 +22,12 @@ public sealed class MountSet : IAssetSet
     /// <summary>Where the rider's hip sits on a body kind, in cell pixels (x, y down) of the 128 cell.</summary>
     public static (float x, float y) Seat(int body) => body switch
     {
-        0 => (60, 62), 1 => (58, 66), 2 => (62, 58), 3 => (62, 48), 4 => (58, 62), _ => (60, 32),
+        0 => (60, 62),
+        1 => (58, 66),
+        2 => (62, 58),
+        3 => (62, 48),
+        4 => (58, 62),
+        _ => (60, 32),
     };
 
     public IEnumerable<AssetJob> Jobs()

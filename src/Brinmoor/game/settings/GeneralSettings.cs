@@ -98,7 +98,7 @@ public sealed class GeneralSettings : GameBehaviour
                 if (on) notes.CallNotification();
                 else notes.CancelNotification();
                 break;
-            // The chat reads the translation option when it shows a line.
+                // The chat reads the translation option when it shows a line.
         }
     }
 

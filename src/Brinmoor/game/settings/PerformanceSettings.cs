@@ -91,7 +91,7 @@ public sealed class PerformanceSettings : GameBehaviour
             case Type.Graphics:
                 game.SetBgAndBgm();
                 break;
-            // The damage numbers and the drops read their options where they show (Settings.IsOn).
+                // The damage numbers and the drops read their options where they show (Settings.IsOn).
         }
     }
 
