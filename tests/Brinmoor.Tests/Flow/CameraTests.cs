@@ -8,7 +8,10 @@ public sealed class CameraTests
     {
         using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         var game = g.game;
-        Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        // The watch starts once the game has joined and the field is shown: on a busy machine the sign-in's answers
+        // can come some frames after the loading page went.
+        Assert.True(g.host.StepUntil(() => game.isJoined && !game.firstLoading.introPage.gameObject.activeSelf && !game.isMovingToAnotherMap, 20),
+            "the game never joined");
         var cam = game.tr_cam!;
         var hero = game.playerMgr.player[0];
         var layers = game.parallaxBg;
