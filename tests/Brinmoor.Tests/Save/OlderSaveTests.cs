@@ -10,20 +10,12 @@ public sealed class OlderSaveTests
 {
     static readonly string FixturePath = Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures", "played-700s.save");
 
-    static string DefaultKey()
-    {
-        var settings = SaveKeySettings.Default;
-        var key = settings.template;
-        for (int n = 0; n <= 8; n++) key = settings.ApplyStep(key, n);
-        return key;
-    }
-
     [Fact]
     public void A_save_of_an_earlier_build_reads_back_to_the_same_bytes()
     {
         using var host = new GameHost();
         host.Runtime.MakeCurrent();
-        SaveCipher.keyText = DefaultKey();
+        SaveCipher.keyText = SaveCipherTests.DefaultKey();
         var stored = File.ReadAllBytes(FixturePath);
         var json = SaveCipher.DecryptFromBase64(stored);
 

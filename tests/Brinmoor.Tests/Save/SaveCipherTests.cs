@@ -9,7 +9,7 @@ public sealed class SaveCipherTests : IDisposable
 
     public void Dispose() => own.Dispose();
 
-    static string DefaultKey()
+    internal static string DefaultKey()
     {
         var settings = SaveKeySettings.Default;
         var key = settings.template;
