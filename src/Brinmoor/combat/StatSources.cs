@@ -2,7 +2,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// Every stat source outside the hero that its stat sum reads, in one place. Sources whose owners are not in the game
-/// yet count as empty (0) and as initialised, each with a line naming the source; the stat upgrades of the hero and
+/// yet count as empty (0) and as initialised, each with a line naming the source; the stat upgrades of the hero, the guild and
 /// the pets are read from their stored levels with the upgrade rows' value rules, so the hero and its pets have their
 /// starting values before the upgrade window exists.
 /// </summary>
@@ -79,7 +79,7 @@ public static class StatSources
 
     /// <summary>
     /// UpStatMgr.Value: the value of the upgrade row (stat, owner, cost) at level <paramref name="lv"/>, -1 for the stored
-    /// level. The hero's and the pets' rows follow the upgrade rules; mount and guild rows count 0 until their owners exist.
+    /// level. The hero's, the guild's and the pets' rows follow the upgrade rules; mount rows count 0 until the mounts exist.
     /// </summary>
     public static double UpgradeValue(PlayerStatType stat, int owner, GoodsMgr.Type cost, int lv)
     {
@@ -116,8 +116,10 @@ public static class StatSources
                 };
             case BlueDragon or Phoenix:
                 return PetValue(stat, owner, cost, v);
+            case Guild:
+                return stat is PlayerStatType.Dmg or PlayerStatType.Hp or PlayerStatType.Accuracy or PlayerStatType.Def ? v : 0.1 * v;
             default:
-                return 0; // Mount and guild rows come with the mounts and the guild.
+                return 0; // Mount rows come with the mounts.
         }
     }
 
@@ -144,6 +146,16 @@ public static class StatSources
     static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost)
     {
         var d = data;
+        if (owner == Guild)
+            return d[Slots.GuildStatLevels[stat switch
+            {
+                PlayerStatType.Dmg => 0,
+                PlayerStatType.CriDmg => 1,
+                PlayerStatType.Hp => 2,
+                PlayerStatType.Accuracy => 3,
+                PlayerStatType.Def => 4,
+                _ => 5,
+            }]];
         if (owner != Chr) return 0;
         if (cost == GoodsMgr.Type.Gold)
             return stat switch

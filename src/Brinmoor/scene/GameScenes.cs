@@ -84,6 +84,7 @@ public static class GameScenes
             ["gameSeconds"] = Math.Round(runtime.Clock.time, 3),
         };
         MonsterSummary.AddTo(summary, game);
+        GrowthSummary.AddTo(summary, game);
         CombatSummary.Fill(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;

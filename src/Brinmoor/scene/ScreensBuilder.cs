@@ -116,6 +116,7 @@ public static class ScreensBuilder
             panels[i] = panel.AddComponent<CanvasGroup>(g => { g.alpha = 0f; g.interactable = false; g.blocksRaycasts = false; });
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
+        game.upStatMgr = UpStatMgr.Build(upgrade.pages[0], game.gameObject);
         var skill = SkillMenu.Build(panels[1].transform);
         var equipment = EquipmentMenu.Build(panels[2].transform);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);

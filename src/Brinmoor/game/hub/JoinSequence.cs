@@ -80,7 +80,7 @@ public sealed class JoinSequence
                 {
                     game.SetEventTime();
                     SaveUpgrades.Repair(game.currData, game.goodsMgr);
-                    // LATER(statwindows): UpStatMgr.OnClickUpgrade(Null, 0, 0, 0) ends any held upgrade button
+                    game.upStatMgr?.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
@@ -90,8 +90,7 @@ public sealed class JoinSequence
             // LATER(collections): BadgeMgr.Init and Badge.Set(true) of every badge card, after the FAQ
             // LATER(shop): ShopMgr.Init, after the badges
             case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
-            // LATER(statwindows): UpStatMgr.Init, after the equipment
-            case 7: return Try("RRRRRRRRRRRRRR", () => game.equipMgr?.Init());
+            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); });
             // LATER(quests): QuestMgr.Init, before the side menu
             // LATER(rankings): RankMgr.Init, before the side menu
             case 8: return Try("SSSSSSSSSSSSSS", () => game.hamburger?.Init());

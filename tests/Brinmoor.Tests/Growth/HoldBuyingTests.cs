@@ -1,0 +1,107 @@
+namespace Brinmoor.Tests.Growth;
+
+/// <summary>Buying stat levels in the joined game: a tap buys one level, a hold buys again at +0.5 s and then every 0.05 s.</summary>
+public sealed class HoldBuyingTests : IDisposable
+{
+    readonly TestGame g = new();
+
+    public void Dispose() => g.Dispose();
+
+    UpStatMgr mgr => g.game.upStatMgr;
+    double Gold => g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false);
+    int DmgLevel => g.data[Slots.GoldDmgLevel];
+
+    void Press(PlayerStatType stat, GoodsMgr.Type cost, int multi)
+    {
+        g.host.Runtime.MakeCurrent();
+        g.host.Runtime.Input.SetPointerHeld(true);
+        mgr.OnClickUpgrade(stat, UpgradeStat.Type.Chr, cost, multi);
+    }
+
+    void ReleaseAnywhere()
+    {
+        g.host.Runtime.Input.SetPointerHeld(false);
+        g.host.StepFrame();
+    }
+
+    void GiveGold(double amount)
+    {
+        g.host.Runtime.MakeCurrent();
+        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, amount - Gold, amount > Gold);
+    }
+
+    [Fact]
+    public void A_tap_buys_one_level_and_a_hold_repeats_after_half_a_second_then_every_twentieth()
+    {
+        g.data[Slots.GoldDmgLevel] = 0;
+        GiveGold(1e6);
+        double before = Gold;
+        Press(PlayerStatType.Dmg, GoodsMgr.Type.Gold, 1);
+        g.host.StepFrame();
+        Assert.Equal(1, DmgLevel);
+        Assert.Equal(before - 6, Gold, 6);
+        g.host.StepFrames(27); // 0.45 s more
+        Assert.Equal(1, DmgLevel);
+        g.host.StepFrames(6);  // past 0.5 s
+        Assert.Equal(2, DmgLevel);
+        g.host.StepFrames(60); // one second of repeats at 0.05 s (frames of 1/60 s: a purchase every 3 or 4 frames)
+        Assert.InRange(DmgLevel, 2 + 15, 2 + 20);
+        ReleaseAnywhere();
+        int held = DmgLevel;
+        g.host.StepFrames(60);
+        Assert.Equal(held, DmgLevel);
+        Assert.Equal(PlayerStatType.Null, mgr.statType);
+        Assert.Equal(mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, held), mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold));
+    }
+
+    [Fact]
+    public void A_held_purchase_refreshes_the_hero_every_ten_purchases_and_on_release()
+    {
+        g.data[Slots.GoldDmgLevel] = 0;
+        GiveGold(1e9);
+        Press(PlayerStatType.Dmg, GoodsMgr.Type.Gold, 1);
+        var hero = g.game.playerMgr.player[0];
+        double dmgBefore = hero.currDmg;
+        g.host.StepFrame();
+        Assert.Equal(dmgBefore, hero.currDmg); // one level bought, the stats wait
+        g.host.StepFrames(30 + 9 * 4);
+        Assert.True(DmgLevel >= 10);
+        Assert.True(hero.currDmg > dmgBefore);
+        ReleaseAnywhere();
+        Assert.Equal(StatSources.UpgradeValue(PlayerStatType.Dmg, 0, GoodsMgr.Type.Gold, -1), DmgLevel + 10);
+    }
+
+    [Fact]
+    public void A_big_multi_falls_back_to_what_the_cap_and_the_balance_allow()
+    {
+        g.data[Slots.DiamondCriRateLevel] = 95; // cap 100
+        g.host.Runtime.MakeCurrent();
+        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, 1e6, true);
+        Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
+        Assert.Equal(PlayerStatType.CriRate, mgr.statType);
+        mgr.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
+        mgr.multi = 0;
+        // x10 is refused by the check (only 5 levels left); x1 starts and the hold stops at the cap.
+        mgr.OnClickUpgrade(PlayerStatType.CriRate, UpgradeStat.Type.Chr, GoodsMgr.Type.Diamond, 10);
+        Assert.Equal(PlayerStatType.Null, mgr.statType);
+        Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
+        g.host.StepFrames(120);
+        Assert.Equal(100, g.data[Slots.DiamondCriRateLevel]);
+        ReleaseAnywhere();
+    }
+
+    [Fact]
+    public void Too_little_gold_or_the_cap_starts_no_hold()
+    {
+        GiveGold(5);
+        g.data[Slots.GoldDmgLevel] = 0;
+        Press(PlayerStatType.Dmg, GoodsMgr.Type.Gold, 1); // 6 needed
+        Assert.Equal(PlayerStatType.Null, mgr.statType);
+        GiveGold(6);
+        Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
+        g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold);
+        GiveGold(1e15);
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1));
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+    }
+}
