@@ -17,6 +17,8 @@ public sealed partial class GoogleMgr : GameBehaviour
     public LoginType loginTypeOfLocalData = LoginType.None;
     /// <summary>The signed-in account's user id; null before the first sign-in.</summary>
     public string? uid;
+    /// <summary>How the last sign-in ended its cloud load ("LoginNew", "LoginWithCloudLoad"); empty when none ran.</summary>
+    public string lastLoginLog = "";
 
     /// <summary>Setting the user id also fixes the account's cloud node for the run.</summary>
     public string? Uid
@@ -92,6 +94,7 @@ public sealed partial class GoogleMgr : GameBehaviour
     {
         game.CheckAndReturnID();
         game.currData.id = uid;
+        lastLoginLog = log;
         game.internetMgr.Process(true, InternetMgr.CheckType.Login);
         realtimeDbMgr.SendLOG(log);
     }

@@ -21,8 +21,40 @@ public sealed partial class RealtimeDbMgr
             game.internetMgr.Process(false, InternetMgr.CheckType.None);
             return;
         }
-        // LATER(accounts): the login check reads the cloud's "CP" alone and loads the cloud record when the local save is behind it or from another version
-        game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        Check1Async().Forget();
+    }
+
+    // The cloud's progress summary alone decides whether the local save is behind; equal twice (device cache, then
+    // server) lets the local save go on. A summary that cannot be read counts as missing, so the whole record is read.
+    async Task Check1Async()
+    {
+        DataSnapshot cp;
+        try { cp = await reference[DatabaseInstances.Cloud].Child(ProgressSummary.Key).GetValueAsync(); }
+        catch (Exception ex)
+        {
+            Log.Warn($"cloud progress summary not read: {ex.Message}");
+            LoginReadFailed(true);
+            return;
+        }
+        var slot = game.cloudData[loadCpCount];
+        if (!cp.Exists || !ProgressSummary.Read(cp.AsString(), slot))
+        {
+            isCPnull = true;
+            Check2_LoadCloudAndLogin();
+            return;
+        }
+        if (game.version.x < slot[Slots.SaveVersion])
+        {
+            game.internetMgr.OpenCheckVersionWindow();
+            return;
+        }
+        if (!game.googleMgr.CompareCloudData(game.currData, slot, InternetMgr.CheckType.Login)) Check2_LoadCloudAndLogin();
+        else if (loadCpCount != 0) game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        else
+        {
+            loadCpCount = 1;
+            Check1Async().Forget();
+        }
     }
 
     /// <summary>Loads the account's cloud record, whose end goes on with the login checks.</summary>
@@ -91,6 +123,7 @@ public sealed partial class RealtimeDbMgr
 
     async Task Check3_CheckBlockListAsync(bool isLogin)
     {
+        CheckAdBlock().Forget();
         string id, userId;
         DatabaseQuery query;
         try
@@ -103,6 +136,13 @@ public sealed partial class RealtimeDbMgr
                 return;
             }
             id = game.CheckAndReturnID();
+            // The block table shipped with the game is asked first; it needs no answer from the database.
+            var shipped = game.csvReader.ReadBlockList();
+            if (shipped.Contains(id) || shipped.Contains(userId))
+            {
+                google.ProcessBlockedLogin();
+                if (!Application.isEditor) return;
+            }
             query = reference[DatabaseInstances.Block].Child("Login").OrderByKey();
         }
         catch (Exception ex)
@@ -126,6 +166,21 @@ public sealed partial class RealtimeDbMgr
             if (!Application.isEditor) return;
         }
         Check4_CheckVersion();
+    }
+
+    /// <summary>An account on the ad block list sends no ad-reward reports; a read that fails changes nothing.</summary>
+    public async Task CheckAdBlock()
+    {
+        try
+        {
+            var userId = google.uid;
+            if (string.IsNullOrEmpty(userId)) return;
+            var id = game.CheckAndReturnID();
+            var list = await reference[DatabaseInstances.Block].Child("Ads").OrderByKey().GetValueAsync();
+            foreach (var child in list.Children)
+                if (child.AsString() is { } value && (value == id || value == userId)) game.adMgr.isBlocked = true;
+        }
+        catch (Exception ex) { Log.Debug($"ad block list not read: {ex.GetType().Name}"); }
     }
 
     /// <summary>Writes this device's one-device stamp, then reads the minimum version.</summary>

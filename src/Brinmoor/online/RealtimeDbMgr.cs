@@ -17,6 +17,12 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
     public bool isSetCloudRef;
     /// <summary>This device's one-device stamp and its three random digits.</summary>
     public string accessValue = "", rdValue = "";
+    /// <summary>Which cloud slot the next read of the progress summary fills (0, then 1).</summary>
+    public int loadCpCount;
+    /// <summary>The account had no readable progress summary at sign-in.</summary>
+    public bool isCPnull;
+    /// <summary>Cloud saves of this run whose every write the database confirmed.</summary>
+    public int cloudSaves;
 
     IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
 
@@ -94,6 +100,7 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         await Task.WhenAll(writes);
         if (allConfirmed)
         {
+            cloudSaves++;
             data.isFirstSave = false;
             game.internetMgr.saveCloudTime = game.internetMgr.currentTime;
         }

@@ -1,0 +1,145 @@
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Tests.Game;
+
+/// <summary>
+/// The road from a games-service sign-in to the join through the embedded services of one data folder: the cloud's
+/// progress summary against the local save, the cloud load, the block lists and the minimum version.
+/// </summary>
+public sealed class LoginCheckTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-login-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    static void Write(TestGame g, string instance, string path, string value)
+    {
+        var root = g.game.googleMgr.services!.Realtime.GetInstance(instance).RootReference;
+        Assert.True(g.Run(async () =>
+        {
+            await root.Child(path.Split('/')).SetValueAsync(value);
+            return true;
+        }));
+    }
+
+    static bool CloudSave(TestGame g) => g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(true));
+
+    /// <summary>A first run that joins, saves its progress to the cloud, then keeps a local save of its own; its user id.</summary>
+    string FirstRun(int cloudDays, int? localDays, Action<TestGame>? then = null)
+    {
+        using var g = new TestGame(folder);
+        g.data[Slots.ClaimedDays] = cloudDays;
+        g.data[Slots.GoldLedger] = 1234;
+        Assert.True(CloudSave(g));
+        if (localDays is { } days)
+        {
+            g.data[Slots.ClaimedDays] = days;
+            g.data[Slots.GoldLedger] = 99;
+            Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
+        }
+        then?.Invoke(g);
+        return g.game.googleMgr.uid!;
+    }
+
+    void DeleteLocalSave()
+    {
+        foreach (var file in Directory.GetFiles(folder))
+            if (!Path.GetFileName(file).StartsWith(SqliteStoreName, StringComparison.Ordinal) && Path.GetFileName(file) != "account.json") File.Delete(file);
+    }
+
+    const string SqliteStoreName = "services.db";
+
+    [Theory]
+    [InlineData(5, 2, "LoginWithCloudLoad", 5, 1234)] // the local save is behind the cloud: the cloud record replaces it
+    [InlineData(2, 5, "", 5, 99)]                     // ahead (or equal, twice): the local save goes on, nothing is loaded
+    [InlineData(3, 3, "", 3, 99)]
+    public void The_cloud_summary_decides_whether_the_local_save_is_replaced(int cloudDays, int localDays, string log, int days, double gold)
+    {
+        var uid = FirstRun(cloudDays, localDays);
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.Equal(uid, g.game.googleMgr.uid);
+        Assert.Equal(log, g.game.googleMgr.lastLoginLog);
+        Assert.Equal(days, g.data[Slots.ClaimedDays]);
+        Assert.Equal(gold, g.data[Slots.GoldLedger]);
+        Assert.Equal(log.Length == 0 ? 1 : 0, g.game.googleMgr.realtimeDbMgr.loadCpCount);
+    }
+
+    [Fact]
+    public void Without_a_local_save_the_same_account_gets_its_cloud_record_back()
+    {
+        var uid = FirstRun(7, null);
+        DeleteLocalSave();
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.Equal(uid, g.game.googleMgr.uid);
+        Assert.Equal("LoginWithCloudLoad", g.game.googleMgr.lastLoginLog);
+        Assert.Equal((7, 1234d), (g.data[Slots.ClaimedDays], g.data[Slots.GoldLedger]));
+        var summary = g.Summary().json;
+        Assert.True(summary["signedIn"]!.GetValue<bool>());
+        Assert.Equal("LoginWithCloudLoad", summary["signInLog"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void A_damaged_summary_counts_as_missing_and_the_whole_record_still_loads()
+    {
+        FirstRun(6, 1, g => Write(g, DatabaseInstances.Cloud, g.game.googleMgr.uid + "/CP", "12,x,,3"));
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.True(g.game.googleMgr.realtimeDbMgr.isCPnull);
+        Assert.Equal("LoginWithCloudLoad", g.game.googleMgr.lastLoginLog);
+        Assert.Equal(6, g.data[Slots.ClaimedDays]);
+    }
+
+    [Fact]
+    public void A_cloud_save_of_a_newer_version_shows_the_update_notice_and_never_joins()
+    {
+        FirstRun(6, 1, g =>
+        {
+            var newer = new PlayerSaveData();
+            newer.Init();
+            newer.CopyFrom(g.data);
+            newer[Slots.SaveVersion] = g.game.version.x + 1;
+            Write(g, DatabaseInstances.Cloud, g.game.googleMgr.uid + "/CP", ProgressSummary.Text(newer));
+        });
+        using var g = new TestGame(folder, join: false);
+        HeadlessPlayer.RunUntil(g.host, game => game.noticeWindow.isShown, 20);
+        g.host.StepSeconds(2);
+        Assert.False(g.game.isJoined);
+        Assert.Equal(LanguageMgr.SetString("NoLatestVersion"), g.game.noticeWindow.tmp_notice.text);
+    }
+
+    [Theory]
+    [InlineData("database")]
+    [InlineData("table")]
+    public void A_blocked_account_sees_the_blocked_notice_with_its_code_and_never_joins(string list)
+    {
+        var uid = FirstRun(1, 1, g =>
+        {
+            if (list == "database") Write(g, DatabaseInstances.Block, "Login/k1", g.game.googleMgr.uid!);
+        });
+        using var g = new TestGame(folder, join: false);
+        if (list == "table")
+        {
+            g.StepToLoginChoice();
+            g.game.csvReader.blockData = new TextAsset(CsvReader.BlockFile, "uID,GameID\n" + uid + ",\n");
+        }
+        HeadlessPlayer.RunUntil(g.host, game => game.noticeWindow.isShown, 20);
+        g.host.StepSeconds(2);
+        Assert.False(g.game.isJoined);
+        Assert.Contains("BLOQWG", g.game.noticeWindow.tmp_notice.text);
+    }
+
+    [Fact]
+    public void An_account_on_the_ad_block_list_is_marked_and_still_joins()
+    {
+        FirstRun(1, 1, g => Write(g, DatabaseInstances.Block, "Ads/k1", g.game.CheckAndReturnID()));
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.True(g.game.adMgr.isBlocked);
+    }
+}
