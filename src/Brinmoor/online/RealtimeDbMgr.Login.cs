@@ -88,7 +88,12 @@ public sealed partial class RealtimeDbMgr
             google.ProcessLogin(game.currData.nickname, "LoginNew");
             return;
         }
-        if (!node.HasChildren) return;
+        if (!node.HasChildren)
+        {
+            Log.Warn("the cloud record is a bare value, not a record");
+            LoginReadFailed(true);
+            return;
+        }
         try
         {
             var children = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -98,8 +103,9 @@ public sealed partial class RealtimeDbMgr
         }
         catch (Exception ex)
         {
+            // A record that cannot be read is never taken for a new account: the next save would overwrite it.
             Log.Warn($"cloud record not understood: {ex.Message}");
-            google.ProcessLogin(game.currData.nickname, "LoginNew");
+            LoginReadFailed(true);
             return;
         }
         if (cloudIndex == 0) LoadCloudData(1);
@@ -265,9 +271,8 @@ public sealed partial class RealtimeDbMgr
         try
         {
             var google = game.googleMgr;
-            if (Application.isEditor || !game.isJoined || !google.isInit || string.IsNullOrEmpty(google.uid)) return;
+            if (Application.isEditor || !google.CheckEnable(true)) return;
             bool isDefaultName = ProfileMgr.NameisNull(game.currData.nickname);
-            if (isDefaultName && google.loginType != LoginType.Google) return;
             string who = google.loginType == LoginType.Anonymous ? "GUEST" : isDefaultName ? "NULL" : game.currData.nickname!;
             string player = DbKey.Escape(who + "(" + game.CheckAndReturnID() + "-" + google.uid + ")");
             string time = game.internetMgr.currentTime.ToString("yyyy-MM-dd HH:mm:", CultureInfo.InvariantCulture) + game.version.x.ToString(CultureInfo.InvariantCulture);

@@ -142,4 +142,40 @@ public sealed class LoginCheckTests : IDisposable
         Assert.True(g.game.isJoined);
         Assert.True(g.game.adMgr.isBlocked);
     }
+
+    [Fact]
+    public void A_cloud_record_without_arrays_never_replaces_the_local_save()
+    {
+        FirstRun(6, 1, g =>
+        {
+            var uid = g.game.googleMgr.uid!;
+            var root = g.game.googleMgr.services!.Realtime.GetInstance(DatabaseInstances.Cloud).RootReference;
+            Assert.True(g.Run(async () =>
+            {
+                await root.Child(uid).SetValueAsync(new Dictionary<string, object?> { ["name"] = "Ann", ["time"] = "1" });
+                return true;
+            }));
+        });
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.Equal("LoginNew", g.game.googleMgr.lastLoginLog);
+        Assert.Equal((1, 99d), (g.data[Slots.ClaimedDays], g.data[Slots.GoldLedger]));
+    }
+
+    [Theory]
+    [InlineData(LoginType.Google, "", true, false, true)]     // a games-service player needs no nickname
+    [InlineData(LoginType.Google, "", false, false, false)]   // nothing online before the join
+    [InlineData(LoginType.Anonymous, "Ann", true, false, false)] // a guest is never online, and is not sent to sign in
+    [InlineData(LoginType.Anonymous, "", true, false, false)]
+    [InlineData(LoginType.Anonymous, "Ann", true, true, true)]   // a development run lets a named guest through
+    public void The_online_gate_lets_through_whom_it_should(LoginType type, string nickname, bool joined, bool development, bool enabled)
+    {
+        using var g = new TestGame(isDevelopment: development);
+        var google = g.game.googleMgr;
+        google.loginType = type;
+        g.data.nickname = nickname;
+        g.game.isJoined = joined;
+        Assert.Equal(enabled, g.OnMainThread(() => google.CheckEnable(true)));
+        Assert.False(g.game.internetMgr.checkingPage!.page.activeSelf);
+    }
 }
