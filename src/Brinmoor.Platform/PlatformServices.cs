@@ -33,7 +33,7 @@ public sealed partial class PlatformServices : IDisposable
         var main = new MainThread(options.MainThreadContext);
         var clock = options.Clock ?? TimeProvider.System;
         bool fullSync = settings.GetChoice(SettingKeys.StorageSynchronous, "normal", "normal", "full") == "full";
-        var store = SqliteStore.Open(dataFolder, main, fullSync);
+        var store = SqliteStore.Open(StoreFolder(dataFolder, settings), main, fullSync);
         var services = new PlatformServices(store, settings, main);
         try
         {
@@ -48,6 +48,16 @@ public sealed partial class PlatformServices : IDisposable
             throw;
         }
         return services;
+    }
+
+    /// <summary>
+    /// Where the service store lives: the folder the "services.folder" setting names (relative to the data folder),
+    /// else the data folder. Data folders that name one store are players of one service on this machine.
+    /// </summary>
+    public static string StoreFolder(string dataFolder, AppSettings settings)
+    {
+        var named = settings.GetString(SettingKeys.ServicesFolder);
+        return string.IsNullOrWhiteSpace(named) ? dataFolder : Path.GetFullPath(Path.Combine(dataFolder, named.Trim()));
     }
 
     partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock);

@@ -178,4 +178,43 @@ public sealed class LoginCheckTests : IDisposable
         Assert.Equal(enabled, g.OnMainThread(() => google.CheckEnable(true)));
         Assert.False(g.game.internetMgr.checkingPage!.page.activeSelf);
     }
+
+    static GameStartOptions OnStore(string store, string? account = null) => new()
+    {
+        settings = AppSettings.FromJson(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["services"] = new Dictionary<string, string> { ["folder"] = store },
+            ["games"] = new Dictionary<string, string> { ["account"] = account ?? "" },
+        }), new System.Collections.Hashtable()),
+    };
+
+    [Fact]
+    public void With_the_store_in_its_own_folder_a_deleted_data_folder_signs_in_again_to_the_same_account_and_record()
+    {
+        var store = Path.Combine(folder, "store");
+        var first = Path.Combine(folder, "a");
+        string uid;
+        using (var g = new TestGame(first, OnStore(store)))
+        {
+            uid = g.game.googleMgr.uid!;
+            g.data[Slots.ClaimedDays] = 8;
+            g.data[Slots.GoldLedger] = 4321;
+            Assert.True(CloudSave(g));
+            Assert.True(g.Summary().json["cloudSaved"]!.GetValue<bool>());
+        }
+        Assert.False(File.Exists(Path.Combine(first, "services.db")));
+        Directory.Delete(first, true);
+
+        using (var again = new TestGame(first, OnStore(store)))
+        {
+            Assert.True(again.game.isJoined);
+            Assert.Equal(uid, again.game.googleMgr.uid);
+            Assert.Equal("LoginWithCloudLoad", again.game.googleMgr.lastLoginLog);
+            Assert.Equal((8, 4321d), (again.data[Slots.ClaimedDays], again.data[Slots.GoldLedger]));
+        }
+        // Another player of the same store is another account, and a guest belongs to its own data folder.
+        using var other = new TestGame(Path.Combine(folder, "b"), OnStore(store, "second"));
+        Assert.NotEqual(uid, other.game.googleMgr.uid);
+        Assert.Equal("LoginNew", other.game.googleMgr.lastLoginLog);
+    }
 }
