@@ -40,6 +40,8 @@ public sealed partial class PlatformServices : IDisposable
             services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
             services.Documents = new EmbeddedDocumentDatabase(store, main);
             services.CreateOthers(dataFolder, options, clock);
+            // A store of its own folder may be shared by other data folders' games: follow what they write.
+            if (!string.Equals(Path.GetFullPath(StoreFolder(dataFolder, settings)), Path.GetFullPath(dataFolder), StringComparison.Ordinal)) store.WatchOthers();
         }
         catch
         {

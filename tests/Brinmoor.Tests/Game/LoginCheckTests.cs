@@ -217,4 +217,28 @@ public sealed class LoginCheckTests : IDisposable
         Assert.NotEqual(uid, other.game.googleMgr.uid);
         Assert.Equal("LoginNew", other.game.googleMgr.lastLoginLog);
     }
+
+    [Fact]
+    public void A_second_data_folder_signing_in_to_the_same_account_makes_the_first_warn_and_quit_at_its_next_claim()
+    {
+        var store = Path.Combine(folder, "store");
+        using var first = new TestGame(Path.Combine(folder, "a"), OnStore(store));
+        first.data[Slots.HuntProgress] = 100;
+        Assert.True(CloudSave(first));
+        using (var second = new TestGame(Path.Combine(folder, "b"), OnStore(store)))
+        {
+            Assert.True(second.game.isJoined);
+            Assert.Equal(first.game.googleMgr.uid, second.game.googleMgr.uid);
+            Assert.NotEqual(first.game.googleMgr.realtimeDbMgr.accessValue, second.game.googleMgr.realtimeDbMgr.accessValue);
+        }
+        // The other folder's stamp reaches this one's copy of the database within a few frames.
+        var stamp = first.game.googleMgr.services!.Realtime.GetInstance(DatabaseInstances.Access).RootReference.Child(first.game.googleMgr.uid!);
+        Assert.True(first.host.StepUntil(() => first.Run(() => stamp.GetValueAsync()).AsString() != first.game.googleMgr.realtimeDbMgr.accessValue, 300));
+        first.OnMainThread(() =>
+        {
+            first.game.internetMgr.CheckInternet(InternetMgr.CheckType.Claim);
+            return true;
+        });
+        Assert.True(first.host.StepUntil(() => first.host.Runtime.Device.quitRequested, 300));
+    }
 }
