@@ -241,4 +241,27 @@ public sealed class LoginCheckTests : IDisposable
         });
         Assert.True(first.host.StepUntil(() => first.host.Runtime.Device.quitRequested, 300));
     }
+
+    [Fact]
+    public void A_named_save_that_never_wrote_its_summary_writes_it_at_sign_in_and_is_not_replaced()
+    {
+        FirstRun(4, 4, g =>
+        {
+            g.data.nickname = "Ann";
+            g.data[Slots.SummaryWritten] = 0;
+            Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
+            var root = g.game.googleMgr.services!.Realtime.GetInstance(DatabaseInstances.Cloud).RootReference;
+            Assert.True(g.Run(async () =>
+            {
+                await root.Child(g.game.googleMgr.uid!, "CP").SetValueAsync(null);
+                return true;
+            }));
+        });
+        using var g = new TestGame(folder);
+        Assert.True(g.game.isJoined);
+        Assert.Equal("", g.game.googleMgr.lastLoginLog);
+        Assert.Equal((1, 99d), (g.data[Slots.SummaryWritten], g.data[Slots.GoldLedger]));
+        var cp = g.game.googleMgr.services!.Realtime.GetInstance(DatabaseInstances.Cloud).RootReference.Child(g.game.googleMgr.uid!, "CP");
+        Assert.Equal(ProgressSummary.Text(g.data).Split(',')[34], g.Run(() => cp.GetValueAsync()).AsString()!.Split(',')[34]);
+    }
 }
