@@ -21,8 +21,16 @@ public sealed partial class PlatformServices
     partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock)
     {
         var http = options.Http ?? (ownedHttp = new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
-        var account = LocalAccount.Open(dataFolder);
-        Auth = new EmbeddedAuthService(account, MainThread, Settings);
+        // The games-service accounts live with the store, as a device's account outlives a game's data; the guest
+        // belongs to its data folder.
+        var storeFolder = StoreFolder(dataFolder, Settings);
+        bool apart = !string.Equals(Path.GetFullPath(storeFolder), Path.GetFullPath(dataFolder), StringComparison.Ordinal);
+        var account = LocalAccount.Open(storeFolder);
+        account.Shared = apart;
+        var name = Settings.GetString(SettingKeys.GamesAccount);
+        if (!string.IsNullOrWhiteSpace(name)) account.GamesAccountName = name.Trim();
+        var guest = apart ? LocalAccount.Open(dataFolder) : account;
+        Auth = new EmbeddedAuthService(account, MainThread, Settings, guest);
         Games = new EmbeddedGamesService(account, MainThread);
         Review = new EmbeddedReviewService(MainThread);
 

@@ -33,13 +33,15 @@ public sealed partial class PlatformServices : IDisposable
         var main = new MainThread(options.MainThreadContext);
         var clock = options.Clock ?? TimeProvider.System;
         bool fullSync = settings.GetChoice(SettingKeys.StorageSynchronous, "normal", "normal", "full") == "full";
-        var store = SqliteStore.Open(dataFolder, main, fullSync);
+        var store = SqliteStore.Open(StoreFolder(dataFolder, settings), main, fullSync);
         var services = new PlatformServices(store, settings, main);
         try
         {
             services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
             services.Documents = new EmbeddedDocumentDatabase(store, main);
             services.CreateOthers(dataFolder, options, clock);
+            // A store of its own folder may be shared by other data folders' games: follow what they write.
+            if (!string.Equals(Path.GetFullPath(StoreFolder(dataFolder, settings)), Path.GetFullPath(dataFolder), StringComparison.Ordinal)) store.WatchOthers();
         }
         catch
         {
@@ -48,6 +50,16 @@ public sealed partial class PlatformServices : IDisposable
             throw;
         }
         return services;
+    }
+
+    /// <summary>
+    /// Where the service store lives: the folder the "services.folder" setting names (relative to the data folder),
+    /// else the data folder. Data folders that name one store are players of one service on this machine.
+    /// </summary>
+    public static string StoreFolder(string dataFolder, AppSettings settings)
+    {
+        var named = settings.GetString(SettingKeys.ServicesFolder);
+        return string.IsNullOrWhiteSpace(named) ? dataFolder : Path.GetFullPath(Path.Combine(dataFolder, named.Trim()));
     }
 
     partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock);

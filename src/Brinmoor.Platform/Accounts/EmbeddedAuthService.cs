@@ -10,12 +10,15 @@ namespace Brinmoor.Platform;
 public sealed class EmbeddedAuthService : IAuthService
 {
     readonly LocalAccount account;
+    readonly LocalAccount guestAccount;
     readonly MainThread main;
     readonly AppSettings settings;
 
-    internal EmbeddedAuthService(LocalAccount account, MainThread main, AppSettings settings)
+    /// <param name="guestAccount">Where the guest's id is kept (the data folder's file); null keeps it with the others.</param>
+    internal EmbeddedAuthService(LocalAccount account, MainThread main, AppSettings settings, LocalAccount? guestAccount = null)
     {
         this.account = account;
+        this.guestAccount = guestAccount ?? account;
         this.main = main;
         this.settings = settings;
     }
@@ -24,7 +27,8 @@ public sealed class EmbeddedAuthService : IAuthService
 
     const string GuestProvider = "anonymous";
 
-    public Task<AuthUser> SignInAnonymouslyAsync() => SignIn(UserOf(GuestProvider, true, "anonymous"));
+    public Task<AuthUser> SignInAnonymouslyAsync() =>
+        SignIn(new AuthUser(guestAccount.UserIdFor(GuestProvider), true, "anonymous") { IsNew = guestAccount.IsMadeThisRun(GuestProvider) });
 
     public Task<AuthUser> SignInWithGamesServiceAsync(string idToken)
     {
@@ -38,8 +42,8 @@ public sealed class EmbeddedAuthService : IAuthService
 
     public AuthUser? RestoreUserId(AuthUser user, string keptUserId)
     {
-        string? key = user.Provider switch { "games" => account.GamesProvider, "anonymous" => GuestProvider, _ => null };
-        if (key is null || account.UserIdFor(key) != user.UserId || !account.Restore(key, keptUserId)) return null;
+        var (key, file) = user.Provider switch { "games" => (account.GamesProvider, account), "anonymous" => (GuestProvider, guestAccount), _ => ((string?)null, account) };
+        if (key is null || file.UserIdFor(key) != user.UserId || !file.Restore(key, keptUserId)) return null;
         var restored = user with { UserId = keptUserId, IsNew = false };
         if (CurrentUser == user) CurrentUser = restored;
         PlatformLog.Warn($"The {user.Provider} sign-in takes back the user id kept with the player's progress.");

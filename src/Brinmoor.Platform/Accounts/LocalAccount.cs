@@ -24,6 +24,9 @@ sealed class LocalAccount
         [JsonPropertyName("achievements")] public Dictionary<string, double> Achievements { get; set; } = new();
         [JsonPropertyName("steps")] public Dictionary<string, long> Steps { get; set; } = new();
         [JsonPropertyName("bestScores")] public Dictionary<string, long> BestScores { get; set; } = new();
+        /// <summary>The named games-service players beside the default one, by name (none written while there are none).</summary>
+        [JsonPropertyName("gamesPlayers"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public Dictionary<string, string>? GamesPlayers { get; set; }
     }
 
     static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
@@ -41,6 +44,18 @@ sealed class LocalAccount
         this.files = files;
         this.data = data;
     }
+
+    /// <summary>
+    /// Which of the file's games-service players this run signs in as; null or empty is the default one. Data folders
+    /// that share one service store share its account file, and each may pick its own player.
+    /// </summary>
+    public string? GamesAccountName { get; set; }
+
+    // Tokens issued by this run: another process sharing the file issues its own.
+    readonly HashSet<string> issuedTokens = new(StringComparer.Ordinal);
+
+    /// <summary>The file is shared with other processes (it lives with a service store of its own): each write first takes in theirs.</summary>
+    public bool Shared { get; set; }
 
     /// <summary>Why the last write of the account file failed, or null while it is kept on disk.</summary>
     public string? WriteProblem => writeProblem;
@@ -97,7 +112,7 @@ sealed class LocalAccount
     /// <summary>The user id of this way of signing in, made on first use and kept.</summary>
     public string UserIdFor(string provider)
     {
-        if (!data.Users.TryGetValue(provider, out var id))
+        if (!data.Users.TryGetValue(provider, out var id) && (!MergeFromDisk() || !data.Users.TryGetValue(provider, out id)))
         {
             data.Users[provider] = id = NewId(28);
             madeThisRun.Add(provider);
@@ -129,21 +144,58 @@ sealed class LocalAccount
     {
         get
         {
-            if (data.GamesPlayerId is null) { data.GamesPlayerId = NewId(20); Save(); }
-            return data.GamesPlayerId;
+            if (string.IsNullOrEmpty(GamesAccountName))
+            {
+                if (data.GamesPlayerId is null && (!MergeFromDisk() || data.GamesPlayerId is null)) { data.GamesPlayerId = NewId(20); Save(); }
+                return data.GamesPlayerId!;
+            }
+            var players = data.GamesPlayers ??= new(StringComparer.Ordinal);
+            if (!players.TryGetValue(GamesAccountName, out var id) && (!MergeFromDisk() || !players.TryGetValue(GamesAccountName, out id)))
+            {
+                players[GamesAccountName] = id = NewId(20);
+                Save();
+            }
+            return id;
         }
     }
 
     public string IssueGamesToken()
     {
-        data.GamesToken = "local." + GamesPlayerId + "." + NewId(32);
+        var token = "local." + GamesPlayerId + "." + NewId(32);
+        issuedTokens.Add(token);
+        data.GamesToken = token;
         Save();
-        return data.GamesToken;
+        return token;
     }
 
-    public bool IsIssuedToken(string token) =>
-        data.GamesToken is { } issued && CryptographicOperations.FixedTimeEquals(
-            Encoding.UTF8.GetBytes(issued), Encoding.UTF8.GetBytes(token));
+    public bool IsIssuedToken(string token)
+    {
+        foreach (var issued in issuedTokens)
+            if (CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(issued), Encoding.UTF8.GetBytes(token))) return true;
+        return data.GamesToken is { } last && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(last), Encoding.UTF8.GetBytes(token));
+    }
+
+    /// <summary>
+    /// Takes in the ids that another process sharing the file wrote since this one read it, so that neither
+    /// overwrites the other's; true when the file was read. Ids already held here are kept as they are.
+    /// </summary>
+    bool MergeFromDisk()
+    {
+        Data? disk;
+        try
+        {
+            if (!files.FileExists(path)) return false;
+            disk = JsonSerializer.Deserialize<Data>(files.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException) { return false; }
+        if (disk is null) return false;
+        foreach (var (key, id) in disk.Users ?? new())
+            if (IsUserId(id)) data.Users.TryAdd(key, id);
+        if (data.GamesPlayerId is null && IsUserId(disk.GamesPlayerId)) data.GamesPlayerId = disk.GamesPlayerId;
+        foreach (var (name, id) in disk.GamesPlayers ?? new())
+            if (IsUserId(id)) (data.GamesPlayers ??= new(StringComparer.Ordinal)).TryAdd(name, id);
+        return true;
+    }
 
     public IReadOnlyDictionary<string, double> Achievements => data.Achievements;
     public IReadOnlyDictionary<string, long> BestScores => data.BestScores;
@@ -173,6 +225,7 @@ sealed class LocalAccount
     // the record stays in memory, so the next change tries again.
     void Save()
     {
+        if (Shared) MergeFromDisk();
         var temp = Path.Combine(Path.GetDirectoryName(path)!, "." + FileName + "." + Environment.ProcessId + ".tmp");
         try
         {

@@ -4,6 +4,10 @@ namespace Brinmoor.Platform;
 public static class SettingKeys
 {
     public const string StorageSynchronous = "storage.synchronous";
+    /// <summary>The folder of the service store and its games-service accounts (default: the data folder).</summary>
+    public const string ServicesFolder = "services.folder";
+    /// <summary>Which games-service player of the store's account file this data folder signs in as (default: the first).</summary>
+    public const string GamesAccount = "games.account";
 
     public static string RealtimeUrl(string instance) => "rtdb.url." + instance.ToLowerInvariant();
     public const string DocumentsUrl = "documents.url";

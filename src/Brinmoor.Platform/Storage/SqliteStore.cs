@@ -30,14 +30,22 @@ sealed class SqliteStore : IDisposable
     [
         ("realtime", [("instance", 1), ("path", 2), ("value", 0)]),
         ("documents", [("path", 1), ("fields", 0)]),
+        ("changes", [("seq", 1), ("instance", 0), ("path", 0), ("writer", 0)]),
     ];
+
+    // Change-log rows kept for processes that read the store later; older ones are dropped now and then.
+    const int KeptChanges = 50000;
 
     readonly SqliteConnection connection;
     readonly BlockingCollection<StoreWork> queue = new();
     readonly MainThread main;
     readonly StorePatience patience;
     readonly Thread writer;
-    readonly SqliteCommand upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument;
+    readonly SqliteCommand upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges;
+    // Marks this store's own rows in the change log.
+    readonly string writerId = Guid.NewGuid().ToString("N");
+    StoreWatcher? watcher;
+    int commits;
     volatile Exception? failure;
     bool disposed;
 
@@ -74,6 +82,8 @@ sealed class SqliteStore : IDisposable
             Execute(fullSync ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
             Execute("CREATE TABLE IF NOT EXISTS realtime (instance TEXT NOT NULL, path TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (instance, path)) WITHOUT ROWID;");
             Execute("CREATE TABLE IF NOT EXISTS documents (path TEXT NOT NULL PRIMARY KEY, fields TEXT NOT NULL) WITHOUT ROWID;");
+            // Which paths each commit changed and who wrote them, so that other processes on the store can follow.
+            Execute("CREATE TABLE IF NOT EXISTS changes (seq INTEGER PRIMARY KEY AUTOINCREMENT, instance TEXT NOT NULL, path TEXT NOT NULL, writer TEXT NOT NULL);");
             CheckWritable();
             Load();
         }
@@ -89,6 +99,8 @@ sealed class SqliteStore : IDisposable
         deleteInstance = Prepare("DELETE FROM realtime WHERE instance = $instance;", "$instance");
         upsertDocument = Prepare("INSERT OR REPLACE INTO documents (path, fields) VALUES ($path, $fields);", "$path", "$fields");
         deleteDocument = Prepare("DELETE FROM documents WHERE path = $path;", "$path");
+        insertChange = Prepare("INSERT INTO changes (instance, path, writer) VALUES ($instance, $path, $writer);", "$instance", "$path", "$writer");
+        pruneChanges = Prepare("DELETE FROM changes WHERE seq <= (SELECT MAX(seq) FROM changes) - CAST($kept AS INTEGER);", "$kept");
 
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "service-store writer" };
         writer.Start();
@@ -370,7 +382,38 @@ sealed class SqliteStore : IDisposable
             if (work.Ops is null) continue;
             foreach (var op in work.Ops) Apply(op);
         }
+        foreach (var command in new[] { insertChange, pruneChanges }) command.Transaction = transaction;
+        var logged = new HashSet<(string, string)>();
+        foreach (var work in batch)
+        {
+            if (work.Ops is null) continue;
+            foreach (var op in work.Ops)
+                if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
+                    Run(insertChange, op.Instance, op.Path, writerId);
+        }
+        if (++commits % 500 == 0) Run(pruneChanges, KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();
+    }
+
+    /// <summary>The last change-log entry when the rows were read at opening.</summary>
+    public long LoadedChangeSeq { get; private set; }
+
+    /// <summary>Raised on the main thread with what other processes wrote, once <see cref="WatchOthers"/> runs.</summary>
+    public event Action<List<RemoteChange>>? RemoteChanged;
+
+    /// <summary>Follows the writes of other processes that share this store, from the state read at opening.</summary>
+    public void WatchOthers()
+    {
+        if (watcher is not null || disposed) return;
+        watcher = new StoreWatcher(FilePath, writerId, LoadedChangeSeq, changes => main.Post(() => RemoteChanged?.Invoke(changes)));
+    }
+
+    /// <summary>Puts what another process wrote into the rows of an instance not opened yet.</summary>
+    public void ReplaceLoadedRows(RemoteChange change)
+    {
+        if (!LoadedRealtime.TryGetValue(change.Instance, out var rows)) LoadedRealtime[change.Instance] = rows = new();
+        rows.RemoveAll(r => change.Path.Length == 0 || r.Path == change.Path || r.Path.StartsWith(change.Path + "/", StringComparison.Ordinal));
+        rows.AddRange(change.Rows);
     }
 
     void Apply(RowOp op)
@@ -406,6 +449,12 @@ sealed class SqliteStore : IDisposable
     void Load()
     {
         int skipped = 0;
+        // Read before the rows: a change that lands in between is applied again later, which changes nothing.
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT COALESCE(MAX(seq), 0) FROM changes;";
+            LoadedChangeSeq = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
         var realtime = new Dictionary<string, List<(string, string)>>(StringComparer.Ordinal);
         using (var command = connection.CreateCommand())
         {
@@ -470,9 +519,10 @@ sealed class SqliteStore : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        watcher?.Dispose();
         queue.CompleteAdding();
         writer.Join();
-        foreach (var command in new[] { upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument })
+        foreach (var command in new[] { upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges })
             command.Dispose();
         connection.Dispose();
     }

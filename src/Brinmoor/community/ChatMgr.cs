@@ -13,6 +13,8 @@ public sealed class ChatMgr : Component
         get => RuntimeState.Current.Find<ChatMgr>();
         set => RuntimeState.Current.Set(value);
     }
+    /// <summary>The regional chat server: 0 global, 1 Korean, 2 Chinese.</summary>
+    public int server;
     /// <summary>The board with its patch notes and posts.</summary>
     public readonly Forum forum = new();
 }

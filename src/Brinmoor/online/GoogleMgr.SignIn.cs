@@ -1,3 +1,4 @@
+using System.Collections;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 
@@ -6,6 +7,15 @@ namespace Brinmoor;
 public sealed partial class GoogleMgr
 {
     PlayerSaveData? guestBackup;
+    int signInTries;
+    const int MaxSignInTries = 3;
+    static readonly WaitForSeconds waitSignInRetry = new(1f);
+
+    IEnumerator RetryGoogleLogin(DateTime serverTime)
+    {
+        yield return waitSignInRetry;
+        GoogleLogin(true, serverTime);
+    }
 
     /// <summary>The games-service sign-in, called with trusted time.</summary>
     public void GoogleLogin(bool success, DateTime serverTime) => GoogleLoginAsync(success, serverTime).Forget();
@@ -36,6 +46,18 @@ public sealed partial class GoogleMgr
             LoginFailed(true);
             return;
         }
+        if (services.Auth.CurrentUser is null)
+        {
+            // The service answered without a user: a few more tries a second apart, then the sign-in gives up.
+            if (++signInTries < MaxSignInTries) StartCoroutine(RetryGoogleLogin(serverTime));
+            else
+            {
+                signInTries = 0;
+                LoginFailed(true);
+            }
+            return;
+        }
+        signInTries = 0;
         SignedInWithGamesService(user, serverTime, viaTestAccount: false);
     }
 
@@ -86,12 +108,20 @@ public sealed partial class GoogleMgr
         if (sameAccount)
         {
             if (viaTestAccount) realtimeDbMgr.Check4_CheckVersion();
+            else if (game.currData[Slots.SummaryWritten] == 0 && !ProfileMgr.NameisNull(game.currData.nickname)) WriteSummaryThenCheck(serverTime).Forget();
             else realtimeDbMgr.Check1_LoadCpDataFromCloud(serverTime);
             return;
         }
         game.dataMgr.Delete();
         SaveLoginTypeToData(LoginType.Google);
         realtimeDbMgr.Check2_LoadCloudAndLogin();
+    }
+
+    // A named save that never wrote its progress summary writes it before the summary is read back.
+    async Task WriteSummaryThenCheck(DateTime serverTime)
+    {
+        await realtimeDbMgr.SetValueAsyncCPwith_i36_i47_d43_d45();
+        if (this.IsAlive()) realtimeDbMgr.Check1_LoadCpDataFromCloud(serverTime);
     }
 
     /// <summary>The guest sign-in, called with trusted time.</summary>

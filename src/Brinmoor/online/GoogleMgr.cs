@@ -17,6 +17,8 @@ public sealed partial class GoogleMgr : GameBehaviour
     public LoginType loginTypeOfLocalData = LoginType.None;
     /// <summary>The signed-in account's user id; null before the first sign-in.</summary>
     public string? uid;
+    /// <summary>How the last sign-in ended its cloud load ("LoginNew", "LoginWithCloudLoad"); empty when none ran.</summary>
+    public string lastLoginLog = "";
 
     /// <summary>Setting the user id also fixes the account's cloud node for the run.</summary>
     public string? Uid
@@ -92,8 +94,38 @@ public sealed partial class GoogleMgr : GameBehaviour
     {
         game.CheckAndReturnID();
         game.currData.id = uid;
+        lastLoginLog = log;
         game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        if (realtimeDbMgr.isCPnull && game.currData[Slots.SummaryWritten] == 0 && !ProfileMgr.NameisNull(game.currData.nickname))
+            realtimeDbMgr.SetValueAsyncCPwith_i36_i47_d43_d45().Forget();
         realtimeDbMgr.SendLOG(log);
+    }
+
+    /// <summary>
+    /// The gate of every online feature. Before the join (when asked) or without the services: false. A guest or a
+    /// games-service player without a nickname is not online for them; in a development run everyone else is. A guest
+    /// is never sent back to sign in; a games-service player whose service has signed out signs in again.
+    /// </summary>
+    public bool CheckEnable(bool isCheckJoined)
+    {
+        if (isCheckJoined && !game.isJoined || !isInit) return false;
+        if (ProfileMgr.NameisNull(game.currData.nickname) && loginType != LoginType.Google) return false;
+        if (Application.isEditor) return true;
+        if (loginType != LoginType.Google) return false;
+        if (services?.Games.IsAuthenticated != true)
+        {
+            game.internetMgr.Login(loginType, false);
+            return false;
+        }
+        return services.Auth.CurrentUser is not null && !string.IsNullOrEmpty(uid);
+    }
+
+    /// <summary>Before a purchase: a guest, a development run or a signed-in games-service player may buy; otherwise sign-in starts again.</summary>
+    public bool CheckAuth()
+    {
+        if (Application.isEditor || loginType == LoginType.Anonymous || services?.Games.IsAuthenticated == true) return true;
+        game.internetMgr.Login(loginType, false);
+        return false;
     }
 
     /// <summary>A blocked account: the notice stays and the game does not join.</summary>

@@ -21,8 +21,40 @@ public sealed partial class RealtimeDbMgr
             game.internetMgr.Process(false, InternetMgr.CheckType.None);
             return;
         }
-        // LATER(accounts): the login check reads the cloud's "CP" alone and loads the cloud record when the local save is behind it or from another version
-        game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        Check1Async().Forget();
+    }
+
+    // The cloud's progress summary alone decides whether the local save is behind; equal twice (device cache, then
+    // server) lets the local save go on. A summary that cannot be read counts as missing, so the whole record is read.
+    async Task Check1Async()
+    {
+        DataSnapshot cp;
+        try { cp = await reference[DatabaseInstances.Cloud].Child(ProgressSummary.Key).GetValueAsync(); }
+        catch (Exception ex)
+        {
+            Log.Warn($"cloud progress summary not read: {ex.Message}");
+            LoginReadFailed(true);
+            return;
+        }
+        var slot = game.cloudData[loadCpCount];
+        if (!cp.Exists || !ProgressSummary.Read(cp.AsString(), slot))
+        {
+            isCPnull = true;
+            Check2_LoadCloudAndLogin();
+            return;
+        }
+        if (game.version.x < slot[Slots.SaveVersion])
+        {
+            game.internetMgr.OpenCheckVersionWindow();
+            return;
+        }
+        if (!game.googleMgr.CompareCloudData(game.currData, slot, InternetMgr.CheckType.Login)) Check2_LoadCloudAndLogin();
+        else if (loadCpCount != 0) game.internetMgr.Process(true, InternetMgr.CheckType.Login);
+        else
+        {
+            loadCpCount = 1;
+            Check1Async().Forget();
+        }
     }
 
     /// <summary>Loads the account's cloud record, whose end goes on with the login checks.</summary>
@@ -56,7 +88,12 @@ public sealed partial class RealtimeDbMgr
             google.ProcessLogin(game.currData.nickname, "LoginNew");
             return;
         }
-        if (!node.HasChildren) return;
+        if (!node.HasChildren)
+        {
+            Log.Warn("the cloud record is a bare value, not a record");
+            LoginReadFailed(true);
+            return;
+        }
         try
         {
             var children = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -66,8 +103,9 @@ public sealed partial class RealtimeDbMgr
         }
         catch (Exception ex)
         {
+            // A record that cannot be read is never taken for a new account: the next save would overwrite it.
             Log.Warn($"cloud record not understood: {ex.Message}");
-            google.ProcessLogin(game.currData.nickname, "LoginNew");
+            LoginReadFailed(true);
             return;
         }
         if (cloudIndex == 0) LoadCloudData(1);
@@ -91,6 +129,7 @@ public sealed partial class RealtimeDbMgr
 
     async Task Check3_CheckBlockListAsync(bool isLogin)
     {
+        CheckAdBlock().Forget();
         string id, userId;
         DatabaseQuery query;
         try
@@ -103,6 +142,13 @@ public sealed partial class RealtimeDbMgr
                 return;
             }
             id = game.CheckAndReturnID();
+            // The block table shipped with the game is asked first; it needs no answer from the database.
+            var shipped = game.csvReader.ReadBlockList();
+            if (shipped.Contains(id) || shipped.Contains(userId))
+            {
+                google.ProcessBlockedLogin();
+                if (!Application.isEditor) return;
+            }
             query = reference[DatabaseInstances.Block].Child("Login").OrderByKey();
         }
         catch (Exception ex)
@@ -126,6 +172,21 @@ public sealed partial class RealtimeDbMgr
             if (!Application.isEditor) return;
         }
         Check4_CheckVersion();
+    }
+
+    /// <summary>An account on the ad block list sends no ad-reward reports; a read that fails changes nothing.</summary>
+    public async Task CheckAdBlock()
+    {
+        try
+        {
+            var userId = google.uid;
+            if (string.IsNullOrEmpty(userId)) return;
+            var id = game.CheckAndReturnID();
+            var list = await reference[DatabaseInstances.Block].Child("Ads").OrderByKey().GetValueAsync();
+            foreach (var child in list.Children)
+                if (child.AsString() is { } value && (value == id || value == userId)) game.adMgr.isBlocked = true;
+        }
+        catch (Exception ex) { Log.Debug($"ad block list not read: {ex.GetType().Name}"); }
     }
 
     /// <summary>Writes this device's one-device stamp, then reads the minimum version.</summary>
@@ -210,9 +271,8 @@ public sealed partial class RealtimeDbMgr
         try
         {
             var google = game.googleMgr;
-            if (Application.isEditor || !game.isJoined || !google.isInit || string.IsNullOrEmpty(google.uid)) return;
+            if (Application.isEditor || !google.CheckEnable(true)) return;
             bool isDefaultName = ProfileMgr.NameisNull(game.currData.nickname);
-            if (isDefaultName && google.loginType != LoginType.Google) return;
             string who = google.loginType == LoginType.Anonymous ? "GUEST" : isDefaultName ? "NULL" : game.currData.nickname!;
             string player = DbKey.Escape(who + "(" + game.CheckAndReturnID() + "-" + google.uid + ")");
             string time = game.internetMgr.currentTime.ToString("yyyy-MM-dd HH:mm:", CultureInfo.InvariantCulture) + game.version.x.ToString(CultureInfo.InvariantCulture);

@@ -17,6 +17,12 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
     public bool isSetCloudRef;
     /// <summary>This device's one-device stamp and its three random digits.</summary>
     public string accessValue = "", rdValue = "";
+    /// <summary>Which cloud slot the next read of the progress summary fills (0, then 1).</summary>
+    public int loadCpCount;
+    /// <summary>The account had no readable progress summary at sign-in.</summary>
+    public bool isCPnull;
+    /// <summary>Cloud saves of this run whose every write the database confirmed.</summary>
+    public int cloudSaves;
 
     IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
 
@@ -53,8 +59,10 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
             game.googleMgr.SendBUG("님의 기기에서 ErrorTrue인 상태로 SaveCloudData()가 호출되어 저장하지 않았습니다.");
             return false;
         }
+        var google = game.googleMgr;
+        if (Application.isEditor ? isAuto : !google.CheckEnable(true) || google.loginType != LoginType.Google) return false;
         var data = game.dataMgr;
-        var uid = game.googleMgr.uid;
+        var uid = google.uid;
         if (store is null || string.IsNullOrEmpty(uid)) return false;
         var curr = game.currData;
         var writes = new List<Task>();
@@ -89,34 +97,95 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
             if (!data.IsChangedValue(key)) continue;
             // What was sent is what becomes the snapshot, even if the record changes before the answer comes.
             var sent = (Array)arrays[CloudKeys.ArrayIdOf(key)].Clone();
-            writes.Add(Send(key, CloudKeys.ToCloudText(sent), () => data.SaveBeforeDataOfChild(key, sent)));
+            string text;
+            try { text = CloudKeys.ToCloudText(sent); }
+            catch (Exception ex)
+            {
+                // A text cut short would overwrite the cloud's whole array; the child stays changed and goes next time.
+                allConfirmed = false;
+                Log.Warn($"cloud child '{key}' not written as text: {ex.GetType().Name}");
+                continue;
+            }
+            writes.Add(Send(key, text, () => data.SaveBeforeDataOfChild(key, sent)));
         }
         await Task.WhenAll(writes);
         if (allConfirmed)
         {
+            cloudSaves++;
             data.isFirstSave = false;
             game.internetMgr.saveCloudTime = game.internetMgr.currentTime;
         }
+        // Only a save the cloud holds whole is reported as done.
+        if (!isAuto && allConfirmed && this.IsAlive()) game.noticeWindow.Open(LanguageMgr.SetString("SaveComplete"), NoticeType.Confrim);
         return allConfirmed;
     }
+
+    /// <summary>
+    /// Writes the progress summary with the four arrays it is made of; the record is marked once the cloud holds all
+    /// five. Nothing is sent after a fatal error; failures are only logged (the next cloud save sends them again).
+    /// </summary>
+    public async Task<bool> SetValueAsyncCPwith_i36_i47_d43_d45()
+    {
+        if (game.isError)
+        {
+            game.googleMgr.SendBUG("님의 기기에서 ErrorTrue인 상태로 SetValueAsyncCPwith_i36_i47_d43_d45()가 호출되어 저장하지 않았습니다.");
+            return false;
+        }
+        var uid = game.googleMgr.uid;
+        if (store is null || string.IsNullOrEmpty(uid)) return false;
+        try
+        {
+            var curr = game.currData;
+            var arrays = curr.AllArrays();
+            var writes = new List<Task> { store.SetChildAsync(uid, ProgressSummary.Key, ProgressSummary.Text(curr)) };
+            foreach (var key in SummaryArrays)
+                writes.Add(store.SetChildAsync(uid, key, CloudKeys.ToCloudText((Array)arrays[CloudKeys.ArrayIdOf(key)].Clone())));
+            await Task.WhenAll(writes);
+            curr.i49[ProgressSummary.WrittenMarker] = 1;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"cloud progress summary not written: {ex.Message}");
+            return false;
+        }
+    }
+
+    // The arrays the summary's values come from: i36, i47, d43 and d45.
+    static readonly string[] SummaryArrays = { "36", "47", "92", "99" };
+
+    // How many array children each cloud slot got from its last read.
+    readonly int[] arraysRead = new int[2];
 
     /// <summary>
     /// Fills a cloud slot from the player's node: "name" becomes the cleaned nickname, every other child goes to the
     /// slot's arrays, the node's key becomes the slot's id.
     /// </summary>
-    public void FillCloudSlot(int cloudIndex, string userId, IReadOnlyDictionary<string, string> node)
+    /// <returns>The array children read; a child that cannot be read is skipped and counts as missing.</returns>
+    public int FillCloudSlot(int cloudIndex, string userId, IReadOnlyDictionary<string, string> node)
     {
         var slot = game.cloudData[cloudIndex];
+        int arrays = 0;
         foreach (var (key, value) in node)
         {
-            if (key == "name")
+            try
             {
-                var cleaned = LanguageMgr.RemoveSpecialChar(value);
-                slot.nickname = cleaned.Length > 0 ? cleaned : value;
+                if (key == "name")
+                {
+                    var cleaned = LanguageMgr.RemoveSpecialChar(value);
+                    slot.nickname = cleaned.Length > 0 ? cleaned : value;
+                }
+                else
+                {
+                    game.googleMgr.ReadCloudData(key, value, cloudIndex);
+                    if (CloudKeys.ArrayIdOf(key) >= 0) arrays++;
+                }
             }
-            else game.googleMgr.ReadCloudData(key, value, cloudIndex);
+            catch (Exception ex) { Log.Warn($"cloud child '{key}' not read, it counts as missing: {ex.GetType().Name}"); }
         }
         slot.id = userId;
+        if (cloudIndex is 0 or 1) arraysRead[cloudIndex] = arrays;
+        return arrays;
     }
 
     /// <summary>
@@ -126,6 +195,13 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
     public bool KeepCloudSlot()
     {
         int pick = Application.isEditor || game.googleMgr.CompareCloudData(game.cloudData[0], game.cloudData[1], InternetMgr.CheckType.Login) ? 0 : 1;
+        if (arraysRead[pick] == 0)
+        {
+            // A node with no arrays (only a name or a time) holds no progress: it never replaces the record in memory.
+            Log.Warn("the cloud record holds no saved arrays; the record in memory is kept");
+            game.googleMgr.ProcessLogin(game.currData.nickname, "LoginNew");
+            return true;
+        }
         if (!game.dataMgr.SaveCloudToLocal(pick)) return false;
         game.currData.Save();
         game.googleMgr.ProcessLogin(game.currData.nickname, "LoginWithCloudLoad");

@@ -5,6 +5,9 @@ namespace Brinmoor;
 /// <summary>Rewarded ads and their cooldowns.</summary>
 public sealed class AdMgr : Component
 {
+    /// <summary>The account is on the ad block list of the database: its ad rewards are not reported.</summary>
+    public bool isBlocked;
+
     /// <summary>Starts the ad networks; they come with the rewarded ads.</summary>
     public void Init() { }
 

@@ -74,6 +74,19 @@ public sealed class CloudRecordTests
     }
 
     [Fact]
+    public void A_save_asked_for_by_hand_says_so_only_when_the_cloud_holds_all_of_it()
+    {
+        var (g, cloud) = SignedIn();
+        using var _ = g;
+        cloud.failing.Add("47");
+        Assert.False(g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(false)));
+        Assert.False(g.game.noticeWindow.isShown);
+        cloud.failing.Clear();
+        Assert.True(g.Run(() => g.game.googleMgr.realtimeDbMgr.SaveCloudData(false)));
+        Assert.Equal(LanguageMgr.SetString("SaveComplete"), g.game.noticeWindow.tmp_notice.text);
+    }
+
+    [Fact]
     public void A_first_cloud_save_with_a_failure_keeps_sending_everything()
     {
         var (g, cloud) = SignedIn();

@@ -125,9 +125,30 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             source.TrySetException(Failed(error));
             return;
         }
-        committed = after;
+        // Only the written paths move: what another process wrote meanwhile elsewhere stays.
+        foreach (var path in paths) committed = DbTree.Set(committed, path, DbTree.Get(after, path));
         Notify(paths);
         source.TrySetResult();
+    }
+
+    /// <summary>
+    /// What another process wrote in one look at the store: each changed subtree becomes the rows it left, in the
+    /// committed tree and under this process's own pending writes alike; then the listeners hear of it once.
+    /// </summary>
+    internal void ApplyRemote(IEnumerable<RemoteChange> changes)
+    {
+        if (failure is not null) return;
+        var paths = new List<string[]>();
+        foreach (var change in changes)
+        {
+            string[] path = change.Path.Length == 0 ? DbPath.Root : change.Path.Split('/');
+            var subtree = DbTree.Get(TreeLoader.Build(InstanceName, change.Rows), path);
+            if (DbTree.DeepEquals(DbTree.Get(committed, path), subtree)) continue;
+            committed = DbTree.Set(committed, path, subtree);
+            latest = DbTree.Set(latest, path, subtree);
+            paths.Add(path);
+        }
+        if (paths.Count > 0) Notify(paths.ToArray());
     }
 
     /// <summary>The stored rows that change when the value at the path becomes <paramref name="value"/>.</summary>

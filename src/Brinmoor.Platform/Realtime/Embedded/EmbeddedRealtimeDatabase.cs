@@ -13,6 +13,18 @@ public sealed class EmbeddedRealtimeDatabase : IRealtimeDatabase
         this.store = store;
         this.main = main;
         this.clock = clock;
+        store.RemoteChanged += OnRemoteChanged;
+    }
+
+    // Another process on the same store wrote: an open instance moves its tree and tells its listeners; one not
+    // opened yet will be built from the rows as they are now.
+    void OnRemoteChanged(List<RemoteChange> changes)
+    {
+        foreach (var group in changes.GroupBy(c => c.Instance, StringComparer.Ordinal))
+        {
+            if (instances.TryGetValue(group.Key, out var instance) && instance.Backend is EmbeddedRealtimeBackend backend) backend.ApplyRemote(group);
+            else foreach (var change in group) store.ReplaceLoadedRows(change);
+        }
     }
 
     public RealtimeInstance GetInstance(string name)

@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace Brinmoor.Platform.Tests;
+
+/// <summary>Two data folders that name one service store are two players of one service: each sees what the other writes.</summary>
+public sealed class SharedStoreTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "brinmoor-shared-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+
+    ServiceBed Player(string name, string? account = null) => new(AppSettings.FromJson("{}", new Hashtable
+    {
+        ["BRINMOOR_SERVICES_FOLDER"] = Path.Combine(root, "store"),
+        ["BRINMOOR_GAMES_ACCOUNT"] = account ?? "",
+    }), Path.Combine(root, name));
+
+    [Fact]
+    public void A_write_of_one_player_reaches_the_others_listeners_reads_and_instances_opened_later()
+    {
+        using var a = Player("a");
+        using var b = Player("b");
+        var heard = new List<string?>();
+        var rankB = b.Db(DatabaseInstances.Rank).RootReference.Child("u1");
+        rankB.ValueChanged += (_, e) => heard.Add(e.Snapshot.Child("data").AsString());
+        b.Main.RunUntil(() => heard.Count == 1);
+
+        a.Await(a.Db(DatabaseInstances.Rank).RootReference.Child("u1").UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1", ["time"] = 5 }));
+        a.Await(a.Db(DatabaseInstances.Guild).RootReference.Child("DATA", "g1").SetValueAsync("Moor"));
+        b.Main.RunUntil(() => heard.Count == 2);
+        Assert.Equal(new[] { null, "Ann@1" }, heard);
+        Assert.Equal(5L, b.Await(rankB.Child("time").GetValueAsync()).AsLong());
+        Assert.Equal("Moor", b.Await(b.Db(DatabaseInstances.Guild).RootReference.Child("DATA", "g1").GetValueAsync()).AsString());
+
+        // B's own write goes back the other way, and a removal travels too.
+        b.Await(rankB.Child("data").SetValueAsync("Ann@2"));
+        var rankA = a.Db(DatabaseInstances.Rank).RootReference.Child("u1", "data");
+        a.Main.RunUntil(() => a.Await(rankA.GetValueAsync()).AsString() == "Ann@2");
+        a.Await(a.Db(DatabaseInstances.Rank).RootReference.Child("u1").SetValueAsync(null));
+        b.Main.RunUntil(() => heard.Count == 4);
+        Assert.Equal(new[] { null, "Ann@1", "Ann@2", null }, heard);
+    }
+
+    [Fact]
+    public void The_games_service_account_lives_with_the_store_and_the_guest_with_its_data_folder()
+    {
+        string Games(ServiceBed bed)
+        {
+            Assert.True(bed.Await(bed.Services.Games.AuthenticateAsync()));
+            return bed.Await(bed.Services.Auth.SignInWithGamesServiceAsync(bed.Services.Games.GetIdToken()!)).UserId;
+        }
+        string Guest(ServiceBed bed) => bed.Await(bed.Services.Auth.SignInAnonymouslyAsync()).UserId;
+
+        using var a = Player("a");
+        using var b = Player("b");
+        using var c = Player("c", "second");
+        Assert.Equal(Games(a), Games(b));
+        Assert.NotEqual(Games(a), Games(c));
+        Assert.NotEqual(Guest(a), Guest(b));
+        Assert.False(File.Exists(Path.Combine(root, "a", "services.db")));
+        Assert.True(File.Exists(Path.Combine(root, "store", "account.json")));
+    }
+}
