@@ -103,4 +103,153 @@ public sealed class ShopMgr : Component
     }
 
     public static bool IsBought(ProductType productType) => IsBought(productType, GameMgr.inst.currData);
+
+    // ---- the shop window ----
+
+    static GameMgr game => GameMgr.inst;
+
+    public readonly List<ShopItem> shopItem_event = new(), shopItem_recommended = new(), shopItem_package = new(),
+        shopItem_gemstone = new(), shopItem_others = new(), shopItem_equipment = new();
+    public BuyShopItem? buyShopItemWindow;
+    public bool isInit;
+
+    /// <summary>The shop tabs in window order and the page of entries each one lists.</summary>
+    static readonly ShopPage?[] tabPages = { ShopPage.Event, ShopPage.Recommended, ShopPage.Package, null, ShopPage.Moonstone, ShopPage.Gemstone, ShopPage.Others };
+
+    public List<ShopItem>? ListOf(ShopPage page) => page switch
+    {
+        ShopPage.Event => shopItem_event,
+        ShopPage.Recommended => shopItem_recommended,
+        ShopPage.Package => shopItem_package,
+        ShopPage.Equipment => shopItem_equipment,
+        ShopPage.Gemstone => shopItem_gemstone,
+        ShopPage.Others => shopItem_others,
+        _ => null,
+    };
+
+    /// <summary>Fills the shop's pages with their entries (the set packs after the packages) and the purchase popup; once.</summary>
+    public void Init()
+    {
+        if (isInit || game.mainBtnMgr?.shopMenu is not { } menu) return;
+        for (int tab = 0; tab < tabPages.Length && tab < menu.pages.Count; tab++)
+        {
+            if (tabPages[tab] is not { } page) continue;
+            var scroll = ScrollListBuilder.Vertical(Ui.Fill("List", menu.pages[tab].transform, 8), 12, new RectOffset(10, 10, 10, 10));
+            var content = scroll.content!.transform;
+            var list = ListOf(page);
+            if (list is null) continue;
+            foreach (var entry in ShopCatalogue.Of(page)) list.Add(ShopItem.Build(content, entry));
+            if (page == ShopPage.Package)
+                foreach (var row in equipPackData) shopItem_equipment.Add(ShopItem.Build(content, ShopCatalogue.EquipmentPack(row)));
+        }
+        buyShopItemWindow = BuyShopItem.Build(menu.transform.parent ?? menu.transform);
+        buyShopItemWindow.Init();
+        foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
+            for (int i = 0; i < list.Count; i++) list[i].Init(i);
+        isInit = true;
+    }
+
+    /// <summary>Redraws every entry (after a purchase or a change of what they show).</summary>
+    public void SetAll()
+    {
+        foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
+            foreach (var item in list) item.Set();
+    }
+
+    /// <summary>The buy button: a set pack first needs room for every piece of each kind, then the popup opens.</summary>
+    public void ReadyToBuy(ShopItem item)
+    {
+        if (item.entry.equipPack is { } pack && game.equipMgr is { } equip)
+        {
+            for (int kind = 0; kind < equip.emptyCount.Length; kind++) equip.CheckEmpty(kind);
+            if (PackageSpace.FirstShortKind(pack, kind => equip.emptyCount[kind]) is { } full)
+            {
+                game.systemMessage.Show(LanguageMgr.SetString("InventoryIsFull").Replace("EQUIPMENT", LanguageMgr.SetEquipType(full), StringComparison.Ordinal), 4);
+                game.mainBtnMgr?.OpenMenu(2, 0);
+                equip.AutoOpenEquipInventory((int)full + 1);
+                return;
+            }
+        }
+        buyShopItemWindow?.Open(item);
+    }
+
+    /// <summary>
+    /// The popup's confirm: the price is checked, the counter raised (the payment), the goods granted, the record saved
+    /// locally and to the cloud through the gate, and the purchase reported.
+    /// </summary>
+    public void Buy(ShopItem item, int q)
+    {
+        var entry = item.entry;
+        var goods = game.goodsMgr;
+        var data = game.currData;
+        q = Math.Max(1, q);
+        if (goods.Balance(entry.costType, false) < ShopPurchase.Price(entry, q))
+        {
+            OpenGoShopWindow(entry.costType.ToString());
+            return;
+        }
+        switch (entry.product)
+        {
+            case ProductType.ResetCrystal:
+                if (!goods.GetNormalGoods(entry.costType, entry.cost, false)) return;
+                game.upStatMgr?.spStatMgr?.Reset();
+                game.internetMgr.AutoSave();
+                break;
+            case ProductType.ResetSkills:
+                if (!goods.GetNormalGoods(entry.costType, entry.cost, false)) return;
+                game.skillMgr?.ResetSkill(false);
+                game.internetMgr.AutoSave();
+                break;
+            default:
+                double diamondPack = entry.product == ProductType.DiamondPack ? DiamondPackCount() : 0;
+                if (!ShopPurchase.Pay(data, entry, q, game.internetMgr.currentTime)) return;
+                game.soundMgr.PlaySfxUi(5);
+                foreach (var (type, count) in ShopPurchase.LedgerGrants(entry, q, diamondPack)) goods.GetNormalGoods(type, count, true);
+                if (entry.equipPack is { } pack && game.equipMgr is { } equip)
+                    for (int i = 0; i < pack.equipSimulData.Length; i++)
+                        if (pack.equipSimulData[i] is { } piece) equip.GetEquipment((int)piece.equipType, piece.index, false, false, pack.tier[i]);
+                if (game.playerMgr is { player.Count: > 0 } players) players.player[0].SetStat(false);
+                if (entry.product == ProductType.NoAds1Month) game.internetMgr.AutoSave();
+                else game.internetMgr.CheckInternet(InternetMgr.CheckType.BuyCash);
+                game.googleMgr?.realtimeDbMgr?.SendLOG("BuyShop: " + ShopPurchase.ReportText(entry, q));
+                break;
+        }
+        foreach (var type in ShopPurchase.Refreshed(entry).Distinct()) goods.Balance(type, true);
+        SetAll();
+        game.soundMgr.PlaySfxUi(5);
+        buyShopItemWindow?.Hide();
+    }
+
+    // The diamond pack's amount comes from its description text.
+    double DiamondPackCount()
+    {
+        LanguageMgr.ShopItemDesc(ProductType.DiamondPack);
+        return diaCountOfDiaPack;
+    }
+
+    /// <summary>Opens the shop on its Others page with the rewards redrawn.</summary>
+    public void OpenOthersShop()
+    {
+        game.mainBtnMgr?.OpenMenu(5, Brinmoor.ShopMenu.OthersTab);
+        game.soundMgr.PlaySfxUi(3);
+    }
+
+    /// <summary>
+    /// The "not enough" notice of a currency or item. While the go-to-shop flag allows it and the name has a place
+    /// where it is sold, the notice offers "GoShop"; else a toast says what is missing. Unknown names only sound.
+    /// </summary>
+    public void OpenGoShopWindow(string item)
+    {
+        GameRunState.Current.lastShopCurrency = item;
+        game.soundMgr.PlaySfxUi(4);
+        if (GoShopTable.Find(item) is not { } row) return;
+        string text = LanguageMgr.SetString(row.key).Replace("VALUE", row.value(), StringComparison.Ordinal);
+        if (game.currData[Slots.FirstLoginMark] == 0 && row.destination is { } go)
+        {
+            game.noticeWindow.Open(text, NoticeType.YesOrNo, () => { go(this); }, () => game.soundMgr.PlaySfxUi(3),
+                LanguageMgr.SetString("GoShop"), LanguageMgr.SetString("Close"));
+            return;
+        }
+        game.systemMessage.Show(text, 4);
+    }
 }
