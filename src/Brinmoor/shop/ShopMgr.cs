@@ -113,6 +113,17 @@ public sealed class ShopMgr : Component
     public BuyShopItem? buyShopItemWindow;
     public bool isInit;
 
+    /// <summary>The four ad entries: gold, diamonds, redstone, soulstone.</summary>
+    public readonly List<ShopItemGame> shopItemGame_ad = new();
+    /// <summary>The free-redstone entry.</summary>
+    public ShopItemGame? shopItemGame_free;
+    /// <summary>The red dot of the Others tab: an ad or free entry is ready.</summary>
+    public GameObject? badge_others;
+    public readonly ResultDoublingAd rewardedAd = new();
+
+    // What the ad and free entries pay, recomputed with the hero's stats; never stored.
+    public double adGoldCount, adDiaCount, adRedCount, adSoulCount, freeRedCount;
+
     /// <summary>The shop tabs in window order and the page of entries each one lists.</summary>
     static readonly ShopPage?[] tabPages = { ShopPage.Event, ShopPage.Recommended, ShopPage.Package, null, ShopPage.Moonstone, ShopPage.Gemstone, ShopPage.Others };
 
@@ -138,6 +149,7 @@ public sealed class ShopMgr : Component
             var content = scroll.content!.transform;
             var list = ListOf(page);
             if (list is null) continue;
+            if (page == ShopPage.Others) BuildAdEntries(content, menu);
             foreach (var entry in ShopCatalogue.Of(page)) list.Add(ShopItem.Build(content, entry));
             if (page == ShopPage.Package)
                 foreach (var row in equipPackData) shopItem_equipment.Add(ShopItem.Build(content, ShopCatalogue.EquipmentPack(row)));
@@ -146,7 +158,155 @@ public sealed class ShopMgr : Component
         buyShopItemWindow.Init();
         foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
             for (int i = 0; i < list.Count; i++) list[i].Init(i);
+        foreach (var ad in shopItemGame_ad) ad.Init();
+        shopItemGame_free?.Init();
         isInit = true;
+        SetShopReward(true);
+    }
+
+    void BuildAdEntries(Transform content, Brinmoor.ShopMenu menu)
+    {
+        shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Gold, Slots.GoldAdCooldown));
+        shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Diamond, Slots.DiamondAdCooldown));
+        shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Redstone, Slots.RedstoneAdCooldown));
+        shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Soulstone, Slots.SoulstoneAdCooldown));
+        shopItemGame_free = ShopItemGame.Build(content, ShopItemGame.ItemType.Free, GoodsMgr.Type.Redstone, Slots.FreeRedstoneCooldown);
+        shopItemGame_free.transform.SetAsFirstSibling();
+        if (Brinmoor.ShopMenu.OthersTab < menu.actBtnGrp.actBtn.Count)
+        {
+            badge_others = RedDot.Build(menu.actBtnGrp.actBtn[Brinmoor.ShopMenu.OthersTab].transform);
+            badge_others.SetActive(false);
+        }
+    }
+
+    // ---- rewards of the ad and free entries ----
+
+    /// <summary>
+    /// Recomputes what the ad and free entries pay (each raised by the blessing skill, 0 before the skills are set up);
+    /// with <paramref name="isSetText"/> their titles show the new amounts.
+    /// </summary>
+    public void SetShopReward(bool isSetText)
+    {
+        var data = game.currData;
+        float exGold = game.playerMgr is { player.Count: > 0 } players ? players.player[0].exGold : 1f;
+        static double B(double v) => SkillMgr.MultiplyDoubleBySkill(v, "+", SkillType.GiftofBlessing);
+        adGoldCount = B(ShopRewards.GoldRewards(data[Slots.HuntProgress], exGold, data[Slots.MonsterResearchLevel]));
+        freeRedCount = B(100);
+        adDiaCount = B(16500);
+        adRedCount = B(500);
+        adSoulCount = B(100);
+        if (!isSetText) return;
+        double[] amounts = { adGoldCount, adDiaCount, adRedCount, adSoulCount };
+        string[] words = { "Gold", "Diamond", "Redstone", "Soulstone" };
+        for (int k = 0; k < shopItemGame_ad.Count && k < amounts.Length; k++)
+            shopItemGame_ad[k].tmp_title.text = RewardTitle(shopItemGame_ad[k].tmp_title, words[k], amounts[k], k == 0);
+        if (shopItemGame_free is { } free) free.tmp_title.text = RewardTitle(free.tmp_title, "Redstone", freeRedCount, false);
+    }
+
+    static string RewardTitle(Text title, string word, double amount, bool exact) =>
+        LanguageMgr.SetString(word) + "<size=" + (title.fontSize * 0.66f).ToString("f0", System.Globalization.CultureInfo.InvariantCulture)
+        + "><color=white> " + ShopRewards.Range(amount, exact) + "</color></size>";
+
+    /// <summary>Pays an ad entry's reward and starts its cooldown again.</summary>
+    public void GrantAdReward(RewardType reward)
+    {
+        var goods = game.goodsMgr;
+        var random = Shuffles.shared;
+        switch (reward)
+        {
+            case RewardType.Gold: goods.GetNormalGoods(GoodsMgr.Type.Gold, adGoldCount, true); break;
+            case RewardType.Dia: goods.GetNormalGoods(GoodsMgr.Type.Diamond, ShopRewards.Roll(adDiaCount, random), true); break;
+            case RewardType.Reds: goods.GetNormalGoods(GoodsMgr.Type.Redstone, ShopRewards.Roll(adRedCount, random), true); break;
+            case RewardType.Soul: goods.GetNormalGoods(GoodsMgr.Type.Soulstone, ShopRewards.Roll(adSoulCount, random), true); break;
+            default: return;
+        }
+        if (AdEntry(reward) is { } entry)
+        {
+            entry.time = ShopRewards.Cooldown;
+            entry.SetBuyBtnText();
+        }
+        game.soundMgr.PlaySfxUi(5);
+        game.internetMgr.AutoSave();
+    }
+
+    /// <summary>Pays the free redstone (a fifth of the amount up to it) and starts its cooldown again.</summary>
+    public void GrantFreeRedstone()
+    {
+        game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, ShopRewards.Roll(freeRedCount, Shuffles.shared), true);
+        if (shopItemGame_free is { } free)
+        {
+            free.time = ShopRewards.Cooldown;
+            free.SetBuyBtnText();
+        }
+        game.soundMgr.PlaySfxUi(5);
+        game.internetMgr.AutoSave();
+    }
+
+    ShopItemGame? AdEntry(RewardType reward)
+    {
+        foreach (var entry in shopItemGame_ad) if (entry.reward == reward) return entry;
+        return null;
+    }
+
+    /// <summary>
+    /// Once a second: the ad and free cooldowns count down; a ready entry shows its ready text, or with automatic ads
+    /// pays at once; the Others tab's red dot shows while one waits. The draw pages' ad offers count down too.
+    /// </summary>
+    public void ShopTimer()
+    {
+        if (!isInit) return;
+        bool auto = ModeRules.IsAutoAds();
+        bool waiting = false;
+        foreach (var entry in TimerOrder())
+        {
+            if (entry.time > 0)
+            {
+                entry.time--;
+                if (entry.isShown) entry.SetBuyBtnText();
+            }
+            else if (auto)
+            {
+                if (entry.itemType == ShopItemGame.ItemType.Free) GrantFreeRedstone();
+                else GrantAdReward(entry.reward);
+            }
+            else
+            {
+                if (entry.isShown) entry.SetBuyBtnText();
+                waiting = true;
+            }
+        }
+        if (badge_others is { } dot && dot.activeSelf != waiting) dot.SetActive(waiting);
+        var data = game.currData;
+        if (data[Slots.EquipmentDrawAdCooldown] > 0) data[Slots.EquipmentDrawAdCooldown]--;
+        if (data[Slots.ArtifactDrawAdCooldown] > 0) data[Slots.ArtifactDrawAdCooldown]--;
+    }
+
+    // Soulstone, gold, diamond and redstone ads, then the free redstone.
+    IEnumerable<ShopItemGame> TimerOrder()
+    {
+        if (shopItemGame_ad.Count == 4)
+        {
+            yield return shopItemGame_ad[3];
+            yield return shopItemGame_ad[0];
+            yield return shopItemGame_ad[1];
+            yield return shopItemGame_ad[2];
+        }
+        if (shopItemGame_free is { } free) yield return free;
+    }
+
+    /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
+    public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };
+
+    /// <summary>A shop tab was opened: Recommended and Package redraw their entries, Others its rewards.</summary>
+    public void OnClickTab(int tab)
+    {
+        if (!isInit) return;
+        switch (tab)
+        {
+            case 1: foreach (var item in shopItem_recommended) item.Set(); break;
+            case 2: foreach (var item in shopItem_package) item.Set(); break;
+            case Brinmoor.ShopMenu.OthersTab: SetShopReward(true); break;
+        }
     }
 
     /// <summary>Redraws every entry (after a purchase or a change of what they show).</summary>
@@ -232,6 +392,7 @@ public sealed class ShopMgr : Component
     {
         game.mainBtnMgr?.OpenMenu(5, Brinmoor.ShopMenu.OthersTab);
         game.soundMgr.PlaySfxUi(3);
+        SetShopReward(true);
     }
 
     /// <summary>
