@@ -407,8 +407,9 @@ public sealed class ShopMgr : Component
         string text = LanguageMgr.SetString(row.key).Replace("VALUE", row.value(), StringComparison.Ordinal);
         if (game.currData[Slots.FirstLoginMark] == 0 && row.destination is { } go)
         {
-            game.noticeWindow.Open(text, NoticeType.YesOrNo, () => { go(this); }, () => game.soundMgr.PlaySfxUi(3),
-                LanguageMgr.SetString("GoShop"), LanguageMgr.SetString("Close"));
+            // The first button closes the notice, the second leads to the shop.
+            game.noticeWindow.Open(text, NoticeType.YesOrNo, () => game.soundMgr.PlaySfxUi(3), () => go(this),
+                LanguageMgr.SetString("Close"), LanguageMgr.SetString("GoShop"));
             return;
         }
         game.systemMessage.Show(text, 4);
