@@ -89,13 +89,13 @@ public sealed class ShopItem : GameBehaviour
         Ui.Picture(card, "panel_inner", raycast: false);
         var icon = Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(150, 150), new Vector2(100, 0), new Vector2(0f, 0.5f)),
             IconOf(entry), raycast: false);
-        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(470, 70), new Vector2(0f, 0.5f)), "", 40, Ui.ink, TextAnchor.MiddleLeft, bold: true);
+        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(470, 70), new Vector2(0f, 0.5f)), "", 40, Ui.paper, TextAnchor.MiddleLeft, bold: true);
         MenuFrame.FitCaption(title, 40);
-        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 70), new Vector2(470, 0), new Vector2(0f, 0.5f)), "", 28, Ui.ink, TextAnchor.MiddleLeft);
+        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 70), new Vector2(470, 0), new Vector2(0f, 0.5f)), "", 28, Ui.paper, TextAnchor.MiddleLeft);
         MenuFrame.FitCaption(desc, 28);
-        var lines = Ui.Label(Ui.Node("Lines", card.transform, new Vector2(560, 60), new Vector2(470, -65), new Vector2(0f, 0.5f)), "", 28, Ui.ink, TextAnchor.MiddleLeft);
+        var lines = Ui.Label(Ui.Node("Lines", card.transform, new Vector2(560, 60), new Vector2(470, -65), new Vector2(0f, 0.5f)), "", 28, Ui.paper, TextAnchor.MiddleLeft);
         MenuFrame.FitCaption(lines, 28);
-        var date = Ui.Label(Ui.Node("Date", card.transform, new Vector2(240, 40), new Vector2(-140, 85), new Vector2(1f, 0.5f)), "", 24, Ui.ink);
+        var date = Ui.Label(Ui.Node("Date", card.transform, new Vector2(240, 40), new Vector2(-140, 85), new Vector2(1f, 0.5f)), "", 24, Ui.paper);
         var buy = Ui.Button<ActiveBtn>("BtnBuy", card.transform, new Vector2(240, 120), new Vector2(-140, -20), "button_green", "", 40, new Vector2(1f, 0.5f));
         buy.tmp_title!.rectTransform.Stretch(80, 10, 10, 10);
         buy.icon = Ui.Picture(Ui.Node("Icon", buy.transform, new Vector2(60, 60), new Vector2(45, 0), new Vector2(0f, 0.5f)), null, raycast: false);

@@ -92,9 +92,9 @@ public sealed class ShopItemGame : GameBehaviour
         card.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
         Ui.Picture(card, "panel_inner", raycast: false);
         Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(130, 130), new Vector2(95, 0), new Vector2(0f, 0.5f)), GoodsMgr.IconPath(goods), raycast: false);
-        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(460, 35), new Vector2(0f, 0.5f)), "", 40, Ui.ink, TextAnchor.MiddleLeft, bold: true);
+        var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(460, 35), new Vector2(0f, 0.5f)), "", 40, Ui.paper, TextAnchor.MiddleLeft, bold: true);
         MenuFrame.FitCaption(title, 40);
-        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 60), new Vector2(460, -40), new Vector2(0f, 0.5f)), "", 28, Ui.ink, TextAnchor.MiddleLeft);
+        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 60), new Vector2(460, -40), new Vector2(0f, 0.5f)), "", 28, Ui.paper, TextAnchor.MiddleLeft);
         MenuFrame.FitCaption(desc, 28);
         var buy = Ui.Button<ActiveBtn>("BtnBuy", card.transform, new Vector2(240, 120), new Vector2(-140, 0), type == ItemType.Free ? "button_green" : "button_purple", "", 38, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(buy.tmp_title!, 38);
