@@ -154,7 +154,11 @@ public sealed class ShopMgr : Component
             if (page == ShopPage.Package)
                 foreach (var row in equipPackData) shopItem_equipment.Add(ShopItem.Build(content, ShopCatalogue.EquipmentPack(row)));
         }
-        buyShopItemWindow = BuyShopItem.Build(menu.transform.parent ?? menu.transform);
+        // The popup covers the whole screen, under the notices (a lacking currency is told over it).
+        var notice = game.noticeWindow.transform;
+        buyShopItemWindow = BuyShopItem.Build(notice.parent ?? menu.transform);
+        buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
+        game.uiMgr.AddPopup(buyShopItemWindow.rectTr_window, false, 1f);
         buyShopItemWindow.Init();
         foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
             for (int i = 0; i < list.Count; i++) list[i].Init(i);
