@@ -1,8 +1,7 @@
 namespace Brinmoor;
 
 /// <summary>
-/// The "not enough" notice of a currency (ShopMgr.OpenGoShopWindow). The shop's page for the currency comes with the
-/// shops; until then the notice says what is missing.
+/// The "not enough" notice of a currency: the shop's notice (ShopMgr.OpenGoShopWindow), which leads to where it is sold.
 /// </summary>
 public static class GoShop
 {
@@ -10,14 +9,11 @@ public static class GoShop
     public static string? lastCurrency
     {
         get => GameRunState.Current.lastShopCurrency;
-        private set => GameRunState.Current.lastShopCurrency = value;
     }
 
     public static void Open(string currency)
     {
-        lastCurrency = currency;
-        var game = GameMgr.inst;
-        game.noticeWindow?.Open(LanguageMgr.SetString("NotEnoughYi").Replace("VALUE", LanguageMgr.SetString(currency)), NoticeType.Confrim);
-        game.soundMgr?.PlaySfxUi(4);
+        if (GameMgr.inst.shopMgr is { } shop) shop.OpenGoShopWindow(currency);
+        else GameRunState.Current.lastShopCurrency = currency;
     }
 }

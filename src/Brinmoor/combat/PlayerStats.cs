@@ -41,7 +41,8 @@ public static class PlayerStats
         game.skillMgr?.SetSkillData((int)SkillType.SpiritofFreedom, false);
         game.skillMgr?.SetSkillData((int)SkillType.BadgeMastery, false);
         game.setEffectMgr.SetStatValue();
-        // The shop's ad and free rewards follow GiftofBlessing (ShopMgr.SetShopReward, comes with the shops).
+        // The shop's ad and free rewards follow GiftofBlessing.
+        game.shopMgr?.SetShopReward(false);
 
         for (int t = 0; t < (int)PlayerStatType.Count; t++) PlayerBaseStats.SetLastStat(p, (PlayerStatType)t);
 

@@ -54,7 +54,6 @@ public enum BackKeyWindow
     GuildManager = 28,
     // LATER(guilds): the guild window (GuildMgr.window): GuildWindow.Open(-1)
     Guild = 29,
-    // LATER(shop): the shop item purchase (ShopMgr.buyShopItemWindow): hide it
     BuyShopItem = 30,
     // LATER(itemwindows): the equipment book's simulator: EquipSimulator.Open(null, -1, 0, true)
     EquipSimulator = 31,

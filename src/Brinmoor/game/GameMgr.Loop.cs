@@ -34,7 +34,7 @@ public sealed partial class GameMgr
         CoSetGoldTimer();
         AutoSaveTimer();
         buffMgr.BuffTimer();
-        // LATER(shop): ShopMgr.ShopTimer once the shop is initialised (ShopMgr.isInit)
+        shopMgr?.ShopTimer();
         // Cooldowns, one second each while above 0, in this order:
         // LATER(rankings): PersonalRankMgr.readTime, the throttle of the full ranking reload
         // LATER(guilds): GuildMgr.smallTime, the guild action cooldown

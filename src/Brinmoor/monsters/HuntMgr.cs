@@ -263,8 +263,7 @@ public sealed class HuntMgr : Component
         btn_goShop?.btn.onClick.AddListener(() =>
         {
             Open(false);
-            // The shop opens on its page of other goods (ShopMgr.OpenOthersShop, comes with the shops).
-            GameMgr.inst.mainBtnMgr?.OpenMenu(5, ShopMenu.OthersTab);
+            GameMgr.inst.shopMgr.OpenOthersShop();
         });
     }
 

@@ -298,6 +298,7 @@ public static class ModesBuilder
         keys.Register(BackKeyWindow.DungeonResult, () => modes.dgMgr.resultWindow is { isShown: true }, () => modes.dgMgr.resultWindow!.OpenClose(false, false));
         keys.Register(BackKeyWindow.MonsterDetail, () => game.huntMgr.mobWindow is { isShown: true }, () => game.huntMgr.mobWindow!.Open(-1));
         keys.Register(BackKeyWindow.Hunt, () => game.huntMgr.isShown, () => game.huntMgr.Open(false));
+        keys.Register(BackKeyWindow.BuyShopItem, () => game.shopMgr.buyShopItemWindow is { isShown: true }, () => game.shopMgr.buyShopItemWindow!.Hide());
         keys.Register(BackKeyWindow.FarmMobUpgrade, () => game.enemyMgr.farmWindow is { isShown: true }, () => game.enemyMgr.farmWindow!.Open(-1));
     }
 }

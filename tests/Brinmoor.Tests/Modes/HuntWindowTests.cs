@@ -59,7 +59,8 @@ public sealed class HuntWindowTests : IDisposable
         g.host.Tap(Row(1) + "Locked/BtnOpen");
         Assert.Equal("Key", GoShop.lastCurrency);
         Assert.Equal(1, g.data[Slots.HuntProgress]);
-        g.host.Tap(ModesGame.Notice + "BtnConfirm");
+        // The shop's notice (or, where it may not lead there, a toast) says what is missing; a shown notice is closed.
+        if (g.game.noticeWindow.window.activeSelf) g.game.noticeWindow.window.SetActive(false);
 
         g.data[Slots.SpKeyPack70Bought] = 1;
         double keys = g.Balance(GoodsMgr.Type.Key);

@@ -88,8 +88,7 @@ public sealed class JoinSequence
             // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
             case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
             // LATER(collections): BadgeMgr.Init and Badge.Set(true) of every badge card, after the FAQ
-            // LATER(shop): ShopMgr.Init, after the badges
-            case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
+            case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.shopMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
             case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); });
             // LATER(quests): QuestMgr.Init, before the side menu
             // LATER(rankings): RankMgr.Init, before the side menu

@@ -173,7 +173,7 @@ public sealed class MenuPreOpener
         // LATER(rewards): with the no-ads pass play begins on the equipment inventory's All tab (EquipMgr.AutoOpenEquipInventory(0))
         main.actBtnGrp.OnClickBtn(5, true);
         main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
-        // LATER(shop): ShopMgr.SetShopReward(true) and InternetMgr.ResetAdRewards redraw the shop's rewards and ad entries
+        game.shopMgr?.SetShopReward(true);
     }
 
     // Selects each tab of a menu in turn; the caller waits a frame after each.

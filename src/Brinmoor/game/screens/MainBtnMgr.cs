@@ -219,14 +219,14 @@ public sealed class MainBtnMgr : GameBehaviour
         foreach (var dot in badge) dot.SetActive(false);
         var d = game.currData;
         if (d[Slots.HuntProgress] < 10) return;
-        Span<int> candidates = stackalloc int[5];
+        Span<int> candidates = stackalloc int[6];
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
         // LATER(shop): the Equipment button (2) takes the red dot of the equipment shop or of the artifact shop
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
-        // LATER(shop): the Shop button (5) takes the free-redstone entry's red dot while automatic ad rewards are off
+        if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds()) candidates[count++] = 5;
         if (count == 0) return;
         int chosen = candidates[random.Next(0, count)];
         if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);

@@ -4,12 +4,22 @@ namespace Brinmoor;
 
 /// <summary>
 /// The shop behind main button 5: the tabs Event, Recommended, Package, MenuUse, Moonstone, Gemstone and Others.
-/// The entries come with the shops (ShopMgr builds into <see cref="MenuFrame.pages"/>).
+/// ShopMgr fills <see cref="MenuFrame.pages"/> with the entries.
 /// </summary>
 public sealed class ShopMenu : MenuFrame
 {
     public const int RecommendedTab = 1, OthersTab = 6;
     public static readonly string[] TabKeys = { "Event", "Recommended", "Package", "MenuUse", "Moonstone", "Gemstone", "Others" };
+
+    /// <summary>Opening a page redraws its entries; the Others page also its rewards.</summary>
+    protected override void AddTabActions()
+    {
+        for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
+        {
+            int tab = i;
+            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => GameMgr.inst.shopMgr?.OnClickTab(tab));
+        }
+    }
 
     public static ShopMenu Build(Transform parent) => Build<ShopMenu>("ShopMenu", parent, "Shop", TabKeys);
 }

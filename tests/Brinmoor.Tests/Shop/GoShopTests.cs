@@ -1,0 +1,50 @@
+namespace Brinmoor.Tests.Shop;
+
+/// <summary>The "not enough" notice: which names offer the way to the shop, and which page that way opens.</summary>
+public sealed class GoShopTests
+{
+    [Theory]
+    [InlineData("Diamond", 6)]
+    [InlineData("Key", 6)]
+    [InlineData("GoldenKey", 6)]
+    [InlineData("Moonstone", 4)]
+    [InlineData("Scroll", 3)]
+    public void GoShop_opens_the_page_where_the_currency_is_sold(string item, int tab)
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        g.data[Slots.FirstLoginMark] = 0;
+        g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
+        Assert.Equal(LanguageMgr.SetString("GoShop"), g.game.noticeWindow.noText);
+        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        var main = g.game.mainBtnMgr!;
+        Assert.Equal(5, main.OpenMenuIndex());
+        Assert.Equal(tab, main.shopMenu!.shownTab);
+    }
+
+    [Theory]
+    [InlineData("Artifact", 0)]
+    [InlineData("Ticket", 0)]
+    [InlineData("Diamond", 1)]
+    public void Without_a_way_to_the_shop_a_toast_says_what_is_missing(string item, int firstLoginMark)
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        g.data[Slots.FirstLoginMark] = firstLoginMark;
+        g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
+        Assert.False(g.game.noticeWindow.window.activeSelf);
+        Assert.Contains(LanguageMgr.SetString(item), g.game.systemMessage.lastContents);
+    }
+
+    [Fact]
+    public void A_name_outside_the_table_only_sounds()
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        g.data[Slots.FirstLoginMark] = 0;
+        string before = g.game.systemMessage.lastContents;
+        g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow("Gold"); return 0; });
+        Assert.False(g.game.noticeWindow.window.activeSelf);
+        Assert.Equal(before, g.game.systemMessage.lastContents);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Brinmoor.Tests.Shop;
+
+/// <summary>Buying in the joined game: the shop's pages are filled, and a confirmed purchase pays by its counter and grants its goods.</summary>
+public sealed class PurchaseTests
+{
+    [Fact]
+    public void Three_diamond_entries_raise_the_counter_by_three_and_give_three_thousand_diamonds()
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        var shop = g.game.shopMgr;
+        Assert.True(shop.isInit);
+        Assert.Equal(ShopCatalogue.Others.Count, shop.shopItem_others.Count);
+        var item = shop.shopItem_others.Single(i => i.entry.product == ProductType.Diamond);
+        double diamonds = g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
+        double moonstone = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
+        g.OnMainThread(() => { shop.Buy(item, 3); return 0; });
+        Assert.Equal(3, g.data[Slots.Product1CBought]);
+        Assert.Equal(diamonds + 3_000, g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false));
+        Assert.Equal(moonstone - 3, g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false));
+    }
+
+    [Fact]
+    public void A_purchase_beyond_the_balance_changes_nothing_and_names_the_currency()
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        var shop = g.game.shopMgr;
+        var item = shop.shopItem_recommended.Single(i => i.entry.product == ProductType.GrandMasterPack);
+        g.OnMainThread(() => { shop.Buy(item, 1); return 0; });
+        Assert.Equal(0, g.data[Slots.TopPackBought]);
+        Assert.Equal("Moonstone", GoShop.lastCurrency);
+    }
+}
