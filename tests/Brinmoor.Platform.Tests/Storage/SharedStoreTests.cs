@@ -33,7 +33,9 @@ public sealed class SharedStoreTests : IDisposable
         b.Main.RunUntil(() => heard.Count == 2);
         Assert.Equal(new[] { null, "Ann@1" }, heard);
         Assert.Equal(5L, b.Await(rankB.Child("time").GetValueAsync()).AsLong());
-        Assert.Equal("Moor", b.Await(b.Db(DatabaseInstances.Guild).RootReference.Child("DATA", "g1").GetValueAsync()).AsString());
+        // The guild write may come in a later commit than the rank one.
+        var guildB = b.Db(DatabaseInstances.Guild).RootReference.Child("DATA", "g1");
+        b.Main.RunUntil(() => b.Await(guildB.GetValueAsync()).AsString() == "Moor");
 
         // B's own write goes back the other way, and a removal travels too.
         b.Await(rankB.Child("data").SetValueAsync("Ann@2"));
