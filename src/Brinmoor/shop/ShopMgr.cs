@@ -155,9 +155,9 @@ public sealed class ShopMgr : Component
                 foreach (var row in equipPackData) shopItem_equipment.Add(ShopItem.Build(content, ShopCatalogue.EquipmentPack(row)));
         }
         // The popup covers the whole screen, under the notices (a lacking currency is told over it).
-        var notice = game.noticeWindow.transform;
-        buyShopItemWindow = BuyShopItem.Build(notice.parent ?? menu.transform);
-        buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
+        var notice = game.noticeWindow?.transform;
+        buyShopItemWindow = BuyShopItem.Build(notice?.parent ?? menu.transform);
+        if (notice is not null) buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
         game.uiMgr.AddPopup(buyShopItemWindow.rectTr_window, false, 1f);
         buyShopItemWindow.Init();
         foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
