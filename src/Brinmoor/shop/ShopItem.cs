@@ -15,6 +15,8 @@ public sealed class ShopItem : GameBehaviour
     public double multi = 1;
     public Text tmp_title = null!, tmp_desc = null!, tmp_limitDate = null!, tmp_lines = null!;
     public ActiveBtn btn_buy = null!;
+    /// <summary>The free use of the two resets.</summary>
+    public Btn btn_free = null!;
     public Image? img_icon;
 
     public int bought => ShopMgr.BuyCount(game.currData, entry.dataType, entry.dataIndex);
@@ -27,6 +29,9 @@ public sealed class ShopItem : GameBehaviour
         btn_buy.btn.onClick.AddListener(() => game.shopMgr.ReadyToBuy(this));
         if (btn_buy.icon is not null) btn_buy.icon.sprite = Resources.Load<Sprite>(GoodsMgr.IconPath(entry.costType));
         btn_buy.SetText(NumberText.N0(entry.cost));
+        btn_free.SetText(LanguageMgr.SetString("Free"));
+        btn_free.btn.onClick.RemoveAllListeners();
+        btn_free.btn.onClick.AddListener(() => game.shopMgr.FreeReset(this));
         Set();
     }
 
@@ -43,6 +48,8 @@ public sealed class ShopItem : GameBehaviour
         tmp_limitDate.text = ShopItemRules.DateText(entry);
         tmp_desc.text = ShopItemRules.GoodsDescription(entry, k => LanguageMgr.SetString(k)) ?? Description();
         tmp_lines.text = LinesText();
+        bool free = ShopItemRules.HasFreeUse(entry.product, data);
+        if (btn_free.gameObject.activeSelf != free) btn_free.gameObject.SetActive(free);
         bool canBuy = ShopItemRules.CanBuyMore(entry, limitCount, count, noAds);
         btn_buy.gameObject.SetActive(canBuy);
         if (!canBuy && limitCount > 0) transform.SetAsLastSibling();
@@ -99,6 +106,8 @@ public sealed class ShopItem : GameBehaviour
         var buy = Ui.Button<ActiveBtn>("BtnBuy", card.transform, new Vector2(240, 120), new Vector2(-140, -20), "button_green", "", 40, new Vector2(1f, 0.5f));
         buy.tmp_title!.rectTransform.Stretch(80, 10, 10, 10);
         buy.icon = Ui.Picture(Ui.Node("Icon", buy.transform, new Vector2(60, 60), new Vector2(45, 0), new Vector2(0f, 0.5f)), null, raycast: false);
+        var free = Ui.Button<Btn>("BtnFree", card.transform, new Vector2(240, 70), new Vector2(-140, 75), "button_blue", "", 32, new Vector2(1f, 0.5f));
+        free.gameObject.SetActive(false);
         return card.AddComponent<ShopItem>(s =>
         {
             s.entry = entry;
@@ -107,6 +116,7 @@ public sealed class ShopItem : GameBehaviour
             s.tmp_lines = lines;
             s.tmp_limitDate = date;
             s.btn_buy = buy;
+            s.btn_free = free;
             s.img_icon = icon;
         });
     }

@@ -80,6 +80,14 @@ public static class ShopItemRules
         return limitCount <= 0 || bought < limitCount;
     }
 
+    /// <summary>The two resets have free uses: the skills up to six, the special stats once.</summary>
+    public static bool HasFreeUse(ProductType product, PlayerSaveData data) => product switch
+    {
+        ProductType.ResetSkills => data[Slots.FreeSkillResets] < 6,
+        ProductType.ResetCrystal => data[Slots.FreeCrystalResetUsed] == 0,
+        _ => false,
+    };
+
     /// <summary>Products whose title names the goods and their count.</summary>
     public static bool IsGoods(ProductType p) =>
         p is >= ProductType.Garnet and <= ProductType.WhiteCrystal or >= ProductType.Diamond and <= ProductType.Steel or >= ProductType.Candy;

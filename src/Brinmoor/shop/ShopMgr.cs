@@ -155,9 +155,9 @@ public sealed class ShopMgr : Component
                 foreach (var row in equipPackData) shopItem_equipment.Add(ShopItem.Build(content, ShopCatalogue.EquipmentPack(row)));
         }
         // The popup covers the whole screen, under the notices (a lacking currency is told over it).
-        var notice = game.noticeWindow.transform;
-        buyShopItemWindow = BuyShopItem.Build(notice.parent ?? menu.transform);
-        buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
+        var notice = game.noticeWindow?.transform;
+        buyShopItemWindow = BuyShopItem.Build(notice?.parent ?? menu.transform);
+        if (notice is not null) buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
         game.uiMgr.AddPopup(buyShopItemWindow.rectTr_window, false, 1f);
         buyShopItemWindow.Init();
         foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
@@ -300,6 +300,28 @@ public sealed class ShopMgr : Component
 
     /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
     public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };
+
+    /// <summary>The free use of a reset: the skills' uses are spent (all of them), the special stats' one mark set.</summary>
+    public void FreeReset(ShopItem item)
+    {
+        if (!ShopItemRules.HasFreeUse(item.entry.product, game.currData)) return;
+        switch (item.entry.product)
+        {
+            case ProductType.ResetCrystal:
+                game.currData[Slots.FreeCrystalResetUsed] = 1;
+                game.upStatMgr?.spStatMgr?.Reset();
+                break;
+            case ProductType.ResetSkills:
+                game.currData[Slots.FreeSkillResets] = 6;
+                game.skillMgr?.ResetSkill(false);
+                break;
+            default:
+                return;
+        }
+        game.soundMgr.PlaySfxUi(5);
+        item.Set();
+        game.internetMgr.AutoSave();
+    }
 
     /// <summary>A shop tab was opened: Recommended and Package redraw their entries, Others its rewards.</summary>
     public void OnClickTab(int tab)

@@ -31,4 +31,22 @@ public sealed class PurchaseTests
         Assert.Equal(0, g.data[Slots.TopPackBought]);
         Assert.Equal("Moonstone", GoShop.lastCurrency);
     }
+
+    [Fact]
+    public void A_reset_is_free_once_then_costs_one_price_whatever_the_quantity()
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        var shop = g.game.shopMgr;
+        var reset = shop.shopItem_package.Single(i => i.entry.product == ProductType.ResetSkills);
+        Assert.True(reset.btn_free.gameObject.activeSelf);
+        g.OnMainThread(() => { shop.FreeReset(reset); return 0; });
+        Assert.Equal(6, g.data[Slots.FreeSkillResets]);
+        Assert.False(reset.btn_free.gameObject.activeSelf);
+
+        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, 3 * reset.entry.cost, true);
+        double diamonds = g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
+        g.OnMainThread(() => { shop.Buy(reset, 3); return 0; });
+        Assert.Equal(diamonds - reset.entry.cost, g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false));
+    }
 }
