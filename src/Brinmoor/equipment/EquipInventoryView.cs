@@ -10,7 +10,7 @@ namespace Brinmoor;
 /// </summary>
 public sealed class EquipInventoryView : GameBehaviour
 {
-    public const float HeaderHeight = 250f;
+    public const float HeaderHeight = 176f;
 
     public Btn[] btn_preset = Array.Empty<Btn>();
     public EquipSlot[] presetSlot = Array.Empty<EquipSlot>();
@@ -28,7 +28,7 @@ public sealed class EquipInventoryView : GameBehaviour
         for (int p = 0; p < btn_preset.Length; p++)
         {
             int preset = p;
-            btn_preset[p].SetText(LanguageMgr.SetString("Preset") + " " + NumberText.Fixed(p + 1, "0"));
+            btn_preset[p].SetText(TextDisplay.CompoundWord(LanguageMgr.SetString("Preset"), NumberText.Fixed(p + 1, "0"), true, LanguageMgr.language));
             btn_preset[p].btn.onClick.AddListener(() => OnClickPreset(preset));
         }
         for (int k = 0; k < presetSlot.Length; k++)
@@ -145,26 +145,26 @@ public sealed class EquipInventoryView : GameBehaviour
         for (int p = 0; p < presets.Length; p++)
         {
             presets[p] = Ui.Button<Btn>("BtnPreset" + p, header.transform, new Vector2(0, 96), default, "button_blue", "", 32);
-            Columns(presets[p].rectTr, p, 0f, 0.16f, 0f, 0.5f);
+            Columns(presets[p].rectTr, p, 0f, 0.16f, 0f, 0.52f);
             MenuFrame.FitCaption(presets[p].tmp_title!, 32);
         }
         var sort = Ui.Button<Btn>("BtnSort", header.transform, new Vector2(0, 96), default, "button_purple", "", 30);
-        Columns(sort.rectTr, 0, 0.5f, 0.25f, 0f, 0.5f);
+        Columns(sort.rectTr, 0, 0.5f, 0.25f, 0f, 0.52f);
         sort.tmp_title!.rectTransform.Stretch(8, 40, 8, 4);
         MenuFrame.FitCaption(sort.tmp_title, 30);
         var sortValue = Ui.Label(Ui.Fill("Value", sort.transform), "", 28, Color.white);
         sortValue.rectTransform.Stretch(8, 4, 8, 44);
         var oneClick = Ui.Button<Btn>("BtnOneClickSynth", header.transform, new Vector2(0, 96), default, "button_green", "", 30);
-        Columns(oneClick.rectTr, 0, 0.75f, 0.25f, 0f, 0.5f);
+        Columns(oneClick.rectTr, 0, 0.75f, 0.25f, 0f, 0.52f);
         MenuFrame.FitCaption(oneClick.tmp_title!, 30);
 
         var slots = new EquipSlot[EquipMgr.Kinds];
         for (int k = 0; k < slots.Length; k++)
         {
-            slots[k] = EquipSlot.Build("PresetSlot" + k, header.transform, 80, false);
+            slots[k] = EquipSlot.Build("PresetSlot" + k, header.transform, 76, false);
             var rt = slots[k].rectTr;
             rt.anchorMin = rt.anchorMax = new Vector2((k + 0.5f) / slots.Length, 0f);
-            rt.anchoredPosition = new Vector2(0, 56);
+            rt.anchoredPosition = new Vector2(0, 40);
         }
         var grid = EquipGridView.Build("InventoryGrid", content, mgr, false, HeaderHeight + 8);
         mgr.slotMgr = grid.slotMgr;

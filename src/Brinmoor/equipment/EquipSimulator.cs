@@ -48,7 +48,6 @@ public sealed class EquipSimulator : GameBehaviour
         btn_plusUpCount.btn.onClick.AddListener(() => OnClickUp(1, true));
         btn_minusUpCount.btn.onClick.AddListener(() => OnClickUp(-1, true));
         btn_goShop.btn.onClick.AddListener(OnClickGoShop);
-        btn_goShop.SetText(LanguageMgr.SetString("GoShop"));
     }
 
     /// <summary>
@@ -64,6 +63,8 @@ public sealed class EquipSimulator : GameBehaviour
             return;
         }
         equipSlot.equipSimulData = simulData;
+        // The caption comes from the string table, which is read after the window is built.
+        btn_goShop.SetText(LanguageMgr.SetString("GoShop"));
         tier = grade != -1 ? Math.Clamp(grade, 1, EquipMgr.highestTier) : DefaultTier;
         up = Math.Clamp(upCount, 0, MaxUp);
         if (isOpen)
@@ -74,6 +75,7 @@ public sealed class EquipSimulator : GameBehaviour
             transform.SetAsLastSibling();
         }
         else gameObject.SetActive(false);
+        equipSlot.SetByEquipData();
         tmp_equipName.text = EquipMgr.IsAccessary((int)simulData.equipType, -1)
             ? simulData.title
             : HuntMgr.StageString(simulData.mobIndex) + " " + simulData.title;
@@ -154,7 +156,10 @@ public sealed class EquipSimulator : GameBehaviour
     {
         var root = Ui.Fill("EquipSimulator", canvas);
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Node("Panel", root.transform, new Vector2(960, 1500));
+        // The layout scales the frame for the screen; the panel inside is drawn smaller so it fits a wide screen's height.
+        var frame = Ui.Node("Frame", root.transform, new Vector2(960, 1500));
+        var panel = Ui.Node("Panel", frame.transform, new Vector2(960, 1500));
+        panel.transform.localScale = new Vector3(EquipmentWindow.PanelScale, EquipmentWindow.PanelScale, 1f);
         Ui.Picture(panel, "popup");
         var slot = EquipSlot.Build("Slot", panel.transform, 200, false);
         slot.rectTr.anchoredPosition = new Vector2(-330, 590);
@@ -169,7 +174,7 @@ public sealed class EquipSimulator : GameBehaviour
         for (int i = 0; i < RowCount; i++)
         {
             float y = 340 - 52 * i;
-            rows[i].tmp_title = Ui.Label(Ui.Node("Title" + i, panel.transform, new Vector2(400, 50), new Vector2(-220, y)), "", 32, alignment: TextAnchor.MiddleLeft);
+            rows[i].tmp_title = Ui.Label(Ui.Node("Title" + i, panel.transform, new Vector2(400, 50), new Vector2(-220, y)), "", 32, Color.white, TextAnchor.MiddleLeft);
             rows[i].tmp_value = Ui.Label(Ui.Node("Value" + i, panel.transform, new Vector2(440, 50), new Vector2(200, y)), "", 32, Color.white, TextAnchor.MiddleRight, bold: true);
             rows[i].tmp_value.supportRichText = true;
             rows[i].tmp_title.resizeTextForBestFit = true;
@@ -184,7 +189,7 @@ public sealed class EquipSimulator : GameBehaviour
         root.SetActive(false);
         return root.AddComponent<EquipSimulator>(w =>
         {
-            w.rectTr_window = panel.rectTransform;
+            w.rectTr_window = frame.rectTransform;
             w.equipSlot = slot;
             w.tmp_equipName = name;
             w.tmp_equipDesc = desc;

@@ -113,7 +113,7 @@ public sealed class EquipSlot : Component
         SetText(tmp_upCount, "");
         if (img_locked is not null) img_locked.enabled = false;
         foreach (var mark in img_spEffect) mark.enabled = false;
-        if (!EquipmentBook.IsListed(template, game.currData))
+        if (isInInventory && !EquipmentBook.IsListed(template, game.currData))
         {
             gameObject.SetActive(false);
             return;
@@ -205,8 +205,11 @@ public sealed class EquipSlot : Component
         var button = go.AddComponent<Button>();
         var icon = Ui.Picture(Ui.Fill("Icon", go.transform, size * 0.14f), null, raycast: false);
         icon.preserveAspect = true;
+        icon.enabled = false;
         var effect = Ui.Picture(Ui.Node("SpEffect", go.transform, new Vector2(size * 0.22f, size * 0.22f), new Vector2(-size * 0.36f, -size * 0.36f)), "Sprites/UI/Star/star0", raycast: false);
         var locked = Ui.Picture(Ui.Node("Locked", go.transform, new Vector2(size * 0.26f, size * 0.26f), new Vector2(size * 0.34f, size * 0.34f)), "Sprites/UI/Icon/lock", raycast: false);
+        effect.enabled = false;
+        locked.enabled = false;
         float textSize = size * 0.24f;
         var tier = Ui.Label(Ui.Node("Tier", go.transform, new Vector2(size * 0.8f, textSize * 1.3f), new Vector2(-size * 0.06f, size * 0.36f)), "", textSize, Color.white, TextAnchor.MiddleLeft, bold: true);
         var up = Ui.Label(Ui.Node("UpCount", go.transform, new Vector2(size * 0.8f, textSize * 1.3f), new Vector2(size * 0.06f, -size * 0.34f)), "", textSize, Color.FromBytes(0xFF, 0xE0, 0x60), TextAnchor.MiddleRight, bold: true);

@@ -11,6 +11,8 @@ namespace Brinmoor;
 public sealed class EquipmentWindow : GameBehaviour
 {
     public const int RowCount = 20;
+    /// <summary>The panel's own scale inside the frame the layout scales.</summary>
+    public const float PanelScale = 0.86f;
     public static readonly Color grey = new(0.5f, 0.5f, 0.5f, 1f), cyan = new(0f, 1f, 1f, 1f);
 
     public struct StatText
@@ -46,6 +48,11 @@ public sealed class EquipmentWindow : GameBehaviour
             Close();
             game.soundMgr.PlaySfxUi(3);
         });
+    }
+
+    // The captions come from the string table, which is read after the window is built.
+    void SetCaptions()
+    {
         btn_upgrade.SetText(LanguageMgr.SetString("Upgrade"));
         btn_synth.SetText(LanguageMgr.SetString("Synthesize"));
         btn_sell.SetText(LanguageMgr.SetString("Sell"));
@@ -86,9 +93,9 @@ public sealed class EquipmentWindow : GameBehaviour
     public void Open(EquipData? equipData)
     {
         if (equipData?.simulData is not { } t) return;
+        SetCaptions();
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
-        equipData.SetStat(false);
         equipSlot.equipData = equipData;
         equipSlot.SetByEquipData();
         tmp_title.text = (EquipMgr.IsAccessary((int)t.equipType, -1) ? "" : HuntMgr.StageString(t.mobIndex) + " ") + t.title;
@@ -157,7 +164,10 @@ public sealed class EquipmentWindow : GameBehaviour
     {
         var root = Ui.Fill("EquipmentWindow", canvas);
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Node("Panel", root.transform, new Vector2(960, 1560));
+        // The layout scales the frame for the screen; the panel inside is drawn smaller so it fits a wide screen's height.
+        var frame = Ui.Node("Frame", root.transform, new Vector2(960, 1560));
+        var panel = Ui.Node("Panel", frame.transform, new Vector2(960, 1560));
+        panel.transform.localScale = new Vector3(PanelScale, PanelScale, 1f);
         Ui.Picture(panel, "popup");
         var slot = EquipSlot.Build("Slot", panel.transform, 200, false);
         slot.rectTr.anchoredPosition = new Vector2(-330, 620);
@@ -196,7 +206,7 @@ public sealed class EquipmentWindow : GameBehaviour
         root.SetActive(false);
         return root.AddComponent<EquipmentWindow>(w =>
         {
-            w.rectTr_window = panel.rectTransform;
+            w.rectTr_window = frame.rectTransform;
             w.equipSlot = slot;
             w.tmp_title = title;
             w.tmp_desc = desc;

@@ -208,6 +208,9 @@ public static class ScreensBuilder
         windows.detail.Init();
         windows.simulator.Init();
         game.equipMgr.windows = windows;
+        // Full size on a tall screen (the panels draw at EquipmentWindow.PanelScale inside their frames).
+        game.uiMgr.AddPopup(windows.detail.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
+        game.uiMgr.AddPopup(windows.simulator.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         var keys = game.backKeyList;
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
         keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());

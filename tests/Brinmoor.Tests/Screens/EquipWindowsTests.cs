@@ -6,7 +6,7 @@ namespace Brinmoor.Tests.Screens;
 public sealed class EquipWindowsTests : IDisposable
 {
     const string Menu = "Canvas/UiLower/MenuArea/Panel2/EquipmentMenu/Window/Content/";
-    const string Detail = "Canvas/EquipmentWindow/Panel/";
+    const string Detail = "Canvas/EquipmentWindow/Frame/Panel/";
     readonly TestGame g = ScreensGame.Start();
     GameMgr game => g.game;
     EquipMgr mgr => game.equipMgr;
