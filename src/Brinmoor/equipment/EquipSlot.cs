@@ -151,6 +151,39 @@ public sealed class EquipSlot : Component
         SetStars((Rarity)(-1));
     }
 
+    /// <summary>
+    /// A rank record's weapon, or with <paramref name="isSetMe"/> the hero's shown weapon (its packed look). A record's
+    /// weapon index outside the codex (a foreign or damaged record) shows no weapon, with one log line. The records
+    /// carry no tier, so a record's frame follows the weapon's grade alone.
+    /// </summary>
+    public void SetByRankData(PersonalRankData? rankData, bool isSetMe)
+    {
+        int index, tier = -1;
+        if (isSetMe)
+        {
+            int look = game.currData[Slots.ShownWeaponLook];
+            index = look % 1_000_000 / 100;
+            tier = look % 100;
+        }
+        else index = rankData?.equipIndex is { Length: > 0 } e ? e[0] : -1;
+        var weapon = index == -1 ? null : EquipmentBook.Template(EquipType.Weapon, index);
+        if (index != -1 && weapon is null)
+            Log.Once("rank-weapon-range", LogLevel.Warning, $"a rank record names weapon {index}, which the codex does not have; it shows none");
+        SetText(tmp_upCount, "");
+        if (weapon is null || tier is 0 or > EquipMgr.highestTier)
+        {
+            SetFrame(Rarity.Common, 0);
+            SetIcon(game.utility.spr_null);
+            SetText(tmp_tier, "");
+            SetStars((Rarity)(-1));
+            return;
+        }
+        SetFrame(weapon.rarity, tier);
+        SetIcon(game.dataMgr?.EquipSprite(EquipType.Weapon, index));
+        SetText(tmp_tier, tier > 0 ? TierText(tier) : "");
+        SetStars(weapon.rarity);
+    }
+
     /// <summary>"T" and the tier.</summary>
     public static string TierText(int tier) => "T" + NumberText.Fixed(tier, "0");
 

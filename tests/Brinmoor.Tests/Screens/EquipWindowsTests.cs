@@ -122,4 +122,19 @@ public sealed class EquipWindowsTests : IDisposable
         g.host.PressBack();
         Assert.False(sim.isShown);
     }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-1, false)]
+    [InlineData(99_999, false)]
+    [InlineData(-7, false)]
+    public void A_rank_record_weapon_outside_the_codex_shows_no_weapon(int weapon, bool shown)
+    {
+        var slot = game.equipWindows!.inventory!.presetSlot[0];
+        var record = new PersonalRankData();
+        record.equipIndex[0] = weapon;
+        slot.SetByRankData(record, false);
+        Assert.Equal(shown, slot.img_icon!.sprite is not null && slot.img_icon.sprite == game.dataMgr.EquipSprite(EquipType.Weapon, 3));
+        Assert.Equal("", slot.tmp_tier!.text);
+    }
 }
