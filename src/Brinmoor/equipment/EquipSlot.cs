@@ -138,7 +138,7 @@ public sealed class EquipSlot : Component
         else
         {
             equipData = null;
-            SetIcon(OutlineSprite(slotEquipTypeNum));
+            SetIcon(null);
             if (img_frame is not null)
             {
                 img_frame.enabled = true;
@@ -227,8 +227,6 @@ public sealed class EquipSlot : Component
         img_star.enabled = true;
         img_star.rectTransform.sizeDelta = new Vector2(width * 1.6f, height * 1.6f);
     }
-
-    static Sprite? OutlineSprite(int kind) => game.dataMgr?.EquipSprite((EquipType)kind, 0);
 
     /// <summary>A slot widget of <paramref name="size"/>: frame, artwork, tier and upgrade texts, lock mark, skill marks, stars.</summary>
     public static EquipSlot Build(string name, Transform parent, float size, bool isInInventory)
