@@ -85,6 +85,12 @@ public static class NumberText
         return at + text.Length;
     }
 
+    /// <summary>A value in a fixed .NET format ("0.##", "n0", "0.####" ...) with invariant digits, as the item windows show them.</summary>
+    public static string Fixed(double value, string format) => value.ToString(format, invariant);
+
+    /// <summary>A whole 64-bit count in a fixed format; never passes through a double, so every digit stays exact.</summary>
+    public static string Fixed(long value, string format) => value.ToString(format, invariant);
+
     /// <summary>A percentage text: the value cut to two decimals, then shown with <paramref name="maxDecimal"/> places and "%".</summary>
     public static string DoubleToString(double value, int maxDecimal)
     {

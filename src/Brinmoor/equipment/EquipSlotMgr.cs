@@ -20,6 +20,8 @@ public sealed class EquipSlotMgr : Component
     public float cellHeight = 150f, spacing = 10f, viewportHeight = 900f;
     public float minY, maxY, contentHeight, contentY;
     public int rowCount;
+    /// <summary>The drawn grid, told after each layout (true when the list went back to its top).</summary>
+    public Action<bool>? onLaidOut;
 
     /// <summary>The sorted filled slots of the page.</summary>
     public readonly List<EquipData> tempEquipData = new();
@@ -61,15 +63,10 @@ public sealed class EquipSlotMgr : Component
         var kind = bookEquipType;
         if ((uint)kind >= (uint)EquipmentBook.equipSimulData.Count) return tempEquipSimulData;
         foreach (var t in EquipmentBook.equipSimulData[kind])
-        {
-            bool listed = EquipMgr.IsAccessary(kind, -1)
-                ? t.isInRecipe
-                : EquipShopRules.IsShopEquip(t)
-                  || (t.mobIndex < data[Slots.HighestHuntProgress] && EquipShopRules.IsReleased(t.mobIndex, 0) && !EquipShopRules.IsNoDropShopEquip(t));
-            if (listed) tempEquipSimulData.Add(t);
-        }
+            if (EquipmentBook.IsListed(t, data)) tempEquipSimulData.Add(t);
         if (EquipMgr.IsAccessary(kind, -1)) tempEquipSimulData.Sort(static (a, b) => b.index.CompareTo(a.index));
-        else tempEquipSimulData.Sort(static (a, b) => b.mobIndex.CompareTo(a.mobIndex));
+        // Ties keep the table order, so two refreshes never swap templates of one monster.
+        else tempEquipSimulData.Sort(static (a, b) => b.mobIndex != a.mobIndex ? b.mobIndex.CompareTo(a.mobIndex) : a.index.CompareTo(b.index));
         return tempEquipSimulData;
     }
 
@@ -95,7 +92,9 @@ public sealed class EquipSlotMgr : Component
         contentHeight = rowCount * (cellHeight + spacing);
         minY = -spacing;
         maxY = Math.Max(minY, contentHeight - viewportHeight);
-        if (isResetPos || contentY > Math.Min(11285f, contentHeight)) contentY = minY;
+        bool reset = isResetPos || contentY > Math.Min(11285f, contentHeight);
+        if (reset) contentY = minY;
+        onLaidOut?.Invoke(reset);
     }
 
     /// <summary>The sort button's text for the saved order: "Rarity" or "Tier" with an arrow.</summary>

@@ -349,6 +349,12 @@ public sealed class EquipSynthesis
         x.simulData is not null && EquipMgr.Tier(x) == oneClickSynthTier && !ReferenceEquals(x, selected) && !EquipMgr.IsLocked(x)
         && EquipMgr.IsAccessary((int)x.equipType, -1) == selectedAccessory;
 
+    /// <summary>One step of a one-click run on the selected item, for a game whose synthesis window does not take it.</summary>
+    public void OneClickStepOnSelected()
+    {
+        if (isOneClickSynth && mgr.SelectedItem() is { } main) OneClickStep(main);
+    }
+
     // What the synthesis window does for one step of a run: choose materials, synthesise, or go on past this item.
     void OneClickStep(EquipData main)
     {

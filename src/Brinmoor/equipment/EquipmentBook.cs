@@ -15,4 +15,14 @@ public sealed class EquipmentBook : Component
         var book = equipSimulData;
         return (uint)k < (uint)book.Count && (uint)index < (uint)book[k].Count ? book[k][index] : null;
     }
+
+    /// <summary>
+    /// Whether the codex shows a template: an accessory once a recipe makes it; any other piece when the shop sells
+    /// it, or when its monster is released and met (below the highest hunt progress) and it is not shop-only.
+    /// </summary>
+    public static bool IsListed(EquipSimulData t, PlayerSaveData data) =>
+        EquipMgr.IsAccessary((int)t.equipType, -1)
+            ? t.isInRecipe
+            : EquipShopRules.IsShopEquip(t)
+              || (t.mobIndex < data[Slots.HighestHuntProgress] && EquipShopRules.IsReleased(t.mobIndex, 0) && !EquipShopRules.IsNoDropShopEquip(t));
 }

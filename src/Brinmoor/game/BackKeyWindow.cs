@@ -55,7 +55,6 @@ public enum BackKeyWindow
     // LATER(guilds): the guild window (GuildMgr.window): GuildWindow.Open(-1)
     Guild = 29,
     BuyShopItem = 30,
-    // LATER(itemwindows): the equipment book's simulator: EquipSimulator.Open(null, -1, 0, true)
     EquipSimulator = 31,
     // LATER(research): the special-stat window 1 (SpecialStatMgr.upSpStatWindow1): hide it
     SpecialStatWindow1 = 32,
@@ -86,7 +85,8 @@ public enum BackKeyWindow
     // LATER(collections): the mount window (MountMgr.mountWindow): MountWindow.Close
     MountWindow = 46,
     PetWindow = 47,
-    // LATER(statwindows): the statistics window's artifact or equipment detail: Statistics.OpenEquipArtifactWindow(-1, true)
+    // The item detail (EquipmentWindow) closes here.
+    // LATER(statwindows): the statistics window's artifact detail: Statistics.OpenEquipArtifactWindow(-1, true)
     StatisticsDetail = 48,
     // LATER(statwindows): the statistics window: Statistics.Close
     Statistics = 49,

@@ -62,6 +62,8 @@ public sealed partial class GameMgr : Component
     public ResearchMgr researchMgr = null!;
     public MountMgr mountMgr = null!;
     public EquipMgr equipMgr = null!;
+    /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
+    public EquipWindows? equipWindows;
     public RankMgr rankMgr = null!;
     public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>

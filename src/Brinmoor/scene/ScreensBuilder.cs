@@ -33,6 +33,7 @@ public static class ScreensBuilder
         var area = Ui.Fill("MenuArea", lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
         ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.goodsMgr).gameObject.rectTransform;
+        game.equipWindows = new EquipWindows();
         game.mainBtnMgr = BuildMainButtons(game, lower.transform, area.transform);
 
         BuildPopups(game, canvas);
@@ -118,12 +119,13 @@ public static class ScreensBuilder
         var upgrade = UpgradeMenu.Build(panels[0].transform);
         game.upStatMgr = UpStatMgr.Build(upgrade.pages[0], game.gameObject);
         var skill = SkillMenu.Build(panels[1].transform);
-        var equipment = EquipmentMenu.Build(panels[2].transform);
+        var equipment = EquipmentMenu.Build(panels[2].transform, game);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);
         game.hamburger = side;
+        side.equipBook?.AddGrid(game);
         game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab]);
 
         var row = Ui.Node("MainButtons", lower, new Vector2(0, UiMgr.ButtonRowHeight), default, new Vector2(0.5f, 0f));
@@ -183,6 +185,7 @@ public static class ScreensBuilder
         settings.generalSet.languageSet = LanguageSettings.Build(canvas, game.languageSettings);
         settings.performSet.btn_screenSave.Add(Settings.BuildScreenSaver(canvas));
         game.patchNote = PatchNote.Build(canvas);
+        BuildEquipWindows(game, canvas);
 
         ui.AddPopup(settings.rectTr_window, false, 1.2f);
         ui.AddPopup(options.potionSet.rectTr_window, false, 1.2f);
@@ -195,6 +198,23 @@ public static class ScreensBuilder
         var privacy = PrivacyPolicy.Build(canvas);
         privacy.gameObject.AddComponent<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = 150; });
         game.privacyPolicy = privacy;
+    }
+
+    // The item detail and the simulator over the menus; the model reaches them through EquipMgr.windows.
+    static void BuildEquipWindows(GameMgr game, Transform canvas)
+    {
+        var windows = game.equipWindows!;
+        windows.detail = EquipmentWindow.Build(canvas);
+        windows.simulator = EquipSimulator.Build(canvas);
+        windows.detail.Init();
+        windows.simulator.Init();
+        game.equipMgr.windows = windows;
+        // Full size on a tall screen (the panels draw at EquipmentWindow.PanelScale inside their frames).
+        game.uiMgr.AddPopup(windows.detail.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
+        game.uiMgr.AddPopup(windows.simulator.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
+        var keys = game.backKeyList;
+        keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
+        keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());
     }
 
     static void RegisterBackKeys(GameMgr game)

@@ -100,7 +100,7 @@ public sealed class MenuPreOpener
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.EquipBookTab, true);
                 side.equipBook?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(itemwindows): the equipment book's equipTypeInt = 0 and EquipSlotMgr.SetUI(true) of its slot grid
+                side.equipBook?.ShowKind(0);
                 // LATER(shop): ShopItem.Set for every entry of the shop's equipment list
             });
             yield return nextFrame;

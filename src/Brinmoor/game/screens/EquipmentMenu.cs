@@ -3,8 +3,8 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>
-/// The equipment inventory behind main button 2: the tabs All, the twelve equipment kinds, Mount and Artifact. The
-/// slot grid, sorting and synthesis come with the equipment windows (EquipMgr builds into <see cref="MenuFrame.pages"/>).
+/// The equipment inventory behind main button 2: the tabs All, the twelve equipment kinds, Mount and Artifact, over
+/// the page's presets, sort and one-click buttons and the slot grid (<see cref="EquipInventoryView"/>).
 /// </summary>
 public sealed class EquipmentMenu : MenuFrame
 {
@@ -13,8 +13,40 @@ public sealed class EquipmentMenu : MenuFrame
         "All", "Weapon", "Shield", "Armor", "Gloves", "Shoes", "Cape", "Bracers", "Cap", "Belt", "Earring", "Pendant", "Ring", "Mount", "Artifact",
     };
 
-    /// <summary>Opens the inventory on a tab (0 is All).</summary>
-    public void AutoOpenEquipInventory(int tab) => actBtnGrp.OnClickBtn(tab, true);
+    public EquipInventoryView? inventory;
 
-    public static EquipmentMenu Build(Transform parent) => Build<EquipmentMenu>("EquipmentMenu", parent, "Equipment", TabKeys);
+    protected override void AddTabActions()
+    {
+        inventory?.Init();
+        for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
+        {
+            int tab = i;
+            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => OpenPage(tab));
+        }
+    }
+
+    /// <summary>Opens the inventory on a tab (0 is All).</summary>
+    public void AutoOpenEquipInventory(int tab)
+    {
+        actBtnGrp.OnClickBtn(tab, true);
+        OpenPage(tab);
+    }
+
+    void OpenPage(int tab)
+    {
+        game.equipMgr.OnClickMenuBtnProcess(tab);
+        inventory?.OnPageOpened();
+    }
+
+    public static EquipmentMenu Build(Transform parent, GameMgr game)
+    {
+        var menu = Build<EquipmentMenu>("EquipmentMenu", parent, "Equipment", TabKeys);
+        menu.inventory = EquipInventoryView.Build(menu.rectTr_content, game.equipMgr);
+        if (game.equipWindows is { } windows)
+        {
+            windows.inventory = menu.inventory;
+            windows.inventoryGrid = menu.inventory.grid;
+        }
+        return menu;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class Hamburger : MenuFrame
         tabs[EquipBookTab].btn.onClick.AddListener(() =>
         {
             equipBook?.actBtnGrp.OnClickBtn(0, true);
+            equipBook?.ShowKind(0);
             CloseOverlay();
         });
         tabs[QnaTab].btn.onClick.AddListener(CloseOverlay);
