@@ -93,8 +93,7 @@ public sealed class JoinSequence
             // LATER(statwindows): UpStatMgr.Init, after the equipment
             case 7: return Try("RRRRRRRRRRRRRR", () => game.equipMgr?.Init());
             // LATER(quests): QuestMgr.Init, before the side menu
-            // LATER(rankings): RankMgr.Init, before the side menu
-            case 8: return Try("SSSSSSSSSSSSSS", () => game.hamburger?.Init());
+            case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
             // LATER(statwindows): Statistics.Init
             // LATER(collections): CostumeMgr.Init
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
@@ -145,7 +144,7 @@ public sealed class JoinSequence
                 return Try("88888888888888", () =>
                 {
                     game.SetContents();
-                    // LATER(rankings): PersonalRankMgr.StartConnect connects the ranking
+                    game.rankMgr?.personRankMgr?.StartConnect();
                     game.isJoined = true;
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>
