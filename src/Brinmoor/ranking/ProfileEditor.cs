@@ -15,7 +15,7 @@ public sealed class ProfileEditor : GameBehaviour
     public GameObject window = null!;
     public Image image_style = null!;
     public InputField inputField = null!;
-    public Btn btn_Ok = null!, btn_prevStyle = null!, btn_nextStyle = null!;
+    public Btn btn_Ok = null!, btn_prevStyle = null!, btn_nextStyle = null!, btn_close = null!;
     public Text tmp_title = null!, tmp_desc = null!, tmp_placeholder = null!;
 
     public bool isShown => window.activeSelf;
@@ -31,6 +31,7 @@ public sealed class ProfileEditor : GameBehaviour
         btn_prevStyle.btn.onClick.AddListener(() => { ChangeStyle(-1); game.soundMgr.PlaySfxUi(3); });
         btn_nextStyle.btn.onClick.AddListener(() => { ChangeStyle(1); game.soundMgr.PlaySfxUi(3); });
         inputField.onValueChanged.AddListener(_ => OnValueChanged());
+        btn_close.btn.onClick.AddListener(() => Open(false, false));
     }
 
     /// <summary>Steps through the head styles, wrapping at both ends.</summary>
@@ -99,8 +100,8 @@ public sealed class ProfileEditor : GameBehaviour
         Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
         var panel = Ui.Node("Window", root.transform, new Vector2(900, 860));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(820, 90), new Vector2(0, -70), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
-        var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(820, 70), new Vector2(0, -160), new Vector2(0.5f, 1f)), "", 34, Ui.paper);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(820, 90), new Vector2(0, -95), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
+        var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(820, 70), new Vector2(0, -180), new Vector2(0.5f, 1f)), "", 34, Ui.paper);
         var face = Ui.Node("Style", panel.transform, new Vector2(220, 220), new Vector2(0, 60));
         Ui.Picture(face, "panel_inner", raycast: false);
         var style = Ui.Picture(Ui.Fill("Head", face.transform, 20), null, raycast: false);
@@ -120,9 +121,13 @@ public sealed class ProfileEditor : GameBehaviour
             f.characterLimit = NameBytes;
         });
         var ok = Ui.Button<Btn>("BtnOk", panel.transform, new Vector2(360, 130), new Vector2(0, 100), "button_green", "", 46, new Vector2(0.5f, 0f));
+        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
+        close.rectTr.pivot = new Vector2(1f, 1f);
+        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
         root.SetActive(false);
         return root.AddComponent<ProfileEditor>(e =>
         {
+            e.btn_close = close;
             e.window = root;
             e.image_style = style;
             e.inputField = input;

@@ -52,9 +52,14 @@ public sealed class Rank : GameBehaviour
         {
             gameObject.SetActive(true);
             int estimate = 500000 - (int)(rp / 3 * (rp / 30000 + 1));
-            tmp_title.text = RankMgr.SetPersonalRankString(estimate, rankData.lv, game.currData.nickname ?? "", false, false);
+            var name = ProfileMgr.NameisNull(game.currData.nickname) ? "" : game.currData.nickname!;
+            tmp_title.text = RankMgr.SetPersonalRankString(estimate, rankData.lv, name, false, false);
             tmp_value.text = "EXP " + NumberText.NumberSimplize(rankData.currExp, 3, LanguageMgr.language);
-            SetWeapon(rankData);
+            // Not listed yet: the row shows the weapon the hero wears now.
+            int worn = EquipMgr.EquipIndex(game.equipMgr?.WornItem(EquipType.Weapon));
+            var sprite = worn >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, worn) : null;
+            img_weapon.sprite = sprite;
+            img_weapon.enabled = sprite is not null;
         }
         else gameObject.SetActive(false);
     }

@@ -18,6 +18,8 @@ public sealed class RankListView : GameBehaviour
     public RectTransform content = null!, viewport = null!;
     public Rank[] rank = Array.Empty<Rank>();
     public Rank rank_me = null!;
+    /// <summary>Opens the nickname editor.</summary>
+    public Btn btn_name = null!;
     /// <summary>The row that holds the player's entry, -1 when none shows it.</summary>
     public int myRankIndex = -1;
     int shownCount;
@@ -116,6 +118,8 @@ public sealed class RankListView : GameBehaviour
         mrt.pivot = new Vector2(0.5f, 0f);
         mrt.anchoredPosition = new Vector2(0f, Spacing);
         me.gameObject.SetActive(false);
+        var name = Ui.Button<Btn>("BtnName", root.transform, new Vector2(240, 96), new Vector2(-30, Spacing + (Rank.Height - 96) / 2), "button_purple", "", 34, new Vector2(1f, 0f));
+        name.rectTr.pivot = new Vector2(1f, 0f);
         return root.AddComponent<RankListView>(v =>
         {
             v.scrollRect = scroll;
@@ -123,6 +127,7 @@ public sealed class RankListView : GameBehaviour
             v.viewport = view.rectTransform;
             v.rank = rowsArray;
             v.rank_me = me;
+            v.btn_name = name;
         });
     }
 }

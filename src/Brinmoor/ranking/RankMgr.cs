@@ -12,7 +12,17 @@ public sealed class RankMgr : GameBehaviour
 {
     public PersonalRankMgr personRankMgr = null!;
 
-    public void Init() => personRankMgr.Init();
+    /// <summary>Once while the game joins: the personal ranking, the list's name button and the nickname editor.</summary>
+    public void Init()
+    {
+        personRankMgr.Init();
+        game.profileMgr.editor?.Init();
+        if (personRankMgr.view is { } list)
+        {
+            list.btn_name.SetText(LanguageMgr.SetString("Nickname"));
+            list.btn_name.btn.onClick.AddListener(() => game.profileMgr.editor?.Open(true, false));
+        }
+    }
 
     /// <summary>The shown place index of list position <paramref name="index"/>: itself below 1000, then (i - 999)^1.1 + 1000.</summary>
     public static int RankDataIndexShown(int index) =>
