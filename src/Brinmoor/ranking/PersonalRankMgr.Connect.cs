@@ -125,7 +125,9 @@ public sealed partial class PersonalRankMgr
         double value = rp + noise.Next(ScoreNoise);
         var hero = game.playerMgr.player[0];
         if (hero.lv == 0 || hero.requiredExp == 0) return;
-        if (game.googleMgr.realtimeDbMgr.SendMyRankData(value, partyID)) data[Slots.RankPointUploaded] = rp;
+        if (!game.googleMgr.realtimeDbMgr.SendMyRankData(value, partyID)) return;
+        game.rankMgr.firestoreMgr?.SendMyRankData(value);
+        data[Slots.RankPointUploaded] = rp;
     }
 
     /// <summary>The end of every load, also of one that found nothing: the hourly reload starts and a sort follows.</summary>

@@ -11,6 +11,7 @@ namespace Brinmoor;
 public sealed class RankMgr : GameBehaviour
 {
     public PersonalRankMgr personRankMgr = null!;
+    public FirestoreMgr firestoreMgr = null!;
 
     /// <summary>Once while the game joins: the personal ranking, the list's name button and the nickname editor.</summary>
     public void Init()

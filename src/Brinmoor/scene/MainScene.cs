@@ -66,6 +66,7 @@ public static class MainScene
         game.profileMgr = go.AddComponent<ProfileMgr>();
         game.rankMgr = go.AddComponent<RankMgr>();
         game.rankMgr.personRankMgr = go.AddComponent<PersonalRankMgr>();
+        game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();

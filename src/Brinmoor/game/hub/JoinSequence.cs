@@ -66,8 +66,7 @@ public sealed class JoinSequence
         {
             case 0:
                 // LATER(accounts): ProfileMgr.SetProfileText shows hero 0's name plate (level, rank index, nickname, user id)
-                // LATER(rankings): FirestoreMgr.Init registers the rank document
-                return Try("JJJJJJJJJJJJJJ", () => game.internetMgr.Init())
+                return Try("JJJJJJJJJJJJJJ", () => { game.internetMgr.Init(); game.rankMgr?.firestoreMgr?.Init(); })
                     && Try("LLLLLLLLLLLLLL", () =>
                     {
                         game.isBossAppeared = false;
