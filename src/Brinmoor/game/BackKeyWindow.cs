@@ -20,7 +20,6 @@ public enum BackKeyWindow
     Notice = 5,
     // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)
     OfflineRewards = 6,
-    // LATER(rankings): the player detail (PersonalRankMgr.rankInfo): hide it
     RankInfo = 7,
     MineResult = 8,
     DefenseResult = 9,

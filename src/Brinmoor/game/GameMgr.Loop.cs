@@ -39,7 +39,7 @@ public sealed partial class GameMgr
         if (rankMgr?.personRankMgr is { readTime: > 0f } ranks) ranks.readTime -= 1f;
         // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
         // LATER(rewards): AdMgr.tryAdTime, the retry guard of ad requests
-        // LATER(rankings): RankInfo.openTime, the cooldown of the player-detail window
+        if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
         // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
         if (sendRankTime % 600 == 599)
             rankMgr?.personRankMgr?.SendRankData(false, "-");

@@ -17,6 +17,8 @@ public sealed partial class PersonalRankMgr
     public bool isLoadFailed;
     /// <summary>The list of the side menu's ranking page, once built.</summary>
     public RankListView? view;
+    /// <summary>The detail window of an entry, once built.</summary>
+    public RankInfo? rankInfo;
 
     public void Init()
     {

@@ -15,10 +15,18 @@ public sealed class Rank : GameBehaviour
     public RectTransform rectTr = null!;
     public Text tmp_title = null!, tmp_value = null!;
     public Image img_weapon = null!;
+    /// <summary>Opens the entry's detail; hidden on the player's own entry.</summary>
+    public Btn btn_open = null!;
     /// <summary>The entry last shown (the own row shows it again while the player is not listed).</summary>
     public PersonalRankData rankData = new();
 
     static PersonalRankMgr mgr => game.rankMgr.personRankMgr;
+
+    public void Init()
+    {
+        btn_open.SetText(LanguageMgr.SetString("ViewMore"));
+        btn_open.btn.onClick.AddListener(() => mgr.rankInfo?.PreOpen(rankDataIndex));
+    }
 
     /// <summary>Fills the row with list entry <paramref name="i"/>; an entry outside the list leaves the row as it is.</summary>
     public void Set(int i)
@@ -32,6 +40,8 @@ public sealed class Rank : GameBehaviour
         tmp_title.text = RankMgr.SetPersonalRankString(RankMgr.RankDataIndexShown(i), rankData.lv, rankData.nickname, false, false) + LoginSuffix(login);
         tmp_value.text = "EXP " + NumberText.NumberSimplize(rankData.currExp, 3, LanguageMgr.language);
         SetWeapon(rankData);
+        bool mine = rankData.id == game.googleMgr.uid;
+        if (btn_open.gameObject.activeSelf == mine) btn_open.gameObject.SetActive(!mine);
     }
 
     /// <summary>
@@ -51,6 +61,7 @@ public sealed class Rank : GameBehaviour
         if (rp < PersonalRankMgr.LowestUploadedScore && rp != 0)
         {
             gameObject.SetActive(true);
+            btn_open.gameObject.SetActive(false);
             int estimate = 500000 - (int)(rp / 3 * (rp / 30000 + 1));
             var name = ProfileMgr.NameisNull(game.currData.nickname) ? "" : game.currData.nickname!;
             tmp_title.text = RankMgr.SetPersonalRankString(estimate, rankData.lv, name, false, false);
@@ -87,12 +98,15 @@ public sealed class Rank : GameBehaviour
         Ui.Picture(slot, "panel_inner", raycast: false);
         var weapon = Ui.Picture(Ui.Fill("Icon", slot.transform, 10), null, raycast: false);
         var title = Ui.Label(Ui.Node("Title", go.transform, default), "", 40, Color.white, TextAnchor.MiddleLeft, bold: true);
-        title.rectTransform.Stretch(150, 60, 24, 12);
+        title.rectTransform.Stretch(150, 60, 240, 12);
         title.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
         var value = Ui.Label(Ui.Node("Value", go.transform, default), "", 34, Color.FromBytes(0xE8, 0xE0, 0xC8), TextAnchor.MiddleLeft);
-        value.rectTransform.Stretch(150, 12, 24, 86);
+        value.rectTransform.Stretch(150, 12, 240, 86);
+        var open = Ui.Button<Btn>("BtnOpen", go.transform, new Vector2(200, 96), new Vector2(-24, 0), "button_blue", "", 34, new Vector2(1f, 0.5f));
+        open.rectTr.pivot = new Vector2(1f, 0.5f);
         return go.AddComponent<Rank>(r =>
         {
+            r.btn_open = open;
             r.rectTr = rt;
             r.tmp_title = title;
             r.tmp_value = value;

@@ -18,10 +18,12 @@ public sealed class RankMgr : GameBehaviour
     {
         personRankMgr.Init();
         game.profileMgr.editor?.Init();
+        personRankMgr.rankInfo?.Init();
         if (personRankMgr.view is { } list)
         {
             list.btn_name.SetText(LanguageMgr.SetString("Nickname"));
             list.btn_name.btn.onClick.AddListener(() => game.profileMgr.editor?.Open(true, false));
+            foreach (var row in list.rank) row.Init();
         }
     }
 

@@ -12,6 +12,9 @@ public static class RankingBuilder
     {
         if (game.hamburger?.rankingPage is { } page)
             game.rankMgr.personRankMgr.view = RankListView.Build(page.rectTr_content, Rows);
+        var info = RankInfo.Build(canvas);
+        game.rankMgr.personRankMgr.rankInfo = info;
+        game.backKeyList.Register(BackKeyWindow.RankInfo, () => info.isShown, () => info.window.SetActive(false));
         var editor = ProfileEditor.Build(canvas);
         game.profileMgr.editor = editor;
         game.backKeyList.Register(BackKeyWindow.ProfileEditor, () => editor.isShown, () => editor.Open(false, false));
