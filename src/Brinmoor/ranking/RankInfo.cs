@@ -105,9 +105,9 @@ public sealed class RankInfo : GameBehaviour
     {
         var root = Ui.Fill("RankInfo", canvas);
         Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(960, 1180));
+        var panel = Ui.Node("Window", root.transform, new Vector2(960, 980));
         Ui.Picture(panel, "popup");
-        var name = Ui.Label(Ui.Node("Name", panel.transform, new Vector2(780, 90), new Vector2(-40, -95), new Vector2(0.5f, 1f)), "", 42, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var name = Ui.Label(Ui.Node("Name", panel.transform, new Vector2(780, 90), new Vector2(-40, -85), new Vector2(0.5f, 1f)), "", 42, Color.white, TextAnchor.MiddleLeft, bold: true);
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
         close.rectTr.pivot = new Vector2(1f, 1f);
         Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
@@ -116,14 +116,14 @@ public sealed class RankInfo : GameBehaviour
         var ups = new Text[PersonalRankData.EquipSlots];
         for (int slot = 0; slot < icons.Length; slot++)
         {
-            var cell = Ui.Node("Equip" + slot, panel.transform, new Vector2(130, 130), new Vector2(-375 + slot % 6 * 150, -230 - slot / 6 * 150), new Vector2(0.5f, 1f));
+            var cell = Ui.Node("Equip" + slot, panel.transform, new Vector2(120, 120), new Vector2(-375 + slot % 6 * 150, -210 - slot / 6 * 135), new Vector2(0.5f, 1f));
             Ui.Picture(cell, "panel_inner", raycast: false);
             icons[slot] = Ui.Picture(Ui.Fill("Icon", cell.transform, 12), null, raycast: false);
             tiers[slot] = Ui.Label(Ui.Node("Tier", cell.transform, new Vector2(120, 40), new Vector2(0, -8), new Vector2(0.5f, 1f)), "", 28, Color.white, TextAnchor.UpperLeft, bold: true);
             ups[slot] = Ui.Label(Ui.Node("Up", cell.transform, new Vector2(120, 40), new Vector2(0, 8), new Vector2(0.5f, 0f)), "", 28, Color.FromBytes(0xFF, 0xD8, 0x4A), TextAnchor.LowerRight, bold: true);
         }
-        var statTitle = Ui.Label(Ui.Node("StatTitle", panel.transform, new Vector2(860, 70), new Vector2(0, -560), new Vector2(0.5f, 1f)), "", 40, Color.white, bold: true);
-        var statBox = Ui.Node("Stats", panel.transform, new Vector2(860, 480), new Vector2(0, -850), new Vector2(0.5f, 1f));
+        var statTitle = Ui.Label(Ui.Node("StatTitle", panel.transform, new Vector2(860, 60), new Vector2(0, -440), new Vector2(0.5f, 1f)), "", 40, Color.white, bold: true);
+        var statBox = Ui.Node("Stats", panel.transform, new Vector2(860, 380), new Vector2(0, -690), new Vector2(0.5f, 1f));
         Ui.Picture(statBox, "panel_inner", raycast: false);
         var stats = Ui.LabelIn(statBox.transform, "Text", "", 38, Ui.paper, TextAnchor.MiddleLeft, inset: 30);
         root.SetActive(false);
