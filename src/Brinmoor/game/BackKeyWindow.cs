@@ -7,6 +7,8 @@ namespace Brinmoor;
 /// </summary>
 public enum BackKeyWindow
 {
+    /// <summary>The nickname editor, a modal popup over everything.</summary>
+    ProfileEditor = 0,
     // LATER(chat): the board's writing page (Forum.writeBoard): hide it, then Forum.OnClickMenu(-1)
     ForumWriteBoard = 1,
     // LATER(chat): the board's reading page (Forum.readBoard): hide it, then Forum.OnClickMenu(-1)
@@ -18,7 +20,6 @@ public enum BackKeyWindow
     Notice = 5,
     // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)
     OfflineRewards = 6,
-    // LATER(rankings): the player detail (PersonalRankMgr.rankInfo): hide it
     RankInfo = 7,
     MineResult = 8,
     DefenseResult = 9,

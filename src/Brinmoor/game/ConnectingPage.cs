@@ -24,8 +24,8 @@ public sealed class ConnectingPage : Component
         }
         float top = type == ScreenType.ConnectingRanking ? 1878.823f : 1761.7f;
         rectTr.offsetMax = new System.Numerics.Vector2(rectTr.offsetMax.X, -top);
-        // LATER(rankings): the retry restarts the personal-ranking connection (PersonalRankMgr.StartConnect)
         btn_connectPersonalRank?.onClick.RemoveAllListeners();
+        btn_connectPersonalRank?.onClick.AddListener(() => GameMgr.inst.rankMgr.personRankMgr.StartConnect());
         bool isError = type == ScreenType.Error;
         conecting.SetActive(!isError);
         error.SetActive(isError);

@@ -36,15 +36,13 @@ public sealed partial class GameMgr
         buffMgr.BuffTimer();
         shopMgr?.ShopTimer();
         // Cooldowns, one second each while above 0, in this order:
-        // LATER(rankings): PersonalRankMgr.readTime, the throttle of the full ranking reload
+        if (rankMgr?.personRankMgr is { readTime: > 0f } ranks) ranks.readTime -= 1f;
         // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
         // LATER(rewards): AdMgr.tryAdTime, the retry guard of ad requests
-        // LATER(rankings): RankInfo.openTime, the cooldown of the player-detail window
+        if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
         // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
         if (sendRankTime % 600 == 599)
-        {
-            // LATER(rankings): PersonalRankMgr.SendRankData(false, "-"), the periodic ranking upload
-        }
+            rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
         // LATER(rewards): AdMgr.admobTime, the wait before the second ad network, counted down
         // LATER(shop): MountShop.waitingTime of the mount-draw page, counted down

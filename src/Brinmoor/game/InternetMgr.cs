@@ -359,7 +359,7 @@ public sealed class InternetMgr : GameBehaviour
         currentTime = time;
         lastConnectTime = time;
         notConnectSec = 0f;
-        // LATER(rankings): PersonalRankMgr.CheckData, the ranking data's daily refresh
+        game.rankMgr?.personRankMgr?.CheckData();
         var i47 = game.currData.i47;
         game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;

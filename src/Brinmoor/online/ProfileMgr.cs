@@ -3,7 +3,7 @@ using Brinmoor.Engine;
 namespace Brinmoor;
 
 /// <summary>The player's profile: nickname, plate and the default hero name.</summary>
-public sealed class ProfileMgr : Component
+public sealed partial class ProfileMgr : GameBehaviour
 {
     /// <summary>The game's title in the six languages: a hero with this name has not been named yet.</summary>
     public static readonly string[] defaultNames = { "Brinmoor", "브린무어", "布林穆尔", "布林穆爾", "ブリンムーア", "Brinmoor" };

@@ -64,6 +64,9 @@ public static class MainScene
         game.googleMgr = go.AddComponent<GoogleMgr>(g => { g.services = services; g.realtimeDbMgr = realtimeDb; });
         game.adMgr = go.AddComponent<AdMgr>();
         game.profileMgr = go.AddComponent<ProfileMgr>();
+        game.rankMgr = go.AddComponent<RankMgr>();
+        game.rankMgr.personRankMgr = go.AddComponent<PersonalRankMgr>();
+        game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
@@ -81,6 +84,7 @@ public static class MainScene
         ModesBuilder.Build(game, canvas, world.transform);
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
 
+        RankingBuilder.Build(game, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

@@ -22,6 +22,8 @@ public sealed class CloudRecordTests
     {
         var cloud = new FakeCloud();
         var game = new TestGame(options: new GameStartOptions { cloudStore = cloud });
+        // The ranking's first load marks its day in the record; it ends before the changes are counted.
+        Assert.True(game.host.StepUntil(() => game.game.rankMgr.personRankMgr.isInitEventRef, 10));
         game.game.googleMgr.uid = "user-1";
         return (game, cloud);
     }

@@ -51,6 +51,8 @@ public sealed class UiSet : IAssetSet
         yield return Slice("boss_time", 64, 16, 7, c => Bar(c, 64, 16, Hue.Purple, 3));
         yield return Slice("input_field", 96, 48, 20, c => Inner(c, 96, 48));
         yield return Slice("name_plate", 96, 32, 14, c => Bar(c, 96, 32, Hue.Indigo, 1));
+        yield return Slice("rank_row", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 3));
+        yield return Slice("rank_row_me", 96, 96, 28, c => Panel(c, 96, Hue.Gold, 2));
         yield return Slice("toast", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 20), Palette.Ink.WithAlpha(200)));
         yield return Plain("red_dot", 32, c => { Ink.Shape(c, Paths.Circle(16, 16, 12), Hue.Red, 3, 3f); Ink.Dot(c, 12, 12, 3, SKColors.White.WithAlpha(200)); });
         yield return Plain("fade", 16, c => c.Clear(Palette.Ink));

@@ -66,8 +66,7 @@ public sealed class JoinSequence
         {
             case 0:
                 // LATER(accounts): ProfileMgr.SetProfileText shows hero 0's name plate (level, rank index, nickname, user id)
-                // LATER(rankings): FirestoreMgr.Init registers the rank document
-                return Try("JJJJJJJJJJJJJJ", () => game.internetMgr.Init())
+                return Try("JJJJJJJJJJJJJJ", () => { game.internetMgr.Init(); game.rankMgr?.firestoreMgr?.Init(); })
                     && Try("LLLLLLLLLLLLLL", () =>
                     {
                         game.isBossAppeared = false;
@@ -91,8 +90,7 @@ public sealed class JoinSequence
             case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.shopMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
             case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); });
             // LATER(quests): QuestMgr.Init, before the side menu
-            // LATER(rankings): RankMgr.Init, before the side menu
-            case 8: return Try("SSSSSSSSSSSSSS", () => game.hamburger?.Init());
+            case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
             // LATER(statwindows): Statistics.Init
             // LATER(collections): CostumeMgr.Init
             case 9: return Try("TTTTTTTTTTTTTT", () => { });
@@ -143,7 +141,7 @@ public sealed class JoinSequence
                 return Try("88888888888888", () =>
                 {
                     game.SetContents();
-                    // LATER(rankings): PersonalRankMgr.StartConnect connects the ranking
+                    game.rankMgr?.personRankMgr?.StartConnect();
                     game.isJoined = true;
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>

@@ -37,7 +37,8 @@ public sealed class Hamburger : MenuFrame
     protected override void AddTabActions()
     {
         var tabs = actBtnGrp.actBtn;
-        // LATER(rankings): the Ranking tab starts PersonalRankMgr.StartConnect, the Guild tab RankMgr.OpenGuildRankingPage
+        tabs[RankingTab].btn.onClick.AddListener(() => game.rankMgr.personRankMgr.StartConnect());
+        // LATER(guilds): the Guild tab opens RankMgr.OpenGuildRankingPage
         tabs[DailyRewardTab].btn.onClick.AddListener(() =>
         {
             claimMenu?.OpenGeneral();

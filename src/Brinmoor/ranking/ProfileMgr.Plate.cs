@@ -1,0 +1,54 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+// The name plates of the two heroes: place, level and name, or an estimated place while the player is not listed.
+public sealed partial class ProfileMgr
+{
+    /// <summary>The plate titles of hero 0 (the player) and hero 1 (the party partner).</summary>
+    public readonly string[] plateTitle = { "", "" };
+    /// <summary>Where the player's nickname and the plates are shown, once built.</summary>
+    public Text? tmp_name;
+    public Text?[] tmp_plate = new Text?[2];
+    /// <summary>The nickname editor, once built.</summary>
+    public ProfileEditor? editor;
+
+    /// <summary>Draws a plate; <paramref name="rank"/> is the list index, -1 when not listed.</summary>
+    public void SetProfileText(double lv, int rank, string nickName, string uid)
+    {
+        int hero = nickName == (game.currData.nickname ?? "") ? 0 : 1;
+        string title;
+        if (game.googleMgr.loginType == LoginType.Anonymous)
+        {
+            title = LanguageMgr.SetString("Guest");
+            SetName(title);
+        }
+        else if (NameisNull(nickName))
+        {
+            title = "";
+            if (hero == 0) SetName("");
+        }
+        else
+        {
+            if (hero == 0) SetName(nickName);
+            title = PlateTitle(lv, rank, nickName, hero == 0 ? RankScore.Of(game) : double.NaN);
+        }
+        plateTitle[hero] = title;
+        if (tmp_plate[hero] is { } plate) plate.text = title;
+    }
+
+    /// <summary>A listed player's shown place; an unlisted one with a score between 0 and 50,000 an estimate; else the bare name.</summary>
+    public static string PlateTitle(double lv, int rank, string nickName, double rp)
+    {
+        if (rank != -1) return RankMgr.SetPersonalRankString(RankMgr.RankDataIndexShown(rank), lv, nickName, false, true);
+        if (!double.IsFinite(rp) || rp <= 0 || rp >= 50000) return RankMgr.EscapeRichText(nickName);
+        return RankMgr.SetPersonalRankString(EstimatedPlate(rp), lv, nickName, false, true);
+    }
+
+    public static int EstimatedPlate(double rp) => 500000 - (int)(rp * (rp / 10000 + 1));
+
+    void SetName(string text)
+    {
+        if (tmp_name is not null) tmp_name.text = RankMgr.EscapeRichText(text);
+    }
+}
