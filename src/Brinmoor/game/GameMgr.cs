@@ -61,6 +61,9 @@ public sealed partial class GameMgr : Component
     public UpStatMgr upStatMgr = null!;
     public ResearchMgr researchMgr = null!;
     public MountMgr mountMgr = null!;
+    public ArtifactMgr? artifactMgr;
+    public BadgeMgr? badgeMgr;
+    public CostumeMgr? costumeMgr;
     public EquipMgr equipMgr = null!;
     public RankMgr rankMgr = null!;
     public CsvWriter csvWriter = null!;

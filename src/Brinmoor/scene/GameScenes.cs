@@ -85,6 +85,7 @@ public static class GameScenes
         };
         MonsterSummary.AddTo(summary, game);
         CombatSummary.Fill(summary, game);
+        CollectionSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
         return summary;

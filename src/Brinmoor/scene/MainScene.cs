@@ -70,6 +70,10 @@ public static class MainScene
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();
+        game.mountMgr = go.AddComponent<MountMgr>();
+        game.artifactMgr = go.AddComponent<ArtifactMgr>();
+        game.badgeMgr = go.AddComponent<BadgeMgr>();
+        game.costumeMgr = go.AddComponent<CostumeMgr>();
         MonsterBuilder.Build(game, go, world.transform);
 
         // The play screen first, so that the start-up pages and the notices cover it.
