@@ -14,6 +14,8 @@ public sealed class CostumeMgr : GameBehaviour
 
     /// <summary>One sum per <see cref="PlayerStatType"/> over the costumes bought.</summary>
     public readonly float[] stat = new float[(int)PlayerStatType.Count];
+    /// <summary>The costume page of the items menu, when the scene has one.</summary>
+    public CostumePage? page;
 
     static PlayerSaveData data => game.currData;
 
@@ -21,6 +23,7 @@ public sealed class CostumeMgr : GameBehaviour
     public void Init()
     {
         game.csvReader?.ReadCostumeData();
+        page?.Init();
         SetCostumeDataByPackageData();
     }
 
@@ -28,6 +31,7 @@ public sealed class CostumeMgr : GameBehaviour
     public void SetCostumeDataByPackageData()
     {
         SetStatValue();
+        page?.SetCostume();
         game.goodsMgr?.Balance(GoodsMgr.Type.Moonstone, true);
     }
 
@@ -94,7 +98,22 @@ public sealed class CostumeMgr : GameBehaviour
     {
         game.soundMgr?.PlaySfxUi(3);
         data[Slots.CostumeLookOff] = data[Slots.CostumeLookOff] == 0 ? 1 : 0;
+        page?.SetCostume();
         game.playerMgr?.player[0].SetPlayerForm();
+    }
+
+    /// <summary>The card's buy button: a purchase, then the page redrawn.</summary>
+    public void OnClickBuy(int c)
+    {
+        Buy(c);
+        page?.SetCostume();
+    }
+
+    /// <summary>The card's wear button.</summary>
+    public void OnClickEquip(int c)
+    {
+        Equip(c);
+        page?.SetCostume();
     }
 
     public int OwnedCount()

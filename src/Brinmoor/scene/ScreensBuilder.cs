@@ -119,6 +119,7 @@ public static class ScreensBuilder
         var skill = SkillMenu.Build(panels[1].transform);
         var equipment = EquipmentMenu.Build(panels[2].transform);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
+        if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);

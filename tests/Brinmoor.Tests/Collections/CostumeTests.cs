@@ -66,4 +66,25 @@ public sealed class CostumeTests : IDisposable
         Assert.False(costumes.Equip(5));
         Assert.Equal(4, data[Slots.WornCostume]);
     }
+
+    [Fact]
+    public void The_costume_page_shows_a_card_per_costume_with_the_price_until_bought_then_the_wear_button()
+    {
+        var page = costumes.page!;
+        Assert.Equal(21, page.costume.Count);
+        Assert.Equal(Costume, page.costume[^1].index);
+        Assert.Equal(0, page.costume[Costume].transform.GetSiblingIndex());
+        var card = page.costume[Costume];
+        Assert.True(card.actBtn_buy.gameObject.activeSelf);
+        Assert.False(card.btn_equip.gameObject.activeSelf);
+
+        data[Slots.MoonstoneGrant] += CostumeMgr.costumeData[Costume].cost;
+        costumes.OnClickBuy(Costume);
+        Assert.False(card.actBtn_buy.gameObject.activeSelf);
+        Assert.Equal(LanguageMgr.SetString("Equip"), card.btn_equip.tmp_title!.text);
+        costumes.OnClickEquip(Costume);
+        Assert.Equal(LanguageMgr.SetString("Equipped"), card.btn_equip.tmp_title!.text);
+        costumes.OnClickSetCostumeEffect();
+        Assert.Equal(LanguageMgr.SetString("Off"), page.tmp_effectValue.text);
+    }
 }
