@@ -43,6 +43,7 @@ public sealed class ArtifactMgr : GameBehaviour
         artifact = new Artifact[count];
         for (int a = 0; a < count; a++) artifact[a] = new Artifact(a);
         SetStatValue();
+        game.artifactPage?.Init();
     }
 
     public static int Lv(int a) => (uint)a < ArtifactStats.MaxArtifacts ? data[Slots.ArtifactLevels[a]] : 0;

@@ -78,9 +78,7 @@ public enum BackKeyWindow
     SellEquip = 41,
     // LATER(itemwindows): the synthesis window while isSynthesizing: SynthEquipWindow.Open(false)
     Synthesis = 42,
-    // LATER(collections): the artifact sale (ArtifactMgr.sellWindow): hide it
     SellArtifact = 43,
-    // LATER(collections): the artifact upgrade (ArtifactMgr.upgradeWindow): UpArtifactWindow.Open(false)
     UpArtifact = 44,
     // LATER(collections): the mount sale (MountMgr.sellWindow): hide it
     SellMount = 45,

@@ -64,6 +64,8 @@ public sealed partial class GameMgr : Component
     public ArtifactMgr? artifactMgr;
     public BadgeMgr? badgeMgr;
     public CostumeMgr? costumeMgr;
+    public ArtifactPage? artifactPage;
+    public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
     public RankMgr rankMgr = null!;
     public CsvWriter csvWriter = null!;

@@ -84,6 +84,9 @@ public static class MainScene
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
+        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
+        game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
+        game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
 
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);

@@ -13,6 +13,8 @@ public sealed class EquipmentMenu : MenuFrame
         "All", "Weapon", "Shield", "Armor", "Gloves", "Shoes", "Cape", "Bracers", "Cap", "Belt", "Earring", "Pendant", "Ring", "Mount", "Artifact",
     };
 
+    public const int MountTab = 13, ArtifactTab = 14;
+
     /// <summary>Opens the inventory on a tab (0 is All).</summary>
     public void AutoOpenEquipInventory(int tab) => actBtnGrp.OnClickBtn(tab, true);
 
