@@ -48,6 +48,7 @@ public sealed class BadgeMgr : GameBehaviour
         for (int i = 0; i < rows.Count; i++) badge[i] = new Badge(i, Math.Min(rows[i].statType.Count, rows[i].statValue.Count));
         SetAll();
         SetVipResources();
+        game.badgePage?.Init();
     }
 
     public static int Level(int b) => (uint)b < BoxBadges ? data[Slots.BoxBadgeLevels[b]] : 0;

@@ -62,14 +62,12 @@ public enum BackKeyWindow
     SpecialStatWindow1 = 32,
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
-    // LATER(collections): the grade window (BadgeMgr.meritBadgeWindow): MeritBadgeWindow.Open(false)
     MeritBadge = 34,
     // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)
     SellUse = 35,
     // LATER(itemwindows): the consumable window (UseMgr.useWindow): UseWindow.Open(null)
     UseWindow = 36,
     SkillUpgrade = 37,
-    // LATER(collections): the badge purchase (BadgeMgr.buyBadgeWindow): hide it
     BuyBadge = 38,
     // LATER(itemwindows): the equipment upgrade (EquipMgr.upgradeWindow): hide it
     EquipUpgrade = 39,

@@ -65,6 +65,7 @@ public sealed partial class GameMgr : Component
     public BadgeMgr? badgeMgr;
     public CostumeMgr? costumeMgr;
     public ArtifactPage? artifactPage;
+    public BadgePage? badgePage;
     public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
     public RankMgr rankMgr = null!;

@@ -116,6 +116,9 @@ public static class ScreensBuilder
             panels[i] = panel.AddComponent<CanvasGroup>(g => { g.alpha = 0f; g.interactable = false; g.blocksRaycasts = false; });
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
+        var badgePage = game.badgePage = BadgePage.Build(upgrade.pages[UpgradeMenu.BadgeTab], panels[0].transform);
+        game.backKeyList.Register(BackKeyWindow.MeritBadge, () => badgePage.meritWindow.isShown, () => badgePage.meritWindow.Open(false));
+        game.backKeyList.Register(BackKeyWindow.BuyBadge, () => badgePage.resultWindow.isShown, badgePage.resultWindow.Close);
         var skill = SkillMenu.Build(panels[1].transform);
         var equipment = EquipmentMenu.Build(panels[2].transform);
         game.artifactPage = ArtifactPage.Build(equipment.pages[EquipmentMenu.ArtifactTab]);

@@ -95,4 +95,31 @@ public sealed class BadgeTests : IDisposable
         Assert.Equal(600, c.game.vipPoint);
         Assert.Equal((5, 6000f, 6e9f, 1200f), (StatSources.MeritLvl, StatSources.MeritDmg, StatSources.MeritHp, StatSources.MeritExGold));
     }
+
+    [Fact]
+    public void The_badge_page_shows_the_owned_badges_the_box_result_and_the_next_grade_and_the_back_key_closes_them()
+    {
+        var page = c.game.badgePage!;
+        data[Slots.BoxBadgeLevels[0]] = 299;
+        for (int b = 1; b < BadgeMgr.BoxBadges; b++) data[Slots.BoxBadgeLevels[b]] = 300;
+        badges.SetAll();
+        page.Redraw();
+        Assert.True(page.cards[0].activeSelf);
+        Assert.False(page.btn_buyX10.gameObject.activeSelf);
+        Assert.True(page.btn_buyX1.gameObject.activeSelf);
+
+        c.Give(GoodsMgr.Type.Redstone, 300);
+        page.btn_buyX1.btn.onClick.Invoke();
+        Assert.Equal(300, data[Slots.BoxBadgeLevels[0]]);
+        Assert.True(page.resultWindow.isShown);
+        Assert.StartsWith(LanguageMgr.SetString("BadgeCount").Replace("COUNT", "300").Replace("MAX", "300"), page.resultWindow.tmp_count.text);
+        Assert.False(page.btn_buyX1.gameObject.activeSelf);
+
+        page.btn_nextMerit.btn.onClick.Invoke();
+        Assert.True(page.meritWindow.isShown);
+        Assert.Equal(MeritGrade.Of(c.game.vipPoint).level + 1, page.meritWindow.nextLvl);
+        Assert.True(c.game.backKeyList.CloseTopMost());
+        Assert.True(c.game.backKeyList.CloseTopMost());
+        Assert.False(page.meritWindow.isShown || page.resultWindow.isShown);
+    }
 }
