@@ -49,6 +49,7 @@ public sealed class MountMgr : GameBehaviour
         CheckSpare();
         isInit = true;
         SetStatValue();
+        game.mountPage?.Init();
     }
 
     bool IsCatalogued(int simulIndex) => (uint)simulIndex < (uint)simulMount.Count;

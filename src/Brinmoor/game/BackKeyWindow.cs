@@ -78,9 +78,7 @@ public enum BackKeyWindow
     Synthesis = 42,
     SellArtifact = 43,
     UpArtifact = 44,
-    // LATER(collections): the mount sale (MountMgr.sellWindow): hide it
     SellMount = 45,
-    // LATER(collections): the mount window (MountMgr.mountWindow): MountWindow.Close
     MountWindow = 46,
     PetWindow = 47,
     // LATER(statwindows): the statistics window's artifact or equipment detail: Statistics.OpenEquipArtifactWindow(-1, true)

@@ -66,6 +66,8 @@ public sealed partial class GameMgr : Component
     public CostumeMgr? costumeMgr;
     public ArtifactPage? artifactPage;
     public BadgePage? badgePage;
+    public MountPage? mountPage;
+    public MountWindow? mountWindow;
     public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
     public RankMgr rankMgr = null!;

@@ -87,6 +87,9 @@ public static class MainScene
         var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
+        var mountWindow = game.mountWindow = MountWindow.Build(canvas);
+        game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
+        game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
 
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);

@@ -122,6 +122,7 @@ public static class ScreensBuilder
         var skill = SkillMenu.Build(panels[1].transform);
         var equipment = EquipmentMenu.Build(panels[2].transform);
         game.artifactPage = ArtifactPage.Build(equipment.pages[EquipmentMenu.ArtifactTab]);
+        game.mountPage = MountPage.Build(equipment.pages[EquipmentMenu.MountTab]);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         var expedition = ExpeditionMenu.Build(panels[4].transform);

@@ -118,4 +118,31 @@ public sealed class MountTests : IDisposable
         Assert.Equal(0, data[Slots.PresetMounts[0]]);
         Assert.Equal(-1, mounts.equippedSlot[0]);
     }
+
+    [Fact]
+    public void The_mount_window_places_the_mount_refuses_its_sale_while_placed_and_sells_it_after()
+    {
+        int slot = mounts.Get(6);
+        data.mountStat[2][slot] = 4;
+        var page = c.game.mountPage!;
+        page.Redraw();
+        Assert.True(page.rows[slot].activeSelf);
+        Assert.False(page.rows[slot + 1].activeSelf);
+
+        var window = c.game.mountWindow!;
+        window.Open(slot);
+        Assert.Equal("Lv.4", window.tmp_lv.text);
+        window.actBtn_equip.btn.onClick.Invoke();
+        Assert.True(mounts.IsEquippedMount(slot, preset));
+        window.actBtn_sell.btn.onClick.Invoke();
+        Assert.False(window.sellWindow.isShown);
+
+        window.actBtn_equip.btn.onClick.Invoke();
+        window.actBtn_sell.btn.onClick.Invoke();
+        Assert.True(window.sellWindow.isShown);
+        window.sellWindow.btn_sell.btn.onClick.Invoke();
+        Assert.Equal(mounts.simulMount[6].data.grade * 0.1 * 5 * 4 * 0.5 * (double)0.96f, data[Slots.RedstoneLedger], 9);
+        Assert.False(window.isShown);
+        Assert.False(page.rows[slot].activeSelf);
+    }
 }
