@@ -178,6 +178,7 @@ public static class PlayerLook
         ShowCostumeExtra(p, false);
         var m = game.mountMgr.simulMount[mountSimulIndex].data;
         vehicle.animTypeNum = m.animType;
+        vehicle.skin?.SetSheet(game.dataMgr.sets.tex_mount.PathOf(m.index));
         for (int i = 0; i < vehicle.animArr.Length; i++) vehicle.animArr[i]?.gameObject.SetActive(i == m.animType);
         // The rider's hip sits on the seat of the mount's body kind.
         var rig = HeroRigData.Shared;

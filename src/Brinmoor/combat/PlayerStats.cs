@@ -35,11 +35,14 @@ public static class PlayerStats
         var state = game.currState;
 
         game.buffMgr?.debuff?.Set(FieldOfPlace(state));
-        // The collections recompute their sums first (costumes, mount, badges, artifacts come with the collections);
-        // these three skills feed them.
+        // The collections recompute their sums first; these three skills feed them.
         game.skillMgr?.SetSkillData((int)SkillType.ArtifactMastery, false);
         game.skillMgr?.SetSkillData((int)SkillType.SpiritofFreedom, false);
         game.skillMgr?.SetSkillData((int)SkillType.BadgeMastery, false);
+        game.costumeMgr?.SetStatValue();
+        game.badgeMgr?.SetAll();
+        game.mountMgr?.SetStatValue();
+        game.artifactMgr?.SetStatValue();
         game.setEffectMgr.SetStatValue();
         // The shop's ad and free rewards follow GiftofBlessing.
         game.shopMgr?.SetShopReward(false);

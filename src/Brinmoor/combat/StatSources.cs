@@ -16,28 +16,34 @@ public static class StatSources
 
     // ---- readiness ----
 
-    /// <summary>Badges, artifacts and mounts are ready (their managers come with the collections: until then nothing to wait for).</summary>
-    public static bool CollectionsReady => game.mountMgr is null || game.mountMgr.isInit;
+    /// <summary>Badges, artifacts and mounts are ready: each manager has run its set-up (a game without one has nothing to wait for).</summary>
+    public static bool CollectionsReady =>
+        (game.mountMgr is null || game.mountMgr.isInit) && (game.badgeMgr is null || game.badgeMgr.isInit) && (game.artifactMgr is null || game.artifactMgr.isInit);
 
     /// <summary>The stat upgrades are ready (the upgrade window comes with the stat growth; its levels are always in the record).</summary>
     public static bool UpgradesReady => true;
 
-    // ---- per-stat sums, 0 until their owners exist ----
+    // ---- per-stat sums of the collections ----
 
-    /// <summary>BadgeMgr.stat: the badges' sums (come with the collections).</summary>
-    public static float Badge(PlayerStatType stat) => 0f;
+    static float Entry(float[]? sums, PlayerStatType stat) => sums is not null && (uint)stat < (uint)sums.Length ? sums[(int)stat] : 0f;
 
-    /// <summary>CostumeMgr.stat: the owned costumes' sums (come with the collections).</summary>
-    public static float Costume(PlayerStatType stat) => 0f;
+    /// <summary>BadgeMgr.stat: the owned badges' sums.</summary>
+    public static float Badge(PlayerStatType stat) => Entry(game.badgeMgr?.stat, stat);
 
-    /// <summary>ArtifactMgr.equipStat: artifacts placed in the worn preset (come with the collections).</summary>
-    public static float ArtifactEquip(PlayerStatType stat) => 0f;
+    /// <summary>CostumeMgr.stat: the bought costumes' sums.</summary>
+    public static float Costume(PlayerStatType stat) => Entry(game.costumeMgr?.stat, stat);
 
-    /// <summary>ArtifactMgr.passiveStat: all owned artifacts (come with the collections).</summary>
-    public static float ArtifactPassive(PlayerStatType stat) => 0f;
+    /// <summary>ArtifactMgr.equipStat: artifacts placed in the worn preset.</summary>
+    public static float ArtifactEquip(PlayerStatType stat) => Entry(game.artifactMgr?.equipStat, stat);
 
-    /// <summary>MountMgr.statValue at MountMgr.StatTypeToInt: the worn preset's mount (comes with the collections).</summary>
-    public static float MountStat(PlayerStatType stat) => 0f;
+    /// <summary>ArtifactMgr.passiveStat: all owned artifacts.</summary>
+    public static float ArtifactPassive(PlayerStatType stat) => Entry(game.artifactMgr?.passiveStat, stat);
+
+    /// <summary>MountMgr.statValue at MountMgr.StatTypeToInt for the eight mount stats: the worn preset's mount.</summary>
+    public static float MountStat(PlayerStatType stat) => game.mountMgr is { isInit: true } mounts && IsMountStat(stat) ? mounts.statValue[MountMgr.StatTypeToInt(stat)] : 0f;
+
+    static bool IsMountStat(PlayerStatType stat) => stat is PlayerStatType.Dmg or PlayerStatType.CriDmg or PlayerStatType.Hp or PlayerStatType.Accuracy
+        or PlayerStatType.Def or PlayerStatType.Avoid or PlayerStatType.ExGold or PlayerStatType.MoveSpeed;
 
     /// <summary>The set-effect manager's stat: the leading worn set's bonus.</summary>
     public static float SetEffect(PlayerStatType stat)
@@ -47,11 +53,11 @@ public static class StatSources
         return (uint)k < (uint)list.Count ? list[k] : 0f;
     }
 
-    /// <summary>BadgeMgr.meritDmg, meritHp, meritExGold, meritLvl: the VIP merit grade's bonuses (come with the badges).</summary>
-    public static float MeritDmg => 0f;
-    public static float MeritHp => 0f;
-    public static float MeritExGold => 0f;
-    public static int MeritLvl => 0;
+    /// <summary>BadgeMgr.meritDmg, meritHp, meritExGold, meritLvl: the grade's bonuses.</summary>
+    public static float MeritDmg => game.badgeMgr?.meritDmg ?? 0f;
+    public static float MeritHp => game.badgeMgr?.meritHp ?? 0f;
+    public static float MeritExGold => game.badgeMgr?.meritExGold ?? 0f;
+    public static int MeritLvl => game.badgeMgr?.meritLvl ?? 0;
 
     /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level Slots.BossResearchLevel + 10.</summary>
     public static int BossResearchValue => 2 * data[Slots.BossResearchLevel] + 10;
@@ -59,8 +65,8 @@ public static class StatSources
     /// <summary>SpecialStatMgr.specialStat1[2].currValue: the special stat that raises steel drops (comes with the special stats).</summary>
     public static float SteelSpecialStat => 0f;
 
-    /// <summary>Sum of Artifact.rateUpValue over the rate-up artifacts (comes with the collections).</summary>
-    public static float ArtifactRateUp => 0f;
+    /// <summary>Sum of Artifact.rateUpValue over the owned rate-up artifacts.</summary>
+    public static float ArtifactRateUp => game.artifactMgr?.rateUpSum ?? 0f;
 
     /// <summary>The game option that switches knock-back off in defense.</summary>
     public static bool KnockbackOffInDefense => Settings.IsOn(Settings.Type.KnockbackInDefense);

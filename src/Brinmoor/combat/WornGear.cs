@@ -23,8 +23,8 @@ public static class WornGear
     /// <summary>The piece in a slot: an item with a template, or null.</summary>
     public static EquipData? Piece(int slot) => Slot(slot) is { simulData: not null } piece ? piece : null;
 
-    /// <summary>The catalogue index of the preset's mount, 0 or less for none (the preset's mount widget comes with the mounts).</summary>
-    public static int MountSimulIndex() => -1;
+    /// <summary>The catalogue index of the worn preset's mount, 0 or less for none.</summary>
+    public static int MountSimulIndex() => GameMgr.inst.mountMgr is { isInit: true } mounts ? mounts.WornSimulIndex() : -1;
 
     public static bool IsMountWorn() => MountSimulIndex() > 0;
 }

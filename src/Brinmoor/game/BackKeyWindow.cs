@@ -61,14 +61,12 @@ public enum BackKeyWindow
     SpecialStatWindow1 = 32,
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
-    // LATER(collections): the grade window (BadgeMgr.meritBadgeWindow): MeritBadgeWindow.Open(false)
     MeritBadge = 34,
     // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)
     SellUse = 35,
     // LATER(itemwindows): the consumable window (UseMgr.useWindow): UseWindow.Open(null)
     UseWindow = 36,
     SkillUpgrade = 37,
-    // LATER(collections): the badge purchase (BadgeMgr.buyBadgeWindow): hide it
     BuyBadge = 38,
     // LATER(itemwindows): the equipment upgrade (EquipMgr.upgradeWindow): hide it
     EquipUpgrade = 39,
@@ -77,13 +75,9 @@ public enum BackKeyWindow
     SellEquip = 41,
     // LATER(itemwindows): the synthesis window while isSynthesizing: SynthEquipWindow.Open(false)
     Synthesis = 42,
-    // LATER(collections): the artifact sale (ArtifactMgr.sellWindow): hide it
     SellArtifact = 43,
-    // LATER(collections): the artifact upgrade (ArtifactMgr.upgradeWindow): UpArtifactWindow.Open(false)
     UpArtifact = 44,
-    // LATER(collections): the mount sale (MountMgr.sellWindow): hide it
     SellMount = 45,
-    // LATER(collections): the mount window (MountMgr.mountWindow): MountWindow.Close
     MountWindow = 46,
     PetWindow = 47,
     // The item detail (EquipmentWindow) closes here.

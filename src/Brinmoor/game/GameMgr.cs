@@ -61,6 +61,14 @@ public sealed partial class GameMgr : Component
     public UpStatMgr upStatMgr = null!;
     public ResearchMgr researchMgr = null!;
     public MountMgr mountMgr = null!;
+    public ArtifactMgr? artifactMgr;
+    public BadgeMgr? badgeMgr;
+    public CostumeMgr? costumeMgr;
+    public ArtifactPage? artifactPage;
+    public BadgePage? badgePage;
+    public MountPage? mountPage;
+    public MountWindow? mountWindow;
+    public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
     /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
     public EquipWindows? equipWindows;

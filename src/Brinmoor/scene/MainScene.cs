@@ -73,6 +73,10 @@ public static class MainScene
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();
+        game.mountMgr = go.AddComponent<MountMgr>();
+        game.artifactMgr = go.AddComponent<ArtifactMgr>();
+        game.badgeMgr = go.AddComponent<BadgeMgr>();
+        game.costumeMgr = go.AddComponent<CostumeMgr>();
         MonsterBuilder.Build(game, go, world.transform);
 
         // The play screen first, so that the start-up pages and the notices cover it.
@@ -83,6 +87,12 @@ public static class MainScene
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
+        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
+        game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
+        game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
+        var mountWindow = game.mountWindow = MountWindow.Build(canvas);
+        game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
+        game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
 
         RankingBuilder.Build(game, canvas);
         var introPage = IntroPage.Build(canvas);

@@ -168,6 +168,20 @@ public static class MonsterBuilder
         return enemy;
     }
 
+    /// <summary>
+    /// The figure a hero rides: a monster body of every kind that takes no part in the fight (its skin is the mount's
+    /// sheet), drawn just behind the rider at <paramref name="order"/>, hidden until the hero mounts.
+    /// </summary>
+    public static Enemy BuildMountFigure(Transform parent, int order)
+    {
+        var figure = BuildSlot("Vehicle", parent, -1, false, BodyController("mount", new MonsterSkin(), 1f), OreController());
+        figure.isMount = true;
+        figure.transform.localPosition = Vector3.Zero;
+        foreach (var animator in figure.animArr) if (animator.spriteRenderer is { } renderer) renderer.sortingOrder = order;
+        figure.gameObject.SetActive(false);
+        return figure;
+    }
+
     /// <summary>Idle, walk (at the walking speed), hit and die over the slot's body picture.</summary>
     static AnimatorController BodyController(string name, MonsterSkin skin, float walkRate)
     {

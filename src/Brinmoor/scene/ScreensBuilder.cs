@@ -118,9 +118,15 @@ public static class ScreensBuilder
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
         game.upStatMgr = UpStatMgr.Build(upgrade.pages[0], game.gameObject);
+        var badgePage = game.badgePage = BadgePage.Build(upgrade.pages[UpgradeMenu.BadgeTab], panels[0].transform);
+        game.backKeyList.Register(BackKeyWindow.MeritBadge, () => badgePage.meritWindow.isShown, () => badgePage.meritWindow.Open(false));
+        game.backKeyList.Register(BackKeyWindow.BuyBadge, () => badgePage.resultWindow.isShown, badgePage.resultWindow.Close);
         var skill = SkillMenu.Build(panels[1].transform);
         var equipment = EquipmentMenu.Build(panels[2].transform, game);
+        game.artifactPage = ArtifactPage.Build(equipment.pages[EquipmentMenu.ArtifactTab]);
+        game.mountPage = MountPage.Build(equipment.pages[EquipmentMenu.MountTab]);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
+        if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);

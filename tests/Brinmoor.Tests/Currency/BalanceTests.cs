@@ -104,6 +104,8 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void The_moonstone_compensation_is_paid_once_when_the_spent_total_passes_the_gained()
     {
+        // Before the costume table is read no costume's price counts.
+        GameMgr.inst.tables = GameMgr.inst.tables with { costumes = null };
         data[Slots.MoonstoneGrant] = 40;          // S = 100
         data[Slots.IntermediatePackBought] = 1;           // spent 300
         Assert.Equal(-200, B(GoodsMgr.Type.Moonstone));
@@ -132,6 +134,7 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Owned_costumes_cost_their_price_unless_they_came_with_their_pack()
     {
+        GameMgr.inst.tables = GameMgr.inst.tables with { costumes = null };
         data[Slots.SpCrystalSoulPack201Bought] = 1;
         data[Slots.Summer2022PackBought] = 1;
         data[Slots.GemPacksBought[0]] = 2;

@@ -86,23 +86,27 @@ public sealed class JoinSequence
             case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
             // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
             case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
-            // LATER(collections): BadgeMgr.Init and Badge.Set(true) of every badge card, after the FAQ
-            case 6: return Try("QQQQQQQQQQQQQQ", () => { game.qnaMgr?.FillTexts(TableText.Load()); game.qnaMgr?.Init(); game.shopMgr?.Init(); game.settings?.gameSet.potionSet.Init(); });
-            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); });
+            case 6:
+                return Try("QQQQQQQQQQQQQQ", () =>
+                {
+                    game.qnaMgr?.FillTexts(TableText.Load());
+                    game.qnaMgr?.Init();
+                    game.badgeMgr?.Init();
+                    game.shopMgr?.Init();
+                    game.settings?.gameSet.potionSet.Init();
+                });
+            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
             // LATER(quests): QuestMgr.Init, before the side menu
             case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
             // LATER(statwindows): Statistics.Init
-            // LATER(collections): CostumeMgr.Init
-            case 9: return Try("TTTTTTTTTTTTTT", () => { });
-            // LATER(collections): MountMgr.Init, after the skills
-            case 10: return Try("UUUUUUUUUUUUUU", () => game.skillMgr?.Init());
+            case 9: return Try("TTTTTTTTTTTTTT", () => game.costumeMgr?.Init());
+            case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
             // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
             case 12: return Try("WWWWWWWWWWWWWW", () => game.buffMgr.Init());
             case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
-            // LATER(collections): MountMgr.CheckSpare
-            case 15: return Try("YYYYYYBBBBBBBB", () => { });
+            case 15: return Try("YYYYYYBBBBBBBB", () => game.mountMgr?.CheckSpare());
             case 16: return Try("YYYYYYYDDDDDDD", () => game.petMgr?.Init());
             // LATER(tutorial): TutorialMgr.Init, after the settings
             case 17: return Try("YYYYYYFFFFFFF", () => game.settings?.Init());

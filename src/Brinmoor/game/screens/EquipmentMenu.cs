@@ -15,6 +15,8 @@ public sealed class EquipmentMenu : MenuFrame
 
     public EquipInventoryView? inventory;
 
+    public const int MountTab = 13, ArtifactTab = 14;
+
     protected override void AddTabActions()
     {
         inventory?.Init();

@@ -9,6 +9,7 @@ namespace Brinmoor;
 public sealed class UpgradeMenu : MenuFrame
 {
     public static readonly string[] TabKeys = { "General", "Special", "Badge", "Research" };
+    public const int BadgeTab = 2;
 
     public static UpgradeMenu Build(Transform parent) => Build<UpgradeMenu>("UpgradeMenu", parent, "Upgrade", TabKeys);
 }

@@ -1,0 +1,148 @@
+namespace Brinmoor.Tests.Collections;
+
+/// <summary>Owned mount slots, the draw, the stat values of the worn preset's mount, riding, and the sale.</summary>
+public sealed class MountTests : IDisposable
+{
+    readonly CollectionGame c = new();
+
+    public void Dispose() => c.Dispose();
+
+    PlayerSaveData data => c.data;
+    MountMgr mounts => c.mounts;
+    int preset => data[Slots.WornPreset];
+
+    void FillEverySlot()
+    {
+        for (int i = 0; i < Soulstones.MountSlots; i++) data.mountStat[0][Soulstones.MountSlots + i] = 3;
+    }
+
+    [Fact]
+    public void A_draw_with_no_free_slot_refuses_and_spends_nothing()
+    {
+        c.Give(GoodsMgr.Type.Soulstone, 200_000);
+        FillEverySlot();
+        var before = data.mountStat.Select(r => (int[])r.Clone()).ToArray();
+        Assert.Equal(-1, mounts.Buy(5));
+        Assert.Equal(-1, mounts.Get(5));
+        Assert.Equal(-1, mounts.spareIndex);
+        Assert.Equal(200_000, c.Balance(GoodsMgr.Type.Soulstone));
+        Assert.Equal(before, data.mountStat);
+    }
+
+    [Fact]
+    public void A_draw_fills_the_first_free_slot_at_level_zero_and_then_takes_the_price()
+    {
+        c.Give(GoodsMgr.Type.Soulstone, 60_000);
+        data.mountStat[0][Soulstones.MountSlots] = 3;
+        data.mountStat[2][1] = 9;
+        Assert.Equal(1, mounts.Buy(5));
+        Assert.Equal(6, data.mountStat[0][Soulstones.MountSlots + 1]);
+        Assert.Equal(0, data.mountStat[2][1]);
+        Assert.Equal(10_000, c.Balance(GoodsMgr.Type.Soulstone));
+        Assert.Equal(2, mounts.spareIndex);
+        // Too little soulstone for the next: refused before anything changes.
+        Assert.Equal(-1, mounts.Buy(5));
+        Assert.Equal(0, data.mountStat[0][Soulstones.MountSlots + 2]);
+    }
+
+    [Fact]
+    public void The_worn_presets_mount_adds_its_values_and_the_hero_rides_it()
+    {
+        int slot = mounts.Get(4);
+        data.mountStat[0][slot] = 10;
+        var m = mounts.simulMount[4].data;
+        Assert.Equal("Lv.10", mounts.mount[slot].TotalLvToString());
+        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.Dmg));
+        Assert.Equal(-1, WornGear.MountSimulIndex());
+
+        mounts.EquipAndUnequip(slot, preset, false);
+        Assert.Equal(slot + 1, data[Slots.PresetMounts[preset]]);
+        Assert.Equal(4, WornGear.MountSimulIndex());
+        Assert.True(c.hero.vehicle!.gameObject.activeSelf);
+        float e = SkillMgr.MultiplyFloatBySkill(100f, "*", SkillType.MountEvolution);
+        float dmg = (m.baseStatValue[0] + m.unitStatValue[0] * 10) * (100f + e + StatSources.Badge(PlayerStatType.MountDmg)) / 100f;
+        Assert.Equal(dmg, StatSources.MountStat(PlayerStatType.Dmg));
+        Assert.Equal(m.baseStatValue[7], StatSources.MountStat(PlayerStatType.MoveSpeed));
+        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.CriRate));
+
+        // Placing it again takes it off, and the hero stands again.
+        mounts.EquipAndUnequip(slot, preset, false);
+        Assert.Equal(0, data[Slots.PresetMounts[preset]]);
+        Assert.False(c.hero.vehicle!.gameObject.activeSelf);
+        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.Dmg));
+    }
+
+    [Fact]
+    public void A_mount_with_no_levels_reads_level_one()
+    {
+        int slot = mounts.Get(0);
+        Assert.Equal("Lv.1", mounts.mount[slot].TotalLvToString());
+        data.mountStat[3][slot] = 1;
+        Assert.Equal("Lv.1", mounts.mount[slot].TotalLvToString());
+    }
+
+    [Fact]
+    public void A_sale_pays_redstone_by_the_levels_once_and_refuses_a_placed_mount()
+    {
+        int slot = mounts.Get(2);
+        int g = mounts.simulMount[2].data.grade;
+        data.mountStat[4][slot] = 10;
+        double price = (0.1 * g + 0.1 * g * 10) * 10 * 0.5 * (double)0.96f;
+        Assert.Equal(price, mounts.SellPrice(slot), 9);
+
+        mounts.EquipAndUnequip(slot, 1, true);
+        Assert.Equal(MountMgr.SellResult.Equipped, mounts.Sell(slot));
+        Assert.Equal(LanguageMgr.SetString("CanNotSellEquipped"), c.game.systemMessage.lastContents);
+        Assert.Equal(0, c.Balance(GoodsMgr.Type.Redstone));
+
+        mounts.EquipAndUnequip(slot, 1, true);
+        int sold = data[Slots.MountsSold];
+        Assert.Equal(MountMgr.SellResult.Sold, mounts.Sell(slot));
+        Assert.Equal(price, data[Slots.RedstoneLedger], 9);
+        Assert.Equal(sold + 1, data[Slots.MountsSold]);
+        Assert.Equal(0, data.mountStat[0][Soulstones.MountSlots + slot]);
+        // A second press on the emptied slot pays nothing.
+        Assert.Equal(MountMgr.SellResult.Empty, mounts.Sell(slot));
+        Assert.Equal(price, data[Slots.RedstoneLedger], 9);
+        Assert.Equal(sold + 1, data[Slots.MountsSold]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(107)]
+    public void A_preset_naming_an_empty_or_unknown_slot_is_cleared_at_start_up(int stored)
+    {
+        data[Slots.PresetMounts[0]] = stored;
+        mounts.Init();
+        Assert.Equal(0, data[Slots.PresetMounts[0]]);
+        Assert.Equal(-1, mounts.equippedSlot[0]);
+    }
+
+    [Fact]
+    public void The_mount_window_places_the_mount_refuses_its_sale_while_placed_and_sells_it_after()
+    {
+        int slot = mounts.Get(6);
+        data.mountStat[2][slot] = 4;
+        var page = c.game.mountPage!;
+        page.Redraw();
+        Assert.True(page.rows[slot].activeSelf);
+        Assert.False(page.rows[slot + 1].activeSelf);
+
+        var window = c.game.mountWindow!;
+        window.Open(slot);
+        Assert.Equal("Lv.4", window.tmp_lv.text);
+        window.actBtn_equip.btn.onClick.Invoke();
+        Assert.True(mounts.IsEquippedMount(slot, preset));
+        window.actBtn_sell.btn.onClick.Invoke();
+        Assert.False(window.sellWindow.isShown);
+
+        window.actBtn_equip.btn.onClick.Invoke();
+        window.actBtn_sell.btn.onClick.Invoke();
+        Assert.True(window.sellWindow.isShown);
+        window.sellWindow.btn_sell.btn.onClick.Invoke();
+        Assert.Equal(mounts.simulMount[6].data.grade * 0.1 * 5 * 4 * 0.5 * (double)0.96f, data[Slots.RedstoneLedger], 9);
+        Assert.False(window.isShown);
+        Assert.False(page.rows[slot].activeSelf);
+    }
+}
