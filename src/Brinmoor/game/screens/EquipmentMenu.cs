@@ -34,10 +34,14 @@ public sealed class EquipmentMenu : MenuFrame
         OpenPage(tab);
     }
 
+    // The mount and artifact tabs show their own pages, which the equipment inventory would cover.
     void OpenPage(int tab)
     {
         game.equipMgr.OnClickMenuBtnProcess(tab);
-        inventory?.OnPageOpened();
+        if (inventory is null) return;
+        bool equipmentTab = tab < MountTab;
+        inventory.gameObject.SetActive(equipmentTab);
+        if (equipmentTab) inventory.OnPageOpened();
     }
 
     public static EquipmentMenu Build(Transform parent, GameMgr game)
