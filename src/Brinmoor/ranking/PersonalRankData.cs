@@ -16,4 +16,15 @@ public sealed class PersonalRankData
     public int[] equipIndex = Enumerable.Repeat(-1, 12).ToArray();
     public double[] petDmg = new double[2], petCritPer = new double[2], petAcc = new double[2], petLvl = new double[2];
     public float[] petCritRate = new float[2], petAtkSpeed = new float[2];
+
+    // What the rank detail's stat list shows besides the fighting values.
+    public double dps, miningPower, lv, currExp, nextExp;
+    /// <summary>The owner's last unlocked monster (a count from 1, whole ten-thousands carry the mode) and where the owner hunts.</summary>
+    public int unlockMob, mobIndex;
+    public int bossReds, equipDropRate, steelDropCount;
+    public float exGold, bossCool, exScrollRate, artifactGachaRate, potionEffect, potionCool, respawnCool, miningSpeed,
+        doubleSlashRate, bloodSucking, debuff;
+    /// <summary>The owner's set bonus value, 0 for none.</summary>
+    public float setEffect;
+    public bool isUsingDmgPotion, isUsingAccPotion, isUsingDefPotion, isUsingCritPotion, isUsingGoldPotion;
 }
