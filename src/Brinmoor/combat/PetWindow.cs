@@ -78,11 +78,14 @@ public sealed class PetWindow : GameBehaviour
     {
         var mgr = game.upStatMgr;
         var owner = OwnerOf(index);
+        // A scene without the stat upgrades shows no rows.
+        foreach (var r in upStat) r.gameObject.SetActive(mgr is not null);
+        if (mgr is null) return;
         for (int k = 0; k < upStat.Length; k++)
         {
             var row = upStat[k];
             row.type = owner;
-            if (mgr is not null) mgr.upStat[UpStatMgr.Index(row.statType, owner, row.costType)] = row;
+            mgr.upStat[UpStatMgr.Index(row.statType, owner, row.costType)] = row;
             row.Init();
             row.SetText(false);
         }

@@ -94,9 +94,8 @@ public sealed class JoinSequence
             // LATER(quests): QuestMgr.Init, before the side menu
             // LATER(rankings): RankMgr.Init, before the side menu
             case 8: return Try("SSSSSSSSSSSSSS", () => game.hamburger?.Init());
-            // LATER(statwindows): Statistics.Init
             // LATER(collections): CostumeMgr.Init
-            case 9: return Try("TTTTTTTTTTTTTT", () => { });
+            case 9: return Try("TTTTTTTTTTTTTT", () => game.statistics?.Init());
             // LATER(collections): MountMgr.Init, after the skills
             case 10: return Try("UUUUUUUUUUUUUU", () => game.skillMgr?.Init());
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
@@ -130,7 +129,7 @@ public sealed class JoinSequence
                     // LATER(shop): ShopItemGame.Init of every game-currency entry of the shop, then of its ad entries
                     game.internetMgr.AutoSave();
                     game.isFinishInit = true;
-                    // LATER(statwindows): StatWindow.SetStatValueText(true, false) of the statistics window
+                    game.statistics?.statWindow.SetStatValueText(true, false);
                 });
             case 23:
                 return Try("77777777777777", () =>
