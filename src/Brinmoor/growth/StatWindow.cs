@@ -222,8 +222,8 @@ public sealed class StatWindow : GameBehaviour
             rows[i] = new StatText
             {
                 row = row,
-                tmp_title = Ui.Label(Ui.Node("Title", row.transform, new Vector2(460, 44), new Vector2(230, 0), left), "", 28, alignment: TextAnchor.MiddleLeft),
-                tmp_value = Ui.Label(Ui.Node("Value", row.transform, new Vector2(420, 44), new Vector2(-210, 0), right), "", 28, alignment: TextAnchor.MiddleRight, bold: true),
+                tmp_title = Ui.Label(Ui.Node("Title", row.transform, new Vector2(460, 44), new Vector2(230, 0), left), "", 28, new Color(0.82f, 0.86f, 1f, 1f), alignment: TextAnchor.MiddleLeft),
+                tmp_value = Ui.Label(Ui.Node("Value", row.transform, new Vector2(420, 44), new Vector2(-210, 0), right), "", 28, Color.white, alignment: TextAnchor.MiddleRight, bold: true),
             };
         }
         return root.AddComponent<StatWindow>(w =>

@@ -198,24 +198,24 @@ public sealed class Statistics : GameBehaviour
     {
         var root = Ui.Fill("Statistics", canvas);
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Node("Panel", root.transform, new Vector2(1000, 1640));
+        var panel = Ui.Node("Panel", root.transform, new Vector2(1000, 1400));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 70), new Vector2(0, 770)), "", 46, bold: true);
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(440, 770), "button_red", "X");
-        var list = StatWindow.Build(panel.transform, new Vector2(940, 820), new Vector2(0, 300));
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 70), new Vector2(0, 645)), "", 46, bold: true);
+        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(440, 645), "button_red", "X");
+        var list = StatWindow.Build(panel.transform, new Vector2(940, 620), new Vector2(0, 290));
         var tabs = panel.AddComponent<ActiveBtnGroup>();
-        var lower = Ui.Node("Lower", panel.transform, new Vector2(940, 580), new Vector2(0, -450));
+        var lower = Ui.Node("Lower", panel.transform, new Vector2(940, 560), new Vector2(0, -395));
         Ui.Picture(lower, "panel_inner");
-        var presetPanel = Ui.Node("Presets", lower.transform, new Vector2(940, 580));
-        petPanel = Ui.Node("Pets", lower.transform, new Vector2(940, 580));
+        var presetPanel = Ui.Node("Presets", lower.transform, new Vector2(940, 560));
+        petPanel = Ui.Node("Pets", lower.transform, new Vector2(940, 560));
         for (int t = 0; t < 2; t++)
         {
-            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, -110), "button_blue", "", 32);
+            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, -70), "button_blue", "", 32);
             tab.target = t == 0 ? presetPanel : petPanel;
             tab.isMute = false;
             tabs.actBtn.Add(tab);
         }
-        var swapIdx = Ui.Label(Ui.Node("PresetNumber", panel.transform, new Vector2(200, 70), new Vector2(360, -110)), "", 36, bold: true);
+        var swapIdx = Ui.Label(Ui.Node("PresetNumber", panel.transform, new Vector2(200, 70), new Vector2(360, -70)), "", 36, Color.white, bold: true);
         var rows = new SwapEquipSlot[EquipPresets.Count];
         var labels = new Text[EquipPresets.Count][];
         var frames = new Image[EquipPresets.Count];

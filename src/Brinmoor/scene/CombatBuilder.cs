@@ -282,7 +282,7 @@ public static class CombatBuilder
         var skillPage = BuildSkillPage(game, canvas);
         var statistics = Statistics.Build(canvas, out var petPanel);
         game.statistics = statistics;
-        game.uiMgr.AddPopup(statistics.rectTr, true, 1f);
+        game.uiMgr.AddPopup(statistics.rectTr, false, 1f);
         BuildPetPanel(game, canvas, petPanel);
         var upgrade = game.skillMgr.upgradeWindow!;
         var petWindow = game.petMgr!.window!;
