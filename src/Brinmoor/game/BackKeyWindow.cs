@@ -89,7 +89,6 @@ public enum BackKeyWindow
     PetWindow = 47,
     // LATER(statwindows): the statistics window's artifact or equipment detail: Statistics.OpenEquipArtifactWindow(-1, true)
     StatisticsDetail = 48,
-    // LATER(statwindows): the statistics window: Statistics.Close
     Statistics = 49,
     // LATER(chat): the chat window (ChatMgr.window): ChatMgr.Open(false, Auto)
     Chat = 50,
