@@ -23,6 +23,11 @@ public sealed class PetWindow : GameBehaviour
     public Text tmp_statistics = null!, tmp_equipment = null!;
     public StatRow[] statText = Array.Empty<StatRow>();
     public Btn btn_close = null!;
+    /// <summary>The five upgrade rows of the shown pet (rows 41 to 45 of the stat upgrades, in that order).</summary>
+    public UpgradeStat[] upStat = Array.Empty<UpgradeStat>();
+
+    /// <summary>The owner of pet <paramref name="index"/>'s upgrade rows: the blue dragon's or the phoenix's level slots.</summary>
+    public static UpgradeStat.Type OwnerOf(int index) => index == 1 ? UpgradeStat.Type.Phoenix : UpgradeStat.Type.BlueDragon;
 
     public void Init()
     {
@@ -40,7 +45,6 @@ public sealed class PetWindow : GameBehaviour
             LanguageMgr.SetStat(PlayerStatType.Accuracy), LanguageMgr.SetStat(PlayerStatType.AtkSpeed), critDmg + "(%)",
         };
         for (int i = 0; i < statText.Length && i < titles.Length; i++) statText[i].tmp_title.text = titles[i];
-        // The five upgrade rows 45..49 of the stat upgrades sit in the scroll list (come with the stat upgrades).
     }
 
     /// <summary>Shows the window for pet <paramref name="index"/> (only an owned one), or hides it for -1.</summary>
@@ -54,7 +58,7 @@ public sealed class PetWindow : GameBehaviour
         }
         var cards = game.petMgr?.petSlots?.petCard;
         if (cards is null || (uint)index >= (uint)cards.Length || !cards[index].isOwned) return;
-        // The upgrade rows take this pet's kind (UpgradeStat.type, comes with the stat upgrades).
+        SetUpgradeRows(index);
         Set(index);
         game.soundMgr.PlaySfxUi(3);
         if (scrollRect_upStat is not null)
@@ -64,6 +68,27 @@ public sealed class PetWindow : GameBehaviour
         }
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// Gives the upgrade rows this pet's kind and hands them to the stat-upgrade manager, which buys their levels
+    /// (gold rows through the ledger, soulstone rows through the pets' soulstone count).
+    /// </summary>
+    void SetUpgradeRows(int index)
+    {
+        var mgr = game.upStatMgr;
+        var owner = OwnerOf(index);
+        // A scene without the stat upgrades shows no rows.
+        foreach (var r in upStat) r.gameObject.SetActive(mgr is not null);
+        if (mgr is null) return;
+        for (int k = 0; k < upStat.Length; k++)
+        {
+            var row = upStat[k];
+            row.type = owner;
+            mgr.upStat[UpStatMgr.Index(row.statType, owner, row.costType)] = row;
+            row.Init();
+            row.SetText(false);
+        }
     }
 
     /// <summary>Refreshes the window from the slot card of pet <paramref name="index"/>.</summary>
@@ -108,8 +133,8 @@ public sealed class PetWindow : GameBehaviour
         var equipment = Ui.Label(Ui.Node("Equipment", panel.transform, new Vector2(800, 60), new Vector2(0, -20)), "", 42, bold: true);
         var list = Ui.Node("UpStatList", panel.transform, new Vector2(880, 480), new Vector2(0, -320));
         Ui.Picture(list, "panel_inner");
-        var content = Ui.Node("Content", list.transform, new Vector2(880, 480));
-        var scroll = ScrollListBuilder.Placed(list, content);
+        var scroll = ScrollListBuilder.Vertical(list, 8, new RectOffset(6, 6, 6, 6));
+        var upRows = StatUpgradeRows.PetRows.Select(i => UpStatMgr.BuildRow(scroll.content!.transform, i)).ToArray();
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(420, 570), "button_red", "X");
         root.SetActive(false);
         return root.AddComponent<PetWindow>(w =>
@@ -121,6 +146,7 @@ public sealed class PetWindow : GameBehaviour
             w.tmp_equipment = equipment;
             w.statText = rows;
             w.btn_close = close;
+            w.upStat = upRows;
         });
     }
 }

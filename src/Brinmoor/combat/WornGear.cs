@@ -1,6 +1,6 @@
 namespace Brinmoor;
 
-/// <summary>What the hero wears: the slots of the equipment preset in use (save Slots.WornPreset) in the statistics window's preset rows.</summary>
+/// <summary>What the hero wears: the slots of the equipment preset in use (save Slots.WornPreset) in the equipment model.</summary>
 public static class WornGear
 {
     /// <summary>Equipment slots of a preset, one per equipment kind.</summary>
@@ -11,11 +11,13 @@ public static class WornGear
     {
         var game = GameMgr.inst;
         if ((uint)slot >= Slots) return null;
-        // The statistics window's preset rows show the worn pieces; without them the equipment model answers.
+        // The equipment model's preset rows answer; the statistics page's preset slots only show a copy of them,
+        // so a swap or an equip that the page has not redrawn yet never changes what the hero wears. A scene
+        // without the model wears what its preset slots hold.
+        if (game.equipMgr?.presets is { } presets) return presets.rows[presets.Worn][slot];
         var rows = game.statistics?.swapEquipSlots?.swapEquipSlot;
-        if (rows is null) return game.equipMgr?.WornItem((EquipType)slot);
         int preset = game.currData[Brinmoor.Slots.WornPreset];
-        if ((uint)preset >= (uint)rows.Length) return null;
+        if (rows is null || (uint)preset >= (uint)rows.Length) return null;
         var slots = rows[preset].equipSlot;
         return (uint)slot < (uint)slots.Length ? slots[slot].equipData : null;
     }

@@ -83,7 +83,6 @@ public enum BackKeyWindow
     // The item detail (EquipmentWindow) closes here.
     // LATER(statwindows): the statistics window's artifact detail: Statistics.OpenEquipArtifactWindow(-1, true)
     StatisticsDetail = 48,
-    // LATER(statwindows): the statistics window: Statistics.Close
     Statistics = 49,
     // LATER(chat): the chat window (ChatMgr.window): ChatMgr.Open(false, Auto)
     Chat = 50,

@@ -11,7 +11,8 @@ public sealed class IngameUI : GameBehaviour
     public RectTransform rectTr = null!;
     /// <summary>One panel per mode, indexed by state + 1.</summary>
     public GameObject[] ui = Array.Empty<GameObject>();
-    // LATER(statwindows): the statistics button (actBtn_statistics) of the play screen
+    /// <summary>The statistics button of the play screen.</summary>
+    public Btn? actBtn_statistics;
     public GameObject bossBtnMask = null!;
     public Text tmp_respawn = null!;
     public Text tmp_bossTime = null!;

@@ -55,4 +55,11 @@ public sealed class PersonalRankData
         copy.petAtkSpeed = (float[])petAtkSpeed.Clone();
         return copy;
     }
+
+    // What the rank detail's stat list shows besides the fighting values.
+    public int bossReds, equipDropRate, steelDropCount;
+    public float bossCool, exScrollRate, artifactGachaRate, potionEffect, potionCool, respawnCool, doubleSlashRate;
+    /// <summary>The owner's set bonus value, 0 for none.</summary>
+    public float setEffect;
+    public bool isUsingDmgPotion, isUsingAccPotion, isUsingDefPotion, isUsingCritPotion, isUsingGoldPotion;
 }

@@ -281,23 +281,25 @@ public static class CombatBuilder
         BuildBuffCorner(game, hud.transform);
 
         var skillPage = BuildSkillPage(game, canvas);
-        var petPanel = BuildPetPanel(game, canvas);
+        var statistics = Statistics.Build(canvas, out var petPanel);
+        game.statistics = statistics;
+        game.uiMgr.AddPopup(statistics.rectTr, false, 1f);
+        BuildPetPanel(game, canvas, petPanel);
         var upgrade = game.skillMgr.upgradeWindow!;
         var petWindow = game.petMgr!.window!;
         game.backKeyList.Register(BackKeyWindow.SkillUpgrade, () => upgrade.gameObject.activeSelf, () => upgrade.gameObject.SetActive(false));
         game.backKeyList.Register(BackKeyWindow.PetWindow, () => petWindow.gameObject.activeSelf, () => petWindow.Open(-1));
-        // The pet cards belong on the statistics window's pet page; until that window is in the game, a button on
-        // the play area under the boss button opens them. The skill page opens from the skill menu.
-        var petBtn = Ui.Button<Btn>("BtnPet", hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 36, new Vector2(1f, 1f));
-        petBtn.btn.onClick.AddListener(() =>
+        game.backKeyList.Register(BackKeyWindow.Statistics, () => statistics.gameObject.activeSelf, statistics.Close);
+        // The statistics button of the play area, under the boss button; the pets are the page's second tab.
+        var statisticsBtn = Ui.Button<Btn>("BtnStatistics", hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 32, new Vector2(1f, 1f));
+        statisticsBtn.btn.onClick.AddListener(() =>
         {
-            petPanel.SetActive(!petPanel.activeSelf);
-            // Over the menus, which are built after the play area.
-            if (petPanel.activeSelf) petPanel.transform.SetAsLastSibling();
-            if (petPanel.activeSelf && game.petMgr?.petSlots is { } slots) foreach (var card in slots.petCard) card.Set(-1);
+            if (statistics.gameObject.activeSelf) statistics.Close();
+            else statistics.Open();
             game.soundMgr.PlaySfxUi(3);
         });
-        hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (petBtn, "PetMenu") });
+        if (game.uiMgr.ingameUI is { } ingame) ingame.actBtn_statistics = statisticsBtn;
+        hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (statisticsBtn, "Statistics") });
         skillPage.transform.SetAsLastSibling();
     }
 
@@ -419,12 +421,9 @@ public static class CombatBuilder
         ScrollListBuilder.StackPlaced(scroll, 8, new RectOffset(0, 0, 6, 6), TextAnchor.UpperCenter);
     }
 
-    static GameObject BuildPetPanel(GameMgr game, Transform canvas)
+    /// <summary>The pet cards on the statistics page's pet panel, and the pet window over everything.</summary>
+    static void BuildPetPanel(GameMgr game, Transform canvas, GameObject panel)
     {
-        // In the middle of the screen, scaled with the other popups.
-        var panel = Ui.Node("PetPage", canvas, new Vector2(1000, 640));
-        Ui.Picture(panel, "panel");
-        game.uiMgr.AddPopup(panel.rectTransform, false, 1f);
         var slots = panel.AddComponent<PetSlots>(s => s.petCard = new[]
         {
             PetCard.Build(panel.transform, "BlueDragon", new Vector2(-240, 0)),
@@ -433,7 +432,5 @@ public static class CombatBuilder
         game.petMgr!.petSlots = slots;
         game.petMgr.window = PetWindow.Build(canvas);
         game.uiMgr.AddPopup(game.petMgr.window.rectTr_window, true, 1.2f);
-        panel.SetActive(false);
-        return panel;
     }
 }

@@ -55,14 +55,15 @@ public sealed class ScreenFitTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_pet_cards_open_over_the_open_menu_and_take_the_taps(int width, int height)
+    public void The_statistics_pet_cards_open_over_the_open_menu_and_take_the_taps(int width, int height)
     {
         using var g = ScreensGame.Start(width, height);
         g.data[Slots.Pets[0]] = 1; // the blue dragon is owned: its card opens the pet window
         g.host.Tap(ScreensGame.MainButton(0));
-        g.host.Tap("Canvas/CombatHud/BtnPet");
-        Assert.True(g.host.Find("Canvas/PetPage")!.activeInHierarchy);
-        g.host.Tap("Canvas/PetPage/BlueDragon");
+        g.host.Tap("Canvas/CombatHud/BtnStatistics");
+        g.host.Tap("Canvas/Statistics/Panel/Tab1");
+        Assert.True(g.host.Find("Canvas/Statistics/Panel/Lower/Pets")!.activeInHierarchy);
+        g.host.Tap("Canvas/Statistics/Panel/Lower/Pets/BlueDragon");
         Assert.True(g.game.petMgr!.window!.gameObject.activeSelf, "the tap on the card went to what covers it");
     }
 

@@ -98,8 +98,7 @@ public sealed class JoinSequence
             case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
             // LATER(quests): QuestMgr.Init, before the side menu
             case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
-            // LATER(statwindows): Statistics.Init
-            case 9: return Try("TTTTTTTTTTTTTT", () => game.costumeMgr?.Init());
+            case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
             // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
@@ -131,7 +130,7 @@ public sealed class JoinSequence
                     // LATER(shop): ShopItemGame.Init of every game-currency entry of the shop, then of its ad entries
                     game.internetMgr.AutoSave();
                     game.isFinishInit = true;
-                    // LATER(statwindows): StatWindow.SetStatValueText(true, false) of the statistics window
+                    game.statistics?.statWindow.SetStatValueText(true, false);
                 });
             case 23:
                 return Try("77777777777777", () =>

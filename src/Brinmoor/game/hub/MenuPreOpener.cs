@@ -134,8 +134,10 @@ public sealed class MenuPreOpener
                 options.skillSet.Open(false);
                 options.potionSet.Open(false);
                 window.Close();
+                // The statistics page once, so its first opening by the player is quick.
+                game.statistics?.Open();
+                game.statistics?.Close();
             });
-            // LATER(statwindows): Statistics.Open, its equipment and artifact windows shown and hidden, Statistics.Close
             yield return nextFrame;
         }
 

@@ -80,7 +80,7 @@ public sealed class MainBtnMgr : GameBehaviour
 
     void OnClickEquipment()
     {
-        // LATER(statwindows): Statistics.OpenEquipOrPetSlots(Slots.WornPreset, true) shows the worn preset
+        game.statistics?.OpenEquipOrPetSlots(game.currData[Slots.WornPreset], true);
         equipmentMenu?.AutoOpenEquipInventory(0);
     }
 

@@ -152,7 +152,7 @@ public sealed class GameSettings : GameBehaviour
                 if (d[Slots.AutoClearDefenseOn] == 1) game.expeditMgr?.defMgr.AutoClear(true);
                 break;
             case Type.EquipmentColorStandard:
-                // LATER(statwindows): the statistics window's preset slots are redrawn (EquipSlot.SetByEquipData)
+                game.statistics?.SetPresetSlots();
                 // LATER(chat): ChatMgr.setChatItemtime = 0
                 break;
         }
