@@ -7,7 +7,8 @@ namespace Brinmoor;
 
 /// <summary>
 /// The artifact popup of the inventory's artifact tab: the artifact's level, spares and stats, placing it in or
-/// taking it out of the worn preset, buying 1, 10 or 100 levels, and the way to the sale of spare copies.
+/// taking it out of the worn preset, buying 1, 10 or 100 levels (again every 0.2 s while the button is held), and the
+/// way to the sale of spare copies.
 /// </summary>
 public sealed class ArtifactWindow : GameBehaviour
 {
@@ -20,6 +21,15 @@ public sealed class ArtifactWindow : GameBehaviour
     public Btn btn_sell = null!;
     public Btn[] btn_up = Array.Empty<Btn>();
     public SellArtifactWindow sellWindow = null!;
+
+    /// <summary>Seconds between two purchases of a held upgrade button.</summary>
+    public const float RepeatSeconds = 0.2f;
+
+    /// <summary>An upgrade button is down; <see cref="heldStep"/> levels are bought on each repeat.</summary>
+    public bool isUp;
+    public int heldStep;
+    /// <summary>Seconds until the held button buys again.</summary>
+    public float time;
 
     static readonly int[] steps = { 1, 10, 100 };
 
@@ -65,21 +75,56 @@ public sealed class ArtifactWindow : GameBehaviour
         btn_equip.SetText(LanguageMgr.SetString(ArtifactMgr.IsEquipped(a) ? "Unequip" : "Equip"));
         for (int i = 0; i < btn_up.Length; i++)
         {
+            // Only a change of visibility touches the button: hiding the held one ends its hold.
             bool offered = i == 0 || card.doubleArr[2] > (i == 1 ? 30 : 300) * card.doubleArr[1];
-            btn_up[i].SetText(offered ? "X" + steps[i].ToString(CultureInfo.InvariantCulture) : null);
+            if (btn_up[i].gameObject.activeSelf != offered) btn_up[i].gameObject.SetActive(offered);
         }
         btn_sell.SetText(LanguageMgr.SetString("Sell"));
     }
 
-    void Upgrade(int step)
+    /// <summary>Press of an upgrade button: the next frame buys, then every <see cref="RepeatSeconds"/> while held.</summary>
+    public void Press(int step)
     {
         if (index < 0) return;
+        isUp = true;
+        heldStep = step;
+        // A fresh press buys at once, so a quick tap after a hold is never lost in the wait.
+        time = 0f;
+    }
+
+    /// <summary>Release of the button of <paramref name="step"/>; another button hiding leaves the hold running.</summary>
+    public void Release(int step)
+    {
+        if (step == heldStep) isUp = false;
+    }
+
+    protected override void Update()
+    {
+        if (time > 0f) time -= Time.deltaTime;
+        else if (isUp) Upgrade(heldStep);
+        // The finger may lift away from the button: the hold ends anywhere.
+        if (isUp && Input.GetPointerUp()) isUp = false;
+    }
+
+    protected override void OnDisable() => isUp = false;
+
+    /// <summary>Buys up to <paramref name="step"/> levels; a refused level (cap, copies, diamonds) ends the hold.</summary>
+    void Upgrade(int step)
+    {
+        time = RepeatSeconds;
+        if (index < 0)
+        {
+            isUp = false;
+            return;
+        }
         if (ArtifactMgr.Lv(index) > ArtifactStats.MaxLevel - 1)
         {
+            isUp = false;
             game.systemMessage?.Show(LanguageMgr.SetString("CantUpgradeArtifact"), 4);
             return;
         }
-        game.artifactMgr!.Upgrade(index, step, out _);
+        game.artifactMgr!.Upgrade(index, step, out var stop);
+        if (stop != ArtifactMgr.UpgradeStop.None) isUp = false;
         Redraw();
         game.artifactPage?.Redraw();
     }
@@ -107,7 +152,10 @@ public sealed class ArtifactWindow : GameBehaviour
         stats.resizeTextMaxSize = 36;
         var up = new Btn[3];
         for (int i = 0; i < 3; i++)
+        {
             up[i] = Ui.Button<Btn>("BtnX" + steps[i], window.transform, new Vector2(250, 110), new Vector2(-270 + 270 * i, 200), "button_green", "", 42, new Vector2(0.5f, 0f));
+            up[i].SetText("X" + steps[i].ToString(CultureInfo.InvariantCulture));
+        }
         var equip = Ui.Button<Btn>("BtnEquip", window.transform, new Vector2(380, 110), new Vector2(-200, 75), "button_blue", "", 40, new Vector2(0.5f, 0f));
         var sell = Ui.Button<Btn>("BtnSell", window.transform, new Vector2(380, 110), new Vector2(200, 75), "button_red", "", 40, new Vector2(0.5f, 0f));
         var sellWindow = SellArtifactWindow.Build(parent);
@@ -127,7 +175,9 @@ public sealed class ArtifactWindow : GameBehaviour
         for (int i = 0; i < 3; i++)
         {
             int step = steps[i];
-            up[i].btn.onClick.AddListener(() => popup.Upgrade(step));
+            var hold = up[i].gameObject.AddComponent<HoldTrigger>();
+            hold.onPress = () => popup.Press(step);
+            hold.onRelease = () => popup.Release(step);
         }
         sell.btn.onClick.AddListener(() => sellWindow.Open(popup.index));
         return popup;

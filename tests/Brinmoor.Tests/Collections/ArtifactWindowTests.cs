@@ -9,6 +9,64 @@ public sealed class ArtifactWindowTests : IDisposable
 
     PlayerSaveData data => c.data;
 
+    void Press(ArtifactWindow window, int button)
+    {
+        c.g.host.Runtime.MakeCurrent();
+        c.g.host.Runtime.Input.SetPointerHeld(true);
+        window.btn_up[button].gameObject.GetComponent<HoldTrigger>()!.onPress!();
+    }
+
+    /// <summary>Lifts the finger away from the button: the window alone sees the release.</summary>
+    void ReleaseAnywhere()
+    {
+        c.g.host.Runtime.Input.SetPointerHeld(false);
+        c.g.host.StepFrame();
+    }
+
+    void Tap(ArtifactWindow window, int button)
+    {
+        Press(window, button);
+        c.g.host.StepFrame();
+        ReleaseAnywhere();
+    }
+
+    [Fact]
+    public void A_held_button_buys_again_every_fifth_of_a_second_until_released_or_refused()
+    {
+        int a = c.ArtifactOfGrade(0);
+        data[Slots.ArtifactCopies[a]] = 1000;
+        c.Give(GoodsMgr.Type.Diamond, 1e9);
+        var window = c.game.artifactWindow!;
+        window.Open(a);
+
+        Press(window, 0);
+        c.g.host.StepFrame();
+        Assert.Equal(1, ArtifactMgr.Lv(a));
+        c.g.host.StepFrames(10); // 1/6 s
+        Assert.Equal(1, ArtifactMgr.Lv(a));
+        c.g.host.StepFrames(4);  // past 0.2 s and the frame that buys
+        Assert.Equal(2, ArtifactMgr.Lv(a));
+        c.g.host.StepFrames(60); // one second more: five repeats (frames of 1/60 s round each wait up)
+        Assert.InRange(ArtifactMgr.Lv(a), 2 + 4, 2 + 5);
+        ReleaseAnywhere();
+        int held = ArtifactMgr.Lv(a);
+        c.g.host.StepFrames(60);
+        Assert.Equal(held, ArtifactMgr.Lv(a));
+        Assert.False(window.isUp);
+
+        // A hold that runs out of diamonds stops there and buys nothing more once diamonds come back.
+        c.g.host.Runtime.MakeCurrent();
+        c.goods.GetNormalGoods(GoodsMgr.Type.Diamond, c.Balance(GoodsMgr.Type.Diamond), false);
+        Press(window, 0);
+        c.g.host.StepFrame();
+        Assert.Equal(held, ArtifactMgr.Lv(a));
+        Assert.False(window.isUp);
+        c.Give(GoodsMgr.Type.Diamond, 1e9);
+        c.g.host.StepFrames(30);
+        Assert.Equal(held, ArtifactMgr.Lv(a));
+        ReleaseAnywhere();
+    }
+
     [Fact]
     public void The_popup_levels_places_and_sells_the_artifact_and_the_back_key_closes_it()
     {
@@ -23,7 +81,7 @@ public sealed class ArtifactWindowTests : IDisposable
         var window = c.game.artifactWindow!;
         window.Open(a);
         Assert.True(window.isShown);
-        window.btn_up[0].btn.onClick.Invoke();
+        Tap(window, 0);
         Assert.Equal(1, ArtifactMgr.Lv(a));
         Assert.False(window.btn_up[2].gameObject.activeSelf);
         window.btn_equip.btn.onClick.Invoke();
