@@ -39,6 +39,8 @@ public sealed class MountWindow : GameBehaviour
             return;
         }
         index = slot;
+        // The mount rows of the stat upgrades level and price the mount shown here.
+        game.upStatMgr.mountIndex = slot;
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
         Redraw();

@@ -106,21 +106,35 @@ public sealed class UpStatMgr : GameBehaviour
     public double Value(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv = -1) =>
         StatSources.UpgradeValue(stat, (int)type, cost, lv >= 0 ? lv : Lv(stat, type, cost));
 
+    /// <summary>Mount rows are priced by the grade of the mount the window shows.</summary>
     public double Price(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv, int multi) =>
-        StatUpgradeRules.Price(stat, type, cost, lv, multi);
+        StatUpgradeRules.Price(stat, type, cost, lv, multi, type == UpgradeStat.Type.Mount && ShownMount() is { } m ? m.grade : 0);
+
+    /// <summary>The catalogue row of the owned mount the mount window shows, or null when that slot holds none.</summary>
+    public MountData? ShownMount()
+    {
+        var mounts = game.mountMgr;
+        if (mounts is null || (uint)mountIndex >= (uint)mounts.mount.Length) return null;
+        int simul = mounts.mount[mountIndex].simulIndex;
+        return (uint)simul < (uint)mounts.simulMount.Count ? mounts.simulMount[simul].data : null;
+    }
+
+    /// <summary>The row's cap; a mount row's is the shown mount's own cap (0 with no mount shown).</summary>
+    public double Cap(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) =>
+        type != UpgradeStat.Type.Mount ? MaxLv(stat, type, cost) : ShownMount() is { } m ? m.maxLv : 0;
 
     /// <summary>The row's level cap.</summary>
     public static double MaxLv(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) => StatUpgradeRows.All[Index(stat, type, cost)].maxLv;
 
     /// <summary>
     /// True when <paramref name="multi"/> more levels stay within the cap and the balance covers their price. Mount
-    /// rows are bought in the mount window, which prices them by the mount's grade; here they are refused.
+    /// rows buy for the mount the mount window shows (<see cref="mountIndex"/>) and are refused while it shows none.
     /// </summary>
     public bool Check(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int multi)
     {
-        if (type == UpgradeStat.Type.Mount || multi < 1) return false;
+        if (multi < 1 || (type == UpgradeStat.Type.Mount && ShownMount() is null)) return false;
         int lv = Lv(stat, type, cost);
-        if (MaxLv(stat, type, cost) < (double)lv + multi) return false;
+        if (Cap(stat, type, cost) < (double)lv + multi) return false;
         return game.goodsMgr.Balance(cost, false) >= Price(stat, type, cost, lv, multi);
     }
 
@@ -221,7 +235,8 @@ public sealed class UpStatMgr : GameBehaviour
     {
         var row = Row(statType, upStatType, costType);
         int lv = Lv(statType, upStatType, costType);
-        double maxLv = MaxLv(statType, upStatType, costType);
+        double maxLv = Cap(statType, upStatType, costType);
+        if (upStatType == UpgradeStat.Type.Mount && ShownMount() is null) maxLv = 0;
         double balance = game.goodsMgr.Balance(costType, false);
         if (maxLv < lv + 1d || balance < Price(statType, upStatType, costType, lv, 1))
         {
@@ -246,6 +261,7 @@ public sealed class UpStatMgr : GameBehaviour
         LvUp(statType, upStatType, costType, multi);
         row?.SetText(true);
         if (upStatType == UpgradeStat.Type.Guild) SetGuildStats();
+        if (upStatType == UpgradeStat.Type.Mount) RefreshMount();
         purchaseCount++;
         if (++setCount < PurchasesPerStatRefresh) return;
         setCount = 0;
@@ -259,6 +275,13 @@ public sealed class UpStatMgr : GameBehaviour
         var hero = players[0];
         hero.SetStat(false);
         if (statType == PlayerStatType.Hp && hero.currHp > 0) hero.currHp = hero.hp * hero.hpRatio;
+    }
+
+    /// <summary>The worn mount's sums follow its new level; an open mount window shows it.</summary>
+    void RefreshMount()
+    {
+        game.mountMgr?.SetStatValue();
+        if (game.mountWindow is { isShown: true } window) window.Redraw();
     }
 
     void RefreshPet()

@@ -145,4 +145,36 @@ public sealed class MountTests : IDisposable
         Assert.False(window.isShown);
         Assert.False(page.rows[slot].activeSelf);
     }
+
+    [Fact]
+    public void The_mount_rows_buy_for_the_shown_mount_at_its_grade_and_cap()
+    {
+        var up = c.game.upStatMgr;
+        int slot = mounts.Get(2);
+        var row = mounts.simulMount[2].data;
+        mounts.EquipAndUnequip(slot, preset, true);
+        c.Give(GoodsMgr.Type.Redstone, 1000 * row.grade);
+        double redstone = c.Balance(GoodsMgr.Type.Redstone);
+
+        // A slot that holds no mount prices and buys nothing.
+        up.mountIndex = slot + 1;
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+
+        c.game.mountWindow!.Open(slot);
+        Assert.Equal(slot, up.mountIndex);
+        float dmgBefore = mounts.statValue[0];
+        c.g.host.Runtime.Input.SetPointerHeld(true);
+        up.OnClickUpgrade(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1);
+        c.g.host.StepFrame();
+        c.g.host.Runtime.Input.SetPointerHeld(false);
+        c.g.host.StepFrame();
+        Assert.Equal(1, data.mountStat[0][slot]);
+        Assert.Equal(Math.Ceiling(0.1 * row.grade), redstone - c.Balance(GoodsMgr.Type.Redstone)); // the ledger keeps whole redstone
+        Assert.True(mounts.statValue[0] > dmgBefore);
+
+        // The cap is the mount's own.
+        data.mountStat[0][slot] = row.maxLv - 1;
+        Assert.True(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 10));
+    }
 }
