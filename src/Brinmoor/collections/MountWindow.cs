@@ -19,6 +19,10 @@ public sealed class MountWindow : GameBehaviour
     public Btn actBtn_equip = null!;
     public Btn actBtn_sell = null!;
     public SellMountWindow sellWindow = null!;
+    /// <summary>The eight stat-upgrade rows of the shown mount (rows 27..34 of the stat upgrades).</summary>
+    public UpgradeStat[] upStat = Array.Empty<UpgradeStat>();
+
+    public const int FirstUpgradeRow = 27;
 
     static readonly PlayerStatType[] lineStats =
     {
@@ -40,9 +44,18 @@ public sealed class MountWindow : GameBehaviour
         }
         index = slot;
         // The mount rows of the stat upgrades level and price the mount shown here.
-        game.upStatMgr.mountIndex = slot;
+        var up = game.upStatMgr;
+        up.mountIndex = slot;
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
+        int cap = mounts.simulMount[mounts.mount[slot].simulIndex].data.maxLv;
+        for (int r = 0; r < upStat.Length; r++)
+        {
+            up.upStat[FirstUpgradeRow + r] = upStat[r];
+            upStat[r].maxLv = cap;
+            upStat[r].Init();
+            upStat[r].SetText(false);
+        }
         Redraw();
     }
 
@@ -100,11 +113,11 @@ public sealed class MountWindow : GameBehaviour
 
     public static MountWindow Build(Transform parent)
     {
-        var (root, window, title, close) = CollectionPopup.Build("MountWindow", parent, new Vector2(900, 980));
+        var (root, window, title, close) = CollectionPopup.Build("MountWindow", parent, new Vector2(900, 1560));
         var icon = Ui.Picture(Ui.Node("Icon", window.transform, new Vector2(170, 170), new Vector2(0, -220), new Vector2(0.5f, 1f)), null, raycast: false);
         icon.preserveAspect = true;
         var lv = Ui.Label(Ui.Node("Level", window.transform, new Vector2(800, 60), new Vector2(0, -340), new Vector2(0.5f, 1f)), "", 44, Color.white, bold: true);
-        var statsBox = Ui.Node("Stats", window.transform, new Vector2(820, 420), new Vector2(0, -590), new Vector2(0.5f, 1f));
+        var statsBox = Ui.Node("Stats", window.transform, new Vector2(820, 300), new Vector2(0, -530), new Vector2(0.5f, 1f));
         Ui.Picture(statsBox, "panel_inner", raycast: false);
         var stats = Ui.LabelIn(statsBox.transform, "Text", "", 34, Ui.paper, TextAnchor.UpperLeft, inset: 22);
         stats.resizeTextForBestFit = true;
@@ -112,6 +125,10 @@ public sealed class MountWindow : GameBehaviour
         stats.resizeTextMaxSize = 34;
         var equip = Ui.Button<Btn>("BtnEquip", window.transform, new Vector2(380, 110), new Vector2(-200, 75), "button_blue", "", 40, new Vector2(0.5f, 0f));
         var sell = Ui.Button<Btn>("BtnSell", window.transform, new Vector2(380, 110), new Vector2(200, 75), "button_red", "", 40, new Vector2(0.5f, 0f));
+        var rowsBox = Ui.Node("UpgradeRows", window.transform, new Vector2(860, 700), new Vector2(0, -1050), new Vector2(0.5f, 1f));
+        var rowsContent = ScrollListBuilder.Vertical(rowsBox, 8, new RectOffset(4, 4, 4, 4)).content!.transform;
+        var rows = new UpgradeStat[MountMgr.Stats];
+        for (int r = 0; r < rows.Length; r++) rows[r] = UpStatMgr.BuildRow(rowsContent, FirstUpgradeRow + r);
         var sellWindow = SellMountWindow.Build(parent);
         var popup = root.AddComponent<MountWindow>(w =>
         {
@@ -122,6 +139,7 @@ public sealed class MountWindow : GameBehaviour
             w.actBtn_equip = equip;
             w.actBtn_sell = sell;
             w.sellWindow = sellWindow;
+            w.upStat = rows;
         });
         close.btn.onClick.AddListener(() => { game.soundMgr?.PlaySfxUi(3); popup.Close(); game.mountPage?.Redraw(); });
         equip.btn.onClick.AddListener(popup.Equip);

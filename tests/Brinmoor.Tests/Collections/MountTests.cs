@@ -164,7 +164,9 @@ public sealed class MountTests : IDisposable
         Assert.Equal(slot, up.mountIndex);
         float dmgBefore = mounts.statValue[0];
         c.g.host.Runtime.Input.SetPointerHeld(true);
-        up.OnClickUpgrade(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1);
+        var dmgRow = c.game.mountWindow.upStat[0];
+        Assert.Equal(row.maxLv, dmgRow.maxLv);
+        dmgRow.btn_up[0].gameObject.GetComponent<HoldTrigger>()!.onPress!();
         c.g.host.StepFrame();
         c.g.host.Runtime.Input.SetPointerHeld(false);
         c.g.host.StepFrame();
