@@ -35,7 +35,18 @@ public sealed partial class ProfileMgr
             title = PlateTitle(lv, rank, nickName, hero == 0 ? RankScore.Of(game) : double.NaN);
         }
         plateTitle[hero] = title;
-        if (tmp_plate[hero] is { } plate) plate.text = WithoutTags(title);
+        if (tmp_plate[hero] is { } plate) ShowPlate(plate, WithoutTags(title));
+    }
+
+    /// <summary>Height of a plate's back in world units; its width grows with the weighted length of the title.</summary>
+    public const float PlateHeight = 0.3f;
+
+    static void ShowPlate(TextRenderer plate, string text)
+    {
+        plate.text = text;
+        if (plate.GetComponentInChildren<SpriteRenderer>() is not { } back) return;
+        back.enabled = text.Length != 0;
+        back.size = new System.Numerics.Vector2(MathF.Max(1.2f, 0.1f * WeightedText.StringToByte(text) + 0.3f), PlateHeight);
     }
 
     /// <summary>A title as plain text: player text is escaped before it is joined, so every "&lt;" left opens a tag.</summary>

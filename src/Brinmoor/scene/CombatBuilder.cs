@@ -146,6 +146,15 @@ public static class CombatBuilder
     {
         var plate = new GameObject("NamePlate", actor);
         plate.transform.localPosition = new Vector3(0f, 1.66f, 0f);
+        var back = new GameObject("Back", plate.transform);
+        back.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.Load<Sprite>(Ui.Skin + "name_plate");
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = new Vector2(0f, ProfileMgr.PlateHeight);
+            r.sortingOrder = order - 1;
+            r.enabled = false;
+        });
         return plate.AddComponent<TextRenderer>(t =>
         {
             t.fontSize = 0.2f;

@@ -17,6 +17,7 @@ public sealed class NamePlateTests
         Assert.Same(t.game.playerMgr.player[0].transform, Plate(t, 0).transform.parent);
         Assert.Same(t.game.playerMgr.player[1].transform, Plate(t, 1).transform.parent);
         Assert.Equal("", Plate(t, 0).text);
+        Assert.False(Plate(t, 0).GetComponentInChildren<SpriteRenderer>()!.enabled, "an unnamed hero showed an empty plate back");
 
         var check = t.OnMainThread(() =>
         {
@@ -26,6 +27,7 @@ public sealed class NamePlateTests
         Assert.Equal(NameCheck.Accepted, check);
         Assert.True(t.host.StepUntil(() => Plate(t, 0).text.EndsWith("Ann", StringComparison.Ordinal), 5), "the plate never showed the nickname: " + Plate(t, 0).text);
         Assert.DoesNotContain("<", Plate(t, 0).text);
+        Assert.True(Plate(t, 0).GetComponentInChildren<SpriteRenderer>()!.enabled);
 
         // A stored nickname with a "<" is shown as typed, never read as a tag; the plain plate drops only the colours.
         t.OnMainThread(() =>
