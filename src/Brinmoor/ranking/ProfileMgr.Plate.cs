@@ -9,7 +9,8 @@ public sealed partial class ProfileMgr
     public readonly string[] plateTitle = { "", "" };
     /// <summary>Where the player's nickname and the plates are shown, once built.</summary>
     public Text? tmp_name;
-    public Text?[] tmp_plate = new Text?[2];
+    /// <summary>The plates standing over the two heroes in the world; they show the title without its colours.</summary>
+    public TextRenderer?[] tmp_plate = new TextRenderer?[2];
     /// <summary>The nickname editor, once built.</summary>
     public ProfileEditor? editor;
 
@@ -34,7 +35,33 @@ public sealed partial class ProfileMgr
             title = PlateTitle(lv, rank, nickName, hero == 0 ? RankScore.Of(game) : double.NaN);
         }
         plateTitle[hero] = title;
-        if (tmp_plate[hero] is { } plate) plate.text = title;
+        if (tmp_plate[hero] is { } plate) ShowPlate(plate, WithoutTags(title));
+    }
+
+    /// <summary>Height of a plate's back in world units; its width grows with the weighted length of the title.</summary>
+    public const float PlateHeight = 0.3f;
+
+    static void ShowPlate(TextRenderer plate, string text)
+    {
+        plate.text = text;
+        if (plate.GetComponentInChildren<SpriteRenderer>() is not { } back) return;
+        back.enabled = text.Length != 0;
+        back.size = new System.Numerics.Vector2(MathF.Max(1.2f, 0.1f * WeightedText.StringToByte(text) + 0.3f), PlateHeight);
+    }
+
+    /// <summary>A title as plain text: player text is escaped before it is joined, so every "&lt;" left opens a tag.</summary>
+    public static string WithoutTags(string title)
+    {
+        if (title.IndexOf('<') < 0) return title;
+        var sb = new System.Text.StringBuilder(title.Length);
+        for (int i = 0; i < title.Length; i++)
+        {
+            if (title[i] != '<') { sb.Append(title[i]); continue; }
+            int close = title.IndexOf('>', i);
+            if (close < 0) { sb.Append(title, i, title.Length - i); break; }
+            i = close;
+        }
+        return sb.ToString();
     }
 
     /// <summary>A listed player's shown place; an unlisted one with a score between 0 and 50,000 an estimate; else the bare name.</summary>

@@ -20,7 +20,7 @@ public static class CombatBuilder
         var players = game.playerMgr = managers.AddComponent<PlayerMgr>();
         game.skillMgr = managers.AddComponent<SkillMgr>();
         game.petMgr = managers.AddComponent<PetMgr>(p => p.spr_pet = new[] { Resources.Load<Sprite>("Sprites/Pet/blue_dragon"), Resources.Load<Sprite>("Sprites/Pet/phoenix") });
-        players.playerTemplate = index => BuildActor(world, index);
+        players.playerTemplate = index => BuildActor(game, world, index);
         players.Init();
         BuildTextPools(game, world);
         BuildScreen(game, canvas);
@@ -28,7 +28,7 @@ public static class CombatBuilder
 
     // ---- the actors ----
 
-    static Player BuildActor(Transform world, int index)
+    static Player BuildActor(GameMgr game, Transform world, int index)
     {
         var go = new GameObject(index == 0 ? "Player" : "OtherPlayer", world);
         go.transform.localPosition = new Vector3(-510f, 0f, index == 0 ? 0f : 0.2f);
@@ -94,6 +94,7 @@ public static class CombatBuilder
             p.petFollowTr = follow;
             p.petTargetTr = petTargets;
         });
+        if (game.profileMgr is { } profiles && index < profiles.tmp_plate.Length) profiles.tmp_plate[index] = BuildNamePlate(go.transform, order + 60);
         if (index == 1) go.SetActive(false);
         return player;
     }
@@ -138,6 +139,30 @@ public static class CombatBuilder
         rig.head.sprite = Resources.Load<Sprite>("Sprites/Hero/Head/head00");
         rig.SetTint(tint);
         return rig;
+    }
+
+    // The name plate stands above the HP bar as a child of the actor, so it follows the hero wherever it walks.
+    static TextRenderer BuildNamePlate(Transform actor, int order)
+    {
+        var plate = new GameObject("NamePlate", actor);
+        plate.transform.localPosition = new Vector3(0f, 1.66f, 0f);
+        var back = new GameObject("Back", plate.transform);
+        back.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.Load<Sprite>(Ui.Skin + "name_plate");
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = new Vector2(0f, ProfileMgr.PlateHeight);
+            r.sortingOrder = order - 1;
+            r.enabled = false;
+        });
+        return plate.AddComponent<TextRenderer>(t =>
+        {
+            t.fontSize = 0.2f;
+            t.bold = true;
+            t.color = new Color(1f, 0.96f, 0.82f, 1f);
+            t.anchor = WorldTextAnchor.MiddleCenter;
+            t.sortingOrder = order;
+        });
     }
 
     static HpBar BuildHpBar(Transform actor, int index, int order)

@@ -60,13 +60,19 @@ public sealed class JoinSequence
         }
     }
 
+    void ShowOwnPlate()
+    {
+        if (game.profileMgr is not { } profiles || game.playerMgr.player.Count == 0) return;
+        int rank = game.rankMgr?.personRankMgr?.myRankDataIndex ?? -1;
+        profiles.SetProfileText(game.playerMgr.player[0].lv, rank, game.currData.nickname ?? "", game.googleMgr.uid ?? "");
+    }
+
     bool RunJoinStep(int step)
     {
         switch (step)
         {
             case 0:
-                // LATER(accounts): ProfileMgr.SetProfileText shows hero 0's name plate (level, rank index, nickname, user id)
-                return Try("JJJJJJJJJJJJJJ", () => { game.internetMgr.Init(); game.rankMgr?.firestoreMgr?.Init(); })
+                return Try("JJJJJJJJJJJJJJ", () => { game.internetMgr.Init(); game.rankMgr?.firestoreMgr?.Init(); ShowOwnPlate(); })
                     && Try("LLLLLLLLLLLLLL", () =>
                     {
                         game.isBossAppeared = false;
