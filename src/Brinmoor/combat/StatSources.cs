@@ -149,57 +149,7 @@ public static class StatSources
         return stat == PlayerStatType.CriRate ? Math.Min(100, value) : value;
     }
 
-    static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost)
-    {
-        var d = data;
-        if (owner == Guild)
-            return d[Slots.GuildStatLevels[stat switch
-            {
-                PlayerStatType.Dmg => 0,
-                PlayerStatType.CriDmg => 1,
-                PlayerStatType.Hp => 2,
-                PlayerStatType.Accuracy => 3,
-                PlayerStatType.Def => 4,
-                _ => 5,
-            }]];
-        if (owner != Chr) return 0;
-        if (cost == GoodsMgr.Type.Gold)
-            return stat switch
-            {
-                PlayerStatType.Dmg => d[Slots.GoldDmgLevel],
-                PlayerStatType.Hp => d[Slots.GoldHpLevel],
-                PlayerStatType.Accuracy => d[Slots.GoldAccuracyLevel],
-                PlayerStatType.ExGold => d[Slots.GoldExGoldLevel],
-                PlayerStatType.CriDmg => d[Slots.GoldCriDmgLevel],
-                PlayerStatType.Def => d[Slots.GoldDefLevel],
-                PlayerStatType.Avoid => d[Slots.GoldAvoidLevel],
-                _ => d[Slots.GoldOtherLevel],
-            };
-        if (cost == GoodsMgr.Type.Diamond)
-            return stat switch
-            {
-                PlayerStatType.Dmg => d[Slots.DiamondDmgLevel],
-                PlayerStatType.Hp => d[Slots.DiamondHpLevel],
-                PlayerStatType.Accuracy => d[Slots.DiamondAccuracyLevel],
-                PlayerStatType.ExGold => d[Slots.DiamondExGoldLevel],
-                PlayerStatType.CriDmg => d[Slots.DiamondCriDmgLevel],
-                PlayerStatType.CriRate => d[Slots.DiamondCriRateLevel],
-                PlayerStatType.Def => d[Slots.DiamondDefLevel],
-                PlayerStatType.Avoid => d[Slots.DiamondAvoidLevel],
-                _ => d[Slots.DiamondOtherLevel],
-            };
-        return stat switch
-        {
-            PlayerStatType.ExGold => d[Slots.OtherExGoldLevel],
-            PlayerStatType.FinalDmg => d[Slots.FinalDmgLevel],
-            PlayerStatType.FinalHp => d[Slots.FinalHpLevel],
-            PlayerStatType.FinalAcc => d[Slots.FinalAccLevel],
-            PlayerStatType.FinalDef => d[Slots.FinalDefLevel],
-            PlayerStatType.FinalAvoid => d[Slots.FinalAvoidLevel],
-            PlayerStatType.EquipRate => d[Slots.EquipRateLevel],
-            PlayerStatType.MiningPower => d[Slots.MiningPowerLevel],
-            PlayerStatType.MiningQuantity => d[Slots.MiningQuantityLevel],
-            _ => d[Slots.MiningOtherLevel],
-        };
-    }
+    // Hero and guild rows read the one level map of the stat upgrades; other owners keep their levels elsewhere.
+    static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost) =>
+        owner is Chr or Guild ? UpStatMgr.LevelRef(data, stat, (UpgradeStat.Type)owner, cost) : 0;
 }
