@@ -8,6 +8,7 @@ namespace Brinmoor;
 public sealed class ArtifactPage : GameBehaviour
 {
     public ScrollRect scrollRect = null!;
+    public Text? tmp_empty;
     public readonly List<GameObject> rows = new();
     public readonly List<Text> levels = new();
 
@@ -36,23 +37,26 @@ public sealed class ArtifactPage : GameBehaviour
     {
         var artifacts = game.artifactMgr;
         if (artifacts is null) return;
+        bool any = false;
         for (int a = 0; a < rows.Count && a < artifacts.artifact.Length; a++)
         {
             bool owned = ArtifactMgr.Count(a) > 0;
             if (rows[a].activeSelf != owned) rows[a].SetActive(owned);
             if (!owned) continue;
+            any = true;
             artifacts.SetCount(a);
             int lv = ArtifactMgr.Lv(a);
             string level = lv >= ArtifactStats.MaxLevel ? "Lv.MAX" : "Lv." + (lv + 1).ToString(CultureInfo.InvariantCulture);
             string spares = "X" + Math.Max(1, Math.Floor(artifacts.artifact[a].doubleArr[2])).ToString("N0", CultureInfo.InvariantCulture);
             levels[a].text = level + "   " + spares + (ArtifactMgr.IsEquipped(a) ? "   [" + LanguageMgr.SetString("Equipped") + "]" : "");
         }
+        EmptyListNote.Show(tmp_empty, !any);
     }
 
     public static ArtifactPage Build(Transform parent)
     {
         var viewport = Ui.Fill("ArtifactPage", parent, 8);
         var scroll = ScrollListBuilder.Vertical(viewport, 10, new RectOffset(10, 10, 10, 10));
-        return viewport.AddComponent<ArtifactPage>(p => p.scrollRect = scroll);
+        return viewport.AddComponent<ArtifactPage>(p => { p.scrollRect = scroll; p.tmp_empty = EmptyListNote.Build(viewport.transform); });
     }
 }

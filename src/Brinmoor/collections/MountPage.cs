@@ -7,6 +7,7 @@ namespace Brinmoor;
 public sealed class MountPage : GameBehaviour
 {
     public ScrollRect scrollRect = null!;
+    public Text? tmp_empty;
     public readonly List<GameObject> rows = new();
     public readonly List<Image> icons = new();
     public readonly List<Text> titles = new();
@@ -37,22 +38,25 @@ public sealed class MountPage : GameBehaviour
         var mounts = game.mountMgr;
         if (mounts is null || !mounts.isInit) return;
         int preset = Math.Clamp(game.currData[Slots.WornPreset], 0, MountMgr.Presets - 1);
+        bool any = false;
         for (int i = 0; i < rows.Count && i < mounts.mount.Length; i++)
         {
             int simul = mounts.mount[i].simulIndex;
             bool owned = (uint)simul < (uint)mounts.simulMount.Count;
             if (rows[i].activeSelf != owned) rows[i].SetActive(owned);
             if (!owned) continue;
+            any = true;
             icons[i].sprite = game.dataMgr.sets.spr_mount.Get(simul);
             titles[i].text = mounts.simulMount[simul].data.title;
             levels[i].text = mounts.mount[i].TotalLvToString() + (mounts.IsEquippedMount(i, preset) ? "   [" + LanguageMgr.SetString("Equipped") + "]" : "");
         }
+        EmptyListNote.Show(tmp_empty, !any);
     }
 
     public static MountPage Build(Transform parent)
     {
         var viewport = Ui.Fill("MountPage", parent, 8);
         var scroll = ScrollListBuilder.Vertical(viewport, 10, new RectOffset(10, 10, 10, 10));
-        return viewport.AddComponent<MountPage>(p => p.scrollRect = scroll);
+        return viewport.AddComponent<MountPage>(p => { p.scrollRect = scroll; p.tmp_empty = EmptyListNote.Build(viewport.transform); });
     }
 }
