@@ -62,9 +62,7 @@ public enum BackKeyWindow
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
     MeritBadge = 34,
-    // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)
     SellUse = 35,
-    // LATER(itemwindows): the consumable window (UseMgr.useWindow): UseWindow.Open(null)
     UseWindow = 36,
     SkillUpgrade = 37,
     BuyBadge = 38,

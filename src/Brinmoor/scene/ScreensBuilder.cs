@@ -127,6 +127,7 @@ public static class ScreensBuilder
         game.mountPage = MountPage.Build(equipment.pages[EquipmentMenu.MountTab]);
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
+        UsePage.Build(game.itemMgr.pages[ItemMgr.UseTab]).AddTiles(game.useMgr);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);
@@ -192,6 +193,7 @@ public static class ScreensBuilder
         settings.performSet.btn_screenSave.Add(Settings.BuildScreenSaver(canvas));
         game.patchNote = PatchNote.Build(canvas);
         BuildEquipWindows(game, canvas);
+        BuildItemWindows(game, canvas);
 
         ui.AddPopup(settings.rectTr_window, false, 1.2f);
         ui.AddPopup(options.potionSet.rectTr_window, false, 1.2f);
@@ -221,6 +223,15 @@ public static class ScreensBuilder
         var keys = game.backKeyList;
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
         keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());
+    }
+
+    // The consumable window with its sale over it.
+    static void BuildItemWindows(GameMgr game, Transform canvas)
+    {
+        var window = game.useMgr.useWindow = UseWindow.Build(canvas);
+        var keys = game.backKeyList;
+        keys.Register(BackKeyWindow.SellUse, () => window.sellUseWindow.isShown, () => window.sellUseWindow.Open(null));
+        keys.Register(BackKeyWindow.UseWindow, () => window.isShown, () => window.Open(null));
     }
 
     static void RegisterBackKeys(GameMgr game)

@@ -90,8 +90,7 @@ public sealed class JoinSequence
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
             case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
-            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
-            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); game.useMgr?.Init(); });
             case 6:
                 return Try("QQQQQQQQQQQQQQ", () =>
                 {
