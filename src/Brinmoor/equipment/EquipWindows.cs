@@ -4,8 +4,8 @@ namespace Brinmoor;
 
 /// <summary>
 /// The equipment windows as the model reaches them (<see cref="EquipMgr.windows"/>): the inventory and codex grids,
-/// the item detail and the simulator. The scroll upgrade, sale and synthesis windows are not in the game yet; their
-/// buttons refuse or do what the model can do alone (a one-click run synthesises without its window).
+/// the item detail, the simulator and the synthesis window. The scroll upgrade and sale windows are not in the game
+/// yet; their buttons refuse.
 /// </summary>
 public sealed class EquipWindows : IEquipWindows
 {
@@ -13,6 +13,7 @@ public sealed class EquipWindows : IEquipWindows
     public EquipmentWindow? detail;
     public EquipSimulator? simulator;
     public EquipInventoryView? inventory;
+    public SynthEquipWindow? synth;
 
     static GameMgr game => GameMgr.inst;
 
@@ -45,9 +46,9 @@ public sealed class EquipWindows : IEquipWindows
 
     public void OpenSynthWindow()
     {
+        if (synth is not null) synth.Open(true);
         // Without the synthesis window a one-click run does each step itself.
-        if (game.equipMgr.isOneClickSynth) game.equipMgr.synthesis.OneClickStepOnSelected();
-        else Log.Once("no-synth-window", LogLevel.Info, "the synthesis window is not in the game yet");
+        else if (game.equipMgr.isOneClickSynth) game.equipMgr.synthesis.OneClickStepOnSelected();
     }
 
     /// <summary>The shop menu; its pages come with the shop.</summary>

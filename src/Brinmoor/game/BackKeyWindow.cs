@@ -71,7 +71,6 @@ public enum BackKeyWindow
     FarmMobUpgrade = 40,
     // LATER(itemwindows): the equipment sale while isSelling: SellEquipWindow.Open(false)
     SellEquip = 41,
-    // LATER(itemwindows): the synthesis window while isSynthesizing: SynthEquipWindow.Open(false)
     Synthesis = 42,
     SellArtifact = 43,
     UpArtifact = 44,

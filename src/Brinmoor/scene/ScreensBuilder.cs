@@ -214,6 +214,7 @@ public static class ScreensBuilder
         var windows = game.equipWindows!;
         windows.detail = EquipmentWindow.Build(canvas);
         windows.simulator = EquipSimulator.Build(canvas);
+        windows.synth = SynthEquipWindow.Build(canvas);
         windows.detail.Init();
         windows.simulator.Init();
         game.equipMgr.windows = windows;
@@ -221,6 +222,8 @@ public static class ScreensBuilder
         game.uiMgr.AddPopup(windows.detail.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         game.uiMgr.AddPopup(windows.simulator.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         var keys = game.backKeyList;
+        game.uiMgr.AddPopup(windows.synth.rectTr, false, 1f);
+        keys.Register(BackKeyWindow.Synthesis, () => windows.synth.isSynthesizing, () => windows.synth.Open(false));
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
         keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());
     }
