@@ -4,8 +4,8 @@ namespace Brinmoor;
 
 /// <summary>
 /// The equipment windows as the model reaches them (<see cref="EquipMgr.windows"/>): the inventory and codex grids,
-/// the item detail, the simulator and the synthesis window. The scroll upgrade and sale windows are not in the game
-/// yet; their buttons refuse.
+/// the item detail, the simulator, the synthesis and scroll upgrade windows. The sale window is not in the game yet;
+/// its button refuses.
 /// </summary>
 public sealed class EquipWindows : IEquipWindows
 {
@@ -14,6 +14,7 @@ public sealed class EquipWindows : IEquipWindows
     public EquipSimulator? simulator;
     public EquipInventoryView? inventory;
     public SynthEquipWindow? synth;
+    public UpEquipWindow? upgrade;
 
     static GameMgr game => GameMgr.inst;
 
@@ -40,7 +41,7 @@ public sealed class EquipWindows : IEquipWindows
         if (detail is { isShown: true, equipSlot.equipData: { } item }) detail.Open(item);
     }
 
-    public void OpenUpgradeWindow() => Log.Once("no-upgrade-window", LogLevel.Info, "the scroll upgrade window is not in the game yet");
+    public void OpenUpgradeWindow() => upgrade?.Open(true);
 
     public void OpenSellWindow() => Log.Once("no-sell-window", LogLevel.Info, "the equipment sale window is not in the game yet");
 

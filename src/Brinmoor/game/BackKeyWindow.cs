@@ -66,7 +66,6 @@ public enum BackKeyWindow
     UseWindow = 36,
     SkillUpgrade = 37,
     BuyBadge = 38,
-    // LATER(itemwindows): the equipment upgrade (EquipMgr.upgradeWindow): hide it
     EquipUpgrade = 39,
     FarmMobUpgrade = 40,
     // LATER(itemwindows): the equipment sale while isSelling: SellEquipWindow.Open(false)

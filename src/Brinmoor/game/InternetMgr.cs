@@ -311,7 +311,7 @@ public sealed class InternetMgr : GameBehaviour
         if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
         else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
         game.useMgr?.useWindow?.Open(null);
-        // LATER(itemwindows): the equipment upgrade window's effect is hidden
+        game.equipWindows?.upgrade?.HideEffect();
         game.soundMgr.PlaySfxUi(4);
     }
 

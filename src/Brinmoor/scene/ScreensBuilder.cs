@@ -215,6 +215,8 @@ public static class ScreensBuilder
         windows.detail = EquipmentWindow.Build(canvas);
         windows.simulator = EquipSimulator.Build(canvas);
         windows.synth = SynthEquipWindow.Build(canvas);
+        windows.upgrade = UpEquipWindow.Build(canvas);
+        windows.upgrade.Init();
         windows.detail.Init();
         windows.simulator.Init();
         game.equipMgr.windows = windows;
@@ -223,6 +225,8 @@ public static class ScreensBuilder
         game.uiMgr.AddPopup(windows.simulator.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         var keys = game.backKeyList;
         game.uiMgr.AddPopup(windows.synth.rectTr, false, 1f);
+        game.uiMgr.AddPopup(windows.upgrade.rectTr_window, false, 1f);
+        keys.Register(BackKeyWindow.EquipUpgrade, () => windows.upgrade.isShown, () => windows.upgrade.Open(false));
         keys.Register(BackKeyWindow.Synthesis, () => windows.synth.isSynthesizing, () => windows.synth.Open(false));
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
         keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());
