@@ -4,8 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The equipment windows as the model reaches them (<see cref="EquipMgr.windows"/>): the inventory and codex grids,
-/// the item detail, the simulator, the synthesis and scroll upgrade windows. The sale window is not in the game yet;
-/// its button refuses.
+/// the item detail, the simulator, and the synthesis, scroll upgrade and sale windows.
 /// </summary>
 public sealed class EquipWindows : IEquipWindows
 {
@@ -15,6 +14,7 @@ public sealed class EquipWindows : IEquipWindows
     public EquipInventoryView? inventory;
     public SynthEquipWindow? synth;
     public UpEquipWindow? upgrade;
+    public SellEquipWindow? sell;
 
     static GameMgr game => GameMgr.inst;
 
@@ -43,7 +43,7 @@ public sealed class EquipWindows : IEquipWindows
 
     public void OpenUpgradeWindow() => upgrade?.Open(true);
 
-    public void OpenSellWindow() => Log.Once("no-sell-window", LogLevel.Info, "the equipment sale window is not in the game yet");
+    public void OpenSellWindow() => sell?.Open(true);
 
     public void OpenSynthWindow()
     {

@@ -68,7 +68,6 @@ public enum BackKeyWindow
     BuyBadge = 38,
     EquipUpgrade = 39,
     FarmMobUpgrade = 40,
-    // LATER(itemwindows): the equipment sale while isSelling: SellEquipWindow.Open(false)
     SellEquip = 41,
     Synthesis = 42,
     SellArtifact = 43,

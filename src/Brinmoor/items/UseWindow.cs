@@ -121,7 +121,7 @@ public sealed class UseWindow : GameBehaviour
         var countBack = Ui.Node("CountBack", window.transform, new Vector2(180, 56), new Vector2(150, -370), new Vector2(0f, 1f));
         Ui.Picture(countBack, "panel_inner", raycast: false);
         var count = Ui.LabelIn(countBack.transform, "Count", "", 36, Color.white, bold: true);
-        var desc = Ui.Label(Ui.Node("Desc", window.transform, new Vector2(560, 240), new Vector2(-30, -290), new Vector2(1f, 1f)), "", 34, alignment: TextAnchor.MiddleLeft);
+        var desc = Ui.Label(Ui.Node("Desc", window.transform, new Vector2(560, 240), new Vector2(-30, -290), new Vector2(1f, 1f)), "", 34, Color.white, TextAnchor.MiddleLeft);
         desc.rectTransform.pivot = new Vector2(1f, 0.5f);
         var auto = SettingRow.Build(window.transform, "AutoUse", 430, 820);
         var use = Ui.Button<Btn>("BtnUse", window.transform, new Vector2(330, 110), new Vector2(-180, 75), "button_green", "", 40, new Vector2(0.5f, 0f));

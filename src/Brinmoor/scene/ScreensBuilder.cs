@@ -217,6 +217,7 @@ public static class ScreensBuilder
         windows.synth = SynthEquipWindow.Build(canvas);
         windows.upgrade = UpEquipWindow.Build(canvas);
         windows.upgrade.Init();
+        windows.sell = SellEquipWindow.Build(canvas);
         windows.detail.Init();
         windows.simulator.Init();
         game.equipMgr.windows = windows;
@@ -226,6 +227,8 @@ public static class ScreensBuilder
         var keys = game.backKeyList;
         game.uiMgr.AddPopup(windows.synth.rectTr, false, 1f);
         game.uiMgr.AddPopup(windows.upgrade.rectTr_window, false, 1f);
+        game.uiMgr.AddPopup(windows.sell.rectTr_window, false, 1f);
+        keys.Register(BackKeyWindow.SellEquip, () => windows.sell.isSelling, () => windows.sell.Open(false));
         keys.Register(BackKeyWindow.EquipUpgrade, () => windows.upgrade.isShown, () => windows.upgrade.Open(false));
         keys.Register(BackKeyWindow.Synthesis, () => windows.synth.isSynthesizing, () => windows.synth.Open(false));
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
