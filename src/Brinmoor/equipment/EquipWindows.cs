@@ -15,6 +15,11 @@ public sealed class EquipWindows : IEquipWindows
     public SynthEquipWindow? synth;
     public UpEquipWindow? upgrade;
     public SellEquipWindow? sell;
+    /// <summary>The result tiles of the open draw page, filled in order from <see cref="BeginGachaResult"/>.</summary>
+    public readonly List<GachaItem> gachaItem = new();
+    int gachaIndex;
+    /// <summary>The shop entries at the end of the inventory grid and of the mount and artifact pages.</summary>
+    public readonly List<GoShop> goShop = new();
 
     static GameMgr game => GameMgr.inst;
 
@@ -52,8 +57,34 @@ public sealed class EquipWindows : IEquipWindows
         else if (game.equipMgr.isOneClickSynth) game.equipMgr.synthesis.OneClickStepOnSelected();
     }
 
-    /// <summary>The shop menu; its pages come with the shop.</summary>
-    public void OpenGoShop(string page) => game.mainBtnMgr?.OpenMenu(5, 0);
+    /// <summary>The shop's "not enough" notice, which leads to the page where it is sold.</summary>
+    public void OpenGoShop(string page) => GoShop.Open(page);
 
-    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) { }
+    /// <summary>A draw's result page starts again at its first tile; every tile hides until it is filled.</summary>
+    public void BeginGachaResult()
+    {
+        gachaIndex = 0;
+        foreach (var tile in gachaItem) tile.gameObject.SetActive(false);
+    }
+
+    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template)
+    {
+        if (gachaIndex < gachaItem.Count) gachaItem[gachaIndex++].Set(rarity, tier, template);
+    }
+
+    /// <summary>Captions and buttons of the shop entries, once.</summary>
+    public void InitGoShop()
+    {
+        foreach (var entry in goShop) entry.Init();
+    }
+
+    /// <summary>Every shop entry shows the kind of the inventory tab now open, at the end of its list.</summary>
+    public void SetGoShop(int tab)
+    {
+        foreach (var entry in goShop)
+        {
+            entry.Set(GoShop.TypeOfTab(tab));
+            entry.transform.SetAsLastSibling();
+        }
+    }
 }

@@ -125,6 +125,12 @@ public static class ScreensBuilder
         var equipment = EquipmentMenu.Build(panels[2].transform, game);
         game.artifactPage = ArtifactPage.Build(equipment.pages[EquipmentMenu.ArtifactTab]);
         game.mountPage = MountPage.Build(equipment.pages[EquipmentMenu.MountTab]);
+        foreach (var list in new[] { game.artifactPage.scrollRect, game.mountPage.scrollRect })
+        {
+            var entry = GoShop.Build("GoShop", list.content!.transform);
+            entry.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = GoShop.Height);
+            game.equipWindows?.goShop.Add(entry);
+        }
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         UsePage.Build(game.itemMgr.pages[ItemMgr.UseTab]).AddTiles(game.useMgr);
