@@ -119,4 +119,21 @@ public sealed class SynthWindowTests : IDisposable
         Assert.Same(main, e.game.equipWindows!.detail!.equipSlot.equipData);
         Assert.Equal((0, 0), (mgr.selectEquipTypeNum, mgr.selectEquipIndex));
     }
+
+    [Fact]
+    public void A_one_click_run_goes_through_the_window_and_ends_with_it_closed()
+    {
+        e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 1_000, true);
+        mgr.abilities.oneClickTargetGrade = 2;
+        for (int s = 0; s < 16; s++) e.Put(EquipType.Armor, s, 4, 1);
+        e.Put(EquipType.Weapon, 0, 8, 1);
+        mgr.selectEquipTypeNum = 0;
+        mgr.selectEquipIndex = 0;
+        mgr.synthesis.StartOneClickSynth();
+        e.StepFrames(600);
+        Assert.False(mgr.isOneClickSynth);
+        Assert.False(w.isSynthesizing);
+        Assert.Equal(5, e.data[Slots.SynthesisCount]);
+        Assert.Equal(1_000 - 4 * 3 * 5 - 3 * 10, e.Steel);
+    }
 }
