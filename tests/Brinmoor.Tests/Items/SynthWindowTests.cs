@@ -136,4 +136,20 @@ public sealed class SynthWindowTests : IDisposable
         Assert.Equal(5, e.data[Slots.SynthesisCount]);
         Assert.Equal(1_000 - 4 * 3 * 5 - 3 * 10, e.Steel);
     }
+
+    [Fact]
+    public void A_fault_inside_a_synthesis_takes_the_error_quit_road_with_its_notice_and_changes_nothing()
+    {
+        var (main, materials) = Open(10_000);
+        foreach (var m in materials) w.OnClickEquipOnSynth(m);
+        var goods = e.game.goodsMgr;
+        e.game.goodsMgr = null!; // the ledger is gone: the steel check fails before anything is thrown
+        try { w.TrySynthesize(); }
+        finally { e.game.goodsMgr = goods; }
+        Assert.True(e.game.isError);
+        Assert.Equal("SynthesisError", e.game.lastErrorCode);
+        Assert.True(e.game.noticeWindow.gameObject.activeSelf);
+        Assert.Equal(5, EquipMgr.Tier(main));
+        Assert.All(materials, m => Assert.Equal(5, EquipMgr.Tier(m)));
+    }
 }
