@@ -131,6 +131,7 @@ public static class ScreensBuilder
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);
         game.hamburger = side;
+        game.questMgr = QuestPageBuilder.Build(side);
         side.equipBook?.AddGrid(game);
         game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab]);
 

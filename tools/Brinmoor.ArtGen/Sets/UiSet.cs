@@ -44,6 +44,7 @@ public sealed class UiSet : IAssetSet
         yield return Slice("scroll_handle", 24, 64, 11, c => Bar(c, 24, 64, Hue.Steel, 4));
         yield return Slice("gauge_bg", 96, 32, 15, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("gauge_fill", 96, 32, 15, c => Bar(c, 96, 32, Hue.Yellow, 4));
+        yield return Slice("gauge_full", 96, 32, 15, c => Bar(c, 96, 32, Hue.Lime, 4));
         yield return Slice("hp_bg", 64, 16, 7, c => Bar(c, 64, 16, Hue.Grey, 1));
         yield return Slice("hp_fill", 64, 16, 7, c => Bar(c, 64, 16, Hue.Red, 3));
         yield return Slice("hp_trail", 64, 16, 7, c => Bar(c, 64, 16, Hue.Yellow, 4));
