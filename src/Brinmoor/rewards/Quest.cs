@@ -111,7 +111,7 @@ public sealed class Quest : GameBehaviour
     {
         btn_complete.gameObject.SetActive(false);
         actBtn_receive.gameObject.SetActive(true);
-        string max = N(data.currMaxValue);
+        string max = N(data.currMaxValue).TrimEnd();
         tmp_title.text = data.title.Replace("MAX", max, StringComparison.Ordinal);
         double progress = QuestRules.Progress(data, d), target = QuestRules.Target(data, d);
         tmp_value.text = "[ " + N(progress) + " / " + max + " ]";

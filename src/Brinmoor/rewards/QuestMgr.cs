@@ -16,7 +16,7 @@ public sealed class QuestMgr : GameBehaviour
 
     public const int RowsPerHuntPage = 15;
     /// <summary>The list's top offset that leaves room for the hunt page's field name and buttons.</summary>
-    public const float HuntHeaderHeight = 160f;
+    public const float HuntHeaderHeight = 120f;
 
     /// <summary>The hunt page on show, from 0.</summary>
     public int huntPageValue;
@@ -406,7 +406,7 @@ public sealed class QuestMgr : GameBehaviour
         else if (page > last) { page = last; sound = 4; }
         if (isPlaySound) game.soundMgr?.PlaySfxUi(sound);
         huntPageValue = page;
-        tmp_fieldName.text = (uint)page < (uint)HuntMgr.bgData.Count ? HuntMgr.bgData[page].title : "";
+        tmp_fieldName.text = (uint)page < (uint)HuntMgr.bgData.Count ? NumberText.N0(page + 1) + " " + HuntMgr.bgData[page].title : "";
         var utility = game.utility;
         utility?.SetMaterial(page != 0 ? UiType.On : UiType.Off, prevBtn.icon, null);
         utility?.SetMaterial(page != last ? UiType.On : UiType.Off, nextBtn.icon, null);

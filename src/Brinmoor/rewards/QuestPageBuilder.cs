@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// </summary>
 public static class QuestPageBuilder
 {
-    public const float RowHeight = 210f, ClaimAllHeight = 130f;
+    public const float RowHeight = 150f, ClaimAllHeight = 100f;
 
     public static QuestMgr Build(Hamburger side)
     {
@@ -22,12 +22,14 @@ public static class QuestPageBuilder
         header.rectTransform.pivot = new Vector2(0.5f, 1f);
         header.rectTransform.sizeDelta = new Vector2(0, QuestMgr.HuntHeaderHeight - 10);
         Ui.Picture(header, "panel_inner", raycast: false);
-        var fieldName = Ui.LabelIn(header.transform, "FieldName", "", 42, Color.white, bold: true, inset: 150);
+        var nameBand = Ui.Fill("FieldName", header.transform);
+        nameBand.rectTransform.Stretch(140, 6, 140, 6);
+        var fieldName = Ui.Label(nameBand, "", 42, Color.white, bold: true);
         fieldName.resizeTextForBestFit = true;
         fieldName.resizeTextMinSize = 24;
         fieldName.resizeTextMaxSize = 42;
-        var prev = PageButton(header.transform, "BtnPrev", "arrow_left", new Vector2(0f, 0.5f), 80);
-        var next = PageButton(header.transform, "BtnNext", "arrow_right", new Vector2(1f, 0.5f), -80);
+        var prev = PageButton(header.transform, "BtnPrev", "arrow_left", new Vector2(0f, 0.5f), 70);
+        var next = PageButton(header.transform, "BtnNext", "arrow_right", new Vector2(1f, 0.5f), -70);
         header.SetActive(false);
 
         var viewport = Ui.Fill("QuestList", content);
@@ -60,8 +62,8 @@ public static class QuestPageBuilder
 
     static ActiveBtn PageButton(Transform parent, string name, string icon, Vector2 anchor, float x)
     {
-        var button = Ui.Button<ActiveBtn>(name, parent, new Vector2(120, 120), new Vector2(x, 0), "button_blue", "", 30, anchor);
-        button.icon = Ui.Picture(Ui.Node("Icon", button.transform, new Vector2(80, 80)), "Sprites/UI/Icon/" + icon, raycast: false);
+        var button = Ui.Button<ActiveBtn>(name, parent, new Vector2(110, 96), new Vector2(x, 0), "button_blue", "", 30, anchor);
+        button.icon = Ui.Picture(Ui.Node("Icon", button.transform, new Vector2(70, 70)), "Sprites/UI/Icon/" + icon, raycast: false);
         return button;
     }
 
@@ -73,27 +75,27 @@ public static class QuestPageBuilder
         Ui.Picture(go, "panel_light", raycast: false);
         const float right = 320f;
 
-        var title = Ui.Label(Band(go.transform, "Title", 0.56f, 1f, right), "", 38, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var title = Ui.Label(Band(go.transform, "Title", 0.6f, 1f, right), "", 34, Ui.ink, TextAnchor.MiddleLeft, bold: true);
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 22;
-        title.resizeTextMaxSize = 38;
-        var value = Ui.Label(Band(go.transform, "Value", 0.30f, 0.56f, right), "", 32, new Color(1f, 0.93f, 0.6f, 1f), TextAnchor.MiddleLeft);
+        title.resizeTextMaxSize = 34;
+        var value = Ui.Label(Band(go.transform, "Value", 0.36f, 0.6f, right), "", 28, new Color(0.36f, 0.27f, 0.14f, 1f), TextAnchor.MiddleLeft);
 
         var gauge = Ui.Node("Gauge", go.transform, default);
-        gauge.rectTransform.Stretch(28, 22, right, RowHeight - 22 - 40);
+        gauge.rectTransform.Stretch(28, 16, right, RowHeight - 16 - 32);
         Ui.Picture(gauge, "gauge_bg", raycast: false);
         var fill = Ui.Fill("Fill", gauge.transform);
         var fillImage = Ui.Picture(fill, "gauge_fill", raycast: false);
 
         var anchor = new Vector2(1f, 0.5f);
-        var multi = Ui.Label(Ui.Node("Multi", go.transform, new Vector2(280, 50), new Vector2(-160, 66), anchor), "", 30, Color.white, bold: true);
-        var receive = Ui.Button<ActiveBtn>("BtnReceive", go.transform, new Vector2(270, 112), new Vector2(-160, -22), "button_yellow", "", 38, anchor);
-        var diamond = Ui.Picture(Ui.Node("Icon", receive.transform, new Vector2(54, 54), new Vector2(40, 0), new Vector2(0f, 0.5f)), "Sprites/Icon/Goods/goods01", raycast: false);
+        var multi = Ui.Label(Ui.Node("Multi", go.transform, new Vector2(280, 40), new Vector2(-160, 50), anchor), "", 26, Ui.ink, bold: true);
+        var receive = Ui.Button<ActiveBtn>("BtnReceive", go.transform, new Vector2(270, 92), new Vector2(-160, -16), "button_yellow", "", 36, anchor);
+        var diamond = Ui.Picture(Ui.Node("Icon", receive.transform, new Vector2(48, 48), new Vector2(40, 0), new Vector2(0f, 0.5f)), "Sprites/Icon/Goods/goods01", raycast: false);
         diamond.preserveAspect = true;
         receive.tmp_title!.rectTransform.Stretch(70, 8, 12, 8);
-        MenuFrame.FitCaption(receive.tmp_title, 38);
-        var complete = Ui.Button<Btn>("BtnComplete", go.transform, new Vector2(270, 112), new Vector2(-160, -22), "button_disabled", "", 36, anchor);
-        MenuFrame.FitCaption(complete.tmp_title!, 36);
+        MenuFrame.FitCaption(receive.tmp_title, 36);
+        var complete = Ui.Button<Btn>("BtnComplete", go.transform, new Vector2(270, 92), new Vector2(-160, -16), "button_disabled", "", 34, anchor);
+        MenuFrame.FitCaption(complete.tmp_title!, 34);
 
         return go.AddComponent<Quest>(q =>
         {

@@ -87,13 +87,13 @@ public sealed class MenuPreOpener
             {
                 if (game.questMgr is { } quests) quests.huntPageValue = game.currData[Slots.HuntingMonster] / QuestMgr.RowsPerHuntPage;
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.actBtnGrp.OnClickBtn(0, true);
+                side.questMenu?.OpenTab(QuestType.General);
             });
             yield return nextFrame;
             for (int t = 1; t <= 2; t++)
             {
-                int tab = t;
-                GaugeStepAnd(() => side.questMenu?.actBtnGrp.OnClickBtn(tab, true));
+                var tab = (QuestType)t;
+                GaugeStepAnd(() => side.questMenu?.OpenTab(tab));
                 yield return nextFrame;
             }
 
