@@ -57,7 +57,6 @@ public enum BackKeyWindow
     Guild = 29,
     BuyShopItem = 30,
     EquipSimulator = 31,
-    // LATER(research): the special-stat window 1 (SpecialStatMgr.upSpStatWindow1): hide it
     SpecialStatWindow1 = 32,
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,

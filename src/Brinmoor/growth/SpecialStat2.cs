@@ -7,6 +7,8 @@ public sealed class SpecialStat2 : Component
 {
     public int index;
 
+    public void Init(int row) => index = row;
+
     /// <summary>Redraws the row from the record.</summary>
     public void Set() { }
 }

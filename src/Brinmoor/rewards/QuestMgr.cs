@@ -215,7 +215,8 @@ public sealed class QuestMgr : GameBehaviour
                 if (d[Slots.HuntKills[q.dataIndex]] >= d[Slots.HuntQuestNextPay[q.dataIndex]]) LightDot(QuestType.Hunt);
                 break;
             case QuestType.General:
-                if (QuestRules.Progress(q, d) >= QuestRules.Target(q, d)) LightDot(QuestType.General);
+                double target = QuestRules.Target(q, d);
+                if (target > 0 && QuestRules.Progress(q, d) >= target) LightDot(QuestType.General);
                 break;
         }
     }
@@ -274,6 +275,7 @@ public sealed class QuestMgr : GameBehaviour
     public bool GetReward(QuestData q, bool isAuto)
     {
         var d = data;
+        if (q.questType != QuestType.Hunt) QuestRules.Add(q, d, 0);
         QuestRules.Compute(ref q, d);
         if (!QuestRules.IsClaimable(q, d))
         {
@@ -332,10 +334,14 @@ public sealed class QuestMgr : GameBehaviour
 
     // ---- the window ----
 
-    /// <summary>Opens a list and draws every row of it.</summary>
-    public void OnClickSetQuestType(QuestType type, bool isSetPage)
+    /// <summary>
+    /// Opens a list and draws every row of it. The start-up's pass over the menus opens the lists without the daily
+    /// list's save (<paramref name="isSaving"/> false): the join's own saves wait for the first autosave.
+    /// </summary>
+    public void OnClickSetQuestType(QuestType type, bool isSetPage, bool isSaving = true)
     {
-        CurrQuestType = type;
+        if (isSaving) CurrQuestType = type;
+        else currQuestType = type;
         bool isHunt = type == QuestType.Hunt;
         huntHeader.SetActive(isHunt);
         rectTr.offsetMax = new Vector2(rectTr.offsetMax.X, isHunt ? -HuntHeaderHeight : 0f);
@@ -376,7 +382,8 @@ public sealed class QuestMgr : GameBehaviour
     void Draw(QuestData q)
     {
         var d = data;
-        if (q.questType != QuestType.Hunt && QuestRules.Progress(q, d) >= QuestRules.Frozen) return;
+        // Adding nothing still sets a first target.
+        if (q.questType != QuestType.Hunt && !QuestRules.Add(q, d, 0)) return;
         QuestRules.Compute(ref q, d);
         Redraw(q);
         LightDots(q, d);

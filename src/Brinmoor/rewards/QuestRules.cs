@@ -96,8 +96,9 @@ public static class QuestRules
             case QuestType.Hunt:
                 return d[Slots.HuntQuestNextPay[q.dataIndex]] + HuntStep * q.multi <= d[Slots.HuntKills[q.dataIndex]];
             case QuestType.General:
-                double progress = Progress(q, d);
-                return progress < Frozen && progress >= Target(q, d);
+                // A target of 0 is one not set yet: nothing has been reached.
+                double progress = Progress(q, d), target = Target(q, d);
+                return progress < Frozen && target > 0 && progress >= target;
             default:
                 return false;
         }

@@ -136,6 +136,16 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void A_general_quest_never_fed_pays_nothing_and_gets_its_first_target_when_claimed_or_drawn()
+    {
+        var q = General(9);
+        double before = Diamonds;
+        Assert.False(quests.GetReward(q, true));
+        Assert.Equal(before, Diamonds);
+        Assert.Equal(q.value, data[Slots.QuestTargets[q.dataIndex]]);
+    }
+
+    [Fact]
     public void The_kill_feed_allocates_nothing_while_the_quest_window_is_closed()
     {
         var feed = quests;

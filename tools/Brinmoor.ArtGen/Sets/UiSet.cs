@@ -16,6 +16,8 @@ public sealed class UiSet : IAssetSet
         "upgrade", "skill", "map", "mail", "quest", "gift", "ad", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "refresh", "speed", "auto", "sound_on", "sound_off", "share", "menu", "farm", "dungeon", "defense", "mine", "pet",
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
+        "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm",
+        "ability_auto", "ability_double", "ability_triple", "ability_quadruple", "ability_oneclick",
     };
 
     public IEnumerable<AssetJob> Jobs()

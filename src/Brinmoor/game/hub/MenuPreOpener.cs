@@ -87,13 +87,13 @@ public sealed class MenuPreOpener
             {
                 if (game.questMgr is { } quests) quests.huntPageValue = game.currData[Slots.HuntingMonster] / QuestMgr.RowsPerHuntPage;
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.OpenTab(QuestType.General);
+                side.questMenu?.OpenTab(QuestType.General, isSaving: false);
             });
             yield return nextFrame;
             for (int t = 1; t <= 2; t++)
             {
                 var tab = (QuestType)t;
-                GaugeStepAnd(() => side.questMenu?.OpenTab(tab));
+                GaugeStepAnd(() => side.questMenu?.OpenTab(tab, isSaving: false));
                 yield return nextFrame;
             }
 

@@ -13,11 +13,11 @@ public sealed class QuestMenu : MenuFrame
     /// <summary>The general quests on show.</summary>
     public void OpenGeneral() => OpenTab(QuestType.General);
 
-    /// <summary>Shows a tab and draws its list, as a tap on the tab does.</summary>
-    public void OpenTab(QuestType type)
+    /// <summary>Shows a tab and draws its list, as a tap on the tab does (the start-up's menu pass without the daily list's save).</summary>
+    public void OpenTab(QuestType type, bool isSaving = true)
     {
         actBtnGrp.OnClickBtn((int)type, true);
-        game.questMgr?.OnClickSetQuestType(type, true);
+        game.questMgr?.OnClickSetQuestType(type, true, isSaving);
     }
 
     public static QuestMenu Build(Transform parent) => Build<QuestMenu>("QuestMenu", parent, null, TabKeys);

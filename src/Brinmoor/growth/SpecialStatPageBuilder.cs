@@ -1,0 +1,104 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor;
+
+/// <summary>
+/// Builds the upgrade menu's Special page: the button that opens the first special-ability window (the draw-tier
+/// row), the other special-stat rows and the crystal abilities, and the popups they open.
+/// </summary>
+public static class SpecialStatPageBuilder
+{
+    public const float RowHeight = 190f;
+    public static readonly string[] RowIcons = { "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm" };
+
+    /// <summary>The manager sits on <paramref name="owner"/>, which stays active, so a hold ends also when its row hides.</summary>
+    public static SpecialStatMgr Build(Transform page, Transform popups, GameObject owner)
+    {
+        var viewport = Ui.Fill("SpecialStatList", page, 8);
+        var scroll = ScrollListBuilder.Vertical(viewport, 10, new RectOffset(8, 8, 8, 8));
+        var content = scroll.content!.transform;
+
+        var opener = Ui.Button<Btn>("BtnOpenWindow1", content, new Vector2(0, 120), default, "button_purple", "", 40);
+        opener.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = 120);
+        MenuFrame.FitCaption(opener.tmp_title!, 40);
+
+        var rows = new SpecialStat?[SpecialStatRules.Rows];
+        for (int i = 1; i < rows.Length; i++) rows[i] = BuildRow(content, i);
+
+        var (root, window, title, close) = CollectionPopup.Build("UpSpStatWindow1", popups, UpSpStatWindow1.OpenSize);
+        rows[0] = BuildRow(window.transform, 0);
+        var rt = rows[0]!.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(940, RowHeight + 150);
+        rt.anchoredPosition = new Vector2(0, -150 - (RowHeight + 150) / 2);
+        var window1 = root.AddComponent<UpSpStatWindow1>(w =>
+        {
+            w.rectTr_window = window.rectTransform;
+            w.btn_close = close;
+            w.tmp_title = title;
+        });
+        close.btn.onClick.AddListener(() => window1.Open(false));
+        opener.btn.onClick.AddListener(() => window1.Open(true));
+
+        var mgr = owner.AddComponent<SpecialStatMgr>(m =>
+        {
+            m.specialStat1 = rows;
+            m.upSpStatWindow1 = window1;
+            m.tmp_openWindow1 = opener.tmp_title;
+        });
+        return mgr;
+    }
+
+    /// <summary>One row: icon, title with the level and the description on the left, the values in the middle, the buy buttons on the right.</summary>
+    public static SpecialStat BuildRow(Transform parent, int index)
+    {
+        var go = Ui.Node("SpecialStat" + index, parent, new Vector2(0, RowHeight));
+        go.AddComponent<LayoutElement>(e => e.preferredHeight = RowHeight);
+        Ui.Picture(go, "panel_light", raycast: false);
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        var icon = Ui.Picture(Ui.Node("Icon", go.transform, new Vector2(110, 110), new Vector2(75, 10), left), "Sprites/UI/Icon/" + RowIcons[index], raycast: false);
+        icon.preserveAspect = true;
+        var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(420, 56), new Vector2(355, 52), left), "", 34, bold: true, alignment: TextAnchor.MiddleLeft);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 20;
+        title.resizeTextMaxSize = 34;
+        var desc = Ui.Label(Ui.Node("Desc", go.transform, new Vector2(420, 70), new Vector2(355, -8), left), "", 24, alignment: TextAnchor.MiddleLeft);
+        desc.resizeTextForBestFit = true;
+        desc.resizeTextMinSize = 16;
+        desc.resizeTextMaxSize = 24;
+        var maxLv = Ui.Label(Ui.Node("MaxLv", go.transform, new Vector2(200, 36), new Vector2(75, -70), left), "", 22, alignment: TextAnchor.MiddleCenter);
+        var curr = Ui.Label(Ui.Node("Curr", go.transform, new Vector2(420, 40), new Vector2(355, -60), left), "", 26, new Color(0.1f, 0.35f, 0.55f, 1f), TextAnchor.MiddleLeft);
+        curr.resizeTextForBestFit = true;
+        curr.resizeTextMinSize = 16;
+        curr.resizeTextMaxSize = 26;
+        var next = Ui.Label(Ui.Node("Next", go.transform, new Vector2(300, 80), new Vector2(-395, 0), right), "", 26, new Color(0.15f, 0.55f, 0.15f, 1f), TextAnchor.MiddleLeft);
+        next.resizeTextForBestFit = true;
+        next.resizeTextMinSize = 16;
+        next.resizeTextMaxSize = 26;
+
+        var buttons = new Btn[SpecialStat.Multis.Length];
+        buttons[0] = Ui.Button<Btn>("BtnUp1", go.transform, new Vector2(200, 110), new Vector2(-110, 0), "button_yellow", "", 30, right);
+        buttons[0].tmp_title!.rectTransform.Stretch(56, 8, 10, 8);
+        MenuFrame.FitCaption(buttons[0].tmp_title!, 30);
+        Ui.Picture(Ui.Node("Cost", buttons[0].transform, new Vector2(44, 44), new Vector2(34, 0), left), GoodsMgr.IconPath(GoodsMgr.Type.Redstone), raycast: false).preserveAspect = true;
+        var multiGroup = Ui.Node("Multi", go.transform, new Vector2(230, 110), new Vector2(-340, 0), right);
+        for (int m = 1; m < buttons.Length; m++)
+            buttons[m] = Ui.Button<Btn>("BtnUp" + SpecialStat.Multis[m], multiGroup.transform, new Vector2(105, 100), new Vector2(-170 + 113 * m, 0), "button_blue", "x" + SpecialStat.Multis[m], 28);
+        multiGroup.transform.SetAsLastSibling();
+        multiGroup.SetActive(index == SpecialStatRules.DrawTier);
+        return go.AddComponent<SpecialStat>(r =>
+        {
+            r.index = index;
+            r.img_icon = icon;
+            r.tmp_title = title;
+            r.tmp_desc = desc;
+            r.tmp_maxLv = maxLv;
+            r.tmp_currValue = curr;
+            r.tmp_nextValue = next;
+            r.multiBtn = multiGroup;
+            r.btn_up = buttons;
+        });
+    }
+}
