@@ -49,8 +49,8 @@ public sealed class SpecialStat : GameBehaviour
         var data = Data;
         int lv = SpecialStatMgr.Lv(index), maxLv = data.maxLv;
         string size = (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture);
-        tmp_title.text = (data.title ?? "") + "<size=" + size + "><color=white> (Lv." + NumberText.N0(lv)
-            + (index == SpecialStatRules.DrawTier ? "</color><color=grey>/" + NumberText.N0(maxLv) : "") + ")</color></size>";
+        tmp_title.text = (data.title ?? "") + "<size=" + size + "><color=#5A5A6E> (Lv." + NumberText.N0(lv)
+            + (index == SpecialStatRules.DrawTier ? "</color><color=#8C8C96>/" + NumberText.N0(maxLv) : "") + ")</color></size>";
         if (!string.IsNullOrEmpty(data.desc)) tmp_desc.text = data.desc;
         tmp_maxLv.text = "Max Lv." + NumberText.N0(maxLv);
         mgr?.upSpStatWindow1?.Fit(lv < maxLv);

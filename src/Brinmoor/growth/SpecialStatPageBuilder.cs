@@ -27,11 +27,8 @@ public static class SpecialStatPageBuilder
         for (int i = 1; i < rows.Length; i++) rows[i] = BuildRow(content, i);
 
         var (root, window, title, close) = CollectionPopup.Build("UpSpStatWindow1", popups, UpSpStatWindow1.OpenSize);
-        rows[0] = BuildRow(window.transform, 0);
-        var rt = rows[0]!.GetComponent<RectTransform>()!;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(940, RowHeight + 150);
-        rt.anchoredPosition = new Vector2(0, -150 - (RowHeight + 150) / 2);
+        rows[0] = BuildRow(window.transform, 0, isAlone: true);
+        rows[0]!.GetComponent<RectTransform>()!.Stretch(24, 24, 24, 136);
         var window1 = root.AddComponent<UpSpStatWindow1>(w =>
         {
             w.rectTr_window = window.rectTransform;
@@ -50,40 +47,55 @@ public static class SpecialStatPageBuilder
         return mgr;
     }
 
-    /// <summary>One row: icon, title with the level and the description on the left, the values in the middle, the buy buttons on the right.</summary>
-    public static SpecialStat BuildRow(Transform parent, int index)
+    /// <summary>
+    /// One row: icon, title with the level and the description on the left, the values in the middle, the buy buttons
+    /// on the right. The first window's row stands alone in its popup: the values under the description, the buttons
+    /// along the bottom.
+    /// </summary>
+    public static SpecialStat BuildRow(Transform parent, int index, bool isAlone = false)
     {
         var go = Ui.Node("SpecialStat" + index, parent, new Vector2(0, RowHeight));
         go.AddComponent<LayoutElement>(e => e.preferredHeight = RowHeight);
         Ui.Picture(go, "panel_light", raycast: false);
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
-        var icon = Ui.Picture(Ui.Node("Icon", go.transform, new Vector2(110, 110), new Vector2(75, 10), left), "Sprites/UI/Icon/" + RowIcons[index], raycast: false);
+        var top = new Vector2(0f, 1f);
+        var bottom = new Vector2(1f, 0f);
+        // Places of the row's parts: in a list row, or alone in the popup (from its top-left and bottom-right corners).
+        var (iconAt, iconAnchor) = isAlone ? (new Vector2(85, -85), top) : (new Vector2(75, 10), left);
+        var (textAnchor, titleAt, descAt, currAt, nextAt) = isAlone
+            ? (top, new Vector2(480, -50), new Vector2(480, -120), new Vector2(460, -215), new Vector2(460, -290))
+            : (left, new Vector2(345, 52), new Vector2(345, -8), new Vector2(345, -60), new Vector2(0, 0));
+        float textWidth = isAlone ? 640 : 390, valueWidth = isAlone ? 860 : 390;
+        var icon = Ui.Picture(Ui.Node("Icon", go.transform, new Vector2(110, 110), iconAt, iconAnchor), "Sprites/UI/Icon/" + RowIcons[index], raycast: false);
         icon.preserveAspect = true;
-        var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(420, 56), new Vector2(355, 52), left), "", 34, bold: true, alignment: TextAnchor.MiddleLeft);
+        var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(textWidth, 56), titleAt, textAnchor), "", 34, bold: true, alignment: TextAnchor.MiddleLeft);
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 20;
         title.resizeTextMaxSize = 34;
-        var desc = Ui.Label(Ui.Node("Desc", go.transform, new Vector2(420, 70), new Vector2(355, -8), left), "", 24, alignment: TextAnchor.MiddleLeft);
+        var desc = Ui.Label(Ui.Node("Desc", go.transform, new Vector2(textWidth, 70), descAt, textAnchor), "", 24, alignment: TextAnchor.MiddleLeft);
         desc.resizeTextForBestFit = true;
         desc.resizeTextMinSize = 16;
         desc.resizeTextMaxSize = 24;
-        var maxLv = Ui.Label(Ui.Node("MaxLv", go.transform, new Vector2(200, 36), new Vector2(75, -70), left), "", 22, alignment: TextAnchor.MiddleCenter);
-        var curr = Ui.Label(Ui.Node("Curr", go.transform, new Vector2(420, 40), new Vector2(355, -60), left), "", 26, new Color(0.1f, 0.35f, 0.55f, 1f), TextAnchor.MiddleLeft);
+        var maxLv = Ui.Label(Ui.Node("MaxLv", go.transform, new Vector2(200, 36), isAlone ? new Vector2(85, -165) : new Vector2(75, -70), iconAnchor), "", 22, alignment: TextAnchor.MiddleCenter);
+        var curr = Ui.Label(Ui.Node("Curr", go.transform, new Vector2(valueWidth, isAlone ? 80 : 40), currAt, textAnchor), "", isAlone ? 30 : 26, new Color(0.1f, 0.35f, 0.55f, 1f), TextAnchor.MiddleLeft);
         curr.resizeTextForBestFit = true;
         curr.resizeTextMinSize = 16;
-        curr.resizeTextMaxSize = 26;
-        var next = Ui.Label(Ui.Node("Next", go.transform, new Vector2(300, 80), new Vector2(-395, 0), right), "", 26, new Color(0.15f, 0.55f, 0.15f, 1f), TextAnchor.MiddleLeft);
+        curr.resizeTextMaxSize = isAlone ? 30 : 26;
+        var next = isAlone
+            ? Ui.Label(Ui.Node("Next", go.transform, new Vector2(valueWidth, 60), nextAt, textAnchor), "", 28, new Color(0.15f, 0.55f, 0.15f, 1f), TextAnchor.MiddleLeft)
+            : Ui.Label(Ui.Node("Next", go.transform, new Vector2(240, 110), new Vector2(-330, 0), right), "", 26, new Color(0.15f, 0.55f, 0.15f, 1f), TextAnchor.MiddleLeft);
         next.resizeTextForBestFit = true;
         next.resizeTextMinSize = 16;
-        next.resizeTextMaxSize = 26;
+        next.resizeTextMaxSize = isAlone ? 28 : 26;
 
         var buttons = new Btn[SpecialStat.Multis.Length];
-        buttons[0] = Ui.Button<Btn>("BtnUp1", go.transform, new Vector2(200, 110), new Vector2(-110, 0), "button_yellow", "", 30, right);
+        var (buyAt, buyAnchor) = isAlone ? (new Vector2(-130, 80), bottom) : (new Vector2(-110, 0), right);
+        buttons[0] = Ui.Button<Btn>("BtnUp1", go.transform, new Vector2(220, 110), buyAt, "button_yellow", "", 30, buyAnchor);
         buttons[0].tmp_title!.rectTransform.Stretch(56, 8, 10, 8);
         MenuFrame.FitCaption(buttons[0].tmp_title!, 30);
         Ui.Picture(Ui.Node("Cost", buttons[0].transform, new Vector2(44, 44), new Vector2(34, 0), left), GoodsMgr.IconPath(GoodsMgr.Type.Redstone), raycast: false).preserveAspect = true;
-        var multiGroup = Ui.Node("Multi", go.transform, new Vector2(230, 110), new Vector2(-340, 0), right);
+        var multiGroup = Ui.Node("Multi", go.transform, new Vector2(230, 110), isAlone ? new Vector2(-380, 80) : new Vector2(-330, 0), buyAnchor);
         for (int m = 1; m < buttons.Length; m++)
             buttons[m] = Ui.Button<Btn>("BtnUp" + SpecialStat.Multis[m], multiGroup.transform, new Vector2(105, 100), new Vector2(-170 + 113 * m, 0), "button_blue", "x" + SpecialStat.Multis[m], 28);
         multiGroup.transform.SetAsLastSibling();

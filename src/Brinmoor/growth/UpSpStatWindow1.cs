@@ -6,7 +6,7 @@ namespace Brinmoor;
 /// <summary>The first special-ability window: the draw-tier row (special stat 0) in a popup that grows while the row can still rise.</summary>
 public sealed class UpSpStatWindow1 : GameBehaviour
 {
-    public static readonly Vector2 OpenSize = new(1000, 770), CappedSize = new(1000, 570);
+    public static readonly Vector2 OpenSize = new(1000, 620), CappedSize = new(1000, 480);
 
     public RectTransform rectTr_window = null!;
     public Btn btn_close = null!;
