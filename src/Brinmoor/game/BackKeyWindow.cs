@@ -36,7 +36,6 @@ public enum BackKeyWindow
     BuyUse = 15,
     MonsterDetail = 16,
     Hunt = 17,
-    // LATER(research): the special-stat window 2 (SpecialStatMgr.upSpStatWindow2): hide it
     SpecialStatWindow2 = 18,
     SkillSettings = 19,
     PotionSettings = 20,

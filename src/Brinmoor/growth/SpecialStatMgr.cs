@@ -26,8 +26,15 @@ public sealed class SpecialStatMgr : GameBehaviour
     /// <summary>The crystal ability rows.</summary>
     public SpecialStat2[] specialStat2 = Array.Empty<SpecialStat2>();
     public UpSpStatWindow1? upSpStatWindow1;
+    public UpSpStatWindow2? upSpStatWindow2;
+    /// <summary>The equipment kinds the automatic upgrade looks through, reshuffled at each pick (accessories never).</summary>
+    public readonly int[] autoUpgradeTypeNum = { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>The order of the shuffle; a test may seed it.</summary>
+    public Random? random;
     /// <summary>The caption of the button that opens the first special-ability window.</summary>
     public Text? tmp_openWindow1;
+    /// <summary>The heading over the crystal abilities.</summary>
+    public Text? tmp_abilityHeader;
     public bool isInit;
     bool isResetting;
 
@@ -83,6 +90,7 @@ public sealed class SpecialStatMgr : GameBehaviour
         for (int i = 0; i < specialStat1.Length; i++) specialStat1[i]?.Init(i);
         for (int j = 0; j < specialStat2.Length; j++) specialStat2[j].Init(j);
         if (tmp_openWindow1 is not null && statData.Count > 0) tmp_openWindow1.text = statData[SpecialStatRules.DrawTier].title;
+        if (tmp_abilityHeader is not null) tmp_abilityHeader.text = LanguageMgr.SetString("CrystalAbility");
         isInit = true;
     }
 
@@ -161,6 +169,90 @@ public sealed class SpecialStatMgr : GameBehaviour
     static void RefreshStats()
     {
         if (game.playerMgr?.player is { Count: > 0 } players) players[0].SetStat(false);
+    }
+
+    // ---- crystal abilities ----
+
+    /// <summary>Seconds counted since the last automatic upgrade (not saved: every start begins at 0); the equipment model shares it.</summary>
+    public float autoUpEquipTime
+    {
+        get => game.equipMgr?.abilities.autoUpEquipTime ?? 0f;
+        set
+        {
+            if (game.equipMgr?.abilities is { } a) a.autoUpEquipTime = value;
+        }
+    }
+
+    public static string SpStat2TitleStr(int index) => LanguageMgr.SetString(CrystalAbilityRules.TitleKey(index));
+
+    /// <summary>
+    /// The note after the extra-tier abilities' titles: alone in parentheses, or (<paramref name="isResize"/>) added to
+    /// <paramref name="text"/> in small grey type.
+    /// </summary>
+    public static string SetSpStat2TitleDesc(string text, int fontSize, bool isResize)
+    {
+        string added = " (" + LanguageMgr.SetString("SpecialStatTitleAdded") + ")";
+        if (!isResize) return added;
+        return text + "<color=#878787><size=" + (fontSize * 0.66f).ToString("f0", System.Globalization.CultureInfo.InvariantCulture) + ">" + added + "</size></color>";
+    }
+
+    SpecialStat2? AutoRow => specialStat2.Length > CrystalAbilityRules.AutoUpgrade ? specialStat2[CrystalAbilityRules.AutoUpgrade] : null;
+
+    /// <summary>
+    /// Once a second: counts towards the automatic upgrade's interval, and at its end raises a spare piece (waiting
+    /// while a sale or a synthesis is under way, or while no piece qualifies).
+    /// </summary>
+    public void AutoUpgradeTimer()
+    {
+        if (AutoRow is not { } row) return;
+        float interval = row.f[0];
+        string seconds = LanguageMgr.SetString("Seconds");
+        if (autoUpEquipTime >= interval)
+        {
+            if (IsEquipmentBusy()) return;
+            AutoUpgradeEquip(false);
+            if (row.tmp_time is { } done) done.text = "(" + LanguageMgr.SetString("TimeRemaining") + " : 0" + seconds + ")";
+            return;
+        }
+        autoUpEquipTime += 1;
+        if (row.tmp_time is { } left) left.text = LanguageMgr.SetString("TimeRemaining") + " : " + NumberText.N0(Math.Max(0, interval - autoUpEquipTime)) + seconds;
+    }
+
+    /// <summary>True while one-click synthesis runs: the automatic upgrade waits for it.</summary>
+    static bool IsEquipmentBusy() => game.equipMgr is { isOneClickSynth: true };
+
+    /// <summary>
+    /// Raises one spare piece by a tier: the kinds in a fresh random order, in each the first piece that
+    /// <see cref="CheckAutoUpEquip"/> accepts. With none nothing happens, and the next second tries again. True when one rose.
+    /// </summary>
+    public bool AutoUpgradeEquip(bool isOffline)
+    {
+        var equip = game.equipMgr;
+        if (equip is null) return false;
+        Shuffles.ShuffleArray(autoUpgradeTypeNum, random);
+        foreach (int type in autoUpgradeTypeNum)
+        {
+            if ((uint)type >= (uint)equip.equipData.Count) continue;
+            foreach (var piece in equip.equipData[type])
+            {
+                if (CheckAutoUpEquip(piece) is null) continue;
+                if (!equip.UpgradeEquip(piece, isOffline)) continue;
+                game.soundMgr?.PlaySfxUi(9);
+                autoUpEquipTime = 0;
+                game.questMgr?.OnSynthesis();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The piece when the automatic upgrade may raise it: a real, unlocked piece worn in no preset, of tier 1 up to the ability's target.</summary>
+    public EquipData? CheckAutoUpEquip(EquipData? piece)
+    {
+        if (piece?.simulData is null || EquipMgr.IsLocked(piece) || !EquipMgr.TryWords(piece, out var w)) return null;
+        if (game.equipMgr.presets.IsEquipped(piece, EquipPresets.Count)) return null;
+        int tier = EquipWord.Tier(w.tier[piece.index]);
+        return tier >= 1 && AutoRow is { } row && tier <= row.targetEquipGrade ? piece : null;
     }
 
     // ---- crystals ----

@@ -121,6 +121,8 @@ public static class ScreensBuilder
         game.upStatMgr.spStatMgr = SpecialStatPageBuilder.Build(upgrade.pages[1], panels[0].transform, game.gameObject);
         var window1 = game.upStatMgr.spStatMgr.upSpStatWindow1!;
         game.backKeyList.Register(BackKeyWindow.SpecialStatWindow1, () => window1.isShown, () => window1.Open(false));
+        var window2 = game.upStatMgr.spStatMgr.upSpStatWindow2!;
+        game.backKeyList.Register(BackKeyWindow.SpecialStatWindow2, () => window2.isShown, () => window2.Open(-1, 0, 0));
         var badgePage = game.badgePage = BadgePage.Build(upgrade.pages[UpgradeMenu.BadgeTab], panels[0].transform);
         game.backKeyList.Register(BackKeyWindow.MeritBadge, () => badgePage.meritWindow.isShown, () => badgePage.meritWindow.Open(false));
         game.backKeyList.Register(BackKeyWindow.BuyBadge, () => badgePage.resultWindow.isShown, badgePage.resultWindow.Close);
