@@ -37,7 +37,7 @@ public static class HpPotion
         game.StartCoroutine(hero.CoGetHp(hero.hp, 0.01f));
         hero.SetHpBar();
         game.soundMgr.PlaySfxUi(7);
-        // LATER(quests): the general quest counts the potion (QuestMgr.Set)
+        game.questMgr?.OnPotionUsed();
         return true;
     }
 }

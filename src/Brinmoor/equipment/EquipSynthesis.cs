@@ -128,7 +128,8 @@ public sealed class EquipSynthesis
         mgr.selectEquipTypeNum = (int)main.equipType;
         mgr.selectEquipIndex = main.index;
         // The synthesis count the general quest and the tutorial read.
-        game.currData.d43[SynthCountSlot] += 1;
+        if (game.questMgr is { isInit: true } quests) quests.OnSynthesis();
+        else game.currData.d43[SynthCountSlot] += 1;
         mgr.RefreshGrid(false);
         return null;
     }

@@ -36,7 +36,6 @@ public enum BackKeyWindow
     BuyUse = 15,
     MonsterDetail = 16,
     Hunt = 17,
-    // LATER(research): the special-stat window 2 (SpecialStatMgr.upSpStatWindow2): hide it
     SpecialStatWindow2 = 18,
     SkillSettings = 19,
     PotionSettings = 20,
@@ -57,7 +56,6 @@ public enum BackKeyWindow
     Guild = 29,
     BuyShopItem = 30,
     EquipSimulator = 31,
-    // LATER(research): the special-stat window 1 (SpecialStatMgr.upSpStatWindow1): hide it
     SpecialStatWindow1 = 32,
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,

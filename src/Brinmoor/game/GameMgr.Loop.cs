@@ -27,7 +27,7 @@ public sealed partial class GameMgr
     {
         if (!isJoined) return;
         internetMgr.SetCurrentTimeByNotConnectSec();
-        // LATER(research): SpecialStatMgr.AutoUpgradeTimer counts the special stats' automatic upgrade
+        upStatMgr?.spStatMgr?.AutoUpgradeTimer();
         BossTimer();
         if (expeditMgr is { } modes) { modes.defMgr.Timer(); modes.defMgr.CoTimer(); modes.mineMgr.Timer(); }
         SetGoldTimer();

@@ -64,6 +64,8 @@ public sealed partial class GameMgr : Component
     public ArtifactMgr? artifactMgr;
     public BadgeMgr? badgeMgr;
     public CostumeMgr? costumeMgr;
+    /// <summary>The quests and their feed; null in scenes without the side menu.</summary>
+    public QuestMgr? questMgr;
     public ArtifactPage? artifactPage;
     public BadgePage? badgePage;
     public MountPage? mountPage;

@@ -16,6 +16,8 @@ public sealed class UiSet : IAssetSet
         "upgrade", "skill", "map", "mail", "quest", "gift", "ad", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "refresh", "speed", "auto", "sound_on", "sound_off", "share", "menu", "farm", "dungeon", "defense", "mine", "pet",
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
+        "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm",
+        "ability_auto", "ability_double", "ability_triple", "ability_quadruple", "ability_oneclick",
     };
 
     public IEnumerable<AssetJob> Jobs()
@@ -44,6 +46,7 @@ public sealed class UiSet : IAssetSet
         yield return Slice("scroll_handle", 24, 64, 11, c => Bar(c, 24, 64, Hue.Steel, 4));
         yield return Slice("gauge_bg", 96, 32, 15, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("gauge_fill", 96, 32, 15, c => Bar(c, 96, 32, Hue.Yellow, 4));
+        yield return Slice("gauge_full", 96, 32, 15, c => Bar(c, 96, 32, Hue.Lime, 4));
         yield return Slice("hp_bg", 64, 16, 7, c => Bar(c, 64, 16, Hue.Grey, 1));
         yield return Slice("hp_fill", 64, 16, 7, c => Bar(c, 64, 16, Hue.Red, 3));
         yield return Slice("hp_trail", 64, 16, 7, c => Bar(c, 64, 16, Hue.Yellow, 4));

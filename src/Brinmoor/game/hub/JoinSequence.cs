@@ -102,8 +102,7 @@ public sealed class JoinSequence
                     game.settings?.gameSet.potionSet.Init();
                 });
             case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
-            // LATER(quests): QuestMgr.Init, before the side menu
-            case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
+            case 8: return Try("SSSSSSSSSSSSSS", () => { game.questMgr?.Init(); game.rankMgr?.Init(); game.hamburger?.Init(); });
             case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());

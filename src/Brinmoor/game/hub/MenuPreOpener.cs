@@ -82,17 +82,18 @@ public sealed class MenuPreOpener
             GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
             yield return nextFrame;
 
-            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = Slots.HuntingMonster / 15
+            // Each quest tab fills its rows; the hunt tab opens on the page of the monster hunted.
             GaugeStepAnd(() =>
             {
+                if (game.questMgr is { } quests) quests.huntPageValue = game.currData[Slots.HuntingMonster] / QuestMgr.RowsPerHuntPage;
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.actBtnGrp.OnClickBtn(0, true);
+                side.questMenu?.OpenTab(QuestType.General, isSaving: false);
             });
             yield return nextFrame;
             for (int t = 1; t <= 2; t++)
             {
-                int tab = t;
-                GaugeStepAnd(() => side.questMenu?.actBtnGrp.OnClickBtn(tab, true));
+                var tab = (QuestType)t;
+                GaugeStepAnd(() => side.questMenu?.OpenTab(tab, isSaving: false));
                 yield return nextFrame;
             }
 
