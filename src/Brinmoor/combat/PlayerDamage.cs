@@ -97,5 +97,5 @@ public static class PlayerDamage
     }
 
     /// <summary>In the field, drinks an HP potion when the HP ratio falls to the player's threshold (25, 50 or 75 %).</summary>
-    public static void CheckAutoHpPotion(Player p) => HpPotion.DrinkAtThreshold(p);
+    public static void CheckAutoHpPotion(Player p) => game.useMgr?.DrinkHpAtThreshold(p);
 }

@@ -60,18 +60,13 @@ public enum BackKeyWindow
     // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
     MeritBadge = 34,
-    // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)
     SellUse = 35,
-    // LATER(itemwindows): the consumable window (UseMgr.useWindow): UseWindow.Open(null)
     UseWindow = 36,
     SkillUpgrade = 37,
     BuyBadge = 38,
-    // LATER(itemwindows): the equipment upgrade (EquipMgr.upgradeWindow): hide it
     EquipUpgrade = 39,
     FarmMobUpgrade = 40,
-    // LATER(itemwindows): the equipment sale while isSelling: SellEquipWindow.Open(false)
     SellEquip = 41,
-    // LATER(itemwindows): the synthesis window while isSynthesizing: SynthEquipWindow.Open(false)
     Synthesis = 42,
     SellArtifact = 43,
     UpArtifact = 44,

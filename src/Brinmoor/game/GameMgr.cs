@@ -72,6 +72,8 @@ public sealed partial class GameMgr : Component
     public MountWindow? mountWindow;
     public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
+    /// <summary>The consumables and their item window.</summary>
+    public UseMgr useMgr = null!;
     /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
     public EquipWindows? equipWindows;
     public RankMgr rankMgr = null!;

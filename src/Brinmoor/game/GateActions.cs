@@ -41,7 +41,9 @@ public static class GateActions
                 return false;
             case InternetMgr.CheckType.WorldBuff:
                 // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff
-                // LATER(itemwindows): one consumable 23 is used and the consumable window closes
+                // One candy is spent (none held by now gives nothing) and the item window closes; the world buff
+                // starts here, the chat's announcement standing in for the field-event node that would start it.
+                game.useMgr?.StartWorldBuff();
                 // Then a local and a cloud save.
                 if (!game.isError) game.currData.Save();
                 gate.CloudSave();

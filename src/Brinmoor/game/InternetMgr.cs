@@ -184,7 +184,7 @@ public sealed class InternetMgr : GameBehaviour
                 break;
             default:
                 OpenCheckInternetWindow(false);
-                // LATER(itemwindows): for WorldBuff the consumable window closes too
+                if (type == CheckType.WorldBuff) game.useMgr?.useWindow?.Open(null);
                 break;
         }
         // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
@@ -310,7 +310,8 @@ public sealed class InternetMgr : GameBehaviour
         var notice = game.noticeWindow;
         if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
         else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
-        // LATER(itemwindows): the consumable window and the equipment upgrade window's effect are hidden
+        game.useMgr?.useWindow?.Open(null);
+        game.equipWindows?.upgrade?.HideEffect();
         game.soundMgr.PlaySfxUi(4);
     }
 

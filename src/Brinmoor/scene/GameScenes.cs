@@ -92,6 +92,7 @@ public static class GameScenes
         RankSummary.AddTo(summary, game);
         CollectionSummary.AddTo(summary, game);
         QuestSummary.AddTo(summary, game);
+        ItemSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
         return summary;

@@ -73,6 +73,7 @@ public static class MainScene
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();
+        game.useMgr = go.AddComponent<UseMgr>();
         game.mountMgr = go.AddComponent<MountMgr>();
         game.artifactMgr = go.AddComponent<ArtifactMgr>();
         game.badgeMgr = go.AddComponent<BadgeMgr>();

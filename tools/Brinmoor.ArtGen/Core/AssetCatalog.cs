@@ -15,6 +15,7 @@ public static class AssetCatalog
         new GoodsSet(),
         new FrameSet(),
         new UiSet(),
+        new ItemWindowSet(),
         new EffectSet(),
         new ModeSet(),
         new SoundSet(),

@@ -90,8 +90,7 @@ public sealed class JoinSequence
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
             case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
-            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
-            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); game.useMgr?.Init(); });
             case 6:
                 return Try("QQQQQQQQQQQQQQ", () =>
                 {
@@ -106,8 +105,7 @@ public sealed class JoinSequence
             case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
-            // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
-            case 12: return Try("WWWWWWWWWWWWWW", () => game.buffMgr.Init());
+            case 12: return Try("WWWWWWWWWWWWWW", () => { game.buffMgr.Init(); game.equipWindows?.synth?.Init(); });
             case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => game.mountMgr?.CheckSpare());

@@ -197,7 +197,7 @@ public sealed class StageChanger
     /// <summary>Closes the windows of the modes: the defense, mine and dungeon results, then the monster farm.</summary>
     public void CloseAllWindow()
     {
-        // LATER(itemwindows): the consumable window closes first (UseWindow.Open(null))
+        game.useMgr?.useWindow?.Open(null);
         // LATER(modes): the dungeon's start window (DungeonMgr.startWindow) closes with the results
         game.expeditMgr?.CloseWindows(); game.OpenFarm(false);
     }
