@@ -18,7 +18,6 @@ public enum BackKeyWindow
     // LATER(chat): the forum itself (ChatMgr.forum): hide it
     Forum = 4,
     Notice = 5,
-    // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)
     OfflineRewards = 6,
     RankInfo = 7,
     MineResult = 8,

@@ -37,7 +37,7 @@ public static class GateActions
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.OfflineRewards:
-                // LATER(offline): OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away
+                game.offlineRewardsWindow?.SetOfflineReward(OfflineRewards.SetOfflineRewardTime(gate.currentTime));
                 return false;
             case InternetMgr.CheckType.WorldBuff:
                 // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff

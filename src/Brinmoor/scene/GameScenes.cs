@@ -91,6 +91,7 @@ public static class GameScenes
         CombatSummary.Fill(summary, game);
         RankSummary.AddTo(summary, game);
         CollectionSummary.AddTo(summary, game);
+        RewardsSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
         return summary;

@@ -16,6 +16,7 @@ public sealed class UiSet : IAssetSet
         "upgrade", "skill", "map", "mail", "quest", "gift", "ad", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "refresh", "speed", "auto", "sound_on", "sound_off", "share", "menu", "farm", "dungeon", "defense", "mine", "pet",
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
+        "offline", "research", "coupon", "calendar",
     };
 
     public IEnumerable<AssetJob> Jobs()
