@@ -25,9 +25,7 @@ public enum BackKeyWindow
     // LATER(modes): the dungeon's start window (DungeonMgr.startWindow): hide it
     DungeonStart = 10,
     DungeonResult = 11,
-    // LATER(research): the general research window (ResearchMgr.generalWindow): hide it
     ResearchGeneral = 12,
-    // LATER(research): the skill research window (ResearchMgr.skillWindow): hide it
     ResearchSkill = 13,
     // LATER(chat): the chat's user-info popup (ChatMgr.chatUserInfo[1]): hide it
     ChatUserInfo = 14,

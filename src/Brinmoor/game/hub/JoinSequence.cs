@@ -88,8 +88,8 @@ public sealed class JoinSequence
                     game.upStatMgr?.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
-            // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
-            case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
+            // The monsters' enemyIndex is set by EnemyMgr itself.
+            case 4: return Try("OOOOOOOOOOOOOO", () => { game.researchMgr?.Init(); game.huntMgr.Init(); });
             // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
             case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
             case 6:
