@@ -29,7 +29,7 @@ public static class GateActions
                 db.Check3_CheckBlockList(true);
                 return false;
             case InternetMgr.CheckType.Claim:
-                // LATER(rewards): ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim
+                if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.ClaimGeneral(claims.claimIndex);
                 db.SendLOG("Claim: " + game.currData[Slots.ClaimedDays]);
                 gate.CloudSave();
                 return false;

@@ -207,7 +207,7 @@ public sealed class InternetMgr : GameBehaviour
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // LATER(rewards): the general claim's red dot follows Slots.DailyClaimAvailable and ClaimMgr.SetBadge(All) redraws the claim dots
+        if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.SetAllClaim(ClaimMgr.ClaimType.General, false);
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);

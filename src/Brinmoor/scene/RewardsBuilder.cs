@@ -17,6 +17,7 @@ public static class RewardsBuilder
         var offline = game.offlineRewardsWindow = OfflineRewards.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.OfflineRewards, () => offline.isShown, () => offline.Open(false, false));
         BuildResearch(game, managers, canvas);
+        if (game.hamburger?.claimMenu is { } claimMenu) ClaimMgr.Build(claimMenu);
     }
 
     static void BuildResearch(GameMgr game, GameObject managers, Transform canvas)

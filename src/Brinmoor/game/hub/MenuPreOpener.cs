@@ -75,11 +75,14 @@ public sealed class MenuPreOpener
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
                 side.claimMenu?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(rewards): ClaimMgr.SetAllClaim(General, false) fills the general claims
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.General, false);
             });
             yield return nextFrame;
-            // LATER(rewards): ClaimMgr.SetAllClaim(Special, false) fills the special claims with their tab
-            GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
+            GaugeStepAnd(() =>
+            {
+                side.claimMenu?.actBtnGrp.OnClickBtn(1, true);
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.Special, false);
+            });
             yield return nextFrame;
 
             // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = Slots.HuntingMonster / 15
