@@ -39,7 +39,6 @@ public enum BackKeyWindow
     PotionSettings = 20,
     SwapSettings = 21,
     LanguageSettings = 22,
-    // LATER(rewards): the coupon window (GeneralSettings.couponWindow): hide it
     Coupon = 23,
     Settings = 24,
     // LATER(guilds): guild creation (GuildMgr.maker): GuildMaker.Open(false, false)

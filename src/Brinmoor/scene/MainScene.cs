@@ -19,7 +19,7 @@ public static class MainScene
         var folder = Application.persistentDataPath;
         var settings = options.settings ?? AppSettings.Load(folder);
         var buildSettings = BuildSettings.From(settings);
-        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId };
+        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId, couponCodes = buildSettings.couponCodes };
         var services = CreateServices(runtime, folder, settings);
 
         var world = new GameObject("World");

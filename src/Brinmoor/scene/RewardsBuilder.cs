@@ -18,6 +18,12 @@ public static class RewardsBuilder
         game.backKeyList.Register(BackKeyWindow.OfflineRewards, () => offline.isShown, () => offline.Open(false, false));
         BuildResearch(game, managers, canvas);
         if (game.hamburger?.claimMenu is { } claimMenu) ClaimMgr.Build(claimMenu);
+        if (game.settings?.generalSet is { } general)
+        {
+            var coupon = general.coupon = CouponWindow.Build(canvas);
+            general.couponWindow = coupon.gameObject;
+            game.backKeyList.Register(BackKeyWindow.Coupon, () => coupon.isShown, () => coupon.Open(false));
+        }
     }
 
     static void BuildResearch(GameMgr game, GameObject managers, Transform canvas)

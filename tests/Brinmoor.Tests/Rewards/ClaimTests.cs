@@ -21,7 +21,7 @@ public sealed class ClaimTests
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, Enumerable.Range(0, 7).Select(i => Claim.Day(0, i)));
     }
 
-    static ClaimMgr Claims(TestGame g) => g.game.hamburger.claimMenu!.claimMgr!;
+    static ClaimMgr Claims(TestGame g) => g.game.hamburger!.claimMenu!.claimMgr!;
 
     [Fact]
     public void A_claim_pays_once_and_only_the_next_row_while_the_day_is_open()
