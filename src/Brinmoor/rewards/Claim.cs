@@ -93,25 +93,28 @@ public sealed class Claim : GameBehaviour
         var row = Ui.Node("Claim" + index, parent, new Vector2(0, 200));
         row.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
         Ui.Picture(row, "panel_light");
-        var dayText = Ui.Label(Ui.Node("Day", row.transform, new Vector2(150, 80), new Vector2(85, 0), new Vector2(0f, 0.5f)), "", 36, Ui.ink, bold: true);
+        var dayText = Ui.Label(Ui.Node("Day", row.transform, new Vector2(130, 80), new Vector2(75, 0), new Vector2(0f, 0.5f)), "", 34, Ui.ink, bold: true);
         MenuFrame.FitCaption(dayText, 36);
         var tiles = new Btn[TileKinds.Length];
         var kinds = (GoodsMgr.Type[])TileKinds.Clone();
         kinds[5] = GoodsMgr.Type.Garnet + index;
         for (int i = 0; i < tiles.Length; i++)
         {
-            var tile = Ui.Button<Btn>("Tile" + i, row.transform, new Vector2(110, 150), new Vector2(230 + 118 * i, 0), "panel_inner", "", 24, new Vector2(0f, 0.5f));
-            Ui.Picture(Ui.Node("Icon", tile.transform, new Vector2(70, 70), new Vector2(0, 22)), GoodsMgr.IconPath(kinds[i]), raycast: false);
+            var tile = Ui.Button<Btn>("Tile" + i, row.transform, new Vector2(100, 150), new Vector2(205 + 104 * i, 0), "panel_inner", "", 24, new Vector2(0f, 0.5f));
+            Ui.Picture(Ui.Node("Icon", tile.transform, new Vector2(66, 66), new Vector2(0, 22)), GoodsMgr.IconPath(kinds[i]), raycast: false);
             tile.tmp_title!.rectTransform.Stretch(2, 6, 2, 96);
             MenuFrame.FitCaption(tile.tmp_title, 24);
+            // A count is one word: it shrinks rather than break.
+            tile.tmp_title.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
+            tile.tmp_title.resizeTextMinSize = 12;
             tile.btn.interactable = false;
             tiles[i] = tile;
         }
-        Btn Button(string name, string skin) => Ui.Button<Btn>(name, row.transform, new Vector2(200, 110), new Vector2(-115, 0), skin, "", 34, new Vector2(1f, 0.5f));
+        Btn Button(string name, string skin) => Ui.Button<Btn>(name, row.transform, new Vector2(180, 110), new Vector2(-100, 0), skin, "", 32, new Vector2(1f, 0.5f));
         var claim = Button("BtnClaim", "button_green");
         var claimed = Button("BtnClaimed", "button_disabled");
         var wait = Button("BtnWait", "button_blue");
-        foreach (var b in new[] { claim, claimed, wait }) MenuFrame.FitCaption(b.tmp_title!, 34);
+        foreach (var b in new[] { claim, claimed, wait }) MenuFrame.FitCaption(b.tmp_title!, 32);
         var cover = Ui.Fill("Inactive", row.transform);
         Ui.Picture(cover, null, new Color(0.1f, 0.08f, 0.14f, 0.45f), raycast: false);
         claimed.transform.SetAsLastSibling();

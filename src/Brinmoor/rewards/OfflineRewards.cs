@@ -253,7 +253,7 @@ public sealed class OfflineRewards : GameBehaviour
 
     public static OfflineRewards Build(Transform parent)
     {
-        var (root, window, title, close) = CollectionPopup.Build("OfflineRewards", parent, new Vector2(900, 980));
+        var (root, window, title, close) = CollectionPopup.Build("OfflineRewards", parent, new Vector2(900, 900));
         close.gameObject.SetActive(false);
         Ui.Picture(Ui.Node("Emblem", window.transform, new Vector2(150, 150), new Vector2(0, -210), new Vector2(0.5f, 1f)), "Sprites/UI/Icon/offline", raycast: false);
         var time = Ui.Label(Ui.Node("Time", window.transform, new Vector2(800, 70), new Vector2(0, -325), new Vector2(0.5f, 1f)), "", 40, Color.white, bold: true);

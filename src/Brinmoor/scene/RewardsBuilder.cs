@@ -37,14 +37,15 @@ public static class RewardsBuilder
         if (game.mainBtnMgr?.upgradeMenu is not { } menu || menu.pages.Count <= UpgradeMenu.ResearchTab) return;
         var list = ScrollListBuilder.Vertical(Ui.Fill("ResearchList", menu.pages[UpgradeMenu.ResearchTab].transform), 10, new RectOffset(6, 6, 6, 6));
         var cards = new Research[researchIcons.Length];
-        for (int line = 0; line < cards.Length; line++) cards[line] = Card(list.content!.transform, line);
+        // The skill line leads the page; the monster line, bought once, comes last.
+        foreach (int line in new[] { 3, 1, 2, 0 }) cards[line] = Card(list.content!.transform, line);
         research.research = cards;
     }
 
     static Research Card(Transform parent, int line)
     {
-        var row = Ui.Node("Research" + line, parent, new Vector2(0, 230));
-        row.AddComponent<LayoutElement>(e => e.preferredHeight = 230);
+        var row = Ui.Node("Research" + line, parent, new Vector2(0, 210));
+        row.AddComponent<LayoutElement>(e => e.preferredHeight = 210);
         Ui.Picture(row, "panel_light");
         var frame = Ui.Node("Frame", row.transform, new Vector2(160, 160), new Vector2(100, 0), new Vector2(0f, 0.5f));
         Ui.Picture(frame, "panel_inner", raycast: false);
@@ -56,10 +57,10 @@ public static class RewardsBuilder
             MenuFrame.FitCaption(text, size);
             return text;
         }
-        var title = Line("Title", 72, 40, Ui.ink, bold: true);
-        var desc = Line("Desc", 20, 30, Ui.ink);
-        var value = Line("Value", -28, 28, Color.FromBytes(0x2E, 0x7D, 0x32));
-        var terms = Line("Terms", -74, 26, Color.FromBytes(0x6A, 0x5F, 0x78));
+        var title = Line("Title", 66, 40, Ui.ink, bold: true);
+        var desc = Line("Desc", 18, 30, Ui.ink);
+        var value = Line("Value", -26, 28, Color.FromBytes(0x2E, 0x7D, 0x32));
+        var terms = Line("Terms", -68, 26, Color.FromBytes(0x6A, 0x5F, 0x78));
         var btn = Ui.Button<Btn>("Btn", row.transform, new Vector2(230, 120), new Vector2(-130, 0), "button_green", "", 38, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(btn.tmp_title!, 38);
         var card = row.AddComponent<Research>(r =>
