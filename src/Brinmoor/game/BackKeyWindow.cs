@@ -18,7 +18,6 @@ public enum BackKeyWindow
     // LATER(chat): the forum itself (ChatMgr.forum): hide it
     Forum = 4,
     Notice = 5,
-    // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)
     OfflineRewards = 6,
     RankInfo = 7,
     MineResult = 8,
@@ -26,9 +25,7 @@ public enum BackKeyWindow
     // LATER(modes): the dungeon's start window (DungeonMgr.startWindow): hide it
     DungeonStart = 10,
     DungeonResult = 11,
-    // LATER(research): the general research window (ResearchMgr.generalWindow): hide it
     ResearchGeneral = 12,
-    // LATER(research): the skill research window (ResearchMgr.skillWindow): hide it
     ResearchSkill = 13,
     // LATER(chat): the chat's user-info popup (ChatMgr.chatUserInfo[1]): hide it
     ChatUserInfo = 14,
@@ -41,7 +38,6 @@ public enum BackKeyWindow
     PotionSettings = 20,
     SwapSettings = 21,
     LanguageSettings = 22,
-    // LATER(rewards): the coupon window (GeneralSettings.couponWindow): hide it
     Coupon = 23,
     Settings = 24,
     // LATER(guilds): guild creation (GuildMgr.maker): GuildMaker.Open(false, false)

@@ -38,13 +38,13 @@ public sealed partial class GameMgr
         // Cooldowns, one second each while above 0, in this order:
         if (rankMgr?.personRankMgr is { readTime: > 0f } ranks) ranks.readTime -= 1f;
         // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
-        // LATER(rewards): AdMgr.tryAdTime, the retry guard of ad requests
+        if (adMgr.tryAdTime > 0) adMgr.tryAdTime--;
         if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
         // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
         if (sendRankTime % 600 == 599)
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
-        // LATER(rewards): AdMgr.admobTime, the wait before the second ad network, counted down
+        if (adMgr.firstAdsTime > 0) adMgr.firstAdsTime--;
         // LATER(shop): MountShop.waitingTime of the mount-draw page, counted down
         CombatSecondTick();
         playerMgr.SetLvExp(false);

@@ -60,6 +60,10 @@ public sealed partial class GameMgr : Component
     public SkillMgr skillMgr = null!;
     public UpStatMgr upStatMgr = null!;
     public ResearchMgr researchMgr = null!;
+    /// <summary>The offline-earnings window; null in scenes without the screens.</summary>
+    public OfflineRewards? offlineRewardsWindow;
+    /// <summary>The guided goals; null in scenes without them.</summary>
+    public TutorialMgr? tutorialMgr;
     public MountMgr mountMgr = null!;
     public ArtifactMgr? artifactMgr;
     public BadgeMgr? badgeMgr;

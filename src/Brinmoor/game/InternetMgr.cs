@@ -38,6 +38,8 @@ public sealed class InternetMgr : GameBehaviour
     public CheckType checkType = CheckType.None;
     /// <summary>A request is pending (for 3 seconds at most).</summary>
     public bool isProcessing;
+    /// <summary>The failed checks counted before the last trusted time cleared them: the offline time is shortened by them.</summary>
+    public int failedChecksBeforeLastCheck;
 
     /// <summary>The realtime database of the one-device stamp; null takes the run's services.</summary>
     public IRealtimeDatabase? realtimeDatabase;
@@ -205,7 +207,7 @@ public sealed class InternetMgr : GameBehaviour
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // LATER(rewards): the general claim's red dot follows Slots.DailyClaimAvailable and ClaimMgr.SetBadge(All) redraws the claim dots
+        if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.SetAllClaim(ClaimMgr.ClaimType.General, false);
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
@@ -361,7 +363,7 @@ public sealed class InternetMgr : GameBehaviour
         lastConnectTime = time;
         notConnectSec = 0f;
         game.rankMgr?.personRankMgr?.CheckData();
-        var i47 = game.currData.i47;
+        failedChecksBeforeLastCheck = game.currData[Slots.FailedTimeChecks];
         game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;
         game.currData[Slots.TrustedTimeDay] = time.Day;

@@ -218,6 +218,15 @@ public sealed class SpecialStatMgr : GameBehaviour
         if (row.tmp_time is { } left) left.text = LanguageMgr.SetString("TimeRemaining") + " : " + NumberText.N0(Math.Max(0, interval - autoUpEquipTime)) + seconds;
     }
 
+    /// <summary>Time away raises one spare piece per whole interval of the automatic upgrade, until none qualifies.</summary>
+    public int OfflineAutoUpgrades(float seconds)
+    {
+        if (AutoRow is not { } row || row.f[0] <= 0 || seconds <= 0) return 0;
+        int due = (int)Math.Min(seconds / row.f[0], 100_000), done = 0;
+        while (done < due && AutoUpgradeEquip(true)) done++;
+        return done;
+    }
+
     /// <summary>True while one-click synthesis runs: the automatic upgrade waits for it.</summary>
     static bool IsEquipmentBusy() => game.equipMgr is { isOneClickSynth: true };
 

@@ -93,6 +93,7 @@ public static class GameScenes
         CollectionSummary.AddTo(summary, game);
         QuestSummary.AddTo(summary, game);
         ItemSummary.AddTo(summary, game);
+        RewardsSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
         return summary;

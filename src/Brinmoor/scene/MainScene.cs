@@ -19,7 +19,7 @@ public static class MainScene
         var folder = Application.persistentDataPath;
         var settings = options.settings ?? AppSettings.Load(folder);
         var buildSettings = BuildSettings.From(settings);
-        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId };
+        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId, couponCodes = buildSettings.couponCodes };
         var services = CreateServices(runtime, folder, settings);
 
         var world = new GameObject("World");
@@ -96,6 +96,7 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
 
         RankingBuilder.Build(game, canvas);
+        RewardsBuilder.Build(game, go, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

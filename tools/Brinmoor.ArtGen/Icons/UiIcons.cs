@@ -64,6 +64,25 @@ public static class UiIcons
             case "login_games": Ink.Shape(c, Paths.RoundRect(6, 18, 52, 30, 14), Hue.Green, 3, 3f); Plus(c, Hue.Grey, true, 20, 33, 8); Ink.Dot(c, 44, 28, 4, Palette.Of(Hue.Red, 3)); Ink.Dot(c, 48, 38, 4, Palette.Of(Hue.Blue, 3)); break;
             case "login_key": c.Save(); c.Scale(64f / 96f); GoodsSet.Goods(c, 17); c.Restore(); break;
             case "login_globe": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Blue, 3, 3f); Ink.Outline(c, Paths.Oval(32, 32, 11, 26), 2.5f); Ink.Line(c, 6, 32, 58, 32, Palette.Ink, 2.5f); break;
+            case "offline":
+                Ink.Shape(c, Paths.Blob(new SKPoint[] { new(30, 6), new(12, 18), new(8, 36), new(20, 54), new(42, 58), new(56, 44), new(38, 46), new(24, 34), new(24, 18) }), Hue.Yellow, 4, 3f);
+                Ink.Line(c, 40, 10, 52, 10, Palette.Ink, 3f); Ink.Line(c, 52, 10, 40, 24, Palette.Ink, 3f); Ink.Line(c, 40, 24, 52, 24, Palette.Ink, 3f);
+                break;
+            case "research":
+                Ink.Shape(c, Paths.Poly((24, 6), (40, 6), (40, 24), (56, 54), (52, 58), (12, 58), (8, 54), (24, 24)), Hue.Teal, 4, 3f);
+                Ink.Flat(c, Paths.Poly((17, 44), (47, 44), (52, 54), (12, 54)), Palette.Of(Hue.Green, 3));
+                Ink.Dot(c, 28, 36, 3, SKColors.White.WithAlpha(200)); Ink.Dot(c, 36, 30, 2, SKColors.White.WithAlpha(200));
+                break;
+            case "coupon":
+                Ink.Shape(c, Paths.Poly((6, 16), (58, 16), (58, 26), (52, 32), (58, 38), (58, 48), (6, 48), (6, 38), (12, 32), (6, 26)), Hue.Orange, 4, 3f);
+                for (int i = 0; i < 4; i++) Ink.Dot(c, 40, 20 + i * 8, 1.8f, Palette.Ink);
+                Ink.Flat(c, Paths.Star(24, 32, 9, 4, 5, 0), SKColors.White);
+                break;
+            case "calendar":
+                Ink.Shape(c, Paths.RoundRect(8, 12, 48, 46, 5), Hue.Grey, 5, 3f);
+                Ink.Shape(c, Paths.RoundRect(8, 12, 48, 12, 4), Hue.Red, 3, 2.5f, highlight: false);
+                UiSet.Check(c, 32, 42, 11);
+                break;
             default: Ink.Shape(c, Paths.Circle(28, 28, 16), Hue.Grey, 5, 3.5f); Ink.Line(c, 40, 40, 56, 56, Palette.Ink, 7); break;
         }
     }

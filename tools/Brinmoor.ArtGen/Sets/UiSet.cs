@@ -18,6 +18,7 @@ public sealed class UiSet : IAssetSet
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
         "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm",
         "ability_auto", "ability_double", "ability_triple", "ability_quadruple", "ability_oneclick",
+        "offline", "research", "coupon", "calendar",
     };
 
     public IEnumerable<AssetJob> Jobs()

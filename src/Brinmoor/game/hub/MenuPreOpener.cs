@@ -75,11 +75,14 @@ public sealed class MenuPreOpener
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
                 side.claimMenu?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(rewards): ClaimMgr.SetAllClaim(General, false) fills the general claims
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.General, false);
             });
             yield return nextFrame;
-            // LATER(rewards): ClaimMgr.SetAllClaim(Special, false) fills the special claims with their tab
-            GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
+            GaugeStepAnd(() =>
+            {
+                side.claimMenu?.actBtnGrp.OnClickBtn(1, true);
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.Special, false);
+            });
             yield return nextFrame;
 
             // Each quest tab fills its rows; the hunt tab opens on the page of the monster hunted.
@@ -123,7 +126,9 @@ public sealed class MenuPreOpener
             var options = window.gameSet;
             options.skillSet.Open(true);
             options.potionSet.Open(true);
-            // LATER(rewards): the preset window opens and closes here too for a player with the no-ads pass (GameMgr.IsNoAds)
+            // A pass owner's preset window opens and closes here too.
+            bool noAds = ModeRules.IsNoAds();
+            if (noAds) options.swapSet.Open(true);
             game.languageSettings.Open(true);
             window.generalSet.couponWindow?.SetActive(true);
             yield return nextFrame;
@@ -134,6 +139,7 @@ public sealed class MenuPreOpener
                 game.languageSettings.Open(false);
                 options.skillSet.Open(false);
                 options.potionSet.Open(false);
+                if (noAds) options.swapSet.Open(false);
                 window.Close();
                 // The statistics page once, so its first opening by the player is quick.
                 game.statistics?.Open();
@@ -173,9 +179,17 @@ public sealed class MenuPreOpener
             main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);
             return;
         }
-        // LATER(rewards): with the no-ads pass play begins on the equipment inventory's All tab (EquipMgr.AutoOpenEquipInventory(0))
-        main.actBtnGrp.OnClickBtn(5, true);
-        main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
+        if (ModeRules.IsNoAds() && game.equipMgr is { } equip)
+        {
+            // A pass owner has no ad entries waiting: play begins on the equipment inventory's All tab.
+            main.actBtnGrp.OnClickBtn(2, true);
+            equip.AutoOpenEquipInventory(0);
+        }
+        else
+        {
+            main.actBtnGrp.OnClickBtn(5, true);
+            main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
+        }
         game.shopMgr?.SetShopReward(true);
     }
 

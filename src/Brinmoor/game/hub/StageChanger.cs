@@ -189,7 +189,7 @@ public sealed class StageChanger
         game.goodsMgr.Balance(GoodsMgr.Type.GoldenKey, true);
 
         ui.tmp_respawn.text = "";
-        // LATER(tutorial): TutorialMgr.SetHuntTutorial(false) refreshes the tutorial's hunt goal
+        game.tutorialMgr?.SetHuntTutorial(false);
         heroNow.invincibleTime = 1f;
         if (monsters.Length > 0) monsters[^1].atkDelay = 3f;
     }

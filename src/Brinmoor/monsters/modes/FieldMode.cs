@@ -89,7 +89,7 @@ public sealed class FieldMode : MonsterMode
             {
                 d.i38[m] += 1;
                 game.questMgr?.OnHuntKill(m);
-                // The tutorial's hunt goal follows the counter (comes with the tutorial).
+                game.tutorialMgr?.SetHuntTutorial(false);
             }
             HuntMgr.UnlockMob(m);
         }
