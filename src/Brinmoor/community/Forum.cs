@@ -8,4 +8,9 @@ public sealed class Forum
     public readonly Dictionary<string, List<ForumPostData>> data = new(StringComparer.Ordinal);
     /// <summary>The title text of the event banner.</summary>
     public string bannerTitle = "";
+    /// <summary>The board's window, once the scene has one.</summary>
+    public ForumWindow? window;
+
+    /// <summary>The chat is set up: the board's button shows its title.</summary>
+    public void Init() => window?.Init();
 }

@@ -30,7 +30,6 @@ public enum BackKeyWindow
     ResearchGeneral = 12,
     // LATER(research): the skill research window (ResearchMgr.skillWindow): hide it
     ResearchSkill = 13,
-    // LATER(chat): the chat's user-info popup (ChatMgr.chatUserInfo[1]): hide it
     ChatUserInfo = 14,
     // LATER(shop): the consumable purchase window (ShopMgr.buyUseWindow): hide it
     BuyUse = 15,
@@ -84,7 +83,6 @@ public enum BackKeyWindow
     // LATER(statwindows): the statistics window's artifact detail: Statistics.OpenEquipArtifactWindow(-1, true)
     StatisticsDetail = 48,
     Statistics = 49,
-    // LATER(chat): the chat window (ChatMgr.window): ChatMgr.Open(false, Auto)
     Chat = 50,
     // LATER(accounts): the rate-the-game prompt swallows the key while shown (no close action)
     RateWindow = 51,

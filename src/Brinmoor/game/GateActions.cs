@@ -40,7 +40,7 @@ public static class GateActions
                 // LATER(offline): OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away
                 return false;
             case InternetMgr.CheckType.WorldBuff:
-                // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff
+                ChatMgr.inst?.SendFieldBuffData("23");
                 // LATER(itemwindows): one consumable 23 is used and the consumable window closes
                 // Then a local and a cloud save.
                 if (!game.isError) game.currData.Save();

@@ -95,6 +95,7 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
 
         RankingBuilder.Build(game, canvas);
+        CommunityBuilder.Build(game, go, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

@@ -155,7 +155,7 @@ public sealed class JoinSequence
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>
                 {
-                    // LATER(chat): ChatMgr.Init connects the chat
+                    ChatMgr.inst?.Init();
                 });
         }
     }
