@@ -84,6 +84,5 @@ public enum BackKeyWindow
     StatisticsDetail = 48,
     Statistics = 49,
     Chat = 50,
-    // LATER(accounts): the rate-the-game prompt swallows the key while shown (no close action)
     RateWindow = 51,
 }
