@@ -156,4 +156,38 @@ public sealed class ChatTests
         t.host.StepSeconds(2);
         Assert.Equal(new[] { "Bob:old but fine" }, Shown(t));
     }
+
+    [Fact]
+    public void Two_players_sharing_one_store_read_each_others_lines()
+    {
+        var shared = Path.Combine(Path.GetTempPath(), "brinmoor-chat-store-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(shared);
+        try
+        {
+            GameStartOptions Player(string account) => new()
+            {
+                settings = AppSettings.FromJson($$"""{ "services": { "folder": "{{shared.Replace("\\", "/")}}" }, "games": { "account": "{{account}}" } }""", new Hashtable()),
+            };
+            using var ann = Ready("Ann", Player("ann"));
+            using var bob = Ready("Bob", Player("bob"));
+            Assert.NotEqual(ann.game.googleMgr.uid, bob.game.googleMgr.uid);
+            Send(ann, "hello Bob");
+            Assert.True(StepBoth(ann, bob, () => Shown(bob).Contains("Ann:hello Bob")), "Bob never read Ann's line");
+            Send(bob, "hi Ann");
+            Assert.True(StepBoth(ann, bob, () => Shown(ann).Contains("Bob:hi Ann")), "Ann never read Bob's line");
+        }
+        finally { try { Directory.Delete(shared, true); } catch (IOException) { } }
+    }
+
+    static bool StepBoth(TestGame a, TestGame b, Func<bool> done)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (done()) return true;
+            a.host.StepFrame();
+            b.host.StepFrame();
+            Thread.Sleep(5);
+        }
+        return done();
+    }
 }
