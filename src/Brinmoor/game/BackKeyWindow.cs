@@ -9,13 +9,9 @@ public enum BackKeyWindow
 {
     /// <summary>The nickname editor, a modal popup over everything.</summary>
     ProfileEditor = 0,
-    // LATER(chat): the board's writing page (Forum.writeBoard): hide it, then Forum.OnClickMenu(-1)
     ForumWriteBoard = 1,
-    // LATER(chat): the board's reading page (Forum.readBoard): hide it, then Forum.OnClickMenu(-1)
     ForumReadBoard = 2,
-    // LATER(chat): the endless board (Forum.infiniteBoard): hide it, then Forum.OnClickMenu(-1)
     ForumInfiniteBoard = 3,
-    // LATER(chat): the forum itself (ChatMgr.forum): hide it
     Forum = 4,
     Notice = 5,
     // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)

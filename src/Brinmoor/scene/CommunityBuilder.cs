@@ -11,6 +11,8 @@ public static class CommunityBuilder
 {
     /// <summary>Lines made at a time when the pool runs dry.</summary>
     public const int PoolBlock = 5;
+    /// <summary>Rows of a board's full list: a screenful and two more, however many posts.</summary>
+    public const int BoardRows = 12;
 
     public static ChatMgr Build(GameMgr game, GameObject managers, Transform canvas)
     {
@@ -98,6 +100,11 @@ public static class CommunityBuilder
         chat.Wire();
         foreach (var popup in popups) popup.Init();
 
+        var board = chat.forum.window = ForumWindow.Build(canvas, BoardRows);
+        game.backKeyList.Register(BackKeyWindow.ForumWriteBoard, () => board.isShown && board.isWriterShown, () => board.OnClickMenu(Forum.Menu.Home));
+        game.backKeyList.Register(BackKeyWindow.ForumReadBoard, () => board.isShown && board.isReaderShown, () => board.OnClickMenu(Forum.Menu.Home));
+        game.backKeyList.Register(BackKeyWindow.ForumInfiniteBoard, () => board.isShown && board.isListShown, () => board.OnClickMenu(Forum.Menu.Home));
+        game.backKeyList.Register(BackKeyWindow.Forum, () => board.isShown, () => board.Open(false));
         game.backKeyList.Register(BackKeyWindow.ChatUserInfo, () => popups[1].isShown, () => popups[1].window.SetActive(false));
         game.backKeyList.Register(BackKeyWindow.Chat, () => chat.isShown, () => chat.Open(false, ChatMgr.ChatType.Auto));
         return chat;

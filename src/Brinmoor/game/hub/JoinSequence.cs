@@ -228,8 +228,11 @@ public sealed class JoinSequence
         var d = game.currData;
         // LATER(offline): offlineTime = OfflineRewards.SetOfflineRewardTime(joinTime)
         game.offlineTime = 0f;
-        // LATER(chat): with the patch notes the board's isReadPatchNote = false
-        if (d[Slots.SaveVersion] < game.version.x) OpenPatchNote();
+        if (d[Slots.SaveVersion] < game.version.x)
+        {
+            OpenPatchNote();
+            if (ChatMgr.inst is { } chat) chat.forum.isReadPatchNote = false;
+        }
         if (d[Slots.SaveVersion] < game.version.x && d[Slots.SaveVersion] != 0 && !game.isFirstLogin)
         {
             if (d[Slots.SaveVersion] <= 612)
