@@ -152,7 +152,7 @@ public sealed class ChatMessagePrefab : PoolableObject
         var icon = Ui.Picture(Ui.Node("GuildIcon", go.transform, new Vector2(44, 44), new Vector2(150, -14), new Vector2(0f, 1f)), "Sprites/UI/Icon/guild", raycast: false);
         icon.rectTransform.pivot = new Vector2(0f, 1f);
         icon.gameObject.SetActive(false);
-        var name = Ui.Label(Ui.Node("Nickname", go.transform, Vector2.Zero), "", 36, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var name = Ui.Label(Ui.Node("Nickname", go.transform, Vector2.Zero), "", 42, Color.white, TextAnchor.MiddleLeft, bold: true);
         name.rectTransform.Stretch(150, 86, 16, 10);
         var text = Ui.Label(Ui.Node("Contents", go.transform, Vector2.Zero), "", 36, Ui.paper, TextAnchor.UpperLeft);
         text.rectTransform.Stretch(150, 8, 16, 66);

@@ -144,6 +144,8 @@ public sealed partial class ChatMgr
     {
         messages.Sort(CompareTime);
         foreach (var line in messages) line.transform.SetAsFirstSibling();
+        // Translated lines may have come in after newer ones: the preview shows the newest again.
+        if (messages.Count > 0) SetCurrChatText(messages[^1].sender, messages[^1].contents);
     }
 
     public static int CompareTime(ChatMessagePrefab a, ChatMessagePrefab b) => a.time.CompareTo(b.time);

@@ -49,6 +49,9 @@ public sealed class Forum
     /// <summary>The chat is set up: the board opens its region's database and reads its boards.</summary>
     public void Init()
     {
+        // The patch notes come from the game's table, in the language now in use.
+        if (Posts(Menu.PatchNote).Count == 0) game.csvReader?.ReadPatchNoteData();
+        Posts(Menu.PatchNote).Sort((a, b) => b.date.CompareTo(a.date));
         window?.Init();
         InitDB();
     }

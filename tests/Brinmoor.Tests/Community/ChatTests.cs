@@ -134,6 +134,23 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public void At_the_line_limit_a_new_line_first_gives_the_oldest_back_to_the_pool_even_from_a_blocked_sender()
+    {
+        using var t = Ready();
+        var chat = Chat(t);
+        int now = t.game.internetMgr.nowTime;
+        t.OnMainThread(() => { chat.msgObjMaxCount = 2; chat.blackList.Add("Spam"); return 0; });
+        Write(t, 0, now + 1, "Bob", "first");
+        Write(t, 0, now + 2, "Bob", "second");
+        Assert.True(t.host.StepUntil(() => Shown(t).Length == 2, 10));
+        int free = chat.msgPool!.freeCount;
+        Write(t, 0, now + 3, "Spam", "buy now");
+        Assert.True(t.host.StepUntil(() => Shown(t).Length == 1, 10), "the oldest line stayed");
+        Assert.Equal(new[] { "Bob:second" }, Shown(t));
+        Assert.Equal(free + 1, chat.msgPool.freeCount);
+    }
+
+    [Fact]
     public void The_first_read_skips_lines_from_the_future_and_lines_without_a_sender()
     {
         using var t = new TestGame(join: false);
