@@ -18,12 +18,20 @@ public sealed partial class ChatMgr
     /// <summary>
     /// Sends one line. A line that the word filter, the mute list or the repeat filter stops is not written: the
     /// sender alone sees it, as if it had gone. Every line, written or not, goes to the operators' chat mirror.
+    /// A line always goes under the player's own registered nickname; without one, the check-name button leads to it.
     /// </summary>
     public void SendMessage(string sender, string contents, string guild)
     {
         if (!game.googleMgr.CheckEnable(true)) return;
         try
         {
+            string registered = game.currData.nickname ?? "";
+            if (ProfileMgr.NameisNull(registered))
+            {
+                ActiveCheckNameBtn();
+                return;
+            }
+            sender = registered;
             if (chatTime > 0)
             {
                 game.noticeWindow.Open(LanguageMgr.SetString("TryAgainInSeconds").Replace("TIME", chatTime.ToString("n0", CultureInfo.InvariantCulture), StringComparison.Ordinal), NoticeType.Confrim);
@@ -36,7 +44,7 @@ public sealed partial class ChatMgr
             bool badWord = game.CheckBadWords(contents, false);
             bool repeated = ContainOldChat(sender, contents, -1, RepeatLimit);
             if (!IsMuted() && !badWord && !repeated)
-                WriteLine(new ChatRecord { sender = LanguageMgr.RemoveSpecialChar(sender), contents = contents, language = LanguageMgr.localCode }).Forget();
+                WriteLine(new ChatRecord { sender = LanguageMgr.RemoveSpecialChar(registered), contents = contents, language = LanguageMgr.localCode }).Forget();
             else
             {
                 SetCurrChatText(sender, contents);

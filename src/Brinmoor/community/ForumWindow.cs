@@ -372,12 +372,21 @@ public sealed class ForumWindow : GameBehaviour
         // The writer.
         var writer = Ui.Fill("WriteBoard", root.transform);
         Ui.Picture(writer, null, new Color(0, 0, 0, 0.5f));
-        var writePanel = Ui.Node("Window", writer.transform, new Vector2(960, 1100));
+        // The form fills the window within its margins, so it fits a landscape screen as well as a portrait one.
+        var writePanel = Ui.Fill("Window", writer.transform);
+        writePanel.rectTransform.Stretch(60, 60, 60, 60);
         Ui.Picture(writePanel, "popup");
         var boardName = Ui.Label(Ui.Node("Board", writePanel.transform, new Vector2(700, 90), new Vector2(0, -30), new Vector2(0.5f, 1f)), "", 42, Color.white, bold: true);
         boardName.rectTransform.pivot = new Vector2(0.5f, 1f);
-        var (titleInput, titlePlaceholder) = Input(writePanel.transform, "InputTitle", new Vector2(860, 110), new Vector2(0, -150), Forum.TitleLength);
-        var (descInput, descPlaceholder) = Input(writePanel.transform, "InputDesc", new Vector2(860, 560), new Vector2(0, -290), Forum.ContentsLength);
+        var (titleInput, titlePlaceholder) = Input(writePanel.transform, "InputTitle", new Vector2(0, 110), new Vector2(0, -140), Forum.TitleLength);
+        var trt = titleInput.gameObject.rectTransform;
+        trt.anchorMin = new Vector2(0, 1);
+        trt.anchorMax = new Vector2(1, 1);
+        trt.pivot = new Vector2(0.5f, 1f);
+        trt.sizeDelta = new Vector2(-100, 110);
+        trt.anchoredPosition = new Vector2(0, -140);
+        var (descInput, descPlaceholder) = Input(writePanel.transform, "InputDesc", Vector2.Zero, Vector2.Zero, Forum.ContentsLength);
+        descInput.gameObject.rectTransform.Stretch(50, 200, 50, 280);
         var submit = Ui.Button<Btn>("BtnSubmit", writePanel.transform, new Vector2(360, 120), new Vector2(0, 50), "button_green", "", 42, new Vector2(0.5f, 0f));
         var writeClose = CloseButton(writePanel.transform);
         writer.SetActive(false);
@@ -437,8 +446,9 @@ public sealed class ForumWindow : GameBehaviour
         var box = Ui.Node(name, parent, size, pos, new Vector2(0.5f, 1f));
         box.rectTransform.pivot = new Vector2(0.5f, 1f);
         Ui.Picture(box, "input_field");
-        var typed = Ui.LabelIn(box.transform, "Text", "", 38, Color.white, size.Y > 200 ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 36, new Color(1, 1, 1, 0.45f), size.Y > 200 ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft, inset: 24);
+        var align = limit > Forum.TitleLength ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
+        var typed = Ui.LabelIn(box.transform, "Text", "", 38, Color.white, align, inset: 24);
+        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 36, new Color(1, 1, 1, 0.45f), align, inset: 24);
         var input = box.AddComponent<InputField>(f =>
         {
             f.textComponent = typed;

@@ -89,9 +89,11 @@ public static class CommunityBuilder
         });
         ChatMgr.inst = chat;
         ObjectPool<PoolableObject>? pool = null;
+        int made = 0;
         pool = new ObjectPool<PoolableObject>(PoolBlock, () =>
         {
             var line = ChatMessagePrefab.Build(content.transform);
+            line.gameObject.name = "ChatLine" + made++;
             line.Create(pool!);
             return line;
         });

@@ -75,4 +75,25 @@ public sealed class BoardTests
             return 0;
         });
     }
+
+    [Fact]
+    public void The_back_key_closes_the_writer_back_to_the_home_page_and_then_the_board()
+    {
+        using var t = Ready();
+        var window = Board(t).window!;
+        t.OnMainThread(() =>
+        {
+            window.Open(true);
+            window.OnClickMenu(Forum.Menu.Discussion);
+            window.btn_write.btn.onClick.Invoke();
+            return 0;
+        });
+        Assert.True(window.isWriterShown);
+        t.host.PressBack();
+        Assert.False(window.isWriterShown);
+        Assert.False(window.isListShown);
+        Assert.True(window.home.activeSelf);
+        t.host.PressBack();
+        Assert.False(window.isShown);
+    }
 }

@@ -53,6 +53,13 @@ public sealed class ChatTests
         Assert.Contains("3", t.game.noticeWindow.tmp_notice.text);
         t.host.StepFrames(30);
         Assert.Single(Stored(t).Children);
+
+        // Without a registered nickname nothing goes out, whatever name the caller passes.
+        t.host.StepSeconds(ChatMgr.SendCooldown + 1);
+        t.data.nickname = "";
+        t.OnMainThread(() => { Chat(t).SendMessage("Bob", "as Bob", ChatMgr.NoGuild); return 0; });
+        t.host.StepSeconds(1);
+        Assert.Single(Stored(t).Children);
     }
 
     [Theory]
@@ -80,6 +87,18 @@ public sealed class ChatTests
             (new DateTime(2026, 12, 19, 11, 59, 0), null),
         };
         foreach (var (line, note) in cases) Assert.Equal(note, ChatKeys.TimeAgo(NetworkClock.PackTime(line), clock));
+    }
+
+    [Fact]
+    public void An_unranked_sender_shows_a_weapon_picked_by_the_first_letter_of_the_name()
+    {
+        using var t = new TestGame(join: false);
+        foreach (var (name, index) in new[] { ("Zed", 90), ("\u00C8ve", 50), ("a", 97) })
+        {
+            var stand_in = t.OnMainThread(() => ChatMgr.TempRankData(name));
+            Assert.Equal(index, stand_in.equipIndex[0]);
+            Assert.Equal(1, stand_in.equipTier[0]);
+        }
     }
 
     [Fact]
