@@ -9,13 +9,9 @@ public enum BackKeyWindow
 {
     /// <summary>The nickname editor, a modal popup over everything.</summary>
     ProfileEditor = 0,
-    // LATER(chat): the board's writing page (Forum.writeBoard): hide it, then Forum.OnClickMenu(-1)
     ForumWriteBoard = 1,
-    // LATER(chat): the board's reading page (Forum.readBoard): hide it, then Forum.OnClickMenu(-1)
     ForumReadBoard = 2,
-    // LATER(chat): the endless board (Forum.infiniteBoard): hide it, then Forum.OnClickMenu(-1)
     ForumInfiniteBoard = 3,
-    // LATER(chat): the forum itself (ChatMgr.forum): hide it
     Forum = 4,
     Notice = 5,
     OfflineRewards = 6,
@@ -27,7 +23,6 @@ public enum BackKeyWindow
     DungeonResult = 11,
     ResearchGeneral = 12,
     ResearchSkill = 13,
-    // LATER(chat): the chat's user-info popup (ChatMgr.chatUserInfo[1]): hide it
     ChatUserInfo = 14,
     // LATER(shop): the consumable purchase window (ShopMgr.buyUseWindow): hide it
     BuyUse = 15,
@@ -73,8 +68,6 @@ public enum BackKeyWindow
     // LATER(statwindows): the statistics window's artifact detail: Statistics.OpenEquipArtifactWindow(-1, true)
     StatisticsDetail = 48,
     Statistics = 49,
-    // LATER(chat): the chat window (ChatMgr.window): ChatMgr.Open(false, Auto)
     Chat = 50,
-    // LATER(accounts): the rate-the-game prompt swallows the key while shown (no close action)
     RateWindow = 51,
 }

@@ -81,6 +81,10 @@ public sealed partial class GameMgr : Component
     /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
     public EquipWindows? equipWindows;
     public RankMgr rankMgr = null!;
+    /// <summary>Machine translation of chat lines; null in scenes without the chat.</summary>
+    public Translate? translate;
+    /// <summary>The rate-the-game prompt; null in scenes without it.</summary>
+    public RateWindow? rateWindow;
     public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();

@@ -40,7 +40,7 @@ public static class GateActions
                 game.offlineRewardsWindow?.SetOfflineReward(OfflineRewards.SetOfflineRewardTime(gate.currentTime));
                 return false;
             case InternetMgr.CheckType.WorldBuff:
-                // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff
+                ChatMgr.inst?.SendFieldBuffData("23");
                 // One candy is spent (none held by now gives nothing) and the item window closes; the world buff
                 // starts here, the chat's announcement standing in for the field-event node that would start it.
                 game.useMgr?.StartWorldBuff();

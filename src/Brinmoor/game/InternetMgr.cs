@@ -202,7 +202,7 @@ public sealed class InternetMgr : GameBehaviour
         {
             if (data[Slots.LastDayMonth] != currentTime.Month)
             {
-                // LATER(chat): the chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init)
+                ChatMgr.inst?.OnNewMonth();
             }
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();

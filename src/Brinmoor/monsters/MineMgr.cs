@@ -169,7 +169,7 @@ public sealed class MineMgr : GameBehaviour
         g.googleMgr?.realtimeDbMgr?.SendLOG("Mine: " + NumberText.N0(data[Slots.MineFloor]) + ", " + EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture));
         g.equipMgr?.SetPrevEquipments();
         g.questMgr?.OnMineLeft();
-        // The mine leaderboard gets the floor (comes with the achievements).
+        g.googleMgr?.AddScoreToLeaderboard(1);
     }
 
     /// <summary>The give-up dialog: back to the field, the run's blocks kept, the floor unchanged.</summary>

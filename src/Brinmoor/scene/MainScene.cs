@@ -97,6 +97,10 @@ public static class MainScene
 
         RankingBuilder.Build(game, canvas);
         RewardsBuilder.Build(game, go, canvas);
+        CommunityBuilder.Build(game, go, canvas);
+        var rate = game.rateWindow = RateWindow.Build(canvas);
+        // The prompt waits for an answer: the back key does nothing while it shows.
+        game.backKeyList.Register(BackKeyWindow.RateWindow, () => rate.isShown, static () => { });
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

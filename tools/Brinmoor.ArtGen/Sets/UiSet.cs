@@ -57,6 +57,11 @@ public sealed class UiSet : IAssetSet
         yield return Slice("name_plate", 96, 32, 14, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("rank_row", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 3));
         yield return Slice("rank_row_me", 96, 96, 28, c => Panel(c, 96, Hue.Gold, 2));
+        yield return Slice("chat_window", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 1));
+        yield return Slice("chat_line", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 2));
+        yield return Slice("chat_preview", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 14), Palette.Of(Hue.Indigo, 0, 170)));
+        yield return Slice("board_row", 96, 96, 28, c => Panel(c, 96, Hue.Teal, 2));
+        yield return Slice("board_banner", 96, 96, 28, c => { Panel(c, 96, Hue.Gold, 3); Ink.Flat(c, Paths.RoundRect(10, 10, 76, 72, 14), Palette.Of(Hue.Orange, 4, 90)); });
         yield return Slice("toast", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 20), Palette.Ink.WithAlpha(200)));
         yield return Plain("red_dot", 32, c => { Ink.Shape(c, Paths.Circle(16, 16, 12), Hue.Red, 3, 3f); Ink.Dot(c, 12, 12, 3, SKColors.White.WithAlpha(200)); });
         yield return Plain("fade", 16, c => c.Clear(Palette.Ink));

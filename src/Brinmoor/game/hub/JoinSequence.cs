@@ -151,7 +151,7 @@ public sealed class JoinSequence
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>
                 {
-                    // LATER(chat): ChatMgr.Init connects the chat
+                    ChatMgr.inst?.Init();
                 });
         }
     }
@@ -224,8 +224,11 @@ public sealed class JoinSequence
     {
         var d = game.currData;
         game.offlineTime = OfflineRewards.SetOfflineRewardTime(game.joinTime);
-        // LATER(chat): with the patch notes the board's isReadPatchNote = false
-        if (d[Slots.SaveVersion] < game.version.x) OpenPatchNote();
+        if (d[Slots.SaveVersion] < game.version.x)
+        {
+            OpenPatchNote();
+            if (ChatMgr.inst is { } chat) chat.forum.isReadPatchNote = false;
+        }
         if (d[Slots.SaveVersion] < game.version.x && d[Slots.SaveVersion] != 0 && !game.isFirstLogin)
         {
             if (d[Slots.SaveVersion] <= 612)

@@ -152,7 +152,7 @@ public sealed class StageChanger
             default:
                 ui.ShowUI(State.Field);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
-                // LATER(accounts): every 30th stage from the 16th ((Slots.HuntingMonster + 15) % 30 == 0) asks to rate the game until answered (RateWindow.Open)
+                if (RateWindow.IsOfferedAt(game.currData[Slots.HuntingMonster])) game.rateWindow?.Open();
                 heroNow.SetStat(true, false);
                 break;
         }
