@@ -73,6 +73,10 @@ public sealed partial class GameMgr : Component
     /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
     public EquipWindows? equipWindows;
     public RankMgr rankMgr = null!;
+    /// <summary>The guilds and their windows; null in scenes without them.</summary>
+    public GuildMgr? guildMgr;
+    /// <summary>The two-player party; null in scenes without it.</summary>
+    public WorldMgr? worldMgr;
     public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();

@@ -187,7 +187,7 @@ public sealed class InternetMgr : GameBehaviour
                 // LATER(itemwindows): for WorldBuff the consumable window closes too
                 break;
         }
-        // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
+        game.worldMgr?.CheckAndSetParty(true);
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.

@@ -138,6 +138,8 @@ public sealed partial class PersonalRankMgr
         SetUpdatePersRankData(isLocalSave);
         isCompleteConnect = true;
         isLoadFailed = false;
+        // The guilds start after the first load, also after an empty one.
+        game.guildMgr?.Init();
     }
 
     public void SetUpdatePersRankData(bool isLocalSave)

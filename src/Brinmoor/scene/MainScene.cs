@@ -67,6 +67,8 @@ public static class MainScene
         game.rankMgr = go.AddComponent<RankMgr>();
         game.rankMgr.personRankMgr = go.AddComponent<PersonalRankMgr>();
         game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
+        game.guildMgr = go.AddComponent<GuildMgr>();
+        game.worldMgr = go.AddComponent<WorldMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
@@ -95,6 +97,7 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
 
         RankingBuilder.Build(game, canvas);
+        GuildBuilder.Build(game, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);
