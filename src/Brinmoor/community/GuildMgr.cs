@@ -53,6 +53,7 @@ public sealed partial class GuildMgr : GameBehaviour
         if (isInit || root is null || game.googleMgr.loginType != LoginType.Google) return;
         isInit = true;
         maker?.Init();
+        window?.Init();
         game.rankMgr.guildRankMgr?.Init();
         InitEventRef();
         InitApplyRef();

@@ -20,7 +20,6 @@ public static class GuildBuilder
         if (game.hamburger?.guildRankingPage is { } page) game.rankMgr.guildRankMgr = GuildRankMgr.Build(page.rectTr_content);
         var maker = guilds.maker = GuildMaker.Build(canvas);
         var window = guilds.window = GuildWindow.Build(canvas);
-        window.Init();
         game.uiMgr.AddPopup(window.rectTr_window, false, 1f);
         game.backKeyList.Register(BackKeyWindow.GuildMaker, () => maker.isShown, () => maker.Open(false, false));
         game.backKeyList.Register(BackKeyWindow.GuildMembers, () => window.memberWindow.activeSelf, () => window.memberWindow.SetActive(false));
