@@ -17,6 +17,7 @@ public sealed class GuildMaker : GameBehaviour
     public const float CheckingSeconds = 60f;
 
     public GameObject window = null!;
+    public RectTransform rectTr_window = null!;
     public Image[] image_icon = Array.Empty<Image>();
     public InputField inputField = null!;
     public Btn btn_create = null!, btn_prev = null!, btn_next = null!, btn_close = null!;
@@ -206,6 +207,7 @@ public sealed class GuildMaker : GameBehaviour
         return root.AddComponent<GuildMaker>(m =>
         {
             m.window = root;
+            m.rectTr_window = panel.rectTransform;
             m.image_icon = new[] { icon };
             m.inputField = input;
             m.btn_create = create;

@@ -19,7 +19,8 @@ public sealed class GuildWindow : GameBehaviour
         { PlayerStatType.Dmg, PlayerStatType.CriDmg, PlayerStatType.Hp, PlayerStatType.Accuracy, PlayerStatType.Def, PlayerStatType.ExGold };
 
     public GameObject window = null!, memberWindow = null!, manager = null!, statWindow = null!;
-    public RectTransform rectTr_window = null!;
+    /// <summary>The page's panel and the panels of its three sub-windows, which the layout scales on wide screens.</summary>
+    public RectTransform rectTr_window = null!, rectTr_members = null!, rectTr_manager = null!, rectTr_stats = null!;
     public Image[] image_icon = Array.Empty<Image>();
     public Text tmp_title = null!, tmp_point = null!, tmp_buff = null!, tmp_mngTitle = null!, tmp_statsTitle = null!, tmp_membersTitle = null!;
     /// <summary>Lines 0..5 the stats, 6 the leader, 7 the members: a title and a value each.</summary>
@@ -146,6 +147,13 @@ public sealed class GuildWindow : GameBehaviour
     {
         var row = Rank.Build((inManager ? "Managed" : "Member") + n, content, "rank_row");
         row.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = Rank.Height);
+        // Guild rows carry more buttons: a smaller title keeps the name clear of them.
+        row.tmp_title.fontSize = 34;
+        row.img_guild.rectTransform.sizeDelta = new Vector2(40, 40);
+        row.img_guild.rectTransform.anchoredPosition = new Vector2(170, 33);
+        row.btn_open.rectTr.sizeDelta = new Vector2(160, 96);
+        row.btn_party.rectTr.sizeDelta = new Vector2(190, 96);
+        row.btn_party.rectTr.anchoredPosition = new Vector2(-196, 0);
         row.isInGuild = true;
         row.isInManager = inManager;
         row.Init();
@@ -352,8 +360,8 @@ public sealed class GuildWindow : GameBehaviour
         var stats = Ui.Button<Btn>("BtnStats", panel.transform, new Vector2(420, 120), new Vector2(-220, 100), "button_yellow", "", 38, new Vector2(0.5f, 0f));
         var main = Ui.Button<Btn>("BtnMngOrApply", panel.transform, new Vector2(420, 120), new Vector2(220, 100), "button_green", "", 38, new Vector2(0.5f, 0f));
 
-        var (memberWindow, memberTitle, memberContent, closeMembers) = ListWindow("Members", root.transform);
-        var (manager, mngTitle, managedContent, closeApplics) = ListWindow("Manager", root.transform);
+        var (memberWindow, memberPanel, memberTitle, memberContent, closeMembers) = ListWindow("Members", root.transform);
+        var (manager, managerPanel, mngTitle, managedContent, closeApplics) = ListWindow("Manager", root.transform);
 
         var statRoot = Ui.Fill("StatWindow", root.transform);
         Ui.Picture(statRoot, null, new Color(0, 0, 0, 0.5f));
@@ -376,6 +384,9 @@ public sealed class GuildWindow : GameBehaviour
         {
             w.window = root;
             w.rectTr_window = panel.rectTransform;
+            w.rectTr_members = memberPanel.rectTransform;
+            w.rectTr_manager = managerPanel.rectTransform;
+            w.rectTr_stats = statPanel.rectTransform;
             w.image_icon = new[] { icon };
             w.tmp_title = title;
             w.tmp_point = point;
@@ -408,7 +419,7 @@ public sealed class GuildWindow : GameBehaviour
     }
 
     /// <summary>A sub-window over the page: a title, a scrolled list of rows and a close button.</summary>
-    static (GameObject root, Text title, Transform content, Btn close) ListWindow(string name, Transform parent)
+    static (GameObject root, GameObject panel, Text title, Transform content, Btn close) ListWindow(string name, Transform parent)
     {
         var root = Ui.Fill(name, parent);
         Ui.Picture(root, null, new Color(0, 0, 0, 0.5f));
@@ -420,7 +431,7 @@ public sealed class GuildWindow : GameBehaviour
         view.rectTransform.Stretch(30, 40, 30, 170);
         var scroll = ScrollListBuilder.Vertical(view, 10, new RectOffset(4, 4, 4, 4));
         root.SetActive(false);
-        return (root, title, scroll.content!.transform, close);
+        return (root, panel, title, scroll.content!.transform, close);
     }
 
     static Btn CloseButton(Transform panel)

@@ -20,7 +20,8 @@ public static class GuildBuilder
         if (game.hamburger?.guildRankingPage is { } page) game.rankMgr.guildRankMgr = GuildRankMgr.Build(page.rectTr_content);
         var maker = guilds.maker = GuildMaker.Build(canvas);
         var window = guilds.window = GuildWindow.Build(canvas);
-        game.uiMgr.AddPopup(window.rectTr_window, false, 1f);
+        foreach (var panel in new[] { window.rectTr_window, window.rectTr_members, window.rectTr_manager, window.rectTr_stats, maker.rectTr_window })
+            game.uiMgr.AddPopup(panel, false, 1f);
         game.backKeyList.Register(BackKeyWindow.GuildMaker, () => maker.isShown, () => maker.Open(false, false));
         game.backKeyList.Register(BackKeyWindow.GuildMembers, () => window.memberWindow.activeSelf, () => window.memberWindow.SetActive(false));
         game.backKeyList.Register(BackKeyWindow.GuildStats, () => window.statWindow.activeSelf, () => window.OpenStatWindow(false));
