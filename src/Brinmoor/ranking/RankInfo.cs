@@ -202,7 +202,7 @@ public sealed class RankInfo : GameBehaviour
         Ui.Picture(panel, "popup");
         var name = Ui.Label(Ui.Node("Name", panel.transform, new Vector2(780, 90), new Vector2(-40, -85), new Vector2(0.5f, 1f)), "", 42, Color.white, TextAnchor.MiddleLeft, bold: true);
         // The crest stands in the room the name line leaves for it.
-        var crest = Ui.Picture(Ui.Node("Guild", panel.transform, new Vector2(56, 56), new Vector2(-400, -85), new Vector2(0.5f, 1f)), null, raycast: false);
+        var crest = Ui.Picture(Ui.Node("Guild", panel.transform, new Vector2(52, 52), new Vector2(-414, -85), new Vector2(0.5f, 1f)), null, raycast: false);
         crest.preserveAspect = true;
         crest.enabled = false;
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));

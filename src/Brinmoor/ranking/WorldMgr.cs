@@ -113,12 +113,10 @@ public sealed class WorldMgr : GameBehaviour
         var partner = game.playerMgr.player[1];
         if (partner.gameObject.activeSelf && partner.currHp > 0 && partner.currDmg == entry.normalDmg && partner.hp == entry.hp && partner.currDef == entry.def && partner.currAcc == entry.acc) return;
         if (game.currState != State.Field) return;
+        // The partner comes in beside the hero (at its x, keeping its own height and depth), also when it was hidden.
         var hero = game.playerMgr.player[0];
-        if (partner.gameObject.activeSelf)
-        {
-            var p = partner.transform.localPosition;
-            partner.transform.localPosition = new System.Numerics.Vector3(hero.transform.localPosition.X, p.Y, p.Z);
-        }
+        var p = partner.transform.localPosition;
+        partner.transform.localPosition = new System.Numerics.Vector3(hero.transform.localPosition.X, p.Y, p.Z);
         CancelInvoke(nameof(InvokeDisappear));
         partner.SetOtherPlayerStat(entry);
         partner.currHp = partner.hp;

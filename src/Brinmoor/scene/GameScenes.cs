@@ -90,6 +90,7 @@ public static class GameScenes
         GrowthSummary.AddTo(summary, game);
         CombatSummary.Fill(summary, game);
         RankSummary.AddTo(summary, game);
+        GuildSummary.AddTo(summary, game);
         CollectionSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
