@@ -35,15 +35,10 @@ public enum BackKeyWindow
     LanguageSettings = 22,
     Coupon = 23,
     Settings = 24,
-    // LATER(guilds): guild creation (GuildMgr.maker): GuildMaker.Open(false, false)
     GuildMaker = 25,
-    // LATER(guilds): guild members (GuildWindow.memberWindow): hide it
     GuildMembers = 26,
-    // LATER(guilds): guild stats (GuildWindow.statWindow): GuildWindow.OpenStatWindow(false)
     GuildStats = 27,
-    // LATER(guilds): guild management (GuildWindow.manager): GuildWindow.OpenManager(Close, 2)
     GuildManager = 28,
-    // LATER(guilds): the guild window (GuildMgr.window): GuildWindow.Open(-1)
     Guild = 29,
     BuyShopItem = 30,
     EquipSimulator = 31,

@@ -37,10 +37,10 @@ public sealed partial class GameMgr
         shopMgr?.ShopTimer();
         // Cooldowns, one second each while above 0, in this order:
         if (rankMgr?.personRankMgr is { readTime: > 0f } ranks) ranks.readTime -= 1f;
-        // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
+        if (guildMgr is { smallTime: > 0f } guilds) guilds.smallTime -= 1f;
         if (adMgr.tryAdTime > 0) adMgr.tryAdTime--;
         if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
-        // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
+        if (worldMgr is { onClickPartyTime: > 0 } world) world.onClickPartyTime--;
         if (sendRankTime % 600 == 599)
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;

@@ -85,6 +85,10 @@ public sealed partial class GameMgr : Component
     public Translate? translate;
     /// <summary>The rate-the-game prompt; null in scenes without it.</summary>
     public RateWindow? rateWindow;
+    /// <summary>The guilds and their windows; null in scenes without them.</summary>
+    public GuildMgr? guildMgr;
+    /// <summary>The two-player party; null in scenes without it.</summary>
+    public WorldMgr? worldMgr;
     public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();

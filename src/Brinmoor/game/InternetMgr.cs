@@ -189,7 +189,7 @@ public sealed class InternetMgr : GameBehaviour
                 if (type == CheckType.WorldBuff) game.useMgr?.useWindow?.Open(null);
                 break;
         }
-        // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
+        game.worldMgr?.CheckAndSetParty(true);
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.

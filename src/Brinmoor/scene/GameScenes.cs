@@ -90,6 +90,7 @@ public static class GameScenes
         GrowthSummary.AddTo(summary, game);
         CombatSummary.Fill(summary, game);
         RankSummary.AddTo(summary, game);
+        GuildSummary.AddTo(summary, game);
         CollectionSummary.AddTo(summary, game);
         QuestSummary.AddTo(summary, game);
         ItemSummary.AddTo(summary, game);

@@ -67,6 +67,8 @@ public static class MainScene
         game.rankMgr = go.AddComponent<RankMgr>();
         game.rankMgr.personRankMgr = go.AddComponent<PersonalRankMgr>();
         game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
+        game.guildMgr = go.AddComponent<GuildMgr>();
+        game.worldMgr = go.AddComponent<WorldMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
@@ -101,6 +103,7 @@ public static class MainScene
         var rate = game.rateWindow = RateWindow.Build(canvas);
         // The prompt waits for an answer: the back key does nothing while it shows.
         game.backKeyList.Register(BackKeyWindow.RateWindow, () => rate.isShown, static () => { });
+        GuildBuilder.Build(game, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

@@ -37,8 +37,9 @@ public sealed class StageChanger
         // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
         // sweep button follows the defense tab.
         game.expeditMgr?.OnStateChanged(previous);
-        // LATER(rankings): with a party target and isSendRank, PersonalRankMgr.SendRankData(true, "-") sends the ranking entry
-        // LATER(rankings): WorldMgr.CheckAndSetParty(false) checks the party
+        // With a party target the entry goes up at once, so the partner sees the new monster.
+        if (isSendRank && game.worldMgr is { myTargetPartyID.Length: > 0 }) game.rankMgr?.personRankMgr?.SendRankData(true, "-");
+        game.worldMgr?.CheckAndSetParty(false);
     }
 
     // The defense stage being played and the dungeon being played, -1 outside them.
