@@ -125,6 +125,7 @@ public static class MainScene
             Clock = runtime.TimeProvider,
             CopyToClipboard = text => runtime.Device.setClipboard?.Invoke(text),
             OpenUrl = url => runtime.Device.openUrl?.Invoke(url),
+            Development = runtime.Device.isDevelopment,
         });
     }
 }

@@ -176,6 +176,7 @@ public sealed class MenuPreOpener
         main.actBtnGrp.OnClickBtn(5, true);
         main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
         game.shopMgr?.SetShopReward(true);
+        game.internetMgr.ResetAdRewards();
     }
 
     // Selects each tab of a menu in turn; the caller waits a frame after each.
