@@ -53,5 +53,5 @@ public sealed class EquipWindows : IEquipWindows
     /// <summary>The shop menu; its pages come with the shop.</summary>
     public void OpenGoShop(string page) => game.mainBtnMgr?.OpenMenu(5, 0);
 
-    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) { }
+    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) => game.equipMgr.shop?.weaponShop.SetGachaTile(rarity, tier, template);
 }

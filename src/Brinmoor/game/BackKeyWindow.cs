@@ -59,7 +59,6 @@ public enum BackKeyWindow
     EquipSimulator = 31,
     // LATER(research): the special-stat window 1 (SpecialStatMgr.upSpStatWindow1): hide it
     SpecialStatWindow1 = 32,
-    // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
     MeritBadge = 34,
     // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)

@@ -45,7 +45,7 @@ public sealed partial class GameMgr
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
         // LATER(rewards): AdMgr.admobTime, the wait before the second ad network, counted down
-        // LATER(shop): MountShop.waitingTime of the mount-draw page, counted down
+        if (equipMgr?.shop?.mountShop is { waitingTime: > 0 } mountShop) mountShop.waitingTime--;
         CombatSecondTick();
         playerMgr.SetLvExp(false);
         if (Time.timeScale != 0f) Time.timeScale = 1f;
