@@ -42,6 +42,7 @@ public sealed class AccessoryShop : GameBehaviour
     public GameObject[] arrow = Array.Empty<GameObject>();
     public Btn[] gemstoneSlot = Array.Empty<Btn>();
     public Text[] gemCount = Array.Empty<Text>();
+    public Text tmp_title = null!;
     public Btn btn_checkX10 = null!, btn_random = null!, btn_ok = null!;
     public BuyButton btn_buy = null!;
     public Image img_check = null!;
@@ -54,6 +55,7 @@ public sealed class AccessoryShop : GameBehaviour
 
     public void Init()
     {
+        tmp_title.text = LanguageMgr.SetString("Accessory");
         btn_checkX10.tmp_title!.text = LanguageMgr.SetString("Make10");
         btn_checkX10.btn.onClick.AddListener(() =>
         {
@@ -278,7 +280,7 @@ public sealed class AccessoryShop : GameBehaviour
         var before = Ui.Fill("Before", t);
         var after = Ui.Fill("After", t);
         after.SetActive(false);
-        Ui.Label(Ui.Node("Title", t, new Vector2(900, 70), new Vector2(0, -50), new Vector2(0.5f, 1f)), LanguageMgr.SetString("Accessory"), 46, Color.white, bold: true);
+        var title = Ui.Label(Ui.Node("Title", t, new Vector2(900, 70), new Vector2(0, -50), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
         var slotBox = Ui.Node("Slots", before.transform, new Vector2(920, 360), new Vector2(0, -120), new Vector2(0.5f, 1f));
         slotBox.rectTransform.pivot = new Vector2(0.5f, 1f);
         var slots = new Btn[AccessoryCraftRules.Slots];
@@ -289,7 +291,7 @@ public sealed class AccessoryShop : GameBehaviour
             int row = s < 7 ? 0 : 1, column = s < 7 ? s : s - 7;
             float x = row == 0 ? -375 + column * 125 : -312 + column * 125;
             var slot = Ui.Button<Btn>("Slot" + s, slotBox.transform, new Vector2(116, 150), new Vector2(x, row == 0 ? -80 : -250), "Sprites/Shop/gem_slot", "", 30, new Vector2(0.5f, 1f));
-            slot.tmp_title!.rectTransform.Stretch(0, 0, 110, 0);
+            slot.tmp_title!.rectTransform.Stretch(0, 0, 0, 106);
             icons[s] = Ui.Picture(Ui.Node("Gem", slot.transform, new Vector2(70, 70), new Vector2(0, 15)), null, raycast: false);
             icons[s].preserveAspect = true;
             var mark = Ui.Node("Arrow", slot.transform, new Vector2(40, 40), new Vector2(0, 90));
@@ -320,6 +322,7 @@ public sealed class AccessoryShop : GameBehaviour
         var ok = Ui.Button<Btn>("BtnOk", after.transform, new Vector2(320, 120), new Vector2(0, 60), "button_green", "", 40, new Vector2(0.5f, 0f));
         return page.AddComponent<AccessoryShop>(s =>
         {
+            s.tmp_title = title;
             s.gachaGemSlot = slots;
             s.slotIcon = icons;
             s.arrow = arrows;

@@ -20,6 +20,7 @@ public sealed class EquipmentShop : GameBehaviour
     public ArtifactShop artifactShop = null!;
     public MountShop mountShop = null!;
     public Btn btn_close = null!;
+    public Text tmp_title = null!;
     public readonly List<ActiveBtn> tabs = new();
     /// <summary>The page of each tab (the package tab has none).</summary>
     public readonly GameObject?[] pages = new GameObject?[TabKeys.Length];
@@ -31,6 +32,7 @@ public sealed class EquipmentShop : GameBehaviour
 
     public void Init()
     {
+        tmp_title.text = LanguageMgr.SetString("Shop");
         for (int i = 0; i < tabs.Count; i++)
         {
             int tab = i;
@@ -94,6 +96,18 @@ public sealed class EquipmentShop : GameBehaviour
         currentType = Type.Close;
     }
 
+    /// <summary>The window's size in the screen's units.</summary>
+    public static readonly Vector2 WindowSize = new(1000, 1700);
+
+    // The window fits the screen whichever way it is held.
+    protected override void Update()
+    {
+        var screen = root.rectTransform.rect;
+        if (screen.height <= 0 || screen.width <= 0) return;
+        float s = MathF.Min(1f, MathF.Min(screen.height * 0.97f / WindowSize.Y, screen.width * 0.97f / WindowSize.X));
+        if (MathF.Abs(rectTr_window.localScale.X - s) > 0.001f) rectTr_window.localScale = new Vector3(s, s, 1f);
+    }
+
     public void OpenShopMenu(Type type)
     {
         currentType = type;
@@ -119,14 +133,14 @@ public sealed class EquipmentShop : GameBehaviour
 
     public static EquipmentShop Build(Transform canvas)
     {
-        var (root, window, title, close) = CollectionPopup.Build("EquipmentShop", canvas, new Vector2(1000, 1700));
-        title.text = LanguageMgr.SetString("Shop");
+        var (root, window, title, close) = CollectionPopup.Build("EquipmentShop", canvas, WindowSize);
         var tabRow = Ui.Node("Tabs", window.transform, new Vector2(960, 96), new Vector2(0, -180), new Vector2(0.5f, 1f));
         var tabs = new List<ActiveBtn>();
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = Ui.Button<ActiveBtn>("Tab" + i, tabRow.transform, new Vector2(156, 88), new Vector2(-400 + i * 160, 0), "tab_off", "", 30);
-            MenuFrame.FitCaption(tab.tmp_title!, 30);
+            var tab = Ui.Button<ActiveBtn>("Tab" + i, tabRow.transform, new Vector2(156, 88), new Vector2(-400 + i * 160, 0), "tab_off", "", 24);
+            MenuFrame.FitCaption(tab.tmp_title!, 24);
+            tab.tmp_title!.resizeTextMinSize = 14;
             tabs.Add(tab);
         }
         var area = Ui.Node("Pages", window.transform, new Vector2(960, 1440), new Vector2(0, -20), new Vector2(0.5f, 0f));
@@ -146,6 +160,7 @@ public sealed class EquipmentShop : GameBehaviour
             s.root = root;
             s.rectTr_window = window.rectTransform;
             s.btn_close = close;
+            s.tmp_title = title;
             s.tabs.AddRange(tabs);
         });
         shop.weaponShop = WeaponShop.Build(weaponPage);

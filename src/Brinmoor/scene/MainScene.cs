@@ -94,7 +94,6 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
         var equipShop = game.equipMgr.shop = EquipmentShop.Build(canvas);
-        game.uiMgr.AddPopup(equipShop.rectTr_window, false, 1f);
         game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
         RankingBuilder.Build(game, canvas);

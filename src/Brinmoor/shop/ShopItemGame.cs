@@ -48,6 +48,7 @@ public sealed class ShopItemGame : GameBehaviour
     public void ActiveShopItem(bool isTrue)
     {
         if (shopItem.activeSelf != isTrue) shopItem.SetActive(isTrue);
+        if (tmp_connecting.gameObject.activeSelf == isTrue) tmp_connecting.gameObject.SetActive(!isTrue);
     }
 
     /// <summary>The ad offers' server check: its answer (the offers as they are) or its failure (a refresh button).</summary>
@@ -136,6 +137,7 @@ public sealed class ShopItemGame : GameBehaviour
         root.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
         Ui.Picture(root, "panel_inner", raycast: false);
         var connecting = Ui.Label(Ui.Node("Connecting", root.transform, new Vector2(600, 60)), "", 32, Ui.paper);
+        connecting.gameObject.SetActive(false);
         var refresh = Ui.Button<Btn>("BtnRefresh", root.transform, new Vector2(240, 100), new Vector2(-140, 0), "button_blue", "", 36, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(refresh.tmp_title!, 36);
         // The contents lie over the connecting label and hide it while shown.

@@ -390,7 +390,7 @@ public sealed class WeaponShop : GameBehaviour
     internal static BuyButton BuyButton(Transform parent, string name, Vector2 pos, string icon, string skin)
     {
         var button = Ui.Button<BuyButton>(name, parent, new Vector2(220, 170), pos, skin, "", 40, new Vector2(0.5f, 0f));
-        button.tmp_title!.rectTransform.Stretch(8, 8, 8, 90);
+        button.tmp_title!.rectTransform.Stretch(8, 86, 8, 8);
         button.image_icon = Ui.Picture(Ui.Node("Icon", button.transform, new Vector2(54, 54), new Vector2(40, 45), new Vector2(0f, 0f)), icon, raycast: false);
         var price = Ui.Label(Ui.Node("Price", button.transform, new Vector2(150, 60), new Vector2(-10, 45), new Vector2(1f, 0f)), "", 32, Color.white, TextAnchor.MiddleRight, bold: true);
         MenuFrame.FitCaption(price, 32);
