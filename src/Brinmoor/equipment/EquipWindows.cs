@@ -67,10 +67,7 @@ public sealed class EquipWindows : IEquipWindows
         foreach (var tile in gachaItem) tile.gameObject.SetActive(false);
     }
 
-    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template)
-    {
-        if (gachaIndex < gachaItem.Count) gachaItem[gachaIndex++].Set(rarity, tier, template);
-    }
+    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) => game.equipMgr.shop?.weaponShop.SetGachaTile(rarity, tier, template);
 
     /// <summary>Captions and buttons of the shop entries, once.</summary>
     public void InitGoShop()

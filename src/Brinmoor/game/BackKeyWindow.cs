@@ -43,7 +43,6 @@ public enum BackKeyWindow
     BuyShopItem = 30,
     EquipSimulator = 31,
     SpecialStatWindow1 = 32,
-    // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
     MeritBadge = 34,
     SellUse = 35,

@@ -45,7 +45,7 @@ public sealed partial class GameMgr
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
         if (adMgr.firstAdsTime > 0) adMgr.firstAdsTime--;
-        // LATER(shop): MountShop.waitingTime of the mount-draw page, counted down
+        if (equipMgr?.shop?.mountShop is { waitingTime: > 0 } mountShop) mountShop.waitingTime--;
         CombatSecondTick();
         playerMgr.SetLvExp(false);
         if (Time.timeScale != 0f) Time.timeScale = 1f;

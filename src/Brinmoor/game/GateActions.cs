@@ -12,17 +12,17 @@ public static class GateActions
         switch (type)
         {
             case InternetMgr.CheckType.BuyArtifact:
-                // LATER(shop): ArtifactShop.BuyArtifact(false) hands out the artifact draw
+                game.equipMgr?.shop?.artifactShop.BuyArtifact(false);
                 db.SendLOG("BuyArti, Diamond: " + game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyAccessory:
-                // LATER(shop): AccessoryShop.ShowResult shows the crafted accessory
+                game.equipMgr?.shop?.accessoryShop.ShowResult();
                 db.SendLOG("BuyAcce: " + game.currData[Slots.AccessoriesCrafted]);
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyMount:
-                // LATER(shop): MountShop.BuyMount hands out the mount draw
+                game.equipMgr?.shop?.mountShop.BuyMount();
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.Login:

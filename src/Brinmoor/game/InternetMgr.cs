@@ -175,6 +175,9 @@ public sealed class InternetMgr : GameBehaviour
         CheckEvent(currentTime);
         AutoSave();
         game.buffMgr?.updateBtn?.SetActive(false);
+        // A time check that found no time names no action; a pending shop check still shows its refresh buttons,
+        // else the ad offers it hid would stay hidden.
+        if (type == CheckType.None && checkType == CheckType.CheckShop) type = CheckType.CheckShop;
         switch (type)
         {
             case CheckType.Login:
@@ -182,7 +185,7 @@ public sealed class InternetMgr : GameBehaviour
                 OpenCheckInternetWindow(true);
                 break;
             case CheckType.CheckShop:
-                // LATER(shop): each ad entry of the shop shows "CheckInternet2" with its refresh button, its buy button hidden
+                foreach (var ad in game.shopMgr?.shopItemGame_ad ?? []) ad.ShowCheck(false);
                 break;
             default:
                 OpenCheckInternetWindow(false);
@@ -222,7 +225,8 @@ public sealed class InternetMgr : GameBehaviour
         }
         data.Save();
         EndQuitSave(withCloud ? CloudSave() : Task.CompletedTask);
-        // LATER(shop): when the shop's first ad entry is hidden, CoCheckShop shows the entries again a second later
+        // The ad offers were hidden for the check: they come back a second later.
+        if (game.shopMgr?.shopItemGame_ad is [{ isItemShown: false }, ..]) StartCoroutine(CoCheckShop());
     }
 
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
@@ -389,7 +393,17 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Refreshes the shop's ad entries: with the no-ads pass they are free, otherwise the gate checks first.</summary>
     public void ResetAdRewards()
     {
-        // LATER(shop): the ad entries hide (or, with the no-ads pass, show as "GetFree" without a check)
+        var ads = game.shopMgr?.shopItemGame_ad ?? [];
+        if (ModeRules.IsNoAds())
+        {
+            foreach (var ad in ads)
+            {
+                ad.ActiveShopItem(true);
+                ad.ShowCheck(null);
+            }
+            return;
+        }
+        foreach (var ad in ads) ad.ActiveShopItem(false);
         CheckInternet(CheckType.CheckShop);
     }
 
@@ -397,7 +411,11 @@ public sealed class InternetMgr : GameBehaviour
     public IEnumerator CoCheckShop()
     {
         yield return waitShopEntries;
-        // LATER(shop): every ad entry shows "WatchVideoAds" with its buy button
+        foreach (var ad in game.shopMgr?.shopItemGame_ad ?? [])
+        {
+            ad.ActiveShopItem(true);
+            ad.ShowCheck(true);
+        }
     }
 
     /// <summary>Closes the connecting overlay half a second after a check.</summary>

@@ -96,6 +96,8 @@ public static class MainScene
         var mountWindow = game.mountWindow = MountWindow.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
+        var equipShop = game.equipMgr.shop = EquipmentShop.Build(canvas);
+        game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
         RankingBuilder.Build(game, canvas);
         RewardsBuilder.Build(game, go, canvas);
@@ -134,6 +136,7 @@ public static class MainScene
             Clock = runtime.TimeProvider,
             CopyToClipboard = text => runtime.Device.setClipboard?.Invoke(text),
             OpenUrl = url => runtime.Device.openUrl?.Invoke(url),
+            Development = runtime.Device.isDevelopment,
         });
     }
 }

@@ -100,7 +100,7 @@ public sealed class JoinSequence
                     game.shopMgr?.Init();
                     game.settings?.gameSet.potionSet.Init();
                 });
-            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
+            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.equipMgr?.shop?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
             case 8: return Try("SSSSSSSSSSSSSS", () => { game.questMgr?.Init(); game.rankMgr?.Init(); game.hamburger?.Init(); });
             case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
@@ -241,7 +241,7 @@ public sealed class JoinSequence
             d[Slots.SaveVersion] = game.version.x;
             game.internetMgr.AutoSave();
         }
-        // LATER(shop): WeaponShop.MoveEquipment(0, true)
+        game.equipMgr?.shop?.weaponShop.MoveEquipment(0, true);
         game.uiMgr.ingameUI.ShowUI(State.Field);
     }
 

@@ -60,7 +60,16 @@ public sealed class MenuPreOpener
             yield return nextFrame;
 
             foreach (var _ in EachTab(main.shopMenu, gauge: false)) yield return nextFrame;
-            // LATER(shop): the equipment shop opens on each of its tabs from 1 (EquipmentShop.Open, OpenShopMenu) and closes again
+            if (game.equipMgr?.shop is { } equipShop)
+            {
+                // The equipment shop opens on each of its pages once, then closes without touching the inventory.
+                for (int tab = 1; tab <= (int)EquipmentShop.Type.Mount; tab++)
+                {
+                    equipShop.Open((EquipmentShop.Type)tab, false);
+                    yield return nextFrame;
+                }
+                equipShop.Hide();
+            }
             yield return nextFrame;
         }
 
@@ -105,7 +114,7 @@ public sealed class MenuPreOpener
                 side.actBtnGrp.OnClickBtn(Hamburger.EquipBookTab, true);
                 side.equipBook?.actBtnGrp.OnClickBtn(0, true);
                 side.equipBook?.ShowKind(0);
-                // LATER(shop): ShopItem.Set for every entry of the shop's equipment list
+                foreach (var item in game.shopMgr?.shopItem_equipment ?? []) item.Set();
             });
             yield return nextFrame;
             GaugeStepAnd(() => side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true));
@@ -191,6 +200,7 @@ public sealed class MenuPreOpener
             main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
         }
         game.shopMgr?.SetShopReward(true);
+        game.internetMgr.ResetAdRewards();
     }
 
     // Selects each tab of a menu in turn; the caller waits a frame after each.
