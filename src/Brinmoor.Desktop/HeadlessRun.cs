@@ -28,6 +28,8 @@ public static class HeadlessRun
     {
         using var host = new GameHost(options.dataDir, start, isDevelopment: options.isDev, screenWidth: options.width, screenHeight: options.height,
             device: DesktopDeviceInfo.Create(options, withWindow: false));
+        // Nobody sees a run without a window: its frames are not drawn at all.
+        host.Runtime.RenderPipeline = null;
         if (seed is { } s) Shuffles.shared = new Random(s);
         var first = GameScenes.Register(host.Runtime, options);
         host.LoadScene(first);
