@@ -232,19 +232,21 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
     internal Task CloudSave() => game.isError ? Task.CompletedTask : CloudSaveAsync();
 
-    // A save written after the quit was asked for ends the wait for it, once its cloud record is sent too.
+    // A save written after the quit was asked for ends the wait for it, once it is on disk and its cloud record is sent too.
     void EndQuitSave(Task cloud)
     {
         if (afterQuitSave is not { } then) return;
         afterQuitSave = null;
-        if (cloud.IsCompleted) then();
-        else _ = ThenAfter(cloud, then);
+        var local = game.dataMgr.WhenWritten();
+        if (cloud.IsCompleted && local.IsCompleted) then();
+        else _ = ThenAfter(local, cloud, then);
     }
 
-    async Task ThenAfter(Task cloud, Action then)
+    async Task ThenAfter(Task local, Task cloud, Action then)
     {
         try { await cloud; }
         catch (Exception ex) { Log.Warn($"cloud save before quitting failed: {ex.Message}"); }
+        await local;
         if (this.IsAlive()) then();
     }
 

@@ -27,6 +27,7 @@ public static class GameScenes
     public static GameStartOptions StartOptionsOf(GameOptions options) => new()
     {
         language = LanguageMgr.TryParseCode(options.language, out var lang) ? lang : null,
+        writeSavesInBackground = true,
     };
 
     /// <summary>The game manager of the main scene of this runtime, or null before it is built.</summary>

@@ -46,7 +46,11 @@ public static class MainScene
         var sfx = sound.AddComponent<AudioSource>(a => a.playOnAwake = false);
         var bgm = sound.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.loop = true; });
 
-        var dataMgr = go.AddComponent<DataMgr>(d => { if (options.fileSystem is { } fs) d.fileSystem = fs; });
+        var dataMgr = go.AddComponent<DataMgr>(d =>
+        {
+            if (options.fileSystem is { } fs) d.fileSystem = fs;
+            d.writesInBackground = options.writeSavesInBackground;
+        });
         var game = go.AddComponent<GameMgr>(g =>
         {
             g.dataMgr = dataMgr;

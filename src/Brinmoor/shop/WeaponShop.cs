@@ -258,7 +258,7 @@ public sealed class WeaponShop : GameBehaviour
     // A rare high result goes to the operators' warning channel, and to the chat for a named player of a week's standing.
     void Announce(EquipDrawItems.Rare rare)
     {
-        string nickname = data.nickname;
+        string nickname = data.nickname ?? "";
         if (data[Slots.ClaimedDays] >= 7 && nickname.Length > 0 && ChatMgr.inst is { } chat)
         {
             string line = LanguageMgr.SetString("GotHighRarity").Replace("Superman", nickname, StringComparison.Ordinal)
