@@ -68,7 +68,7 @@ sealed partial class ClientSession
             case "sub": return await Subscribe(id, frame);
             case "unsub":
             {
-                if (!frame.TryGetProperty("sid", out var sidElement) || !sidElement.TryGetInt64(out var sid)) throw new FrameException("unsub names the listener's sid.");
+                if (!frame.TryGetProperty("sid", out var sidElement) || sidElement.ValueKind != JsonValueKind.Number || !sidElement.TryGetInt64(out var sid)) throw new FrameException("unsub names the listener's sid.");
                 lock (listeners)
                 {
                     if (listeners.Remove(sid, out var held)) held.Mirror.Remove(held.Listener);

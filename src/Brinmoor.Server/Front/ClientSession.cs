@@ -104,7 +104,7 @@ sealed partial class ClientSession
         try
         {
             using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("id", out var id) && id.TryGetInt64(out var n) ? n : null;
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt64(out var n) ? n : null;
         }
         catch (JsonException) { return null; }
     }
@@ -119,7 +119,7 @@ sealed partial class ClientSession
             if (frame.ValueKind != JsonValueKind.Object) throw new FrameException("A frame is a JSON object.");
             if (frame.TryGetProperty("id", out var idElement))
             {
-                if (!idElement.TryGetInt64(out var n)) throw new FrameException("A frame's id is a whole number.");
+                if (idElement.ValueKind != JsonValueKind.Number || !idElement.TryGetInt64(out var n)) throw new FrameException("A frame's id is a whole number.");
                 id = n;
             }
             var op = frame.TryGetProperty("op", out var o) && o.ValueKind == JsonValueKind.String ? o.GetString() : null;

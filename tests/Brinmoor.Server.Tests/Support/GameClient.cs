@@ -1,0 +1,45 @@
+using Brinmoor.Platform;
+using Brinmoor.Platform.Tests;
+
+namespace Brinmoor.Server.Tests;
+
+/// <summary>A player's services with the "server" setting, on a data folder and a test main thread of its own.</summary>
+public sealed class GameClient : IDisposable
+{
+    public GameClient(string serverUrl, string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "brinmoor-client-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(Folder);
+        Services = PlatformServices.CreateEmbedded(Folder, AppSettings.FromJson($$"""{"server": "{{serverUrl}}"}"""),
+            new PlatformOptions { MainThreadContext = Main, NotificationCheck = null });
+    }
+
+    public string Folder { get; }
+    public TestMainThread Main { get; } = new();
+    public PlatformServices Services { get; }
+    public string Uid { get; private set; } = "";
+
+    public GameClient SignIn()
+    {
+        Uid = Await(Services.Auth.SignInAnonymouslyAsync()).UserId;
+        return this;
+    }
+
+    public DatabaseReference Ref(string instance, string path = "") => Services.Realtime.GetInstance(instance).GetReference(path);
+
+    public T Await<T>(Task<T> task) => Main.Await(task);
+    public void Await(Task task) => Main.Await(task);
+
+    /// <summary>The reason the server gave for refusing the write; fails when it was not refused.</summary>
+    public string Refused(Task write)
+    {
+        var error = Assert.Throws<DatabaseException>(() => Main.Await(write));
+        return error.Message;
+    }
+
+    public void Dispose()
+    {
+        Services.Dispose();
+        try { Directory.Delete(Folder, true); } catch (IOException) { }
+    }
+}
