@@ -33,6 +33,8 @@ public sealed class GuildRules
     RuleResult Apply(string owner, DbNode? before, DbNode? asked)
     {
         if (asked is DbBranch) return RuleResult.Refuse("An application is a guild id or \"Null\".");
+        // Clearing an application that is gone already (an accept clears it) is nothing to do.
+        if (asked is null && before is null) return RuleResult.Allow([]);
         var value = RuleContext.Text(asked);
         if (owner == context.Uid)
         {

@@ -25,6 +25,18 @@ public sealed class GameClient : IDisposable
         return this;
     }
 
+    /// <summary>Signs in as a given uid straight at the server (an operator's account, say).</summary>
+    public GameClient SignInAs(string uid)
+    {
+        using var http = new HttpClient();
+        var answer = http.PostAsync(new Uri(Services.Server!.Address, "/signin"),
+            new StringContent($$"""{"uid": "{{uid}}", "secret": "{{new string('s', 32)}}"}""", System.Text.Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
+        using var body = System.Text.Json.JsonDocument.Parse(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        Services.Server.Token = body.RootElement.GetProperty("token").GetString();
+        Uid = uid;
+        return this;
+    }
+
     public DatabaseReference Ref(string instance, string path = "") => Services.Realtime.GetInstance(instance).GetReference(path);
 
     public T Await<T>(Task<T> task) => Main.Await(task);
