@@ -49,7 +49,8 @@ sealed partial class ClientSession
     {
         using var both = CancellationTokenSource.CreateLinkedTokenSource(stopping, closing.Token);
         var writer = WriteLoop(both.Token);
-        try { await ReadLoop(both.Token); }
+        (WebSocketCloseStatus Status, string Reason)? close = null;
+        try { close = await ReadLoop(both.Token); }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException) { }
         finally
         {
@@ -58,45 +59,37 @@ sealed partial class ClientSession
                 foreach (var (mirror, listener) in listeners.Values) mirror.Remove(listener);
                 listeners.Clear();
             }
+            // What was answered goes out before the close that says why.
             outbox.Writer.TryComplete();
             await writer;
+            if (close is { } why) await CloseAsync(why.Status, why.Reason);
         }
     }
 
-    async Task ReadLoop(CancellationToken cancel)
+    async Task<(WebSocketCloseStatus, string)?> ReadLoop(CancellationToken cancel)
     {
         var buffer = new byte[16 * 1024];
         var message = new MemoryStream();
         while (socket.State == WebSocketState.Open && !cancel.IsCancellationRequested)
         {
             var result = await socket.ReceiveAsync(buffer, cancel);
-            if (result.MessageType == WebSocketMessageType.Close)
-            {
-                await CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
-                return;
-            }
+            if (result.MessageType == WebSocketMessageType.Close) return (WebSocketCloseStatus.NormalClosure, "bye");
             if (message.Length + result.Count > settings.MaxFrameBytes)
-            {
-                await CloseAsync(WebSocketCloseStatus.MessageTooBig, $"A frame may hold at most {settings.MaxFrameBytes} bytes.");
-                return;
-            }
+                return (WebSocketCloseStatus.MessageTooBig, $"A frame may hold at most {settings.MaxFrameBytes} bytes.");
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
             var text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
             message.SetLength(0);
             if (!frames.TryTake("", clock.GetUtcNow()))
             {
-                if (++refusedInARow > settings.FrameBurst)
-                {
-                    await CloseAsync(WebSocketCloseStatus.PolicyViolation, "Too many frames: the connection is closed.");
-                    return;
-                }
+                if (++refusedInARow > settings.FrameBurst) return (WebSocketCloseStatus.PolicyViolation, "Too many frames: the connection is closed.");
                 Send(Frames.Answer(IdOf(text), "Too many frames; slow down."));
                 continue;
             }
             refusedInARow = 0;
             await HandleAsync(text);
         }
+        return null;
     }
 
     static long? IdOf(string text)
