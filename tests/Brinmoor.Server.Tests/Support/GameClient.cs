@@ -8,12 +8,16 @@ public sealed class GameClient : IDisposable
 {
     public GameClient(string serverUrl, string? folder = null)
     {
+        ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "brinmoor-client-" + Guid.NewGuid().ToString("N")[..10]);
         Directory.CreateDirectory(Folder);
         Services = PlatformServices.CreateEmbedded(Folder, AppSettings.FromJson($$"""{"server": "{{serverUrl}}"}"""),
             new PlatformOptions { MainThreadContext = Main, NotificationCheck = null });
     }
 
+    readonly bool ownsFolder;
+
+    /// <summary>The data folder; one given by the test outlives the client, so a second client can be the same player.</summary>
     public string Folder { get; }
     public TestMainThread Main { get; } = new();
     public PlatformServices Services { get; }
@@ -52,6 +56,7 @@ public sealed class GameClient : IDisposable
     public void Dispose()
     {
         Services.Dispose();
+        if (!ownsFolder) return;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }
