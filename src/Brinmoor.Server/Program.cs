@@ -30,8 +30,16 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 2;
         }
-        var app = await ServerHost.BuildAsync(settings);
-        await app.RunAsync();
+        WebApplication app;
+        try { app = await ServerHost.BuildAsync(settings); }
+        catch (Exception ex) when (ex is Npgsql.NpgsqlException or OperationCanceledException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"PostgreSQL cannot be used ({ex.Message}); check the Postgres setting.");
+            return 1;
+        }
+        await app.StartAsync();
+        Console.Error.WriteLine($"The game server listens at {settings.Urls} ({(settings.Clustered ? "cluster " + settings.ClusterId + " through Redis" : "one node")}).");
+        await app.WaitForShutdownAsync();
         return 0;
     }
 }

@@ -10,12 +10,13 @@ public class NameAndRecordTests
     [InlineData("Ann@x@2@3@4@5", null)]
     [InlineData("An@n@1@2@3@4@5", null)]
     [InlineData("Ann@1@2@3@4", null)]
-    [InlineData("@1@2@3@4@5", null)]
+    [InlineData("@1@2@3@4@5", "")]
     [InlineData("<b>@1@2@3@4@5", null)]
     public void RankDataGivesTheNicknameOnlyWhenEveryFieldParses(string data, string? nick)
     {
         Assert.Equal(nick, RankData.Nickname(data, out var refusal));
         Assert.Equal(nick is null, refusal is not null);
+        if (nick == "") Assert.Null(RankGrainNames.NicknameIn(Brinmoor.Platform.DbNode.FromJson("{\"data\":\"" + data + "\"}")));
     }
 
     [Theory]

@@ -15,7 +15,8 @@ public static class RankData
             refusal = "A ranking record's data holds six or seven fields split by \"@\" (a nickname may not hold \"@\").";
             return null;
         }
-        if (!NameRules.IsNickname(fields[0], out refusal)) return null;
+        // A player who has not chosen a name yet sends an empty one: it names nobody and registers nothing.
+        if (fields[0].Length > 0 && !NameRules.IsNickname(fields[0], out refusal)) return null;
         for (int i = 1; i <= 5; i++)
         {
             if (!double.TryParse(fields[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
