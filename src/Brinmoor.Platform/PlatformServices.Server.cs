@@ -20,6 +20,10 @@ public sealed partial class PlatformServices
         Realtime = new NetworkRealtimeDatabase(server, clock);
         Documents = new NetworkDocumentDatabase(server);
         Auth = new ServerAuthService(Auth, server, ServerKeys.Open(StoreFolder(dataFolder, Settings)), options.Http ?? serverHttp!, MainThread);
+        // The webhook addresses and the translation key are the server's; this client only hands it the texts.
+        var relay = new ServerRelay(server, options.Http ?? serverHttp!, MainThread);
+        Webhooks = relay;
+        Translation = relay;
         PlatformLog.Info($"The databases are the game server's at {address.GetLeftPart(UriPartial.Authority)}.");
     }
 
