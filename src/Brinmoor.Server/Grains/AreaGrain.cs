@@ -19,6 +19,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
     readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
     readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
     readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> nickOf = new(StringComparer.Ordinal);
     readonly Guid epoch = Guid.NewGuid();
     Area area = null!;
     DbNode? tree;
@@ -267,14 +268,15 @@ public sealed class AreaGrain : Grain, IAreaGrain
         {
             foreach (var uid in changed.Select(c => c.Path[0]).Distinct())
             {
-                foreach (var (nick, holder) in nickHolders.Where(p => p.Value == uid).ToList()) nickHolders.Remove(nick);
-                if (RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) is { } name) nickHolders[name] = uid;
+                if (nickOf.Remove(uid, out var old)) nickHolders.Remove(old);
+                if (RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
             }
             return;
         }
         nickHolders.Clear();
+        nickOf.Clear();
         if (tree is DbBranch branch)
             foreach (var (uid, record) in branch.Children)
-                if (RankGrainNames.NicknameIn(record) is { } name) nickHolders.TryAdd(name, uid);
+                if (RankGrainNames.NicknameIn(record) is { } name && nickHolders.TryAdd(name, uid)) nickOf[uid] = name;
     }
 }
