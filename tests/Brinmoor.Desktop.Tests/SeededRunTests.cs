@@ -28,6 +28,9 @@ public class SeededRunTests
     {
         var actual = Play();
         Assert.True(actual["joined"]!.GetValue<bool>(), actual.ToJsonString());
+        // A change that is meant to change play writes the new summary with BRINMOOR_WRITE_EXPECTED=1, to be reviewed.
+        if (Environment.GetEnvironmentVariable("BRINMOOR_WRITE_EXPECTED") == "1")
+            File.WriteAllText(ExpectedPath, actual.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }) + "\n");
         var expected = JsonNode.Parse(File.ReadAllText(ExpectedPath))!.AsObject();
         Assert.True(JsonNode.DeepEquals(expected, actual), "the seeded run ended otherwise:\n" + actual.ToJsonString());
     }

@@ -56,6 +56,13 @@ public sealed class ResearchSkillWindow : GameBehaviour
         row.Set(data);
     }
 
+    /// <summary>Removes every row: the skill table read again (a new language) brings its rows anew.</summary>
+    public void ClearRows()
+    {
+        foreach (var row in researchSkill) EngineObject.Destroy(row.gameObject);
+        researchSkill.Clear();
+    }
+
     /// <summary>Refills the row of a skill record (after a repair changed its slot).</summary>
     public void Refill(SkillData data)
     {

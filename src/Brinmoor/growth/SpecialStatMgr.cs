@@ -215,7 +215,8 @@ public sealed class SpecialStatMgr : GameBehaviour
             return;
         }
         autoUpEquipTime += 1;
-        if (row.tmp_time is { } left) left.text = LanguageMgr.SetString("TimeRemaining") + " : " + NumberText.N0(Math.Max(0, interval - autoUpEquipTime)) + seconds;
+        // The countdown text is written only while it can be seen: a hidden row costs nothing each second.
+        if (row.tmp_time is { gameObject.activeInHierarchy: true } left) left.text = LanguageMgr.SetString("TimeRemaining") + " : " + NumberText.N0(Math.Max(0, interval - autoUpEquipTime)) + seconds;
     }
 
     /// <summary>Time away raises one spare piece per whole interval of the automatic upgrade, until none qualifies.</summary>

@@ -169,6 +169,8 @@ public sealed class QuestMgr : GameBehaviour
 
     void Add(QuestType type, int position, int amount)
     {
+        // Before the quest table is read there are no rows to feed.
+        if (!isInit) return;
         var list = List(type);
         if ((uint)position < (uint)list.Count) Set(list[position], amount);
     }
