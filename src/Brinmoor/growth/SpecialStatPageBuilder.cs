@@ -123,7 +123,6 @@ public static class SpecialStatPageBuilder
             prices[k] = Ui.Label(priceBand, "", 28, Color.white, bold: true);
             Ui.Picture(Ui.Node("Cost", buys[k].transform, new Vector2(40, 40), new Vector2(36, -24), new Vector2(0f, 0.5f)), GoodsMgr.IconPath(GoodsMgr.Type.Crystal), raycast: false).preserveAspect = true;
         }
-        buys[0].tmp_title!.text = LanguageMgr.SetString("Tier") + "↑";
         var w2 = root.AddComponent<UpSpStatWindow2>(w =>
         {
             w.rectTr_window = window.rectTransform;

@@ -48,6 +48,7 @@ public sealed class UpSpStatWindow2 : GameBehaviour
         string tier = LanguageMgr.SetString("Tier");
         int target = row.targetEquipGrade;
         tmp_desc[0].text = tier + " : T" + target + "↓" + (target < maxGradeLv ? " " + Grey + " → T" + (target + 1) + "↓" + EndColor : "");
+        SetCaption(buyBtn_Up[0], tier + "↑");
         buyBtn_Up[0].gameObject.SetActive(target < maxGradeLv);
 
         bool hasRate = ability != CrystalAbilityRules.OneClickSynthesize;

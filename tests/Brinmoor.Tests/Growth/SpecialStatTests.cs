@@ -91,4 +91,15 @@ public sealed class SpecialStatTests : IDisposable
         Assert.True(hero.steelDropCount > before);
         Assert.Equal(1500f, g.game.equipMgr.abilities.synthSteelDiscount);
     }
+
+    [Fact]
+    public void The_summary_gives_the_special_stat_levels_and_each_abilitys_levels()
+    {
+        g.data[Slots.SpecialStatLevels[3]] = 42;
+        g.data[Slots.CrystalAbilityRates[2]] = 7;
+        var summary = new System.Text.Json.Nodes.JsonObject();
+        GrowthSummary.AddTo(summary, g.game);
+        Assert.Equal(42, summary["specialStats"]!["levels"]![3]!.GetValue<int>());
+        Assert.Equal(7, summary["specialStats"]!["abilities"]![2]![1]!.GetValue<double>());
+    }
 }

@@ -41,8 +41,12 @@ public sealed class QuestTests : IDisposable
         Assert.False(quests.GetReward(hunt, true));
 
         data.i38[k] = 250;
+        var summary = new System.Text.Json.Nodes.JsonObject();
+        QuestSummary.AddTo(summary, g.game);
+        int claimable = summary["quests"]!["claimable"]!.GetValue<int>();
         Assert.True(quests.GetReward(hunt, true));
         Assert.Equal(before + 2 * 5, Diamonds, 6);        // two steps of the research value 0 + 5
+        Assert.Equal(claimable - 1, quests.ClaimableCount());
         Assert.Equal(300, data.i39[k]);
         Assert.False(quests.GetReward(hunt, true));
         Assert.Equal(before + 10, Diamonds, 6);
