@@ -47,7 +47,9 @@ public static class ServerHost
             var services = context.RequestServices;
             var session = new ClientSession(socket, settings, services.GetRequiredService<TokenService>(), services.GetRequiredService<IGrainFactory>(),
                 services.GetRequiredService<NodeFeed>(), store, services.GetRequiredService<TimeProvider>(), app.Logger);
-            await session.RunAsync(context.RequestAborted);
+            // A node that stops lets its clients go at once; they connect again elsewhere or later.
+            using var both = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, app.Lifetime.ApplicationStopping);
+            await session.RunAsync(both.Token);
         });
         app.MapPost("/signin", (HttpContext context, Relays relays) => relays.SignIn(context));
         app.MapPost("/report", (HttpContext context, Relays relays) => relays.Report(context));

@@ -172,6 +172,24 @@ public sealed class ServerConnection : IDisposable
         foreach (var id in waiting.Keys.ToArray())
             if (waiting.TryRemove(id, out var source)) source.TrySetException(new DatabaseException("The server did not answer: " + reason + "."));
         ws.Dispose();
+        if (!listeners.IsEmpty && !disposed.IsCancellationRequested) await ReconnectAsync().ConfigureAwait(false);
+    }
+
+    // Listeners wait for their events: connect again, less often the longer the server stays away.
+    async Task ReconnectAsync()
+    {
+        var delay = TimeSpan.FromSeconds(0.5);
+        while (!disposed.IsCancellationRequested && !listeners.IsEmpty)
+        {
+            try
+            {
+                await Task.Delay(delay, disposed.Token).ConfigureAwait(false);
+                await ConnectAsync().ConfigureAwait(false);
+                return;
+            }
+            catch (OperationCanceledException) { return; }
+            catch (DatabaseException) { delay = TimeSpan.FromSeconds(Math.Min(30, delay.TotalSeconds * 2)); }
+        }
     }
 
     void Dispatch(string text)

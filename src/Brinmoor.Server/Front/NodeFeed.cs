@@ -14,6 +14,8 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     readonly TimeProvider clock;
     readonly ILogger<NodeFeed> log;
     readonly ConcurrentDictionary<string, Lazy<Task<AreaMirror>>> mirrors = new(StringComparer.Ordinal);
+    // Every copy from the moment it asks the grain, so a change sent before the grain's answer arrives waits in it.
+    readonly ConcurrentDictionary<string, AreaMirror> copies = new(StringComparer.Ordinal);
     IAreaObserver? reference;
     ITimer? timer;
 
@@ -45,20 +47,23 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     async Task<AreaMirror> Open(Area area)
     {
         var mirror = new AreaMirror(area) { LastUsed = clock.GetUtcNow() };
-        var state = await grains.GetGrain<IAreaGrain>(area.Key).Subscribe(Reference, Guid.Empty, -1);
-        mirror.Replace(state);
-        return mirror;
+        copies[area.Key] = mirror;
+        try
+        {
+            var state = await grains.GetGrain<IAreaGrain>(area.Key).Subscribe(Reference, Guid.Empty, -1);
+            mirror.Replace(state);
+            return mirror;
+        }
+        catch
+        {
+            copies.TryRemove(new KeyValuePair<string, AreaMirror>(area.Key, mirror));
+            throw;
+        }
     }
 
     public Task Changed(string area, Guid epoch, long seq, TreeChange[] changes)
     {
-        if (mirrors.TryGetValue(area, out var lazy) && lazy.IsValueCreated && lazy.Value.IsCompletedSuccessfully)
-        {
-#pragma warning disable RS0030, VSTHRD103 // the task has completed: checked just above
-            var mirror = lazy.Value.Result;
-#pragma warning restore RS0030, VSTHRD103
-            if (!mirror.Receive(epoch, seq, changes)) Resync(mirror).Ignore();
-        }
+        if (copies.TryGetValue(area, out var mirror) && !mirror.Receive(epoch, seq, changes)) Resync(mirror).Ignore();
         return Task.CompletedTask;
     }
 
@@ -84,6 +89,7 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
             if (mirror.ListenerCount == 0 && now - mirror.LastUsed > TimeSpan.FromMinutes(2))
             {
                 mirrors.TryRemove(key, out _);
+                copies.TryRemove(key, out _);
                 await grains.GetGrain<IAreaGrain>(key).Unsubscribe(Reference);
                 continue;
             }

@@ -55,10 +55,22 @@ public sealed class Postgres : IDisposable
         if (bin is null) return "PostgreSQL's initdb was not found (install the postgresql package).";
         var data = Path.Combine(folder, "data");
         if (Run(Path.Combine(bin, "initdb"), ["-D", data, "-U", "postgres", "--auth=trust", "-E", "UTF8", "--no-sync"], 60, root) is { } init) return "initdb failed: " + init;
-        return Run(Path.Combine(bin, "pg_ctl"), ["-D", data, "-l", Path.Combine(folder, "log"), "-w", "-t", "30", "-o",
-            $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200", "start"], 40, root) is { } start
-            ? "pg_ctl start failed: " + start + " " + TryRead(Path.Combine(folder, "log"))
-            : null;
+        if (Run(Path.Combine(bin, "pg_ctl"), ["-D", data, "-l", Path.Combine(folder, "log"), "-w", "-t", "30", "-o",
+            $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200", "start"], 40, root) is { } start)
+            return "pg_ctl start failed: " + start + " " + TryRead(Path.Combine(folder, "log"));
+        WatchUntilGone(bin, data, folder, root);
+        return null;
+    }
+
+    // The server outlives no test run: a small watch stops it and removes its folder once this process is gone, however it ended.
+    static void WatchUntilGone(string bin, string data, string folder, bool root)
+    {
+        var stop = (root ? "runuser -u postgres -- " : "") + $"\"{bin}/pg_ctl\" -D \"{data}\" -m immediate stop";
+        var info = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = false, RedirectStandardError = false };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add($"(while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 1; done; {stop}; rm -rf \"{folder}\") >/dev/null 2>&1 &");
+        using var watch = Process.Start(info)!;
+        watch.WaitForExit(5000);
     }
 
     static string? FindBin()

@@ -20,9 +20,11 @@ public sealed class Redis : IDisposable
         var program = new[] { "/usr/bin/redis-server", "/usr/local/bin/redis-server" }.FirstOrDefault(File.Exists);
         if (program is null) { Problem = "redis-server was not found (install the redis-server package)."; return; }
         int port = FreePort.Next();
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" })
-            info.ArgumentList.Add(arg);
+        // Redis runs in place of the shell; a small watch beside it ends it when this test process is gone, however it ended.
+        var info = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add($"(while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 1; done; kill $$) >/dev/null 2>&1 & " +
+            $"exec \"{program}\" --port {port} --bind 127.0.0.1 --save '' --appendonly no");
         process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -46,6 +48,6 @@ public sealed class Redis : IDisposable
 
     public void Dispose()
     {
-        if (process is { HasExited: false }) process.Kill();
+        if (process is { HasExited: false }) process.Kill(entireProcessTree: true);
     }
 }
