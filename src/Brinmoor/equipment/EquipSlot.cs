@@ -193,6 +193,24 @@ public sealed class EquipSlot : Component
         SetStars(weapon.rarity);
     }
 
+    /// <summary>A template at a tier (a chat line's weapon or announced item); none, or a tier below 1, shows the empty frame.</summary>
+    public void SetTemplate(EquipSimulData? template, int tier)
+    {
+        SetText(tmp_upCount, "");
+        if (template is null || tier < 1)
+        {
+            SetFrame(Rarity.CommonMinus, 0);
+            SetIcon(null);
+            SetText(tmp_tier, "");
+            SetStars((Rarity)(-1));
+            return;
+        }
+        SetFrame(template.rarity, tier);
+        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetText(tmp_tier, TierText(tier));
+        SetStars((Rarity)(-1));
+    }
+
     /// <summary>"T" and the tier.</summary>
     public static string TierText(int tier) => "T" + NumberText.Fixed(tier, "0");
 

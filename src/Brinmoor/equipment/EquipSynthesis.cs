@@ -119,7 +119,8 @@ public sealed class EquipSynthesis
         mgr.selectEquipTypeNum = (int)main.equipType;
         mgr.selectEquipIndex = main.index;
         // The synthesis count the general quest and the tutorial read.
-        game.currData.d43[SynthCountSlot] += 1;
+        if (game.questMgr is { isInit: true } quests) quests.OnSynthesis();
+        else game.currData.d43[SynthCountSlot] += 1;
         // A one-click run redraws the grid once, when it ends.
         if (!isOneClickSynth) mgr.RefreshGrid(false);
         return null;

@@ -15,9 +15,6 @@ public sealed class EquipWindows : IEquipWindows
     public SynthEquipWindow? synth;
     public UpEquipWindow? upgrade;
     public SellEquipWindow? sell;
-    /// <summary>The result tiles of the open draw page, filled in order from <see cref="BeginGachaResult"/>.</summary>
-    public readonly List<GachaItem> gachaItem = new();
-    int gachaIndex;
     /// <summary>The shop entries at the end of the inventory grid and of the mount and artifact pages.</summary>
     public readonly List<GoShop> goShop = new();
 
@@ -60,17 +57,7 @@ public sealed class EquipWindows : IEquipWindows
     /// <summary>The shop's "not enough" notice, which leads to the page where it is sold.</summary>
     public void OpenGoShop(string page) => GoShop.Open(page);
 
-    /// <summary>A draw's result page starts again at its first tile; every tile hides until it is filled.</summary>
-    public void BeginGachaResult()
-    {
-        gachaIndex = 0;
-        foreach (var tile in gachaItem) tile.gameObject.SetActive(false);
-    }
-
-    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template)
-    {
-        if (gachaIndex < gachaItem.Count) gachaItem[gachaIndex++].Set(rarity, tier, template);
-    }
+    public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) => game.equipMgr.shop?.weaponShop.SetGachaTile(rarity, tier, template);
 
     /// <summary>Captions and buttons of the shop entries, once.</summary>
     public void InitGoShop()

@@ -456,7 +456,6 @@ public sealed class SynthEquipWindow : GameBehaviour
         }
         Array.Clear(materials);
         gameObject.SetActive(false);
-        ItemQuests.Feed(ItemQuests.SynthesisRow, 1);
         if (wasOneClick)
         {
             mgr.OneClickSynth(false);

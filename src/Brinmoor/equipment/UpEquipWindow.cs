@@ -188,17 +188,17 @@ public sealed class UpEquipWindow : GameBehaviour
                 if (success)
                 {
                     upWord += 1;
-                    ItemQuests.Feed(ItemQuests.ScrollRow, 1);
+                    game.questMgr?.OnScrollUsed();
                 }
                 break;
             case 3:
                 slotWord = slotWord % EquipWord.TriesUnit + EquipWord.NewItemTries * EquipWord.TriesUnit;
                 upWord = upWord / 100 * 100;
-                ItemQuests.Feed(ItemQuests.ScrollRow, 1);
+                game.questMgr?.OnScrollUsed();
                 break;
             case 4:
                 mgr.SetAddValue(item);
-                ItemQuests.Feed(ItemQuests.ScrollRow, 1);
+                game.questMgr?.OnScrollUsed();
                 break;
             default:
                 int skill = SpecialScrollSkill(scrollIndex - SpecialButton);

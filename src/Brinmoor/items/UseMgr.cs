@@ -156,7 +156,7 @@ public sealed class UseMgr : GameBehaviour
         game.StartCoroutine(hero.CoGetHp(hero.hp, 0.01f));
         hero.SetHpBar();
         game.soundMgr?.PlaySfxUi(7);
-        ItemQuests.Feed(ItemQuests.PotionRow, 1);
+        game.questMgr?.OnPotionUsed();
         return UseResult.Used;
     }
 
@@ -189,7 +189,7 @@ public sealed class UseMgr : GameBehaviour
         if (buff.img_icon is not null) buff.img_icon.fillAmount = 1f;
         game.soundMgr?.PlaySfxUi(7);
         game.playerMgr.player[0].SetStat(true);
-        ItemQuests.Feed(ItemQuests.PotionRow, 1);
+        game.questMgr?.OnPotionUsed();
         return UseResult.Used;
     }
 

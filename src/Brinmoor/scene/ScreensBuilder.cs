@@ -118,6 +118,11 @@ public static class ScreensBuilder
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
         game.upStatMgr = UpStatMgr.Build(upgrade.pages[0], game.gameObject);
+        game.upStatMgr.spStatMgr = SpecialStatPageBuilder.Build(upgrade.pages[1], panels[0].transform, game.gameObject);
+        var window1 = game.upStatMgr.spStatMgr.upSpStatWindow1!;
+        game.backKeyList.Register(BackKeyWindow.SpecialStatWindow1, () => window1.isShown, () => window1.Open(false));
+        var window2 = game.upStatMgr.spStatMgr.upSpStatWindow2!;
+        game.backKeyList.Register(BackKeyWindow.SpecialStatWindow2, () => window2.isShown, () => window2.Open(-1, 0, 0));
         var badgePage = game.badgePage = BadgePage.Build(upgrade.pages[UpgradeMenu.BadgeTab], panels[0].transform);
         game.backKeyList.Register(BackKeyWindow.MeritBadge, () => badgePage.meritWindow.isShown, () => badgePage.meritWindow.Open(false));
         game.backKeyList.Register(BackKeyWindow.BuyBadge, () => badgePage.resultWindow.isShown, badgePage.resultWindow.Close);
@@ -138,6 +143,7 @@ public static class ScreensBuilder
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);
         game.hamburger = side;
+        game.questMgr = QuestPageBuilder.Build(side);
         side.equipBook?.AddGrid(game);
         game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab]);
 

@@ -16,17 +16,14 @@ public sealed class DrawTileTests : IDisposable
     public void A_sold_result_shows_only_the_plus_sign_and_its_tiers_price()
     {
         var tile = GachaItem.Build("Tile", c.game.transform);
-        windows.gachaItem.Add(tile);
-        windows.BeginGachaResult();
         var template = EquipmentBook.equipSimulData[(int)EquipType.Gloves][2];
-        windows.SetGachaTile(template.rarity, 9, null);
+        tile.Set(template.rarity, 9, null);
         Assert.True(tile.gameObject.activeSelf);
         Assert.Equal(("", "", "+" + NumberText.N0(EquipMgr.EquipPrice(9))), (tile.tmp_title.text, tile.tmp_tier.text, tile.tmp_cost.text));
         Assert.False(tile.image_equipIcon.gameObject.activeSelf);
         Assert.True(tile.image_costIcon.gameObject.activeSelf);
 
-        windows.BeginGachaResult();
-        windows.SetGachaTile(template.rarity, 9, template);
+        tile.Set(template.rarity, 9, template);
         Assert.Equal((template.title, "T9", ""), (tile.tmp_title.text, tile.tmp_tier.text, tile.tmp_cost.text));
         Assert.True(tile.image_equipIcon.gameObject.activeSelf);
         Assert.False(tile.image_costIcon.gameObject.activeSelf);

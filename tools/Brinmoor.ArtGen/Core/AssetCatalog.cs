@@ -12,6 +12,7 @@ public static class AssetCatalog
         new HeroSet(),
         new BackgroundSet(),
         new CollectionSet(),
+        new ShopSet(),
         new GoodsSet(),
         new FrameSet(),
         new UiSet(),

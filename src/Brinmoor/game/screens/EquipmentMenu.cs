@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
@@ -51,6 +52,13 @@ public sealed class EquipmentMenu : MenuFrame
     public static EquipmentMenu Build(Transform parent, GameMgr game)
     {
         var menu = Build<EquipmentMenu>("EquipmentMenu", parent, "Equipment", TabKeys);
+        // The equipment shop's button rides on the title bar.
+        if (menu.tmp_title?.transform.parent is { } bar)
+        {
+            var shop = Ui.Node("BtnEquipShop", bar, new Vector2(96, 96), new Vector2(60, 0), new Vector2(0f, 0.5f));
+            Ui.Picture(shop, "Sprites/Shop/chest_low");
+            shop.AddComponent<Button>().onClick.AddListener(() => GameMgr.inst?.equipMgr?.shop?.Open(EquipmentShop.Type.WeaponArmorLow, true));
+        }
         menu.inventory = EquipInventoryView.Build(menu.rectTr_content, game.equipMgr);
         if (game.equipWindows is { } windows)
         {
