@@ -267,7 +267,7 @@ public sealed class UpEquipWindow : GameBehaviour
 
     public static UpEquipWindow Build(Transform canvas)
     {
-        var (root, window, title, close) = CollectionPopup.Build("UpEquipWindow", canvas, new Vector2(940, 940));
+        var (root, window, title, close) = CollectionPopup.Build("UpEquipWindow", canvas, new Vector2(940, 820));
         var desc = Ui.Label(Ui.Node("Desc", window.transform, new Vector2(860, 70), new Vector2(0, -160), new Vector2(0.5f, 1f)), "", 36, Color.white);
         var buttons = new Btn[Buttons];
         var icons = new Image[Buttons];

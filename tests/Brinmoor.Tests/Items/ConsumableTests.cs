@@ -157,4 +157,17 @@ public sealed class ConsumableTests : IDisposable
         Assert.False(window.isShown || sale.isShown);
         Assert.False(uses.Row(UseMgr.Type.GoldPotion)!.row!.activeSelf);
     }
+
+    [Fact]
+    public void The_back_key_on_the_sale_closes_it_with_the_item_window_under_it()
+    {
+        SetStock(UseMgr.Type.ScrollC, 3);
+        var window = uses.useWindow!;
+        window.Open(uses.Row(UseMgr.Type.ScrollC));
+        window.sellUseWindow.Open(uses.Row(UseMgr.Type.ScrollC));
+        Assert.True(c.game.backKeyList.CloseTopMost());
+        Assert.False(window.sellUseWindow.isShown);
+        Assert.False(window.isShown);
+        Assert.Equal(3, Stock(UseMgr.Type.ScrollC));
+    }
 }

@@ -119,4 +119,37 @@ public sealed class SynthWindowTests : IDisposable
         Assert.Same(main, e.game.equipWindows!.detail!.equipSlot.equipData);
         Assert.Equal((0, 0), (mgr.selectEquipTypeNum, mgr.selectEquipIndex));
     }
+
+    [Fact]
+    public void A_one_click_run_goes_through_the_window_and_ends_with_it_closed()
+    {
+        e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 1_000, true);
+        mgr.abilities.oneClickTargetGrade = 2;
+        for (int s = 0; s < 16; s++) e.Put(EquipType.Armor, s, 4, 1);
+        e.Put(EquipType.Weapon, 0, 8, 1);
+        mgr.selectEquipTypeNum = 0;
+        mgr.selectEquipIndex = 0;
+        mgr.synthesis.StartOneClickSynth();
+        e.StepFrames(600);
+        Assert.False(mgr.isOneClickSynth);
+        Assert.False(w.isSynthesizing);
+        Assert.Equal(5, e.data[Slots.SynthesisCount]);
+        Assert.Equal(1_000 - 4 * 3 * 5 - 3 * 10, e.Steel);
+    }
+
+    [Fact]
+    public void A_fault_inside_a_synthesis_takes_the_error_quit_road_with_its_notice_and_changes_nothing()
+    {
+        var (main, materials) = Open(10_000);
+        foreach (var m in materials) w.OnClickEquipOnSynth(m);
+        var goods = e.game.goodsMgr;
+        e.game.goodsMgr = null!; // the ledger is gone: the steel check fails before anything is thrown
+        try { w.TrySynthesize(); }
+        finally { e.game.goodsMgr = goods; }
+        Assert.True(e.game.isError);
+        Assert.Equal("SynthesisError", e.game.lastErrorCode);
+        Assert.True(e.game.noticeWindow.gameObject.activeSelf);
+        Assert.Equal(5, EquipMgr.Tier(main));
+        Assert.All(materials, m => Assert.Equal(5, EquipMgr.Tier(m)));
+    }
 }
