@@ -77,7 +77,7 @@ public sealed class ResearchSkillWindow : GameBehaviour
 
     public static ResearchSkillWindow Build(Transform parent)
     {
-        var (root, window, title, close) = CollectionPopup.Build("ResearchSkillWindow", parent, new Vector2(1000, 1500));
+        var (root, window, title, close) = CollectionPopup.Build("ResearchSkillWindow", parent, new Vector2(1000, 1100));
         var contents = Ui.Label(Ui.Node("Contents", window.transform, new Vector2(900, 80), new Vector2(0, -170), new Vector2(0.5f, 1f)), "", 32, Color.white);
         MenuFrame.FitCaption(contents, 32);
         var area = Ui.Fill("List", window.transform);
