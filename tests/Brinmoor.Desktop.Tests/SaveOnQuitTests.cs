@@ -25,7 +25,8 @@ public class SaveOnQuitTests
         var first = Headless(data.path, 650);
         Assert.True(first.GetProperty("joined").GetBoolean());
         long kills = first.GetProperty("kills").GetInt64();
-        Assert.True(kills > 100, $"only {kills} kills in 650 s");
+        // The hero moves on with every unlock after its first hunt goal, so it hunts fewer, stronger monsters.
+        Assert.True(kills > 50, $"only {kills} kills in 650 s");
 
         // A second run too short to join or hunt shows what the first one saved.
         var second = Headless(data.path, 1);
