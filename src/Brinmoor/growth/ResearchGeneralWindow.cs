@@ -193,7 +193,8 @@ public sealed class ResearchGeneralWindow : GameBehaviour
             hero.SetLastStat(PlayerStatType.BossCool);
             hero.SetLastStat(PlayerStatType.BossRedstone);
         }
-        // LATER(quests): research line 2 feeds every hunt quest row with 0 (QuestMgr.Set(row, 0)) to take up the new card value
+        // The hunt-quest line raises what every hunt quest pays.
+        if (index == 2) game.questMgr?.OnHuntResearchLevelled();
         game.soundMgr.PlaySfxUi(9);
         gameObject.SetActive(false);
         goods.GetNormalGoods(GoodsMgr.Type.Diamond, componentCount[0], true);

@@ -151,7 +151,7 @@ public sealed class AdMgr : GameBehaviour
                 break;
                 // The dungeon and defense doublings, and the two draws, are paid by their own windows.
         }
-        // LATER(quests): general quest row 9 counts the watched ad (QuestMgr.Set(general 9, 1))
+        game.questMgr?.OnAdRewarded();
         if (!isNoAds) yield return null;
         game.internetMgr.ResetAdRewards();
         if (!isNoAds) yield return waitHalf;

@@ -137,7 +137,7 @@ public sealed class OfflineRewards : GameBehaviour
         if ((uint)m < (uint)Slots.HuntKills.Length && d[Slots.HuntKills[m]] <= 49_999_999)
         {
             d[Slots.HuntKills[m]] += kills;
-            // LATER(quests): the hunt quest row of the current monster takes up the kills (QuestMgr.Set(hunt row m, 0))
+            game.questMgr?.OnHuntKill(m);
             game.tutorialMgr?.SetHuntTutorial(false);
         }
         offSteel = (double)kills * hero.steelDropCount;
@@ -154,7 +154,7 @@ public sealed class OfflineRewards : GameBehaviour
         isDoubleDue = true;
         Open(true, ModeRules.IsNoAds());
         GiveEquipment(d, hero, kills, m);
-        // LATER(research): one automatic equipment upgrade (SpecialStatMgr.AutoUpgradeEquip(true)) per interval of the first crystal ability in t
+        game.upStatMgr?.spStatMgr?.OfflineAutoUpgrades(t);
     }
 
     /// <summary>Steel of the monster farm in t seconds: each unlocked slot at its level and drop speed (0.02 s less per speed level).</summary>
@@ -166,8 +166,8 @@ public sealed class OfflineRewards : GameBehaviour
         {
             double interval = 10d - 0.02 * d[Slots.FarmSpeedLevels[k]];
             if (interval <= 0) continue;
-            // LATER(research): the current value of special-stat row 3 (truncated) adds to each farm slot's steel
-            steel += (d[Slots.FarmMonsters[k]] + 1) * (double)t / interval;
+            // The farm's special stat adds to every drop, as it does while playing.
+            steel += (d[Slots.FarmMonsters[k]] + 1 + (int)SpecialStatMgr.CurrValue(SpecialStatRules.FarmSteel)) * (double)t / interval;
         }
         return steel;
     }

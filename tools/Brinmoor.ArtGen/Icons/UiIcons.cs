@@ -27,6 +27,15 @@ public static class UiIcons
             case "skill": Motif.Draw(c, 6, 32, 32, 26, Hue.Yellow); break;
             case "map": Ink.Shape(c, Paths.Poly((6, 14), (22, 8), (42, 14), (58, 8), (58, 50), (42, 56), (22, 50), (6, 56)), Hue.Yellow, 5, 3f); Ink.Line(c, 16, 40, 46, 22, Palette.Of(Hue.Red, 3), 3f); break;
             case "mail": Ink.Shape(c, Paths.RoundRect(6, 14, 52, 36, 5), Hue.Grey, 5, 3f); Ink.Line(c, 8, 16, 32, 34, Palette.Ink, 3f); Ink.Line(c, 56, 16, 32, 34, Palette.Ink, 3f); break;
+            case "spstat_forge": Ink.Shape(c, Paths.Poly((8, 26), (56, 26), (48, 38), (40, 38), (44, 56), (20, 56), (24, 38), (16, 38)), Hue.Steel, 3, 3f); Ink.Shape(c, Paths.Star(44, 14, 11, 5, 5), Hue.Gold, 4, 2f); break;
+            case "spstat_thrift": Steel(c, 4, 8, 0.7f); Plus(c, Hue.Red, vertical: false, 44, 44, 12); break;
+            case "spstat_steel": Steel(c, 4, 8, 0.7f); Plus(c, Hue.Green, vertical: true, 44, 44, 12); break;
+            case "spstat_farm": Ink.Shape(c, Paths.Poly((6, 28), (26, 10), (46, 28), (46, 54), (6, 54)), Hue.Red, 3, 3f); Steel(c, 26, 30, 0.55f); break;
+            case "ability_auto": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Purple, 3, 3f); Ring(c, Hue.Cyan, 0.6f); break;
+            case "ability_double": Chevrons(c, 2, Hue.Cyan); break;
+            case "ability_triple": Chevrons(c, 3, Hue.Blue); break;
+            case "ability_quadruple": Chevrons(c, 4, Hue.Purple); break;
+            case "ability_oneclick": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Gold, 3, 3f); Motif.Draw(c, 15, 32, 32, 18, Hue.Purple); break;
             case "quest": Ink.Shape(c, Paths.RoundRect(12, 6, 40, 52, 5), Hue.Yellow, 5, 3f); UiSet.Check(c, 32, 32, 14); break;
             case "gift": Ink.Shape(c, Paths.RoundRect(8, 24, 48, 32, 4), Hue.Red, 3, 3f); Ink.Shape(c, Paths.RoundRect(28, 24, 8, 32, 2), Hue.Gold, 4, 2f, highlight: false); Ink.Shape(c, Paths.Circle(24, 18, 8), Hue.Gold, 4, 2.5f, highlight: false); Ink.Shape(c, Paths.Circle(40, 18, 8), Hue.Gold, 4, 2.5f, highlight: false); break;
             case "ad": Ink.Shape(c, Paths.RoundRect(6, 12, 52, 40, 8), Hue.Purple, 3, 3f); Ink.Flat(c, Paths.Poly((26, 22), (42, 32), (26, 42)), SKColors.White); break;
@@ -75,6 +84,24 @@ public static class UiIcons
                 UiSet.Check(c, 32, 42, 11);
                 break;
             default: Ink.Shape(c, Paths.Circle(28, 28, 16), Hue.Grey, 5, 3.5f); Ink.Line(c, 40, 40, 56, 56, Palette.Ink, 7); break;
+        }
+    }
+
+    // A steel ingot, scaled and placed by its top-left corner.
+    static void Steel(SKCanvas c, float x, float y, float scale)
+    {
+        c.Save(); c.Translate(x, y); c.Scale(scale * 64f / 96f); GoodsSet.Goods(c, 6); c.Restore();
+    }
+
+    // Stacked upward chevrons, one per tier an upgrade adds.
+    static void Chevrons(SKCanvas c, int count, Hue hue)
+    {
+        Ink.Shape(c, Paths.Circle(32, 32, 27), Hue.Indigo, 2, 3f);
+        float step = 34f / count;
+        for (int i = 0; i < count; i++)
+        {
+            float y = 44 - i * step;
+            Ink.Shape(c, Paths.Poly((16, y + 6), (32, y - 6), (48, y + 6), (48, y + 12), (32, y), (16, y + 12)), hue, 4, 2f);
         }
     }
 

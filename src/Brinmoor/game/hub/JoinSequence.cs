@@ -90,8 +90,7 @@ public sealed class JoinSequence
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             // The monsters' enemyIndex is set by EnemyMgr itself.
             case 4: return Try("OOOOOOOOOOOOOO", () => { game.researchMgr?.Init(); game.huntMgr.Init(); });
-            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
-            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); game.useMgr?.Init(); });
             case 6:
                 return Try("QQQQQQQQQQQQQQ", () =>
                 {
@@ -101,14 +100,12 @@ public sealed class JoinSequence
                     game.shopMgr?.Init();
                     game.settings?.gameSet.potionSet.Init();
                 });
-            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
-            // LATER(quests): QuestMgr.Init, before the side menu
-            case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
+            case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.equipMgr?.shop?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
+            case 8: return Try("SSSSSSSSSSSSSS", () => { game.questMgr?.Init(); game.rankMgr?.Init(); game.hamburger?.Init(); });
             case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
-            // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
-            case 12: return Try("WWWWWWWWWWWWWW", () => game.buffMgr.Init());
+            case 12: return Try("WWWWWWWWWWWWWW", () => { game.buffMgr.Init(); game.equipWindows?.synth?.Init(); });
             case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => game.mountMgr?.CheckSpare());
@@ -154,7 +151,7 @@ public sealed class JoinSequence
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>
                 {
-                    // LATER(chat): ChatMgr.Init connects the chat
+                    ChatMgr.inst?.Init();
                 });
         }
     }
@@ -227,8 +224,11 @@ public sealed class JoinSequence
     {
         var d = game.currData;
         game.offlineTime = OfflineRewards.SetOfflineRewardTime(game.joinTime);
-        // LATER(chat): with the patch notes the board's isReadPatchNote = false
-        if (d[Slots.SaveVersion] < game.version.x) OpenPatchNote();
+        if (d[Slots.SaveVersion] < game.version.x)
+        {
+            OpenPatchNote();
+            if (ChatMgr.inst is { } chat) chat.forum.isReadPatchNote = false;
+        }
         if (d[Slots.SaveVersion] < game.version.x && d[Slots.SaveVersion] != 0 && !game.isFirstLogin)
         {
             if (d[Slots.SaveVersion] <= 612)
@@ -241,7 +241,7 @@ public sealed class JoinSequence
             d[Slots.SaveVersion] = game.version.x;
             game.internetMgr.AutoSave();
         }
-        // LATER(shop): WeaponShop.MoveEquipment(0, true)
+        game.equipMgr?.shop?.weaponShop.MoveEquipment(0, true);
         game.uiMgr.ingameUI.ShowUI(State.Field);
     }
 

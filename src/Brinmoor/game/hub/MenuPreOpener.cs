@@ -60,7 +60,16 @@ public sealed class MenuPreOpener
             yield return nextFrame;
 
             foreach (var _ in EachTab(main.shopMenu, gauge: false)) yield return nextFrame;
-            // LATER(shop): the equipment shop opens on each of its tabs from 1 (EquipmentShop.Open, OpenShopMenu) and closes again
+            if (game.equipMgr?.shop is { } equipShop)
+            {
+                // The equipment shop opens on each of its pages once, then closes without touching the inventory.
+                for (int tab = 1; tab <= (int)EquipmentShop.Type.Mount; tab++)
+                {
+                    equipShop.Open((EquipmentShop.Type)tab, false);
+                    yield return nextFrame;
+                }
+                equipShop.Hide();
+            }
             yield return nextFrame;
         }
 
@@ -85,17 +94,18 @@ public sealed class MenuPreOpener
             });
             yield return nextFrame;
 
-            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = Slots.HuntingMonster / 15
+            // Each quest tab fills its rows; the hunt tab opens on the page of the monster hunted.
             GaugeStepAnd(() =>
             {
+                if (game.questMgr is { } quests) quests.huntPageValue = game.currData[Slots.HuntingMonster] / QuestMgr.RowsPerHuntPage;
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.actBtnGrp.OnClickBtn(0, true);
+                side.questMenu?.OpenTab(QuestType.General, isSaving: false);
             });
             yield return nextFrame;
             for (int t = 1; t <= 2; t++)
             {
-                int tab = t;
-                GaugeStepAnd(() => side.questMenu?.actBtnGrp.OnClickBtn(tab, true));
+                var tab = (QuestType)t;
+                GaugeStepAnd(() => side.questMenu?.OpenTab(tab, isSaving: false));
                 yield return nextFrame;
             }
 
@@ -104,7 +114,7 @@ public sealed class MenuPreOpener
                 side.actBtnGrp.OnClickBtn(Hamburger.EquipBookTab, true);
                 side.equipBook?.actBtnGrp.OnClickBtn(0, true);
                 side.equipBook?.ShowKind(0);
-                // LATER(shop): ShopItem.Set for every entry of the shop's equipment list
+                foreach (var item in game.shopMgr?.shopItem_equipment ?? []) item.Set();
             });
             yield return nextFrame;
             GaugeStepAnd(() => side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true));
@@ -190,6 +200,7 @@ public sealed class MenuPreOpener
             main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
         }
         game.shopMgr?.SetShopReward(true);
+        game.internetMgr.ResetAdRewards();
     }
 
     // Selects each tab of a menu in turn; the caller waits a frame after each.

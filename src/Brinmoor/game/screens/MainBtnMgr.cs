@@ -222,7 +222,8 @@ public sealed class MainBtnMgr : GameBehaviour
         Span<int> candidates = stackalloc int[6];
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
-        // LATER(shop): the Equipment button (2) takes the red dot of the equipment shop or of the artifact shop
+        // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
+        if (!ModeRules.IsAutoAds() && (d[Slots.EquipmentDrawAdCooldown] <= 0 || d[Slots.ArtifactDrawAdCooldown] <= 0)) candidates[count++] = 2;
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;

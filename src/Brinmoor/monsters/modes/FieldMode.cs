@@ -88,7 +88,7 @@ public sealed class FieldMode : MonsterMode
             if (d.i38[m] <= KillCap)
             {
                 d.i38[m] += 1;
-                // The hunt quest of the monster follows the counter too (comes with the quests).
+                game.questMgr?.OnHuntKill(m);
                 game.tutorialMgr?.SetHuntTutorial(false);
             }
             HuntMgr.UnlockMob(m);
