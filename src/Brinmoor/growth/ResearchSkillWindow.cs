@@ -22,6 +22,8 @@ public sealed class ResearchSkillWindow : GameBehaviour
 
     protected override void Awake()
     {
+        // A bare list (filled while the tables are read, without its window) has no texts to set.
+        if (tmp_title is null || btn_close is null) return;
         tmp_title.text = LanguageMgr.SetString("ResearchSkillTitle");
         tmp_contents.text = LanguageMgr.SetString("ResearchSkillDesc");
         btn_close.btn.onClick.AddListener(Close);

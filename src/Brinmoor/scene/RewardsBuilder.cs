@@ -9,7 +9,7 @@ namespace Brinmoor;
 /// </summary>
 public static class RewardsBuilder
 {
-    static readonly string[] researchIcons = { "Sprites/UI/Icon/farm", "Sprites/UI/Icon/trophy", "Sprites/UI/Icon/quest", "Sprites/UI/Icon/skill" };
+    static readonly string[] researchIcons = { "Sprites/UI/Icon/farm", "Sprites/UI/Icon/trophy", "Sprites/UI/Icon/quest", "Sprites/UI/Icon/research" };
 
     public static void Build(GameMgr game, GameObject managers, Transform canvas)
     {
