@@ -25,7 +25,7 @@ public class SaveOnQuitTests
         var first = Headless(data.path, 650);
         Assert.True(first.GetProperty("joined").GetBoolean());
         long kills = first.GetProperty("kills").GetInt64();
-        // The hero moves on to stronger monsters as it goes, so a few dozen kills are a fair ten minutes.
+        // The hero moves on with every unlock after its first hunt goal, so it hunts fewer, stronger monsters.
         Assert.True(kills > 30, $"only {kills} kills in 650 s");
 
         // A second run too short to join or hunt shows what the first one saved.

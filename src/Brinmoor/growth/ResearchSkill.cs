@@ -24,13 +24,14 @@ public sealed class ResearchSkill : GameBehaviour
     /// <summary>The diamond price of the next research at research level <paramref name="value"/>.</summary>
     public double Price => data.researchPrice * value;
 
-    int SlotValue => (uint)data.dataIndex < (uint)Slots.Skills.Length ? game.currData[Slots.Skills[data.dataIndex]] : 0;
+    // 0 before a record exists (a list filled while the tables are read).
+    int SlotValue => GameMgr.inst?.currData is { } d && (uint)data.dataIndex < (uint)Slots.Skills.Length ? d[Slots.Skills[data.dataIndex]] : 0;
 
     /// <summary>Fills the row from the skill record and the stored count.</summary>
     public void Set(SkillData skill)
     {
         data = skill;
-        if (game.dataMgr?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
+        if (GameMgr.inst?.dataMgr?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
         value = ResearchLevel(SlotValue);
         string small = "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + ">";
         tmp_title.text = LanguageMgr.SetString("ResearchVALUE").Replace("VALUE", skill.title) + " " + small + " (Lv." + N(value) + ")</size>";

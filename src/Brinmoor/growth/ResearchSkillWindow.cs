@@ -22,6 +22,8 @@ public sealed class ResearchSkillWindow : GameBehaviour
 
     protected override void Awake()
     {
+        // A bare list (filled while the tables are read, without its window) has no texts to set.
+        if (tmp_title is null || btn_close is null) return;
         tmp_title.text = LanguageMgr.SetString("ResearchSkillTitle");
         tmp_contents.text = LanguageMgr.SetString("ResearchSkillDesc");
         btn_close.btn.onClick.AddListener(Close);
@@ -84,7 +86,7 @@ public sealed class ResearchSkillWindow : GameBehaviour
 
     public static ResearchSkillWindow Build(Transform parent)
     {
-        var (root, window, title, close) = CollectionPopup.Build("ResearchSkillWindow", parent, new Vector2(1000, 1500));
+        var (root, window, title, close) = CollectionPopup.Build("ResearchSkillWindow", parent, new Vector2(1000, 1100));
         var contents = Ui.Label(Ui.Node("Contents", window.transform, new Vector2(900, 80), new Vector2(0, -170), new Vector2(0.5f, 1f)), "", 32, Color.white);
         MenuFrame.FitCaption(contents, 32);
         var area = Ui.Fill("List", window.transform);

@@ -133,6 +133,7 @@ public sealed class ClaimMgr : GameBehaviour
         dayFrame.rectTransform.anchorMax = new Vector2(1f, 1f);
         dayFrame.rectTransform.sizeDelta = new Vector2(-12, 80);
         Ui.Picture(dayFrame, "name_plate", raycast: false);
+        Ui.Picture(Ui.Node("Icon", dayFrame.transform, new Vector2(60, 60), new Vector2(46, 0), new Vector2(0f, 0.5f)), "Sprites/UI/Icon/calendar", raycast: false);
         var day = Ui.LabelIn(dayFrame.transform, "Day", "", 38, Color.white, bold: true, inset: 10);
         var area = Ui.Fill("ClaimList", general.transform);
         area.rectTransform.Stretch(0, 0, 0, 96);

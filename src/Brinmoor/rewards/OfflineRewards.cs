@@ -157,8 +157,8 @@ public sealed class OfflineRewards : GameBehaviour
         game.upStatMgr?.spStatMgr?.OfflineAutoUpgrades(t);
     }
 
-    // Steel of the monster farm: each unlocked slot at its level and drop speed (0.02 s less per speed level).
-    static double FarmSteel(PlayerSaveData d, float t)
+    /// <summary>Steel of the monster farm in t seconds: each unlocked slot at its level and drop speed (0.02 s less per speed level).</summary>
+    public static double FarmSteel(PlayerSaveData d, float t)
     {
         double steel = 0;
         int slots = Math.Min(d[Slots.HighestHuntProgress] / 50, Slots.FarmMonsters.Length);

@@ -9,12 +9,13 @@ namespace Brinmoor;
 /// </summary>
 public static class RewardsBuilder
 {
-    static readonly string[] researchIcons = { "Sprites/UI/Icon/farm", "Sprites/UI/Icon/trophy", "Sprites/UI/Icon/quest", "Sprites/UI/Icon/skill" };
+    static readonly string[] researchIcons = { "Sprites/UI/Icon/farm", "Sprites/UI/Icon/trophy", "Sprites/UI/Icon/quest", "Sprites/UI/Icon/research" };
 
     public static void Build(GameMgr game, GameObject managers, Transform canvas)
     {
         game.tutorialMgr = managers.AddComponent<TutorialMgr>();
         var offline = game.offlineRewardsWindow = OfflineRewards.Build(canvas);
+        game.uiMgr.AddPopup(offline.rectTr_window, false, 1f);
         game.backKeyList.Register(BackKeyWindow.OfflineRewards, () => offline.isShown, () => offline.Open(false, false));
         BuildResearch(game, managers, canvas);
         if (game.hamburger?.claimMenu is { } claimMenu) ClaimMgr.Build(claimMenu);
@@ -22,6 +23,7 @@ public static class RewardsBuilder
         {
             var coupon = general.coupon = CouponWindow.Build(canvas);
             general.couponWindow = coupon.gameObject;
+            game.uiMgr.AddPopup(coupon.rectTr_window, false, 1f);
             game.backKeyList.Register(BackKeyWindow.Coupon, () => coupon.isShown, () => coupon.Open(false));
         }
     }
@@ -31,6 +33,8 @@ public static class RewardsBuilder
         var research = game.researchMgr = managers.AddComponent<ResearchMgr>();
         research.generalWindow = ResearchGeneralWindow.Build(canvas);
         research.skillWindow = ResearchSkillWindow.Build(canvas);
+        game.uiMgr.AddPopup(research.generalWindow.rectTr_window, false, 1f);
+        game.uiMgr.AddPopup(research.skillWindow.rectTr_window, false, 1f);
         var keys = game.backKeyList;
         keys.Register(BackKeyWindow.ResearchGeneral, () => research.generalWindow.isShown, () => research.generalWindow.Open(-1));
         keys.Register(BackKeyWindow.ResearchSkill, () => research.skillWindow.isShown, research.skillWindow.Close);

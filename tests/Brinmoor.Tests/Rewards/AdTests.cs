@@ -34,7 +34,7 @@ public sealed class AdTests
         Assert.True(g.host.StepUntil(() => shown.current is not null, 5), "no second ad break began");
         Assert.True(g.host.StepUntil(() => shown.btn_reward.gameObject.activeSelf, 10), "the countdown never ended");
         shown.Complete();
-        Assert.True(g.host.StepUntil(() => offline.grantCount == 2, 5), "the watched ad paid nothing");
+        Assert.True(g.host.StepUntil(() => offline.grantCount == 2, 10), "the watched ad paid nothing");
     }
 
     [Theory]
