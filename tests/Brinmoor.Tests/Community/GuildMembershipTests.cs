@@ -56,7 +56,7 @@ public sealed class GuildMembershipTests
     }
 
     [Fact]
-    public void An_accept_by_the_leader_and_a_quit_by_a_member_in_two_games_at_once_both_stay()
+    public async Task An_accept_by_the_leader_and_a_quit_by_a_member_in_two_games_at_once_both_stay()
     {
         using var players = new GuildPlayers("lead", "cy");
         TestGame lead = players[0], cy = players[1];
@@ -67,7 +67,8 @@ public sealed class GuildMembershipTests
         var join = lead.OnMainThread(() => lead.game.guildMgr!.ChangeMembers(Gid, "bob", null, 10));
         var quit = cy.OnMainThread(() => cy.game.guildMgr!.ChangeMembers(Gid, null, uidCy, 10));
         Assert.True(players.StepUntil(() => join.IsCompleted && quit.IsCompleted, 10));
-        Assert.True(join.Result && quit.Result);
+        // Both finished above: awaiting them only reads their answers.
+        Assert.True(await join && await quit);
         Assert.True(players.StepUntil(() => lead.game.guildMgr!.data[0].member.SequenceEqual(new[] { uidLead, "bob" })
             && cy.game.guildMgr!.myGuildIndex < 0, 10), "one of the two changes was lost");
     }
