@@ -157,6 +157,7 @@ public sealed class UpStatMgr : GameBehaviour
             row.SetText(false);
         }
         SetGuildStats();
+        spStatMgr?.Init();
         isInit = true;
     }
 

@@ -29,8 +29,8 @@ public sealed class TablesInGameTests : IDisposable
         g.game.researchMgr = research;
         var mounts = Neighbours.AddMounts(g);
         var reader = g.game.csvReader;
-        // The join has read the collection tables already; they are read again here from none.
-        g.game.tables = g.game.tables with { artifacts = [], badges = [], costumes = null };
+        // The join has read the collection and quest tables already; they are read again here from none.
+        g.game.tables = g.game.tables with { artifacts = [], badges = [], costumes = null, quests = GameTables.Quests([], [], []) };
         var before = g.game.tables;
 
         reader.ReadHuntData();

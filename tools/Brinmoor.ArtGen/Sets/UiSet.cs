@@ -16,6 +16,9 @@ public sealed class UiSet : IAssetSet
         "upgrade", "skill", "map", "mail", "quest", "gift", "ad", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "refresh", "speed", "auto", "sound_on", "sound_off", "share", "menu", "farm", "dungeon", "defense", "mine", "pet",
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
+        "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm",
+        "ability_auto", "ability_double", "ability_triple", "ability_quadruple", "ability_oneclick",
+        "offline", "research", "coupon", "calendar",
     };
 
     public IEnumerable<AssetJob> Jobs()
@@ -44,6 +47,7 @@ public sealed class UiSet : IAssetSet
         yield return Slice("scroll_handle", 24, 64, 11, c => Bar(c, 24, 64, Hue.Steel, 4));
         yield return Slice("gauge_bg", 96, 32, 15, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("gauge_fill", 96, 32, 15, c => Bar(c, 96, 32, Hue.Yellow, 4));
+        yield return Slice("gauge_full", 96, 32, 15, c => Bar(c, 96, 32, Hue.Lime, 4));
         yield return Slice("hp_bg", 64, 16, 7, c => Bar(c, 64, 16, Hue.Grey, 1));
         yield return Slice("hp_fill", 64, 16, 7, c => Bar(c, 64, 16, Hue.Red, 3));
         yield return Slice("hp_trail", 64, 16, 7, c => Bar(c, 64, 16, Hue.Yellow, 4));
@@ -53,6 +57,11 @@ public sealed class UiSet : IAssetSet
         yield return Slice("name_plate", 96, 32, 14, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("rank_row", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 3));
         yield return Slice("rank_row_me", 96, 96, 28, c => Panel(c, 96, Hue.Gold, 2));
+        yield return Slice("chat_window", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 1));
+        yield return Slice("chat_line", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 2));
+        yield return Slice("chat_preview", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 14), Palette.Of(Hue.Indigo, 0, 170)));
+        yield return Slice("board_row", 96, 96, 28, c => Panel(c, 96, Hue.Teal, 2));
+        yield return Slice("board_banner", 96, 96, 28, c => { Panel(c, 96, Hue.Gold, 3); Ink.Flat(c, Paths.RoundRect(10, 10, 76, 72, 14), Palette.Of(Hue.Orange, 4, 90)); });
         yield return Slice("guild_row", 96, 96, 28, c => Panel(c, 96, Hue.Teal, 1));
         yield return Slice("guild_banner", 128, 128, 40, c => Banner(c));
         yield return Plain("guild_frame", 128, c => CrestFrame(c));

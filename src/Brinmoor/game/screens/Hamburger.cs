@@ -27,6 +27,7 @@ public sealed class Hamburger : MenuFrame
         btn_settings.SetText(LanguageMgr.SetString("Settings"));
         btn_settings.btn.onClick.AddListener(() => game.settings?.Open());
         claimMenu?.Init();
+        claimMenu?.claimMgr?.Init();
         questMenu?.Init();
         equipBook?.Init();
         rankingPage?.Init();
