@@ -309,7 +309,7 @@ sealed class SqliteStore : IDisposable
             {
                 foreach (var work in done)
                 {
-                    try { work.Completed(error); }
+                    try { work.Completed(error ?? work.Conflict); }
                     catch (Exception ex) { PlatformLog.Error($"A service write completion failed: {ex}"); }
                 }
             });
@@ -371,7 +371,11 @@ sealed class SqliteStore : IDisposable
     void Commit(List<StoreWork> batch)
     {
         bool any = false;
-        foreach (var work in batch) if (work.Ops is { Count: > 0 }) { any = true; break; }
+        foreach (var work in batch)
+        {
+            work.Conflict = null;
+            if (work.Ops is { Count: > 0 } || work.Guard is not null) any = true;
+        }
         if (!any) return;
 
         using var transaction = connection.BeginTransaction();
@@ -380,19 +384,62 @@ sealed class SqliteStore : IDisposable
         foreach (var work in batch)
         {
             if (work.Ops is null) continue;
+            // A guarded write checks the file inside this transaction, after the writes before it in the batch.
+            if (work.Guard is { } guard && Rows(transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+            {
+                work.Conflict = new StoreConflictException(found);
+                continue;
+            }
             foreach (var op in work.Ops) Apply(op);
         }
         foreach (var command in new[] { insertChange, pruneChanges }) command.Transaction = transaction;
         var logged = new HashSet<(string, string)>();
         foreach (var work in batch)
         {
-            if (work.Ops is null) continue;
+            if (work.Ops is null || work.Conflict is not null) continue;
             foreach (var op in work.Ops)
                 if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
                     Run(insertChange, op.Instance, op.Path, writerId);
         }
         if (++commits % 500 == 0) Run(pruneChanges, KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();
+    }
+
+    List<(string Path, string Json)> Rows(SqliteTransaction transaction, string instance, string path)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        // The rows below "p" are those from "p/" up to "p0" ('0' follows '/'); all are data, never SQL.
+        command.CommandText = path.Length == 0
+            ? "SELECT path, value FROM realtime WHERE instance = $instance;"
+            : "SELECT path, value FROM realtime WHERE instance = $instance AND (path = $path OR (path >= $low AND path < $high));";
+        command.Parameters.AddWithValue("$instance", instance);
+        if (path.Length > 0)
+        {
+            command.Parameters.AddWithValue("$path", path);
+            command.Parameters.AddWithValue("$low", path + "/");
+            command.Parameters.AddWithValue("$high", path + "0");
+        }
+        var rows = new List<(string, string)>();
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            if (!reader.IsDBNull(0) && !reader.IsDBNull(1)) rows.Add((reader.GetString(0), reader.GetString(1)));
+        return rows;
+    }
+
+    /// <summary>The same values at the same paths; each stored literal is compared in the store's own writing of it.</summary>
+    static bool SameRows(List<(string Path, string Json)> found, List<(string Path, string Json)> expected)
+    {
+        if (found.Count != expected.Count) return false;
+        var set = new HashSet<(string, string)>(expected);
+        foreach (var (path, json) in found) if (!set.Contains((path, Normal(json)))) return false;
+        return true;
+    }
+
+    static string Normal(string json)
+    {
+        try { return DbJson.Parse(json, 0) is DbLeaf leaf ? DbJson.WriteLeaf(leaf) : json; }
+        catch (DatabaseException) { return json; }
     }
 
     /// <summary>The last change-log entry when the rows were read at opening.</summary>

@@ -6,12 +6,17 @@ namespace Brinmoor.Platform;
 /// </summary>
 sealed class StoreWork
 {
-    public StoreWork(List<RowOp>? ops, Action<Exception?> completed)
+    public StoreWork(List<RowOp>? ops, Action<Exception?> completed, StoreGuard? guard = null)
     {
         Ops = ops;
         Completed = completed;
+        Guard = guard;
     }
 
     public List<RowOp>? Ops { get; }
     public Action<Exception?> Completed { get; }
+    /// <summary>The rows this write expects at its path in the file; null for a plain write.</summary>
+    public StoreGuard? Guard { get; }
+    /// <summary>Set by the writer when the guard found other rows: the work wrote nothing.</summary>
+    public StoreConflictException? Conflict { get; set; }
 }

@@ -68,12 +68,15 @@ public sealed partial class GuildMgr
         return Logged(r.Child(ApplyRoot, myUid).SetValueAsync(guildId), "Apply");
     }
 
-    /// <summary>Withdraws a player's application: "Null" tells the listeners, then the node goes.</summary>
+    /// <summary>
+    /// Withdraws an application: the player's own first says "Null" to the listeners, then the node goes; a leader
+    /// clearing another player's application only removes it (all a leader may do to it).
+    /// </summary>
     public async Task CancelApply(string userId)
     {
         if (root is not { } r || string.IsNullOrEmpty(userId)) return;
         var node = r.Child(ApplyRoot, userId);
-        await Logged(node.SetValueAsync(NoGuild), "CancelApply");
+        if (userId == myUid) await Logged(node.SetValueAsync(NoGuild), "CancelApply");
         await Logged(node.RemoveValueAsync(), "CancelApply");
     }
 
@@ -86,12 +89,22 @@ public sealed partial class GuildMgr
     {
         if (root is not { } r || string.IsNullOrEmpty(myUid)) return false;
         var uid = myUid;
-        var claim = r.Child(NameRoot, DbKey.Escape(name));
-        var claimed = await claim.RunTransactionAsync(current =>
-            // A claim of a guild that no longer exists is free again.
-            current.Exists && current.AsString() is { } holder && holder != id && FindDataIndexByID(holder) >= 0
-                ? TransactionResult.Abort() : TransactionResult.Success(id));
-        if (!claimed.Committed) return false;
+        DatabaseReference? claim = r.Child(NameRoot, DbKey.Escape(name));
+        TransactionOutcome? claimed = null;
+        try
+        {
+            claimed = await claim.RunTransactionAsync(current =>
+                // A claim of a guild that no longer exists is free again.
+                current.Exists && current.AsString() is { } holder && holder != id && FindDataIndexByID(holder) >= 0
+                    ? TransactionResult.Abort() : TransactionResult.Success(id));
+        }
+        catch (DatabaseException ex)
+        {
+            // A store that keeps its own rules (the game server) checks names itself and keeps no claims.
+            Log.Warn("guild name claim not kept: " + ex.Message);
+            claim = null;
+        }
+        if (claimed is { Committed: false }) return false;
         for (int attempt = 0; attempt < CreateTries; attempt++)
         {
             var record = new Dictionary<string, object?>
@@ -105,12 +118,12 @@ public sealed partial class GuildMgr
                 current.Exists ? TransactionResult.Abort() : TransactionResult.Success(record));
             if (written.Committed)
             {
-                if (id != claimed.Snapshot.AsString()) await Logged(claim.SetValueAsync(id), "Create");
+                if (claim is not null && id != claimed?.Snapshot.AsString()) await Logged(claim.SetValueAsync(id), "Create");
                 return true;
             }
             id = nextId();
         }
-        await Logged(claim.RemoveValueAsync(), "Create");
+        if (claim is not null) await Logged(claim.RemoveValueAsync(), "Create");
         return false;
     }
 
@@ -119,6 +132,7 @@ public sealed partial class GuildMgr
     {
         if (root is not { } r) return;
         await Logged(r.Child(DataRoot, guild.id).RemoveValueAsync(), "Remove");
+        // The claim is this guild's: a creation whose name was claimed by another guild writes no record.
         if (guild.name.Length != 0) await Logged(r.Child(NameRoot, DbKey.Escape(guild.name)).RemoveValueAsync(), "Remove");
     }
 

@@ -91,6 +91,7 @@ public sealed partial class GuildMgr : GameBehaviour
     {
         if (!isSnapshotLoaded) return;
         ApplyGuildStats();
+        RedrawMyPlate();
         game.internetMgr.connectingPage?.Show(ConnectingPage.ScreenType.Close);
         game.rankMgr.guildRankMgr?.Refresh();
         var waiting = waitingForSnapshot.ToArray();
@@ -143,9 +144,23 @@ public sealed partial class GuildMgr : GameBehaviour
     {
         FindMyGuild();
         if (!isSnapshotLoaded) return;
+        int before = plateGuild;
         ApplyGuildStats();
+        if (myGuildIndex != before) RedrawMyPlate();
         game.rankMgr.guildRankMgr?.Refresh();
         if (window is { index: >= 0 } w) w.Set();
+    }
+
+    // The guild the player's plate last showed, so the plate is redrawn only when it changes.
+    int plateGuild = -1;
+
+    /// <summary>The player's name plate with the crest of the player's guild.</summary>
+    void RedrawMyPlate()
+    {
+        plateGuild = myGuildIndex;
+        if (game.playerMgr?.player is not { Count: > 0 } players || game.profileMgr is not { } profiles) return;
+        var uid = myUid ?? "";
+        profiles.SetProfileText(players[0].lv, game.rankMgr.personRankMgr.RankDataIndex(uid, true), game.currData.nickname ?? "", uid);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ public sealed partial class ProfileMgr
     public Text? tmp_name;
     /// <summary>The plates standing over the two heroes in the world; they show the title without its colours.</summary>
     public TextRenderer?[] tmp_plate = new TextRenderer?[2];
+    /// <summary>The crest before each plate, shown while that hero's player is in a guild.</summary>
+    public SpriteRenderer?[] plateGuild = new SpriteRenderer?[2];
     /// <summary>The nickname editor, once built.</summary>
     public ProfileEditor? editor;
 
@@ -36,6 +38,18 @@ public sealed partial class ProfileMgr
         }
         plateTitle[hero] = title;
         if (tmp_plate[hero] is { } plate) ShowPlate(plate, WithoutTags(title));
+        ShowCrest(hero, title.Length == 0 ? -1 : RankMgr.GuildIndexOf(uid));
+    }
+
+    void ShowCrest(int hero, int guildDataIndex)
+    {
+        if (plateGuild[hero] is not { } crest) return;
+        var guilds = game.guildMgr;
+        var sprite = guilds is not null && guildDataIndex >= 0 && guildDataIndex < guilds.data.Count ? guilds.Icon(guilds.data[guildDataIndex].iconIndex, true) : null;
+        crest.sprite = sprite;
+        crest.enabled = sprite is not null;
+        if (sprite is null || tmp_plate[hero]?.GetComponentInChildren<SpriteRenderer>() is not { } back) return;
+        crest.transform.localPosition = new System.Numerics.Vector3(-back.size.X / 2f - 0.16f, 0f, 0f);
     }
 
     /// <summary>Height of a plate's back in world units; its width grows with the weighted length of the title.</summary>

@@ -96,6 +96,8 @@ public sealed class WorldMgr : GameBehaviour
             myPartyMembID = "";
             DisappearPlayer(false);
         }
+        // The party-buff button stands exactly while the party does (where the play screen has one).
+        if (game.buffMgr?.actBtn_partyBuff is { } partyBuff && partyBuff.gameObject.activeSelf != IsParty) partyBuff.gameObject.SetActive(IsParty);
         if (game.guildMgr?.window is { index: >= 0 } window) window.Set();
         if (ranks.rankInfo is { isShown: true } info) info.SetPartyBtn();
     }
@@ -104,7 +106,10 @@ public sealed class WorldMgr : GameBehaviour
     public void AppearDisappearPartyMember(PersonalRankData entry, int index, bool isDisconnected)
     {
         if (MyEntry() is not { } mine) return;
-        if (!isDisconnected && entry.mobIndex != -1 && entry.mobIndex == mine.mobIndex) AppearPlayer(entry, index);
+        bool here = !isDisconnected && entry.mobIndex != -1 && entry.mobIndex == mine.mobIndex;
+        // The buff button's mark says the partner is away.
+        if (game.buffMgr?.actBtn_partyBuff?.icon is { } away) away.enabled = !here;
+        if (here) AppearPlayer(entry, index);
         else DisappearPlayer(false);
     }
 

@@ -94,7 +94,11 @@ public static class CombatBuilder
             p.petFollowTr = follow;
             p.petTargetTr = petTargets;
         });
-        if (game.profileMgr is { } profiles && index < profiles.tmp_plate.Length) profiles.tmp_plate[index] = BuildNamePlate(go.transform, order + 60);
+        if (game.profileMgr is { } profiles && index < profiles.tmp_plate.Length)
+        {
+            profiles.tmp_plate[index] = BuildNamePlate(go.transform, order + 60);
+            profiles.plateGuild[index] = profiles.tmp_plate[index]!.transform.Find("Guild")?.GetComponent<SpriteRenderer>();
+        }
         if (index == 1) go.SetActive(false);
         return player;
     }
@@ -153,6 +157,14 @@ public static class CombatBuilder
             r.drawMode = SpriteDrawMode.Sliced;
             r.size = new Vector2(0f, ProfileMgr.PlateHeight);
             r.sortingOrder = order - 1;
+            r.enabled = false;
+        });
+        // The small crest of the hero's guild stands left of the back; hidden outside a guild.
+        var crest = new GameObject("Guild", plate.transform);
+        crest.transform.localScale = new Vector3(0.42f, 0.42f, 1f);
+        crest.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sortingOrder = order + 1;
             r.enabled = false;
         });
         return plate.AddComponent<TextRenderer>(t =>

@@ -54,4 +54,22 @@ public sealed class GuildMembershipTests
             Assert.Equal((members, add, remove, expected), (members, add, remove, Mem(g)));
         }
     }
+
+    [Fact]
+    public async Task An_accept_by_the_leader_and_a_quit_by_a_member_in_two_games_at_once_both_stay()
+    {
+        using var players = new GuildPlayers("lead", "cy");
+        TestGame lead = players[0], cy = players[1];
+        string uidLead = GuildPlayers.Uid(lead), uidCy = GuildPlayers.Uid(cy);
+        Seed(lead, uidLead + "," + uidCy);
+        Assert.True(players.StepUntil(() => cy.game.guildMgr!.myGuildIndex >= 0 && lead.game.guildMgr!.data.Count == 1, 10));
+        // Each game starts its change before it has heard of the other's.
+        var join = lead.OnMainThread(() => lead.game.guildMgr!.ChangeMembers(Gid, "bob", null, 10));
+        var quit = cy.OnMainThread(() => cy.game.guildMgr!.ChangeMembers(Gid, null, uidCy, 10));
+        Assert.True(players.StepUntil(() => join.IsCompleted && quit.IsCompleted, 10));
+        // Both finished above: awaiting them only reads their answers.
+        Assert.True(await join && await quit);
+        Assert.True(players.StepUntil(() => lead.game.guildMgr!.data[0].member.SequenceEqual(new[] { uidLead, "bob" })
+            && cy.game.guildMgr!.myGuildIndex < 0, 10), "one of the two changes was lost");
+    }
 }

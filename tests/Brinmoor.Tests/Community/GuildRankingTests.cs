@@ -24,7 +24,8 @@ public sealed class GuildRankingTests
             await Player(g, "p30", 30);
             await Player(g, "p50", 50);
             await Guild(g, "000000001", "Low", "p10");
-            await Guild(g, "000000002", "Mid", "p30");
+            // A record written elsewhere may hold a tag opener; the label shows it as text.
+            await Guild(g, "000000002", "Mid<i>", "p30");
             await Guild(g, "000000003", "Top", "p50");
             return true;
         });
@@ -34,12 +35,13 @@ public sealed class GuildRankingTests
         Assert.True(players.StepUntil(() => ranks.RankDataIndex("p50", true) >= 0, 10));
         var list = g.game.rankMgr.guildRankMgr!;
         string[] Shown() => g.OnMainThread(() => { list.Refresh(); return list.rank.Where(r => r.gameObject.activeSelf).Select(r => g.game.guildMgr!.data[g.game.guildMgr.FindDataIndexByID(r.guildId)].name).ToArray(); });
-        Assert.Equal(new[] { "Top", "Mid", "Low" }, Shown());
+        Assert.Equal(new[] { "Top", "Mid<i>", "Low" }, Shown());
+        Assert.Contains("Mid\u2039i>", list.rank[1].tmp_name.text);
 
         // Low gains two members and leads; every row is refilled and opens what it shows.
         g.Run(async () => { await Guild(g, "000000001", "Low", "p10,p30,p50"); return true; });
         Assert.True(players.StepUntil(() => g.game.guildMgr!.data[0].member.Count == 3, 10));
-        Assert.Equal(new[] { "Low", "Top", "Mid" }, Shown());
+        Assert.Equal(new[] { "Low", "Top", "Mid<i>" }, Shown());
         Assert.Contains("Low", list.rank[0].tmp_name.text);
         g.OnMainThread(() => { list.rank[0].btn_open.btn.onClick.Invoke(); return 0; });
         Assert.Equal("Low", g.game.guildMgr!.window!.tmp_title.text);
@@ -59,6 +61,9 @@ public sealed class GuildRankingTests
         Assert.True(guilds.data[0].stat[1] > GuildRecordText.HeroCap(1), "the test needs a value above the cap");
         Assert.Equal(GuildRecordText.HeroCap(1), hero.guildStat[1]);
         Assert.Equal(0, hero.guildStat[0]);
+        // A named member's plate carries the guild's crest.
+        GuildPlayers.Name(g, "Ann");
+        Assert.True(g.game.profileMgr.plateGuild[0]!.enabled);
 
         // The leader holds three damage levels the record lacks: the next change of the guild sends them.
         g.data[Slots.GuildStatLevels[0]] = 3;

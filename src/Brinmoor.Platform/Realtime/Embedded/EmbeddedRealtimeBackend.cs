@@ -58,9 +58,22 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return Write(absolute);
     }
 
+    /// <summary>Tries of a transaction whose value another process changed first.</summary>
+    const int TransactionTries = 25;
+
     public Task<TransactionOutcome> TransactAsync(string[] path, Func<DataSnapshot, TransactionResult> update)
     {
         var source = new TaskCompletionSource<TransactionOutcome>();
+        Transact(path, update, source, 1);
+        return source.Task;
+    }
+
+    /// <summary>
+    /// Runs the update on the value as this process knows it and writes the result on the condition that the file
+    /// still holds that value; when another process came first, its value is taken in and the update runs again.
+    /// </summary>
+    void Transact(string[] path, Func<DataSnapshot, TransactionResult> update, TaskCompletionSource<TransactionOutcome> source, int attempt)
+    {
         var key = path.Length == 0 ? null : path[^1];
         var current = new DataSnapshot(key, DbTree.Get(latest, path));
         TransactionResult decision;
@@ -73,24 +86,40 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         catch (Exception ex)
         {
             main.Fail(source, ex);
-            return source.Task;
+            return;
         }
         if (!decision.IsSuccess)
         {
             main.Complete(source, new TransactionOutcome(false, current));
-            return source.Task;
+            return;
         }
-        Write([new KeyValuePair<string[], DbNode?>(path, value)]).ContinueWith(write =>
+        var seen = new List<(string Path, DbLeaf Leaf)>();
+        DbTree.CollectLeaves(current.Node, DbPath.Join(path), seen);
+        var guard = new StoreGuard(InstanceName, DbPath.Join(path), seen.Select(l => (l.Path, DbJson.WriteLeaf(l.Leaf))).ToList());
+        Write([new KeyValuePair<string[], DbNode?>(path, value)], guard).ContinueWith(write =>
         {
-            if (write.IsFaulted) source.TrySetException(write.Exception!.InnerExceptions);
+            if (write.Exception?.InnerException is StoreConflictException conflict && attempt < TransactionTries)
+            {
+                TakeIn(path, conflict.Rows);
+                Transact(path, update, source, attempt + 1);
+            }
+            else if (write.IsFaulted) source.TrySetException(write.Exception!.InnerExceptions);
             else source.TrySetResult(new TransactionOutcome(true, new DataSnapshot(key, value)));
         }, TaskContinuationOptions.ExecuteSynchronously);
-        return source.Task;
+    }
+
+    /// <summary>The rows another process left at a path become the value here, committed and pending alike.</summary>
+    void TakeIn(string[] path, List<(string Path, string Json)> rows)
+    {
+        var subtree = DbTree.Get(TreeLoader.Build(InstanceName, rows), path);
+        committed = DbTree.Set(committed, path, subtree);
+        latest = DbTree.Set(latest, path, subtree);
+        Notify([path]);
     }
 
     public string NewPushKey() => pushKeys.Next();
 
-    Task Write(List<KeyValuePair<string[], DbNode?>> changes)
+    Task Write(List<KeyValuePair<string[], DbNode?>> changes, StoreGuard? guard = null)
     {
         var source = new TaskCompletionSource();
         if (failure is not null) { main.Post(() => source.TrySetException(Broken())); return source.Task; }
@@ -108,13 +137,19 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         latest = root;
         pendingWrites++;
         var after = root;
-        store.Enqueue(new StoreWork(ops, error => Committed(paths, after, source, error)));
+        store.Enqueue(new StoreWork(ops, error => Committed(paths, after, source, error), guard));
         return source.Task;
     }
 
     void Committed(string[][] paths, DbNode? after, TaskCompletionSource source, Exception? error)
     {
         pendingWrites--;
+        if (error is StoreConflictException)
+        {
+            // Nothing was written: the caller takes the other process's value in and decides again.
+            source.TrySetException(error);
+            return;
+        }
         if (error is not null)
         {
             if (failure is null)
