@@ -170,6 +170,27 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public void The_user_popup_blocks_unblocks_and_blocks_again_and_the_back_key_closes_it()
+    {
+        using var t = Ready();
+        var popup = Chat(t).chatUserInfo[1];
+        var titles = t.OnMainThread(() =>
+        {
+            popup.Open("Kim");
+            var seen = new List<string> { popup.btn_block.tmp_title!.text };
+            for (int i = 0; i < 3; i++)
+            {
+                popup.Block();
+                seen.Add(popup.btn_block.tmp_title!.text + (Chat(t).blackList.Contains("Kim") ? "+" : "-"));
+            }
+            return seen;
+        });
+        Assert.Equal(new[] { "Block", "Unblock+", "Block-", "Unblock+" }, titles);
+        t.host.PressBack();
+        Assert.False(popup.isShown);
+    }
+
+    [Fact]
     public void The_first_read_skips_lines_from_the_future_and_lines_without_a_sender()
     {
         using var t = new TestGame(join: false);
