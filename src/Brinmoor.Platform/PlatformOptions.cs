@@ -20,4 +20,7 @@ public sealed class PlatformOptions
 
     /// <summary>Opens an address in the browser or store (the engine's OpenURL); null only logs the request.</summary>
     public Action<string>? OpenUrl { get; init; }
+
+    /// <summary>A development run: the embedded store pays every purchase at once (otherwise it is unavailable).</summary>
+    public bool Development { get; init; }
 }

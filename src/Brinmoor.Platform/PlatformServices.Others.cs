@@ -17,6 +17,8 @@ public sealed partial class PlatformServices
     public ITimeService Time { get; private set; } = null!;
     public IWebhookService Webhooks { get; private set; } = null!;
     public ITranslationService Translation { get; private set; } = null!;
+    /// <summary>The app store's in-app purchases (the embedded one pays at once in development runs only).</summary>
+    public IStoreService AppStore { get; private set; } = null!;
 
     partial void CreateOthers(string dataFolder, PlatformOptions options, TimeProvider clock)
     {
@@ -43,6 +45,7 @@ public sealed partial class PlatformServices
         Time = CreateTime(http, clock);
         Webhooks = new HttpWebhookService(MainThread, http, Settings);
         Translation = new HttpTranslationService(MainThread, http, Settings);
+        AppStore = new EmbeddedStoreService(MainThread, dataFolder, options.Development);
     }
 
     ITimeService CreateTime(HttpClient http, TimeProvider clock)

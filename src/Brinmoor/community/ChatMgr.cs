@@ -288,11 +288,14 @@ public sealed partial class ChatMgr : GameBehaviour
     /// <summary>The input's own limit bounds a line; nothing more to do while typing.</summary>
     public void OnValueChanged() { }
 
+    // The timer's one wait, kept: a new one each second would be garbage every second.
+    readonly WaitForSeconds oneSecond = new(1f);
+
     IEnumerator CoTimer()
     {
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return oneSecond;
             if (chatTime > 0) chatTime--;
             if (setChatItemtime > 0)
             {

@@ -234,6 +234,8 @@ public sealed class CsvReader : Component
     public void ReadAccessoryData()
     {
         var recipes = EquipmentTables.ReadRecipes(Table(RecipeFile, accessaryData));
+        // The crafting score indexes this list: without a row no accessory can be crafted.
+        if (AccessoryCraftRules.CheckRecipes(recipes) is { } error) throw new TableReadException(RecipeFile, 2, "EquipType", error);
         AccessoryShop.SetEquipSimulDataInRecipe(tables.equipTemplates, recipes);
         Add(t => t with { recipes = GameTables.Frozen(recipes) });
     }
@@ -261,6 +263,7 @@ public sealed class CsvReader : Component
         Add(t => t with { skills = GameTables.Frozen(GrowthTables.ReadSkills(Table(SkillFile, skillData), language)) });
         var window = GameMgr.inst?.researchMgr?.skillWindow;
         if (window is null) return;
+        window.ClearRows();
         foreach (var skill in tables.skills) window.AddResearchSkill(skill);
         window.SortAndLayOut();
     }
@@ -290,6 +293,8 @@ public sealed class CsvReader : Component
             mount.tex = skins.Get(r);
             mounts.CreateSimulMount(r, mount);
         }
+        // Every draw grade must name a mount, for the draw and the spin's decoys.
+        if (MountDrawRules.CheckGrades(mounts.gradeMountIndex) is { } missing) throw new TableReadException(MountFile, 2, "Grade", missing);
     }
 
     public void ReadArtifactData() =>

@@ -14,7 +14,6 @@ public enum BackKeyWindow
     ForumInfiniteBoard = 3,
     Forum = 4,
     Notice = 5,
-    // LATER(offline): the offline rewards window: OfflineRewards.Open(false, false)
     OfflineRewards = 6,
     RankInfo = 7,
     MineResult = 8,
@@ -22,53 +21,37 @@ public enum BackKeyWindow
     // LATER(modes): the dungeon's start window (DungeonMgr.startWindow): hide it
     DungeonStart = 10,
     DungeonResult = 11,
-    // LATER(research): the general research window (ResearchMgr.generalWindow): hide it
     ResearchGeneral = 12,
-    // LATER(research): the skill research window (ResearchMgr.skillWindow): hide it
     ResearchSkill = 13,
     ChatUserInfo = 14,
     // LATER(shop): the consumable purchase window (ShopMgr.buyUseWindow): hide it
     BuyUse = 15,
     MonsterDetail = 16,
     Hunt = 17,
-    // LATER(research): the special-stat window 2 (SpecialStatMgr.upSpStatWindow2): hide it
     SpecialStatWindow2 = 18,
     SkillSettings = 19,
     PotionSettings = 20,
     SwapSettings = 21,
     LanguageSettings = 22,
-    // LATER(rewards): the coupon window (GeneralSettings.couponWindow): hide it
     Coupon = 23,
     Settings = 24,
-    // LATER(guilds): guild creation (GuildMgr.maker): GuildMaker.Open(false, false)
     GuildMaker = 25,
-    // LATER(guilds): guild members (GuildWindow.memberWindow): hide it
     GuildMembers = 26,
-    // LATER(guilds): guild stats (GuildWindow.statWindow): GuildWindow.OpenStatWindow(false)
     GuildStats = 27,
-    // LATER(guilds): guild management (GuildWindow.manager): GuildWindow.OpenManager(Close, 2)
     GuildManager = 28,
-    // LATER(guilds): the guild window (GuildMgr.window): GuildWindow.Open(-1)
     Guild = 29,
     BuyShopItem = 30,
     EquipSimulator = 31,
-    // LATER(research): the special-stat window 1 (SpecialStatMgr.upSpStatWindow1): hide it
     SpecialStatWindow1 = 32,
-    // LATER(shop): the equipment shop (EquipMgr.shop): EquipmentShop.Open(-1, false)
     EquipmentShop = 33,
     MeritBadge = 34,
-    // LATER(itemwindows): the consumable sale (UseWindow.sellUseWindow): SellUseWindow.Open(null)
     SellUse = 35,
-    // LATER(itemwindows): the consumable window (UseMgr.useWindow): UseWindow.Open(null)
     UseWindow = 36,
     SkillUpgrade = 37,
     BuyBadge = 38,
-    // LATER(itemwindows): the equipment upgrade (EquipMgr.upgradeWindow): hide it
     EquipUpgrade = 39,
     FarmMobUpgrade = 40,
-    // LATER(itemwindows): the equipment sale while isSelling: SellEquipWindow.Open(false)
     SellEquip = 41,
-    // LATER(itemwindows): the synthesis window while isSynthesizing: SynthEquipWindow.Open(false)
     Synthesis = 42,
     SellArtifact = 43,
     UpArtifact = 44,

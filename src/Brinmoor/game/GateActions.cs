@@ -12,24 +12,24 @@ public static class GateActions
         switch (type)
         {
             case InternetMgr.CheckType.BuyArtifact:
-                // LATER(shop): ArtifactShop.BuyArtifact(false) hands out the artifact draw
+                game.equipMgr?.shop?.artifactShop.BuyArtifact(false);
                 db.SendLOG("BuyArti, Diamond: " + game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyAccessory:
-                // LATER(shop): AccessoryShop.ShowResult shows the crafted accessory
+                game.equipMgr?.shop?.accessoryShop.ShowResult();
                 db.SendLOG("BuyAcce: " + game.currData[Slots.AccessoriesCrafted]);
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.BuyMount:
-                // LATER(shop): MountShop.BuyMount hands out the mount draw
+                game.equipMgr?.shop?.mountShop.BuyMount();
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.Login:
                 db.Check3_CheckBlockList(true);
                 return false;
             case InternetMgr.CheckType.Claim:
-                // LATER(rewards): ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim
+                if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.ClaimGeneral(claims.claimIndex);
                 db.SendLOG("Claim: " + game.currData[Slots.ClaimedDays]);
                 gate.CloudSave();
                 return false;
@@ -37,11 +37,13 @@ public static class GateActions
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.OfflineRewards:
-                // LATER(offline): OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away
+                game.offlineRewardsWindow?.SetOfflineReward(OfflineRewards.SetOfflineRewardTime(gate.currentTime));
                 return false;
             case InternetMgr.CheckType.WorldBuff:
                 ChatMgr.inst?.SendFieldBuffData("23");
-                // LATER(itemwindows): one consumable 23 is used and the consumable window closes
+                // One candy is spent (none held by now gives nothing) and the item window closes; the world buff
+                // starts here, the chat's announcement standing in for the field-event node that would start it.
+                game.useMgr?.StartWorldBuff();
                 // Then a local and a cloud save.
                 if (!game.isError) game.currData.Save();
                 gate.CloudSave();

@@ -38,6 +38,8 @@ public sealed class InternetMgr : GameBehaviour
     public CheckType checkType = CheckType.None;
     /// <summary>A request is pending (for 3 seconds at most).</summary>
     public bool isProcessing;
+    /// <summary>The failed checks counted before the last trusted time cleared them: the offline time is shortened by them.</summary>
+    public int failedChecksBeforeLastCheck;
 
     /// <summary>The realtime database of the one-device stamp; null takes the run's services.</summary>
     public IRealtimeDatabase? realtimeDatabase;
@@ -173,6 +175,9 @@ public sealed class InternetMgr : GameBehaviour
         CheckEvent(currentTime);
         AutoSave();
         game.buffMgr?.updateBtn?.SetActive(false);
+        // A time check that found no time names no action; a pending shop check still shows its refresh buttons,
+        // else the ad offers it hid would stay hidden.
+        if (type == CheckType.None && checkType == CheckType.CheckShop) type = CheckType.CheckShop;
         switch (type)
         {
             case CheckType.Login:
@@ -180,14 +185,14 @@ public sealed class InternetMgr : GameBehaviour
                 OpenCheckInternetWindow(true);
                 break;
             case CheckType.CheckShop:
-                // LATER(shop): each ad entry of the shop shows "CheckInternet2" with its refresh button, its buy button hidden
+                foreach (var ad in game.shopMgr?.shopItemGame_ad ?? []) ad.ShowCheck(false);
                 break;
             default:
                 OpenCheckInternetWindow(false);
-                // LATER(itemwindows): for WorldBuff the consumable window closes too
+                if (type == CheckType.WorldBuff) game.useMgr?.useWindow?.Open(null);
                 break;
         }
-        // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
+        game.worldMgr?.CheckAndSetParty(true);
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
@@ -205,7 +210,7 @@ public sealed class InternetMgr : GameBehaviour
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // LATER(rewards): the general claim's red dot follows Slots.DailyClaimAvailable and ClaimMgr.SetBadge(All) redraws the claim dots
+        if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.SetAllClaim(ClaimMgr.ClaimType.General, false);
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
@@ -220,25 +225,28 @@ public sealed class InternetMgr : GameBehaviour
         }
         data.Save();
         EndQuitSave(withCloud ? CloudSave() : Task.CompletedTask);
-        // LATER(shop): when the shop's first ad entry is hidden, CoCheckShop shows the entries again a second later
+        // The ad offers were hidden for the check: they come back a second later.
+        if (game.shopMgr?.shopItemGame_ad is [{ isItemShown: false }, ..]) StartCoroutine(CoCheckShop());
     }
 
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
     internal Task CloudSave() => game.isError ? Task.CompletedTask : CloudSaveAsync();
 
-    // A save written after the quit was asked for ends the wait for it, once its cloud record is sent too.
+    // A save written after the quit was asked for ends the wait for it, once it is on disk and its cloud record is sent too.
     void EndQuitSave(Task cloud)
     {
         if (afterQuitSave is not { } then) return;
         afterQuitSave = null;
-        if (cloud.IsCompleted) then();
-        else _ = ThenAfter(cloud, then);
+        var local = game.dataMgr.WhenWritten();
+        if (cloud.IsCompleted && local.IsCompleted) then();
+        else _ = ThenAfter(local, cloud, then);
     }
 
-    async Task ThenAfter(Task cloud, Action then)
+    async Task ThenAfter(Task local, Task cloud, Action then)
     {
         try { await cloud; }
         catch (Exception ex) { Log.Warn($"cloud save before quitting failed: {ex.Message}"); }
+        await local;
         if (this.IsAlive()) then();
     }
 
@@ -310,7 +318,8 @@ public sealed class InternetMgr : GameBehaviour
         var notice = game.noticeWindow;
         if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
         else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
-        // LATER(itemwindows): the consumable window and the equipment upgrade window's effect are hidden
+        game.useMgr?.useWindow?.Open(null);
+        game.equipWindows?.upgrade?.HideEffect();
         game.soundMgr.PlaySfxUi(4);
     }
 
@@ -360,7 +369,7 @@ public sealed class InternetMgr : GameBehaviour
         lastConnectTime = time;
         notConnectSec = 0f;
         game.rankMgr?.personRankMgr?.CheckData();
-        var i47 = game.currData.i47;
+        failedChecksBeforeLastCheck = game.currData[Slots.FailedTimeChecks];
         game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;
         game.currData[Slots.TrustedTimeDay] = time.Day;
@@ -386,7 +395,17 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Refreshes the shop's ad entries: with the no-ads pass they are free, otherwise the gate checks first.</summary>
     public void ResetAdRewards()
     {
-        // LATER(shop): the ad entries hide (or, with the no-ads pass, show as "GetFree" without a check)
+        var ads = game.shopMgr?.shopItemGame_ad ?? [];
+        if (ModeRules.IsNoAds())
+        {
+            foreach (var ad in ads)
+            {
+                ad.ActiveShopItem(true);
+                ad.ShowCheck(null);
+            }
+            return;
+        }
+        foreach (var ad in ads) ad.ActiveShopItem(false);
         CheckInternet(CheckType.CheckShop);
     }
 
@@ -394,7 +413,11 @@ public sealed class InternetMgr : GameBehaviour
     public IEnumerator CoCheckShop()
     {
         yield return waitShopEntries;
-        // LATER(shop): every ad entry shows "WatchVideoAds" with its buy button
+        foreach (var ad in game.shopMgr?.shopItemGame_ad ?? [])
+        {
+            ad.ActiveShopItem(true);
+            ad.ShowCheck(true);
+        }
     }
 
     /// <summary>Closes the connecting overlay half a second after a check.</summary>

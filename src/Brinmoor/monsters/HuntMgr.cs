@@ -150,7 +150,7 @@ public sealed class HuntMgr : Component
         game.googleMgr?.AddScoreToLeaderboard(0);
         d[Slots.UnlockedMonstersQuest] = d[Slots.HuntProgress];
         game.goodsMgr.Balance(GoodsMgr.Type.SP, true);
-        // The eleventh general quest counts the unlock (QuestMgr.Set, comes with the quests).
+        game.questMgr?.OnMonsterUnlocked();
         if (d[Slots.HuntProgress] >= size) return;
         if (d[Slots.DiamondPackBought] > 0)
         {

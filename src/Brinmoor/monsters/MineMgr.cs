@@ -168,8 +168,8 @@ public sealed class MineMgr : GameBehaviour
         resultWindow?.Open(true);
         g.googleMgr?.realtimeDbMgr?.SendLOG("Mine: " + NumberText.N0(data[Slots.MineFloor]) + ", " + EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture));
         g.equipMgr?.SetPrevEquipments();
+        g.questMgr?.OnMineLeft();
         g.googleMgr?.AddScoreToLeaderboard(1);
-        // General quest row 14 follows the floor (comes with the quests).
     }
 
     /// <summary>The give-up dialog: back to the field, the run's blocks kept, the floor unchanged.</summary>

@@ -19,6 +19,11 @@ public sealed class ShopItemGame : GameBehaviour
     public ActiveBtn buyBtn = null!;
     public GameObject buyBtnBadge = null!;
     public GameObject? image_ad;
+    /// <summary>The entry's contents, hidden while the ad offers are checked with the server.</summary>
+    public GameObject shopItem = null!;
+    /// <summary>Asks the server again after a failed check.</summary>
+    public Btn btn_refresh = null!;
+    public Text tmp_connecting = null!;
 
     /// <summary>Seconds until the entry is ready; 0 or less is ready.</summary>
     public int time
@@ -37,8 +42,46 @@ public sealed class ShopItemGame : GameBehaviour
         _ => RewardType.Soul,
     };
 
+    public bool isItemShown => shopItem.activeSelf;
+
+    /// <summary>Shows or hides the entry's contents (the "connecting" label shows in their place).</summary>
+    public void ActiveShopItem(bool isTrue)
+    {
+        if (shopItem.activeSelf != isTrue) shopItem.SetActive(isTrue);
+        if (tmp_connecting.gameObject.activeSelf == isTrue) tmp_connecting.gameObject.SetActive(!isTrue);
+    }
+
+    /// <summary>The ad offers' server check: its answer (the offers as they are) or its failure (a refresh button).</summary>
+    public void ShowCheck(bool? answered)
+    {
+        switch (answered)
+        {
+            case true:
+                tmp_desc.text = LanguageMgr.SetString("WatchVideoAds");
+                btn_refresh.gameObject.SetActive(false);
+                buyBtn.gameObject.SetActive(true);
+                break;
+            case false:
+                ActiveShopItem(true);
+                tmp_desc.text = LanguageMgr.SetString("CheckInternet2");
+                btn_refresh.gameObject.SetActive(true);
+                buyBtn.gameObject.SetActive(false);
+                break;
+            default:
+                // The no-ads pass: free, no check.
+                tmp_desc.text = LanguageMgr.SetString("GetFree");
+                btn_refresh.gameObject.SetActive(false);
+                break;
+        }
+    }
+
     public void Init()
     {
+        tmp_connecting.text = LanguageMgr.SetString("ConnectingServer");
+        btn_refresh.SetText(LanguageMgr.SetString("Refresh"));
+        btn_refresh.gameObject.SetActive(false);
+        btn_refresh.btn.onClick.RemoveAllListeners();
+        btn_refresh.btn.onClick.AddListener(() => game.internetMgr.ResetAdRewards());
         buyBtn.btn.onClick.RemoveAllListeners();
         buyBtn.btn.onClick.AddListener(Buy);
         SetText();
@@ -56,6 +99,8 @@ public sealed class ShopItemGame : GameBehaviour
     /// <summary>The countdown, or the ready text with the button's red dot.</summary>
     public void SetBuyBtnText()
     {
+        // After a failed check the refresh button stands in the buy button's place.
+        if (btn_refresh.gameObject.activeSelf) return;
         if (time > 0)
         {
             buyBtn.SetText(ShopRewards.Countdown(time));
@@ -88,8 +133,15 @@ public sealed class ShopItemGame : GameBehaviour
     /// <summary>Builds one entry card under the Others page's list.</summary>
     public static ShopItemGame Build(Transform parent, ItemType type, GoodsMgr.Type goods, IntSlot cooldown)
     {
-        var card = Ui.Node("ShopItemGame_" + type + "_" + goods, parent, new Vector2(0, 200));
-        card.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
+        var root = Ui.Node("ShopItemGame_" + type + "_" + goods, parent, new Vector2(0, 200));
+        root.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
+        Ui.Picture(root, "panel_inner", raycast: false);
+        var connecting = Ui.Label(Ui.Node("Connecting", root.transform, new Vector2(600, 60)), "", 32, Ui.paper);
+        connecting.gameObject.SetActive(false);
+        var refresh = Ui.Button<Btn>("BtnRefresh", root.transform, new Vector2(240, 100), new Vector2(-140, 0), "button_blue", "", 36, new Vector2(1f, 0.5f));
+        MenuFrame.FitCaption(refresh.tmp_title!, 36);
+        // The contents lie over the connecting label and hide it while shown.
+        var card = Ui.Fill("Item", root.transform);
         Ui.Picture(card, "panel_inner", raycast: false);
         Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(130, 130), new Vector2(95, 0), new Vector2(0f, 0.5f)), GoodsMgr.IconPath(goods), raycast: false);
         var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(460, 35), new Vector2(0f, 0.5f)), "", 40, Ui.paper, TextAnchor.MiddleLeft, bold: true);
@@ -102,8 +154,12 @@ public sealed class ShopItemGame : GameBehaviour
         Ui.Picture(ad, "Sprites/UI/Icon/ad", raycast: false);
         var badge = RedDot.Build(buy.transform);
         badge.SetActive(false);
-        return card.AddComponent<ShopItemGame>(s =>
+        refresh.transform.SetAsLastSibling();
+        return root.AddComponent<ShopItemGame>(s =>
         {
+            s.shopItem = card;
+            s.btn_refresh = refresh;
+            s.tmp_connecting = connecting;
             s.itemType = type;
             s.goodsType = goods;
             s.cooldownSlot = cooldown;

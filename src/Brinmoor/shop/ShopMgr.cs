@@ -112,6 +112,9 @@ public sealed class ShopMgr : Component
         shopItem_gemstone = new(), shopItem_others = new(), shopItem_equipment = new();
     public BuyShopItem? buyShopItemWindow;
     public bool isInit;
+    /// <summary>The Moonstone page: real-money packs through the app store.</summary>
+    public readonly MoonstoneShop moonstoneShop = new();
+    public readonly List<Banner> banners = new();
 
     /// <summary>The four ad entries: gold, diamonds, redstone, soulstone.</summary>
     public readonly List<ShopItemGame> shopItemGame_ad = new();
@@ -147,6 +150,13 @@ public sealed class ShopMgr : Component
             if (tabPages[tab] is not { } page) continue;
             var scroll = ScrollListBuilder.Vertical(Ui.Fill("List", menu.pages[tab].transform, 8), 12, new RectOffset(10, 10, 10, 10));
             var content = scroll.content!.transform;
+            if (page == ShopPage.Moonstone)
+            {
+                banners.Add(Banner.Build(content, 0, "MoonstoneBannerTitle", false));
+                moonstoneShop.Init(content);
+                continue;
+            }
+            if (page == ShopPage.Recommended) banners.Add(Banner.Build(content, 1, "EventBannerTitle", true));
             var list = ListOf(page);
             if (list is null) continue;
             if (page == ShopPage.Others) BuildAdEntries(content, menu);
@@ -168,6 +178,14 @@ public sealed class ShopMgr : Component
         SetShopReward(true);
     }
 
+    /// <summary>The moonstone button of the currency bar: while the go-to-shop flag allows it, the Moonstone page opens.</summary>
+    public void OnClickMoonShop()
+    {
+        if (game.currData[Slots.FirstLoginMark] != 0) return;
+        game.mainBtnMgr?.OpenMenu(5, Brinmoor.ShopMenu.MoonstoneTab);
+        game.soundMgr.PlaySfxUi(3);
+    }
+
     void BuildAdEntries(Transform content, Brinmoor.ShopMenu menu)
     {
         shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Gold, Slots.GoldAdCooldown));
@@ -175,6 +193,7 @@ public sealed class ShopMgr : Component
         shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Redstone, Slots.RedstoneAdCooldown));
         shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Soulstone, Slots.SoulstoneAdCooldown));
         shopItemGame_free = ShopItemGame.Build(content, ShopItemGame.ItemType.Free, GoodsMgr.Type.Redstone, Slots.FreeRedstoneCooldown);
+        timerOrder = null;
         shopItemGame_free.transform.SetAsFirstSibling();
         if (Brinmoor.ShopMenu.OthersTab < menu.actBtnGrp.actBtn.Count)
         {
@@ -261,8 +280,10 @@ public sealed class ShopMgr : Component
         if (!isInit) return;
         bool auto = ModeRules.IsAutoAds();
         bool waiting = false;
-        foreach (var entry in TimerOrder())
+        var order = TimerOrder();
+        for (int i = 0; i < order.Length; i++)
         {
+            var entry = order[i];
             if (entry.time > 0)
             {
                 entry.time--;
@@ -285,18 +306,17 @@ public sealed class ShopMgr : Component
         if (data[Slots.ArtifactDrawAdCooldown] > 0) data[Slots.ArtifactDrawAdCooldown]--;
     }
 
-    // Soulstone, gold, diamond and redstone ads, then the free redstone.
-    IEnumerable<ShopItemGame> TimerOrder()
+    // Soulstone, gold, diamond and redstone ads, then the free redstone; made once, as the second's timer runs every second.
+    ShopItemGame[] TimerOrder()
     {
-        if (shopItemGame_ad.Count == 4)
-        {
-            yield return shopItemGame_ad[3];
-            yield return shopItemGame_ad[0];
-            yield return shopItemGame_ad[1];
-            yield return shopItemGame_ad[2];
-        }
-        if (shopItemGame_free is { } free) yield return free;
+        if (timerOrder is not null) return timerOrder;
+        var order = new List<ShopItemGame>(5);
+        if (shopItemGame_ad.Count == 4) order.AddRange(new[] { shopItemGame_ad[3], shopItemGame_ad[0], shopItemGame_ad[1], shopItemGame_ad[2] });
+        if (shopItemGame_free is { } free) order.Add(free);
+        return timerOrder = order.ToArray();
     }
+
+    ShopItemGame[]? timerOrder;
 
     /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
     public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };
@@ -331,7 +351,10 @@ public sealed class ShopMgr : Component
         {
             case 1: foreach (var item in shopItem_recommended) item.Set(); break;
             case 2: foreach (var item in shopItem_package) item.Set(); break;
-            case Brinmoor.ShopMenu.OthersTab: SetShopReward(true); break;
+            case Brinmoor.ShopMenu.OthersTab:
+                SetShopReward(true);
+                game.internetMgr.ResetAdRewards();
+                break;
         }
     }
 
@@ -345,6 +368,11 @@ public sealed class ShopMgr : Component
     /// <summary>The buy button: a set pack first needs room for every piece of each kind, then the popup opens.</summary>
     public void ReadyToBuy(ShopItem item)
     {
+        if (!game.googleMgr.CheckAuth())
+        {
+            game.soundMgr.PlaySfxUi(4);
+            return;
+        }
         if (item.entry.equipPack is { } pack && game.equipMgr is { } equip)
         {
             for (int kind = 0; kind < equip.emptyCount.Length; kind++) equip.CheckEmpty(kind);
@@ -419,6 +447,7 @@ public sealed class ShopMgr : Component
         game.mainBtnMgr?.OpenMenu(5, Brinmoor.ShopMenu.OthersTab);
         game.soundMgr.PlaySfxUi(3);
         SetShopReward(true);
+        game.internetMgr.ResetAdRewards();
     }
 
     /// <summary>

@@ -66,6 +66,13 @@ public sealed class GoodsBar : GameBehaviour
             label.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
             label.raycastTarget = false;
             labels[i] = label;
+            if (ShownTypes[i] == GoodsMgr.Type.Moonstone)
+            {
+                // The moonstone shop's button lies over the moonstone icon, so the number keeps its width.
+                var moon = Ui.Node("BtnMoonShop", cell.transform, new Vector2(48, 48), new Vector2(30, 0), new Vector2(0f, 0.5f));
+                Ui.Picture(moon, "Sprites/Shop/btn_moonshop");
+                moon.AddComponent<Button>().onClick.AddListener(() => GameMgr.inst?.shopMgr?.OnClickMoonShop());
+            }
         }
         return bar.AddComponent<GoodsBar>(b => b.labels = labels);
     }

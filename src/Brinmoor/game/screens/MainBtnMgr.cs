@@ -65,7 +65,7 @@ public sealed class MainBtnMgr : GameBehaviour
 
     void OnClickUpgrade()
     {
-        // LATER(tutorial): the tutorial's pointer on this button hides here
+        TutorialMgr.Hide(game.tutorialMgr?.finger_statMenuBtn);
         if (upgradeMenu is null) return;
         if (!upgradeMenu.rectTr_tabs.gameObject.activeSelf) game.uiMgr.Set(true);
         upgradeMenu.actBtnGrp.OnClickBtn(0, true);
@@ -75,7 +75,7 @@ public sealed class MainBtnMgr : GameBehaviour
     {
         skillMenu?.actBtnGrp.OnClickBtn(0, true);
         game.skillMgr?.Open(0, false, false);
-        // LATER(tutorial): the tutorial's pointer on this button hides here
+        TutorialMgr.Hide(game.tutorialMgr?.finger_skillMenuBtn);
     }
 
     void OnClickEquipment()
@@ -222,7 +222,8 @@ public sealed class MainBtnMgr : GameBehaviour
         Span<int> candidates = stackalloc int[6];
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
-        // LATER(shop): the Equipment button (2) takes the red dot of the equipment shop or of the artifact shop
+        // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
+        if (!ModeRules.IsAutoAds() && (d[Slots.EquipmentDrawAdCooldown] <= 0 || d[Slots.ArtifactDrawAdCooldown] <= 0)) candidates[count++] = 2;
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;

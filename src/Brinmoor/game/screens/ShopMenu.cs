@@ -8,7 +8,7 @@ namespace Brinmoor;
 /// </summary>
 public sealed class ShopMenu : MenuFrame
 {
-    public const int RecommendedTab = 1, OthersTab = 6;
+    public const int RecommendedTab = 1, MoonstoneTab = 4, OthersTab = 6;
     public static readonly string[] TabKeys = { "Event", "Recommended", "Package", "MenuUse", "Moonstone", "Gemstone", "Others" };
 
     /// <summary>Opening a page redraws its entries; the Others page also its rewards.</summary>
