@@ -42,6 +42,9 @@ public sealed class ChatTests
     public void A_line_is_stored_at_the_clock_key_and_comes_back_through_the_listener_and_a_resend_waits_for_the_cooldown()
     {
         using var t = Ready();
+        // The chat started on an empty guild snapshot: it waits for the snapshot's end, not for a guild.
+        Assert.True(t.game.guildMgr!.isSnapshotLoaded);
+        Assert.Empty(t.game.guildMgr.data);
         Send(t, "hello");
         Assert.True(t.host.StepUntil(() => Shown(t).Contains("Ann:hello"), 10), "the line never came back");
         var line = Assert.Single(Stored(t).Children);
