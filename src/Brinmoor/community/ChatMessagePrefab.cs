@@ -58,25 +58,36 @@ public sealed class ChatMessagePrefab : PoolableObject
         SetSenderText();
     }
 
-    /// <summary>The player's label as lines and the preview show it (player text escaped, so it cannot open a tag).</summary>
-    public static string SenderLabel(string sender, bool mine)
+    /// <summary>
+    /// The player's label as lines and the preview show it (player text escaped, so it cannot open a tag); a ranked
+    /// sender in a guild shows the guild's icon before the name.
+    /// </summary>
+    public static string SenderLabel(string sender, bool mine, Image guildIcon)
     {
+        guildIcon.gameObject.SetActive(false);
         var ranks = game.rankMgr.personRankMgr;
         if (!ranks.isInitEventRef) return RankMgr.EscapeRichText(sender);
         int index = ranks.RankDataIndex(sender, false);
         if (index < 0) return RankMgr.EscapeRichText(sender);
         double lv = mine ? game.playerMgr.player[0].lv : ranks.rankData[index].lv;
         string name = mine ? game.currData.nickname ?? "" : ranks.rankData[index].nickname;
-        return RankMgr.SetPersonalRankString(RankMgr.RankDataIndexShown(index), lv, name, false, false);
+        var guilds = game.guildMgr;
+        int guild = guilds?.FindDataIndexByName(sender, GuildMgr.FindType.UserName) ?? -1;
+        if (guild >= 0 && guilds!.Icon(guilds.data[guild].iconIndex, true) is { } icon)
+        {
+            guildIcon.sprite = icon;
+            guildIcon.gameObject.SetActive(true);
+        }
+        return RankMgr.SetPersonalRankString(RankMgr.RankDataIndexShown(index), lv, name, guildIcon.gameObject.activeSelf, false);
     }
 
     /// <summary>Redraws the label, the slot and the text, with the time-ago note against the network clock.</summary>
     public void SetSenderText()
     {
         bool mine = PersonalRankMgr.IsStringEqualsMyName(sender);
-        img_guildIcon.gameObject.SetActive(false);
         if (equipSimulData is { } announced)
         {
+            img_guildIcon.gameObject.SetActive(false);
             tmp_nickname.color = AnnouncementColor;
             tmp_nickname.text = RankMgr.EscapeRichText(sender);
             equipSlot.SetTemplate(announced, equipTier);
@@ -100,7 +111,7 @@ public sealed class ChatMessagePrefab : PoolableObject
                 tmp_contents.text = RankMgr.EscapeRichText(contents);
             }
             tmp_nickname.color = mine ? MyNameColor : Color.white;
-            tmp_nickname.text = SenderLabel(sender, mine);
+            tmp_nickname.text = SenderLabel(sender, mine, img_guildIcon);
         }
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         tmp_nickname.text += ChatKeys.TimeAgoText(time, game.internetMgr.nowTime);

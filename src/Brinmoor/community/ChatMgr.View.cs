@@ -14,8 +14,9 @@ public sealed partial class ChatMgr
         bool translate = game.currData[Slots.ChatTranslateOff] == 0
             && !LanguageMgr.CheckSameAsMyLocalCode(startLanguageCode) && startLanguageCode.Length != 0
             && !PersonalRankMgr.IsStringEqualsMyName(sender)
-            // A single-language room (Korean, Chinese) reads its lines as written; guild lines join this test with the guilds.
-            && !GeneralSettings.IsSingleChatServer();
+            // A single-language room (Korean, Chinese) reads its lines as written, unless they name an existing guild.
+            && (!GeneralSettings.IsSingleChatServer()
+                || guildName.Length != 0 && game.guildMgr?.FindDataIndexByName(guildName, GuildMgr.FindType.GuildName) >= 0);
         if (!translate)
         {
             SetMessageObjResult(sender, contents, guildName, RankData(sender), equipSimulData, equipTier, time, keptLocally);
@@ -54,10 +55,9 @@ public sealed partial class ChatMgr
     /// <summary>The one-line preview on the main screen: the sender's label, then the text.</summary>
     public void SetCurrChatText(string sender, string contents)
     {
-        img_currChatGuildIcon.gameObject.SetActive(false);
         bool mine = PersonalRankMgr.IsStringEqualsMyName(sender);
         tmp_currChat.color = mine ? ChatMessagePrefab.MyNameColor : Color.white;
-        tmp_currChat.text = ChatMessagePrefab.SenderLabel(sender, mine) + ": " + RankMgr.EscapeRichText(contents);
+        tmp_currChat.text = ChatMessagePrefab.SenderLabel(sender, mine, img_currChatGuildIcon) + ": " + RankMgr.EscapeRichText(contents);
     }
 
     /// <summary>The ranking record a line draws its sender with; an unranked sender gets a stand-in.</summary>

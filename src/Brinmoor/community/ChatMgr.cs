@@ -68,6 +68,7 @@ public sealed partial class ChatMgr : GameBehaviour
     public ObjectPool<PoolableObject>? msgPool;
 
     readonly List<(DatabaseQuery query, EventHandler<ChildEventArgs> handler)> listeners = new();
+    bool waitingForGuilds;
 
     public bool isShown => window.activeSelf;
 
@@ -87,9 +88,10 @@ public sealed partial class ChatMgr : GameBehaviour
     }
 
     /// <summary>
-    /// Sets the chat up once the player has joined. A games-service player waits for the online gate and for the end
-    /// of the first ranking load, not for a ranking with entries: an empty ranking has a chat too. While it waits, it
-    /// tries again three seconds later.
+    /// Sets the chat up once the player has joined. A games-service player waits for the online gate, for the end of
+    /// the first ranking load and for the guild snapshot, never for a ranking or a guild list with entries: an empty
+    /// ranking and a game without guilds have a chat too. While the ranking loads it tries again three seconds later;
+    /// the guild snapshot calls it back when it has loaded.
     /// </summary>
     public bool Init()
     {
@@ -107,7 +109,20 @@ public sealed partial class ChatMgr : GameBehaviour
                     InvokeInit();
                     return false;
                 }
-                // LATER(guilds): the chat also waits for the guild snapshot (GuildMgr's snapshot-loaded signal), not for a non-empty guild list
+                // The guild snapshot's end, not a guild list with entries: a game with no guild yet has a chat too.
+                if (game.guildMgr is { isInit: true, isSnapshotLoaded: false } guilds)
+                {
+                    if (!waitingForGuilds)
+                    {
+                        waitingForGuilds = true;
+                        guilds.WhenSnapshotLoaded(() =>
+                        {
+                            waitingForGuilds = false;
+                            if (this.IsAlive()) Init();
+                        });
+                    }
+                    return false;
+                }
             }
             btn_checkName.gameObject.SetActive(signedIn);
             var db = realtime ?? throw new InvalidOperationException("no realtime database");

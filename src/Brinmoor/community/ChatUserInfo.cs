@@ -18,8 +18,6 @@ public sealed class ChatUserInfo : GameBehaviour
         btn_block.btn.onClick.AddListener(() => { Block(); game.soundMgr.PlaySfxUi(3); });
         btn_report.btn.onClick.AddListener(() => game.soundMgr.PlaySfxUi(3));
         btn_close.btn.onClick.AddListener(() => { window.SetActive(false); game.soundMgr.PlaySfxUi(3); });
-        btn_report.SetText(LanguageMgr.SetString("Report"));
-        btn_block.SetText(LanguageMgr.SetString("Block"));
     }
 
     public void Open(string nickname)
@@ -28,6 +26,8 @@ public sealed class ChatUserInfo : GameBehaviour
         btn_block.gameObject.SetActive(true);
         window.SetActive(true);
         tmp_nickname.text = RankMgr.EscapeRichText(nickname);
+        // The titles are set here, in the language now in use (the scene is built before the texts are read).
+        btn_report.SetText(LanguageMgr.SetString("Report"));
         SetBlockTitle(nickname);
     }
 

@@ -17,6 +17,7 @@ public sealed class ForumWindow : GameBehaviour
     public Btn[] tabs = Array.Empty<Btn>();
     public Btn btn_close = null!, btn_banner = null!;
     public Text tmp_title = null!, tmp_banner = null!;
+    public LayoutElement bannerLayout = null!;
     public Btn[] previews = Array.Empty<Btn>();
     public Text[] previewTitles = Array.Empty<Text>(), previewPosts = Array.Empty<Text>();
     // The full list.
@@ -129,7 +130,7 @@ public sealed class ForumWindow : GameBehaviour
     public void Redraw()
     {
         tmp_banner.text = forum.bannerTitle.Length > 0 ? forum.bannerTitle : LanguageMgr.SetString(Forum.PatchNoteKey);
-        btn_banner.rectTr.sizeDelta = new Vector2(btn_banner.rectTr.sizeDelta.X, forum.isReadPatchNote ? 150 : 260);
+        bannerLayout.preferredHeight = forum.isReadPatchNote ? 150 : 260;
         for (int b = 0; b < previews.Length; b++)
         {
             var posts = forum.Posts((Forum.Menu)b);
@@ -281,15 +282,17 @@ public sealed class ForumWindow : GameBehaviour
         // Home: the banner and one preview per board.
         var home = Ui.Fill("Home", panel.transform);
         home.rectTransform.Stretch(16, 16, 16, 236);
+        // The previews share the height left under the banner, so they fit a landscape screen too.
         home.AddComponent<VerticalLayoutGroup>(g =>
         {
             g.spacing = 16;
             g.childControlWidth = true;
-            g.childControlHeight = false;
+            g.childControlHeight = true;
             g.childForceExpandWidth = true;
             g.childForceExpandHeight = false;
         });
         var banner = Ui.Button<Btn>("EventBanner", home.transform, new Vector2(0, 150), Vector2.Zero, "board_banner", "", 38);
+        var bannerLayout = banner.gameObject.AddComponent<LayoutElement>(l => l.preferredHeight = 150);
         var bannerText = banner.tmp_title!;
         bannerText.color = Ui.ink;
         var previews = new Btn[3];
@@ -299,10 +302,15 @@ public sealed class ForumWindow : GameBehaviour
         {
             previews[b] = Ui.Button<Btn>("Board" + b, home.transform, new Vector2(0, 250), Vector2.Zero, "board_row", "", 30);
             previews[b].tmp_title?.gameObject.SetActive(false);
+            previews[b].gameObject.AddComponent<LayoutElement>(l => { l.minHeight = 130; l.preferredHeight = 250; l.flexibleHeight = 1; });
             previewTitles[b] = Ui.Label(Ui.Node("Title", previews[b].transform, Vector2.Zero), "", 38, Color.white, TextAnchor.MiddleLeft, bold: true);
-            previewTitles[b].rectTransform.Stretch(28, 180, 28, 10);
+            previewTitles[b].rectTransform.Stretch(28, 0, 28, 10);
+            previewTitles[b].rectTransform.anchorMin = new Vector2(0, 1);
+            previewTitles[b].rectTransform.sizeDelta = new Vector2(-56, 60);
+            previewTitles[b].rectTransform.pivot = new Vector2(0.5f, 1f);
+            previewTitles[b].rectTransform.anchoredPosition = new Vector2(0, -10);
             previewPosts[b] = Ui.Label(Ui.Node("Posts", previews[b].transform, Vector2.Zero), "", 30, Ui.paper, TextAnchor.UpperLeft);
-            previewPosts[b].rectTransform.Stretch(28, 14, 28, 76);
+            previewPosts[b].rectTransform.Stretch(28, 8, 28, 70);
         }
 
         // The full list.
@@ -405,6 +413,7 @@ public sealed class ForumWindow : GameBehaviour
             w.btn_banner = banner;
             w.tmp_title = title;
             w.tmp_banner = bannerText;
+            w.bannerLayout = bannerLayout;
             w.previews = previews;
             w.previewTitles = previewTitles;
             w.previewPosts = previewPosts;

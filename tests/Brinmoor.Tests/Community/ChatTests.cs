@@ -42,6 +42,9 @@ public sealed class ChatTests
     public void A_line_is_stored_at_the_clock_key_and_comes_back_through_the_listener_and_a_resend_waits_for_the_cooldown()
     {
         using var t = Ready();
+        // The chat started on an empty guild snapshot: it waits for the snapshot's end, not for a guild.
+        Assert.True(t.game.guildMgr!.isSnapshotLoaded);
+        Assert.Empty(t.game.guildMgr.data);
         Send(t, "hello");
         Assert.True(t.host.StepUntil(() => Shown(t).Contains("Ann:hello"), 10), "the line never came back");
         var line = Assert.Single(Stored(t).Children);
@@ -167,6 +170,27 @@ public sealed class ChatTests
         Assert.True(t.host.StepUntil(() => Shown(t).Length == 1, 10), "the oldest line stayed");
         Assert.Equal(new[] { "Bob:second" }, Shown(t));
         Assert.Equal(free + 1, chat.msgPool.freeCount);
+    }
+
+    [Fact]
+    public void The_user_popup_blocks_unblocks_and_blocks_again_and_the_back_key_closes_it()
+    {
+        using var t = Ready();
+        var popup = Chat(t).chatUserInfo[1];
+        var titles = t.OnMainThread(() =>
+        {
+            popup.Open("Kim");
+            var seen = new List<string> { popup.btn_block.tmp_title!.text };
+            for (int i = 0; i < 3; i++)
+            {
+                popup.Block();
+                seen.Add(popup.btn_block.tmp_title!.text + (Chat(t).blackList.Contains("Kim") ? "+" : "-"));
+            }
+            return seen;
+        });
+        Assert.Equal(new[] { "Block", "Unblock+", "Block-", "Unblock+" }, titles);
+        t.host.PressBack();
+        Assert.False(popup.isShown);
     }
 
     [Fact]
