@@ -2,6 +2,9 @@ namespace Brinmoor.Tests.Rewards;
 
 public sealed class AdTests
 {
+    // The button's video comes back on the game's main thread, as from a tap in a frame.
+    static void ShowAd(TestGame g, AdMgr ads) => g.OnMainThread(() => { ads.ShowRewardAds(AdMgr.OfflineX2); return 0; });
+
     [Fact]
     public void The_doubling_ad_pays_after_its_countdown_and_not_when_skipped()
     {
@@ -14,7 +17,7 @@ public sealed class AdTests
         offline.SetOfflineReward(3060f);
         Assert.Equal(1, offline.grantCount);
 
-        ads.ShowRewardAds(AdMgr.OfflineX2);
+        ShowAd(g, ads);
         Assert.True(g.host.StepUntil(() => shown.current is not null, 5), "no ad break began");
         shown.Complete();
         Assert.NotNull(shown.current);
@@ -25,12 +28,12 @@ public sealed class AdTests
         Assert.InRange(ads.firstAdsTime, AdMgr.FirstNetworkRest - 2, AdMgr.FirstNetworkRest);
 
         // Within three seconds of the last request the button refuses.
-        ads.ShowRewardAds(AdMgr.OfflineX2);
+        ShowAd(g, ads);
         Assert.Null(shown.current);
         Assert.StartsWith(LanguageMgr.SetString("TryAgainInSeconds").Split("TIME")[0], g.game.systemMessage.lastContents);
 
         g.host.StepSeconds(4);
-        ads.ShowRewardAds(AdMgr.OfflineX2);
+        ShowAd(g, ads);
         Assert.True(g.host.StepUntil(() => shown.current is not null, 5), "no second ad break began");
         Assert.True(g.host.StepUntil(() => shown.btn_reward.gameObject.activeSelf, 10), "the countdown never ended");
         shown.Complete();
