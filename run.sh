@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Builds Brinmoor and starts it. Every argument goes to the game: ./run.sh --help lists them.
 # ./run.sh --publish DIR makes a folder that runs from anywhere (the program with its assets beside it) instead.
+# ./run.sh --server [--data-dir DIR] starts the game server instead, over a PostgreSQL of its own (docs/server.md).
 # BRINMOOR_CONFIGURATION=Debug builds a debug build (default: Release).
 set -euo pipefail
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 caller="$PWD"
 cd "$repo"
 source .ci/system-packages.sh
+source .ci/server-services.sh
 
 ensure_system_packages "${BRINMOOR_RUN_PACKAGES[@]}"
 ensure_dotnet
@@ -24,6 +26,40 @@ if [ "${1:-}" = "--publish" ] || [[ "${1:-}" == --publish=* ]]; then
   dotnet publish src/Brinmoor.Desktop/Brinmoor.Desktop.csproj -c "$configuration" -o "$target" -nologo -v quiet >&2
   echo "Published to $target: start it with $target/Brinmoor.Desktop (or: dotnet $target/Brinmoor.Desktop.dll)" >&2
   exit 0
+fi
+
+if [ "${1:-}" = "--server" ]; then
+  shift
+  data="${XDG_DATA_HOME:-$HOME/.local/share}/Brinmoor"
+  while [ $# -gt 0 ]; do
+    case "$1" in
+      --data-dir) [ $# -ge 2 ] || { echo "usage: ./run.sh --server [--data-dir DIR]" >&2; exit 2; }; data="$2"; shift 2 ;;
+      --data-dir=*) data="${1#--data-dir=}"; shift ;;
+      *) echo "unknown option $1; usage: ./run.sh --server [--data-dir DIR]" >&2; exit 2 ;;
+    esac
+  done
+  case "$data" in /*) ;; *) data="$caller/$data" ;; esac
+  ensure_system_packages "${BRINMOOR_SERVER_PACKAGES[@]}"
+  server_dir="$data/server"
+  mkdir -p "$server_dir"
+  pg_port="${BRINMOOR_SERVER_PGPORT:-5433}"
+  start_postgres "$server_dir/postgres" "$pg_port" || exit 1
+  server_pid=""
+  # The server and its PostgreSQL end with run.sh, however it is stopped.
+  trap '[ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null; stop_postgres "$server_dir/postgres"' EXIT
+  trap 'exit 130' INT TERM
+  # A first start writes the node's settings; edit them to add Redis, operators, webhooks (docs/server.md).
+  if [ ! -f "$server_dir/server.json" ]; then
+    printf '{\n  "Urls": "http://127.0.0.1:5280",\n  "Postgres": "Host=127.0.0.1;Port=%s;Username=postgres;Database=postgres"\n}\n' "$pg_port" >"$server_dir/server.json"
+  fi
+  dotnet build src/Brinmoor.Server/Brinmoor.Server.csproj -c "$configuration" -nologo -v quiet >&2
+  echo "The game server's settings: $server_dir/server.json; PostgreSQL on 127.0.0.1:$pg_port." >&2
+  dotnet "src/Brinmoor.Server/bin/$configuration/net10.0/Brinmoor.Server.dll" --settings "$server_dir/server.json" &
+  server_pid=$!
+  wait "$server_pid"
+  status=$?
+  server_pid=""
+  exit "$status"
 fi
 
 # Build messages go to standard error: standard output belongs to the game (the headless summary).

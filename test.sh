@@ -6,15 +6,21 @@ set -uo pipefail
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 cd "$repo"
 source .ci/system-packages.sh
+source .ci/server-services.sh
 
 ensure_system_packages "${BRINMOOR_RUN_PACKAGES[@]}" "${BRINMOOR_TEST_PACKAGES[@]}" || { echo "0 passed, 0 failed"; exit 1; }
+# The server tests need PostgreSQL and Redis; without them those tests fail and say why, the others run.
+ensure_system_packages "${BRINMOOR_SERVER_PACKAGES[@]}" || echo "note: PostgreSQL or Redis could not be installed" >&2
 ensure_dotnet || { echo "0 passed, 0 failed"; exit 1; }
 
 configuration="${BRINMOOR_CONFIGURATION:-Release}"
 work="$(mktemp -d "${TMPDIR:-/tmp}/brinmoor-test.XXXXXX")"
 xvfb_pid=""
+REDIS_PID=""
 cleanup() {
   if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; fi
+  if [ -n "$REDIS_PID" ]; then kill "$REDIS_PID" 2>/dev/null; wait "$REDIS_PID" 2>/dev/null; fi
+  stop_postgres "$work/postgres"
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -40,6 +46,24 @@ export BRINMOOR_REQUIRE_DISPLAY=1
 # OpenAL's null output: the sound code runs on machines without a sound card.
 export ALSOFT_DRIVERS=null
 echo "== display $DISPLAY"
+
+# PostgreSQL and Redis for the server tests, on free ports of their own.
+free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])' 2>/dev/null || echo $((20000 + RANDOM % 20000)); }
+chmod 755 "$work"
+pg_port="$(free_port)"
+if start_postgres "$work/postgres" "$pg_port"; then
+  export BRINMOOR_TEST_POSTGRES="Host=127.0.0.1;Port=$pg_port;Username=postgres;Database=postgres;Timeout=10"
+  echo "== PostgreSQL on port $pg_port"
+else
+  echo "== PostgreSQL did not start: the server tests will say so"
+fi
+redis_port="$(free_port)"
+if start_redis "$redis_port"; then
+  export BRINMOOR_TEST_REDIS="127.0.0.1:$redis_port"
+  echo "== Redis on port $redis_port"
+else
+  echo "== Redis did not start: the cluster test will say so"
+fi
 
 # Test projects run side by side, each with its own results file and log.
 projects=(tests/*/*.csproj)

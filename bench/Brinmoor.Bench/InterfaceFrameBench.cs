@@ -6,7 +6,9 @@ namespace Brinmoor.Bench;
 
 /// <summary>
 /// One headless frame of a busy screen: 60 rich-text labels, a button, and a scroll list of 1000 rows of which
-/// a handful are in view. Pointer events, layout checks and drawing all run; nothing changes between frames.
+/// a handful are in view. Pointer events, layout checks and drawing all run; nothing changes between frames. The
+/// baseline sends the same device calls the frame sends (as many quads and texts, counted in the setup) straight to
+/// the device: what the interface costs beyond its output is the walk, the layout checks and the events.
 /// </summary>
 [MemoryDiagnoser]
 public class InterfaceFrameBench
@@ -52,6 +54,24 @@ public class InterfaceFrameBench
         view.gameObject.AddComponent<ScrollRect>(s => { s.content = content; s.horizontal = false; });
         host.Runtime.Input.SetPointerPosition(new Vector2(270, 300));
         host.StepFrames(10);
+        quads = host.Graphics.drawCalls;
+        texts = host.Graphics.textCalls;
+        if (quads < 6 || texts < 66) throw new InvalidOperationException($"the frame draws {quads} quads and {texts} texts: not the screen it says");
+        texture = host.Graphics.CreateTexture("white", 4, 4, new byte[64]);
+    }
+
+    int quads, texts;
+    Texture texture = null!;
+
+    [Benchmark(Baseline = true)]
+    public void SameDeviceCallsDirect()
+    {
+        var device = host.Graphics;
+        device.BeginFrame(Color.black);
+        var source = new RectF(0, 0, 4, 4);
+        for (int i = 0; i < quads; i++) device.Draw(texture, source, new Vector2(i, i), Vector2.Zero, 0f, Vector2.One, Color.white, false, false);
+        for (int i = 0; i < texts; i++) device.DrawText("Gold 1234 x1", new Vector2(i, i), 28f, Color.white, false);
+        device.EndFrame();
     }
 
     static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)

@@ -15,19 +15,27 @@ public static class HeadlessRun
 
     public static int Run(GameOptions options, TextWriter output)
     {
-        string summary;
-        using (var host = new GameHost(options.dataDir, isDevelopment: options.isDev, screenWidth: options.width, screenHeight: options.height,
-                   device: DesktopDeviceInfo.Create(options, withWindow: false)))
-        {
-            var first = GameScenes.Register(host.Runtime, options);
-            host.LoadScene(first);
-            HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9));
-            Leave(host);
-            summary = GameScenes.BuildSummary(host.Runtime).ToJsonString();
-        }
-        output.WriteLine(summary);
+        output.WriteLine(Play(options).ToJsonString());
         output.Flush();
         return 0;
+    }
+
+    /// <summary>
+    /// Plays a headless run and returns its summary. A run given a start time and a seed draws every game roll from
+    /// that seed on a clock that starts then, so the same run gives the same summary.
+    /// </summary>
+    public static System.Text.Json.Nodes.JsonObject Play(GameOptions options, DateTimeOffset? start = null, int? seed = null)
+    {
+        using var host = new GameHost(options.dataDir, start, isDevelopment: options.isDev, screenWidth: options.width, screenHeight: options.height,
+            device: DesktopDeviceInfo.Create(options, withWindow: false));
+        // Nobody sees a run without a window: its frames are not drawn at all.
+        host.Runtime.RenderPipeline = null;
+        if (seed is { } s) Shuffles.shared = new Random(s);
+        var first = GameScenes.Register(host.Runtime, options);
+        host.LoadScene(first);
+        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9));
+        Leave(host);
+        return GameScenes.BuildSummary(host.Runtime);
     }
 
     /// <summary>The end of the run: the game's own way out, with its last save, waited for without stepping frames.</summary>

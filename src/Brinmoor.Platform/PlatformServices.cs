@@ -40,6 +40,7 @@ public sealed partial class PlatformServices : IDisposable
             services.Realtime = new EmbeddedRealtimeDatabase(store, main, clock);
             services.Documents = new EmbeddedDocumentDatabase(store, main);
             services.CreateOthers(dataFolder, options, clock);
+            services.UseServerWhenSet(dataFolder, options, clock);
             // A store of its own folder may be shared by other data folders' games: follow what they write.
             if (!string.Equals(Path.GetFullPath(StoreFolder(dataFolder, settings)), Path.GetFullPath(dataFolder), StringComparison.Ordinal)) store.WatchOthers();
         }
@@ -67,6 +68,7 @@ public sealed partial class PlatformServices : IDisposable
     /// <summary>Writes what is still queued and closes the store.</summary>
     public void Dispose()
     {
+        DisposeServer();
         DisposeOthers();
         store.Dispose();
     }

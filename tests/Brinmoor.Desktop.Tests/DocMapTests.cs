@@ -13,7 +13,7 @@ public partial class DocMapTests
     static readonly Assembly[] assemblies =
     {
         typeof(Brinmoor.GameMgr).Assembly, typeof(Brinmoor.Engine.Runtime).Assembly,
-        typeof(Brinmoor.Platform.PlatformServices).Assembly, typeof(Program).Assembly,
+        typeof(Brinmoor.Platform.PlatformServices).Assembly, typeof(Program).Assembly, typeof(Brinmoor.Server.ServerHost).Assembly,
     };
 
     [Fact]

@@ -47,6 +47,14 @@ public class LoopTickBench
         hero.atkSpeed = attacker == "fast" ? 0.1f : 0.8f;
         hero.currBossCool = 400;
         for (int i = 0; i < 1000; i++) Tick();
+        // The baseline is a frame of this scene, not a stage change: the stage stays where it is over ten seconds.
+        int stage = game.currData[Slots.HuntingMonster];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) host.StepFrame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        // A stage change allocates about 10 KB: ten seconds of steady frames stay far below one.
+        if (game.currData[Slots.HuntingMonster] != stage || game.isMovingToAnotherMap || allocated > 4096)
+            throw new InvalidOperationException($"the stage changes in the frames of this scene ({allocated} B in 600 frames)");
     }
 
     void Build(Scene scene)
@@ -59,6 +67,8 @@ public class LoopTickBench
         game.playerMgr = go.AddComponent<PlayerMgr>();
         hero = new GameObject("Hero", world.transform).AddComponent<Player>();
         game.playerMgr.player = new List<Player> { hero, new GameObject("Partner", world.transform).AddComponent<Player>() };
+        // As the game makes its two actors: the hero is actor 0, the partner actor 1 (which never changes the stage).
+        for (int k = 0; k < 2; k++) game.playerMgr.player[k].Init(k);
         game.enemyMgr = go.AddComponent<EnemyMgr>();
         game.enemyMgr.enemy = new Enemy[30];
         for (int i = 0; i < 30; i++) game.enemyMgr.enemy[i] = new GameObject("Enemy" + i, world.transform).AddComponent<Enemy>();

@@ -59,6 +59,14 @@ public class MonsterFieldBench
         // Every lazy first (pictures, caches, pools at their full size) happens before the measured frames.
         for (int i = 0; i < 3 * Frames; i++) host.StepFrame();
         if (!parked && DropStats.Of(DropType.Coin) < 100) throw new InvalidOperationException("the field does not kill: " + DropStats.Of(DropType.Coin));
+        // The stage stays where it is: a frame that changes it measures the stage change, not the field.
+        int stage = game.currData[Slots.HuntingMonster];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) host.StepFrame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        // A stage change allocates about 10 KB: ten seconds of steady frames stay far below one.
+        if (game.currData[Slots.HuntingMonster] != stage || game.isMovingToAnotherMap || allocated > 4096)
+            throw new InvalidOperationException($"the stage changes while the field is measured ({allocated} B in 600 frames)");
     }
 
     void Build(Scene scene)
@@ -71,6 +79,8 @@ public class MonsterFieldBench
         game.playerMgr = go.AddComponent<PlayerMgr>();
         var hero = new GameObject("Hero", world.transform);
         game.playerMgr.player = new List<Player> { hero.AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
+        // As the game makes its two actors: the hero is actor 0, the partner actor 1 (which never changes the stage).
+        for (int k = 0; k < 2; k++) game.playerMgr.player[k].Init(k);
         hero.AddComponent<FieldHunter>();
         game.tr_cam = new GameObject("Camera", world.transform).transform;
         MonsterBuilder.Build(game, go, world.transform);

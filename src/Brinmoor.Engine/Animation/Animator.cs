@@ -20,6 +20,7 @@ public sealed class Animator : Component
     float stateTime;
     SpriteRenderer? target;
     bool targetChosen;
+    int searchedAtShape = -1;
     bool reportedNoController;
     float speed_ = 1f;
 
@@ -41,8 +42,11 @@ public sealed class Animator : Component
     {
         get
         {
-            if (!targetChosen)
+            // Searched again only when components were added or objects moved since the last search that found none.
+            int shape = GameObject.shapeVersion;
+            if (!targetChosen && searchedAtShape != shape)
             {
+                searchedAtShape = shape;
                 target = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>(true);
                 targetChosen = target is not null;
             }
@@ -256,7 +260,7 @@ public sealed class Animator : Component
         int frame = clip.FrameIndexAt(stateTime);
         if (frame < 0) return;
         var r = spriteRenderer;
-        if (r is not null && r.isDestroyed) { targetChosen = false; r = spriteRenderer; }
+        if (r is not null && r.isDestroyed) { targetChosen = false; searchedAtShape = -1; r = spriteRenderer; }
         if (r is null || r.isDestroyed) return;
         var sprite = clip.frames[frame];
         if (r.sprite != sprite) r.sprite = sprite;

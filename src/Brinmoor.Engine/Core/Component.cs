@@ -67,6 +67,20 @@ public abstract class Component : EngineObject
 
     // ---- timed calls by name ----
 
+    // The delegate of the method last called by name: a timer that schedules itself again every second reuses it.
+    MethodInfo? invokedMethod;
+    Action? invokedAction;
+
+    internal Action InvokeDelegate(MethodInfo method)
+    {
+        if (!ReferenceEquals(invokedMethod, method) || invokedAction is null)
+        {
+            invokedAction = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+            invokedMethod = method;
+        }
+        return invokedAction;
+    }
+
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> seconds of scaled time.</summary>
     public void Invoke(string methodName, float delay) =>
         Runtime.Current.Scheduler.AddInvoke(this, typeInfo.ResolveInvokeMethod(this, methodName), methodName, delay, -1f);

@@ -68,6 +68,12 @@ public sealed class GameObject : EngineObject
         else Runtime.Current.Deactivate(this);
     }
 
+    /// <summary>
+    /// Moves on whenever a component is added or an object changes parent, in any runtime: a search of the components
+    /// below an object that found nothing stays true while it has not moved.
+    /// </summary>
+    internal static int shapeVersion;
+
     /// <summary>Adds a component; <paramref name="init"/> runs before its Awake, the way an editor would have set its fields.</summary>
     public T AddComponent<T>(Action<T>? init = null) where T : Component, new()
     {
@@ -76,6 +82,7 @@ public sealed class GameObject : EngineObject
         var c = new T();
         c.AttachTo(this);
         components.Add(c);
+        Interlocked.Increment(ref shapeVersion);
         init?.Invoke(c);
         Runtime.Current.OnComponentAdded(c);
         return c;

@@ -15,6 +15,7 @@ public sealed class RectTransform : Transform
     Vector2 sizeDelta_ = new(100, 100);
     float z_;
     Vector2? rootSize_;
+    Vector2 size_;
 
     public Vector2 anchorMin { get => anchorMin_; set { if (anchorMin_ != value) { anchorMin_ = value; Touch(); } } }
     public Vector2 anchorMax { get => anchorMax_; set { if (anchorMax_ != value) { anchorMax_ = value; Touch(); } } }
@@ -43,9 +44,11 @@ public sealed class RectTransform : Transform
 
     Vector2 SizeInParent()
     {
-        if (rootSize_ is { } root) return root;
-        var pr = ParentRect();
-        return (anchorMax_ - anchorMin_) * pr.size + sizeDelta_;
+        if (!sizeStale) return size_;
+        if (rootSize_ is { } root) size_ = root;
+        else size_ = (anchorMax_ - anchorMin_) * ParentRect().size + sizeDelta_;
+        sizeStale = false;
+        return size_;
     }
 
     protected override Vector2 LocalOrigin()

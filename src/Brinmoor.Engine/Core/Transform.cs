@@ -4,18 +4,20 @@ namespace Brinmoor.Engine;
 
 /// <summary>
 /// Places an object: local position (z orders depth), scale and rotation about z in degrees, relative to its parent.
-/// World values are derived through the parent chain and cached until any transform in the process changes.
+/// World values are derived through the parent chain and cached until this transform or one above it changes.
 /// </summary>
 public class Transform : Component
 {
-    internal static int changeVersion;
 
     readonly List<Transform> children_ = new();
     Transform? parent_;
     Vector3 localPosition_;
     Vector3 localScale_ = Vector3.One;
     float localRotation_;
-    int cachedVersion = -1;
+    // Whether the cached world matrix and (for interface elements) the cached size are stale. A stale cache below a
+    // fresh one never occurs: a change marks the whole branch below it, and deriving a value derives the parent's first.
+    bool matrixStale = true;
+    internal bool sizeStale = true;
     Matrix3x2 localToWorld_;
     float worldZ_;
 
@@ -36,8 +38,14 @@ public class Transform : Component
 
     internal void MarkAwakeDone() { awoken = true; started = true; }
 
-    // Shared by every runtime: two games on two threads must not lose a change to the other's read-modify-write.
-    protected static void Touch() => Interlocked.Increment(ref changeVersion);
+    /// <summary>Marks the derived values of this transform and of everything below it as stale.</summary>
+    protected void Touch()
+    {
+        if (matrixStale && sizeStale) return; // the branch below is stale already
+        matrixStale = true;
+        sizeStale = true;
+        for (int i = 0; i < children_.Count; i++) children_[i].Touch();
+    }
 
     public virtual Vector3 localPosition
     {
@@ -63,7 +71,7 @@ public class Transform : Component
     {
         get
         {
-            if (cachedVersion != changeVersion) Recompute();
+            if (matrixStale) Recompute();
             return localToWorld_;
         }
     }
@@ -86,7 +94,7 @@ public class Transform : Component
             localToWorld_ = local * parent_.localToWorld;
             worldZ_ = localPosition_.Z + parent_.position.Z;
         }
-        cachedVersion = changeVersion;
+        matrixStale = false;
     }
 
     /// <summary>World position; z is the sum of the local z values up the chain.</summary>
@@ -175,6 +183,7 @@ public class Transform : Component
         parent_?.children_.Remove(this);
         parent_ = newParent;
         newParent?.children_.Add(this);
+        Interlocked.Increment(ref GameObject.shapeVersion);
         Touch();
     }
 
@@ -182,6 +191,7 @@ public class Transform : Component
     {
         parent_?.children_.Remove(this);
         parent_ = null;
+        Interlocked.Increment(ref GameObject.shapeVersion);
         Touch();
     }
 

@@ -50,7 +50,7 @@ public sealed class InvokeScheduler
         e.owner = owner;
         e.method = method;
         e.name = name;
-        e.action = method.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method) : null;
+        e.action = method.ReturnType == typeof(void) ? owner.InvokeDelegate(method) : null;
         e.rate = rate;
         Enqueue(e, clock.time + Math.Max(0f, delay));
         if (!byOwner.TryGetValue(owner, out var list))

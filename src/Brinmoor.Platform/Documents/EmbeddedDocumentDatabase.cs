@@ -124,7 +124,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return documents;
     }
 
-    static ImmutableSortedDictionary<string, object?> Merge(ImmutableSortedDictionary<string, object?> old, ImmutableSortedDictionary<string, object?> written)
+    internal static ImmutableSortedDictionary<string, object?> Merge(ImmutableSortedDictionary<string, object?> old, ImmutableSortedDictionary<string, object?> written)
     {
         var result = old.ToBuilder();
         foreach (var (name, value) in written)
@@ -137,7 +137,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return result.ToImmutable();
     }
 
-    static bool Passes(DocumentQueryParams query, ImmutableSortedDictionary<string, object?> fields)
+    internal static bool Passes(DocumentQueryParams query, ImmutableSortedDictionary<string, object?> fields)
     {
         foreach (var order in query.Orders)
             if (!fields.ContainsKey(order.Field)) return false;
@@ -160,7 +160,7 @@ public sealed class EmbeddedDocumentDatabase : IDocumentDatabase, IDocumentBacke
         return true;
     }
 
-    static int CompareByOrders(DocumentQueryParams query, DocumentSnapshot a, DocumentSnapshot b)
+    internal static int CompareByOrders(DocumentQueryParams query, DocumentSnapshot a, DocumentSnapshot b)
     {
         foreach (var order in query.Orders)
         {

@@ -9,6 +9,9 @@ public static class SettingKeys
     /// <summary>Which games-service player of the store's account file this data folder signs in as (default: the first).</summary>
     public const string GamesAccount = "games.account";
 
+    /// <summary>The game server's web address ("http://host:5280"); set, the databases and sign-in go there instead of the embedded store.</summary>
+    public const string Server = "server";
+
     public static string RealtimeUrl(string instance) => "rtdb.url." + instance.ToLowerInvariant();
     public const string DocumentsUrl = "documents.url";
 

@@ -158,6 +158,7 @@ public sealed class BadgeMgr : GameBehaviour
         game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, price, false);
         data[Slots.BoxBadgeLevels[chosen]] += count;
         lastDrawn = chosen;
+        game.questMgr?.OnBadgeBoxOpened(count);
         SetAll();
         game.playerMgr?.player[0].SetStat(false);
         if (rng.Next(0, 10) == 0) game.internetMgr?.AutoSave();

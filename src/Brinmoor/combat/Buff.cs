@@ -7,7 +7,7 @@ public sealed class Buff
 {
     /// <summary>The i00 slot of this buff's auto-use option (1 = on).</summary>
     public int autoIndex;
-    /// <summary>The consumable kind of this buff's potion; also its stock slot in i37.</summary>
+    /// <summary>The consumable kind of this buff's potion (its stock slot follows <see cref="UseMgr.DataIndex"/>).</summary>
     public int useIndex;
     public int timeIndex;
     public float time;
@@ -30,6 +30,9 @@ public sealed class Buff
         btn?.onClick.AddListener(Onclick);
     }
 
-    /// <summary>Opens the item window on this buff's potion (the window comes with the item windows).</summary>
-    public void Onclick() { }
+    /// <summary>Opens the item window on this buff's potion.</summary>
+    public void Onclick()
+    {
+        if (GameMgr.inst.useMgr is { } uses && uses.Row((UseMgr.Type)useIndex) is { } row) uses.OpenWindow(row);
+    }
 }

@@ -110,23 +110,14 @@ public sealed class BuffMgr : GameBehaviour
         }
     }
 
-    static int PotionStock(Buff b)
-    {
-        var i37 = game.currData.i37;
-        return (uint)b.useIndex < (uint)i37.Length ? i37[b.useIndex] : 0;
-    }
+    // The stock of a buff's potion, by the kind's stock slot (the critical and gold potions keep theirs at 9 and 10).
+    static int PotionStock(Buff b) => game.useMgr?.Count((UseMgr.Type)b.useIndex) ?? 0;
 
-    // The item window drinks the potion: one from stock, the full duration, the icon, sound 7 and a stat refresh.
-    // Until the item window is built it is done here the same way; an open window would wait for the next tick.
+    // The item window's use of the potion, while the window is closed; an open window waits for the next tick.
     static void DrinkAuto(Buff b)
     {
-        if (HpPotion.IsWindowShown()) return;
-        game.currData.i37[b.useIndex] -= 1;
-        b.time = b.cooldown;
-        b.Show(true);
-        if (b.img_icon is not null) b.img_icon.fillAmount = 1f;
-        game.soundMgr.PlaySfxUi(7);
-        game.playerMgr.player[0].SetStat(false);
+        if (game.useMgr is not { } uses || uses.IsWindowShown()) return;
+        uses.DrinkBuff((UseMgr.Type)b.useIndex);
     }
 
     /// <summary>The debuff of a field: water, slow, blind, clumsy, weak armour, frail, feeble, or the potion cuts.</summary>

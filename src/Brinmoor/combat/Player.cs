@@ -229,6 +229,8 @@ public sealed class Player : GameBehaviour
     }
 
     float shownRespawnValue = float.NaN;
+    internal double lastHitDamage = double.NaN;
+    internal string lastHitText = "";
 
     void RunModeRules(float dt)
     {

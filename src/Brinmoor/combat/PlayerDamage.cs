@@ -33,11 +33,22 @@ public static class PlayerDamage
             p.currHp -= dmg;
             if (p.currHp > 0) Hurt(p);
             else Die(p);
-            string shown = NumberText.N0(splitCount == 1 ? dmg : dmg / splitCount);
+            string shown = HitText(p, splitCount == 1 ? dmg : dmg / splitCount);
             for (int j = 0; j < splitCount; j++) PlaceHeroText(p, shown, j);
         }
         if (avoidRate != 0) p.hitCooldown = 1f;
         CheckAutoHpPotion(p);
+    }
+
+    // The number of a hit on the hero: the same contact damage again and again shows the text made for the last one.
+    static string HitText(Player p, double shownDamage)
+    {
+        if (!p.lastHitDamage.Equals(shownDamage))
+        {
+            p.lastHitDamage = shownDamage;
+            p.lastHitText = NumberText.N0(shownDamage);
+        }
+        return p.lastHitText;
     }
 
     static void Hurt(Player p)
@@ -97,5 +108,5 @@ public static class PlayerDamage
     }
 
     /// <summary>In the field, drinks an HP potion when the HP ratio falls to the player's threshold (25, 50 or 75 %).</summary>
-    public static void CheckAutoHpPotion(Player p) => HpPotion.DrinkAtThreshold(p);
+    public static void CheckAutoHpPotion(Player p) => game.useMgr?.DrinkHpAtThreshold(p);
 }

@@ -137,7 +137,7 @@ public static class PlayerStats
         p.currAtkRange = p.atkRange;
         p.currSplashRange = p.splashRange;
         PlaceEffectAnchors(p);
-        // Record quests keep the highest damage, accuracy, HP, defence and avoid (QuestMgr.SetAllQuest, comes with the quests).
+        game.questMgr?.SetAllQuest(false);
         if (p.currHp > 0) p.SetHpBar();
         p.stealRate = R(SkillPercent(SkillType.Steal), 3);
         p.respawnCool = R(SkillMgr.MultiplyFloatBySkill(3, "-", SkillType.Heartbeat), 3);

@@ -62,8 +62,8 @@ public static class StatSources
     /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level Slots.BossResearchLevel + 10.</summary>
     public static int BossResearchValue => 2 * data[Slots.BossResearchLevel] + 10;
 
-    /// <summary>SpecialStatMgr.specialStat1[2].currValue: the special stat that raises steel drops (comes with the special stats).</summary>
-    public static float SteelSpecialStat => 0f;
+    /// <summary>The value of the special stat that raises steel drops (row 2).</summary>
+    public static float SteelSpecialStat => SpecialStatMgr.CurrValue(SpecialStatRules.SteelDrop);
 
     /// <summary>Sum of Artifact.rateUpValue over the owned rate-up artifacts.</summary>
     public static float ArtifactRateUp => game.artifactMgr?.rateUpSum ?? 0f;

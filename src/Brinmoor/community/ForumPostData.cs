@@ -9,5 +9,7 @@ public sealed class ForumPostData
     public string editor = "";
     public bool isActive;
     public DateTime date;
+    /// <summary>The language document that holds the post's text.</summary>
+    public string language = "en";
     public readonly List<string> comments = new();
 }

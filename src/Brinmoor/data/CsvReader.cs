@@ -263,6 +263,7 @@ public sealed class CsvReader : Component
         Add(t => t with { skills = GameTables.Frozen(GrowthTables.ReadSkills(Table(SkillFile, skillData), language)) });
         var window = GameMgr.inst?.researchMgr?.skillWindow;
         if (window is null) return;
+        window.ClearRows();
         foreach (var skill in tables.skills) window.AddResearchSkill(skill);
         window.SortAndLayOut();
     }

@@ -17,6 +17,8 @@ public sealed class EquipGridView : GameBehaviour
     public ScrollRect scrollRect = null!;
     public RectTransform content = null!;
     public EquipSlot[] equipSlot = Array.Empty<EquipSlot>();
+    /// <summary>A row under the last grid row (the shop entry); null for none.</summary>
+    public RectTransform? footer;
     /// <summary>The grid row the first widget row shows.</summary>
     public int firstRow = -1;
     int boundRows;
@@ -34,7 +36,16 @@ public sealed class EquipGridView : GameBehaviour
 
     void OnLaidOut(bool isResetPos)
     {
-        content.sizeDelta = new Vector2(content.sizeDelta.X, slotMgr.contentHeight);
+        float footerHeight = footer is null ? 0f : footer.sizeDelta.Y + Spacing;
+        content.sizeDelta = new Vector2(content.sizeDelta.X, slotMgr.contentHeight + footerHeight);
+        if (footer is not null)
+        {
+            footer.anchorMin = new Vector2(0f, 1f);
+            footer.anchorMax = new Vector2(1f, 1f);
+            footer.pivot = new Vector2(0.5f, 1f);
+            footer.sizeDelta = new Vector2(-2 * Spacing, footer.sizeDelta.Y);
+            footer.anchoredPosition = new Vector2(0f, -slotMgr.contentHeight);
+        }
         if (isResetPos)
         {
             content.anchoredPosition = Vector2.Zero;

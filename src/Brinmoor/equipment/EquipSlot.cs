@@ -50,6 +50,13 @@ public sealed class EquipSlot : Component
                 return;
             }
             if (equipData?.simulData is null) return;
+            // While the synthesis window is open a tile is offered as a material (silently with the automatic choice on).
+            if (windows?.synth is { isSynthesizing: true } synth)
+            {
+                if (isPlaySound && game.currData[Slots.AutoMaterialOption] == 0) game.soundMgr?.PlaySfxUi(3);
+                synth.OnClickEquipOnSynth(equipData);
+                return;
+            }
             if (isPlaySound) game.soundMgr?.PlaySfxUi(3);
             windows?.OpenDetail(equipData);
             return;
@@ -103,7 +110,9 @@ public sealed class EquipSlot : Component
         if (img_locked is not null) img_locked.enabled = EquipMgr.IsLocked(item);
         bool marked = EquipMgr.SkillDataIndexByEquipData(item) >= 0;
         foreach (var mark in img_spEffect) mark.enabled = marked;
-        SetMaterial(UiType.On);
+        // During synthesis a tile that cannot be a material shows greyed.
+        bool greyed = isInInventory && game.equipWindows?.synth is { isSynthesizing: true } synth && synth.IsGreyed(item);
+        SetMaterial(greyed ? UiType.Off : UiType.On);
     }
 
     void DrawTemplate(EquipSimulData template)
@@ -182,6 +191,24 @@ public sealed class EquipSlot : Component
         SetIcon(game.dataMgr?.EquipSprite(EquipType.Weapon, index));
         SetText(tmp_tier, tier > 0 ? TierText(tier) : "");
         SetStars(weapon.rarity);
+    }
+
+    /// <summary>A template at a tier (a chat line's weapon or announced item); none, or a tier below 1, shows the empty frame.</summary>
+    public void SetTemplate(EquipSimulData? template, int tier)
+    {
+        SetText(tmp_upCount, "");
+        if (template is null || tier < 1)
+        {
+            SetFrame(Rarity.CommonMinus, 0);
+            SetIcon(null);
+            SetText(tmp_tier, "");
+            SetStars((Rarity)(-1));
+            return;
+        }
+        SetFrame(template.rarity, tier);
+        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetText(tmp_tier, TierText(tier));
+        SetStars((Rarity)(-1));
     }
 
     /// <summary>"T" and the tier.</summary>

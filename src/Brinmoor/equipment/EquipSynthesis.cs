@@ -103,16 +103,7 @@ public sealed class EquipSynthesis
         double price = NeedSteelCount((int)main.equipType, tier);
         var d44 = game.currData.d44;
         Span<double> fromReserve = stackalloc double[MaterialCount];
-        double fromBalance = 0;
-        for (int k = 0; k < MaterialCount; k++)
-        {
-            int mob = ReserveIndex(materials[k]!);
-            double left = mob < 0 ? 0 : Math.Max(0, d44[mob]);
-            for (int j = 0; j < k; j++)
-                if (ReserveIndex(materials[j]!) == mob && mob >= 0) left -= fromReserve[j];
-            fromReserve[k] = Math.Clamp(left, 0, price);
-            fromBalance += price - fromReserve[k];
-        }
+        double fromBalance = SteelFromBalance(price, materials, MaterialCount, fromReserve);
         if (fromBalance > game.goodsMgr.Balance(GoodsMgr.Type.Steel, false)) return "NotEnoughYi";
 
         for (int k = 0; k < MaterialCount; k++)
@@ -128,9 +119,32 @@ public sealed class EquipSynthesis
         mgr.selectEquipTypeNum = (int)main.equipType;
         mgr.selectEquipIndex = main.index;
         // The synthesis count the general quest and the tutorial read.
-        game.currData.d43[SynthCountSlot] += 1;
-        mgr.RefreshGrid(false);
+        if (game.questMgr is { isInit: true } quests) quests.OnSynthesis();
+        else game.currData.d43[SynthCountSlot] += 1;
+        // A one-click run redraws the grid once, when it ends.
+        if (!isOneClickSynth) mgr.RefreshGrid(false);
         return null;
+    }
+
+    /// <summary>
+    /// The steel the balance must give for the first <paramref name="count"/> materials at <paramref name="price"/>
+    /// each, once each material has drawn what its monster's reserve still holds; every material is counted, whatever
+    /// its kind or monster. <paramref name="fromReserve"/> receives each material's share from the reserve.
+    /// </summary>
+    public static double SteelFromBalance(double price, IReadOnlyList<EquipData?> materials, int count, Span<double> fromReserve)
+    {
+        var d44 = game.currData.d44;
+        double fromBalance = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int mob = materials[k] is { } m ? ReserveIndex(m) : -1;
+            double left = mob < 0 ? 0 : Math.Max(0, d44[mob]);
+            for (int j = 0; j < k; j++)
+                if (mob >= 0 && materials[j] is { } earlier && ReserveIndex(earlier) == mob) left -= fromReserve[j];
+            fromReserve[k] = Math.Clamp(left, 0, price);
+            fromBalance += price - fromReserve[k];
+        }
+        return fromBalance;
     }
 
     /// <summary>The d44 element of a non-accessory material's monster; −1 for accessories and monsters past the list.</summary>

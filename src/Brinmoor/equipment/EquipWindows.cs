@@ -4,8 +4,7 @@ namespace Brinmoor;
 
 /// <summary>
 /// The equipment windows as the model reaches them (<see cref="EquipMgr.windows"/>): the inventory and codex grids,
-/// the item detail and the simulator. The scroll upgrade, sale and synthesis windows are not in the game yet; their
-/// buttons refuse or do what the model can do alone (a one-click run synthesises without its window).
+/// the item detail, the simulator, and the synthesis, scroll upgrade and sale windows.
 /// </summary>
 public sealed class EquipWindows : IEquipWindows
 {
@@ -13,6 +12,11 @@ public sealed class EquipWindows : IEquipWindows
     public EquipmentWindow? detail;
     public EquipSimulator? simulator;
     public EquipInventoryView? inventory;
+    public SynthEquipWindow? synth;
+    public UpEquipWindow? upgrade;
+    public SellEquipWindow? sell;
+    /// <summary>The shop entries at the end of the inventory grid and of the mount and artifact pages.</summary>
+    public readonly List<GoShop> goShop = new();
 
     static GameMgr game => GameMgr.inst;
 
@@ -39,19 +43,35 @@ public sealed class EquipWindows : IEquipWindows
         if (detail is { isShown: true, equipSlot.equipData: { } item }) detail.Open(item);
     }
 
-    public void OpenUpgradeWindow() => Log.Once("no-upgrade-window", LogLevel.Info, "the scroll upgrade window is not in the game yet");
+    public void OpenUpgradeWindow() => upgrade?.Open(true);
 
-    public void OpenSellWindow() => Log.Once("no-sell-window", LogLevel.Info, "the equipment sale window is not in the game yet");
+    public void OpenSellWindow() => sell?.Open(true);
 
     public void OpenSynthWindow()
     {
+        if (synth is not null) synth.Open(true);
         // Without the synthesis window a one-click run does each step itself.
-        if (game.equipMgr.isOneClickSynth) game.equipMgr.synthesis.OneClickStepOnSelected();
-        else Log.Once("no-synth-window", LogLevel.Info, "the synthesis window is not in the game yet");
+        else if (game.equipMgr.isOneClickSynth) game.equipMgr.synthesis.OneClickStepOnSelected();
     }
 
-    /// <summary>The shop menu; its pages come with the shop.</summary>
-    public void OpenGoShop(string page) => game.mainBtnMgr?.OpenMenu(5, 0);
+    /// <summary>The shop's "not enough" notice, which leads to the page where it is sold.</summary>
+    public void OpenGoShop(string page) => GoShop.Open(page);
 
     public void SetGachaTile(Rarity rarity, int tier, EquipSimulData? template) => game.equipMgr.shop?.weaponShop.SetGachaTile(rarity, tier, template);
+
+    /// <summary>Captions and buttons of the shop entries, once.</summary>
+    public void InitGoShop()
+    {
+        foreach (var entry in goShop) entry.Init();
+    }
+
+    /// <summary>Every shop entry shows the kind of the inventory tab now open, at the end of its list.</summary>
+    public void SetGoShop(int tab)
+    {
+        foreach (var entry in goShop)
+        {
+            entry.Set(GoShop.TypeOfTab(tab));
+            entry.transform.SetAsLastSibling();
+        }
+    }
 }

@@ -23,6 +23,8 @@ public sealed class BuildSettings
     public (int first, int second)? fixedGameIdPair { get; init; }
     /// <summary>The app's store id; the store page is "market://details?id=" + it.</summary>
     public string? storePackageId { get; init; }
+    /// <summary>The coupon codes, as salted hashes.</summary>
+    public CouponCodes couponCodes { get; init; } = CouponCodes.Default;
 
     public static BuildSettings From(AppSettings settings)
     {
@@ -33,6 +35,7 @@ public sealed class BuildSettings
             saveKey = new SaveKeySettings(template, steps),
             fixedGameIdPair = ReadPair(settings.GetString(FixedGameIdPairKey)),
             storePackageId = settings.GetString(SettingKeys.StorePackageId),
+            couponCodes = CouponCodes.From(settings),
         };
     }
 

@@ -34,7 +34,7 @@ public sealed partial class GameMgr
     /// <summary>The item popup's success (sound 9) or failure (sound 10) effect.</summary>
     public void ShowUpSuccessEffect(bool isTrue)
     {
-        // LATER(itemwindows): the upgrade-success and failure effect objects of the item popup show
+        equipWindows?.upgrade?.ShowEffect(isTrue);
         soundMgr.PlaySfxUi(isTrue ? 9 : 10);
     }
 

@@ -9,7 +9,7 @@ public sealed partial class GameMgr
     public void ResetDailyData()
     {
         var d = currData;
-        // LATER(quests): the daily quests are reset by their manager
+        questMgr?.ResetDailyQuest();
         // The side modes follow at the end.
         d[Slots.DailyClaimAvailable] = 1;
         d[Slots.MineEntriesToday] = 0;

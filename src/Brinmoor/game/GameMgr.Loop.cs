@@ -27,7 +27,7 @@ public sealed partial class GameMgr
     {
         if (!isJoined) return;
         internetMgr.SetCurrentTimeByNotConnectSec();
-        // LATER(research): SpecialStatMgr.AutoUpgradeTimer counts the special stats' automatic upgrade
+        upStatMgr?.spStatMgr?.AutoUpgradeTimer();
         BossTimer();
         if (expeditMgr is { } modes) { modes.defMgr.Timer(); modes.defMgr.CoTimer(); modes.mineMgr.Timer(); }
         SetGoldTimer();
@@ -37,14 +37,14 @@ public sealed partial class GameMgr
         shopMgr?.ShopTimer();
         // Cooldowns, one second each while above 0, in this order:
         if (rankMgr?.personRankMgr is { readTime: > 0f } ranks) ranks.readTime -= 1f;
-        // LATER(guilds): GuildMgr.smallTime, the guild action cooldown
-        // LATER(rewards): AdMgr.tryAdTime, the retry guard of ad requests
+        if (guildMgr is { smallTime: > 0f } guilds) guilds.smallTime -= 1f;
+        if (adMgr.tryAdTime > 0) adMgr.tryAdTime--;
         if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
-        // LATER(rankings): WorldMgr.onClickPartyTime, the party-button cooldown
+        if (worldMgr is { onClickPartyTime: > 0 } world) world.onClickPartyTime--;
         if (sendRankTime % 600 == 599)
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
-        // LATER(rewards): AdMgr.admobTime, the wait before the second ad network, counted down
+        if (adMgr.firstAdsTime > 0) adMgr.firstAdsTime--;
         if (equipMgr?.shop?.mountShop is { waitingTime: > 0 } mountShop) mountShop.waitingTime--;
         CombatSecondTick();
         playerMgr.SetLvExp(false);

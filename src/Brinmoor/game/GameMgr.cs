@@ -60,19 +60,35 @@ public sealed partial class GameMgr : Component
     public SkillMgr skillMgr = null!;
     public UpStatMgr upStatMgr = null!;
     public ResearchMgr researchMgr = null!;
+    /// <summary>The offline-earnings window; null in scenes without the screens.</summary>
+    public OfflineRewards? offlineRewardsWindow;
+    /// <summary>The guided goals; null in scenes without them.</summary>
+    public TutorialMgr? tutorialMgr;
     public MountMgr mountMgr = null!;
     public ArtifactMgr? artifactMgr;
     public BadgeMgr? badgeMgr;
     public CostumeMgr? costumeMgr;
+    /// <summary>The quests and their feed; null in scenes without the side menu.</summary>
+    public QuestMgr? questMgr;
     public ArtifactPage? artifactPage;
     public BadgePage? badgePage;
     public MountPage? mountPage;
     public MountWindow? mountWindow;
     public ArtifactWindow? artifactWindow;
     public EquipMgr equipMgr = null!;
+    /// <summary>The consumables and their item window.</summary>
+    public UseMgr useMgr = null!;
     /// <summary>The equipment windows (grids, item detail, simulator); null in scenes without the screens.</summary>
     public EquipWindows? equipWindows;
     public RankMgr rankMgr = null!;
+    /// <summary>Machine translation of chat lines; null in scenes without the chat.</summary>
+    public Translate? translate;
+    /// <summary>The rate-the-game prompt; null in scenes without it.</summary>
+    public RateWindow? rateWindow;
+    /// <summary>The guilds and their windows; null in scenes without them.</summary>
+    public GuildMgr? guildMgr;
+    /// <summary>The two-player party; null in scenes without it.</summary>
+    public WorldMgr? worldMgr;
     public CsvWriter csvWriter = null!;
     /// <summary>Sprites that come with the scene; element 24 is the image of an empty equipment slot.</summary>
     public Sprite?[] spriteArr0 = Array.Empty<Sprite?>();

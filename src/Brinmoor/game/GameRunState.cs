@@ -20,6 +20,9 @@ public sealed class GameRunState
     public bool dieInExpeditionWithoutModes;
     /// <summary>Drops credited in this game, by kind.</summary>
     public readonly long[] dropCounts = new long[8];
+    /// <summary>The last damage shown over a monster and its text, by kind of hit (see <see cref="DamageTexts"/>).</summary>
+    public readonly double[] lastDamage = { double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN };
+    public readonly string[] lastDamageText = { "", "", "", "", "", "" };
     /// <summary>A hunting index outside the table was reported for this game.</summary>
     public bool reportedBadHuntIndex;
 }

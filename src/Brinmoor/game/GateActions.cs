@@ -29,7 +29,7 @@ public static class GateActions
                 db.Check3_CheckBlockList(true);
                 return false;
             case InternetMgr.CheckType.Claim:
-                // LATER(rewards): ClaimMgr.ClaimGeneral(claimIndex) grants the daily claim
+                if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.ClaimGeneral(claims.claimIndex);
                 db.SendLOG("Claim: " + game.currData[Slots.ClaimedDays]);
                 gate.CloudSave();
                 return false;
@@ -37,11 +37,13 @@ public static class GateActions
                 gate.CloudSave();
                 return false;
             case InternetMgr.CheckType.OfflineRewards:
-                // LATER(offline): OfflineRewards.SetOfflineReward(SetOfflineRewardTime(currentTime)) pays the time away
+                game.offlineRewardsWindow?.SetOfflineReward(OfflineRewards.SetOfflineRewardTime(gate.currentTime));
                 return false;
             case InternetMgr.CheckType.WorldBuff:
-                // LATER(chat): ChatMgr.SendFieldBuffData("23") announces the world buff
-                // LATER(itemwindows): one consumable 23 is used and the consumable window closes
+                ChatMgr.inst?.SendFieldBuffData("23");
+                // One candy is spent (none held by now gives nothing) and the item window closes; the world buff
+                // starts here, the chat's announcement standing in for the field-event node that would start it.
+                game.useMgr?.StartWorldBuff();
                 // Then a local and a cloud save.
                 if (!game.isError) game.currData.Save();
                 gate.CloudSave();

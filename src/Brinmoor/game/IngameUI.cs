@@ -49,7 +49,7 @@ public sealed class IngameUI : GameBehaviour
     /// <summary>The second half of <see cref="ShowUI"/>: the panels and buttons of the mode, with any open notice put away.</summary>
     public void CoShowUI()
     {
-        // LATER(chat): the chat line shows here
+        ChatMgr.inst?.ShowPreview(state == State.Field);
         // The buff bar's "no potion" mark shows outside the field.
         if (game.buffMgr?.noPotion is { } noPotion && noPotion.activeSelf != (state != State.Field)) noPotion.SetActive(state != State.Field);
         if (game.noticeWindow is { } notice && notice.isOpen) notice.Close();

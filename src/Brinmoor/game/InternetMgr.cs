@@ -38,6 +38,8 @@ public sealed class InternetMgr : GameBehaviour
     public CheckType checkType = CheckType.None;
     /// <summary>A request is pending (for 3 seconds at most).</summary>
     public bool isProcessing;
+    /// <summary>The failed checks counted before the last trusted time cleared them: the offline time is shortened by them.</summary>
+    public int failedChecksBeforeLastCheck;
 
     /// <summary>The realtime database of the one-device stamp; null takes the run's services.</summary>
     public IRealtimeDatabase? realtimeDatabase;
@@ -187,10 +189,10 @@ public sealed class InternetMgr : GameBehaviour
                 break;
             default:
                 OpenCheckInternetWindow(false);
-                // LATER(itemwindows): for WorldBuff the consumable window closes too
+                if (type == CheckType.WorldBuff) game.useMgr?.useWindow?.Open(null);
                 break;
         }
-        // LATER(rankings): WorldMgr.CheckAndSetParty(true) checks the party
+        game.worldMgr?.CheckAndSetParty(true);
     }
 
     // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
@@ -203,12 +205,12 @@ public sealed class InternetMgr : GameBehaviour
         {
             if (data[Slots.LastDayMonth] != currentTime.Month)
             {
-                // LATER(chat): the chat enters the new month's channel (ChatMgr.EnterGlobalChannel(true), else ChatMgr.Init)
+                ChatMgr.inst?.OnNewMonth();
             }
             DailyClock.MarkDay(data, currentTime);
             game.ResetDailyData();
         }
-        // LATER(rewards): the general claim's red dot follows Slots.DailyClaimAvailable and ClaimMgr.SetBadge(All) redraws the claim dots
+        if (game.hamburger?.claimMenu?.claimMgr is { } claims) claims.SetAllClaim(ClaimMgr.ClaimType.General, false);
         StartCoroutine(CoSetActiveFalse());
         game.expeditMgr?.mineMgr.SetText();
         CheckEvent(currentTime);
@@ -230,19 +232,21 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
     internal Task CloudSave() => game.isError ? Task.CompletedTask : CloudSaveAsync();
 
-    // A save written after the quit was asked for ends the wait for it, once its cloud record is sent too.
+    // A save written after the quit was asked for ends the wait for it, once it is on disk and its cloud record is sent too.
     void EndQuitSave(Task cloud)
     {
         if (afterQuitSave is not { } then) return;
         afterQuitSave = null;
-        if (cloud.IsCompleted) then();
-        else _ = ThenAfter(cloud, then);
+        var local = game.dataMgr.WhenWritten();
+        if (cloud.IsCompleted && local.IsCompleted) then();
+        else _ = ThenAfter(local, cloud, then);
     }
 
-    async Task ThenAfter(Task cloud, Action then)
+    async Task ThenAfter(Task local, Task cloud, Action then)
     {
         try { await cloud; }
         catch (Exception ex) { Log.Warn($"cloud save before quitting failed: {ex.Message}"); }
+        await local;
         if (this.IsAlive()) then();
     }
 
@@ -314,7 +318,8 @@ public sealed class InternetMgr : GameBehaviour
         var notice = game.noticeWindow;
         if (isQuit) notice.OpenSticky(LanguageMgr.SetString("CheckInternet2"), NoticeType.Confrim, Application.Quit);
         else notice.Open(ConnectionNotice.Text(ConnectionNotice.MinutesSinceSave(currentTime, saveCloudTime)), NoticeType.Confrim);
-        // LATER(itemwindows): the consumable window and the equipment upgrade window's effect are hidden
+        game.useMgr?.useWindow?.Open(null);
+        game.equipWindows?.upgrade?.HideEffect();
         game.soundMgr.PlaySfxUi(4);
     }
 
@@ -364,7 +369,7 @@ public sealed class InternetMgr : GameBehaviour
         lastConnectTime = time;
         notConnectSec = 0f;
         game.rankMgr?.personRankMgr?.CheckData();
-        var i47 = game.currData.i47;
+        failedChecksBeforeLastCheck = game.currData[Slots.FailedTimeChecks];
         game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;
         game.currData[Slots.TrustedTimeDay] = time.Day;

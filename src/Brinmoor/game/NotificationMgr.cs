@@ -40,6 +40,12 @@ public sealed class NotificationMgr : Component
 
     public void CancelNotification() => service?.CancelAll();
 
-    // LATER(offline): the gold that a day offline earns at the hero's damage per second (OfflineRewards.SetOfflineGold with Statistics.SetDPS)
-    static double OfflineGoldOfADay() => 0;
+    // The gold that a day away earns at the hero's damage per second; nothing before the hero is there.
+    static double OfflineGoldOfADay()
+    {
+        var game = GameMgr.inst;
+        if (game.playerMgr?.player is not { Count: > 0 } heroes) return 0;
+        double dps = game.statistics?.SetDPS() ?? Statistics.Dps(heroes[0], game.currData);
+        return OfflineRewards.SetOfflineGold(dps, 86_400);
+    }
 }

@@ -12,11 +12,12 @@ public static class SaveUpgrades
         var (i00, i36, i37, i38, i40, i44, i47, i48, i49, i50, d45) =
             (data.i00, data.i36, data.i37, data.i38, data.i40, data.i44, data.i47, data.i48, data.i49, data.i50, data.d45);
 
-        // An old gold upgrade level is paid back as the gold its levels cost.
+        // The monster research returns to gold at every start: each level pays back the price it cost, the level
+        // below it being the one it was bought at (lowering first, so the refund is the price paid, not the next).
         while (data[Slots.MonsterResearchLevel] > 0)
         {
-            data[Slots.GoldLedger] += Math.Pow(15d * data[Slots.MonsterResearchLevel] + 15d, 6.7) * 0.125;
             data[Slots.MonsterResearchLevel]--;
+            data[Slots.GoldLedger] += ResearchGeneralWindow.Price(data[Slots.MonsterResearchLevel]);
         }
         for (int k = 0; k < 1500; k++)
             if (i40[k] % 10 == 1 && i38[k] <= 9) i38[k] = 10;
@@ -135,7 +136,7 @@ public static class SaveUpgrades
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, data[Slots.CoinChargeSkill] / 1000 * 100_000_000d, true);
             data[Slots.CoinChargeSkill] -= 1000;
         }
-        // LATER(research): row 23 of the skill research window is refilled from skill record 55 (ResearchSkill.Set)
+        if (game.researchMgr?.skillWindow is { } window && SkillMgr.skillData.Count > 55) window.Refill(SkillMgr.skillData[55]);
         data[Slots.FreeSkillResets] = 5;
         data.Save();
     }

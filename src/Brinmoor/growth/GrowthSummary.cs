@@ -4,7 +4,8 @@ namespace Brinmoor;
 
 /// <summary>
 /// The stat growth's lines of the headless summary: every upgrade row's stored level by "owner.stat.cost" (the two
-/// pets each with their own rows; mount rows belong to the mounts) and the hero's damage per second.
+/// pets each with their own rows; mount rows belong to the mounts), the special stats' levels and each crystal
+/// ability's tier and rate level, and the hero's damage per second.
 /// </summary>
 public static class GrowthSummary
 {
@@ -24,6 +25,15 @@ public static class GrowthSummary
             else levels[Key(row, row.type)] = Level(d, row, row.type);
         }
         summary["statLevels"] = levels;
+        var special = new JsonArray();
+        var abilities = new JsonArray();
+        if (d is not null)
+        {
+            foreach (int lv in d.Elements(Slots.SpecialStatLevels)) special.Add(lv);
+            for (int j = 0; j < CrystalAbilityRules.Count; j++)
+                abilities.Add(new JsonArray(d[Slots.CrystalAbilityTiers[j]], d[Slots.CrystalAbilityRates[j]]));
+        }
+        summary["specialStats"] = new JsonObject { ["levels"] = special, ["abilities"] = abilities };
         summary["dps"] = game?.playerMgr?.player is { Count: > 0 } heroes && d is not null ? Statistics.Dps(heroes[0], d) : 0d;
     }
 

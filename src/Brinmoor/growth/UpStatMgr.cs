@@ -157,20 +157,15 @@ public sealed class UpStatMgr : GameBehaviour
             row.SetText(false);
         }
         SetGuildStats();
+        spStatMgr?.Init();
         isInit = true;
     }
 
-    /// <summary>Gives the hero the guild rows' values (damage, critical damage, HP, accuracy, defence, gold).</summary>
-    public void SetGuildStats()
-    {
-        if (game.playerMgr?.player is not { Count: > 0 } players) return;
-        var guildStat = players[0].guildStat;
-        for (int s = 0; s < guildStat.Length; s++)
-        {
-            var row = StatUpgradeRows.All[35 + s];
-            guildStat[s] = Value(row.stat, UpgradeStat.Type.Guild, row.cost);
-        }
-    }
+    /// <summary>
+    /// The hero's guild stats (damage, critical damage, HP, accuracy, defence, gold) are the values of the player's
+    /// guild, within their caps; the leader's own levels reach the hero when the guild's record comes back with them.
+    /// </summary>
+    public void SetGuildStats() => game.guildMgr?.ApplyGuildStats();
 
     // ---- buying ----
 

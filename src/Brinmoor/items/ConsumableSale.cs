@@ -28,12 +28,14 @@ public static class ConsumableSale
     public static int Sell(int dataIndex, double count)
     {
         if ((uint)dataIndex >= (uint)Slots.Consumables.Length || !double.IsFinite(count)) return 0;
-        ref int stock = ref game.currData[Slots.Consumables[dataIndex]];
+        int stock = game.currData[Slots.Consumables[dataIndex]];
         int n = (int)Math.Min(Math.Floor(count), stock);
         if (n < 1) return 0;
         game.soundMgr?.PlaySfxUi(5);
         game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, n * UnitPrice(dataIndex), true);
-        stock -= n;
+        // The row of the slot's kind redraws its tile; a slot no kind uses changes only its stock.
+        if (game.useMgr?.RowOfSlot(dataIndex) is { } row) row.Get(-n);
+        else game.currData[Slots.Consumables[dataIndex]] -= n;
         return n;
     }
 }

@@ -10,8 +10,6 @@ namespace Brinmoor;
 /// </summary>
 public static class DamageTexts
 {
-    static readonly double[] lastDamage = { double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN };
-    static readonly string[] lastText = { "", "", "", "", "", "" };
 
     public static void Show(AtkType kind, double damage, float x, float y)
     {
@@ -36,6 +34,9 @@ public static class DamageTexts
     public static string TextOf(AtkType kind, double damage)
     {
         int k = (int)kind;
+        // Kept per game: games on other threads have other hits, and a shared cache could give one of them another's text.
+        var state = GameRunState.Current;
+        var (lastDamage, lastText) = (state.lastDamage, state.lastDamageText);
         if ((uint)k >= (uint)lastDamage.Length) return damage.ToString("n0", CultureInfo.InvariantCulture);
         if (lastDamage[k].Equals(damage)) return lastText[k];
         lastDamage[k] = damage;

@@ -89,7 +89,7 @@ public sealed class DungeonMgr : GameBehaviour
         index = selectIndex;
         gemType = (uint)index < (uint)dungeon.Length ? dungeon[index].gemType : GoodsMgr.Type.Garnet;
         currDistance = 0;
-        // General quest row 17 counts the entry (QuestMgr.Set, comes with the quests).
+        g.questMgr?.OnDungeonEntered();
         if (g.playerMgr.player[0].currHp > 0) g.MoveStage();
         else g.SetStage(false);
         data[Slots.DungeonTicketUsed] = 1;

@@ -85,8 +85,8 @@ public sealed class FarmMob : GameBehaviour
         int level = d.i42[SaveOffset + k];
         int mob = d.i41[SaveOffset + k];
         f = BaseInterval - IntervalPerLevel * level;
-        // The special stats' steel bonus (special stat row 3) adds to every drop (comes with the special stats).
-        count = mob + 1;
+        // The farm's special stat (row 3) adds to every drop.
+        count = mob + 1 + (int)SpecialStatMgr.CurrValue(SpecialStatRules.FarmSteel);
         if (farm is not null)
         {
             farm.hp = f;

@@ -145,19 +145,19 @@ public sealed class HuntMgr : Component
         game.googleMgr?.realtimeDbMgr?.SendLOG("Mob: " + d[Slots.HuntProgress].ToString(CultureInfo.InvariantCulture));
         if (game.enemyMgr is { } monsters)
             for (int k = 0; k < monsters.farmMobList.Count; k++) monsters.farmMobList[k].Set(k);
-        // Every skill row is refreshed (SkillMgr.SetAllSkillData(false)), the equipment draw goes to its first page
-        // (WeaponShop.MoveEquipment(0, false)) and the hunt leaderboard gets the progress (come with the skills,
-        // the shops and the achievements).
+        // Every skill row is refreshed (SkillMgr.SetAllSkillData(false)) and the equipment draw goes to its first page
+        // (WeaponShop.MoveEquipment(0, false)) (come with the skills and the shops).
+        game.googleMgr?.AddScoreToLeaderboard(0);
         d[Slots.UnlockedMonstersQuest] = d[Slots.HuntProgress];
         game.goodsMgr.Balance(GoodsMgr.Type.SP, true);
-        // The eleventh general quest counts the unlock (QuestMgr.Set, comes with the quests).
+        game.questMgr?.OnMonsterUnlocked();
         if (d[Slots.HuntProgress] >= size) return;
         if (d[Slots.DiamondPackBought] > 0)
         {
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, PackDiamondsPerUnlock, true);
             game.soundMgr?.PlaySfxUi(5);
         }
-        // The five progress achievements are asked for while their preference keys are absent (comes with the achievements).
+        game.googleMgr?.ReportHuntAchievements();
     }
 
     // ---- the hunting window ----

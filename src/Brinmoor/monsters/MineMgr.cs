@@ -168,7 +168,8 @@ public sealed class MineMgr : GameBehaviour
         resultWindow?.Open(true);
         g.googleMgr?.realtimeDbMgr?.SendLOG("Mine: " + NumberText.N0(data[Slots.MineFloor]) + ", " + EntriesLeft.ToString(CultureInfo.InvariantCulture) + " / " + EntriesPerDay.ToString(CultureInfo.InvariantCulture));
         g.equipMgr?.SetPrevEquipments();
-        // The mine leaderboard gets the floor and general quest row 14 follows it (come with the achievements and the quests).
+        g.questMgr?.OnMineLeft();
+        g.googleMgr?.AddScoreToLeaderboard(1);
     }
 
     /// <summary>The give-up dialog: back to the field, the run's blocks kept, the floor unchanged.</summary>

@@ -14,8 +14,10 @@ public sealed class FirestoreMgr : GameBehaviour
     public const int ReadTries = 3;
 
     public bool isInit;
-    /// <summary>Every guild member's document was read; no guilds yet, so it stays false and the record carries no party.</summary>
+    /// <summary>Every guild member's document was read once this run; from then on the record carries the party.</summary>
     public bool isReadAllMyGuildMember;
+    /// <summary>The read of the guild members' documents started; it runs once a run.</summary>
+    public bool isReadingAll;
 
     IDocumentDatabase? documents => game.googleMgr.services?.Documents;
 
@@ -56,6 +58,32 @@ public sealed class FirestoreMgr : GameBehaviour
     {
         if (!isInit || game.googleMgr.loginType != LoginType.Google || string.IsNullOrEmpty(uid)) { done(false); return; }
         Load(uid, done).Forget();
+    }
+
+    /// <summary>
+    /// Reads the documents of the player's guild members one after another (a read that keeps failing counts as
+    /// handled after its tries), then follows the members' records live.
+    /// </summary>
+    public void ReadAllMyGuildMemberRankData()
+    {
+        if (isReadingAll || game.googleMgr.loginType != LoginType.Google || game.guildMgr is not { } guilds) return;
+        if (guilds.FindDataIndexByName(game.googleMgr.uid ?? "", GuildMgr.FindType.UserId) < 0) return;
+        isReadingAll = true;
+        ReadAll(guilds.MyGuildMemberID(true)).Forget();
+    }
+
+    async Task ReadAll(List<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            var read = new TaskCompletionSource<bool>();
+            if (isInit) await Load(id, ok => read.TrySetResult(ok));
+            else read.TrySetResult(false);
+            await read.Task;
+        }
+        isReadAllMyGuildMember = true;
+        game.googleMgr.realtimeDbMgr.AddGuildMemberListener();
+        game.worldMgr?.CheckAndSetParty(false);
     }
 
     async Task Load(string uid, Action<bool> done)

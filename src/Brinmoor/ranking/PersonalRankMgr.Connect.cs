@@ -137,7 +137,11 @@ public sealed partial class PersonalRankMgr
     {
         SetUpdatePersRankData(isLocalSave);
         isCompleteConnect = true;
+        // The chat lines' labels (place, level) are redrawn at the next tick.
+        if (ChatMgr.inst is { } chat) chat.setChatItemtime = 0;
         isLoadFailed = false;
+        // The guilds start after the first load, also after an empty one.
+        game.guildMgr?.Init();
     }
 
     public void SetUpdatePersRankData(bool isLocalSave)

@@ -79,6 +79,11 @@ public sealed class ProfileEditor : GameBehaviour
                 game.playerMgr.player[0].SetPlayerForm();
                 game.profileMgr.SetProfileText(game.playerMgr.player[0].lv, game.rankMgr.personRankMgr.RankDataIndex(text, false), text, game.googleMgr.uid ?? "");
                 Open(false, false);
+                if (ChatMgr.inst is { } chat)
+                {
+                    chat.Open(false, ChatMgr.ChatType.Auto);
+                    chat.InvokeActiveCheckNameBtn(3f);
+                }
                 return result;
             case NameCheck.NotLoaded:
                 game.rankMgr.personRankMgr.StartConnect();

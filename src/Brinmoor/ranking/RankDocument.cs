@@ -21,8 +21,20 @@ public static class RankDocument
             map["eq" + nn + "Idx"] = EquipMgr.EquipIndex(item);
             map["eq" + nn + "Up"] = game.equipMgr?.UpCount(item, false) ?? 0f;
         }
-        map["mountIdx"] = -1;
-        map["mountLv"] = 0;
+        // The worn preset's artifacts and mount.
+        int preset = Math.Clamp(data[Slots.WornPreset], 0, MountMgr.Presets - 1);
+        for (int j = 0; j < PersonalRankData.ArtifactSlots; j++)
+        {
+            var nn = j.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+            int a = j < ArtifactStats.SlotsPerPreset ? data[Slots.PresetArtifacts[ArtifactStats.SlotsPerPreset * preset + j]] - 1 : -1;
+            map["art" + nn + "Idx"] = a;
+            map["art" + nn + "Lv"] = a < 0 ? 0 : ArtifactMgr.Lv(a);
+        }
+        var mounts = game.mountMgr;
+        int mountSlot = mounts is null ? -1 : mounts.equippedSlot[preset];
+        bool hasMount = mounts is not null && mountSlot >= 0 && mountSlot < mounts.mount.Length && mounts.mount[mountSlot].simulIndex >= 0;
+        map["mountIdx"] = hasMount ? mounts!.mount[mountSlot].simulIndex : -1;
+        map["mountLv"] = hasMount ? mounts!.mount[mountSlot].TotalLv() : 0;
         map["id"] = game.googleMgr.uid ?? "";
         map["name"] = LanguageMgr.RemoveSpecialChar(data.nickname);
         map["rp"] = rp;
@@ -67,6 +79,7 @@ public static class RankDocument
         {
             var pet = hero.pet[n];
             if (pet is null) continue;
+            if (game.petMgr?.petSlots?.petCard is { } cards && n < cards.Length) map["pet" + n + "lvl"] = cards[n].CurrLv();
             map["pet" + n + "dmg"] = pet.dmg;
             map["pet" + n + "acc"] = pet.accuracy;
             map["pet" + n + "critPer"] = pet.criDmg;
@@ -89,6 +102,12 @@ public static class RankDocument
             if (doc.TryGetValue("eq" + nn + "Tier", out int tier)) e.equipTier[slot] = tier;
             if (doc.TryGetValue("eq" + nn + "Idx", out int index)) e.equipIndex[slot] = index;
             if (doc.TryGetValue("eq" + nn + "Up", out float up)) e.equipUp[slot] = up;
+        }
+        for (int j = 0; j < PersonalRankData.ArtifactSlots; j++)
+        {
+            var nn = j.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+            if (doc.TryGetValue("art" + nn + "Idx", out int art)) e.artifactIndex[j] = art;
+            if (doc.TryGetValue("art" + nn + "Lv", out int artLv)) e.artifactLv[j] = artLv;
         }
         if (doc.TryGetValue("name", out string name)) e.nickname = LanguageMgr.RemoveSpecialChar(name);
         Take(doc, "rp", ref e.point);

@@ -12,6 +12,8 @@ public sealed class RankMgr : GameBehaviour
 {
     public PersonalRankMgr personRankMgr = null!;
     public FirestoreMgr firestoreMgr = null!;
+    /// <summary>The guild ranking of the side menu, once built.</summary>
+    public GuildRankMgr? guildRankMgr;
 
     /// <summary>Once while the game joins: the personal ranking, the list's name button and the nickname editor.</summary>
     public void Init()
@@ -47,6 +49,44 @@ public sealed class RankMgr : GameBehaviour
         if (lv > 0) sb.Append("<color=yellow>Lv.").Append(lv.ToString("n0", CultureInfo.InvariantCulture)).Append("</color> ");
         sb.Append(EscapeRichText(userName));
         return sb.ToString();
+    }
+
+    /// <summary>A guild label: the red place and the yellow guild name.</summary>
+    public static string SetGuildRankString(int rank, int guildDataIndex) =>
+        "<color=red>" + RankNo(rank) + "</color> <color=yellow>" + EscapeRichText(GameMgr.inst.guildMgr?.GuildName(guildDataIndex) ?? "") + "</color>";
+
+    /// <summary>The guild of a player, found by user id; -1 outside a guild (or before guilds are read).</summary>
+    public static int GuildIndexOf(string? uid) =>
+        string.IsNullOrEmpty(uid) || GameMgr.inst.guildMgr is not { } guilds ? -1 : guilds.FindDataIndexByName(uid, GuildMgr.FindType.UserId);
+
+    /// <summary>The player is in the same guild as this one; two players without guild count as the same.</summary>
+    public static bool IsSameGuild(string? uid) => GuildIndexOf(uid) == GuildIndexOf(GameMgr.inst.googleMgr.uid);
+
+    /// <summary>Shows the small crest of a guild on a label's icon, or hides it outside a guild.</summary>
+    public static void SetGuildIcon(Image? icon, int guildDataIndex)
+    {
+        if (icon is null) return;
+        var guilds = GameMgr.inst.guildMgr;
+        var sprite = guildDataIndex >= 0 && guilds is not null && guildDataIndex < guilds.data.Count ? guilds.Icon(guilds.data[guildDataIndex].iconIndex, true) : null;
+        icon.sprite = sprite;
+        icon.enabled = sprite is not null;
+    }
+
+    /// <summary>
+    /// The guild tab of the side menu: connecting until the guilds and applications finished their first load,
+    /// then the list sorted by level, every row refilled.
+    /// </summary>
+    public void OpenGuildRankingPage()
+    {
+        var guilds = game.guildMgr;
+        if (guilds is null || !guilds.isSnapshotLoaded)
+        {
+            game.internetMgr.connectingPage?.Show(ConnectingPage.ScreenType.ConnectingRanking);
+            if (guilds is not null && !guilds.isInit) personRankMgr.StartConnect();
+            return;
+        }
+        guildRankMgr?.Refresh();
+        game.internetMgr.connectingPage?.Show(ConnectingPage.ScreenType.Close);
     }
 
     public static string RankString(int rank, string userName, string guildName)

@@ -28,13 +28,21 @@ public sealed partial class RealtimeDbMgr
         if (rankRoot is not { } root || string.IsNullOrEmpty(uid) || nickname.Contains(RankRecordText.Separator)) return false;
         var weapon = game.equipMgr?.WornItem(EquipType.Weapon);
         var hero = game.playerMgr.player[0];
-        // The party goes with the record only once the guild members were read; none are read yet.
-        var text = RankRecordText.Build(nickname, EquipMgr.Tier(weapon), EquipMgr.EquipIndex(weapon), rp, hero.lv, hero.currExp, null);
+        // The party goes with the record only once the guild members were read; "-" keeps the partner the entry names.
+        string? party = null;
+        if (game.rankMgr.firestoreMgr is { isReadAllMyGuildMember: true })
+        {
+            int mine = ranks?.RankDataIndex(uid, true) ?? -1;
+            party = partyID != "-" ? partyID : mine >= 0 ? ranks!.rankData[mine].partyID : "";
+        }
+        var text = RankRecordText.Build(nickname, EquipMgr.Tier(weapon), EquipMgr.EquipIndex(weapon), rp, hero.lv, hero.currExp, party);
         var update = new Dictionary<string, object?>
         {
             ["/data/"] = text,
             ["/time/"] = (long)TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime),
         };
+        // In a guild the record names it, so that the guild's members follow it; the child is never cleared.
+        if (game.guildMgr is { } guilds && guilds.FindDataIndexByName(uid, GuildMgr.FindType.UserId) is >= 0 and var g) update["/guild/"] = guilds.data[g].id;
         Watch(root.Child(uid).UpdateChildrenAsync(update), "rank record");
         // The database tells the others; this device lists the player at once.
         CreateAndAddRankData(uid, text, TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime), true);
@@ -56,6 +64,11 @@ public sealed partial class RealtimeDbMgr
         entry.artifactIndex = Enumerable.Repeat(-1, PersonalRankData.ArtifactSlots).ToArray();
         entry.id = uid;
         if (!RankRecordText.TryRead(data, entry)) return false;
+        if (isFromListener && uid != game.googleMgr.uid)
+        {
+            // A guild member's record changed: its document is read too, which ends in a party check.
+            game.rankMgr.firestoreMgr?.LoadDetailRankData(uid, _ => game.worldMgr?.CheckAndSetParty(false));
+        }
         if (index < 0)
         {
             mgr.Store(-1, entry);
@@ -64,6 +77,40 @@ public sealed partial class RealtimeDbMgr
         else if (isFromListener || (entry.lastLogin > mgr.rankData[index].lastLogin && entry.currExp != 0)) mgr.Store(index, entry);
         else lastID = uid;
         return true;
+    }
+
+    /// <summary>Set once the listener on the guild's records is added; it stays on that guild for the run.</summary>
+    public bool isAddedListener;
+    DatabaseQuery? guildMembers;
+
+    /// <summary>After the guild members' documents: every record naming the player's guild is followed live.</summary>
+    public void AddGuildMemberListener()
+    {
+        if (isAddedListener || rankRoot is not { } root || game.guildMgr is not { } guilds) return;
+        int i = guilds.FindDataIndexByName(game.googleMgr.uid ?? "", GuildMgr.FindType.UserId);
+        if (i < 0) return;
+        guildMembers = root.OrderByChild("guild").EqualTo(guilds.data[i].id);
+        guildMembers.ChildAdded += ListenForGuildMemberChanged;
+        guildMembers.ChildChanged += ListenForGuildMemberChanged;
+        guildMembers.ChildRemoved += ListenForGuildMemberChanged;
+        guildMembers.ChildMoved += ListenForGuildMemberChanged;
+        isAddedListener = true;
+    }
+
+    /// <summary>One event of a guild member's record: stored as a listener update; an error or a record without a time changes nothing.</summary>
+    public void ListenForGuildMemberChanged(object? sender, ChildEventArgs e)
+    {
+        if (e.DatabaseError is not null) return;
+        var snapshot = e.Snapshot;
+        if (!snapshot.HasChild("data") || !snapshot.HasChild("time")) return;
+        try
+        {
+            if (snapshot.Child("time").AsLong() is { } time) CreateAndAddRankData(snapshot.Key, snapshot.Child("data").AsString(), time, true);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            if (Application.isEditor) Log.Warn(ex.Message);
+        }
     }
 
     /// <summary>The main load: every record stamped in the last seven days.</summary>

@@ -18,6 +18,11 @@ public sealed class DataMgr : GameBehaviour
 
     /// <summary>The file operations; tests put in one that fails on purpose.</summary>
     public ISaveFileSystem fileSystem = DiskSaveFileSystem.Instance;
+    /// <summary>
+    /// Whether saves are written and flushed on a writer thread (the game's runs) instead of within the frame that
+    /// asks for them (tests that read the files right after a save).
+    /// </summary>
+    public bool writesInBackground;
     public LocalSaveFile? localFile { get; private set; }
     /// <summary>What the start-up read found.</summary>
     public SaveReadResult saveRead { get; private set; } = SaveReadResult.None;
@@ -30,6 +35,13 @@ public sealed class DataMgr : GameBehaviour
     readonly SaveTextReader reader = new();
     readonly PlayerSaveData scratch = new();
     byte[] cipherBuffer = new byte[1 << 19];
+    SaveWriteQueue? writeQueue;
+    // Saves handed to the writer and not reported yet, and what waits for them to be on disk (the quit).
+    int savesInFlight;
+    TaskCompletionSource? whenWritten;
+
+    /// <summary>The longest a teardown or a move of the save files waits for the saves being written.</summary>
+    public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
 
     // ---- asset caches: loaded by index on first use, kept for the run ----
 
@@ -148,18 +160,60 @@ public sealed class DataMgr : GameBehaviour
         data[Slots.LastSaveSecond] = now.Second;
         if (ProfileMgr.NameisNull(data.nickname)) data.nickname = LanguageMgr.SetString("Brinmoor");
         data[Slots.SavedLocally] = 1;
+        if (writesInBackground)
+        {
+            // The text is made here, in this frame, so the save holds the record as it is now; the disk work is the writer's.
+            writeQueue ??= new SaveWriteQueue(localFile, Runtime.Current.MainThread, OnWritten);
+            var buffer = writeQueue.TakeBuffer();
+            int queuedLength = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref buffer);
+            data.savedText = (buffer, queuedLength);
+            savesInFlight++;
+            writeQueue.Write(buffer, queuedLength);
+            return SaveWriteResult.Writing;
+        }
         int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
         data.savedText = (cipherBuffer, length);
-        if (localFile.Write(cipherBuffer.AsSpan(0, length), out var error))
+        bool written = localFile.Write(cipherBuffer.AsSpan(0, length), out var error);
+        OnWritten(written, error);
+        return written ? SaveWriteResult.Saved : SaveWriteResult.Failed;
+    }
+
+    // A save reached the disk or failed: on the main thread, in the order the saves were made.
+    void OnWritten(bool written, string? error)
+    {
+        if (written) saveProblem = null;
+        else
         {
-            saveProblem = null;
-            return SaveWriteResult.Saved;
+            // The game plays on; the player is told once, with the notice of a save the gate could not make, until a
+            // save is written again.
+            if (saveProblem is null) game.internetMgr.OpenCheckInternetWindow(false);
+            saveProblem = error ?? "the save was not written";
         }
-        // The game plays on; the player is told once, with the notice of a save the gate could not make, until a
-        // save is written again.
-        if (saveProblem is null) game.internetMgr.OpenCheckInternetWindow(false);
-        saveProblem = error ?? "the save was not written";
-        return SaveWriteResult.Failed;
+        if (!writesInBackground || --savesInFlight > 0 || whenWritten is not { } waiting) return;
+        whenWritten = null;
+        waiting.TrySetResult();
+    }
+
+    /// <summary>Ends when every save made so far is on disk (or failed); complete at once when none is being written.</summary>
+    public Task WhenWritten()
+    {
+        if (savesInFlight == 0) return Task.CompletedTask;
+        return (whenWritten ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+    }
+
+    // The files are read, moved or deleted on the main thread: the saves on their way are written first.
+    void FinishWrites()
+    {
+        if (writeQueue is { } queue && !queue.WaitIdle(WriteWaitLimit))
+            Log.Error("the saves being written did not finish in time; the save files are changed all the same");
+    }
+
+    protected override void OnDestroy()
+    {
+        // The saves handed in still reach the disk before the game goes.
+        if (writeQueue is { } queue && !queue.Stop(WriteWaitLimit))
+            Log.Error("the last saves were still being written when the game closed");
+        writeQueue = null;
     }
 
     /// <summary>Reads the local save into the current record; an unreadable save is kept aside and the record stays fresh.</summary>
@@ -174,6 +228,7 @@ public sealed class DataMgr : GameBehaviour
             Log.Error("local save not read: the save key is not set up; the files are left as they are");
             return saveRead;
         }
+        FinishWrites();
         saveRead = localFile!.Read(ParseSaveFile, out bool canSave);
         if (!canSave) saveBlockedReason = "an unreadable save could not be kept aside";
         if (saveRead == SaveReadResult.Ok) game.googleMgr.SetLoginTypeByLocalData();
@@ -223,12 +278,30 @@ public sealed class DataMgr : GameBehaviour
         game.currData.CopyFrom(scratch);
     }
 
-    public void Delete() => localFile?.Delete();
+    public void Delete()
+    {
+        FinishWrites();
+        localFile?.Delete();
+    }
 
     /// <summary>Keeps the local files aside while the device signs in to another account (see <see cref="LocalSaveFile.SetAside"/>).</summary>
-    public void SetLocalAside() => localFile?.SetAside();
-    public void RestoreLocalAside() => localFile?.RestoreAside();
-    public void DeleteLocalAside() => localFile?.DeleteAside();
+    public void SetLocalAside()
+    {
+        FinishWrites();
+        localFile?.SetAside();
+    }
+
+    public void RestoreLocalAside()
+    {
+        FinishWrites();
+        localFile?.RestoreAside();
+    }
+
+    public void DeleteLocalAside()
+    {
+        FinishWrites();
+        localFile?.DeleteAside();
+    }
 
     // ---- the cloud snapshot ----
 

@@ -4,6 +4,8 @@ namespace Brinmoor;
 public enum SaveWriteResult
 {
     Saved,
+    /// <summary>Made and handed to the writer thread, which flushes it to the disk and then reports it.</summary>
+    Writing,
     /// <summary>Refused on low battery (the player sees a message).</summary>
     LowBattery,
     /// <summary>Nothing is saved before the start-up has joined the game.</summary>

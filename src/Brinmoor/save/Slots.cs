@@ -854,4 +854,9 @@ public static class Slots
     public static readonly IntSlot SummaryWritten = new(49, 974);
     /// <summary>The server's day of the month of the last complete rank load; old records of version 612 or older moved another value from here.</summary>
     public static readonly IntSlot RankLoadDay = new(47, 55);
+
+    // ---- Research (appended) ----
+
+    /// <summary>1 once the monster research line was bought: its level returns to gold at every start, its bundle is paid once.</summary>
+    public static readonly IntSlot MonsterResearchBought = new(47, 94);
 }

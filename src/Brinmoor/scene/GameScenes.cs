@@ -27,6 +27,7 @@ public static class GameScenes
     public static GameStartOptions StartOptionsOf(GameOptions options) => new()
     {
         language = LanguageMgr.TryParseCode(options.language, out var lang) ? lang : null,
+        writeSavesInBackground = true,
     };
 
     /// <summary>The game manager of the main scene of this runtime, or null before it is built.</summary>
@@ -90,7 +91,11 @@ public static class GameScenes
         GrowthSummary.AddTo(summary, game);
         CombatSummary.Fill(summary, game);
         RankSummary.AddTo(summary, game);
+        GuildSummary.AddTo(summary, game);
         CollectionSummary.AddTo(summary, game);
+        QuestSummary.AddTo(summary, game);
+        ItemSummary.AddTo(summary, game);
+        RewardsSummary.AddTo(summary, game);
         if (game?.lastErrorCode is { } code) summary["error"] = code;
         if ((game?.dataMgr.saveProblem ?? game?.dataMgr.saveBlockedReason) is { } saveError) summary["saveError"] = saveError;
         return summary;

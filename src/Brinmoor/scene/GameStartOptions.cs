@@ -13,6 +13,8 @@ public sealed class GameStartOptions
     public SaveKeySettings? saveKey { get; set; }
     /// <summary>The save's file operations; null for the real disk.</summary>
     public ISaveFileSystem? fileSystem { get; set; }
+    /// <summary>Whether the local saves are flushed to the disk on a writer thread, as the game's runs do (tests mostly write within the frame).</summary>
+    public bool writeSavesInBackground { get; set; }
     /// <summary>Where the cloud record is written; null for the "CLOUD" realtime database.</summary>
     public ICloudRecordStore? cloudStore { get; set; }
 }

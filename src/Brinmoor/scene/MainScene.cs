@@ -19,7 +19,7 @@ public static class MainScene
         var folder = Application.persistentDataPath;
         var settings = options.settings ?? AppSettings.Load(folder);
         var buildSettings = BuildSettings.From(settings);
-        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId };
+        if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId, couponCodes = buildSettings.couponCodes };
         var services = CreateServices(runtime, folder, settings);
 
         var world = new GameObject("World");
@@ -46,7 +46,11 @@ public static class MainScene
         var sfx = sound.AddComponent<AudioSource>(a => a.playOnAwake = false);
         var bgm = sound.AddComponent<AudioSource>(a => { a.playOnAwake = false; a.loop = true; });
 
-        var dataMgr = go.AddComponent<DataMgr>(d => { if (options.fileSystem is { } fs) d.fileSystem = fs; });
+        var dataMgr = go.AddComponent<DataMgr>(d =>
+        {
+            if (options.fileSystem is { } fs) d.fileSystem = fs;
+            d.writesInBackground = options.writeSavesInBackground;
+        });
         var game = go.AddComponent<GameMgr>(g =>
         {
             g.dataMgr = dataMgr;
@@ -67,12 +71,15 @@ public static class MainScene
         game.rankMgr = go.AddComponent<RankMgr>();
         game.rankMgr.personRankMgr = go.AddComponent<PersonalRankMgr>();
         game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
+        game.guildMgr = go.AddComponent<GuildMgr>();
+        game.worldMgr = go.AddComponent<WorldMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();
+        game.useMgr = go.AddComponent<UseMgr>();
         game.mountMgr = go.AddComponent<MountMgr>();
         game.artifactMgr = go.AddComponent<ArtifactMgr>();
         game.badgeMgr = go.AddComponent<BadgeMgr>();
@@ -97,6 +104,12 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
         RankingBuilder.Build(game, canvas);
+        RewardsBuilder.Build(game, go, canvas);
+        CommunityBuilder.Build(game, go, canvas);
+        var rate = game.rateWindow = RateWindow.Build(canvas);
+        // The prompt waits for an answer: the back key does nothing while it shows.
+        game.backKeyList.Register(BackKeyWindow.RateWindow, () => rate.isShown, static () => { });
+        GuildBuilder.Build(game, canvas);
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);

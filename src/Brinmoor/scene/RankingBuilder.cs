@@ -14,6 +14,7 @@ public static class RankingBuilder
             game.rankMgr.personRankMgr.view = RankListView.Build(page.rectTr_content, Rows);
         var info = RankInfo.Build(canvas);
         game.rankMgr.personRankMgr.rankInfo = info;
+        game.uiMgr.AddPopup(info.rectTr_window, false, 1f);
         game.backKeyList.Register(BackKeyWindow.RankInfo, () => info.isShown, () => info.window.SetActive(false));
         var editor = ProfileEditor.Build(canvas);
         game.profileMgr.editor = editor;

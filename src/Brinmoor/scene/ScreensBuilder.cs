@@ -118,6 +118,11 @@ public static class ScreensBuilder
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
         game.upStatMgr = UpStatMgr.Build(upgrade.pages[0], game.gameObject);
+        game.upStatMgr.spStatMgr = SpecialStatPageBuilder.Build(upgrade.pages[1], panels[0].transform, game.gameObject);
+        var window1 = game.upStatMgr.spStatMgr.upSpStatWindow1!;
+        game.backKeyList.Register(BackKeyWindow.SpecialStatWindow1, () => window1.isShown, () => window1.Open(false));
+        var window2 = game.upStatMgr.spStatMgr.upSpStatWindow2!;
+        game.backKeyList.Register(BackKeyWindow.SpecialStatWindow2, () => window2.isShown, () => window2.Open(-1, 0, 0));
         var badgePage = game.badgePage = BadgePage.Build(upgrade.pages[UpgradeMenu.BadgeTab], panels[0].transform);
         game.backKeyList.Register(BackKeyWindow.MeritBadge, () => badgePage.meritWindow.isShown, () => badgePage.meritWindow.Open(false));
         game.backKeyList.Register(BackKeyWindow.BuyBadge, () => badgePage.resultWindow.isShown, badgePage.resultWindow.Close);
@@ -125,12 +130,20 @@ public static class ScreensBuilder
         var equipment = EquipmentMenu.Build(panels[2].transform, game);
         game.artifactPage = ArtifactPage.Build(equipment.pages[EquipmentMenu.ArtifactTab]);
         game.mountPage = MountPage.Build(equipment.pages[EquipmentMenu.MountTab]);
+        foreach (var list in new[] { game.artifactPage.scrollRect, game.mountPage.scrollRect })
+        {
+            var entry = GoShop.Build("GoShop", list.content!.transform);
+            entry.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = GoShop.Height);
+            game.equipWindows?.goShop.Add(entry);
+        }
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
+        UsePage.Build(game.itemMgr.pages[ItemMgr.UseTab]).AddTiles(game.useMgr);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);
         game.hamburger = side;
+        game.questMgr = QuestPageBuilder.Build(side);
         side.equipBook?.AddGrid(game);
         game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab]);
 
@@ -192,6 +205,7 @@ public static class ScreensBuilder
         settings.performSet.btn_screenSave.Add(Settings.BuildScreenSaver(canvas));
         game.patchNote = PatchNote.Build(canvas);
         BuildEquipWindows(game, canvas);
+        BuildItemWindows(game, canvas);
 
         ui.AddPopup(settings.rectTr_window, false, 1.2f);
         ui.AddPopup(options.potionSet.rectTr_window, false, 1.2f);
@@ -212,6 +226,10 @@ public static class ScreensBuilder
         var windows = game.equipWindows!;
         windows.detail = EquipmentWindow.Build(canvas);
         windows.simulator = EquipSimulator.Build(canvas);
+        windows.synth = SynthEquipWindow.Build(canvas);
+        windows.upgrade = UpEquipWindow.Build(canvas);
+        windows.upgrade.Init();
+        windows.sell = SellEquipWindow.Build(canvas);
         windows.detail.Init();
         windows.simulator.Init();
         game.equipMgr.windows = windows;
@@ -219,8 +237,23 @@ public static class ScreensBuilder
         game.uiMgr.AddPopup(windows.detail.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         game.uiMgr.AddPopup(windows.simulator.rectTr_window, false, 1f / EquipmentWindow.PanelScale);
         var keys = game.backKeyList;
+        game.uiMgr.AddPopup(windows.synth.rectTr, false, 1f);
+        game.uiMgr.AddPopup(windows.upgrade.rectTr_window, false, 1f);
+        game.uiMgr.AddPopup(windows.sell.rectTr_window, false, 1f);
+        keys.Register(BackKeyWindow.SellEquip, () => windows.sell.isSelling, () => windows.sell.Open(false));
+        keys.Register(BackKeyWindow.EquipUpgrade, () => windows.upgrade.isShown, () => windows.upgrade.Open(false));
+        keys.Register(BackKeyWindow.Synthesis, () => windows.synth.isSynthesizing, () => windows.synth.Open(false));
         keys.Register(BackKeyWindow.EquipSimulator, () => windows.simulator.isShown, () => windows.simulator.Open(null, -1, 0, true));
         keys.Register(BackKeyWindow.StatisticsDetail, () => windows.detail.isShown, () => windows.detail.Close());
+    }
+
+    // The consumable window with its sale over it.
+    static void BuildItemWindows(GameMgr game, Transform canvas)
+    {
+        var window = game.useMgr.useWindow = UseWindow.Build(canvas);
+        var keys = game.backKeyList;
+        keys.Register(BackKeyWindow.SellUse, () => window.sellUseWindow.isShown, () => window.sellUseWindow.Open(null));
+        keys.Register(BackKeyWindow.UseWindow, () => window.isShown, () => window.Open(null));
     }
 
     static void RegisterBackKeys(GameMgr game)

@@ -120,7 +120,7 @@ public sealed class ArtifactShop : GameBehaviour
             gachaIndex = i;
             GetArtifact();
         }
-        // LATER(quests): QuestMgr.Set adds gachaCount × 20,000 to the daily quest rows 5, 6 and 7
+        game.questMgr?.OnArtifactsDrawn(gachaCount);
         game.artifactPage?.Redraw();
         if (game.playerMgr is { player.Count: > 0 } players) players.player[0].SetStat(false);
     }

@@ -193,6 +193,7 @@ public sealed class ShopMgr : Component
         shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Redstone, Slots.RedstoneAdCooldown));
         shopItemGame_ad.Add(ShopItemGame.Build(content, ShopItemGame.ItemType.Ad, GoodsMgr.Type.Soulstone, Slots.SoulstoneAdCooldown));
         shopItemGame_free = ShopItemGame.Build(content, ShopItemGame.ItemType.Free, GoodsMgr.Type.Redstone, Slots.FreeRedstoneCooldown);
+        timerOrder = null;
         shopItemGame_free.transform.SetAsFirstSibling();
         if (Brinmoor.ShopMenu.OthersTab < menu.actBtnGrp.actBtn.Count)
         {
@@ -279,8 +280,10 @@ public sealed class ShopMgr : Component
         if (!isInit) return;
         bool auto = ModeRules.IsAutoAds();
         bool waiting = false;
-        foreach (var entry in TimerOrder())
+        var order = TimerOrder();
+        for (int i = 0; i < order.Length; i++)
         {
+            var entry = order[i];
             if (entry.time > 0)
             {
                 entry.time--;
@@ -303,18 +306,17 @@ public sealed class ShopMgr : Component
         if (data[Slots.ArtifactDrawAdCooldown] > 0) data[Slots.ArtifactDrawAdCooldown]--;
     }
 
-    // Soulstone, gold, diamond and redstone ads, then the free redstone.
-    IEnumerable<ShopItemGame> TimerOrder()
+    // Soulstone, gold, diamond and redstone ads, then the free redstone; made once, as the second's timer runs every second.
+    ShopItemGame[] TimerOrder()
     {
-        if (shopItemGame_ad.Count == 4)
-        {
-            yield return shopItemGame_ad[3];
-            yield return shopItemGame_ad[0];
-            yield return shopItemGame_ad[1];
-            yield return shopItemGame_ad[2];
-        }
-        if (shopItemGame_free is { } free) yield return free;
+        if (timerOrder is not null) return timerOrder;
+        var order = new List<ShopItemGame>(5);
+        if (shopItemGame_ad.Count == 4) order.AddRange(new[] { shopItemGame_ad[3], shopItemGame_ad[0], shopItemGame_ad[1], shopItemGame_ad[2] });
+        if (shopItemGame_free is { } free) order.Add(free);
+        return timerOrder = order.ToArray();
     }
+
+    ShopItemGame[]? timerOrder;
 
     /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
     public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };

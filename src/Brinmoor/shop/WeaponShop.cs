@@ -226,9 +226,9 @@ public sealed class WeaponShop : GameBehaviour
             game.systemMessage.Show(InventoryFullText(), 4);
         }
         foreach (var rare in items.rares) Announce(rare);
-        // The drawn-items quest row counts every item of the draw.
-        data[Slots.DrawnItemsCount] += n;
-        // LATER(quests): QuestMgr.Set adds the items to the daily quest rows 2, 3 and 4
+        // The drawn-items quest rows (general and daily) count every item of the draw.
+        if (game.questMgr is { isInit: true } quests) quests.OnEquipmentDrawn(n);
+        else data[Slots.DrawnItemsCount] += n;
         var keep = gachaType;
         ShowResult(high);
         gachaType = keep;
@@ -271,10 +271,17 @@ public sealed class WeaponShop : GameBehaviour
         return bg.Count == 0 ? 0 : (int)bg[Math.Clamp(field, 0, bg.Count - 1)].setType;
     }
 
-    // A rare high result goes to the operators' warning channel; the chat line waits for the chat.
+    // A rare high result goes to the operators' warning channel, and to the chat for a named player of a week's standing.
     void Announce(EquipDrawItems.Rare rare)
     {
-        // LATER(chat): with 7 claim days and a nickname, ChatMgr.SendSysMessage announces "GotHighRarity" (Superman → nickname, T13 → tier, Dragon Sword → title)
+        string nickname = data.nickname ?? "";
+        if (data[Slots.ClaimedDays] >= 7 && nickname.Length > 0 && ChatMgr.inst is { } chat)
+        {
+            string line = LanguageMgr.SetString("GotHighRarity").Replace("Superman", nickname, StringComparison.Ordinal)
+                .Replace("T13", "T" + rare.tier.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("Dragon Sword", rare.template.title, StringComparison.Ordinal);
+            chat.SendSysMessage(nickname, line, rare.template, rare.tier);
+        }
         game.googleMgr?.SendWarn("님이 상급장비 " + rare.template.title + "를 뽑았습니다." + gachaType);
     }
 

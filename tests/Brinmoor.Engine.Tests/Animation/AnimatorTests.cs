@@ -67,6 +67,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_body_moved_under_the_animator_later_is_found()
+    {
+        using var world = new TestWorld();
+        var go = world.Make("Player");
+        var anim = go.AddComponent<Animator>(a => a.runtimeAnimatorController = HeroController());
+        var body = new GameObject("Body").AddComponent<SpriteRenderer>(); // made before, elsewhere
+        anim.Step(0.1f);
+        anim.Step(0.1f);
+        Assert.Null(body.sprite);
+        body.transform.SetParent(go.transform);
+        anim.Step(0.1f);
+        Assert.Equal("idle3", body.sprite!.name);
+    }
+
+    [Fact]
     public void A_trigger_fires_once_and_is_consumed()
     {
         var (world, anim, sr) = Hero();

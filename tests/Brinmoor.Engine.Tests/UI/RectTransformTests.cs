@@ -54,6 +54,32 @@ public class RectTransformTests
         Assert.Equal(50, child.rect.height, 3);
     }
 
+    [Fact]
+    public void Values_read_before_a_change_above_follow_it()
+    {
+        using var ui = new UIFixture();
+        var outer = GameObject.CreateUI("Outer", ui.Root).rectTransform;
+        outer.sizeDelta = new Vector2(400, 400);
+        var inner = GameObject.CreateUI("Inner", outer).rectTransform;
+        inner.Stretch(left: 100);
+        var leaf = GameObject.CreateUI("Leaf", inner).rectTransform;
+        leaf.Stretch();
+        var other = GameObject.CreateUI("Other", ui.Root).rectTransform;
+        other.sizeDelta = new Vector2(200, 200);
+        other.anchoredPosition = new Vector2(-300, 0);
+        // Each change is made after the leaf's values were read, three levels below or on another branch.
+        AssertRect(new RectF(220, 380, 150, 200), leaf.worldRect);
+        outer.sizeDelta = new Vector2(600, 400);
+        AssertRect(new RectF(170, 380, 250, 200), leaf.worldRect);
+        outer.anchoredPosition = new Vector2(40, 0);
+        AssertRect(new RectF(190, 380, 250, 200), leaf.worldRect);
+        Assert.Equal(500, leaf.rect.width, 3);
+        inner.SetParent(other, worldPositionStays: false);
+        AssertRect(new RectF(120, 430, 50, 100), leaf.worldRect);
+        other.localScale = new Vector3(2, 2, 1);
+        AssertRect(new RectF(120, 380, 100, 200), leaf.worldRect);
+    }
+
     internal static void AssertRect(RectF expected, RectF actual, int precision = 2)
     {
         Assert.Equal(expected.x, actual.x, precision);

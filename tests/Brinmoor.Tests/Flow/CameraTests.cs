@@ -12,6 +12,9 @@ public sealed class CameraTests
         // can come some frames after the loading page went.
         Assert.True(g.host.StepUntil(() => game.isJoined && !game.firstLoading.introPage.gameObject.activeSelf && !game.isMovingToAnotherMap, 20),
             "the game never joined");
+        // The first hunt goal is behind and the move-on is off, so the hero keeps to its stage for the watch.
+        g.data[Slots.TutorialProgressA] = 1;
+        g.data[Slots.AutoChangeFieldOff] = 1;
         var cam = game.tr_cam!;
         var hero = game.playerMgr.player[0];
         var layers = game.parallaxBg;

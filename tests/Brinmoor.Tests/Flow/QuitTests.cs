@@ -11,10 +11,12 @@ public sealed class QuitTests
     static string SavePath(TestGame g) => Path.Combine(g.folder, "+");
     static int Kills(PlayerSaveData d) => d.i38.Sum();
 
-    [Fact]
-    public void Yes_in_the_quit_dialog_saves_the_kills_made_since_the_last_save_then_quits()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // flushed on the writer thread, as the game's runs do: the quit waits for the disk
+    public void Yes_in_the_quit_dialog_saves_the_kills_made_since_the_last_save_then_quits(bool inBackground)
     {
-        using var g = new TestGame();
+        using var g = new TestGame(options: new GameStartOptions { writeSavesInBackground = inBackground });
         var game = g.game;
         Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20));
         g.host.StepSeconds(12);

@@ -44,13 +44,13 @@ public sealed class OptionEffectTests : IDisposable
     {
         var hero = g.hero;
         var stock = g.data.i37;
-        stock[HpPotion.StockSlot] = 5;
+        stock[UseMgr.DataIndex((int)UseMgr.Type.HpPotion)] = 5;
         hero.currHp = hero.hp * ratio;
         hero.SetHpBar();
         var potions = game.settings!.gameSet.potionSet;
         for (int i = 0; i < steps; i++) potions.ChangeValue(PotionSettings.Type.HpPotion);
         Assert.Equal(steps, g.data[Slots.AutoHpPotion]);
-        Assert.Equal(drinks ? 4 : 5, stock[HpPotion.StockSlot]);
+        Assert.Equal(drinks ? 4 : 5, stock[UseMgr.DataIndex((int)UseMgr.Type.HpPotion)]);
     }
 
     [Fact]
@@ -58,18 +58,18 @@ public sealed class OptionEffectTests : IDisposable
     {
         var hero = g.hero;
         var stock = g.data.i37;
-        stock[HpPotion.StockSlot] = 5;
+        stock[UseMgr.DataIndex((int)UseMgr.Type.HpPotion)] = 5;
         var potions = game.settings!.gameSet.potionSet;
         hero.currHp = hero.hp * 0.1;
         hero.SetHpBar();
         game.currState = State.Dungeon;
         potions.ChangeValue(PotionSettings.Type.HpPotion);
-        Assert.Equal(5, stock[HpPotion.StockSlot]);
+        Assert.Equal(5, stock[UseMgr.DataIndex((int)UseMgr.Type.HpPotion)]);
         game.currState = State.Field;
         hero.currHp = 0;
         hero.SetHpBar();
         potions.ChangeValue(PotionSettings.Type.HpPotion);
-        Assert.Equal(5, stock[HpPotion.StockSlot]);
+        Assert.Equal(5, stock[UseMgr.DataIndex((int)UseMgr.Type.HpPotion)]);
     }
 
     [Fact]

@@ -24,13 +24,11 @@ public sealed class TablesInGameTests : IDisposable
     public void Every_table_loads_into_its_manager_without_a_warning()
     {
         var go = g.game.gameObject;
-        var research = go.AddComponent<ResearchMgr>();
-        research.skillWindow = new GameObject("Research", go.transform).AddComponent<ResearchSkillWindow>();
-        g.game.researchMgr = research;
+        var research = g.game.researchMgr!;
         var mounts = Neighbours.AddMounts(g);
         var reader = g.game.csvReader;
-        // The join has read the collection tables already; they are read again here from none.
-        g.game.tables = g.game.tables with { artifacts = [], badges = [], costumes = null };
+        // The join has read the collection and quest tables already; they are read again here from none.
+        g.game.tables = g.game.tables with { artifacts = [], badges = [], costumes = null, quests = GameTables.Quests([], [], []) };
         var before = g.game.tables;
 
         reader.ReadHuntData();

@@ -16,6 +16,7 @@ public static class AssetCatalog
         new GoodsSet(),
         new FrameSet(),
         new UiSet(),
+        new ItemWindowSet(),
         new EffectSet(),
         new ModeSet(),
         new SoundSet(),

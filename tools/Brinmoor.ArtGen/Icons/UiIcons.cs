@@ -27,6 +27,15 @@ public static class UiIcons
             case "skill": Motif.Draw(c, 6, 32, 32, 26, Hue.Yellow); break;
             case "map": Ink.Shape(c, Paths.Poly((6, 14), (22, 8), (42, 14), (58, 8), (58, 50), (42, 56), (22, 50), (6, 56)), Hue.Yellow, 5, 3f); Ink.Line(c, 16, 40, 46, 22, Palette.Of(Hue.Red, 3), 3f); break;
             case "mail": Ink.Shape(c, Paths.RoundRect(6, 14, 52, 36, 5), Hue.Grey, 5, 3f); Ink.Line(c, 8, 16, 32, 34, Palette.Ink, 3f); Ink.Line(c, 56, 16, 32, 34, Palette.Ink, 3f); break;
+            case "spstat_forge": Ink.Shape(c, Paths.Poly((8, 26), (56, 26), (48, 38), (40, 38), (44, 56), (20, 56), (24, 38), (16, 38)), Hue.Steel, 3, 3f); Ink.Shape(c, Paths.Star(44, 14, 11, 5, 5), Hue.Gold, 4, 2f); break;
+            case "spstat_thrift": Steel(c, 4, 8, 0.7f); Plus(c, Hue.Red, vertical: false, 44, 44, 12); break;
+            case "spstat_steel": Steel(c, 4, 8, 0.7f); Plus(c, Hue.Green, vertical: true, 44, 44, 12); break;
+            case "spstat_farm": Ink.Shape(c, Paths.Poly((6, 28), (26, 10), (46, 28), (46, 54), (6, 54)), Hue.Red, 3, 3f); Steel(c, 26, 30, 0.55f); break;
+            case "ability_auto": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Purple, 3, 3f); Ring(c, Hue.Cyan, 0.6f); break;
+            case "ability_double": Chevrons(c, 2, Hue.Cyan); break;
+            case "ability_triple": Chevrons(c, 3, Hue.Blue); break;
+            case "ability_quadruple": Chevrons(c, 4, Hue.Purple); break;
+            case "ability_oneclick": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Gold, 3, 3f); Motif.Draw(c, 15, 32, 32, 18, Hue.Purple); break;
             case "quest": Ink.Shape(c, Paths.RoundRect(12, 6, 40, 52, 5), Hue.Yellow, 5, 3f); UiSet.Check(c, 32, 32, 14); break;
             case "gift": Ink.Shape(c, Paths.RoundRect(8, 24, 48, 32, 4), Hue.Red, 3, 3f); Ink.Shape(c, Paths.RoundRect(28, 24, 8, 32, 2), Hue.Gold, 4, 2f, highlight: false); Ink.Shape(c, Paths.Circle(24, 18, 8), Hue.Gold, 4, 2.5f, highlight: false); Ink.Shape(c, Paths.Circle(40, 18, 8), Hue.Gold, 4, 2.5f, highlight: false); break;
             case "ad": Ink.Shape(c, Paths.RoundRect(6, 12, 52, 40, 8), Hue.Purple, 3, 3f); Ink.Flat(c, Paths.Poly((26, 22), (42, 32), (26, 42)), SKColors.White); break;
@@ -55,7 +64,44 @@ public static class UiIcons
             case "login_games": Ink.Shape(c, Paths.RoundRect(6, 18, 52, 30, 14), Hue.Green, 3, 3f); Plus(c, Hue.Grey, true, 20, 33, 8); Ink.Dot(c, 44, 28, 4, Palette.Of(Hue.Red, 3)); Ink.Dot(c, 48, 38, 4, Palette.Of(Hue.Blue, 3)); break;
             case "login_key": c.Save(); c.Scale(64f / 96f); GoodsSet.Goods(c, 17); c.Restore(); break;
             case "login_globe": Ink.Shape(c, Paths.Circle(32, 32, 26), Hue.Blue, 3, 3f); Ink.Outline(c, Paths.Oval(32, 32, 11, 26), 2.5f); Ink.Line(c, 6, 32, 58, 32, Palette.Ink, 2.5f); break;
+            case "offline":
+                Ink.Shape(c, Paths.Blob(new SKPoint[] { new(30, 6), new(12, 18), new(8, 36), new(20, 54), new(42, 58), new(56, 44), new(38, 46), new(24, 34), new(24, 18) }), Hue.Yellow, 4, 3f);
+                Ink.Line(c, 40, 10, 52, 10, Palette.Ink, 3f); Ink.Line(c, 52, 10, 40, 24, Palette.Ink, 3f); Ink.Line(c, 40, 24, 52, 24, Palette.Ink, 3f);
+                break;
+            case "research":
+                Ink.Shape(c, Paths.Poly((24, 6), (40, 6), (40, 24), (56, 54), (52, 58), (12, 58), (8, 54), (24, 24)), Hue.Teal, 4, 3f);
+                Ink.Flat(c, Paths.Poly((17, 44), (47, 44), (52, 54), (12, 54)), Palette.Of(Hue.Green, 3));
+                Ink.Dot(c, 28, 36, 3, SKColors.White.WithAlpha(200)); Ink.Dot(c, 36, 30, 2, SKColors.White.WithAlpha(200));
+                break;
+            case "coupon":
+                Ink.Shape(c, Paths.Poly((6, 16), (58, 16), (58, 26), (52, 32), (58, 38), (58, 48), (6, 48), (6, 38), (12, 32), (6, 26)), Hue.Orange, 4, 3f);
+                for (int i = 0; i < 4; i++) Ink.Dot(c, 40, 20 + i * 8, 1.8f, Palette.Ink);
+                Ink.Flat(c, Paths.Star(24, 32, 9, 4, 5, 0), SKColors.White);
+                break;
+            case "calendar":
+                Ink.Shape(c, Paths.RoundRect(8, 12, 48, 46, 5), Hue.Grey, 5, 3f);
+                Ink.Shape(c, Paths.RoundRect(8, 12, 48, 12, 4), Hue.Red, 3, 2.5f, highlight: false);
+                UiSet.Check(c, 32, 42, 11);
+                break;
             default: Ink.Shape(c, Paths.Circle(28, 28, 16), Hue.Grey, 5, 3.5f); Ink.Line(c, 40, 40, 56, 56, Palette.Ink, 7); break;
+        }
+    }
+
+    // A steel ingot, scaled and placed by its top-left corner.
+    static void Steel(SKCanvas c, float x, float y, float scale)
+    {
+        c.Save(); c.Translate(x, y); c.Scale(scale * 64f / 96f); GoodsSet.Goods(c, 6); c.Restore();
+    }
+
+    // Stacked upward chevrons, one per tier an upgrade adds.
+    static void Chevrons(SKCanvas c, int count, Hue hue)
+    {
+        Ink.Shape(c, Paths.Circle(32, 32, 27), Hue.Indigo, 2, 3f);
+        float step = 34f / count;
+        for (int i = 0; i < count; i++)
+        {
+            float y = 44 - i * step;
+            Ink.Shape(c, Paths.Poly((16, y + 6), (32, y - 6), (48, y + 6), (48, y + 12), (32, y), (16, y + 12)), hue, 4, 2f);
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class UiSet : IAssetSet
         "upgrade", "skill", "map", "mail", "quest", "gift", "ad", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "refresh", "speed", "auto", "sound_on", "sound_off", "share", "menu", "farm", "dungeon", "defense", "mine", "pet",
         "collection", "book", "timer", "trophy", "profile", "guest", "login_games", "login_guest", "login_key", "login_globe", "hamburger", "search",
+        "spstat_forge", "spstat_thrift", "spstat_steel", "spstat_farm",
+        "ability_auto", "ability_double", "ability_triple", "ability_quadruple", "ability_oneclick",
+        "offline", "research", "coupon", "calendar",
     };
 
     public IEnumerable<AssetJob> Jobs()
@@ -44,6 +47,7 @@ public sealed class UiSet : IAssetSet
         yield return Slice("scroll_handle", 24, 64, 11, c => Bar(c, 24, 64, Hue.Steel, 4));
         yield return Slice("gauge_bg", 96, 32, 15, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("gauge_fill", 96, 32, 15, c => Bar(c, 96, 32, Hue.Yellow, 4));
+        yield return Slice("gauge_full", 96, 32, 15, c => Bar(c, 96, 32, Hue.Lime, 4));
         yield return Slice("hp_bg", 64, 16, 7, c => Bar(c, 64, 16, Hue.Grey, 1));
         yield return Slice("hp_fill", 64, 16, 7, c => Bar(c, 64, 16, Hue.Red, 3));
         yield return Slice("hp_trail", 64, 16, 7, c => Bar(c, 64, 16, Hue.Yellow, 4));
@@ -53,6 +57,14 @@ public sealed class UiSet : IAssetSet
         yield return Slice("name_plate", 96, 32, 14, c => Bar(c, 96, 32, Hue.Indigo, 1));
         yield return Slice("rank_row", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 3));
         yield return Slice("rank_row_me", 96, 96, 28, c => Panel(c, 96, Hue.Gold, 2));
+        yield return Slice("chat_window", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 1));
+        yield return Slice("chat_line", 96, 96, 28, c => Panel(c, 96, Hue.Indigo, 2));
+        yield return Slice("chat_preview", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 14), Palette.Of(Hue.Indigo, 0, 170)));
+        yield return Slice("board_row", 96, 96, 28, c => Panel(c, 96, Hue.Teal, 2));
+        yield return Slice("board_banner", 96, 96, 28, c => { Panel(c, 96, Hue.Gold, 3); Ink.Flat(c, Paths.RoundRect(10, 10, 76, 72, 14), Palette.Of(Hue.Orange, 4, 90)); });
+        yield return Slice("guild_row", 96, 96, 28, c => Panel(c, 96, Hue.Teal, 1));
+        yield return Slice("guild_banner", 128, 128, 40, c => Banner(c));
+        yield return Plain("guild_frame", 128, c => CrestFrame(c));
         yield return Slice("toast", 96, 48, 22, c => Ink.Flat(c, Paths.RoundRect(2, 2, 92, 44, 20), Palette.Ink.WithAlpha(200)));
         yield return Plain("red_dot", 32, c => { Ink.Shape(c, Paths.Circle(16, 16, 12), Hue.Red, 3, 3f); Ink.Dot(c, 12, 12, 3, SKColors.White.WithAlpha(200)); });
         yield return Plain("fade", 16, c => c.Clear(Palette.Ink));
@@ -104,6 +116,33 @@ public sealed class UiSet : IAssetSet
         Panel(c, 128, Hue.Indigo, 2);
         Ink.Flat(c, Paths.RoundRect(10, 10, 108, 24, 10), Palette.Of(Hue.Gold, 3));
         Ink.Outline(c, Paths.RoundRect(10, 10, 108, 24, 10), 2.5f);
+    }
+
+    /// <summary>The create-guild panel: a teal board with a gold rim and two pennants at its top corners.</summary>
+    static void Banner(SKCanvas c)
+    {
+        Panel(c, 128, Hue.Teal, 2);
+        Ink.Outline(c, Paths.RoundRect(12, 12, 104, 102, 14), 3f, Palette.Of(Hue.Gold, 4));
+        foreach (float x in new[] { 22f, 106f })
+        {
+            using var pennant = new SKPath();
+            pennant.MoveTo(x - 8, 6);
+            pennant.LineTo(x + 8, 6);
+            pennant.LineTo(x + 8, 30);
+            pennant.LineTo(x, 24);
+            pennant.LineTo(x - 8, 30);
+            pennant.Close();
+            Ink.Shape(c, pennant, Hue.Red, 3, 2f);
+        }
+    }
+
+    /// <summary>The round frame a crest stands in: a gold ring over a dark well.</summary>
+    static void CrestFrame(SKCanvas c)
+    {
+        Ink.Flat(c, Paths.Circle(64, 66, 60), Palette.Ink.WithAlpha(120));
+        Ink.Flat(c, Paths.Circle(64, 64, 58), Palette.Of(Hue.Indigo, 0));
+        Ink.Outline(c, Paths.Circle(64, 64, 58), 7f, Palette.Of(Hue.Gold, 3));
+        Ink.Outline(c, Paths.Circle(64, 64, 50), 2f, Palette.Of(Hue.Gold, 5, 180));
     }
 
     static void Bar(SKCanvas c, int w, int h, Hue hue, int tone)

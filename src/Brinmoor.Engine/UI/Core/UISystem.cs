@@ -160,6 +160,8 @@ internal sealed class UISystem : IOverlayPass
 
     void OnBeforeRender()
     {
+        // A runtime that draws nothing (a run without a window) lays out at the start of the next frame, before events.
+        if (runtime.RenderPipeline is null) return;
         preparedForDrawFrame = runtime.Clock.frameCount;
         try { PrepareFrame(); }
         catch (Exception ex) { Log.Once("ui-prepare:" + ex.GetType().Name, LogLevel.Error, $"Interface layout failed: {ex}"); }

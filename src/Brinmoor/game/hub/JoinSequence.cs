@@ -76,8 +76,8 @@ public sealed class JoinSequence
                     && Try("LLLLLLLLLLLLLL", () =>
                     {
                         game.isBossAppeared = false;
-                        // LATER(rewards): the ad networks start only without the no-ads pass (GameMgr.IsNoAds)
-                        game.adMgr.Init();
+                        // A pass owner never starts the ad networks.
+                        if (!ModeRules.IsNoAds()) game.adMgr.Init();
                     });
             case 1: return Try("MMMMMMMMMMMMMM", () => SaveUpgrades.Upgrade(game.currData, game.goodsMgr));
             case 2:
@@ -88,10 +88,9 @@ public sealed class JoinSequence
                     game.upStatMgr?.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
-            // LATER(research): ResearchMgr.Init comes first in step 4 (the monsters' enemyIndex is set by EnemyMgr itself)
-            case 4: return Try("OOOOOOOOOOOOOO", () => game.huntMgr.Init());
-            // LATER(itemwindows): UseMgr.Init sets up the consumables after the items menu
-            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); });
+            // The monsters' enemyIndex is set by EnemyMgr itself.
+            case 4: return Try("OOOOOOOOOOOOOO", () => { game.researchMgr?.Init(); game.huntMgr.Init(); });
+            case 5: return Try("PPPPPPPPPPPPPP", () => { game.mainBtnMgr?.Init(); game.itemMgr?.Init(); game.useMgr?.Init(); });
             case 6:
                 return Try("QQQQQQQQQQQQQQ", () =>
                 {
@@ -102,19 +101,16 @@ public sealed class JoinSequence
                     game.settings?.gameSet.potionSet.Init();
                 });
             case 7: return Try("RRRRRRRRRRRRRR", () => { game.equipMgr?.Init(); game.equipMgr?.shop?.Init(); game.upStatMgr?.Init(); game.artifactMgr?.Init(); });
-            // LATER(quests): QuestMgr.Init, before the side menu
-            case 8: return Try("SSSSSSSSSSSSSS", () => { game.rankMgr?.Init(); game.hamburger?.Init(); });
+            case 8: return Try("SSSSSSSSSSSSSS", () => { game.questMgr?.Init(); game.rankMgr?.Init(); game.hamburger?.Init(); });
             case 9: return Try("TTTTTTTTTTTTTT", () => { game.statistics?.Init(); game.costumeMgr?.Init(); });
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
-            // LATER(itemwindows): the synthesis window's Init (synthMgr), after the buffs
-            case 12: return Try("WWWWWWWWWWWWWW", () => game.buffMgr.Init());
+            case 12: return Try("WWWWWWWWWWWWWW", () => { game.buffMgr.Init(); game.equipWindows?.synth?.Init(); });
             case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
             case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => game.mountMgr?.CheckSpare());
             case 16: return Try("YYYYYYYDDDDDDD", () => game.petMgr?.Init());
-            // LATER(tutorial): TutorialMgr.Init, after the settings
-            case 17: return Try("YYYYYYFFFFFFF", () => game.settings?.Init());
+            case 17: return Try("YYYYYYFFFFFFF", () => { game.settings?.Init(); game.tutorialMgr?.Init(); });
             case 18: return Try("ZZZZZZZZZZZZZZ", () => { game.enemyMgr.Init(); game.SetStage(true); game.expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
             case 20: return Try("33333333333333", OfflineTimeAndVersion);
@@ -143,7 +139,7 @@ public sealed class JoinSequence
                 {
                     game.StartCoroutine(game.CoOpenAllMenu());
                     game.InvokeRepeating(nameof(GameMgr.InvokeLoopTimer), 1f, 1f);
-                    // LATER(offline): unless isFirstLogin, OfflineRewards.SetOfflineReward(offlineTime) pays the time away
+                    if (!game.isFirstLogin) game.offlineRewardsWindow?.SetOfflineReward(game.offlineTime);
                     SaveUpgrades.RefundSkills(game);
                 });
             default:
@@ -155,7 +151,7 @@ public sealed class JoinSequence
                     game.googleMgr.realtimeDbMgr.SendLOG("Login");
                 }) && Try("99999999999999", () =>
                 {
-                    // LATER(chat): ChatMgr.Init connects the chat
+                    ChatMgr.inst?.Init();
                 });
         }
     }
@@ -188,7 +184,8 @@ public sealed class JoinSequence
         d[Slots.EquipmentSortOrder] = 3;
         game.isFirstLogin = true;
         // The reserved-name list is read at every start-up (CsvReader.ReadNameData), not only here.
-        // LATER(rewards): the ad manager's admobTime = 0
+        // A new player may take the first ad network at once.
+        game.adMgr.firstAdsTime = 0;
         d[Slots.FirstLoginMark] = 1;
         d[Slots.FirstLoginTen] = 10;
         d[Slots.SaveVersion] = game.version.x;
@@ -208,7 +205,7 @@ public sealed class JoinSequence
         {
             game.internetMgr.CheckAccessAndProcess(false, game.joinTime);
             game.noticeWindow.Close();
-            // LATER(offline): OfflineRewards.SetOfflineTime(joinTime) takes the time away off the stored cooldowns
+            OfflineRewards.SetOfflineTime(game.joinTime);
             game.expeditMgr?.dgMgr.SetTicketUI();
         }
         else
@@ -216,7 +213,7 @@ public sealed class JoinSequence
             for (int k = 62; k <= 67; k++) d.i00[k] = 0;
             game.ResetDailyData();
         }
-        // LATER(rewards): AdMgr.TimeCachingFromData loads the ad cooldowns first
+        game.adMgr.TimeCachingFromData();
         game.adMgr.TimeSaveToData(game.joinTime);
         game.uiMgr.ingameUI.SetBossBtn();
         game.playerMgr.player[0].FillHP();
@@ -226,10 +223,12 @@ public sealed class JoinSequence
     void OfflineTimeAndVersion()
     {
         var d = game.currData;
-        // LATER(offline): offlineTime = OfflineRewards.SetOfflineRewardTime(joinTime)
-        game.offlineTime = 0f;
-        // LATER(chat): with the patch notes the board's isReadPatchNote = false
-        if (d[Slots.SaveVersion] < game.version.x) OpenPatchNote();
+        game.offlineTime = OfflineRewards.SetOfflineRewardTime(game.joinTime);
+        if (d[Slots.SaveVersion] < game.version.x)
+        {
+            OpenPatchNote();
+            if (ChatMgr.inst is { } chat) chat.forum.isReadPatchNote = false;
+        }
         if (d[Slots.SaveVersion] < game.version.x && d[Slots.SaveVersion] != 0 && !game.isFirstLogin)
         {
             if (d[Slots.SaveVersion] <= 612)

@@ -84,24 +84,28 @@ public sealed class MenuPreOpener
             {
                 side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
                 side.claimMenu?.actBtnGrp.OnClickBtn(0, true);
-                // LATER(rewards): ClaimMgr.SetAllClaim(General, false) fills the general claims
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.General, false);
             });
             yield return nextFrame;
-            // LATER(rewards): ClaimMgr.SetAllClaim(Special, false) fills the special claims with their tab
-            GaugeStepAnd(() => side.claimMenu?.actBtnGrp.OnClickBtn(1, true));
-            yield return nextFrame;
-
-            // LATER(quests): QuestMgr.OnClickSetQuestType fills each quest tab, the hunt page at huntPageValue = Slots.HuntingMonster / 15
             GaugeStepAnd(() =>
             {
+                side.claimMenu?.actBtnGrp.OnClickBtn(1, true);
+                side.claimMenu?.claimMgr?.SetAllClaim(ClaimMgr.ClaimType.Special, false);
+            });
+            yield return nextFrame;
+
+            // Each quest tab fills its rows; the hunt tab opens on the page of the monster hunted.
+            GaugeStepAnd(() =>
+            {
+                if (game.questMgr is { } quests) quests.huntPageValue = game.currData[Slots.HuntingMonster] / QuestMgr.RowsPerHuntPage;
                 side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-                side.questMenu?.actBtnGrp.OnClickBtn(0, true);
+                side.questMenu?.OpenTab(QuestType.General, isSaving: false);
             });
             yield return nextFrame;
             for (int t = 1; t <= 2; t++)
             {
-                int tab = t;
-                GaugeStepAnd(() => side.questMenu?.actBtnGrp.OnClickBtn(tab, true));
+                var tab = (QuestType)t;
+                GaugeStepAnd(() => side.questMenu?.OpenTab(tab, isSaving: false));
                 yield return nextFrame;
             }
 
@@ -131,7 +135,9 @@ public sealed class MenuPreOpener
             var options = window.gameSet;
             options.skillSet.Open(true);
             options.potionSet.Open(true);
-            // LATER(rewards): the preset window opens and closes here too for a player with the no-ads pass (GameMgr.IsNoAds)
+            // A pass owner's preset window opens and closes here too.
+            bool noAds = ModeRules.IsNoAds();
+            if (noAds) options.swapSet.Open(true);
             game.languageSettings.Open(true);
             window.generalSet.couponWindow?.SetActive(true);
             yield return nextFrame;
@@ -142,6 +148,7 @@ public sealed class MenuPreOpener
                 game.languageSettings.Open(false);
                 options.skillSet.Open(false);
                 options.potionSet.Open(false);
+                if (noAds) options.swapSet.Open(false);
                 window.Close();
                 // The statistics page once, so its first opening by the player is quick.
                 game.statistics?.Open();
@@ -181,9 +188,17 @@ public sealed class MenuPreOpener
             main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);
             return;
         }
-        // LATER(rewards): with the no-ads pass play begins on the equipment inventory's All tab (EquipMgr.AutoOpenEquipInventory(0))
-        main.actBtnGrp.OnClickBtn(5, true);
-        main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
+        if (ModeRules.IsNoAds() && game.equipMgr is { } equip)
+        {
+            // A pass owner has no ad entries waiting: play begins on the equipment inventory's All tab.
+            main.actBtnGrp.OnClickBtn(2, true);
+            equip.AutoOpenEquipInventory(0);
+        }
+        else
+        {
+            main.actBtnGrp.OnClickBtn(5, true);
+            main.shopMenu?.actBtnGrp.OnClickBtn(ShopMenu.OthersTab, true);
+        }
         game.shopMgr?.SetShopReward(true);
         game.internetMgr.ResetAdRewards();
     }

@@ -37,8 +37,9 @@ public sealed class StageChanger
         // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
         // sweep button follows the defense tab.
         game.expeditMgr?.OnStateChanged(previous);
-        // LATER(rankings): with a party target and isSendRank, PersonalRankMgr.SendRankData(true, "-") sends the ranking entry
-        // LATER(rankings): WorldMgr.CheckAndSetParty(false) checks the party
+        // With a party target the entry goes up at once, so the partner sees the new monster.
+        if (isSendRank && game.worldMgr is { myTargetPartyID.Length: > 0 }) game.rankMgr?.personRankMgr?.SendRankData(true, "-");
+        game.worldMgr?.CheckAndSetParty(false);
     }
 
     // The defense stage being played and the dungeon being played, -1 outside them.
@@ -71,7 +72,7 @@ public sealed class StageChanger
             // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data[Slots.MineEntriesToday] += 1;
             data.Save();
-            // LATER(quests): general quest row 15 counts the mine entry (QuestMgr.Set)
+            game.questMgr?.OnMineEntered();
             // MineMgr.Set starts the run and sets isInMine.
             game.expeditMgr?.mineMgr.Set();
         }
@@ -152,7 +153,7 @@ public sealed class StageChanger
             default:
                 ui.ShowUI(State.Field);
                 heroNow.transform.localPosition = new Vector3(-510f, 0f, 0f);
-                // LATER(accounts): every 30th stage from the 16th ((Slots.HuntingMonster + 15) % 30 == 0) asks to rate the game until answered (RateWindow.Open)
+                if (RateWindow.IsOfferedAt(game.currData[Slots.HuntingMonster])) game.rateWindow?.Open();
                 heroNow.SetStat(true, false);
                 break;
         }
@@ -189,7 +190,7 @@ public sealed class StageChanger
         game.goodsMgr.Balance(GoodsMgr.Type.GoldenKey, true);
 
         ui.tmp_respawn.text = "";
-        // LATER(tutorial): TutorialMgr.SetHuntTutorial(false) refreshes the tutorial's hunt goal
+        game.tutorialMgr?.SetHuntTutorial(false);
         heroNow.invincibleTime = 1f;
         if (monsters.Length > 0) monsters[^1].atkDelay = 3f;
     }
@@ -197,7 +198,7 @@ public sealed class StageChanger
     /// <summary>Closes the windows of the modes: the defense, mine and dungeon results, then the monster farm.</summary>
     public void CloseAllWindow()
     {
-        // LATER(itemwindows): the consumable window closes first (UseWindow.Open(null))
+        game.useMgr?.useWindow?.Open(null);
         // LATER(modes): the dungeon's start window (DungeonMgr.startWindow) closes with the results
         game.expeditMgr?.CloseWindows(); game.OpenFarm(false);
     }

@@ -21,6 +21,7 @@ public sealed class EquipmentMenu : MenuFrame
     protected override void AddTabActions()
     {
         inventory?.Init();
+        game.equipWindows?.InitGoShop();
         for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
         {
             int tab = i;
@@ -39,9 +40,12 @@ public sealed class EquipmentMenu : MenuFrame
     void OpenPage(int tab)
     {
         game.equipMgr.OnClickMenuBtnProcess(tab);
+        game.equipWindows?.SetGoShop(tab);
         if (inventory is null) return;
         bool equipmentTab = tab < MountTab;
         inventory.gameObject.SetActive(equipmentTab);
+        // The grid is the header's sibling; it goes with it, or its tiles would show over the mount and artifact pages.
+        inventory.grid.gameObject.SetActive(equipmentTab);
         if (equipmentTab) inventory.OnPageOpened();
     }
 
@@ -60,6 +64,9 @@ public sealed class EquipmentMenu : MenuFrame
         {
             windows.inventory = menu.inventory;
             windows.inventoryGrid = menu.inventory.grid;
+            var entry = GoShop.Build("GoShop", menu.inventory.grid.content);
+            menu.inventory.grid.footer = entry.gameObject.rectTransform;
+            windows.goShop.Add(entry);
         }
         return menu;
     }

@@ -27,6 +27,7 @@ public sealed class Hamburger : MenuFrame
         btn_settings.SetText(LanguageMgr.SetString("Settings"));
         btn_settings.btn.onClick.AddListener(() => game.settings?.Open());
         claimMenu?.Init();
+        claimMenu?.claimMgr?.Init();
         questMenu?.Init();
         equipBook?.Init();
         rankingPage?.Init();
@@ -38,7 +39,7 @@ public sealed class Hamburger : MenuFrame
     {
         var tabs = actBtnGrp.actBtn;
         tabs[RankingTab].btn.onClick.AddListener(() => game.rankMgr.personRankMgr.StartConnect());
-        // LATER(guilds): the Guild tab opens RankMgr.OpenGuildRankingPage
+        tabs[GuildTab].btn.onClick.AddListener(() => game.rankMgr.OpenGuildRankingPage());
         tabs[DailyRewardTab].btn.onClick.AddListener(() =>
         {
             claimMenu?.OpenGeneral();

@@ -6,7 +6,7 @@ namespace Brinmoor;
 /// </summary>
 public sealed class ItemMgr : MenuFrame
 {
-    public const int CostumeTab = 2, FarmTab = 3;
+    public const int UseTab = 0, CostumeTab = 2, FarmTab = 3;
     public static readonly string[] TabKeys = { "MenuUse", "Gemstone", "Costume", "MonsterFarm" };
     /// <summary>Gem kinds the gem page counts (Garnet to White crystal).</summary>
     public const int GemKinds = 8;

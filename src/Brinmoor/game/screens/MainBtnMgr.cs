@@ -65,7 +65,7 @@ public sealed class MainBtnMgr : GameBehaviour
 
     void OnClickUpgrade()
     {
-        // LATER(tutorial): the tutorial's pointer on this button hides here
+        TutorialMgr.Hide(game.tutorialMgr?.finger_statMenuBtn);
         if (upgradeMenu is null) return;
         if (!upgradeMenu.rectTr_tabs.gameObject.activeSelf) game.uiMgr.Set(true);
         upgradeMenu.actBtnGrp.OnClickBtn(0, true);
@@ -75,7 +75,7 @@ public sealed class MainBtnMgr : GameBehaviour
     {
         skillMenu?.actBtnGrp.OnClickBtn(0, true);
         game.skillMgr?.Open(0, false, false);
-        // LATER(tutorial): the tutorial's pointer on this button hides here
+        TutorialMgr.Hide(game.tutorialMgr?.finger_skillMenuBtn);
     }
 
     void OnClickEquipment()

@@ -10,6 +10,7 @@ public sealed class UpgradeMenu : MenuFrame
 {
     public static readonly string[] TabKeys = { "General", "Special", "Badge", "Research" };
     public const int BadgeTab = 2;
+    public const int ResearchTab = 3;
 
     public static UpgradeMenu Build(Transform parent) => Build<UpgradeMenu>("UpgradeMenu", parent, "Upgrade", TabKeys);
 }

@@ -153,7 +153,7 @@ public sealed class GameSettings : GameBehaviour
                 break;
             case Type.EquipmentColorStandard:
                 game.statistics?.SetPresetSlots();
-                // LATER(chat): ChatMgr.setChatItemtime = 0
+                if (ChatMgr.inst is { } chat) chat.setChatItemtime = 0;
                 break;
         }
     }

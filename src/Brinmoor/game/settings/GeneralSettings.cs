@@ -19,9 +19,9 @@ public sealed class GeneralSettings : GameBehaviour
     public List<SettingBtn> settingBtn = new();
     public Btn btn_share = null!;
     public Btn btn_coupon = null!;
-    // LATER(rewards): the coupon window with its code entry fills couponWindow (and its back-key entry)
-    /// <summary>The coupon window; null until the coupons exist.</summary>
+    /// <summary>The coupon window's object; null in scenes without it.</summary>
     public GameObject? couponWindow;
+    public CouponWindow? coupon;
 
     static int[] i00 => game.currData.i00;
 
@@ -55,7 +55,11 @@ public sealed class GeneralSettings : GameBehaviour
             game.soundMgr.PlaySfxUi(3);
         });
         btn_coupon.SetText(LanguageMgr.SetString("EnterCouponCode"));
-        btn_coupon.btn.onClick.AddListener(() => couponWindow?.SetActive(true));
+        btn_coupon.btn.onClick.AddListener(() =>
+        {
+            if (coupon is not null) coupon.Open(true);
+            else couponWindow?.SetActive(true);
+        });
     }
 
     public static int DataIndex(Type type) =>

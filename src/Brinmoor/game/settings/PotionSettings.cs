@@ -71,7 +71,7 @@ public sealed class PotionSettings : OptionWindow
     /// </summary>
     public static void Set(Type type)
     {
-        if (type == Type.HpPotion && game.playerMgr is { player.Count: > 0 } players) HpPotion.DrinkAtThreshold(players.player[0]);
+        if (type == Type.HpPotion && game.playerMgr is { player.Count: > 0 } players) game.useMgr?.DrinkHpAtThreshold(players.player[0]);
     }
 
     public static PotionSettings Build(Transform parent) => BuildWindow<PotionSettings>("PotionSettings", parent, rows.Length);

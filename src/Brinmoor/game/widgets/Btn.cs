@@ -12,6 +12,9 @@ public class Btn : Component
     /// <summary>Hides the button; a title shows it again with that caption (a null title keeps it hidden). The language plays no part.</summary>
     public void SetText(string? title, Language language = Language.Count)
     {
+        // A shown button that has this caption already stays as it is: hiding and showing it again would end a press
+        // on it, and timers set their captions every second.
+        if (title is not null && gameObject.activeSelf && (tmp_title is null || tmp_title.text == TextDisplay.ComposeLabel(tmp_title.text, "=", title))) return;
         gameObject.SetActive(false);
         if (title is null) return;
         gameObject.SetActive(true);

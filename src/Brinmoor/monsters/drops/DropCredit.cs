@@ -40,10 +40,8 @@ public static class DropCredit
                 break;
             case DropType.Use:
                 if (row is null) return;
-                var stock = g.currData.i37;
-                if ((uint)row.use >= (uint)stock.Length || stock[row.use] > useCap) return;
-                // The consumable stock of the item windows (Use.Get(1)).
-                stock[row.use] += 1;
+                if (g.useMgr?.Row((UseMgr.Type)row.use) is not { } use || use.Amount > useCap) return;
+                use.Get(1);
                 break;
             case DropType.Equip:
                 if (row?.equipSimulData is not { } template) return;

@@ -184,7 +184,7 @@ public sealed class DungeonMode : MonsterMode
 
     public override void CountKill(Enemy e)
     {
-        // General quest row 18 counts the kill (comes with the quests).
+        game.questMgr?.OnDungeonKill();
         game.playerMgr.isKilledMob = true;
     }
 }

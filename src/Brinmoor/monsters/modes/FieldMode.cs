@@ -88,7 +88,8 @@ public sealed class FieldMode : MonsterMode
             if (d.i38[m] <= KillCap)
             {
                 d.i38[m] += 1;
-                // The hunt quest of the monster and the tutorial's hunt goal follow the counter (come with the quests and the tutorial).
+                game.questMgr?.OnHuntKill(m);
+                game.tutorialMgr?.SetHuntTutorial(false);
             }
             HuntMgr.UnlockMob(m);
         }

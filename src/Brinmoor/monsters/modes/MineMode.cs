@@ -67,7 +67,7 @@ public sealed class MineMode : MonsterMode
 
     public override void CountKill(Enemy e)
     {
-        // General quest row 16 counts the block (comes with the quests).
+        game.questMgr?.OnMineKill();
         game.playerMgr.isKilledMob = true;
     }
 }

@@ -70,12 +70,8 @@ public abstract class MonsterMode
         return null;
     }
 
-    /// <summary>The kill counts of every mode but the dungeon and the mine: the boss and daily quests (come with the quests).</summary>
-    protected static void CountDailyKill(Enemy e)
-    {
-        // A boss kill adds 1 to general row 13 and daily rows 8 to 11; every kill adds 1 to daily rows 12 to 17
-        // (QuestMgr.Set, comes with the quests).
-    }
+    /// <summary>The kill counts of every mode but the dungeon and the mine: the boss and daily quests.</summary>
+    protected static void CountDailyKill(Enemy e) => game.questMgr?.OnMonsterKilled(e.isBoss);
 
     /// <summary>The hit reaction of the field and the defense: the hit animation and 0.3 s of knock-back right of -505.</summary>
     protected static void KnockBack(Enemy e)

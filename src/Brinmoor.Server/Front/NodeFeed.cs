@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+
+namespace Brinmoor.Server;
+
+/// <summary>
+/// This node's subscriptions to the groups its clients listen to: one copy per group, renewed with the grain
+/// every half minute (which also finds copies that missed a change), and dropped when nobody listens.
+/// </summary>
+public sealed class NodeFeed : IAreaObserver, IHostedService
+{
+    static readonly TimeSpan Renew = TimeSpan.FromSeconds(30);
+
+    readonly IGrainFactory grains;
+    readonly TimeProvider clock;
+    readonly ILogger<NodeFeed> log;
+    readonly ConcurrentDictionary<string, Lazy<Task<AreaMirror>>> mirrors = new(StringComparer.Ordinal);
+    // Every copy from the moment it asks the grain, so a change sent before the grain's answer arrives waits in it.
+    readonly ConcurrentDictionary<string, AreaMirror> copies = new(StringComparer.Ordinal);
+    IAreaObserver? reference;
+    ITimer? timer;
+
+    public NodeFeed(IGrainFactory grains, TimeProvider clock, ILogger<NodeFeed> log)
+    {
+        this.grains = grains;
+        this.clock = clock;
+        this.log = log;
+    }
+
+    IAreaObserver Reference => reference ??= grains.CreateObjectReference<IAreaObserver>(this);
+
+    internal async Task<AreaMirror> Mirror(Area area)
+    {
+        var lazy = mirrors.GetOrAdd(area.Key, _ => new Lazy<Task<AreaMirror>>(() => Open(area)));
+        try
+        {
+            var mirror = await lazy.Value;
+            mirror.LastUsed = clock.GetUtcNow();
+            return mirror;
+        }
+        catch
+        {
+            mirrors.TryRemove(new KeyValuePair<string, Lazy<Task<AreaMirror>>>(area.Key, lazy));
+            throw;
+        }
+    }
+
+    async Task<AreaMirror> Open(Area area)
+    {
+        var mirror = new AreaMirror(area) { LastUsed = clock.GetUtcNow() };
+        copies[area.Key] = mirror;
+        try
+        {
+            var state = await grains.GetGrain<IAreaGrain>(area.Key).Subscribe(Reference, Guid.Empty, -1);
+            mirror.Replace(state);
+            return mirror;
+        }
+        catch
+        {
+            copies.TryRemove(new KeyValuePair<string, AreaMirror>(area.Key, mirror));
+            throw;
+        }
+    }
+
+    public Task Changed(string area, Guid epoch, long seq, TreeChange[] changes)
+    {
+        if (copies.TryGetValue(area, out var mirror) && !mirror.Receive(epoch, seq, changes)) Resync(mirror).Ignore();
+        return Task.CompletedTask;
+    }
+
+    async Task Resync(AreaMirror mirror)
+    {
+        try
+        {
+            var state = await grains.GetGrain<IAreaGrain>(mirror.Area.Key).Subscribe(Reference, mirror.Epoch, mirror.Seq);
+            if (state.Whole) mirror.Replace(state);
+        }
+        catch (Exception ex) { log.LogWarning("Listening to {Area} failed: {Error}", mirror.Area.Key, ex.Message); }
+    }
+
+    async Task RenewAll()
+    {
+        var now = clock.GetUtcNow();
+        foreach (var (key, lazy) in mirrors.ToArray())
+        {
+            if (!lazy.IsValueCreated || !lazy.Value.IsCompletedSuccessfully) continue;
+#pragma warning disable RS0030, VSTHRD103 // the task has completed: checked just above
+            var mirror = lazy.Value.Result;
+#pragma warning restore RS0030, VSTHRD103
+            if (mirror.ListenerCount == 0 && now - mirror.LastUsed > TimeSpan.FromMinutes(2))
+            {
+                mirrors.TryRemove(key, out _);
+                copies.TryRemove(key, out _);
+                await grains.GetGrain<IAreaGrain>(key).Unsubscribe(Reference);
+                continue;
+            }
+            await Resync(mirror);
+        }
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        timer = clock.CreateTimer(_ => RenewAll().Ignore(), null, Renew, Renew);
+        return Task.CompletedTask;
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken)
+    {
+        timer?.Dispose();
+        return Task.CompletedTask;
+    }
+}

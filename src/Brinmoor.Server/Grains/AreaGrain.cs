@@ -1,0 +1,282 @@
+using System.Text.Json;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Server;
+
+/// <summary>
+/// A group of records in memory, one row each in the record store. A write is checked by the group's rules,
+/// stored (all its records in one transaction, each against the etag read), and only then applied and sent to
+/// the listening nodes, numbered, so every node sees the group's changes in one order. Grains run one call at a
+/// time, so two players asking for one name at once get one yes.
+/// </summary>
+public sealed class AreaGrain : Grain, IAreaGrain
+{
+    readonly RecordStore store;
+    readonly ServerSettings settings;
+    readonly WriteRules rules;
+    readonly TimeProvider clock;
+    readonly ILogger<AreaGrain> log;
+    readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
+    readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
+    readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> nickOf = new(StringComparer.Ordinal);
+    readonly Guid epoch = Guid.NewGuid();
+    Area area = null!;
+    DbNode? tree;
+    long seq;
+
+    public AreaGrain(RecordStore store, ServerSettings settings, TimeProvider clock, ILogger<AreaGrain> log)
+    {
+        this.store = store;
+        this.settings = settings;
+        this.clock = clock;
+        this.log = log;
+        rules = new WriteRules(settings);
+    }
+
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        area = ParseKey(this.GetPrimaryKeyString());
+        await Load(cancellationToken);
+    }
+
+    /// <summary>The group a grain key names.</summary>
+    public static Area ParseKey(string key)
+    {
+        var parts = key.Split('/');
+        return AreaMap.Find(parts[0], parts[1..], out var refusal) is { } found && found.Key == key
+            ? found
+            : throw new ArgumentException(refusal ?? $"{key} is not a group's key.");
+    }
+
+    async Task Load(CancellationToken cancel)
+    {
+        DbNode? root = null;
+        etags.Clear();
+        foreach (var row in await store.LoadAsync(area.Key, cancel))
+        {
+            var path = row.Record.Length == 0 ? area.Root : DbPath.Concat(area.Root, row.Record.Split('/'));
+            root = DbTree.Set(root, path, DbNode.FromJson(row.Json));
+            etags[row.Record] = row.Etag;
+        }
+        tree = root;
+        RebuildNicknames();
+    }
+
+    public async Task<WriteAnswer> Read(Caller caller, string queryJson)
+    {
+        QueryParams query;
+        try
+        {
+            using var document = JsonDocument.Parse(queryJson);
+            query = WireQuery.Read(document.RootElement);
+        }
+        catch (Exception ex) when (ex is JsonException or DatabaseException) { return WriteAnswer.Refused("Bad query: " + ex.Message); }
+        if (!Within(query.Path)) return WriteAnswer.Refused($"{query.Path} is not in {area.Key}.");
+        var refusal = ReadRefusal(caller);
+        if (refusal is not null) return WriteAnswer.Refused(refusal);
+        var root = area.Kind == AreaKind.Block && !caller.IsOperator ? await FilteredBlock(caller) : tree;
+        return new WriteAnswer(null, WireQuery.Answer(root, query));
+    }
+
+    /// <summary>Why the caller may not read or listen here; null when they may.</summary>
+    public static string? ReadRefusal(Area area, Caller caller) => area.Kind switch
+    {
+        AreaKind.Cloud when caller.Uid != area.Root[0] => "A cloud record is read by its owner only.",
+        AreaKind.Report => "The event log is not read back.",
+        _ => null,
+    };
+
+    string? ReadRefusal(Caller caller) => ReadRefusal(area, caller);
+
+    // The block lists are served holding only the caller's own ids: the uid and the game id of its cloud record.
+    async Task<DbNode?> FilteredBlock(Caller caller)
+    {
+        if (caller.Uid is null || tree is not DbBranch lists) return null;
+        var gameId = await GrainFactory.GetGrain<IAreaGrain>("CLOUD/" + caller.Uid).TextAt([caller.Uid, "ID"]);
+        DbNode? root = null;
+        foreach (var (name, list) in lists.Children)
+        {
+            if (list is not DbBranch entries) continue;
+            foreach (var (key, value) in entries.Children)
+            {
+                var text = RuleContext.Text(value);
+                if (text == caller.Uid || (!string.IsNullOrEmpty(gameId) && text == gameId)) root = DbTree.Set(root, [name, key], value);
+            }
+        }
+        return root;
+    }
+
+    public Task<WriteAnswer> Write(Caller caller, TreeChange[] changes) => Apply(caller, changes, null);
+
+    public Task<WriteAnswer> CompareAndSet(Caller caller, string[] path, string? expectedJson, string? json) =>
+        Apply(caller, [new TreeChange(path, json)], (path, expectedJson));
+
+    async Task<WriteAnswer> Apply(Caller caller, TreeChange[] changes, (string[] Path, string? Json)? expected)
+    {
+        var parsed = new List<Change>(changes.Length);
+        try
+        {
+            foreach (var change in changes)
+            {
+                if (!Within(change.Path)) return WriteAnswer.Refused($"{area.Instance}:/{DbPath.Join(change.Path)} is not in {area.Key}.");
+                parsed.Add(new Change(change.Path, change.Json is null ? null : DbNode.FromJson(change.Json, DbLimits.MaxDepth - change.Path.Length)));
+            }
+            if (expected is { } e && !DbTree.DeepEquals(DbTree.Get(tree, e.Path), e.Json is null ? null : DbNode.FromJson(e.Json)))
+                return new WriteAnswer("changed", DbJson.Write(DbTree.Get(tree, e.Path)));
+        }
+        catch (DatabaseException ex) { return WriteAnswer.Refused(ex.Message); }
+
+        var context = new RuleContext
+        {
+            Area = area,
+            Caller = caller,
+            Before = tree,
+            Changes = parsed,
+            Settings = settings,
+            Now = clock.GetUtcNow(),
+            NicknameOf = NicknameOfAnywhere,
+            GuildOf = GuildOfAnywhere,
+            NickHolder = area.Kind == AreaKind.Rank ? nick => nickHolders.GetValueOrDefault(nick) : null,
+        };
+        var decision = await rules.Check(context);
+        if (decision.Error is not null) return WriteAnswer.Refused(decision.Error);
+        var final = decision.Changes!;
+        if (final.Count == 0) return WriteAnswer.Done;
+
+        var after = tree;
+        foreach (var change in final) after = DbTree.Set(after, change.Path, change.Value);
+        for (int depth = area.Root.Length; depth < area.RecordDepth; depth++)
+            if (LeafAbove(after, depth)) return WriteAnswer.Refused($"Records in {area.Key} sit {area.RecordDepth - area.Root.Length} levels down; a plain value cannot stand above them.");
+
+        var writes = RecordWrites(after, final);
+        if (writes.Count > 0)
+        {
+            try
+            {
+                foreach (var (record, etag) in await store.WriteAsync(area.Key, writes))
+                    if (etag == 0) etags.Remove(record); else etags[record] = etag;
+            }
+            catch (StaleWriteException ex)
+            {
+                // Another activation wrote first (a node that was thought dead): take the stored state again.
+                log.LogWarning("{Message}", ex.Message);
+                await Load(CancellationToken.None);
+                return WriteAnswer.Refused("The record changed meanwhile; try again.");
+            }
+        }
+        tree = after;
+        if (area.Kind == AreaKind.Rank) RebuildNicknames(final);
+        Publish(final);
+        return WriteAnswer.Done;
+    }
+
+    bool LeafAbove(DbNode? root, int depth)
+    {
+        var node = DbTree.Get(root, area.Root);
+        return Walk(node, depth - area.Root.Length);
+
+        static bool Walk(DbNode? node, int levels) => node switch
+        {
+            null => false,
+            DbLeaf => true,
+            DbBranch branch when levels > 0 => branch.Children.Values.Any(child => Walk(child, levels - 1)),
+            _ => false,
+        };
+    }
+
+    List<RecordWrite> RecordWrites(DbNode? after, List<Change> changes)
+    {
+        var records = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var change in changes)
+        {
+            if (change.Path.Length >= area.RecordDepth) { records.Add(area.RecordOf(change.Path)); continue; }
+            CollectRecords(tree, change.Path, records);
+            CollectRecords(after, change.Path, records);
+        }
+        var writes = new List<RecordWrite>();
+        foreach (var record in records)
+        {
+            var path = record.Length == 0 ? area.Root : DbPath.Concat(area.Root, record.Split('/'));
+            var old = DbTree.Get(tree, path);
+            var next = DbTree.Get(after, path);
+            if (DbTree.DeepEquals(old, next)) continue;
+            writes.Add(new RecordWrite(record, next is null ? null : DbJson.Write(next), etags.GetValueOrDefault(record)));
+        }
+        return writes;
+    }
+
+    void CollectRecords(DbNode? root, string[] path, SortedSet<string> into)
+    {
+        void Walk(DbNode? node, string[] at)
+        {
+            if (node is null) return;
+            if (at.Length >= area.RecordDepth || node is DbLeaf) { into.Add(area.RecordOf(at)); return; }
+            foreach (var (key, child) in ((DbBranch)node).Children) Walk(child, DbPath.Append(at, key));
+        }
+        Walk(DbTree.Get(root, path), path);
+    }
+
+    void Publish(List<Change> final)
+    {
+        seq++;
+        var changes = final.Select(c => new TreeChange(c.Path, c.Value is null ? null : DbJson.Write(DbTree.Get(tree, c.Path)))).ToArray();
+        foreach (var node in nodes.Keys.ToArray())
+        {
+            try { node.Changed(area.Key, epoch, seq, changes).Ignore(); }
+            catch (Exception ex) { log.LogWarning("A node could not be told of {Area}: {Error}", area.Key, ex.Message); }
+        }
+    }
+
+    public Task<AreaState> Subscribe(IAreaObserver node, Guid knownEpoch, long knownSeq)
+    {
+        var now = clock.GetUtcNow();
+        nodes[node] = now;
+        // A node that stopped renewing is gone.
+        foreach (var (other, seen) in nodes.ToArray())
+            if (now - seen > TimeSpan.FromMinutes(3)) nodes.Remove(other);
+        bool whole = knownEpoch != epoch || knownSeq != seq;
+        return Task.FromResult(new AreaState(epoch, seq, whole ? DbJson.Write(DbTree.Get(tree, area.Root)) : null, whole));
+    }
+
+    public Task Unsubscribe(IAreaObserver node)
+    {
+        nodes.Remove(node);
+        return Task.CompletedTask;
+    }
+
+    public Task<string?> NicknameOf(string uid) =>
+        Task.FromResult(area.Kind == AreaKind.Rank ? RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) : null);
+
+    public Task<string?> GuildOf(string uid) =>
+        Task.FromResult(area.Kind == AreaKind.Guild ? GuildMembers.GuildOf(tree, uid) : null);
+
+    public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
+
+    Task<string?> NicknameOfAnywhere(string uid) =>
+        area.Kind == AreaKind.Rank ? NicknameOf(uid) : GrainFactory.GetGrain<IAreaGrain>("RANK").NicknameOf(uid);
+
+    Task<string?> GuildOfAnywhere(string uid) =>
+        area.Kind == AreaKind.Guild ? GuildOf(uid) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
+
+    bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
+
+    void RebuildNicknames(List<Change>? changed = null)
+    {
+        if (area.Kind != AreaKind.Rank) return;
+        if (changed is not null)
+        {
+            foreach (var uid in changed.Select(c => c.Path[0]).Distinct())
+            {
+                if (nickOf.Remove(uid, out var old)) nickHolders.Remove(old);
+                if (RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
+            }
+            return;
+        }
+        nickHolders.Clear();
+        nickOf.Clear();
+        if (tree is DbBranch branch)
+            foreach (var (uid, record) in branch.Children)
+                if (RankGrainNames.NicknameIn(record) is { } name && nickHolders.TryAdd(name, uid)) nickOf[uid] = name;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Brinmoor.Server;
+
+/// <summary>
+/// Where each path of the game's instances belongs. A path no group holds is an unknown path and is refused,
+/// so a mistyped or made-up path can neither be read nor written.
+/// </summary>
+public static class AreaMap
+{
+    /// <summary>The group that holds the path; null with the reason when none does.</summary>
+    public static Area? Find(string instance, string[] path, out string? refusal)
+    {
+        refusal = null;
+        Area? area = instance switch
+        {
+            "CLOUD" => path.Length >= 1 ? new Area(instance, path[..1], 2, AreaKind.Cloud) : null,
+            "ACCESS" => path.Length >= 1 ? new Area(instance, path[..1], 1, AreaKind.Access) : null,
+            "CONTROL" => new Area(instance, [], 1, AreaKind.Control),
+            "BLOCK" => new Area(instance, [], 1, AreaKind.Block),
+            "REPORT" => path.Length >= 2 && path[0] == "LOG" ? new Area(instance, path[..2], 3, AreaKind.Report) : null,
+            "RANK" => new Area(instance, [], 1, AreaKind.Rank),
+            "GUILD" => path.Length == 0 || path[0] is "DATA" or "APPLY" ? new Area(instance, [], 2, AreaKind.Guild) : null,
+            "CHAT_GLOBAL" or "CHAT_KOREAN" or "CHAT_CHINESE" =>
+                path.Length >= 1 && IsMonth(path[0]) ? new Area(instance, path[..1], 2, AreaKind.Chat) : null,
+            "FORUM_GLOBAL" or "FORUM_KOREAN" or "FORUM_CHINESE" =>
+                path.Length >= 1 ? new Area(instance, path[..1], 2, AreaKind.Forum) : null,
+            _ => null,
+        };
+        if (area is null) refusal = $"Unknown path {instance}:/{string.Join('/', path)}: nothing is kept there.";
+        return area;
+    }
+
+    /// <summary>A month key "yyyymm".</summary>
+    public static bool IsMonth(string key) =>
+        key.Length == 6 && key.All(char.IsAsciiDigit) && int.Parse(key.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture) is >= 1 and <= 12;
+}

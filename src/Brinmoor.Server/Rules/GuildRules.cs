@@ -1,0 +1,122 @@
+using Brinmoor.Platform;
+
+namespace Brinmoor.Server;
+
+/// <summary>
+/// The guild register's rules. A guild is made only if absent, by a player in no guild, with Mem = that player;
+/// its name and look change by the leader only; Mem is applied as a difference against what is stored (the
+/// leader adds a player who applied to it, or removes members; a member removes only themselves), so that an
+/// accept and a quit at once both hold. An application is its owner's; the named guild's leader may clear it.
+/// </summary>
+public sealed class GuildRules
+{
+    readonly RuleContext context;
+
+    public GuildRules(RuleContext context) { this.context = context; }
+
+    public async Task<RuleResult> Check()
+    {
+        var final = new List<Change>();
+        foreach (var group in context.Changes.GroupBy(c => c.Path[0] + "/" + c.Path[1]))
+        {
+            string[] record = group.First().Path[..2];
+            DbNode? before = context.At(record);
+            DbNode? asked = before;
+            foreach (var change in group) asked = DbTree.Set(asked, change.Path[2..], change.Value);
+            var result = record[0] == "DATA" ? await Data(record[1], before, asked) : Apply(record[1], before, asked);
+            if (result.Error is not null) return result;
+            final.AddRange(result.Changes!);
+        }
+        return RuleResult.Allow(final);
+    }
+
+    RuleResult Apply(string owner, DbNode? before, DbNode? asked)
+    {
+        if (asked is DbBranch) return RuleResult.Refuse("An application is a guild id or \"Null\".");
+        // Clearing an application that is gone already (an accept clears it) is nothing to do.
+        if (asked is null && before is null) return RuleResult.Allow([]);
+        var value = RuleContext.Text(asked);
+        if (owner == context.Uid)
+        {
+            if (asked is not null && value != "Null" && DbTree.Get(context.Before, ["DATA", value]) is null)
+                return RuleResult.Refuse($"There is no guild {value} to apply to.");
+            return RuleResult.Allow([new Change(["APPLY", owner], asked)]);
+        }
+        var named = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", RuleContext.Text(before)]), out _);
+        if (asked is null && named is not null && named.LeaderUid == context.Uid) return RuleResult.Allow([new Change(["APPLY", owner], null)]);
+        return RuleResult.Refuse("An application is its player's own; the guild's leader may only clear it.");
+    }
+
+    async Task<RuleResult> Data(string gid, DbNode? before, DbNode? asked)
+    {
+        if (gid.Length != 9 || !gid.All(char.IsAsciiDigit)) return RuleResult.Refuse("A guild id is nine digits.");
+        string[] path = ["DATA", gid];
+        if (before is null)
+        {
+            if (asked is null) return RuleResult.Allow([]);
+            var made = GuildEntry.Read(asked, out var refusal);
+            if (made is null) return RuleResult.Refuse(refusal!);
+            if (made.Members.Count != 1 || made.Members[0] != context.Uid || made.Leader != 0)
+                return RuleResult.Refuse("A new guild's only member is its leader, the writer.");
+            if (await context.GuildOf(context.Uid) is { } other) return RuleResult.Refuse($"The writer is in guild {other} already.");
+            if (NameTaken(made.Name, gid)) return RuleResult.Refuse($"The guild name \"{made.Name}\" is taken.");
+            return RuleResult.Allow([new Change(path, made.Node())]);
+        }
+        var current = GuildEntry.Read(before, out var broken);
+        if (current is null) return RuleResult.Refuse("The stored guild cannot be read: " + broken);
+        var leader = current.LeaderUid;
+        if (asked is null)
+        {
+            if (context.Uid == leader && current.Members.Count == 1) return RuleResult.Allow([new Change(path, null)]);
+            return RuleResult.Refuse("Only a leader alone in the guild removes it.");
+        }
+        if (context.Uid == leader) return Leader(gid, current, asked);
+        if (!current.Members.Contains(context.Uid)) return RuleResult.Refuse("Only the guild's leader changes the guild.");
+        // A member's write counts only for leaving; the rest of the record stays as stored.
+        var askedMembers = RuleContext.Text(DbTree.Get(asked, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (askedMembers.Contains(context.Uid)) return RuleResult.Refuse("Only the guild's leader changes the guild; a member may only leave it.");
+        var members = current.Members.Where(m => m != context.Uid).ToList();
+        var left = current with { Members = members, Leader = members.IndexOf(leader) };
+        return RuleResult.Allow([new Change(path, left.Node())]);
+    }
+
+    RuleResult Leader(string gid, GuildEntry current, DbNode asked)
+    {
+        var wanted = GuildEntry.Read(asked, out var refusal);
+        if (wanted is null) return RuleResult.Refuse(refusal!);
+        if (wanted.Name != current.Name && NameTaken(wanted.Name, gid)) return RuleResult.Refuse($"The guild name \"{wanted.Name}\" is taken.");
+        var leader = current.LeaderUid;
+        var members = current.Members.Where(m => m == leader || wanted.Members.Contains(m)).ToList();
+        var extra = new List<Change>();
+        var refused = new List<string>();
+        foreach (var added in wanted.Members.Where(m => !current.Members.Contains(m)).Distinct())
+        {
+            bool applied = RuleContext.Text(DbTree.Get(context.Before, ["APPLY", added])) == gid;
+            if (!applied || GuildOfStored(added) is not null) { refused.Add(added); continue; }
+            members.Add(added);
+            extra.Add(new Change(["APPLY", added], null));
+        }
+        if (members.Count > wanted.Max) return RuleResult.Refuse($"The guild holds at most {wanted.Max} members.");
+        bool membersSame = members.SequenceEqual(current.Members);
+        if (refused.Count > 0 && membersSame && wanted.Name == current.Name && wanted.Icon == current.Icon && wanted.Stat == current.Stat && wanted.Max == current.Max)
+            return RuleResult.Refuse($"{string.Join(", ", refused)} did not apply to this guild or is in a guild already.");
+        var next = wanted with { Members = members, Leader = members.IndexOf(leader) };
+        extra.Insert(0, new Change(["DATA", gid], next.Node()));
+        return RuleResult.Allow(extra);
+    }
+
+    bool NameTaken(string name, string gid)
+    {
+        if (DbTree.Get(context.Before, ["DATA"]) is not DbBranch guilds) return false;
+        foreach (var (otherId, record) in guilds.Children)
+        {
+            if (otherId == gid) continue;
+            var head = RuleContext.Text(DbTree.Get(record, ["NmIcLdMx"]));
+            int cut = head.IndexOf(',');
+            if (string.Equals(cut < 0 ? head : head[..cut], name, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    string? GuildOfStored(string uid) => GuildMembers.GuildOf(context.Before, uid);
+}

@@ -1,0 +1,104 @@
+using Brinmoor.Platform;
+
+namespace Brinmoor.Server.Tests;
+
+/// <summary>Two and three players on one server: a contested nickname, a guild made, applied to and joined, chat.</summary>
+[Collection("server")]
+public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
+{
+    readonly ServerNode node;
+
+    public PlayersTogetherTests(NodeFixture fixture) { node = fixture.Node; }
+
+    static Task Name(GameClient client, string nick) =>
+        client.Ref("RANK", client.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = 61231200L });
+
+    [Fact]
+    public void ThreePlayersAskingForOneNicknameAtOnceGetOneYes()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        using var c = new GameClient(node.Url).SignIn();
+        var nick = "Cal" + Guid.NewGuid().ToString("N")[..6];
+        var asks = new[] { Name(a, nick), Name(b, nick), Name(c, nick) };
+        Clients.PumpUntil(() => asks.All(t => t.IsCompleted), a, b, c);
+        Assert.Equal(1, asks.Count(t => t.IsCompletedSuccessfully));
+        Assert.All(asks.Where(t => t.IsFaulted), t => Assert.Contains("belongs to another player", t.Exception!.GetBaseException().Message));
+        var holders = a.Await(a.Ref("RANK").GetValueAsync()).Children.Where(r => r.Child("data").AsString()!.StartsWith(nick + "@", StringComparison.Ordinal));
+        Assert.Single(holders);
+    }
+
+    [Fact]
+    public void AGuildIsMadeAppliedToAndJoinedAndAQuitKeepsTheLeadersStat()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var guild = a.Ref("GUILD", "DATA/" + gid);
+        var seen = new List<string>();
+        var list = b.Ref("GUILD", "DATA");
+        list.ChildChanged += (_, e) => seen.Add(e.Snapshot.Child("Mem").AsString()!);
+
+        a.Await(guild.SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Moor" + gid + ",3,0,10", ["Mem"] = a.Uid, ["Stat"] = "1,2,3,4,5,6" }));
+        b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync(gid));
+        a.Await(guild.UpdateChildrenAsync(new Dictionary<string, object?> { ["Mem"] = a.Uid + "," + b.Uid }));
+        a.Await(a.Ref("GUILD", "APPLY/" + b.Uid).RemoveValueAsync());
+        Clients.PumpUntil(() => seen.Count >= 1, a, b);
+        Assert.Equal(a.Uid + "," + b.Uid, seen[0]);
+        Assert.False(b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).GetValueAsync()).Exists);
+
+        // A member writes the record back as it saw it, without itself and with other levels: only the quit counts.
+        b.Await(b.Ref("GUILD", "DATA/" + gid).UpdateChildrenAsync(new Dictionary<string, object?> { ["Mem"] = a.Uid, ["Stat"] = "9,9,9,9,9,9" }));
+        var stored = a.Await(guild.GetValueAsync());
+        Assert.Equal(a.Uid, stored.Child("Mem").AsString());
+        Assert.Equal("1,2,3,4,5,6", stored.Child("Stat").AsString());
+        Assert.StartsWith("Moor" + gid + ",3,0,", stored.Child("NmIcLdMx").AsString());
+    }
+
+    [Fact]
+    public void AnAcceptAndAQuitAtOnceBothHold()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        using var c = new GameClient(node.Url).SignIn();
+        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var guild = a.Ref("GUILD", "DATA/" + gid);
+        a.Await(guild.SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Fen" + gid + ",1,0,10", ["Mem"] = a.Uid }));
+        b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync(gid));
+        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + b.Uid));
+        c.Await(c.Ref("GUILD", "APPLY/" + c.Uid).SetValueAsync(gid));
+        // B quits while A, still seeing B, accepts C: the record A sends names B, who must stay gone.
+        b.Await(b.Ref("GUILD", "DATA/" + gid + "/Mem").SetValueAsync(a.Uid));
+        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + b.Uid + "," + c.Uid));
+        Assert.Equal(a.Uid + "," + c.Uid, a.Await(guild.Child("Mem").GetValueAsync()).AsString());
+    }
+
+    [Fact]
+    public void ChatReachesTheOtherPlayerOfTheRegionAndTwoLinesInOneTenthAreTwoRecords()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var nick = "Ann" + Guid.NewGuid().ToString("N")[..6];
+        a.Await(Name(a, nick));
+        var month = a.Ref(DatabaseInstances.ChatGlobal, Chat.Month);
+        var lines = new List<string>();
+        var korean = new List<string>();
+        var last = b.Ref(DatabaseInstances.ChatGlobal, Chat.Month).OrderByChild("Time").LimitToLast(1);
+        last.ChildAdded += (_, e) => lines.Add(e.Snapshot.Child("Sender").AsString() + ": " + e.Snapshot.Child("Contents").AsString());
+        b.Ref(DatabaseInstances.ChatKorean, Chat.Month).OrderByChild("Time").LimitToLast(1).ChildAdded += (_, e) => korean.Add(e.Snapshot.Key!);
+
+        long key = 31120000001 + Random.Shared.Next(1000) * 10;
+        a.Await(month.Child(key.ToString(System.Globalization.CultureInfo.InvariantCulture)).SetValueAsync(Chat.Line(key, nick, "hello")));
+        Clients.PumpUntil(() => lines.Contains(nick + ": hello"), a, b);
+
+        // The same key again is refused, so the sender moves to the next one: two records, never one merged.
+        var again = month.Child(key.ToString(System.Globalization.CultureInfo.InvariantCulture)).SetValueAsync(Chat.Line(key, nick, "again"));
+        Assert.Contains("exists already", a.Refused(again));
+        a.Await(month.Child((key + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).SetValueAsync(Chat.Line(key + 1, nick, "again")));
+        Clients.PumpUntil(() => lines.Contains(nick + ": again"), a, b);
+        var stored = a.Await(month.OrderByChild("Time").StartAt((double)key).EndAt((double)(key + 1)).GetValueAsync());
+        Assert.Equal(["hello", "again"], stored.Children.Select(c => c.Child("Contents").AsString()));
+        b.Main.Settle();
+        Assert.Empty(korean);
+    }
+}

@@ -1,0 +1,57 @@
+using Brinmoor.Platform;
+
+namespace Brinmoor.Tests;
+
+/// <summary>Member changes are differences applied to the list as stored, so changes that cross all stay.</summary>
+public sealed class GuildMembershipTests
+{
+    const string Gid = "012345678";
+
+    static void Seed(TestGame g, string members, int max = 10) =>
+        g.Run(async () =>
+        {
+            await GuildPlayers.Guilds(g).Child(GuildMgr.DataRoot, Gid).SetValueAsync(new Dictionary<string, object?>
+            {
+                ["NmIcLdMx"] = "Moor,1,0," + max,
+                ["Mem"] = members,
+                ["Stat"] = "0,0,0,0,0,0",
+            });
+            return true;
+        });
+
+    static string? Mem(TestGame g) => GuildPlayers.Read(g, GuildMgr.DataRoot, Gid, "Mem").AsString();
+
+    [Fact]
+    public void An_accept_and_a_quit_issued_together_both_stay_and_the_leader_and_the_limit_hold()
+    {
+        using var players = new GuildPlayers("lead");
+        var g = players[0];
+        var lead = GuildPlayers.Uid(g);
+        Seed(g, lead + ",cy");
+        // Both changes start from the same local copy, before either has come back.
+        var both = g.Run(async () =>
+        {
+            var guilds = g.game.guildMgr!;
+            var join = guilds.ChangeMembers(Gid, "bob", null, 10);
+            var quit = guilds.ChangeMembers(Gid, null, "cy", 10);
+            return (await join, await quit);
+        });
+        Assert.Equal((true, true), both);
+        Assert.Equal(lead + ",bob", Mem(g));
+
+        var cases = new (string members, string? add, string? remove, int max, string expected)[]
+        {
+            (lead + ",a,b", null, "b", 10, lead + ",a"),
+            (lead + ",a,b", null, "a", 10, lead + ",b"),
+            (lead + ",a", null, lead, 10, lead + ",a"),          // the leader is never removed
+            (lead + ",a", "a", null, 10, lead + ",a"),           // no one is listed twice
+            (lead + ",a", "z", null, 2, lead + ",a"),            // a full guild takes no one
+        };
+        foreach (var (members, add, remove, max, expected) in cases)
+        {
+            Seed(g, members, max);
+            g.Run(() => g.game.guildMgr!.ChangeMembers(Gid, add, remove, max));
+            Assert.Equal((members, add, remove, expected), (members, add, remove, Mem(g)));
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Tests.Game;
+
+/// <summary>
+/// The whole game's steady frame allocates nothing: the real main scene, joined, the hero striking the field's
+/// monsters, the equipment menu open, drawn as a window run draws it (to the headless device) and stepped as a run
+/// without a window steps it. What changes a shown number makes its new text (a kill: the level, gold and steel
+/// labels; each steel credit of the farm: the steel label), so here the monsters last and the farm rests.
+/// </summary>
+public sealed class FullFrameAllocationTests
+{
+    public const string MenuButton = "Canvas/UiLower/MainButtons/MainBtn2";
+    public const string Menu = "Canvas/UiLower/MenuArea/Panel3/ItemMenu";
+
+    static double HpLeft(TestGame g) => g.game.enemyMgr.enemy.Sum(m => m.currHp);
+
+    [Fact]
+    public void Three_hundred_frames_of_a_fight_with_a_menu_open_allocate_nothing()
+    {
+        using var g = new TestGame();
+        g.host.StepSeconds(60);
+        g.host.Tap(MenuButton);
+        Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu did not open");
+        g.host.StepSeconds(60);
+        Assert.True(g.Summary().json["kills"]!.GetValue<long>() > 0, "the hero did not hunt");
+        foreach (var monster in g.game.enemyMgr.enemy) monster.hp = monster.currHp = 1e15;
+        foreach (var farm in g.game.enemyMgr.farmEnemy) farm.CancelInvoke(nameof(Enemy.FarmMobTimer));
+        g.host.StepSeconds(5);
+        double life = HpLeft(g);
+
+        var pipeline = g.host.Runtime.RenderPipeline;
+        foreach (bool drawn in new[] { true, false })
+        {
+            g.host.Runtime.RenderPipeline = drawn ? pipeline : null;
+            g.host.StepFrames(60);
+            // Answers of the game's services (the store, the clock) may come back late on a busy machine, once; a
+            // steady cost shows in every stretch of 300 frames.
+            var stretches = new List<long>();
+            for (int tries = 0; tries < 4 && (stretches.Count == 0 || stretches[^1] != 0); tries++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                g.host.StepFrames(300);
+                stretches.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            Assert.True(stretches[^1] == 0, $"{(drawn ? "drawn" : "undrawn")} frames allocated {string.Join(", ", stretches)} B in stretches of 300 frames");
+        }
+        Assert.True(HpLeft(g) < life, "the hero did not fight");
+        Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu closed");
+    }
+
+    [Fact]
+    public void A_save_handed_to_the_writer_allocates_on_the_main_thread_only_what_the_platform_cipher_does()
+    {
+        using var g = new TestGame(options: new GameStartOptions { writeSavesInBackground = true });
+        var saves = g.game.dataMgr;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(SaveWriteResult.Writing, saves.SaveLocal());
+            Assert.True(g.host.RunPostedUntil(() => saves.WhenWritten().IsCompleted, TimeSpan.FromSeconds(10)), "the writer did not finish");
+        }
+        // The one-shot AES call of the platform makes a small object of its own each time; the save may cost that, no more.
+        var plain = new byte[100_000];
+        var output = new byte[300_000];
+        SaveCipher.EncryptToBase64(plain, ref output);
+        long cipherStart = GC.GetAllocatedBytesForCurrentThread();
+        SaveCipher.EncryptToBase64(plain, ref output);
+        long cipher = GC.GetAllocatedBytesForCurrentThread() - cipherStart;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var result = saves.SaveLocal();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(SaveWriteResult.Writing, result);
+        Assert.True(g.host.RunPostedUntil(() => saves.WhenWritten().IsCompleted, TimeSpan.FromSeconds(10)), "the writer did not finish");
+        Assert.True(allocated <= cipher, $"the save allocated {allocated} B on the main thread; the cipher call alone {cipher} B");
+        Assert.Null(saves.saveProblem);
+        Assert.True(File.Exists(Path.Combine(g.folder, "+")));
+    }
+}
