@@ -96,7 +96,7 @@ public sealed class BuyUseWindow : GameBehaviour
         var desc = Ui.Label(Ui.Node("Desc", window.transform, new Vector2(800, 70), new Vector2(0, -400), new Vector2(0.5f, 1f)), "", 38, Ui.paper, bold: true);
         var buttons = new BuyButton[3];
         for (int i = 0; i < buttons.Length; i++)
-            buttons[i] = WeaponShop.BuyButton(window.transform, "BtnBuy" + i, new Vector2(-260 + i * 260, 60), GoodsMgr.IconPath(GoodsMgr.Type.Diamond), "button_green");
+            buttons[i] = WeaponShop.BuyButton(window.transform, "BtnBuy" + i, new Vector2(-260 + i * 260, 130), GoodsMgr.IconPath(GoodsMgr.Type.Diamond), "button_green");
         var popup = root.AddComponent<BuyUseWindow>(w =>
         {
             w.root = root;
