@@ -143,7 +143,7 @@ public sealed class EquipmentShop : GameBehaviour
             tab.tmp_title!.resizeTextMinSize = 14;
             tabs.Add(tab);
         }
-        var area = Ui.Node("Pages", window.transform, new Vector2(960, 1440), new Vector2(0, -20), new Vector2(0.5f, 0f));
+        var area = Ui.Node("Pages", window.transform, new Vector2(960, 1440), new Vector2(0, 20), new Vector2(0.5f, 0f));
         area.rectTransform.pivot = new Vector2(0.5f, 0f);
         GameObject Page(string name)
         {

@@ -24,7 +24,6 @@ public enum BackKeyWindow
     ResearchGeneral = 12,
     ResearchSkill = 13,
     ChatUserInfo = 14,
-    // LATER(shop): the consumable purchase window (ShopMgr.buyUseWindow): hide it
     BuyUse = 15,
     MonsterDetail = 16,
     Hunt = 17,

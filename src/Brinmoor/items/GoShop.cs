@@ -63,8 +63,7 @@ public sealed class GoShop : GameBehaviour
         tmp_desc.text = LanguageMgr.SetString(desc);
         image_cost.sprite = Resources.Load<Sprite>(GoodsMgr.IconPath(currency));
         for (int i = 0; i < box.Length; i++) box[i].gameObject.SetActive(i == shown);
-        // LATER(shop): the red dot shows while the shop's equipment red dot (ShopMgr.badge_equipment[0]) or else its artifact red dot (ShopMgr.badge_artifact[0]) shows
-        badge.SetActive(false);
+        badge.SetActive(game.shopMgr is { } shop && (shop.isEquipmentOfferWaiting || shop.isArtifactOfferWaiting));
     }
 
     public static GoShop Build(string name, Transform parent)

@@ -223,6 +223,8 @@ public sealed class MountShop : GameBehaviour
         var rates = Ui.LabelIn(ratesBox.transform, "Text", "", 30, Ui.paper, TextAnchor.UpperLeft, inset: 20);
         var result = Ui.Node("Result", t, new Vector2(920, 1000), new Vector2(0, -600), new Vector2(0.5f, 1f));
         var stage = Ui.Node("Stage", result.transform, new Vector2(920, 500), new Vector2(0, 120));
+        // The cards slide in from outside the stage and out again: only the stage shows them.
+        stage.AddComponent<RectMask2D>();
         var light = Ui.Node("Light", stage.transform, new Vector2(600, 600));
         Ui.Picture(light, "Sprites/Shop/reveal_light", raycast: false);
         light.SetActive(false);

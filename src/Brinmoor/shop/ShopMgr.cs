@@ -114,6 +114,9 @@ public sealed class ShopMgr : Component
     public bool isInit;
     /// <summary>The Moonstone page: real-money packs through the app store.</summary>
     public readonly MoonstoneShop moonstoneShop = new();
+    /// <summary>The consumable purchase window and the consumable entries of the MenuUse page (special scrolls last).</summary>
+    public BuyUseWindow? buyUseWindow;
+    public readonly List<UseShopEntry> useShopEntries = new();
     public readonly List<Banner> banners = new();
 
     /// <summary>The four ad entries: gold, diamonds, redstone, soulstone.</summary>
@@ -128,7 +131,7 @@ public sealed class ShopMgr : Component
     public double adGoldCount, adDiaCount, adRedCount, adSoulCount, freeRedCount;
 
     /// <summary>The shop tabs in window order and the page of entries each one lists.</summary>
-    static readonly ShopPage?[] tabPages = { ShopPage.Event, ShopPage.Recommended, ShopPage.Package, null, ShopPage.Moonstone, ShopPage.Gemstone, ShopPage.Others };
+    static readonly ShopPage?[] tabPages = { ShopPage.Event, ShopPage.Recommended, ShopPage.Package, ShopPage.Use, ShopPage.Moonstone, ShopPage.Gemstone, ShopPage.Others };
 
     public List<ShopItem>? ListOf(ShopPage page) => page switch
     {
@@ -150,6 +153,11 @@ public sealed class ShopMgr : Component
             if (tabPages[tab] is not { } page) continue;
             var scroll = ScrollListBuilder.Vertical(Ui.Fill("List", menu.pages[tab].transform, 8), 12, new RectOffset(10, 10, 10, 10));
             var content = scroll.content!.transform;
+            if (page == ShopPage.Use)
+            {
+                BuildUseEntries(content);
+                continue;
+            }
             if (page == ShopPage.Moonstone)
             {
                 banners.Add(Banner.Build(content, 0, "MoonstoneBannerTitle", false));
@@ -170,6 +178,11 @@ public sealed class ShopMgr : Component
         if (notice is not null) buyShopItemWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
         game.uiMgr.AddPopup(buyShopItemWindow.rectTr_window, false, 1f);
         buyShopItemWindow.Init();
+        var useWindow = buyUseWindow = BuyUseWindow.Build(notice?.parent ?? menu.transform);
+        if (notice is not null) useWindow.transform.SetSiblingIndex(notice.GetSiblingIndex());
+        game.uiMgr.AddPopup(useWindow.rectTr_window, false, 1f);
+        useWindow.Init();
+        game.backKeyList.Register(BackKeyWindow.BuyUse, () => useWindow.isShown, () => useWindow.Open(null));
         foreach (var list in new[] { shopItem_event, shopItem_package, shopItem_recommended, shopItem_equipment, shopItem_others, shopItem_gemstone })
             for (int i = 0; i < list.Count; i++) list[i].Init(i);
         foreach (var ad in shopItemGame_ad) ad.Init();
@@ -185,6 +198,25 @@ public sealed class ShopMgr : Component
         game.mainBtnMgr?.OpenMenu(5, Brinmoor.ShopMenu.MoonstoneTab);
         game.soundMgr.PlaySfxUi(3);
     }
+
+    // The consumables sold on the MenuUse page, each in its base quantity and price, then a special scroll per
+    // equipment kind, open only while the diamonds reach a million.
+    void BuildUseEntries(Transform content)
+    {
+        (UseMgr.Type type, int count, double price)[] goods =
+        {
+            (UseMgr.Type.HpPotion, 5, 2_000), (UseMgr.Type.DmgPotion, 1, 5_000), (UseMgr.Type.DefPotion, 1, 5_000),
+            (UseMgr.Type.AccPotion, 1, 5_000), (UseMgr.Type.CritPotion, 1, 8_000), (UseMgr.Type.GoldPotion, 1, 10_000),
+            (UseMgr.Type.ScrollA, 1, 30_000), (UseMgr.Type.ScrollB, 1, 10_000), (UseMgr.Type.ScrollC, 1, 3_000),
+            (UseMgr.Type.ScrollReUp, 1, 50_000), (UseMgr.Type.ScrollReOp, 1, 80_000),
+        };
+        foreach (var (type, count, price) in goods) useShopEntries.Add(UseShopEntry.Build(content, type, count, price));
+        for (int kind = 0; kind <= (int)EquipType.Ring; kind++)
+            useShopEntries.Add(UseShopEntry.Build(content, UseMgr.SpecialScroll(kind), 1, SpecialScrollPrice, SpecialScrollPrice));
+    }
+
+    /// <summary>A special scroll's price and the diamonds its entry asks for before it opens.</summary>
+    public const double SpecialScrollPrice = 1_000_000;
 
     void BuildAdEntries(Transform content, Brinmoor.ShopMenu menu)
     {
@@ -318,6 +350,12 @@ public sealed class ShopMgr : Component
 
     ShopItemGame[]? timerOrder;
 
+    /// <summary>The equipment draw's ad offer is ready (its red dot); automatic ads take it by themselves.</summary>
+    public bool isEquipmentOfferWaiting => !ModeRules.IsAutoAds() && game.currData[Slots.EquipmentDrawAdCooldown] <= 0;
+
+    /// <summary>The artifact draw's ad offer is ready (its red dot).</summary>
+    public bool isArtifactOfferWaiting => !ModeRules.IsAutoAds() && game.currData[Slots.ArtifactDrawAdCooldown] <= 0;
+
     /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
     public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };
 
@@ -351,6 +389,7 @@ public sealed class ShopMgr : Component
         {
             case 1: foreach (var item in shopItem_recommended) item.Set(); break;
             case 2: foreach (var item in shopItem_package) item.Set(); break;
+            case 3: foreach (var entry in useShopEntries) entry.SetText(); break;
             case Brinmoor.ShopMenu.OthersTab:
                 SetShopReward(true);
                 game.internetMgr.ResetAdRewards();

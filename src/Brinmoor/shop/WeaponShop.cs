@@ -117,12 +117,28 @@ public sealed class WeaponShop : GameBehaviour
             if (buyBtn[i].gameObject.activeSelf != on) buyBtn[i].gameObject.SetActive(on);
         }
         windowRow.SetActive(!isHigh);
+        tmp_pullRates.text = PullRatesText(isHigh);
         bool result = shownTiles > 0 && gachaType != GachaType.Off && (int)gachaType > 2 == isHigh;
         resultPage.SetActive(result);
         beforePage.SetActive(!result);
         SetUpTierBtn(isHigh);
         SetAndShowEquipPrice(isHigh);
         time = RepeatDelay;
+    }
+
+    /// <summary>The pull-rate panel: the high line's grades with the tiers they add and their chances.</summary>
+    static string PullRatesText(bool isHigh)
+    {
+        var text = LanguageMgr.SetString("PullRates") + " (X90)";
+        if (!isHigh) return text;
+        int baseTier = EquipDrawRules.HighBaseTier(data[Slots.FirstSpecialStatLevel]);
+        foreach (var row in EquipDrawRules.HighGrades)
+        {
+            double chance = row.weight * 100.0 / EquipDrawRules.HighRollRange;
+            text += "\n+" + row.grade.ToString(CultureInfo.InvariantCulture) + "  T" + (baseTier + row.tierAdd).ToString(CultureInfo.InvariantCulture)
+                + "  " + chance.ToString("0.#######", CultureInfo.InvariantCulture) + "%";
+        }
+        return text;
     }
 
     public void SetUpTierBtn(bool isHigh)
@@ -357,8 +373,8 @@ public sealed class WeaponShop : GameBehaviour
         }
         var tiers = Ui.Label(Ui.Node("Tiers", t, new Vector2(400, 60), new Vector2(0, -340), new Vector2(0.5f, 1f)), "", 38, Color.FromBytes(0xFF, 0xE0, 0x60), bold: true);
         var before = Ui.Node("Before", t, new Vector2(900, 560), new Vector2(0, -660), new Vector2(0.5f, 1f));
-        var chest = Ui.Picture(Ui.Node("Chest", before.transform, new Vector2(360, 360), new Vector2(0, 40)), "Sprites/Shop/chest_low", raycast: false);
-        var rates = Ui.Label(Ui.Node("PullRates", before.transform, new Vector2(700, 60), new Vector2(0, -220)), "", 30, Ui.paper);
+        var chest = Ui.Picture(Ui.Node("Chest", before.transform, new Vector2(300, 300), new Vector2(0, 110)), "Sprites/Shop/chest_low", raycast: false);
+        var rates = Ui.Label(Ui.Node("PullRates", before.transform, new Vector2(700, 260), new Vector2(0, -200)), "", 28, Ui.paper, TextAnchor.UpperCenter);
         var result = Ui.Node("Result", t, new Vector2(920, 830), new Vector2(0, -380), new Vector2(0.5f, 1f));
         result.rectTransform.pivot = new Vector2(0.5f, 1f);
         Ui.Picture(result, "panel_inner", raycast: false);

@@ -127,9 +127,9 @@ public sealed class JoinSequence
                 return Try("66666666666666", () =>
                 {
                     for (int t = 0; t <= 8; t++) game.goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
-                    // LATER(shop): Init of every special-scroll entry of the shop
                     game.playerMgr.player[0].SetPlayerForm();
-                    // LATER(shop): ShopItemGame.Init of every game-currency entry of the shop, then of its ad entries
+                    // The consumable and special-scroll entries hand their consumables the shop's prices.
+                    foreach (var entry in game.shopMgr?.useShopEntries ?? []) entry.Init();
                     game.internetMgr.AutoSave();
                     game.isFinishInit = true;
                     game.statistics?.statWindow.SetStatValueText(true, false);

@@ -223,7 +223,7 @@ public sealed class MainBtnMgr : GameBehaviour
         int count = 0;
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
         // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
-        if (!ModeRules.IsAutoAds() && (d[Slots.EquipmentDrawAdCooldown] <= 0 || d[Slots.ArtifactDrawAdCooldown] <= 0)) candidates[count++] = 2;
+        if (game.shopMgr is { } shop && (shop.isEquipmentOfferWaiting || shop.isArtifactOfferWaiting)) candidates[count++] = 2;
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
