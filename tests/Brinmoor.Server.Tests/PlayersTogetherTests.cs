@@ -101,4 +101,49 @@ public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
         b.Main.Settle();
         Assert.Empty(korean);
     }
+
+    [Fact]
+    public void TheGamesGuildRoadHoldsANameClaimAndATurnedDownApplication()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var claim = a.Ref("GUILD", "NAME/Hold" + gid);
+        // The founder claims the name first, makes the guild at the id, and may move the claim to the id it used.
+        Assert.True(a.Await(claim.RunTransactionAsync(c => c.Exists ? TransactionResult.Abort() : TransactionResult.Success(gid))).Committed);
+        var record = new Dictionary<string, object?> { ["NmIcLdMx"] = "Hold" + gid + ",0,0,10", ["Mem"] = a.Uid, ["Stat"] = "0,0,0,0,0,0" };
+        Assert.True(a.Await(a.Ref("GUILD", "DATA/" + gid).RunTransactionAsync(c => c.Exists ? TransactionResult.Abort() : TransactionResult.Success(record))).Committed);
+        a.Await(claim.SetValueAsync(gid));
+
+        // The leader turns an application down: "Null" for the listeners, then the record goes.
+        var application = b.Ref("GUILD", "APPLY/" + b.Uid);
+        var heard = new List<string>();
+        application.ValueChanged += (_, e) => heard.Add(e.Snapshot.AsString() ?? "-");
+        b.Await(application.SetValueAsync(gid));
+        a.Await(a.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync("Null"));
+        a.Await(a.Ref("GUILD", "APPLY/" + b.Uid).RemoveValueAsync());
+        Clients.PumpUntil(() => heard.Count > 0 && heard[^1] == "-" && heard.Contains("Null"), a, b);
+        // Clearing it again once it is gone changes nothing and is no error.
+        a.Await(a.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync("Null"));
+        Assert.False(b.Await(application.GetValueAsync()).Exists);
+
+        // A leader alone takes the guild back, and then its name's claim.
+        a.Await(a.Ref("GUILD", "DATA/" + gid).RemoveValueAsync());
+        a.Await(claim.RemoveValueAsync());
+        Assert.False(b.Await(b.Ref("GUILD", "NAME/Hold" + gid).GetValueAsync()).Exists);
+    }
+
+    [Fact]
+    public void AWorldBuffReachesTheOtherPlayerOfTheRoom()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var nick = "Buf" + Guid.NewGuid().ToString("N")[..6];
+        a.Await(Name(a, nick));
+        var field = Random.Shared.Next(1000, 9999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var seen = new List<string>();
+        b.Ref(DatabaseInstances.ChatGlobal, "FieldBuff/" + field).ValueChanged += (_, e) => { if (e.Snapshot.AsString() is { } v) seen.Add(v); };
+        a.Await(a.Ref(DatabaseInstances.ChatGlobal, "FieldBuff/" + field).SetValueAsync(nick + "!2026!12!31!18!0!2"));
+        Clients.PumpUntil(() => seen.Contains(nick + "!2026!12!31!18!0!2"), a, b);
+    }
 }

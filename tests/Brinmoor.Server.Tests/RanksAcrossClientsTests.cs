@@ -33,4 +33,39 @@ public sealed class RanksAcrossClientsTests : IAsyncLifetime
         var answer = b.Await(b.Ref("RANK").OrderByChild("time").StartAt(61000000L).GetValueAsync());
         Assert.Equal([a.Uid], answer.Children.Select(c => c.Key));
     }
+
+    [Fact]
+    public void WritesArrivingTogetherAreEachAnsweredAndStoredAsTheyAreServed()
+    {
+        var players = Enumerable.Range(0, 6).Select(_ => new GameClient(node.Url).SignIn()).ToArray();
+        try
+        {
+            // Five writes each, all in flight at once, with two players after one nickname: exactly one of those holds.
+            var nick = "Duo" + Guid.NewGuid().ToString("N")[..6];
+            var writes = players.SelectMany((p, n) => Enumerable.Range(0, 5).Select(i => (Player: p,
+                Task: p.Ref("RANK", p.Uid).UpdateChildrenAsync(new Dictionary<string, object?>
+                {
+                    ["data"] = (n < 2 ? nick : "P" + n + p.Uid[..6]) + "@1@2@3@4@" + i,
+                    ["time"] = 61231200L + i,
+                })))).ToArray();
+            Clients.PumpUntil(() => writes.All(w => w.Task.IsCompleted), players);
+            var refused = writes.Where(w => w.Task.IsFaulted).ToArray();
+            Assert.All(refused, w => Assert.Contains("belongs to another player", w.Task.Exception!.GetBaseException().Message));
+            Assert.Single(refused.Select(w => w.Player).Distinct());
+            Assert.Equal(5, refused.Length);
+
+            var served = players[0].Await(players[0].Ref("RANK").GetValueAsync());
+            var rows = StoredRows.Dump(node.Settings).Split('\n').Where(r => r.StartsWith("RANK|", StringComparison.Ordinal)).ToArray();
+            foreach (var player in players.Where(p => refused.All(w => w.Player != p)))
+            {
+                var record = served.Child(player.Uid);
+                Assert.Equal(61231204L, record.Child("time").AsLong());
+                Assert.Single(rows, r => r.StartsWith("RANK|" + player.Uid + "|", StringComparison.Ordinal) && r.Contains(record.Child("data").AsString()!, StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            foreach (var player in players) player.Dispose();
+        }
+    }
 }

@@ -17,7 +17,7 @@ public sealed class WriteRulesTests : IClassFixture<WriteRulesTests.World>
         b = world.B;
     }
 
-    /// <summary>Two players: A named "Ann" with a cloud record, a stamp and the guild "Moor"; B named "Bob".</summary>
+    /// <summary>Two players: A named "Ann" with a cloud record, a stamp and the guild "Moor" (and its name's claim); B named "Bob".</summary>
     public sealed class World : IDisposable
     {
         public ServerNode Node { get; }
@@ -35,6 +35,7 @@ public sealed class WriteRulesTests : IClassFixture<WriteRulesTests.World>
             a.Await(a.Ref("CLOUD", a.Uid + "/00").SetValueAsync("1,2,3"));
             a.Await(a.Ref("ACCESS", a.Uid).SetValueAsync("2026-12-31 10:00:1.0:123"));
             a.Await(a.Ref("GUILD", "DATA/" + Gid).SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Moor,3,0,10", ["Mem"] = a.Uid, ["Stat"] = "0,0,0,0,0,0" }));
+            a.Await(a.Ref("GUILD", "NAME/Moor").SetValueAsync(Gid));
         }
 
         public void Dispose()
@@ -63,11 +64,16 @@ public sealed class WriteRulesTests : IClassFixture<WriteRulesTests.World>
         { "GUILD", "DATA/987654321", "{\"NmIcLdMx\":\"Fen,1,0,10\",\"Mem\":\"{A}\"}", "only member" },
         { "GUILD", "DATA/987654321", "{\"NmIcLdMx\":\"F,en,1,0,10\",\"Mem\":\"{B}\"}", "name,icon" },
         { "GUILD", "APPLY/{A}", "\"" + Gid + "\"", "own" },
+        { "GUILD", "NAME/Moor", "\"987654321\"", "only its leader" },
+        { "GUILD", "NAME/Fen", "\"" + Gid + "\"", "one the writer leads" },
+        { "GUILD", "NAME/Fen", "\"12\"", "nine digits" },
         { "GUILD", "APPLY/{B}", "\"555555555\"", "no guild" },
         { "CHAT_GLOBAL", Chat.Month + "/31100000001", "{\"Time\":31100000001,\"Sender\":\"Ann\",\"Contents\":\"hi\",\"Sl\":11}", "own nickname" },
         { "CHAT_GLOBAL", Chat.Month + "/31100000002", "{\"Time\":31100000009,\"Sender\":\"Bob\",\"Contents\":\"hi\",\"Sl\":11}", "its key" },
         { "CHAT_GLOBAL", Chat.Month + "/31100000003", "{\"Time\":31100000003,\"Sender\":\"Bob\",\"Contents\":\"" + new string('x', 201) + "\"}", "at most" },
         { "CHAT_GLOBAL", Chat.Month + "/31100000004", "{\"Time\":31100000004,\"Sender\":\"Bob\",\"Contents\":\"hi\",\"Admin\":true}", "no field" },
+        { "CHAT_GLOBAL", "FieldBuff/3", "\"Ann!2026!12!31!18!0!2\"", "own nickname" },
+        { "CHAT_GLOBAL", "FieldBuff/3", "\"Bob!2026!12\"", "nick!y!M" },
         { "REPORT", "LOG/1-{A}/k", "\"x\"", "own user id" },
         { "FORUM_GLOBAL", "0/title!r!{A}", "{\"act\":1,\"tm\":2}", "author" },
         { "Default", "anything", "1", "Unknown path" },

@@ -4,11 +4,13 @@ using Brinmoor.Platform;
 namespace Brinmoor.Server;
 
 /// <summary>
-/// A group of records in memory, one row each in the record store. A write is checked by the group's rules,
-/// stored (all its records in one transaction, each against the etag read), and only then applied and sent to
-/// the listening nodes, numbered, so every node sees the group's changes in one order. Grains run one call at a
-/// time, so two players asking for one name at once get one yes.
+/// A group of records in memory, one row each in the record store. A write is checked by the group's rules
+/// against the group as the writes before it leave it, one check at a time, so two players asking for one name
+/// at once get one yes. The writes checked while a commit is under way are stored together by the next one (all
+/// their records in one transaction, each against the etag read); only then are they applied, answered and sent
+/// to the listening nodes, numbered, so every node sees the group's changes in one order.
 /// </summary>
+[Orleans.Concurrency.Reentrant]
 public sealed class AreaGrain : Grain, IAreaGrain
 {
     readonly RecordStore store;
@@ -21,8 +23,12 @@ public sealed class AreaGrain : Grain, IAreaGrain
     readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> nickOf = new(StringComparer.Ordinal);
     readonly Guid epoch = Guid.NewGuid();
+    readonly SemaphoreSlim checking = new(1, 1);
+    readonly List<StagedWrite> staged = new();
     Area area = null!;
-    DbNode? tree;
+    // The group as committed (what reads see), and as the checked writes waiting for their commit leave it.
+    DbNode? tree, ahead;
+    bool storing;
     long seq;
 
     public AreaGrain(RecordStore store, ServerSettings settings, TimeProvider clock, ILogger<AreaGrain> log)
@@ -59,7 +65,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
             root = DbTree.Set(root, path, DbNode.FromJson(row.Json));
             etags[row.Record] = row.Etag;
         }
-        tree = root;
+        tree = ahead = root;
         RebuildNicknames();
     }
 
@@ -114,24 +120,44 @@ public sealed class AreaGrain : Grain, IAreaGrain
 
     async Task<WriteAnswer> Apply(Caller caller, TreeChange[] changes, (string[] Path, string? Json)? expected)
     {
+        StagedWrite write;
+        await checking.WaitAsync();
+        try
+        {
+            var (checkedWrite, answer) = await Check(caller, changes, expected);
+            if (checkedWrite is null) return answer!;
+            write = checkedWrite;
+            staged.Add(write);
+            ahead = write.After;
+            if (area.Kind == AreaKind.Rank) RebuildNicknames(ahead, write.Changes);
+        }
+        finally { checking.Release(); }
+        if (!storing) StoreStaged().Ignore();
+        return await write.Answer.Task;
+    }
+
+    /// <summary>The write checked against the group ahead; null with the answer when it is refused or does nothing.</summary>
+    async Task<(StagedWrite? Write, WriteAnswer? Answer)> Check(Caller caller, TreeChange[] changes, (string[] Path, string? Json)? expected)
+    {
+        var before = ahead;
         var parsed = new List<Change>(changes.Length);
         try
         {
             foreach (var change in changes)
             {
-                if (!Within(change.Path)) return WriteAnswer.Refused($"{area.Instance}:/{DbPath.Join(change.Path)} is not in {area.Key}.");
+                if (!Within(change.Path)) return (null, WriteAnswer.Refused($"{area.Instance}:/{DbPath.Join(change.Path)} is not in {area.Key}."));
                 parsed.Add(new Change(change.Path, change.Json is null ? null : DbNode.FromJson(change.Json, DbLimits.MaxDepth - change.Path.Length)));
             }
-            if (expected is { } e && !DbTree.DeepEquals(DbTree.Get(tree, e.Path), e.Json is null ? null : DbNode.FromJson(e.Json)))
-                return new WriteAnswer("changed", DbJson.Write(DbTree.Get(tree, e.Path)));
+            if (expected is { } e && !DbTree.DeepEquals(DbTree.Get(before, e.Path), e.Json is null ? null : DbNode.FromJson(e.Json)))
+                return (null, new WriteAnswer("changed", DbJson.Write(DbTree.Get(before, e.Path))));
         }
-        catch (DatabaseException ex) { return WriteAnswer.Refused(ex.Message); }
+        catch (DatabaseException ex) { return (null, WriteAnswer.Refused(ex.Message)); }
 
         var context = new RuleContext
         {
             Area = area,
             Caller = caller,
-            Before = tree,
+            Before = before,
             Changes = parsed,
             Settings = settings,
             Now = clock.GetUtcNow(),
@@ -140,35 +166,71 @@ public sealed class AreaGrain : Grain, IAreaGrain
             NickHolder = area.Kind == AreaKind.Rank ? nick => nickHolders.GetValueOrDefault(nick) : null,
         };
         var decision = await rules.Check(context);
-        if (decision.Error is not null) return WriteAnswer.Refused(decision.Error);
+        if (decision.Error is not null) return (null, WriteAnswer.Refused(decision.Error));
         var final = decision.Changes!;
-        if (final.Count == 0) return WriteAnswer.Done;
+        if (final.Count == 0) return (null, WriteAnswer.Done);
 
-        var after = tree;
+        var after = before;
         foreach (var change in final) after = DbTree.Set(after, change.Path, change.Value);
         for (int depth = area.Root.Length; depth < area.RecordDepth; depth++)
-            if (LeafAbove(after, depth)) return WriteAnswer.Refused($"Records in {area.Key} sit {area.RecordDepth - area.Root.Length} levels down; a plain value cannot stand above them.");
+            if (LeafAbove(after, depth)) return (null, WriteAnswer.Refused($"Records in {area.Key} sit {area.RecordDepth - area.Root.Length} levels down; a plain value cannot stand above them."));
+        return (new StagedWrite(before, after, final), null);
+    }
 
-        var writes = RecordWrites(after, final);
-        if (writes.Count > 0)
+    /// <summary>
+    /// Stores the staged writes, all that wait at each turn in one transaction, until none waits. A failed commit
+    /// fails its writes and those checked after them (they were checked against it), and the group is read again.
+    /// </summary>
+    async Task StoreStaged()
+    {
+        storing = true;
+        try
         {
-            try
+            while (staged.Count > 0)
             {
-                foreach (var (record, etag) in await store.WriteAsync(area.Key, writes))
-                    if (etag == 0) etags.Remove(record); else etags[record] = etag;
-            }
-            catch (StaleWriteException ex)
-            {
-                // Another activation wrote first (a node that was thought dead): take the stored state again.
-                log.LogWarning("{Message}", ex.Message);
-                await Load(CancellationToken.None);
-                return WriteAnswer.Refused("The record changed meanwhile; try again.");
+                var batch = staged.ToArray();
+                staged.Clear();
+                var after = batch[^1].After;
+                try
+                {
+                    var writes = RecordWrites(batch, after);
+                    if (writes.Count > 0)
+                        foreach (var (record, etag) in await store.WriteAsync(area.Key, writes))
+                            if (etag == 0) etags.Remove(record); else etags[record] = etag;
+                }
+                catch (Exception ex)
+                {
+                    // A stale write means another activation wrote first (a node that was thought dead).
+                    if (ex is StaleWriteException) log.LogWarning("{Message}", ex.Message);
+                    await checking.WaitAsync();
+                    try
+                    {
+                        var failed = batch.Concat(staged).ToArray();
+                        staged.Clear();
+                        if (ex is StaleWriteException) await Load(CancellationToken.None);
+                        else
+                        {
+                            ahead = tree;
+                            RebuildNicknames();
+                        }
+                        foreach (var write in failed)
+                        {
+                            if (ex is StaleWriteException) write.Answer.TrySetResult(WriteAnswer.Refused("The record changed meanwhile; try again."));
+                            else write.Answer.TrySetException(ex);
+                        }
+                    }
+                    finally { checking.Release(); }
+                    continue;
+                }
+                tree = after;
+                foreach (var write in batch)
+                {
+                    Publish(write);
+                    write.Answer.TrySetResult(WriteAnswer.Done);
+                }
             }
         }
-        tree = after;
-        if (area.Kind == AreaKind.Rank) RebuildNicknames(final);
-        Publish(final);
-        return WriteAnswer.Done;
+        finally { storing = false; }
     }
 
     bool LeafAbove(DbNode? root, int depth)
@@ -185,14 +247,17 @@ public sealed class AreaGrain : Grain, IAreaGrain
         };
     }
 
-    List<RecordWrite> RecordWrites(DbNode? after, List<Change> changes)
+    List<RecordWrite> RecordWrites(StagedWrite[] batch, DbNode? after)
     {
         var records = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var change in changes)
+        foreach (var write in batch)
         {
-            if (change.Path.Length >= area.RecordDepth) { records.Add(area.RecordOf(change.Path)); continue; }
-            CollectRecords(tree, change.Path, records);
-            CollectRecords(after, change.Path, records);
+            foreach (var change in write.Changes)
+            {
+                if (change.Path.Length >= area.RecordDepth) { records.Add(area.RecordOf(change.Path)); continue; }
+                CollectRecords(write.Before, change.Path, records);
+                CollectRecords(write.After, change.Path, records);
+            }
         }
         var writes = new List<RecordWrite>();
         foreach (var record in records)
@@ -217,10 +282,10 @@ public sealed class AreaGrain : Grain, IAreaGrain
         Walk(DbTree.Get(root, path), path);
     }
 
-    void Publish(List<Change> final)
+    void Publish(StagedWrite write)
     {
         seq++;
-        var changes = final.Select(c => new TreeChange(c.Path, c.Value is null ? null : DbJson.Write(DbTree.Get(tree, c.Path)))).ToArray();
+        var changes = write.Changes.Select(c => new TreeChange(c.Path, c.Value is null ? null : DbJson.Write(DbTree.Get(write.After, c.Path)))).ToArray();
         foreach (var node in nodes.Keys.ToArray())
         {
             try { node.Changed(area.Key, epoch, seq, changes).Ignore(); }
@@ -253,15 +318,17 @@ public sealed class AreaGrain : Grain, IAreaGrain
 
     public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
 
+    // Within its own group a check sees the writes before it; other groups answer with what they committed.
     Task<string?> NicknameOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Rank ? NicknameOf(uid) : GrainFactory.GetGrain<IAreaGrain>("RANK").NicknameOf(uid);
+        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid]))) : GrainFactory.GetGrain<IAreaGrain>("RANK").NicknameOf(uid);
 
     Task<string?> GuildOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Guild ? GuildOf(uid) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
+        area.Kind == AreaKind.Guild ? Task.FromResult(GuildMembers.GuildOf(ahead, uid)) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
 
     bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
 
-    void RebuildNicknames(List<Change>? changed = null)
+    // The nickname index follows the group ahead, so the next check sees the names of the writes before it.
+    void RebuildNicknames(DbNode? root = null, List<Change>? changed = null)
     {
         if (area.Kind != AreaKind.Rank) return;
         if (changed is not null)
@@ -269,7 +336,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
             foreach (var uid in changed.Select(c => c.Path[0]).Distinct())
             {
                 if (nickOf.Remove(uid, out var old)) nickHolders.Remove(old);
-                if (RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
+                if (RankGrainNames.NicknameIn(DbTree.Get(root, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
             }
             return;
         }

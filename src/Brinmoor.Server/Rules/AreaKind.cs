@@ -11,5 +11,6 @@ public enum AreaKind
     Rank,
     Guild,
     Chat,
+    FieldBuff,
     Forum,
 }

@@ -6,6 +6,9 @@ namespace Brinmoor.Server;
 /// </summary>
 public static class AreaMap
 {
+    /// <summary>The node of a chat room beside its months where the world buffs are announced, one per field.</summary>
+    public const string FieldBuff = "FieldBuff";
+
     /// <summary>The group that holds the path; null with the reason when none does.</summary>
     public static Area? Find(string instance, string[] path, out string? refusal)
     {
@@ -18,9 +21,10 @@ public static class AreaMap
             "BLOCK" => new Area(instance, [], 1, AreaKind.Block),
             "REPORT" => path.Length >= 2 && path[0] == "LOG" ? new Area(instance, path[..2], 3, AreaKind.Report) : null,
             "RANK" => new Area(instance, [], 1, AreaKind.Rank),
-            "GUILD" => path.Length == 0 || path[0] is "DATA" or "APPLY" ? new Area(instance, [], 2, AreaKind.Guild) : null,
-            "CHAT_GLOBAL" or "CHAT_KOREAN" or "CHAT_CHINESE" =>
-                path.Length >= 1 && IsMonth(path[0]) ? new Area(instance, path[..1], 2, AreaKind.Chat) : null,
+            "GUILD" => path.Length == 0 || path[0] is "DATA" or "APPLY" or "NAME" ? new Area(instance, [], 2, AreaKind.Guild) : null,
+            "CHAT_GLOBAL" or "CHAT_KOREAN" or "CHAT_CHINESE" => path.Length >= 1 && path[0] == FieldBuff
+                ? new Area(instance, path[..1], 2, AreaKind.FieldBuff)
+                : path.Length >= 1 && IsMonth(path[0]) ? new Area(instance, path[..1], 2, AreaKind.Chat) : null,
             "FORUM_GLOBAL" or "FORUM_KOREAN" or "FORUM_CHINESE" =>
                 path.Length >= 1 ? new Area(instance, path[..1], 2, AreaKind.Forum) : null,
             _ => null,

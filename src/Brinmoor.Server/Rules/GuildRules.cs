@@ -23,7 +23,12 @@ public sealed class GuildRules
             DbNode? before = context.At(record);
             DbNode? asked = before;
             foreach (var change in group) asked = DbTree.Set(asked, change.Path[2..], change.Value);
-            var result = record[0] == "DATA" ? await Data(record[1], before, asked) : Apply(record[1], before, asked);
+            var result = record[0] switch
+            {
+                "DATA" => await Data(record[1], before, asked),
+                "NAME" => Name(record[1], before, asked),
+                _ => Apply(record[1], before, asked),
+            };
             if (result.Error is not null) return result;
             final.AddRange(result.Changes!);
         }
@@ -42,9 +47,38 @@ public sealed class GuildRules
                 return RuleResult.Refuse($"There is no guild {value} to apply to.");
             return RuleResult.Allow([new Change(["APPLY", owner], asked)]);
         }
+        // The leader turns an application down with "Null" and then removes it; one already gone stays gone, and a
+        // "Null" left behind names no guild, so taking it away changes no one's application.
+        bool clearing = asked is null || value == "Null";
+        if (clearing && before is null) return RuleResult.Allow([]);
+        if (clearing && RuleContext.Text(before) == "Null")
+            return RuleResult.Allow(asked is null ? [new Change(["APPLY", owner], null)] : []);
         var named = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", RuleContext.Text(before)]), out _);
-        if (asked is null && named is not null && named.LeaderUid == context.Uid) return RuleResult.Allow([new Change(["APPLY", owner], null)]);
+        if (clearing && named is not null && named.LeaderUid == context.Uid) return RuleResult.Allow([new Change(["APPLY", owner], asked)]);
         return RuleResult.Refuse("An application is its player's own; the guild's leader may only clear it.");
+    }
+
+    /// <summary>
+    /// A founder's claim on a name, made before the guild itself: the id of the guild that holds it. A claim is
+    /// taken when free or held by no guild, and otherwise changed or given back by the holding guild's leader only;
+    /// it names a guild not yet made or one the writer leads. The guild record's own name check decides between
+    /// two founders of one name.
+    /// </summary>
+    RuleResult Name(string key, DbNode? before, DbNode? asked)
+    {
+        if (asked is DbBranch) return RuleResult.Refuse("A guild name's claim is the id of its guild.");
+        var held = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", RuleContext.Text(before)]), out _);
+        if (held is not null && held.LeaderUid != context.Uid)
+            return RuleResult.Refuse("The guild name is held by another guild; only its leader changes the claim.");
+        if (asked is not null)
+        {
+            var gid = RuleContext.Text(asked);
+            if (gid.Length != 9 || !gid.All(char.IsAsciiDigit)) return RuleResult.Refuse("A guild id is nine digits.");
+            var named = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", gid]), out _);
+            if (DbTree.Get(context.Before, ["DATA", gid]) is not null && named?.LeaderUid != context.Uid)
+                return RuleResult.Refuse("A guild name is claimed for a guild to be made or one the writer leads.");
+        }
+        return RuleResult.Allow([new Change(["NAME", key], asked)]);
     }
 
     async Task<RuleResult> Data(string gid, DbNode? before, DbNode? asked)

@@ -37,6 +37,7 @@ public sealed class WriteRules
             AreaKind.Rank => await Rank(context),
             AreaKind.Guild => await new GuildRules(context).Check(),
             AreaKind.Chat => await Chat(context),
+            AreaKind.FieldBuff => await FieldBuff(context),
             AreaKind.Forum => Forum(context),
             _ => RuleResult.Refuse("Nothing may be written here."),
         };
@@ -113,6 +114,25 @@ public sealed class WriteRules
             if (contents.TextValue.Length > context.Settings.ChatMaxLength) return RuleResult.Refuse($"A chat line holds at most {context.Settings.ChatMaxLength} characters.");
         }
         if (!chatWrites.TryTake(context.Uid, context.Now)) return RuleResult.Refuse("Too many chat lines; try again in a moment.");
+        return RuleResult.Allow(context.Changes);
+    }
+
+    /// <summary>
+    /// A world buff announced on a field: "nick!y!M!d!h!m!index" under the field's number, by the player it names.
+    /// A later buff on the same field takes the place of the earlier one.
+    /// </summary>
+    static async Task<RuleResult> FieldBuff(RuleContext context)
+    {
+        foreach (var change in context.Changes)
+        {
+            if (change.Path.Length != 2 || !change.Path[1].All(char.IsAsciiDigit)) return RuleResult.Refuse("A world buff is kept under its field's number.");
+            if (change.Value is null) return RuleResult.Refuse("A world buff is replaced, never removed.");
+            var parts = change.Value is DbLeaf { Kind: DbLeafKind.Text } text ? text.TextValue.Split('!') : [];
+            if (parts.Length != 7 || parts[1..].Any(p => !int.TryParse(p, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)))
+                return RuleResult.Refuse("A world buff is \"nick!y!M!d!h!m!index\".");
+            var nick = await context.NicknameOf(context.Uid);
+            if (string.IsNullOrEmpty(nick) || parts[0] != nick) return RuleResult.Refuse("A world buff names the writer's own nickname.");
+        }
         return RuleResult.Allow(context.Changes);
     }
 
