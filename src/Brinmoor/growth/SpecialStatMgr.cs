@@ -228,8 +228,13 @@ public sealed class SpecialStatMgr : GameBehaviour
         return done;
     }
 
-    /// <summary>True while one-click synthesis runs: the automatic upgrade waits for it.</summary>
-    static bool IsEquipmentBusy() => game.equipMgr is { isOneClickSynth: true };
+    /// <summary>
+    /// True while one-click synthesis runs, the sale window is selling or the synthesis window holds its main item and
+    /// materials: the automatic upgrade waits, so it never raises a piece that is on its way out or into a synthesis.
+    /// </summary>
+    static bool IsEquipmentBusy() =>
+        game.equipMgr is { isOneClickSynth: true }
+        || game.equipWindows is { sell.isSelling: true } or { synth.isSynthesizing: true };
 
     /// <summary>
     /// Raises one spare piece by a tier: the kinds in a fresh random order, in each the first piece that

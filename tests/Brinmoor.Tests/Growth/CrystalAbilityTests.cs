@@ -111,4 +111,27 @@ public sealed class CrystalAbilityTests : IDisposable
         Assert.True(EquipWord.Tier(EquipMgr.Words(0).tier[spare.index]) >= 3);
         Assert.Equal(0f, mgr.autoUpEquipTime);
     }
+
+    [Theory]
+    [InlineData("sale")]
+    [InlineData("synthesis")]
+    public void The_timer_waits_while_a_sale_or_a_synthesis_window_is_at_work(string window)
+    {
+        var shown = e.Put(EquipType.Weapon, 0, 0, 2);
+        var spare = e.Put(EquipType.Weapon, 4, 0, 2);
+        var windows = e.game.equipWindows!;
+        e.data[Slots.AutoMaterialOption] = 0;
+        e.mgr.selectEquipTypeNum = 0;
+        e.mgr.selectEquipIndex = shown.index;
+        Action<bool> open = window == "sale" ? windows.sell!.Open : windows.synth!.Open;
+        open(true);
+        Assert.True(window == "sale" ? windows.sell!.isSelling : windows.synth!.isSynthesizing);
+        mgr.autoUpEquipTime = 300;
+        mgr.AutoUpgradeTimer();
+        Assert.Equal((2, 2), (EquipMgr.Tier(shown), EquipMgr.Tier(spare)));
+        Assert.Equal(300f, mgr.autoUpEquipTime);
+        open(false);
+        mgr.AutoUpgradeTimer();
+        Assert.Equal(0f, mgr.autoUpEquipTime);
+    }
 }
