@@ -16,7 +16,9 @@ public class WindowSmokeTests
         using var temp = new TempFolder();
         var data = temp.File("data");
 
-        var comic = Shot(temp.File("comic.png"), data, width, height, after: 7);
+        // The hint waits for three seconds of play after the comic opens and then stays until a tap; on a busy
+        // machine the start-up and the first frames take longer, so the shot is taken well after that.
+        var comic = Shot(temp.File("comic.png"), data, width, height, after: 15);
         // The night sky of the comic, with its white hint line near the bottom.
         Assert.True(comic.Count(0, 0, width, height / 2, (r, g, b) => b > r && b > g && b > 60) > width * height / 4, "the comic's night sky is missing");
         Assert.True(comic.Count(0, height * 3 / 4, width, height, (r, g, b) => r > 220 && g > 220 && b > 220) > 10, "the comic's tap hint is missing");
