@@ -122,6 +122,26 @@ public class DeviceDrawingTests(GlDevice gl)
         }
     }
 
+    [DisplayFact]
+    public void A_loaded_picture_is_decoded_when_first_drawn()
+    {
+        var (decodedWhenLoaded, decodedWhenDrawn, size) = gl.Run(d =>
+        {
+            using var strip = new MemoryStream();
+            ((Microsoft.Xna.Framework.Graphics.Texture2D)d.CreateTexture("strip", 4, 1, Rgbw).BackendHandle!).SaveAsPng(strip, 4, 1);
+            var texture = d.LoadTexture("strip", new MemoryStream(strip.ToArray()))!;
+            var pending = Assert.IsType<PendingPicture>(texture.BackendHandle);
+            bool atLoad = pending.isDecoded;
+            d.BeginFrame(Clear);
+            d.Draw(texture, new RectF(0, 0, 4, 1), new Vector2(40, 10), Vector2.Zero, 0, new Vector2(5, 5), Color.white, false, false);
+            d.EndFrame();
+            return (atLoad, pending.isDecoded, (texture.width, texture.height));
+        });
+        Assert.False(decodedWhenLoaded, "loading should only read the picture's size");
+        Assert.True(decodedWhenDrawn);
+        Assert.Equal((4, 1), size);
+    }
+
     static int[] Ink(Picture p)
     {
         var ink = new int[p.width * p.height];

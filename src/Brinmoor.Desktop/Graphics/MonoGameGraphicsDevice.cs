@@ -78,20 +78,38 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         captureState = CaptureState.Pending;
     }
 
+    /// <summary>Reads the PNG's size now and keeps its bytes; the pixels are decoded when the picture is first drawn.</summary>
     public Texture? LoadTexture(string name, Stream png)
     {
         try
         {
-            // No colour processing: keep straight alpha and the colour of transparent pixels for filtering.
-            var texture = Texture2D.FromStream(graphics, png, null);
-            texture.Name = name;
-            return new Texture(name, texture.Width, texture.Height, texture);
+            var bytes = ReadAll(png);
+            using var head = new MemoryStream(bytes, writable: false);
+            if (!PngInfo.TryReadSize(head, out int w, out int h))
+            {
+                Log.Warn($"picture '{name}' unreadable: not a PNG");
+                return null;
+            }
+            return new Texture(name, w, h, new PendingPicture(name, bytes));
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
+        catch (IOException ex)
         {
             Log.Warn($"picture '{name}' unreadable: {ex.Message}");
             return null;
         }
+    }
+
+    static byte[] ReadAll(Stream png)
+    {
+        if (png.CanSeek)
+        {
+            var bytes = new byte[png.Length - png.Position];
+            png.ReadExactly(bytes);
+            return bytes;
+        }
+        using var copy = new MemoryStream();
+        png.CopyTo(copy);
+        return copy.ToArray();
     }
 
     public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
@@ -117,7 +135,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Draw(Texture texture, in RectF source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Engine.Color color, bool flipX, bool flipY)
     {
-        if (skipping || texture.BackendHandle is not Texture2D picture) return;
+        if (skipping) return;
+        var picture = texture.BackendHandle switch
+        {
+            Texture2D made => made,
+            PendingPicture pending => pending.Get(graphics),
+            _ => null,
+        };
+        if (picture is null) return;
         var effects = SpriteEffects.None;
         // Flipping mirrors the picture about its origin point, as a negative scale would.
         if (flipX) { effects |= SpriteEffects.FlipHorizontally; origin.X = source.width - origin.X; }
