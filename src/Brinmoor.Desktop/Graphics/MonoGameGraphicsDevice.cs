@@ -32,6 +32,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
+    // Replaces the destination: for opaque pictures drawn untinted, where it gives the same colours as straight alpha.
+    readonly BlendState replace = new()
+    {
+        Name = "Replace",
+        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.Zero,
+        AlphaSourceBlend = Blend.One, AlphaDestinationBlend = Blend.Zero,
+    };
+
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     readonly GraphicsDevice graphics;
@@ -90,7 +98,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                 Log.Warn($"picture '{name}' unreadable: not a PNG");
                 return null;
             }
-            return new Texture(name, w, h, new PendingPicture(name, bytes));
+            return new Texture(name, w, h, new PendingPicture(name, bytes)) { isOpaque = PngInfo.IsOpaque(bytes) };
         }
         catch (IOException ex)
         {
@@ -117,8 +125,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
             throw new ArgumentException($"A {width}x{height} texture needs {width * height * 4} bytes of RGBA, got {rgba.Length}");
         var texture = new Texture2D(graphics, width, height, false, SurfaceFormat.Color) { Name = name };
-        texture.SetData(rgba.ToArray());
-        return new Texture(name, width, height, texture);
+        var pixels = rgba.ToArray();
+        texture.SetData(pixels);
+        bool opaque = true;
+        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        return new Texture(name, width, height, texture) { isOpaque = opaque };
     }
 
     public void BeginFrame(Engine.Color clearColor)
@@ -210,7 +221,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     void OpenBatch()
     {
         if (scissor is { } s) graphics.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, blend == BlendMode.Additive ? straightAdditive : straightAlpha,
+        var state = blend switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
+        batch.Begin(SpriteSortMode.Deferred, state,
             SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : scissored);
         batchOpen = true;
     }
@@ -244,6 +256,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         batch.Dispose();
         straightAlpha.Dispose();
         straightAdditive.Dispose();
+        replace.Dispose();
         scissored.Dispose();
         fonts.Dispose();
     }
