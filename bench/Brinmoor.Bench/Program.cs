@@ -2,8 +2,14 @@ using BenchmarkDotNet.Running;
 
 namespace Brinmoor.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (all of them with --filter '*').</summary>
+/// <summary>Runs the benchmarks named on the command line (all of them with --filter '*'), or the empty window's screenshot.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // The whole-process baseline of the window's start-up, timed from outside.
+        if (args.Length > 1 && args[0] == "--empty-window-shot") return EmptyWindowShot.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -122,6 +122,44 @@ public class DeviceDrawingTests(GlDevice gl)
         }
     }
 
+    [DisplayFact]
+    public void An_opaque_picture_drawn_without_blending_looks_as_it_does_blended()
+    {
+        Picture Drawn(BlendMode mode) => gl.Frame(Clear, d =>
+        {
+            var strip = d.CreateTexture("strip", 4, 1, Rgbw);
+            Assert.True(strip.isOpaque);
+            d.SetBlendMode(mode);
+            d.Draw(strip, new RectF(0, 0, 4, 1), new Vector2(7.5f, 3.25f), Vector2.Zero, 0.3f, new Vector2(13.3f, 21f), Color.white, false, false);
+        });
+        var blended = Drawn(BlendMode.Alpha);
+        var replaced = Drawn(BlendMode.Opaque);
+        for (int y = 0; y < GlDevice.Height; y++)
+            for (int x = 0; x < GlDevice.Width; x++)
+                Assert.True(blended[x, y] == replaced[x, y], $"({x}, {y}): {blended[x, y]} blended, {replaced[x, y]} without blending");
+        Assert.NotEqual((20, 20, 20), blended[20, 10]);
+    }
+
+    [DisplayFact]
+    public void A_loaded_picture_is_decoded_when_first_drawn()
+    {
+        var (decodedWhenLoaded, decodedWhenDrawn, size) = gl.Run(d =>
+        {
+            using var strip = new MemoryStream();
+            ((Microsoft.Xna.Framework.Graphics.Texture2D)d.CreateTexture("strip", 4, 1, Rgbw).BackendHandle!).SaveAsPng(strip, 4, 1);
+            var texture = d.LoadTexture("strip", new MemoryStream(strip.ToArray()))!;
+            var pending = Assert.IsType<PendingPicture>(texture.BackendHandle);
+            bool atLoad = pending.isDecoded;
+            d.BeginFrame(Clear);
+            d.Draw(texture, new RectF(0, 0, 4, 1), new Vector2(40, 10), Vector2.Zero, 0, new Vector2(5, 5), Color.white, false, false);
+            d.EndFrame();
+            return (atLoad, pending.isDecoded, (texture.width, texture.height));
+        });
+        Assert.False(decodedWhenLoaded, "loading should only read the picture's size");
+        Assert.True(decodedWhenDrawn);
+        Assert.Equal((4, 1), size);
+    }
+
     static int[] Ink(Picture p)
     {
         var ink = new int[p.width * p.height];

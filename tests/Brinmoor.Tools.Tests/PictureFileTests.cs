@@ -21,6 +21,23 @@ public class PictureFileTests
     }
 
     [Fact]
+    public void A_picture_the_header_calls_opaque_has_no_see_through_pixel_and_every_sky_is_one()
+    {
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var backgrounds = Directory.GetFiles(Path.Combine(RepoAssets.Resources, "Sprites", "Bg"), "*.png", SearchOption.AllDirectories);
+        Parallel.ForEach(backgrounds, file =>
+        {
+            if (!PngInfo.IsOpaque(File.ReadAllBytes(file))) return;
+            using var bmp = SKBitmap.Decode(file);
+            if (bmp.Pixels.Any(p => p.Alpha != 255)) wrong.Add(file);
+        });
+        Assert.Empty(wrong);
+        var skies = Directory.GetFiles(Path.Combine(RepoAssets.Resources, "Sprites", "Bg", "Sky"), "*.png").Append(RepoAssets.File("Sprites/Bg/Farm/farm_sky.png"));
+        Assert.All(skies, sky => Assert.True(PngInfo.IsOpaque(File.ReadAllBytes(sky)), sky));
+        Assert.False(PngInfo.IsOpaque(File.ReadAllBytes(RepoAssets.File("Sprites/Bg/Cloud/cloud000.png"))));
+    }
+
+    [Fact]
     public void Sprite_notes_fit_their_pictures()
     {
         foreach (var notes in Directory.GetFiles(RepoAssets.Resources, "*.sprite.json", SearchOption.AllDirectories))

@@ -32,6 +32,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
+    // Replaces the destination: for opaque pictures drawn untinted, where it gives the same colours as straight alpha.
+    readonly BlendState replace = new()
+    {
+        Name = "Replace",
+        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.Zero,
+        AlphaSourceBlend = Blend.One, AlphaDestinationBlend = Blend.Zero,
+    };
+
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     readonly GraphicsDevice graphics;
@@ -78,20 +86,38 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         captureState = CaptureState.Pending;
     }
 
+    /// <summary>Reads the PNG's size now and keeps its bytes; the pixels are decoded when the picture is first drawn.</summary>
     public Texture? LoadTexture(string name, Stream png)
     {
         try
         {
-            // No colour processing: keep straight alpha and the colour of transparent pixels for filtering.
-            var texture = Texture2D.FromStream(graphics, png, null);
-            texture.Name = name;
-            return new Texture(name, texture.Width, texture.Height, texture);
+            var bytes = ReadAll(png);
+            using var head = new MemoryStream(bytes, writable: false);
+            if (!PngInfo.TryReadSize(head, out int w, out int h))
+            {
+                Log.Warn($"picture '{name}' unreadable: not a PNG");
+                return null;
+            }
+            return new Texture(name, w, h, new PendingPicture(name, bytes)) { isOpaque = PngInfo.IsOpaque(bytes) };
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
+        catch (IOException ex)
         {
             Log.Warn($"picture '{name}' unreadable: {ex.Message}");
             return null;
         }
+    }
+
+    static byte[] ReadAll(Stream png)
+    {
+        if (png.CanSeek)
+        {
+            var bytes = new byte[png.Length - png.Position];
+            png.ReadExactly(bytes);
+            return bytes;
+        }
+        using var copy = new MemoryStream();
+        png.CopyTo(copy);
+        return copy.ToArray();
     }
 
     public Texture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
@@ -99,8 +125,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
             throw new ArgumentException($"A {width}x{height} texture needs {width * height * 4} bytes of RGBA, got {rgba.Length}");
         var texture = new Texture2D(graphics, width, height, false, SurfaceFormat.Color) { Name = name };
-        texture.SetData(rgba.ToArray());
-        return new Texture(name, width, height, texture);
+        var pixels = rgba.ToArray();
+        texture.SetData(pixels);
+        bool opaque = true;
+        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        return new Texture(name, width, height, texture) { isOpaque = opaque };
     }
 
     public void BeginFrame(Engine.Color clearColor)
@@ -117,7 +146,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Draw(Texture texture, in RectF source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Engine.Color color, bool flipX, bool flipY)
     {
-        if (skipping || texture.BackendHandle is not Texture2D picture) return;
+        if (skipping) return;
+        var picture = texture.BackendHandle switch
+        {
+            Texture2D made => made,
+            PendingPicture pending => pending.Get(graphics),
+            _ => null,
+        };
+        if (picture is null) return;
         var effects = SpriteEffects.None;
         // Flipping mirrors the picture about its origin point, as a negative scale would.
         if (flipX) { effects |= SpriteEffects.FlipHorizontally; origin.X = source.width - origin.X; }
@@ -185,7 +221,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     void OpenBatch()
     {
         if (scissor is { } s) graphics.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, blend == BlendMode.Additive ? straightAdditive : straightAlpha,
+        var state = blend switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
+        batch.Begin(SpriteSortMode.Deferred, state,
             SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : scissored);
         batchOpen = true;
     }
@@ -219,6 +256,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         batch.Dispose();
         straightAlpha.Dispose();
         straightAdditive.Dispose();
+        replace.Dispose();
         scissored.Dispose();
         fonts.Dispose();
     }

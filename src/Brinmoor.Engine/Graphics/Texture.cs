@@ -8,6 +8,9 @@ public sealed class Texture
     public int height { get; }
     internal object? handle { get; }
 
+    /// <summary>Whether every pixel is fully opaque (as far as the file says), so it may be drawn without blending.</summary>
+    public bool isOpaque { get; init; }
+
     public Texture(string name, int width, int height, object? handle)
     {
         this.name = name;

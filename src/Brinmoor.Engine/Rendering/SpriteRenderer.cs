@@ -40,7 +40,8 @@ public class SpriteRenderer : Renderer
         float x0 = -s.pivot.X * area.X, y0 = -s.pivot.Y * area.Y, x1 = x0 + area.X, y1 = y0 + area.Y;
         if (!context.view.MayShow(place.origin, place.Reach(x0, y0, x1, y1))) return;
 
-        context.SetBlendMode(blendMode);
+        // Without blending only where it looks the same: an opaque picture, untinted by alpha.
+        context.SetBlendMode(blendMode == BlendMode.Opaque && !(s.texture.isOpaque && color.a >= 1f) ? BlendMode.Alpha : blendMode);
         switch (drawMode)
         {
             case SpriteDrawMode.Sliced when s.hasBorder:

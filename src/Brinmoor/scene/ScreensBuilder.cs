@@ -64,7 +64,8 @@ public static class ScreensBuilder
         skyAnchor.transform.localPosition = new Vector3(0f, 6.2f, 15f);
         var sky = new GameObject("Sky", skyAnchor.transform);
         sky.transform.localScale = new Vector3(12f, 1f, 1f);
-        layers[GameMgr.SkyLayer] = sky.AddComponent<SpriteRenderer>(r => r.sortingOrder = -110);
+        // The sky is the back of the world and its pictures have no see-through pixel: drawn without blending.
+        layers[GameMgr.SkyLayer] = sky.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -110; r.blendMode = BlendMode.Opaque; });
         var clouds = new GameObject("Clouds", skyAnchor.transform);
         clouds.transform.localPosition = new Vector3(0f, -1.6f, 0f);
         var cloudStrip = clouds.AddComponent<SpriteRenderer>(r => { r.sortingOrder = -105; r.drawMode = SpriteDrawMode.Tiled; r.size = new Vector2(81.92f, 2.56f); });

@@ -38,6 +38,25 @@ public class SpriteRendererTests
         Near.Equal(Vector2.One, d.scale);
     }
 
+    [Theory]
+    [InlineData(true, 1f, "Opaque")]
+    [InlineData(false, 1f, "Alpha")]  // a picture with see-through pixels still blends
+    [InlineData(true, 0.5f, "Alpha")] // and so does a fading one
+    public void An_opaque_layer_draws_without_blending_only_where_it_looks_the_same(bool opaquePicture, float alpha, string mode)
+    {
+        using var world = World();
+        world.Make("sky").AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = new Sprite("sky", new Texture("sky", 100, 100, null) { isOpaque = opaquePicture }, new RectF(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+            r.color = new Color(1, 1, 1, alpha);
+            r.blendMode = BlendMode.Opaque;
+        });
+
+        world.Render();
+        var drawn = world.Device.sequence;
+        Assert.Equal("blend:" + mode, drawn.Take(drawn.IndexOf("sky")).Last(s => s.StartsWith("blend:")));
+    }
+
     [Fact]
     public void Sliced_keeps_borders_and_stretches_the_middle()
     {
