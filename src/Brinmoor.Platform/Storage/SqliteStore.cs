@@ -385,7 +385,7 @@ sealed class SqliteStore : IDisposable
         {
             if (work.Ops is null) continue;
             // A guarded write checks the file inside this transaction, after the writes before it in the batch.
-            if (work.Guard is { } guard && Rows(transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+            if (work.Guard is { } guard && ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
             {
                 work.Conflict = new StoreConflictException(found);
                 continue;
@@ -405,7 +405,8 @@ sealed class SqliteStore : IDisposable
         transaction.Commit();
     }
 
-    List<(string Path, string Json)> Rows(SqliteTransaction transaction, string instance, string path)
+    /// <summary>The stored rows at and below one path of one realtime instance, read inside the given transaction.</summary>
+    internal static List<(string Path, string Json)> ReadRows(SqliteConnection connection, SqliteTransaction transaction, string instance, string path)
     {
         using var command = connection.CreateCommand();
         command.Transaction = transaction;

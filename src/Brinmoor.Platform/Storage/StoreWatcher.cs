@@ -73,31 +73,10 @@ sealed class StoreWatcher : IDisposable
         }
         if (touched.Count == 0) return;
         var changes = new List<RemoteChange>(touched.Count);
-        foreach (var (instance, path) in touched) changes.Add(new RemoteChange(instance, path, Rows(transaction, instance, path)));
+        foreach (var (instance, path) in touched) changes.Add(new RemoteChange(instance, path, SqliteStore.ReadRows(connection, transaction, instance, path)));
         deliver(changes);
     }
 
-    List<(string, string)> Rows(SqliteTransaction transaction, string instance, string path)
-    {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        // The rows below "p" are those from "p/" up to "p0" ('0' follows '/'); all are data, never SQL.
-        command.CommandText = path.Length == 0
-            ? "SELECT path, value FROM realtime WHERE instance = $instance;"
-            : "SELECT path, value FROM realtime WHERE instance = $instance AND (path = $path OR (path >= $low AND path < $high));";
-        command.Parameters.AddWithValue("$instance", instance);
-        if (path.Length > 0)
-        {
-            command.Parameters.AddWithValue("$path", path);
-            command.Parameters.AddWithValue("$low", path + "/");
-            command.Parameters.AddWithValue("$high", path + "0");
-        }
-        var rows = new List<(string, string)>();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-            if (!reader.IsDBNull(0) && !reader.IsDBNull(1)) rows.Add((reader.GetString(0), reader.GetString(1)));
-        return rows;
-    }
 
     long Scalar(string sql)
     {

@@ -154,19 +154,6 @@ public sealed class MountMgr : GameBehaviour
         };
     }
 
-    /// <summary>The stat slot of a stat kind: Dmg 0, CriDmg 1, Hp 2, Accuracy 3, Def 4, Avoid 5, ExGold 6, any other 7.</summary>
-    public static int StatTypeToInt(PlayerStatType t) => t switch
-    {
-        PlayerStatType.Dmg => 0,
-        PlayerStatType.CriDmg => 1,
-        PlayerStatType.Hp => 2,
-        PlayerStatType.Accuracy => 3,
-        PlayerStatType.Def => 4,
-        PlayerStatType.Avoid => 5,
-        PlayerStatType.ExGold => 6,
-        _ => 7,
-    };
-
     public void SetStatValue()
     {
         int slot = equippedSlot[WornPreset()];

@@ -39,8 +39,8 @@ public static class StatSources
     /// <summary>ArtifactMgr.passiveStat: all owned artifacts.</summary>
     public static float ArtifactPassive(PlayerStatType stat) => Entry(game.artifactMgr?.passiveStat, stat);
 
-    /// <summary>MountMgr.statValue at MountMgr.StatTypeToInt for the eight mount stats: the worn preset's mount.</summary>
-    public static float MountStat(PlayerStatType stat) => game.mountMgr is { isInit: true } mounts && IsMountStat(stat) ? mounts.statValue[MountMgr.StatTypeToInt(stat)] : 0f;
+    /// <summary>MountMgr.statValue at StatUpgradeRules.MountSlot for the eight mount stats: the worn preset's mount.</summary>
+    public static float MountStat(PlayerStatType stat) => game.mountMgr is { isInit: true } mounts && IsMountStat(stat) ? mounts.statValue[StatUpgradeRules.MountSlot(stat)] : 0f;
 
     static bool IsMountStat(PlayerStatType stat) => stat is PlayerStatType.Dmg or PlayerStatType.CriDmg or PlayerStatType.Hp or PlayerStatType.Accuracy
         or PlayerStatType.Def or PlayerStatType.Avoid or PlayerStatType.ExGold or PlayerStatType.MoveSpeed;
