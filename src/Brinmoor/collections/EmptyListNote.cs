@@ -3,12 +3,15 @@ using Brinmoor.Engine;
 
 namespace Brinmoor;
 
-/// <summary>The word a collection tab shows in its middle while the player owns nothing of it.</summary>
+/// <summary>
+/// The word a collection tab shows while the player owns nothing of it: low in the list, so it never covers the
+/// shop entry at the list's top on a short landscape page.
+/// </summary>
 public static class EmptyListNote
 {
     public static Text Build(Transform parent)
     {
-        var note = Ui.Label(Ui.Node("EmptyNote", parent, new Vector2(800, 80)), "", 44, Ui.paper, TextAnchor.MiddleCenter);
+        var note = Ui.Label(Ui.Node("EmptyNote", parent, new Vector2(800, 80), new Vector2(0, 90), new Vector2(0.5f, 0f)), "", 44, Ui.paper, TextAnchor.MiddleCenter);
         note.gameObject.SetActive(false);
         return note;
     }
