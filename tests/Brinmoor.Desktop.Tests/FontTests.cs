@@ -2,6 +2,7 @@ using StbTrueTypeSharp;
 
 namespace Brinmoor.Desktop.Tests;
 
+[Collection(AllocationCounts.Name)]
 public class FontTests
 {
     static readonly string[] RegularNames = { "DejaVuSans.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };

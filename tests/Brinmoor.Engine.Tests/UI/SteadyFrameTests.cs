@@ -3,6 +3,7 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Engine.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class SteadyFrameTests
 {
     [Fact]

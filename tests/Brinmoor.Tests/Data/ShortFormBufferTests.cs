@@ -1,5 +1,6 @@
 namespace Brinmoor.Tests.Data;
 
+[Collection(AllocationCounts.Name)]
 public sealed class ShortFormBufferTests
 {
     [Fact]

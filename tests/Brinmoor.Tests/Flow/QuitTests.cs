@@ -31,7 +31,14 @@ public sealed class QuitTests
 
         g.host.Tap(Yes);
         int killsAtYes = Kills(g.data);
-        Assert.True(g.host.StepUntil(() => Application.isQuitting, 1), "the game did not quit after its save");
+        // A save on the writer thread takes the disk's real time, which a busy machine stretches past many quick
+        // test frames: each frame waits for the save in flight, as the player's frames would hardly notice.
+        for (int frame = 0; frame < 60 && !Application.isQuitting; frame++)
+        {
+            g.host.StepFrame();
+            Assert.True(g.host.RunPostedUntil(() => game.dataMgr.WhenWritten().IsCompleted, TimeSpan.FromSeconds(20)), "the save was not written");
+        }
+        Assert.True(Application.isQuitting, "the game did not quit after its save");
 
         game.dataMgr.ParseSaveText(File.ReadAllText(SavePath(g)), true);
         Assert.Equal(killsAtYes, Kills(g.data));

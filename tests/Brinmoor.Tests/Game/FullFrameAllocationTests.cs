@@ -8,6 +8,7 @@ namespace Brinmoor.Tests.Game;
 /// without a window steps it. What changes a shown number makes its new text (a kill: the level, gold and steel
 /// labels; each steel credit of the farm: the steel label), so here the monsters last and the farm rests.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class FullFrameAllocationTests
 {
     public const string MenuButton = "Canvas/UiLower/MainButtons/MainBtn2";

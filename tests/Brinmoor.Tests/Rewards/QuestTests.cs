@@ -1,6 +1,7 @@
 namespace Brinmoor.Tests.Rewards;
 
 /// <summary>Quest progress from the feed, claims, the daily marker and reset, and the red dots, on the joined game.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class QuestTests : IDisposable
 {
     readonly TestGame g = new();
