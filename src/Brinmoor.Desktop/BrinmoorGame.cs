@@ -54,6 +54,8 @@ public sealed class BrinmoorGame : Game
             PreferredBackBufferHeight = options.height,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            // Nothing is drawn with depth or stencil; without that buffer the renderer also drops what opaque quads cover.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -136,6 +138,7 @@ public sealed class BrinmoorGame : Game
         bool save = stepped!.BeginFrame();
         if (save && stepped.screenshot is { } path) device!.RequestCapture(path);
         runtime!.Step(SteppedWindowRun.FrameStep);
+        if (save) stepped.savedFrameDrawn?.Invoke(runtime, device!);
         if (save) Finish(stepped.screenshot is null || device!.captureState == CaptureState.Saved ? 0 : 1);
     }
 

@@ -22,6 +22,9 @@ internal sealed class SteppedWindowRun
     public Action? measureStarted { get; init; }
     public Action? measureEnded { get; init; }
 
+    /// <summary>Called after the saved frame was drawn, before it is shown.</summary>
+    public Action<Runtime, MonoGameGraphicsDevice>? savedFrameDrawn { get; init; }
+
     /// <summary>Frames begun so far.</summary>
     public int frame { get; private set; }
 

@@ -9,13 +9,17 @@ namespace Brinmoor.Bench;
 /// </summary>
 public static class PlayFrames
 {
-    /// <summary>`--play-frames WxH WARM FRAMES [FILE]`: prints one line and returns the exit code.</summary>
+    /// <summary>
+    /// `--play-frames WxH WARM FRAMES [FILE [WHOLE]]`: prints one line and returns the exit code. With WHOLE, the saved
+    /// frame is drawn once more with every picture drawn whole as asked and saved there, to compare the two pictures.
+    /// </summary>
     public static int Run(string[] args)
     {
         var size = args[1].Split('x');
         int width = int.Parse(size[0]), height = int.Parse(size[1]);
         int warm = int.Parse(args[2]), frames = int.Parse(args[3]);
         string? shot = args.Length > 4 ? Path.GetFullPath(args[4]) : null;
+        string? whole = args.Length > 5 ? Path.GetFullPath(args[5]) : null;
         var data = Path.Combine(Path.GetTempPath(), "brinmoor-play-frames-" + Guid.NewGuid().ToString("N"));
         ProcessCpu? from = null, to = null;
         try
@@ -26,6 +30,7 @@ public static class PlayFrames
                 warmFrames = warm, measuredFrames = frames, screenshot = shot,
                 measureStarted = () => from = ProcessCpu.Now(),
                 measureEnded = () => to = ProcessCpu.Now(),
+                savedFrameDrawn = whole is null ? null : (runtime, device) => DrawWhole(runtime, device, whole),
             };
             using var game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped);
             game.Run();
@@ -38,5 +43,14 @@ public static class PlayFrames
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    static void DrawWhole(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, string file)
+    {
+        device.drawsCheaply = false;
+        device.RequestCapture(file);
+        runtime.MakeCurrent();
+        runtime.RenderPipeline?.Render(runtime, device);
+        device.drawsCheaply = true;
     }
 }
