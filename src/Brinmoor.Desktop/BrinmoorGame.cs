@@ -138,6 +138,8 @@ public sealed class BrinmoorGame : Game
         bool save = stepped!.BeginFrame();
         if (save && stepped.screenshot is { } path) device!.RequestCapture(path);
         runtime!.Step(SteppedWindowRun.FrameStep);
+        var metrics = GraphicsDevice.Metrics;
+        stepped.FrameDrawn(metrics.DrawCount, metrics.TextureCount);
         if (save) stepped.savedFrameDrawn?.Invoke(runtime, device!);
         if (save) Finish(stepped.screenshot is null || device!.captureState == CaptureState.Saved ? 0 : 1);
     }

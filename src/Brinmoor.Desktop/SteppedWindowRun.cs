@@ -25,6 +25,10 @@ internal sealed class SteppedWindowRun
     /// <summary>Called after the saved frame was drawn, before it is shown.</summary>
     public Action<Runtime, MonoGameGraphicsDevice>? savedFrameDrawn { get; init; }
 
+    /// <summary>Draw calls and textures the measured frames sent to the GPU.</summary>
+    public long drawCalls { get; private set; }
+    public long textureBinds { get; private set; }
+
     /// <summary>Frames begun so far.</summary>
     public int frame { get; private set; }
 
@@ -36,6 +40,14 @@ internal sealed class SteppedWindowRun
         Shuffles.shared = new Random(seed);
         clock = new ManualTimeProvider(start);
         return clock;
+    }
+
+    /// <summary>Counts what the frame just drawn sent to the GPU, when it is a measured one.</summary>
+    public void FrameDrawn(long calls, long textures)
+    {
+        if (frame <= warmFrames || frame > warmFrames + measuredFrames) return;
+        drawCalls += calls;
+        textureBinds += textures;
     }
 
     /// <summary>Begins a frame: moves the clock and says whether the picture of this frame is to be saved.</summary>

@@ -35,7 +35,8 @@ public static class PlayFrames
             using var game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped);
             game.Run();
             if (from is null || to is null) return 1;
-            Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}", from, to, frames));
+            Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}", from, to, frames)
+                + string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; draw calls {(double)stepped.drawCalls / frames:0.0}, textures bound {(double)stepped.textureBinds / frames:0.0} a frame"));
             return game.exitCode;
         }
         finally

@@ -77,6 +77,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public int width { get; private set; }
     public int height { get; private set; }
 
+    /// <summary>Parts of pictures drawn in bands in the last frame.</summary>
+    internal int partsDrawn { get; private set; }
+
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
 
@@ -152,6 +155,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         blend = batchBlend = BlendMode.Alpha;
         scissor = null;
         batchBreaks = 0;
+        partsDrawn = 0;
         OpenBatch();
     }
 
@@ -203,12 +207,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (src.Width <= 0 || src.Height <= 0 || src.Left < 0 || src.Top < 0 || src.Right > bands.width || src.Bottom > bands.height) return false;
         var clip = scissor ?? new XnaRectangle(0, 0, width, height);
         int count = 0;
-        int firstBand = src.Top / VisibleBands.BandRows, lastBand = (src.Bottom - 1) / VisibleBands.BandRows;
-        for (int b = firstBand; b <= lastBand; b++)
+        for (int b = 0; b < bands.bands; b++)
         {
             var spans = bands.Spans(b);
-            if (spans.IsEmpty) continue;
-            int r0 = Math.Max(b * VisibleBands.BandRows, src.Top), r1 = Math.Min((b + 1) * VisibleBands.BandRows, src.Bottom);
+            int r0 = Math.Max(bands.FirstRow(b), src.Top), r1 = Math.Min(bands.EndRow(b), src.Bottom);
+            if (spans.IsEmpty || r0 >= r1) continue;
             float y0 = Edge(top, flipY ? src.Bottom - r1 : r0 - src.Top, scale.Y), y1 = Edge(top, flipY ? src.Bottom - r0 : r1 - src.Top, scale.Y);
             if (y1 < clip.Top - 1 || y0 > clip.Bottom + 1) continue;
             if (!TryMeetingScale(y0, y1, r1 - r0, scale.Y, out float bandScale)) return false;
@@ -223,6 +226,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                 parts[count++] = new BandPart(new XnaVector2(x0, y0), new XnaRectangle(c0, r0, c1 - c0, r1 - r0), new XnaVector2(spanScale, bandScale));
             }
         }
+        partsDrawn += count;
         for (int i = 0; i < count; i++)
             batch.Draw(picture, parts[i].at, parts[i].source, tint, 0f, XnaVector2.Zero, parts[i].scale, effects, 0f);
         return true;
