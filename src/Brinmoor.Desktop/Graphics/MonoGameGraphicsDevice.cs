@@ -44,6 +44,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     readonly GraphicsDevice graphics;
     readonly SpriteBatch batch;
+    readonly PictureAtlas atlas;
     readonly DesktopFonts fonts;
 
     /// <summary>Opaque pictures covering fewer pixels than this keep the asked blending: a batch break costs more.</summary>
@@ -70,6 +71,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         this.graphics = graphics;
         this.fonts = fonts;
         batch = new SpriteBatch(graphics);
+        atlas = new PictureAtlas(graphics);
         width = graphics.PresentationParameters.BackBufferWidth;
         height = graphics.PresentationParameters.BackBufferHeight;
     }
@@ -164,18 +166,20 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (skipping) return;
         VisibleBands? bands = null;
         Texture2D? picture = null;
+        int atX = 0, atY = 0;
         if (texture.BackendHandle is Texture2D made) picture = made;
         else if (texture.BackendHandle is PendingPicture pending)
         {
-            picture = pending.Get(graphics);
+            picture = pending.Get(graphics, atlas);
             bands = pending.bands;
+            (atX, atY) = (pending.atlasX, pending.atlasY);
         }
         if (picture is null) return;
         var effects = SpriteEffects.None;
         // Flipping mirrors the picture about its origin point, as a negative scale would.
         if (flipX) { effects |= SpriteEffects.FlipHorizontally; origin.X = source.width - origin.X; }
         if (flipY) { effects |= SpriteEffects.FlipVertically; origin.Y = source.height - origin.Y; }
-        var rect = new XnaRectangle((int)source.x, (int)source.y, (int)source.width, (int)source.height);
+        var rect = new XnaRectangle((int)source.x + atX, (int)source.y + atY, (int)source.width, (int)source.height);
         var tint = new XnaColor(color.r, color.g, color.b, color.a);
         // The corners the batch puts the quad at without turning: the same sums it does, so the parts meet them exactly.
         float left = position.X - origin.X * scale.X, top = position.Y - origin.Y * scale.Y;
@@ -370,6 +374,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        atlas.Dispose();
         straightAlpha.Dispose();
         straightAdditive.Dispose();
         replace.Dispose();
