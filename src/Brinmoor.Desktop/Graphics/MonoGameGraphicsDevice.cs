@@ -183,17 +183,17 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         var tint = new XnaColor(color.r, color.g, color.b, color.a);
         // The corners the batch puts the quad at without turning: the same sums it does, so the parts meet them exactly.
         float left = position.X - origin.X * scale.X, top = position.Y - origin.Y * scale.Y;
-        float width = rect.Width * scale.X, height = rect.Height * scale.Y;
+        float quadWidth = rect.Width * scale.X, quadHeight = rect.Height * scale.Y;
         if (!drawsCheaply)
         {
             UseBatchBlend(blend);
             batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, tint, rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
             return;
         }
-        if (rotation == 0f ? !MayShow(left, top, left + width, top + height) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
+        if (rotation == 0f ? !MayShow(left, top, left + quadWidth, top + quadHeight) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
 
         // A big opaque picture covers what is behind it the same with blending or without, and without is cheaper.
-        bool replaces = blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(width * height) >= ReplaceFromPixels;
+        bool replaces = blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(quadWidth * quadHeight) >= ReplaceFromPixels;
         UseBatchBlend(replaces ? BlendMode.Opaque : blend);
         if (bands is not null && rotation == 0f && scale.X > 0f && scale.Y > 0f && DrawBands(picture, bands, rect, left, top, scale, tint, effects, flipX, flipY))
             return;
