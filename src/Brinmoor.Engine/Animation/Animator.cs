@@ -23,6 +23,11 @@ public sealed class Animator : Component
     int searchedAtShape = -1;
     bool reportedNoController;
     float speed_ = 1f;
+    // Moves on whenever a parameter takes another value. A transition without an exit time depends on the parameters
+    // and the state alone, so once all failed it fails again until one of them changes.
+    int parameterVersion;
+    int checkedVersion;
+    int checkedState = -1;
 
     /// <summary>The controller this animator plays (shared; it is frozen on first use).</summary>
     public AnimatorController? runtimeAnimatorController
@@ -89,6 +94,7 @@ public sealed class Animator : Component
             floats[i] = p.defaultValue;
             ints[i] = (int)MathF.Round(p.defaultValue);
         }
+        parameterVersion++;
         stateIndex = -1;
         stateTime = 0f;
         if (c is not null && isActiveAndEnabled) { Enter(c.defaultStateIndex, 0f); Apply(); }
@@ -116,13 +122,21 @@ public sealed class Animator : Component
     public void ResetTrigger(string name) => SetInt(Find(StringToHash(name), name, P.Trigger), 0);
     public void ResetTrigger(int id) => SetInt(Find(id, null, P.Trigger), 0);
 
-    void SetInt(int index, int value) { if (index >= 0) ints[index] = value; }
+    void SetInt(int index, int value)
+    {
+        if (index < 0 || ints[index] == value) return;
+        ints[index] = value;
+        parameterVersion++;
+    }
     int GetInt(int index) => index < 0 ? 0 : ints[index];
 
     void SetFloatAt(int index, float value)
     {
         if (index < 0) return;
-        floats[index] = float.IsNaN(value) ? 0f : value;
+        float v = float.IsNaN(value) ? 0f : value;
+        if (BitConverter.SingleToInt32Bits(floats[index]) == BitConverter.SingleToInt32Bits(v)) return;
+        floats[index] = v;
+        parameterVersion++;
     }
 
     int Find(int id, string? name, P kind)
@@ -203,16 +217,24 @@ public sealed class Animator : Component
         float before = stateTime / length;
         if (deltaTime > 0f && float.IsFinite(deltaTime)) stateTime += deltaTime * speed_ * state.speed * SpeedParameter(state);
         float after = stateTime / length;
-        if (!TryTransitions(c.anyStateList, before, after, fromAnyState: true))
-            TryTransitions(state.transitionList, before, after, fromAnyState: false);
+        // With the parameters and the state as at the last check, which fired nothing, only an exit time can fire.
+        bool unchanged = checkedVersion == parameterVersion && checkedState == stateIndex;
+        if (!unchanged || c.anyStateExitTimes || state.hasExitTimes)
+        {
+            bool fired = TryTransitions(c.anyStateList, before, after, fromAnyState: true, unchanged)
+                || TryTransitions(state.transitionList, before, after, fromAnyState: false, unchanged);
+            checkedVersion = parameterVersion;
+            checkedState = fired ? -1 : stateIndex;
+        }
         Apply();
     }
 
-    bool TryTransitions(List<AnimatorStateTransition> list, float before, float after, bool fromAnyState)
+    bool TryTransitions(List<AnimatorStateTransition> list, float before, float after, bool fromAnyState, bool exitTimesOnly)
     {
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
+            if (exitTimesOnly && !t.hasExitTime) continue;
             if (fromAnyState && t.destinationIndex == stateIndex && !t.canTransitionToSelf) continue;
             if (!t.ExitTimePassed(before, after) || !ConditionsHold(t)) continue;
             ConsumeTriggers(t);
@@ -249,7 +271,11 @@ public sealed class Animator : Component
         for (int i = 0; i < t.parameterIndexes.Length; i++)
         {
             int p = t.parameterIndexes[i];
-            if (controller_!.parameters[p].type == AnimatorControllerParameterType.Trigger) ints[p] = 0;
+            if (controller_!.parameters[p].type == AnimatorControllerParameterType.Trigger && ints[p] != 0)
+            {
+                ints[p] = 0;
+                parameterVersion++;
+            }
         }
     }
 
@@ -291,6 +317,7 @@ public sealed class Animator : Component
             floats[i] = d;
             ints[i] = (int)MathF.Round(d);
         }
+        parameterVersion++;
         stateIndex = -1;
         stateTime = 0f;
     }

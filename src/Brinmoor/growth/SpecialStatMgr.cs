@@ -264,10 +264,12 @@ public sealed class SpecialStatMgr : GameBehaviour
     /// <summary>The piece when the automatic upgrade may raise it: a real, unlocked piece worn in no preset, of tier 1 up to the ability's target.</summary>
     public EquipData? CheckAutoUpEquip(EquipData? piece)
     {
-        if (piece?.simulData is null || EquipMgr.IsLocked(piece) || !EquipMgr.TryWords(piece, out var w)) return null;
-        if (game.equipMgr.presets.IsEquipped(piece, EquipPresets.Count)) return null;
+        // The tier goes first: most slots hold nothing (tier 0), and the second's scan of every slot then skips the
+        // lock and preset look-ups, which read the same words again.
+        if (piece?.simulData is null || !EquipMgr.TryWords(piece, out var w)) return null;
         int tier = EquipWord.Tier(w.tier[piece.index]);
-        return tier >= 1 && AutoRow is { } row && tier <= row.targetEquipGrade ? piece : null;
+        if (tier < 1 || AutoRow is not { } row || tier > row.targetEquipGrade) return null;
+        return EquipMgr.IsLocked(piece) || game.equipMgr.presets.IsEquipped(piece, EquipPresets.Count) ? null : piece;
     }
 
     // ---- crystals ----
