@@ -18,6 +18,10 @@ public sealed class Animator : Component
     int[] ints = Array.Empty<int>();
     int stateIndex = -1;
     float stateTime;
+    // The current state and its clip, kept here so that a frame's step reads no controller list.
+    AnimatorState? state;
+    SpriteAnimationClip? clip;
+    float stateLength = 1f;
     SpriteRenderer? target;
     bool targetChosen;
     int searchedAtShape = -1;
@@ -196,8 +200,12 @@ public sealed class Animator : Component
 
     void Enter(int index, float normalizedTime)
     {
+        var s = controller_!.states[index];
         stateIndex = index;
-        stateTime = normalizedTime * controller_!.states[index].length;
+        state = s;
+        clip = s.clip;
+        stateLength = s.length;
+        stateTime = normalizedTime * stateLength;
     }
 
     float SpeedParameter(AnimatorState s)
@@ -211,9 +219,9 @@ public sealed class Animator : Component
     public void Step(float deltaTime)
     {
         var c = controller_;
-        if (c is null || stateIndex < 0) return;
-        var state = c.states[stateIndex];
-        float length = state.length;
+        var state = this.state;
+        if (c is null || stateIndex < 0 || state is null) return;
+        float length = stateLength;
         float before = stateTime / length;
         if (deltaTime > 0f && float.IsFinite(deltaTime)) stateTime += deltaTime * speed_ * state.speed * SpeedParameter(state);
         float after = stateTime / length;
@@ -281,7 +289,7 @@ public sealed class Animator : Component
 
     void Apply()
     {
-        var clip = controller_!.states[stateIndex].clip;
+        var clip = this.clip;
         if (clip is null) return;
         int frame = clip.FrameIndexAt(stateTime);
         if (frame < 0) return;
