@@ -45,7 +45,9 @@ sealed class SqliteStore : IDisposable
     readonly MainThread main;
     readonly StorePatience patience;
     readonly Thread writer;
-    readonly StoreStatement upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges;
+    readonly StoreStatement deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, pruneChanges;
+    // Leaf rows and change-log rows go in many to a statement.
+    readonly RowBatcher upsertLeaves, insertChanges;
     // Marks this store's own rows in the change log.
     readonly string writerId = Guid.NewGuid().ToString("N");
     StoreWatcher? watcher;
@@ -98,13 +100,13 @@ sealed class SqliteStore : IDisposable
         }
 
         // Parameters are bound by place, in the order they appear.
-        upsertLeaf = Prepare("INSERT OR REPLACE INTO realtime (instance, path, value) VALUES ($instance, $path, $value);");
+        upsertLeaves = new RowBatcher(connection, "INSERT OR REPLACE INTO realtime (instance, path, value) VALUES ", TimeSpan.FromSeconds(LockWaitSeconds));
         deleteLeaf = Prepare("DELETE FROM realtime WHERE instance = $instance AND path = $path;");
         deleteRange = Prepare("DELETE FROM realtime WHERE instance = $instance AND path >= $low AND path < $high;");
         deleteInstance = Prepare("DELETE FROM realtime WHERE instance = $instance;");
         upsertDocument = Prepare("INSERT OR REPLACE INTO documents (path, fields) VALUES ($path, $fields);");
         deleteDocument = Prepare("DELETE FROM documents WHERE path = $path;");
-        insertChange = Prepare("INSERT INTO changes (instance, path, writer) VALUES ($instance, $path, $writer);");
+        insertChanges = new RowBatcher(connection, "INSERT INTO changes (instance, path, writer) VALUES ", TimeSpan.FromSeconds(LockWaitSeconds));
         pruneChanges = Prepare("DELETE FROM changes WHERE seq <= (SELECT MAX(seq) FROM changes) - CAST($kept AS INTEGER);");
 
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "service-store writer" };
@@ -405,26 +407,44 @@ sealed class SqliteStore : IDisposable
         }
         if (!any) return;
 
+        // Rows left from a try that was given up belong to no transaction.
+        upsertLeaves.Clear();
+        insertChanges.Clear();
         using var transaction = connection.BeginTransaction();
         foreach (var work in batch)
         {
             if (work.Ops is null) continue;
             // A guarded write checks the file inside this transaction, after the writes before it in the batch.
-            if (work.Guard is { } guard && ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+            if (work.Guard is { } guard)
             {
-                work.Conflict = new StoreConflictException(found);
-                continue;
+                upsertLeaves.Flush();
+                if (ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+                {
+                    work.Conflict = new StoreConflictException(found);
+                    continue;
+                }
             }
-            foreach (var op in work.Ops) Apply(op);
+            foreach (var op in work.Ops)
+            {
+                if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                else
+                {
+                    // Every change lands in the order it was made.
+                    upsertLeaves.Flush();
+                    Apply(op);
+                }
+            }
         }
+        upsertLeaves.Flush();
         var logged = new HashSet<(string, string)>();
         foreach (var work in batch)
         {
             if (work.Ops is null || work.Conflict is not null) continue;
             foreach (var op in work.Ops)
                 if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
-                    insertChange.Run(op.Instance, op.Path, writerId);
+                    insertChanges.Add(op.Instance, op.Path, writerId);
         }
+        insertChanges.Flush();
         if (++commits % 500 == 0) pruneChanges.Run(KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();
     }
@@ -493,7 +513,8 @@ sealed class SqliteStore : IDisposable
         switch (op.Kind)
         {
             case RowOpKind.LeafUpsert:
-                upsertLeaf.Run(op.Instance, op.Path, op.Json!);
+                upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                upsertLeaves.Flush();
                 break;
             case RowOpKind.LeafDelete:
                 deleteLeaf.Run(op.Instance, op.Path);
@@ -587,8 +608,10 @@ sealed class SqliteStore : IDisposable
         writer.Join();
         // A write queued while the store was closing missed the writer: it is told so, as a later one would be.
         while (queue.TryDequeue(out var late)) RefuseClosed(late);
-        foreach (var command in new[] { upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges })
-            command.Dispose();
+        foreach (var statement in new[] { deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, pruneChanges })
+            statement.Dispose();
+        upsertLeaves.Dispose();
+        insertChanges.Dispose();
         connection.Dispose();
     }
 }

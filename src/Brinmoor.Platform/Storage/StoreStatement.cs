@@ -25,6 +25,13 @@ sealed class StoreStatement : IDisposable
         SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(db, sql, out statement), db);
     }
 
+    /// <summary>Binds the values to the parameters in their order and runs the statement.</summary>
+    public void Run(ReadOnlySpan<string> values)
+    {
+        for (int i = 0; i < values.Length; i++) Bind(i + 1, values[i]);
+        Step();
+    }
+
     public void Run(string first)
     {
         Bind(1, first);
