@@ -411,6 +411,7 @@ sealed class SqliteStore : IDisposable
         upsertLeaves.Clear();
         insertChanges.Clear();
         using var transaction = connection.BeginTransaction();
+        var logged = new HashSet<(string, string)>();
         foreach (var work in batch)
         {
             if (work.Ops is null) continue;
@@ -433,17 +434,11 @@ sealed class SqliteStore : IDisposable
                     upsertLeaves.Flush();
                     Apply(op);
                 }
+                if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
+                    insertChanges.Add(op.Instance, op.Path, writerId);
             }
         }
         upsertLeaves.Flush();
-        var logged = new HashSet<(string, string)>();
-        foreach (var work in batch)
-        {
-            if (work.Ops is null || work.Conflict is not null) continue;
-            foreach (var op in work.Ops)
-                if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
-                    insertChanges.Add(op.Instance, op.Path, writerId);
-        }
         insertChanges.Flush();
         if (++commits % 500 == 0) pruneChanges.Run(KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brinmoor.Platform;
 
 /// <summary>
@@ -27,7 +30,10 @@ sealed class SortedView
     /// <summary>Applies the child's new node (null: gone) and says what changed.</summary>
     public ViewChange Apply(string key, DbNode? node)
     {
-        bool had = byKey.TryGetValue(key, out var old);
+        // The child's slot in the index by key, or a null reference when it is not in the view.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, key);
+        bool had = !Unsafe.IsNullRef(ref slot);
+        var old = had ? slot : default;
         ViewEntry next = default;
         bool has = false;
         if (node is not null)
@@ -51,23 +57,21 @@ sealed class SortedView
             return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
         }
         int oldAt = all.Search(shape, old);
+        slot = next;
         if (DbTree.DeepEquals(old.Node, next.Node))
         {
             all[oldAt] = next;
-            byKey[key] = next;
             return default;
         }
         string? oldPrevious = Previous(oldAt);
         if (QueryEngine.Compare(shape, old, next) == 0)
         {
             all[oldAt] = next;
-            byKey[key] = next;
             return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
         }
         all.RemoveAt(oldAt);
         int newAt = ~all.Search(shape, next);
         all.Insert(newAt, next);
-        byKey[key] = next;
         return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
     }
 
