@@ -50,6 +50,8 @@ sealed class SqliteStore : IDisposable
     readonly RowBatcher upsertLeaves, insertChanges;
     // Marks this store's own rows in the change log.
     readonly string writerId = Guid.NewGuid().ToString("N");
+    readonly StoreCheckpointer checkpointer;
+    bool checkpointsBack;
     StoreWatcher? watcher;
     int commits;
     volatile Exception? failure;
@@ -72,13 +74,14 @@ sealed class SqliteStore : IDisposable
         FullSync = fullSync;
         this.main = main;
         this.patience = patience;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = filePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = LockWaitSeconds,
-        }.ToString());
+        }.ToString();
+        connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
@@ -108,6 +111,10 @@ sealed class SqliteStore : IDisposable
         deleteDocument = Prepare("DELETE FROM documents WHERE path = $path;");
         insertChanges = new RowBatcher(connection, "INSERT INTO changes (instance, path, writer) VALUES ", TimeSpan.FromSeconds(LockWaitSeconds));
         pruneChanges = Prepare("DELETE FROM changes WHERE seq <= (SELECT MAX(seq) FROM changes) - CAST($kept AS INTEGER);");
+
+        // The log is copied back into the file beside the writer, not inside its commits.
+        SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, 0);
+        checkpointer = new StoreCheckpointer(connectionString);
 
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "service-store writer" };
         writer.Start();
@@ -442,7 +449,16 @@ sealed class SqliteStore : IDisposable
         insertChanges.Flush();
         if (++commits % 500 == 0) pruneChanges.Run(KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();
+        checkpointer.Committed();
+        if (checkpointer.Failed && !checkpointsBack)
+        {
+            checkpointsBack = true;
+            SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, AutoCheckpointPages);
+        }
     }
+
+    // SQLite's own default: the log is copied back once it holds this many pages.
+    const int AutoCheckpointPages = 1000;
 
     /// <summary>The stored rows at and below one path of one realtime instance, read inside the given transaction.</summary>
     internal static List<(string Path, string Json)> ReadRows(SqliteConnection connection, SqliteTransaction transaction, string instance, string path)
@@ -603,6 +619,8 @@ sealed class SqliteStore : IDisposable
         writer.Join();
         // A write queued while the store was closing missed the writer: it is told so, as a later one would be.
         while (queue.TryDequeue(out var late)) RefuseClosed(late);
+        // The checkpoint's connection closes first, so that the writer's, the last, copies the log back and removes it.
+        checkpointer.Dispose();
         foreach (var statement in new[] { deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, pruneChanges })
             statement.Dispose();
         upsertLeaves.Dispose();
