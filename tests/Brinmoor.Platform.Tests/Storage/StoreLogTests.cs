@@ -26,10 +26,18 @@ public sealed class StoreLogTests
     {
         File.Copy(storePath, copy, overwrite: true);
         foreach (var suffix in new[] { "-wal", "-shm" }) File.Delete(copy + suffix);
-        using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM realtime WHERE path LIKE 'log/%';";
-        return (long)command.ExecuteScalar()!;
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM realtime WHERE path LIKE 'log/%';";
+            return (long)command.ExecuteScalar()!;
+        }
+        catch (SqliteException)
+        {
+            // Copied before the tables were copied back, or in the middle of a copy: not there yet.
+            return 0;
+        }
     }
 }
