@@ -254,17 +254,20 @@ public sealed class Runtime : IDisposable
     {
         if (deferDepth > 0)
         {
-            foreach (var c in go.Components) if (c is not Transform) deferred.Add(c);
+            // Nothing runs while wake-up is held, so the lists need no copies.
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++) if (components[i] is not Transform) deferred.Add(components[i]);
+            var children = go.transform.children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].gameObject.activeSelfRaw) Activate(children[i].gameObject);
+            return;
         }
-        else
+        // Copy: an Awake may add components.
+        foreach (var c in go.Components.ToArray())
         {
-            // Copy: an Awake may add components.
-            foreach (var c in go.Components.ToArray())
-            {
-                if (c is Transform || c.isDestroying) continue;
-                if (!go.activeInHierarchy) return;
-                Wake(c);
-            }
+            if (c is Transform || c.isDestroying) continue;
+            if (!go.activeInHierarchy) return;
+            Wake(c);
         }
         foreach (var child in go.transform.children.ToArray())
             if (child.gameObject.activeSelfRaw) Activate(child.gameObject);
