@@ -256,7 +256,7 @@ public sealed class Runtime : IDisposable
     internal void EnableComponent(Component c)
     {
         if (c.isEnabledAndActive || c is Transform) return;
-        if (!c.awoken && IsHeld(c.gameObject)) return; // enabled when its scene wakes
+        if (!c.awoken && (deferDepth > 0 || IsHeld(c.gameObject))) return; // enabled when it wakes, after its Awake
         c.isEnabledAndActive = true;
         if (c.typeInfo.hasUpdate && !c.inUpdateList) { c.inUpdateList = true; updaters.Add(c); }
         if (c.typeInfo.hasLateUpdate && !c.inLateUpdateList) { c.inLateUpdateList = true; lateUpdaters.Add(c); }
@@ -320,9 +320,24 @@ public sealed class Runtime : IDisposable
 
     void ProcessDestroyQueue()
     {
-        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
-        destroyQueue.Clear();
+        // What a scene being built over several frames destroys goes at the end of the frame after it wakes, as it
+        // would have gone after a build at once.
+        int kept = 0;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            if (heldScene is not null && SceneOf(o) == heldScene) destroyQueue[kept++] = o;
+            else o.DestroyNow();
+        }
+        destroyQueue.RemoveRange(kept, destroyQueue.Count - kept);
     }
+
+    static Scene? SceneOf(EngineObject o) => o switch
+    {
+        GameObject go => go.scene,
+        Component c => c.gameObject.scene,
+        _ => null,
+    };
 
     internal void DestroyGameObject(GameObject go)
     {
@@ -385,6 +400,8 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        // The objects' last calls reach this runtime, whichever was current on this thread.
+        threadCurrent = this;
         Scenes.AbandonBuild();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.rootObjects.ToArray()) EngineObject.DestroyImmediate(root);
