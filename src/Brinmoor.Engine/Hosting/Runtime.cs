@@ -339,12 +339,15 @@ public sealed class Runtime : IDisposable
         _ => null,
     };
 
-    internal void DestroyGameObject(GameObject go)
+    internal void DestroyGameObject(GameObject go) => DestroyTree(go, deactivated: false);
+
+    // The top of a destroyed tree deactivates all of it at once; the objects below have nothing left to deactivate.
+    void DestroyTree(GameObject go, bool deactivated)
     {
         if (go.isDestroyed) return;
         go.isDestroying = true;
-        if (go.activeInHierarchy) Deactivate(go);
-        foreach (var child in go.transform.children.ToArray()) DestroyGameObject(child.gameObject);
+        if (!deactivated && go.activeInHierarchy) Deactivate(go);
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject, deactivated: true);
         foreach (var c in go.Components.ToArray())
         {
             if (c is Transform) continue;
