@@ -15,6 +15,9 @@ public sealed class BrinmoorGame : Game
     /// <summary>Real seconds a closed window waits for the game's last save before it closes anyway.</summary>
     const double LastSaveSeconds = GameMgr.QuitSaveSeconds + 2;
 
+    /// <summary>Real seconds a frame spends building the main scene while the loading screen shows.</summary>
+    const double BuildSliceSeconds = 0.010;
+
     readonly GameOptions options;
     readonly FontFiles fontFiles;
     readonly GraphicsDeviceManager graphicsManager;
@@ -72,6 +75,13 @@ public sealed class BrinmoorGame : Game
 
     protected override void LoadContent()
     {
+        // A software renderer takes the window's new size only after its first presents: two frames in the loading
+        // screen's sky colour come first, so that the loading screen of the first frame covers the whole window.
+        for (int i = 0; i < 2; i++)
+        {
+            GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(0x61, 0x9D, 0xDF));
+            GraphicsDevice.Present();
+        }
         fonts = new DesktopFonts(fontFiles);
         device = new MonoGameGraphicsDevice(GraphicsDevice, fonts);
         audio = new MonoGameAudioDevice();
@@ -87,6 +97,8 @@ public sealed class BrinmoorGame : Game
             audio = audio,
             device = info,
         });
+        // A window shows the loading screen from its first frame and builds the main scene behind it, a slice a frame.
+        runtime.Scenes.buildSliceSeconds = BuildSliceSeconds;
         var first = GameScenes.Register(runtime, options);
         runtime.RenderPipeline ??= new OverlayRenderPipeline();
         runtime.Scenes.LoadScene(first);

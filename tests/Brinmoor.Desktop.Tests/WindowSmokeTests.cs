@@ -2,7 +2,8 @@ namespace Brinmoor.Desktop.Tests;
 
 /// <summary>
 /// Starts the real program in a portrait and a landscape window and checks its screenshot: on a first launch the
-/// intro comic with its hint; on the next launch the intro page with the logo and the lit games-service button.
+/// intro comic with its hint; on the next launch the intro page with the logo and the lit games-service button; and
+/// the very first frame, the loading screen over the whole window.
 /// </summary>
 [Collection(RealWindowRuns.Name)]
 public class WindowSmokeTests
@@ -27,6 +28,19 @@ public class WindowSmokeTests
         // The gold letters of the logo in the upper half, the green games-service button in the lower half.
         Assert.True(intro.Count(0, 0, width, height / 2, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "the logo is missing");
         Assert.True(intro.Count(0, height / 2, width, height, (r, g, b) => g > 150 && r < 140 && b < 130 && g - r > 40) > 2000, "the games-service button is missing");
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_first_frame_is_the_whole_loading_screen(int width, int height)
+    {
+        using var temp = new TempFolder();
+        var first = Shot(temp.File("first.png"), temp.File("data"), width, height, after: 0);
+        // The sky across the top of the window, corner to corner, the logo's gold letters, and nothing left black.
+        Assert.True(first.Count(0, 0, width, height / 8, (r, g, b) => b > 180 && b > r + 40) > width * height / 8 * 9 / 10, "the sky does not cover the top");
+        Assert.True(first.Count(0, 0, width, height / 2, (r, g, b) => r > 200 && g > 150 && b < 90) > 300, "the logo is missing");
+        Assert.True(first.Count(0, 0, width, height, (r, g, b) => r + g + b < 8) < width * height / 100, "part of the window is black");
     }
 
     static Picture Shot(string file, string data, int width, int height, double after)

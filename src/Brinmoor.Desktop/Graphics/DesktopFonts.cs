@@ -32,9 +32,10 @@ public sealed class DesktopFonts : IDisposable
     {
         this.files = files;
         for (int i = 0; i < sizes.Length; i++) sizes[i] = new DynamicSpriteFont?[MaxRasterSize + 1];
-        // The Latin chain at once, so a missing or broken file shows at start-up.
-        _ = System(Language.en, false);
-        _ = System(Language.en, true);
+        // The Latin faces are read at once, so a missing or broken file shows at start-up; the chains, with their
+        // large Han fonts, are made when text is first measured or drawn, after the first frames of the loading screen.
+        _ = FontMetrics.Of(Data(new FontFace(files.regular[0])));
+        _ = FontMetrics.Of(Data(new FontFace(files.bold[0])));
     }
 
     static int Slot(Language language, bool isBold) => (language is >= 0 and < Language.Count ? (int)language : 0) * 2 + (isBold ? 1 : 0);

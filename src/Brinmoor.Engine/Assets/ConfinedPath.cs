@@ -18,7 +18,8 @@ public static class ConfinedPath
     public static string? ResolveInRealFolder(string realFolder, string relative)
     {
         if (IsRefused(relative)) return null;
-        var real = RealPath(Path.Combine(realFolder, relative));
+        // The folder is real already: only the parts below it can be links.
+        var real = RealPathBelow(realFolder, relative);
         return real is not null && IsInside(realFolder, real) ? real : null;
     }
 
@@ -38,9 +39,16 @@ public static class ConfinedPath
     public static string? RealPath(string path)
     {
         var full = Path.GetFullPath(path);
-        string current = Path.GetPathRoot(full)!;
+        string root = Path.GetPathRoot(full)!;
+        return RealPathBelow(root, full[root.Length..]);
+    }
+
+    // The real path of the parts of relative followed from start, a path with no link on it.
+    static string? RealPathBelow(string start, string relative)
+    {
+        string current = start;
         var pending = new Stack<string>();
-        Push(pending, full[current.Length..]);
+        Push(pending, relative);
         int links = 0;
         while (pending.Count > 0)
         {

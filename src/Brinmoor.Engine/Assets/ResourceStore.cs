@@ -85,6 +85,9 @@ public sealed class ResourceStore
     string? FilePath(string path, string extension) =>
         realResourcesRoot.Value is { } root ? ConfinedPath.ResolveInRealFolder(root, path + extension) : null;
 
+    // A picture is read whole or only for its header: a read buffer on top would be one more array per file.
+    static FileStream OpenUnbuffered(string file) => new(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+
     object? LoadUncached(string path, Type type)
     {
         if (ResourcesRoot is null) return null;
@@ -97,7 +100,7 @@ public sealed class ResourceStore
         {
             var file = FilePath(path, ".png");
             if (!File.Exists(file)) return null;
-            using var fs = File.OpenRead(file);
+            using var fs = OpenUnbuffered(file!);
             return runtime.Graphics.LoadTexture(path, fs);
         }
         if (type == typeof(Sprite))
@@ -111,7 +114,7 @@ public sealed class ResourceStore
         {
             var file = FilePath(path, ".wav");
             if (!File.Exists(file)) return null;
-            using var fs = File.OpenRead(file);
+            using var fs = OpenUnbuffered(file!);
             return runtime.Audio.LoadClip(path, fs);
         }
         if (type == typeof(TextAsset))

@@ -134,8 +134,8 @@ public abstract class Component : EngineObject
 /// <summary>What the runtime needs to know of a component type: which lifecycle steps it overrides and its methods by name.</summary>
 internal sealed class ComponentTypeInfo
 {
-    static readonly Dictionary<Type, ComponentTypeInfo> cache = new();
-    static readonly object cacheLock = new();
+    // Read without a lock: every component made looks its type up here, thousands of them while a scene is built.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
 
     public readonly bool hasUpdate;
     public readonly bool hasLateUpdate;
@@ -150,14 +150,8 @@ internal sealed class ComponentTypeInfo
         hasLateUpdate = Overrides(type, "LateUpdate");
     }
 
-    public static ComponentTypeInfo Get(Type type)
-    {
-        lock (cacheLock)
-        {
-            if (!cache.TryGetValue(type, out var info)) cache[type] = info = new ComponentTypeInfo(type);
-            return info;
-        }
-    }
+    public static ComponentTypeInfo Get(Type type) =>
+        cache.TryGetValue(type, out var info) ? info : cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 
     static bool Overrides(Type type, string name)
     {

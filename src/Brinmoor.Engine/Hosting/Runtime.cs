@@ -18,6 +18,9 @@ public sealed class Runtime : IDisposable
     readonly List<Component> scratch = new();
     int deferDepth;
     bool listsDirty;
+    // A scene built over several frames: its components wait here, in the order they would have woken.
+    Scene? heldScene;
+    readonly List<Component> held = new();
 
     public FrameClock Clock { get; } = new();
     public InvokeScheduler Scheduler { get; }
@@ -217,7 +220,26 @@ public sealed class Runtime : IDisposable
     {
         if (!c.gameObject.activeInHierarchy) return; // wakes when its object first becomes active
         if (deferDepth > 0) { deferred.Add(c); return; }
+        if (IsHeld(c.gameObject)) { held.Add(c); return; }
         Wake(c);
+    }
+
+    bool IsHeld(GameObject go) => heldScene is not null && go.scene == heldScene;
+
+    /// <summary>Holds back the wake-up of every object of a scene built over several frames.</summary>
+    internal void HoldWake(Scene scene)
+    {
+        if (heldScene is not null) throw new InvalidOperationException("A scene is already being built");
+        heldScene = scene;
+    }
+
+    /// <summary>The held scene is built: its objects wake now, in the order they were added (or, closing, never).</summary>
+    internal void ReleaseWake(bool wake = true)
+    {
+        heldScene = null;
+        if (wake) deferred.AddRange(held);
+        held.Clear();
+        if (deferDepth == 0) FlushDeferred();
     }
 
     void Wake(Component c)
@@ -234,6 +256,7 @@ public sealed class Runtime : IDisposable
     internal void EnableComponent(Component c)
     {
         if (c.isEnabledAndActive || c is Transform) return;
+        if (!c.awoken && (deferDepth > 0 || IsHeld(c.gameObject))) return; // enabled when it wakes, after its Awake
         c.isEnabledAndActive = true;
         if (c.typeInfo.hasUpdate && !c.inUpdateList) { c.inUpdateList = true; updaters.Add(c); }
         if (c.typeInfo.hasLateUpdate && !c.inLateUpdateList) { c.inLateUpdateList = true; lateUpdaters.Add(c); }
@@ -252,19 +275,23 @@ public sealed class Runtime : IDisposable
     /// <summary>The object became active in the hierarchy: wake and enable everything below it that is active.</summary>
     internal void Activate(GameObject go)
     {
-        if (deferDepth > 0)
+        if (deferDepth > 0 || IsHeld(go))
         {
-            foreach (var c in go.Components) if (c is not Transform) deferred.Add(c);
+            // Nothing runs while wake-up is held, so the lists need no copies.
+            var into = deferDepth > 0 ? deferred : held;
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++) if (components[i] is not Transform) into.Add(components[i]);
+            var children = go.transform.children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].gameObject.activeSelfRaw) Activate(children[i].gameObject);
+            return;
         }
-        else
+        // Copy: an Awake may add components.
+        foreach (var c in go.Components.ToArray())
         {
-            // Copy: an Awake may add components.
-            foreach (var c in go.Components.ToArray())
-            {
-                if (c is Transform || c.isDestroying) continue;
-                if (!go.activeInHierarchy) return;
-                Wake(c);
-            }
+            if (c is Transform || c.isDestroying) continue;
+            if (!go.activeInHierarchy) return;
+            Wake(c);
         }
         foreach (var child in go.transform.children.ToArray())
             if (child.gameObject.activeSelfRaw) Activate(child.gameObject);
@@ -293,16 +320,34 @@ public sealed class Runtime : IDisposable
 
     void ProcessDestroyQueue()
     {
-        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
-        destroyQueue.Clear();
+        // What a scene being built over several frames destroys goes at the end of the frame after it wakes, as it
+        // would have gone after a build at once.
+        int kept = 0;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            if (heldScene is not null && SceneOf(o) == heldScene) destroyQueue[kept++] = o;
+            else o.DestroyNow();
+        }
+        destroyQueue.RemoveRange(kept, destroyQueue.Count - kept);
     }
 
-    internal void DestroyGameObject(GameObject go)
+    static Scene? SceneOf(EngineObject o) => o switch
+    {
+        GameObject go => go.scene,
+        Component c => c.gameObject.scene,
+        _ => null,
+    };
+
+    internal void DestroyGameObject(GameObject go) => DestroyTree(go, deactivated: false);
+
+    // The top of a destroyed tree deactivates all of it at once; the objects below have nothing left to deactivate.
+    void DestroyTree(GameObject go, bool deactivated)
     {
         if (go.isDestroyed) return;
         go.isDestroying = true;
-        if (go.activeInHierarchy) Deactivate(go);
-        foreach (var child in go.transform.children.ToArray()) DestroyGameObject(child.gameObject);
+        if (!deactivated && go.activeInHierarchy) Deactivate(go);
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject, deactivated: true);
         foreach (var c in go.Components.ToArray())
         {
             if (c is Transform) continue;
@@ -358,6 +403,9 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        // The objects' last calls reach this runtime, whichever was current on this thread.
+        threadCurrent = this;
+        Scenes.AbandonBuild();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.rootObjects.ToArray()) EngineObject.DestroyImmediate(root);
         Prefs.Save();

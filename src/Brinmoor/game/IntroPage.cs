@@ -33,10 +33,7 @@ public sealed class IntroPage : GameBehaviour
     /// <summary>Places the logo and the login buttons for a portrait or a landscape screen (the layout calls it).</summary>
     public void LayOut(bool isLandscape)
     {
-        var logo = img_logo.rectTransform;
-        logo.anchoredPosition = isLandscape ? landscapeLogo : portraitLogo;
-        float ls = isLandscape ? LandscapeLogoScale : 1f;
-        logo.localScale = new Vector3(ls, ls, 1f);
+        PlaceLogo(img_logo.rectTransform, isLandscape);
         var buttons = new[] { btn_googleLogin, btn_guestLogin, btn_appleLogin, btn_facebookLogin };
         float bs = isLandscape ? LandscapeButtonScale : 1f;
         for (int i = 0; i < buttons.Length; i++)
@@ -45,6 +42,14 @@ public sealed class IntroPage : GameBehaviour
             rt.anchoredPosition = (isLandscape ? landscapeButtons : portraitButtons)[i];
             rt.localScale = new Vector3(bs, bs, 1f);
         }
+    }
+
+    /// <summary>Places the logo for a portrait or a landscape screen.</summary>
+    public static void PlaceLogo(RectTransform logo, bool isLandscape)
+    {
+        logo.anchoredPosition = isLandscape ? landscapeLogo : portraitLogo;
+        float ls = isLandscape ? LandscapeLogoScale : 1f;
+        logo.localScale = new Vector3(ls, ls, 1f);
     }
 
     bool isGuestSave => game.googleMgr.loginTypeOfLocalData == LoginType.Anonymous;
@@ -181,21 +186,7 @@ public sealed class IntroPage : GameBehaviour
     public static IntroPage Build(Transform canvas)
     {
         var root = Ui.Fill("IntroPage", canvas);
-        Ui.Picture(root, "Sprites/Bg/Sky/sky000");
-        Strip(root.transform, "Far", "Sprites/Bg/Far/far000", 512, 560);
-        Strip(root.transform, "Mid", "Sprites/Bg/Mid/mid000", 512, 420);
-        Strip(root.transform, "Near", "Sprites/Bg/Near/near000", 512, 300);
-        Strip(root.transform, "Ground", "Sprites/Bg/ground000", 384, 0);
-
-        var logo = Ui.Picture(Ui.Node("Logo", root.transform, new Vector2(980, 383), portraitLogo, new Vector2(0.5f, 1f)), "Sprites/UI/Logo/logo0", raycast: false);
-        logo.preserveAspect = true;
-
-        var gaugeBack = Ui.Node("Gauge", root.transform, new Vector2(820, 64), new Vector2(0, 330), new Vector2(0.5f, 0f));
-        Ui.Picture(gaugeBack, "gauge_bg", raycast: false);
-        var fill = Ui.Node("Fill", gaugeBack.transform, new Vector2(0, 64), default, new Vector2(0f, 0.5f));
-        fill.rectTransform.pivot = new Vector2(0f, 0.5f);
-        Ui.Picture(fill, "gauge_fill", raycast: false);
-        var gauge = gaugeBack.AddComponent<LoadingGauge>(g => { g.tr_gauge = fill.rectTransform; g.maxWidth = 820; });
+        var (logo, gauge) = BuildBackdrop(root);
         var source = Ui.Label(Ui.Node("LoadingSource", root.transform, new Vector2(980, 80), new Vector2(0, 250), new Vector2(0.5f, 0f)), "", 40, Color.white);
 
         var buttonSize = new Vector2(760, 150);
@@ -216,6 +207,27 @@ public sealed class IntroPage : GameBehaviour
             p.btn_appleLogin = apple;
             p.btn_facebookLogin = facebook;
         });
+    }
+
+    /// <summary>What the page shows while it loads: the field backdrop, the logo and the gauge.</summary>
+    public static (Image logo, LoadingGauge gauge) BuildBackdrop(GameObject root)
+    {
+        Ui.Picture(root, "Sprites/Bg/Sky/sky000");
+        Strip(root.transform, "Far", "Sprites/Bg/Far/far000", 512, 560);
+        Strip(root.transform, "Mid", "Sprites/Bg/Mid/mid000", 512, 420);
+        Strip(root.transform, "Near", "Sprites/Bg/Near/near000", 512, 300);
+        Strip(root.transform, "Ground", "Sprites/Bg/ground000", 384, 0);
+
+        var logo = Ui.Picture(Ui.Node("Logo", root.transform, new Vector2(980, 383), portraitLogo, new Vector2(0.5f, 1f)), "Sprites/UI/Logo/logo0", raycast: false);
+        logo.preserveAspect = true;
+
+        var gaugeBack = Ui.Node("Gauge", root.transform, new Vector2(820, 64), new Vector2(0, 330), new Vector2(0.5f, 0f));
+        Ui.Picture(gaugeBack, "gauge_bg", raycast: false);
+        var fill = Ui.Node("Fill", gaugeBack.transform, new Vector2(0, 64), default, new Vector2(0f, 0.5f));
+        fill.rectTransform.pivot = new Vector2(0f, 0.5f);
+        Ui.Picture(fill, "gauge_fill", raycast: false);
+        var gauge = gaugeBack.AddComponent<LoadingGauge>(g => { g.tr_gauge = fill.rectTransform; g.maxWidth = 820; });
+        return (logo, gauge);
     }
 
     // A landscape layer along the bottom of the page, repeated sideways.

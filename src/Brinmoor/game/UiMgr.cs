@@ -106,10 +106,15 @@ public sealed class UiMgr : GameBehaviour
     // any other screen matches its height: 1920 units in portrait, 1080 in landscape.
     void FitCanvas(float r)
     {
-        if (canvasScaler is null) return;
+        if (canvasScaler is not null) FitCanvas(canvasScaler, r);
+    }
+
+    /// <summary>Fits a canvas of the game to a screen of shape <paramref name="r"/> (the loading screen before the main scene uses it too).</summary>
+    public static void FitCanvas(CanvasScaler scaler, float r)
+    {
         bool isLandscape = r <= 1f;
-        canvasScaler.referenceResolution = isLandscape ? LandscapeReference : PortraitReference;
-        canvasScaler.matchWidthOrHeight = !isLandscape && r >= 1920f / 1080f ? 0f : 1f;
+        scaler.referenceResolution = isLandscape ? LandscapeReference : PortraitReference;
+        scaler.matchWidthOrHeight = !isLandscape && r >= 1920f / 1080f ? 0f : 1f;
     }
 
     /// <summary>The canvas size, in canvas units, that the scaler gives this screen.</summary>

@@ -20,7 +20,7 @@ public static class GameScenes
     public static string Register(Runtime runtime, GameStartOptions start)
     {
         runtime.Scenes.Register(IntroScene, Brinmoor.IntroScene.Build);
-        runtime.Scenes.Register(MainScene, Brinmoor.MainScene.Builder(start));
+        runtime.Scenes.RegisterStepped(MainScene, Brinmoor.MainScene.Builder(start));
         return IntroScene;
     }
 

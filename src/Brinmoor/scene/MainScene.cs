@@ -7,13 +7,22 @@ namespace Brinmoor;
 /// <summary>
 /// Builds the main scene as the editor would have: the hosted services of the run, the world with its camera, the
 /// canvas with the play screen's windows under the start-up pages and the notices, and the managers' object with
-/// every reference wired. Nothing wakes until the whole scene is built.
+/// every reference wired. Nothing wakes until the whole scene is built. The build comes in steps, so that a window
+/// can build it over several frames behind the loading page; a run without a window runs them all at once.
 /// </summary>
 public static class MainScene
 {
-    public static Action<Scene> Builder(GameStartOptions options) => _ => Build(options);
+    public static Func<Scene, IEnumerable<float>> Builder(GameStartOptions options) => _ => Steps(options, null);
 
     public static GameMgr Build(GameStartOptions options)
+    {
+        GameMgr? built = null;
+        foreach (var _ in Steps(options, game => built = game)) { }
+        return built!;
+    }
+
+    /// <summary>The build, step by step; each step yields how far it has come.</summary>
+    static IEnumerable<float> Steps(GameStartOptions options, Action<GameMgr>? built)
     {
         var runtime = Runtime.Current;
         var folder = Application.persistentDataPath;
@@ -21,6 +30,7 @@ public static class MainScene
         var buildSettings = BuildSettings.From(settings);
         if (options.saveKey is { } key) buildSettings = new BuildSettings { saveKey = key, fixedGameIdPair = buildSettings.fixedGameIdPair, storePackageId = buildSettings.storePackageId, couponCodes = buildSettings.couponCodes };
         var services = CreateServices(runtime, folder, settings);
+        yield return 0.05f;
 
         var world = new GameObject("World");
         var camera = new GameObject("Main Camera", world.transform) { tag = "MainCamera" };
@@ -85,14 +95,19 @@ public static class MainScene
         game.badgeMgr = go.AddComponent<BadgeMgr>();
         game.costumeMgr = go.AddComponent<CostumeMgr>();
         MonsterBuilder.Build(game, go, world.transform);
+        yield return 0.15f;
 
         // The play screen first, so that the start-up pages and the notices cover it.
         GameFlowBuilder.Build(game, canvas, world.transform);
+        yield return 0.2f;
         CombatBuilder.Build(game, go, world.transform, canvas);
+        yield return 0.3f;
         ScreensBuilder.Build(game, canvas, world.transform, camera);
+        yield return 0.5f;
         CombatBuilder.PlaceInMenus(game);
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
+        yield return 0.65f;
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
         var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
@@ -103,13 +118,18 @@ public static class MainScene
         var equipShop = game.equipMgr.shop = EquipmentShop.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
+        yield return 0.75f;
         RankingBuilder.Build(game, canvas);
+        yield return 0.8f;
         RewardsBuilder.Build(game, go, canvas);
+        yield return 0.85f;
         CommunityBuilder.Build(game, go, canvas);
+        yield return 0.9f;
         var rate = game.rateWindow = RateWindow.Build(canvas);
         // The prompt waits for an answer: the back key does nothing while it shows.
         game.backKeyList.Register(BackKeyWindow.RateWindow, () => rate.isShown, static () => { });
         GuildBuilder.Build(game, canvas);
+        yield return 0.95f;
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);
@@ -122,7 +142,7 @@ public static class MainScene
             f.cartoon = cartoon;
             f.languageOverride = options.language;
         });
-        return game;
+        built?.Invoke(game);
     }
 
     /// <summary>The hosted services of the run, on the main thread and the game's wall clock; their log goes to the game's.</summary>
