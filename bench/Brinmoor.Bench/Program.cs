@@ -9,6 +9,9 @@ public static class Program
     {
         // The whole-process baseline of the window's start-up, timed from outside.
         if (args.Length > 1 && args[0] == "--empty-window-shot") return EmptyWindowShot.Run(args);
+        // Drawing cost per frame of the play screen beside an empty window, measured inside each process.
+        if (args.Length > 3 && args[0] == "--play-frames") return PlayFrames.Run(args);
+        if (args.Length > 3 && args[0] == "--empty-window-frames") return EmptyWindowFrames.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

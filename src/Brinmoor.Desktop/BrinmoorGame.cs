@@ -25,6 +25,7 @@ public sealed class BrinmoorGame : Game
     readonly BatteryReader battery = new();
     readonly Stopwatch sinceStart = Stopwatch.StartNew();
     readonly RoadTapper roadTapper;
+    readonly SteppedWindowRun? stepped;
 
     Runtime? runtime;
     MonoGameGraphicsDevice? device;
@@ -40,10 +41,14 @@ public sealed class BrinmoorGame : Game
     /// <summary>The process's exit code once the game has ended.</summary>
     public int exitCode { get; private set; }
 
-    public BrinmoorGame(GameOptions options, FontFiles fontFiles)
+    public BrinmoorGame(GameOptions options, FontFiles fontFiles) : this(options, fontFiles, null) { }
+
+    /// <param name="stepped">A run on a stepped clock, to measure drawing (null: the real clock, paced as the game asks).</param>
+    internal BrinmoorGame(GameOptions options, FontFiles fontFiles, SteppedWindowRun? stepped)
     {
         this.options = options;
         this.fontFiles = fontFiles;
+        this.stepped = stepped;
         roadTapper = new RoadTapper(options.taps);
         if (options.screenshot is not null) screenshotTimer = new ScreenshotTimer(options.after);
         graphicsManager = new GraphicsDeviceManager(this)
@@ -52,6 +57,8 @@ public sealed class BrinmoorGame : Game
             PreferredBackBufferHeight = options.height,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            // Nothing is drawn with depth or stencil; without that buffer the renderer also drops what opaque quads cover.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -83,6 +90,7 @@ public sealed class BrinmoorGame : Game
         info.screenHeight = device.height;
         runtime = new Runtime(new RuntimeOptions
         {
+            timeProvider = stepped is null ? TimeProvider.System : stepped.MakeClock(),
             dataPath = options.dataDir,
             isDevelopment = options.isDev,
             graphics = device,
@@ -106,8 +114,12 @@ public sealed class BrinmoorGame : Game
 
         // Texts are measured and drawn in the font order of the language the game shows.
         fonts!.language = LanguageMgr.language;
-        runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
-        FollowFrameRate(runtime.Device.targetFrameRate);
+        if (stepped is not null) StepMeasured();
+        else
+        {
+            runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            FollowFrameRate(runtime.Device.targetFrameRate);
+        }
 
         if (screenshotTimer is not null) AdvanceScreenshot();
         if (runtime.Device.quitRequested || leaveAskedAt is { } asked && sinceStart.Elapsed.TotalSeconds - asked > LastSaveSeconds) Close();
@@ -131,6 +143,17 @@ public sealed class BrinmoorGame : Game
     {
         isClosing = true;
         Exit();
+    }
+
+    void StepMeasured()
+    {
+        bool save = stepped!.BeginFrame();
+        if (save && stepped.screenshot is { } path) device!.RequestCapture(path);
+        runtime!.Step(SteppedWindowRun.FrameStep);
+        var metrics = GraphicsDevice.Metrics;
+        stepped.FrameDrawn(metrics.DrawCount, metrics.TextureCount);
+        if (save) stepped.savedFrameDrawn?.Invoke(runtime, device!);
+        if (save) Finish(stepped.screenshot is null || device!.captureState == CaptureState.Saved ? 0 : 1);
     }
 
     int appliedFrameRate = -1;

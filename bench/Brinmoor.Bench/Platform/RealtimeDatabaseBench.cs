@@ -66,31 +66,62 @@ public class RealtimeDatabaseBench
         rawInsert.Parameters.Add("$path", SqliteType.Text);
         rawInsert.Parameters.Add("$value", SqliteType.Text);
         rawInsert.Prepare();
+        CheckSameWork();
+    }
+
+    /// <summary>
+    /// The frame and the baseline must write the same rows (path and stored value), and each of the frame's writes
+    /// must reach the listeners: one child change each, the watched item once, the top of the order each time.
+    /// </summary>
+    void CheckSameWork()
+    {
+        int heard = changes;
+        round++;
+        Frame(round);
+        RawInserts(round);
+        if (changes - heard != 1000 + 1 + 1000) throw new InvalidOperationException($"The frame's listeners heard {changes - heard} changes, not 2,001.");
+        using var stored = new SqliteConnection($"Data Source={services.StorePath};Mode=ReadOnly;Pooling=False");
+        stored.Open();
+        var frameRows = Rows(stored, "SELECT path, value FROM realtime WHERE instance = 'GUILD' AND path LIKE 'items/%/v' ORDER BY path;");
+        var rawRows = Rows(raw, "SELECT path, value FROM realtime ORDER BY path;");
+        if (frameRows.Count != 1000 || !frameRows.SequenceEqual(rawRows)) throw new InvalidOperationException("The frame and the raw baseline wrote different rows.");
+    }
+
+    static List<(string, string)> Rows(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, string)>();
+        while (reader.Read()) rows.Add((reader.GetString(0), reader.GetString(1)));
+        return rows;
     }
 
     static string Key(int i) => "k" + i.ToString("D4", CultureInfo.InvariantCulture);
 
     [Benchmark(Baseline = true, Description = "raw SQLite: 1,000 inserts, one transaction")]
-    public void RawInsertLoop()
+    public void RawInsertLoop() => RawInserts(++round);
+
+    void RawInserts(int value)
     {
-        round++;
         using var transaction = raw.BeginTransaction();
         rawInsert.Transaction = transaction;
         for (int i = 0; i < 1000; i++)
         {
             rawInsert.Parameters[0].Value = "items/" + Key(i) + "/v";
-            rawInsert.Parameters[1].Value = round.ToString(CultureInfo.InvariantCulture);
+            rawInsert.Parameters[1].Value = value.ToString(CultureInfo.InvariantCulture);
             rawInsert.ExecuteNonQuery();
         }
         transaction.Commit();
     }
 
     [Benchmark(Description = "1,000 updates in one frame, 3 listeners")]
-    public void ThousandUpdatesWithListeners()
+    public void ThousandUpdatesWithListeners() => Frame(++round);
+
+    void Frame(int value)
     {
-        round++;
         Task last = Task.CompletedTask;
-        for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(round);
+        for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(value);
         main.RunUntil(last);
     }
 

@@ -44,9 +44,21 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     readonly GraphicsDevice graphics;
     readonly SpriteBatch batch;
+    readonly PictureAtlas atlas;
     readonly DesktopFonts fonts;
 
-    BlendMode blend;
+    /// <summary>Opaque pictures covering fewer pixels than this keep the asked blending: a batch break costs more.</summary>
+    const float ReplaceFromPixels = 32768;
+
+    // The blending the engine asked for, and the one the open batch draws with.
+    BlendMode blend, batchBlend;
+    BandPart[] parts = new BandPart[64];
+
+    /// <summary>
+    /// Whether frames are drawn the cheap way: quads off the screen skipped, big opaque pictures without blending,
+    /// pictures with see-through parts in bands. Off, every picture is drawn whole as asked (to compare pictures).
+    /// </summary>
+    internal bool drawsCheaply { get; set; } = true;
     XnaRectangle? scissor;
     bool batchOpen;
     bool skipping;
@@ -59,12 +71,16 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         this.graphics = graphics;
         this.fonts = fonts;
         batch = new SpriteBatch(graphics);
+        atlas = new PictureAtlas(graphics);
         width = graphics.PresentationParameters.BackBufferWidth;
         height = graphics.PresentationParameters.BackBufferHeight;
     }
 
     public int width { get; private set; }
     public int height { get; private set; }
+
+    /// <summary>Parts of pictures drawn in bands in the last frame.</summary>
+    internal int partsDrawn { get; private set; }
 
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
@@ -138,34 +154,130 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (skipping) return;
         capturing = captureState == CaptureState.Pending;
         graphics.Clear(new XnaColor(clearColor.r, clearColor.g, clearColor.b, 1f));
-        blend = BlendMode.Alpha;
+        blend = batchBlend = BlendMode.Alpha;
         scissor = null;
         batchBreaks = 0;
+        partsDrawn = 0;
         OpenBatch();
     }
 
     public void Draw(Texture texture, in RectF source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Engine.Color color, bool flipX, bool flipY)
     {
         if (skipping) return;
-        var picture = texture.BackendHandle switch
+        VisibleBands? bands = null;
+        Texture2D? picture = null;
+        int atX = 0, atY = 0;
+        if (texture.BackendHandle is Texture2D made) picture = made;
+        else if (texture.BackendHandle is PendingPicture pending)
         {
-            Texture2D made => made,
-            PendingPicture pending => pending.Get(graphics),
-            _ => null,
-        };
+            picture = pending.Get(graphics, atlas);
+            bands = pending.bands;
+            (atX, atY) = (pending.atlasX, pending.atlasY);
+        }
         if (picture is null) return;
         var effects = SpriteEffects.None;
         // Flipping mirrors the picture about its origin point, as a negative scale would.
         if (flipX) { effects |= SpriteEffects.FlipHorizontally; origin.X = source.width - origin.X; }
         if (flipY) { effects |= SpriteEffects.FlipVertically; origin.Y = source.height - origin.Y; }
-        var rect = new XnaRectangle((int)source.x, (int)source.y, (int)source.width, (int)source.height);
-        batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, new XnaColor(color.r, color.g, color.b, color.a),
+        var rect = new XnaRectangle((int)source.x + atX, (int)source.y + atY, (int)source.width, (int)source.height);
+        var tint = new XnaColor(color.r, color.g, color.b, color.a);
+        // The corners the batch puts the quad at without turning: the same sums it does, so the parts meet them exactly.
+        float left = position.X - origin.X * scale.X, top = position.Y - origin.Y * scale.Y;
+        float width = rect.Width * scale.X, height = rect.Height * scale.Y;
+        if (!drawsCheaply)
+        {
+            UseBatchBlend(blend);
+            batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, tint, rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
+            return;
+        }
+        if (rotation == 0f ? !MayShow(left, top, left + width, top + height) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
+
+        // A big opaque picture covers what is behind it the same with blending or without, and without is cheaper.
+        bool replaces = blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(width * height) >= ReplaceFromPixels;
+        UseBatchBlend(replaces ? BlendMode.Opaque : blend);
+        if (bands is not null && rotation == 0f && scale.X > 0f && scale.Y > 0f && DrawBands(picture, bands, rect, left, top, scale, tint, effects, flipX, flipY))
+            return;
+        batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, tint,
             rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
+    }
+
+    /// <summary>
+    /// Draws only the bands and spans of the picture that show. Each part is placed where the whole quad's edge for
+    /// that row or column falls and scaled so that its far edge lands exactly on the next part's near edge: every pixel
+    /// of the quad is still covered once. False (nothing drawn) when the edges cannot be met exactly.
+    /// </summary>
+    bool DrawBands(Texture2D picture, VisibleBands bands, XnaRectangle src, float left, float top, XnaVector2 scale, XnaColor tint, SpriteEffects effects, bool flipX, bool flipY)
+    {
+        if (src.Width <= 0 || src.Height <= 0 || src.Left < 0 || src.Top < 0 || src.Right > bands.width || src.Bottom > bands.height) return false;
+        var clip = scissor ?? new XnaRectangle(0, 0, width, height);
+        int count = 0;
+        for (int b = 0; b < bands.bands; b++)
+        {
+            var spans = bands.Spans(b);
+            int r0 = Math.Max(bands.FirstRow(b), src.Top), r1 = Math.Min(bands.EndRow(b), src.Bottom);
+            if (spans.IsEmpty || r0 >= r1) continue;
+            float y0 = Edge(top, flipY ? src.Bottom - r1 : r0 - src.Top, scale.Y), y1 = Edge(top, flipY ? src.Bottom - r0 : r1 - src.Top, scale.Y);
+            if (y1 < clip.Top - 1 || y0 > clip.Bottom + 1) continue;
+            if (!TryMeetingScale(y0, y1, r1 - r0, scale.Y, out float bandScale)) return false;
+            for (int i = 0; i < spans.Length; i += 2)
+            {
+                int c0 = Math.Max(spans[i], src.Left), c1 = Math.Min(spans[i + 1], src.Right);
+                if (c0 >= c1) continue;
+                float x0 = Edge(left, flipX ? src.Right - c1 : c0 - src.Left, scale.X), x1 = Edge(left, flipX ? src.Right - c0 : c1 - src.Left, scale.X);
+                if (x1 < clip.Left - 1 || x0 > clip.Right + 1) continue;
+                if (!TryMeetingScale(x0, x1, c1 - c0, scale.X, out float spanScale)) return false;
+                if (count == parts.Length) Array.Resize(ref parts, parts.Length * 2);
+                parts[count++] = new BandPart(new XnaVector2(x0, y0), new XnaRectangle(c0, r0, c1 - c0, r1 - r0), new XnaVector2(spanScale, bandScale));
+            }
+        }
+        partsDrawn += count;
+        for (int i = 0; i < count; i++)
+            batch.Draw(picture, parts[i].at, parts[i].source, tint, 0f, XnaVector2.Zero, parts[i].scale, effects, 0f);
+        return true;
+    }
+
+    /// <summary>Where the quad's edge after <paramref name="texels"/> source texels falls, summed as the batch sums its far edge.</summary>
+    static float Edge(float start, int texels, float scale) => texels == 0 ? start : start + texels * scale;
+
+    /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
+    internal static bool TryMeetingScale(float from, float to, int texels, float scale, out float meeting)
+    {
+        float n = texels;
+        meeting = scale;
+        if (from + n * meeting == to) return true;
+        // The far edge grows with the scale; positive floats are ordered as their bits, so search those.
+        int low = BitConverter.SingleToInt32Bits(scale) - (1 << 16), high = BitConverter.SingleToInt32Bits(scale) + (1 << 16);
+        low = Math.Max(low, 1);
+        while (low < high)
+        {
+            int mid = low + (high - low) / 2;
+            if (from + n * BitConverter.Int32BitsToSingle(mid) < to) low = mid + 1;
+            else high = mid;
+        }
+        meeting = BitConverter.Int32BitsToSingle(low);
+        return from + n * meeting == to;
+    }
+
+    bool MayShow(float x0, float y0, float x1, float y1)
+    {
+        var clip = scissor ?? new XnaRectangle(0, 0, width, height);
+        return MathF.Max(x0, x1) >= clip.Left - 1 && MathF.Min(x0, x1) <= clip.Right + 1
+            && MathF.Max(y0, y1) >= clip.Top - 1 && MathF.Min(y0, y1) <= clip.Bottom + 1;
+    }
+
+    bool MayShowTurned(Vector2 position, Vector2 origin, Vector2 scale, XnaRectangle rect, float rotation)
+    {
+        // The farthest corner from the turning point bounds the quad whichever way it turns.
+        float dx = MathF.Max(MathF.Abs(origin.X), MathF.Abs(rect.Width - origin.X)) * MathF.Abs(scale.X);
+        float dy = MathF.Max(MathF.Abs(origin.Y), MathF.Abs(rect.Height - origin.Y)) * MathF.Abs(scale.Y);
+        float reach = MathF.Sqrt(dx * dx + dy * dy);
+        return MayShow(position.X - reach, position.Y - reach, position.X + reach, position.Y + reach);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Engine.Color color, bool bold)
     {
         if (skipping || text.Length == 0) return;
+        UseBatchBlend(blend);
         var font = fonts.Get(fontSize, bold, out float scale);
         // Whole pixels keep glyphs sharp.
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
@@ -185,6 +297,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     {
         if (mode == blend) return;
         blend = mode;
+        UseBatchBlend(mode);
+    }
+
+    /// <summary>Ends the batch and begins another when its blending is not the one the next draw needs.</summary>
+    void UseBatchBlend(BlendMode mode)
+    {
+        if (mode == batchBlend) return;
+        batchBlend = mode;
         if (batchOpen) BreakBatch();
     }
 
@@ -221,7 +341,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     void OpenBatch()
     {
         if (scissor is { } s) graphics.ScissorRectangle = s;
-        var state = blend switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
+        var state = batchBlend switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
         batch.Begin(SpriteSortMode.Deferred, state,
             SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : scissored);
         batchOpen = true;
@@ -254,6 +374,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        atlas.Dispose();
         straightAlpha.Dispose();
         straightAdditive.Dispose();
         replace.Dispose();

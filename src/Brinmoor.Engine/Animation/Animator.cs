@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using P = Brinmoor.Engine.AnimatorControllerParameterType;
 
 namespace Brinmoor.Engine;
@@ -18,11 +19,20 @@ public sealed class Animator : Component
     int[] ints = Array.Empty<int>();
     int stateIndex = -1;
     float stateTime;
+    // The current state and its clip, kept here so that a frame's step reads no controller list.
+    AnimatorState? state;
+    SpriteAnimationClip? clip;
+    float stateLength = 1f;
     SpriteRenderer? target;
     bool targetChosen;
     int searchedAtShape = -1;
     bool reportedNoController;
     float speed_ = 1f;
+    // Moves on whenever a parameter takes another value. A transition without an exit time depends on the parameters
+    // and the state alone, so once all failed it fails again until one of them changes.
+    int parameterVersion;
+    int checkedVersion;
+    int checkedState = -1;
 
     /// <summary>The controller this animator plays (shared; it is frozen on first use).</summary>
     public AnimatorController? runtimeAnimatorController
@@ -89,6 +99,7 @@ public sealed class Animator : Component
             floats[i] = p.defaultValue;
             ints[i] = (int)MathF.Round(p.defaultValue);
         }
+        parameterVersion++;
         stateIndex = -1;
         stateTime = 0f;
         if (c is not null && isActiveAndEnabled) { Enter(c.defaultStateIndex, 0f); Apply(); }
@@ -116,13 +127,21 @@ public sealed class Animator : Component
     public void ResetTrigger(string name) => SetInt(Find(StringToHash(name), name, P.Trigger), 0);
     public void ResetTrigger(int id) => SetInt(Find(id, null, P.Trigger), 0);
 
-    void SetInt(int index, int value) { if (index >= 0) ints[index] = value; }
+    void SetInt(int index, int value)
+    {
+        if (index < 0 || ints[index] == value) return;
+        ints[index] = value;
+        parameterVersion++;
+    }
     int GetInt(int index) => index < 0 ? 0 : ints[index];
 
     void SetFloatAt(int index, float value)
     {
         if (index < 0) return;
-        floats[index] = float.IsNaN(value) ? 0f : value;
+        float v = float.IsNaN(value) ? 0f : value;
+        if (BitConverter.SingleToInt32Bits(floats[index]) == BitConverter.SingleToInt32Bits(v)) return;
+        floats[index] = v;
+        parameterVersion++;
     }
 
     int Find(int id, string? name, P kind)
@@ -182,8 +201,12 @@ public sealed class Animator : Component
 
     void Enter(int index, float normalizedTime)
     {
+        var s = controller_!.states[index];
         stateIndex = index;
-        stateTime = normalizedTime * controller_!.states[index].length;
+        state = s;
+        clip = s.clip;
+        stateLength = s.length;
+        stateTime = normalizedTime * stateLength;
     }
 
     float SpeedParameter(AnimatorState s)
@@ -194,25 +217,35 @@ public sealed class Animator : Component
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: time moves on, at most one transition fires, and the sprite follows.</summary>
+    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float deltaTime)
     {
         var c = controller_;
-        if (c is null || stateIndex < 0) return;
-        var state = c.states[stateIndex];
-        float length = state.length;
+        var state = this.state;
+        if (c is null || stateIndex < 0 || state is null) return;
+        float length = stateLength;
         float before = stateTime / length;
         if (deltaTime > 0f && float.IsFinite(deltaTime)) stateTime += deltaTime * speed_ * state.speed * SpeedParameter(state);
         float after = stateTime / length;
-        if (!TryTransitions(c.anyStateList, before, after, fromAnyState: true))
-            TryTransitions(state.transitionList, before, after, fromAnyState: false);
+        // With the parameters and the state as at the last check, which fired nothing, only an exit time can fire.
+        bool unchanged = checkedVersion == parameterVersion && checkedState == stateIndex;
+        if (!unchanged || c.anyStateExitTimes || state.hasExitTimes)
+        {
+            bool fired = TryTransitions(c.anyStateList, before, after, fromAnyState: true, unchanged)
+                || TryTransitions(state.transitionList, before, after, fromAnyState: false, unchanged);
+            checkedVersion = parameterVersion;
+            checkedState = fired ? -1 : stateIndex;
+        }
         Apply();
     }
 
-    bool TryTransitions(List<AnimatorStateTransition> list, float before, float after, bool fromAnyState)
+    bool TryTransitions(List<AnimatorStateTransition> list, float before, float after, bool fromAnyState, bool exitTimesOnly)
     {
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
+            if (exitTimesOnly && !t.hasExitTime) continue;
             if (fromAnyState && t.destinationIndex == stateIndex && !t.canTransitionToSelf) continue;
             if (!t.ExitTimePassed(before, after) || !ConditionsHold(t)) continue;
             ConsumeTriggers(t);
@@ -249,13 +282,17 @@ public sealed class Animator : Component
         for (int i = 0; i < t.parameterIndexes.Length; i++)
         {
             int p = t.parameterIndexes[i];
-            if (controller_!.parameters[p].type == AnimatorControllerParameterType.Trigger) ints[p] = 0;
+            if (controller_!.parameters[p].type == AnimatorControllerParameterType.Trigger && ints[p] != 0)
+            {
+                ints[p] = 0;
+                parameterVersion++;
+            }
         }
     }
 
     void Apply()
     {
-        var clip = controller_!.states[stateIndex].clip;
+        var clip = this.clip;
         if (clip is null) return;
         int frame = clip.FrameIndexAt(stateTime);
         if (frame < 0) return;
@@ -291,6 +328,7 @@ public sealed class Animator : Component
             floats[i] = d;
             ints[i] = (int)MathF.Round(d);
         }
+        parameterVersion++;
         stateIndex = -1;
         stateTime = 0f;
     }

@@ -12,6 +12,8 @@ public sealed class AnimatorController
     readonly List<AnimatorState> stateList = new();
     readonly List<(string from, AnimatorStateTransition transition)> pendingTransitions = new();
     internal readonly List<AnimatorStateTransition> anyStateList = new();
+    /// <summary>Whether a transition from any state has an exit time (set when frozen).</summary>
+    internal bool anyStateExitTimes;
     internal readonly Dictionary<int, int> parameterByHash = new();
     internal readonly Dictionary<int, int> stateByHash = new();
     /// <summary>Parameter and state ids already reported as unknown (each is reported once).</summary>
@@ -108,10 +110,12 @@ public sealed class AnimatorController
         foreach (var s in stateList)
         {
             foreach (var t in s.transitionList) Resolve(t);
+            s.hasExitTimes = s.transitionList.Exists(static t => t.hasExitTime);
             if (s.speedParameter is not null)
                 s.speedParameterIndex = ParameterOfType(s.speedParameter, $"state '{s.name}'", AnimatorControllerParameterType.Float);
         }
         foreach (var t in anyStateList) Resolve(t);
+        anyStateExitTimes = anyStateList.Exists(static t => t.hasExitTime);
         isFrozen = true;
     }
 

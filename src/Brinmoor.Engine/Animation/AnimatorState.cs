@@ -6,6 +6,8 @@ public sealed class AnimatorState
     readonly AnimatorController owner;
     internal readonly List<AnimatorStateTransition> transitionList = new();
     internal int speedParameterIndex = -1;
+    /// <summary>Whether a transition out of this state has an exit time (set when the controller is frozen).</summary>
+    internal bool hasExitTimes;
 
     public string name { get; }
     public int nameHash { get; }

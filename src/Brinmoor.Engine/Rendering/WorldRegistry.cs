@@ -76,19 +76,22 @@ internal sealed class WorldRegistry
 
     // ---- per-frame advance ----
 
+    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Tick()
     {
         var clock = runtime.Clock;
+        float scaled = clock.deltaTime, unscaled = clock.unscaledDeltaTime;
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            try { a.Step(a.useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime); }
+            try { a.Step(a.useUnscaledTime ? unscaled : scaled); }
             catch (Exception ex) { ReportOnce(a, ex); }
         }
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
-            try { e.Simulate(e.useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime); }
+            try { e.Simulate(e.useUnscaledTime ? unscaled : scaled); }
             catch (Exception ex) { ReportOnce(e, ex); }
         }
         drawOrder.Sync();

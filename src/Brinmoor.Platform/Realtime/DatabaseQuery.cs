@@ -7,14 +7,24 @@ namespace Brinmoor.Platform;
 /// </summary>
 public class DatabaseQuery
 {
+    QueryParams? shape;
+    readonly string[]? plainPath;
+
     internal DatabaseQuery(IRealtimeBackend backend, QueryParams shape)
     {
         Backend = backend;
-        Params = shape;
+        this.shape = shape;
+    }
+
+    /// <summary>A plain read of the path, whose query is made when first asked for (most references only write).</summary>
+    private protected DatabaseQuery(IRealtimeBackend backend, string[] path)
+    {
+        Backend = backend;
+        plainPath = path;
     }
 
     public IRealtimeBackend Backend { get; }
-    public QueryParams Params { get; }
+    public QueryParams Params => shape ??= QueryParams.For(plainPath!);
 
     public DatabaseQuery OrderByChild(string path)
     {

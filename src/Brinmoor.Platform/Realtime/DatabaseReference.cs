@@ -6,7 +6,7 @@ namespace Brinmoor.Platform;
 /// </summary>
 public sealed class DatabaseReference : DatabaseQuery
 {
-    internal DatabaseReference(IRealtimeBackend backend, string[] path) : base(backend, QueryParams.For(path))
+    internal DatabaseReference(IRealtimeBackend backend, string[] path) : base(backend, path)
     {
         if (path.Length > DbLimits.MaxDepth) throw DbValues.TooDeep();
         Path = path;

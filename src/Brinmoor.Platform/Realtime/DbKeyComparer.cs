@@ -13,6 +13,8 @@ public sealed class DbKeyComparer : IComparer<string>
         if (ReferenceEquals(a, b)) return 0;
         if (a is null) return -1;
         if (b is null) return 1;
+        // Keys that do not start like a number (push keys, "uid…", "k0001") never read as one: the common case.
+        if (a.Length > 0 && b.Length > 0 && !MayBeInt(a[0]) && !MayBeInt(b[0])) return string.CompareOrdinal(a, b);
         bool aInt = TryReadInt(a, out int av);
         bool bInt = TryReadInt(b, out int bv);
         if (aInt && bInt) return av.CompareTo(bv);
@@ -20,6 +22,8 @@ public sealed class DbKeyComparer : IComparer<string>
         if (bInt) return 1;
         return string.CompareOrdinal(a, b);
     }
+
+    static bool MayBeInt(char first) => first == '-' || (first >= '0' && first <= '9');
 
     /// <summary>True for the canonical text of a 32-bit integer ("0", "12", "-7"; not "007" or "-0").</summary>
     public static bool TryReadInt(string key, out int value)

@@ -29,6 +29,8 @@ static class DbTree
         return DbBranch.Of(children);
     }
 
+    const int SmallBranch = 8;
+
     public static bool DeepEquals(DbNode? a, DbNode? b)
     {
         if (ReferenceEquals(a, b)) return true;
@@ -38,6 +40,13 @@ static class DbTree
         var ca = ((DbBranch)a).Children;
         var cb = bb.Children;
         if (ca.Count != cb.Count) return false;
+        if (ca.Count <= SmallBranch)
+        {
+            // A record of a few fields: looking each key up is cheaper than walking both trees side by side.
+            foreach (var (key, child) in ca)
+                if (!cb.TryGetValue(key, out var other) || !DeepEquals(child, other)) return false;
+            return true;
+        }
         using var ea = ca.GetEnumerator();
         using var eb = cb.GetEnumerator();
         while (ea.MoveNext() && eb.MoveNext())

@@ -15,7 +15,8 @@ public sealed class QueryParams : IEquatable<QueryParams>
     /// <summary>True for "the last N", false for "the first N".</summary>
     public bool LimitFromEnd { get; }
 
-    readonly string identity;
+    // Built when first compared: every reference made on the way to a write has a query, few are compared.
+    string? identity;
 
     public QueryParams(string[] path, DbOrder order = DbOrder.None, string[]? orderChild = null,
         QueryBound? start = null, QueryBound? end = null, int limit = 0, bool limitFromEnd = false)
@@ -27,8 +28,9 @@ public sealed class QueryParams : IEquatable<QueryParams>
         End = end;
         Limit = limit;
         LimitFromEnd = limitFromEnd;
-        identity = BuildIdentity();
     }
+
+    string Identity => identity ??= BuildIdentity();
 
     public static QueryParams For(string[] path) => new(path);
 
@@ -53,8 +55,8 @@ public sealed class QueryParams : IEquatable<QueryParams>
         return sb.ToString();
     }
 
-    public bool Equals(QueryParams? other) => other is not null && string.Equals(identity, other.identity, StringComparison.Ordinal);
+    public bool Equals(QueryParams? other) => other is not null && string.Equals(Identity, other.Identity, StringComparison.Ordinal);
     public override bool Equals(object? obj) => obj is QueryParams other && Equals(other);
-    public override int GetHashCode() => identity.GetHashCode(StringComparison.Ordinal);
-    public override string ToString() => identity;
+    public override int GetHashCode() => Identity.GetHashCode(StringComparison.Ordinal);
+    public override string ToString() => Identity;
 }

@@ -37,13 +37,21 @@ sealed class SqliteStore : IDisposable
     const int KeptChanges = 50000;
 
     readonly SqliteConnection connection;
-    readonly BlockingCollection<StoreWork> queue = new();
+    readonly ConcurrentQueue<StoreWork> queue = new();
+    // The writer sleeps on this while the queue is empty; a write wakes it only when it says it is waiting.
+    readonly object wake = new();
+    int writerWaiting;
+    volatile bool stopping;
     readonly MainThread main;
     readonly StorePatience patience;
     readonly Thread writer;
-    readonly SqliteCommand upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges;
+    readonly StoreStatement deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, pruneChanges;
+    // Leaf rows and change-log rows go in many to a statement.
+    readonly RowBatcher upsertLeaves, insertChanges;
     // Marks this store's own rows in the change log.
     readonly string writerId = Guid.NewGuid().ToString("N");
+    readonly StoreCheckpointer checkpointer;
+    bool checkpointsBack;
     StoreWatcher? watcher;
     int commits;
     volatile Exception? failure;
@@ -66,13 +74,14 @@ sealed class SqliteStore : IDisposable
         FullSync = fullSync;
         this.main = main;
         this.patience = patience;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = filePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = LockWaitSeconds,
-        }.ToString());
+        }.ToString();
+        connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
@@ -93,14 +102,19 @@ sealed class SqliteStore : IDisposable
             throw;
         }
 
-        upsertLeaf = Prepare("INSERT OR REPLACE INTO realtime (instance, path, value) VALUES ($instance, $path, $value);", "$instance", "$path", "$value");
-        deleteLeaf = Prepare("DELETE FROM realtime WHERE instance = $instance AND path = $path;", "$instance", "$path");
-        deleteRange = Prepare("DELETE FROM realtime WHERE instance = $instance AND path >= $low AND path < $high;", "$instance", "$low", "$high");
-        deleteInstance = Prepare("DELETE FROM realtime WHERE instance = $instance;", "$instance");
-        upsertDocument = Prepare("INSERT OR REPLACE INTO documents (path, fields) VALUES ($path, $fields);", "$path", "$fields");
-        deleteDocument = Prepare("DELETE FROM documents WHERE path = $path;", "$path");
-        insertChange = Prepare("INSERT INTO changes (instance, path, writer) VALUES ($instance, $path, $writer);", "$instance", "$path", "$writer");
-        pruneChanges = Prepare("DELETE FROM changes WHERE seq <= (SELECT MAX(seq) FROM changes) - CAST($kept AS INTEGER);", "$kept");
+        // Parameters are bound by place, in the order they appear.
+        upsertLeaves = new RowBatcher(connection, "INSERT OR REPLACE INTO realtime (instance, path, value) VALUES ", TimeSpan.FromSeconds(LockWaitSeconds));
+        deleteLeaf = Prepare("DELETE FROM realtime WHERE instance = $instance AND path = $path;");
+        deleteRange = Prepare("DELETE FROM realtime WHERE instance = $instance AND path >= $low AND path < $high;");
+        deleteInstance = Prepare("DELETE FROM realtime WHERE instance = $instance;");
+        upsertDocument = Prepare("INSERT OR REPLACE INTO documents (path, fields) VALUES ($path, $fields);");
+        deleteDocument = Prepare("DELETE FROM documents WHERE path = $path;");
+        insertChanges = new RowBatcher(connection, "INSERT INTO changes (instance, path, writer) VALUES ", TimeSpan.FromSeconds(LockWaitSeconds));
+        pruneChanges = Prepare("DELETE FROM changes WHERE seq <= (SELECT MAX(seq) FROM changes) - CAST($kept AS INTEGER);");
+
+        // The log is copied back into the file beside the writer, not inside its commits.
+        SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, 0);
+        checkpointer = new StoreCheckpointer(connectionString);
 
         writer = new Thread(WriterLoop) { IsBackground = true, Name = "service-store writer" };
         writer.Start();
@@ -280,26 +294,48 @@ sealed class SqliteStore : IDisposable
     /// <summary>Queues a write; its completion runs on the main thread after its transaction ends.</summary>
     public void Enqueue(StoreWork work)
     {
-        try
+        if (stopping)
         {
-            queue.Add(work);
+            RefuseClosed(work);
+            return;
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ObjectDisposedException)
+        queue.Enqueue(work);
+        // The enqueue is a full fence: either the writer sees this work before it sleeps, or this sees it waiting.
+        if (Volatile.Read(ref writerWaiting) != 0)
+            lock (wake) Monitor.Pulse(wake);
+    }
+
+    void RefuseClosed(StoreWork work)
+    {
+        var error = new ObjectDisposedException(nameof(SqliteStore), "The service database is closed.");
+        main.Post(() => work.Completed(error));
+    }
+
+    /// <summary>Sleeps until work is queued; false once the store closes with nothing left to write.</summary>
+    bool WaitForWork()
+    {
+        if (!queue.IsEmpty) return true;
+        lock (wake)
         {
-            var error = new ObjectDisposedException(nameof(SqliteStore), "The service database is closed.");
-            main.Post(() => work.Completed(error));
+            while (true)
+            {
+                Interlocked.Exchange(ref writerWaiting, 1);
+                bool empty = queue.IsEmpty;
+                if (!empty || stopping)
+                {
+                    Volatile.Write(ref writerWaiting, 0);
+                    return !empty;
+                }
+                Monitor.Wait(wake);
+            }
         }
     }
 
     void WriterLoop()
     {
         var batch = new List<StoreWork>();
-        while (true)
+        while (WaitForWork())
         {
-            StoreWork first;
-            try { first = queue.Take(); }
-            catch (InvalidOperationException) { break; }
-            batch.Add(first);
             TakeWaiting(batch);
 
             var error = failure ?? CommitWhenFree(batch);
@@ -318,7 +354,7 @@ sealed class SqliteStore : IDisposable
 
     void TakeWaiting(List<StoreWork> batch)
     {
-        while (batch.Count < MaxBatch && queue.TryTake(out var more)) batch.Add(more);
+        while (batch.Count < MaxBatch && queue.TryDequeue(out var more)) batch.Add(more);
     }
 
     /// <summary>
@@ -345,7 +381,7 @@ sealed class SqliteStore : IDisposable
                     busy = Stopwatch.StartNew();
                     PlatformLog.Warn($"The service database {FileName} is held by another program; the game's writes wait and are tried again until it lets go.");
                 }
-                if (queue.IsAddingCompleted)
+                if (stopping)
                 {
                     closing ??= Stopwatch.StartNew();
                     if (closing.Elapsed >= patience.Quit)
@@ -374,36 +410,55 @@ sealed class SqliteStore : IDisposable
         foreach (var work in batch)
         {
             work.Conflict = null;
-            if (work.Ops is { Count: > 0 } || work.Guard is not null) any = true;
+            if (work.Ops is { Length: > 0 } || work.Guard is not null) any = true;
         }
         if (!any) return;
 
+        // Rows left from a try that was given up belong to no transaction.
+        upsertLeaves.Clear();
+        insertChanges.Clear();
         using var transaction = connection.BeginTransaction();
-        foreach (var command in new[] { upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument })
-            command.Transaction = transaction;
+        var logged = new HashSet<(string, string)>();
         foreach (var work in batch)
         {
             if (work.Ops is null) continue;
             // A guarded write checks the file inside this transaction, after the writes before it in the batch.
-            if (work.Guard is { } guard && ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+            if (work.Guard is { } guard)
             {
-                work.Conflict = new StoreConflictException(found);
-                continue;
+                upsertLeaves.Flush();
+                if (ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
+                {
+                    work.Conflict = new StoreConflictException(found);
+                    continue;
+                }
             }
-            foreach (var op in work.Ops) Apply(op);
-        }
-        foreach (var command in new[] { insertChange, pruneChanges }) command.Transaction = transaction;
-        var logged = new HashSet<(string, string)>();
-        foreach (var work in batch)
-        {
-            if (work.Ops is null || work.Conflict is not null) continue;
             foreach (var op in work.Ops)
+            {
+                if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                else
+                {
+                    // Every change lands in the order it was made.
+                    upsertLeaves.Flush();
+                    Apply(op);
+                }
                 if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
-                    Run(insertChange, op.Instance, op.Path, writerId);
+                    insertChanges.Add(op.Instance, op.Path, writerId);
+            }
         }
-        if (++commits % 500 == 0) Run(pruneChanges, KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        upsertLeaves.Flush();
+        insertChanges.Flush();
+        if (++commits % 500 == 0) pruneChanges.Run(KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
         transaction.Commit();
+        checkpointer.Committed();
+        if (checkpointer.Failed && !checkpointsBack)
+        {
+            checkpointsBack = true;
+            SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, AutoCheckpointPages);
+        }
     }
+
+    // SQLite's own default: the log is copied back once it holds this many pages.
+    const int AutoCheckpointPages = 1000;
 
     /// <summary>The stored rows at and below one path of one realtime instance, read inside the given transaction.</summary>
     internal static List<(string Path, string Json)> ReadRows(SqliteConnection connection, SqliteTransaction transaction, string instance, string path)
@@ -469,29 +524,24 @@ sealed class SqliteStore : IDisposable
         switch (op.Kind)
         {
             case RowOpKind.LeafUpsert:
-                Run(upsertLeaf, op.Instance, op.Path, op.Json!);
+                upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                upsertLeaves.Flush();
                 break;
             case RowOpKind.LeafDelete:
-                Run(deleteLeaf, op.Instance, op.Path);
+                deleteLeaf.Run(op.Instance, op.Path);
                 break;
             case RowOpKind.SubtreeDelete:
                 // Rows below "p" are exactly those from "p/" up to (not including) "p0": '0' follows '/'.
-                if (op.Path.Length == 0) Run(deleteInstance, op.Instance);
-                else Run(deleteRange, op.Instance, op.Path + "/", op.Path + "0");
+                if (op.Path.Length == 0) deleteInstance.Run(op.Instance);
+                else deleteRange.Run(op.Instance, op.Path + "/", op.Path + "0");
                 break;
             case RowOpKind.DocumentUpsert:
-                Run(upsertDocument, op.Path, op.Json!);
+                upsertDocument.Run(op.Path, op.Json!);
                 break;
             case RowOpKind.DocumentDelete:
-                Run(deleteDocument, op.Path);
+                deleteDocument.Run(op.Path);
                 break;
         }
-    }
-
-    static void Run(SqliteCommand command, params string[] values)
-    {
-        for (int i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i];
-        command.ExecuteNonQuery();
     }
 
     void Load()
@@ -553,14 +603,7 @@ sealed class SqliteStore : IDisposable
         command.ExecuteNonQuery();
     }
 
-    SqliteCommand Prepare(string sql, params string[] names)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in names) command.Parameters.Add(new SqliteParameter(name, SqliteType.Text));
-        command.Prepare();
-        return command;
-    }
+    StoreStatement Prepare(string sql) => new(connection, sql, TimeSpan.FromSeconds(LockWaitSeconds));
 
     /// <summary>Writes what is queued, then closes the file.</summary>
     public void Dispose()
@@ -568,10 +611,20 @@ sealed class SqliteStore : IDisposable
         if (disposed) return;
         disposed = true;
         watcher?.Dispose();
-        queue.CompleteAdding();
+        lock (wake)
+        {
+            stopping = true;
+            Monitor.Pulse(wake);
+        }
         writer.Join();
-        foreach (var command in new[] { upsertLeaf, deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, insertChange, pruneChanges })
-            command.Dispose();
+        // A write queued while the store was closing missed the writer: it is told so, as a later one would be.
+        while (queue.TryDequeue(out var late)) RefuseClosed(late);
+        // The checkpoint's connection closes first, so that the writer's, the last, copies the log back and removes it.
+        checkpointer.Dispose();
+        foreach (var statement in new[] { deleteLeaf, deleteRange, deleteInstance, upsertDocument, deleteDocument, pruneChanges })
+            statement.Dispose();
+        upsertLeaves.Dispose();
+        insertChanges.Dispose();
         connection.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brinmoor.Engine;
 
 namespace Brinmoor;
@@ -240,6 +241,8 @@ public sealed class SpecialStatMgr : GameBehaviour
     /// Raises one spare piece by a tier: the kinds in a fresh random order, in each the first piece that
     /// <see cref="CheckAutoUpEquip"/> accepts. With none nothing happens, and the next second tries again. True when one rose.
     /// </summary>
+    // Scans every slot each second of play: compiled fully at once, not first unoptimised and then measured.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool AutoUpgradeEquip(bool isOffline)
     {
         var equip = game.equipMgr;
@@ -248,8 +251,14 @@ public sealed class SpecialStatMgr : GameBehaviour
         foreach (int type in autoUpgradeTypeNum)
         {
             if ((uint)type >= (uint)equip.equipData.Count) continue;
+            // The kind's tier words, read once: a slot of this kind that holds nothing is passed over without the
+            // full check, which would refuse it for the same reason.
+            var tiers = (uint)type < EquipMgr.Kinds ? EquipMgr.Words(type).tier : null;
             foreach (var piece in equip.equipData[type])
             {
+                if (piece?.simulData is not { } template) continue;
+                if (tiers is not null && (int)template.equipType == type && (uint)piece.index < (uint)tiers.Length
+                    && EquipWord.Tier(tiers[piece.index]) < 1) continue;
                 if (CheckAutoUpEquip(piece) is null) continue;
                 if (!equip.UpgradeEquip(piece, isOffline)) continue;
                 game.soundMgr?.PlaySfxUi(9);
@@ -264,10 +273,12 @@ public sealed class SpecialStatMgr : GameBehaviour
     /// <summary>The piece when the automatic upgrade may raise it: a real, unlocked piece worn in no preset, of tier 1 up to the ability's target.</summary>
     public EquipData? CheckAutoUpEquip(EquipData? piece)
     {
-        if (piece?.simulData is null || EquipMgr.IsLocked(piece) || !EquipMgr.TryWords(piece, out var w)) return null;
-        if (game.equipMgr.presets.IsEquipped(piece, EquipPresets.Count)) return null;
+        // The tier goes first: most slots hold nothing (tier 0), and the second's scan of every slot then skips the
+        // lock and preset look-ups, which read the same words again.
+        if (piece?.simulData is null || !EquipMgr.TryWords(piece, out var w)) return null;
         int tier = EquipWord.Tier(w.tier[piece.index]);
-        return tier >= 1 && AutoRow is { } row && tier <= row.targetEquipGrade ? piece : null;
+        if (tier < 1 || AutoRow is not { } row || tier > row.targetEquipGrade) return null;
+        return EquipMgr.IsLocked(piece) || game.equipMgr.presets.IsEquipped(piece, EquipPresets.Count) ? null : piece;
     }
 
     // ---- crystals ----

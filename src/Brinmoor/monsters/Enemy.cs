@@ -162,8 +162,8 @@ public sealed class Enemy : GameBehaviour
             return;
         }
         hpBar?.UpdateLerp();
-        CheckEnterWindow();
-        FindPlayerDis();
+        CheckEnterWindow(g);
+        FindPlayerDis(g);
         var state = g.currState;
         if (isBoss && !MonsterMode.For(state).BossUpdate(this, dt)) return;
         var hero = g.playerMgr.player[0];
@@ -193,22 +193,27 @@ public sealed class Enemy : GameBehaviour
     }
 
     /// <summary>In the hit window: right of its left edge (and, in defense, left of the crystal's edge) and within 7 of hero 0.</summary>
-    public void CheckEnterWindow()
+    public void CheckEnterWindow() => CheckEnterWindow(game);
+
+    // The frame's own call passes the hub it already holds: looking it up is a thread-local read.
+    void CheckEnterWindow(GameMgr g)
     {
         float px = x;
-        if (px < HitWindowLeftEdge || (game.currState == State.Defense && px >= DefenseWindowEdge))
+        if (px < HitWindowLeftEdge || (g.currState == State.Defense && px >= DefenseWindowEdge))
         {
             isInScreen = false;
             return;
         }
-        distncWithCamera = MathF.Abs(px - game.playerMgr.player[0].transform.localPosition.X);
+        distncWithCamera = MathF.Abs(px - g.playerMgr.player[0].transform.localPosition.X);
         isInScreen = distncWithCamera < HitWindow;
     }
 
     /// <summary>Distance and side of every living hero; a dead hero keeps its last values.</summary>
-    public void FindPlayerDis()
+    public void FindPlayerDis() => FindPlayerDis(game);
+
+    void FindPlayerDis(GameMgr g)
     {
-        var players = game.playerMgr.player;
+        var players = g.playerMgr.player;
         float px = x;
         int n = Math.Min(players.Count, distncWithPlayer.Length);
         for (int i = 0; i < n; i++)

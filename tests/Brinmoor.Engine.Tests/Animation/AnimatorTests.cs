@@ -121,6 +121,56 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Conditions_that_come_to_hold_fire_after_any_number_of_quiet_frames()
+    {
+        // Idle -> Walk on Speed > 0.5; Walk -> Run as soon as "Fast" is on, which may already be true on entering.
+        var c = new AnimatorController("runner").AddFloat("Speed").AddBool("Fast");
+        c.AddState("Idle", Clip("idle", 4));
+        c.AddState("Walk", Clip("walk", 4));
+        c.AddState("Run", Clip("run", 4));
+        c.AddTransition("Idle", "Walk").When("Speed", AnimatorConditionMode.Greater, 0.5f);
+        c.AddTransition("Walk", "Run").If("Fast");
+        c.AddTransition("Run", "Idle").IfNot("Fast");
+        var (world, anim, sr) = Hero(c);
+        using var _ = world;
+
+        for (int i = 0; i < 50; i++) anim.Step(0.02f);
+        anim.SetFloat("Speed", 0.5f); // not above the threshold
+        anim.Step(0.02f);
+        Assert.Equal("Idle", State(anim));
+        anim.SetFloat("Speed", 0.75f);
+        anim.Step(0.02f);
+        Assert.Equal("Walk", State(anim));
+
+        // A condition that held before the state was entered is taken on the next frame: through a transition ...
+        anim.SetBool("Fast", true);
+        anim.Step(0.02f);
+        Assert.Equal("Run", State(anim));
+        anim.SetBool("Fast", false);
+        anim.Step(0.02f);
+        Assert.Equal("Idle", State(anim));
+        anim.Step(0.02f);
+        Assert.Equal("Walk", State(anim)); // Speed still above 0.5
+
+        // ... or through Play, with no parameter changed since the last frame.
+        anim.SetBool("Fast", true);
+        anim.Play("Idle");
+        Assert.Equal("idle0", sr.sprite!.name);
+        anim.Step(0.02f);
+        Assert.Equal("Walk", State(anim));
+        anim.Step(0.02f);
+        Assert.Equal("Run", State(anim));
+
+        // A rebind puts the defaults back, and the conditions are read again from them.
+        anim.Rebind();
+        anim.Step(0.02f);
+        Assert.Equal("Idle", State(anim));
+        anim.SetFloat("Speed", 1f);
+        anim.Step(0.02f);
+        Assert.Equal("Walk", State(anim));
+    }
+
+    [Fact]
     public void Exit_time_below_one_fires_on_each_loop()
     {
         var c = new AnimatorController("blink").AddBool("Go");

@@ -39,6 +39,42 @@ public class LayoutGroupTests
         Assert.NotNull(fitter);
     }
 
+    [Theory]
+    [InlineData("child size")]
+    [InlineData("child pivot")]
+    [InlineData("child hidden")]
+    [InlineData("child added")]
+    [InlineData("group size")]
+    public void A_column_lays_out_again_when_what_it_places_changes_without_a_mark(string change)
+    {
+        using var ui = new UIFixture();
+        var content = UIFixture.Rect("Content", ui.Root, 0, 0, 400, 300);
+        content.gameObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.childControlHeight = false;
+            g.childControlWidth = false;
+            g.childForceExpandHeight = false;
+            g.childAlignment = TextAnchor.MiddleCenter; // so that the group's own size moves its children
+        });
+        var a = UIFixture.Rect("A", content, 0, 0, 100, 50);
+        var b = UIFixture.Rect("B", content, 0, 0, 100, 70);
+        ui.Host.StepFrame();
+        ui.Host.StepFrame();
+        var before = b.anchoredPosition;
+
+        switch (change)
+        {
+            case "child size": a.sizeDelta = new Vector2(100, 80); break;
+            case "child pivot": b.pivot = new Vector2(0.5f, 0f); break;
+            case "child hidden": a.gameObject.SetActive(false); break;
+            case "child added": UIFixture.Rect("First", content, 0, 0, 100, 20).SetAsFirstSibling(); break;
+            case "group size": content.sizeDelta = new Vector2(200, 300); break;
+        }
+        ui.Host.StepFrame();
+
+        Assert.NotEqual(before, b.anchoredPosition);
+    }
+
     [Fact]
     public void Horizontal_group_shares_the_surplus_among_expanding_children()
     {

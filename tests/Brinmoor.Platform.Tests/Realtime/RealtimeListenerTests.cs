@@ -152,5 +152,38 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 20).Select(r => $"changed g0={r}"), log.Where(l => l.StartsWith("changed g0=", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(7, false)]
+    [InlineData(7, true)]
+    public void A_listener_on_many_children_keeps_the_answer_a_new_read_gives(int limit, bool last)
+    {
+        // Enough children for the listener's sorted view to split and join its blocks as scores move them about.
+        var board = bed.Db(DatabaseInstances.Rank).RootReference.Child("big");
+        var random = new Random(27);
+        var seed = new Dictionary<string, object?>();
+        for (int i = 0; i < 600; i++) seed["p" + i] = new Dictionary<string, object?> { ["s"] = random.Next(50) };
+        bed.Await(board.SetValueAsync(seed));
+        DatabaseQuery query = board.OrderByChild("s");
+        if (limit > 0) query = last ? query.LimitToLast(limit) : query.LimitToFirst(limit);
+        string heard = "";
+        query.ValueChanged += (_, e) => heard = Keys(e.Snapshot);
+        bed.Main.Settle();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            var writes = new List<Task>();
+            for (int i = 0; i < 60; i++)
+            {
+                var child = board.Child("p" + random.Next(700));
+                // Mostly new scores (a move, often to an end), some removals and some children that were not there.
+                writes.Add(random.Next(5) == 0 ? child.RemoveValueAsync() : child.Child("s").SetValueAsync(random.Next(2) == 0 ? 99 : random.Next(50)));
+            }
+            bed.Await(Task.WhenAll(writes));
+            Assert.Equal(Keys(bed.Await(query.GetValueAsync())), heard);
+        }
+    }
+
+    static string Keys(DataSnapshot snapshot) => string.Join(",", snapshot.Children.Select(c => c.Key + "=" + c.Child("s").AsLong()));
+
     public void Dispose() => bed.Dispose();
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using Brinmoor.Engine;
 using Brinmoor.Platform;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests.Community;
 
@@ -9,9 +11,9 @@ public sealed class ChatTests
     static ChatMgr Chat(TestGame t) => t.OnMainThread(() => ChatMgr.inst!);
 
     /// <summary>A joined, named player whose chat is set up.</summary>
-    static TestGame Ready(string name = "Ann", GameStartOptions? options = null)
+    static TestGame Ready(string name = "Ann", GameStartOptions? options = null, FramePacing? pacing = null)
     {
-        var t = new TestGame(options: options);
+        var t = new TestGame(options: options, pacing: pacing);
         t.data.nickname = name;
         Assert.True(t.host.StepUntil(() => Chat(t).isInit, 30), "the chat never set up");
         return t;
@@ -38,10 +40,10 @@ public sealed class ChatTests
 
     static string[] Shown(TestGame t) => Chat(t).messages.Select(m => m.sender + ":" + m.contents).ToArray();
 
-    [Fact]
-    public void A_line_is_stored_at_the_clock_key_and_comes_back_through_the_listener_and_a_resend_waits_for_the_cooldown()
+    [Theory, FrameRates]
+    public void A_line_is_stored_at_the_clock_key_and_comes_back_through_the_listener_and_a_resend_waits_for_the_cooldown(string rate)
     {
-        using var t = Ready();
+        using var t = Ready(pacing: FrameRatesAttribute.Pacing(rate));
         // The chat started on an empty guild snapshot: it waits for the snapshot's end, not for a guild.
         Assert.True(t.game.guildMgr!.isSnapshotLoaded);
         Assert.Empty(t.game.guildMgr.data);

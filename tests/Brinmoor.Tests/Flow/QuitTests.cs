@@ -11,6 +11,18 @@ public sealed class QuitTests
     static string SavePath(TestGame g) => Path.Combine(g.folder, "+");
     static int Kills(PlayerSaveData d) => d.i38.Sum();
 
+    // A save on the writer thread takes the disk's real time, which a busy machine stretches past many quick test
+    // frames: each frame here waits for the save in flight, as the player's frames would hardly notice it.
+    static bool StepWaitingForSaves(TestGame g, Func<bool> condition, int frames)
+    {
+        for (int frame = 0; frame < frames && !condition(); frame++)
+        {
+            g.host.StepFrame();
+            Assert.True(g.host.RunPostedUntil(() => g.game.dataMgr.WhenWritten().IsCompleted, TimeSpan.FromSeconds(20)), "a save was not written");
+        }
+        return condition();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // flushed on the writer thread, as the game's runs do: the quit waits for the disk
@@ -25,20 +37,13 @@ public sealed class QuitTests
         g.host.StepSeconds(12);
         // Opening the dialog asks for a save; the hero hunts on while the player thinks it over.
         game.OpenQuitWindow();
-        Assert.True(g.host.StepUntil(() => File.Exists(SavePath(g)), 2), "opening the dialog saved nothing");
+        Assert.True(StepWaitingForSaves(g, () => File.Exists(SavePath(g)), 120), "opening the dialog saved nothing");
         int killsAtOpening = Kills(g.data);
         Assert.True(g.host.StepUntil(() => Kills(g.data) > killsAtOpening + 2, 30), "the hero stopped hunting");
 
         g.host.Tap(Yes);
         int killsAtYes = Kills(g.data);
-        // A save on the writer thread takes the disk's real time, which a busy machine stretches past many quick
-        // test frames: each frame waits for the save in flight, as the player's frames would hardly notice.
-        for (int frame = 0; frame < 60 && !Application.isQuitting; frame++)
-        {
-            g.host.StepFrame();
-            Assert.True(g.host.RunPostedUntil(() => game.dataMgr.WhenWritten().IsCompleted, TimeSpan.FromSeconds(20)), "the save was not written");
-        }
-        Assert.True(Application.isQuitting, "the game did not quit after its save");
+        Assert.True(StepWaitingForSaves(g, () => Application.isQuitting, 60), "the game did not quit after its save");
 
         game.dataMgr.ParseSaveText(File.ReadAllText(SavePath(g)), true);
         Assert.Equal(killsAtYes, Kills(g.data));

@@ -1,12 +1,13 @@
+using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests;
 
 /// <summary>The detail window: a read on the first tap, a cooldown for the next, the upgrade text.</summary>
 public sealed class RankInfoTests
 {
-    [Fact]
-    public void A_tap_reads_the_detail_and_opens_and_another_read_within_three_seconds_is_refused_with_the_seconds_left()
+    [Theory, FrameRates]
+    public void A_tap_reads_the_detail_and_opens_and_another_read_within_three_seconds_is_refused_with_the_seconds_left(string rate)
     {
-        using var t = new TestGame();
+        using var t = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         var ranks = t.game.rankMgr.personRankMgr;
         Assert.True(t.host.StepUntil(() => ranks.isInitEventRef, 30));
         var docs = t.game.googleMgr.services!.Documents;

@@ -1,4 +1,5 @@
 using Brinmoor.Platform;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests;
 
@@ -90,23 +91,23 @@ public sealed class RankingLoadTests
         Assert.Equal("Ann", t.data.nickname);
     }
 
-    [Fact]
-    public void A_named_player_with_a_high_score_uploads_every_600_seconds_and_only_when_the_score_moved()
+    [Theory, FrameRates]
+    public void A_named_player_with_a_high_score_uploads_every_600_seconds_and_only_when_the_score_moved(string rate)
     {
-        using var t = new TestGame();
+        using var t = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         Loaded(t);
         Assert.Equal(NameCheck.Accepted, TryName(t, "Ann"));
         var hero = t.game.playerMgr.player[0];
         double Sent() => double.Parse(Read(t, t.game.googleMgr.uid!).Child("data").AsString()!.Split('@')[3], System.Globalization.CultureInfo.InvariantCulture);
         // The hero's stats are recomputed as it levels, so the high score is put back every second.
-        int seconds = 0;
-        while (Sent() < 2_000_000 && seconds < 700)
+        var start = t.host.Clock.GetUtcNow();
+        double Seconds() => (t.host.Clock.GetUtcNow() - start).TotalSeconds;
+        while (Sent() < 2_000_000 && Seconds() < 700)
         {
             hero.hp = 2_000_000;
             t.host.StepSeconds(1);
-            seconds++;
         }
-        Assert.InRange(seconds, 598, 602);
+        Assert.InRange(Seconds(), 598, 602);
         double rp = t.data[Slots.RankPointUploaded];
         Assert.InRange(Sent(), rp, rp + PersonalRankMgr.ScoreNoise - 1);
         var first = Read(t, t.game.googleMgr.uid!).Child("data").AsString();

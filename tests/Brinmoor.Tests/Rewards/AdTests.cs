@@ -1,3 +1,4 @@
+using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Rewards;
 
 public sealed class AdTests
@@ -5,11 +6,11 @@ public sealed class AdTests
     // The button's video comes back on the game's main thread, as from a tap in a frame.
     static void ShowAd(TestGame g, AdMgr ads) => g.OnMainThread(() => { ads.ShowRewardAds(AdMgr.OfflineX2); return 0; });
 
-    [Fact]
-    public void The_doubling_ad_pays_after_its_countdown_and_not_when_skipped()
+    [Theory, FrameRates]
+    public void The_doubling_ad_pays_after_its_countdown_and_not_when_skipped(string rate)
     {
         var oneSecondBreaks = Brinmoor.Platform.AppSettings.FromJson("{\"ads.breakSeconds\": 1}", new Dictionary<string, string>());
-        using var g = new TestGame(options: new GameStartOptions { settings = oneSecondBreaks });
+        using var g = new TestGame(options: new GameStartOptions { settings = oneSecondBreaks }, pacing: FrameRatesAttribute.Pacing(rate));
         var offline = g.game.offlineRewardsWindow!;
         var ads = g.game.adMgr;
         var shown = g.game.expeditMgr.adBreakWindow!;

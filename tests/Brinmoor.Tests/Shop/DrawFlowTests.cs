@@ -57,10 +57,10 @@ public sealed class DrawFlowTests
         Assert.Equal(WeaponShop.GachaType.Off, weapon.gachaType);
     }
 
-    [Fact]
-    public void A_held_draw_button_draws_again_each_time_the_delay_runs_out_until_the_diamonds_end()
+    [Theory, FrameRates]
+    public void A_held_draw_button_draws_again_each_time_the_delay_runs_out_until_the_diamonds_end(string rate)
     {
-        using var g = new TestGame();
+        using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         g.host.Runtime.MakeCurrent();
         g.data[Slots.DrawnItemsCount] = 0;
         g.data[Slots.FreeDrawsToday] = 0;

@@ -17,6 +17,9 @@ internal sealed class UISystem : IOverlayPass
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> drawRoots = new();
     readonly List<Component> layouts = new();
+    // The kind of each entry of layouts (a group, a fitter or neither), told once so the frame's check tests no type.
+    readonly List<byte> layoutKinds = new();
+    const byte OtherLayout = 0, GroupLayout = 1, FitterLayout = 2;
     readonly List<RectTransform> layoutRoots = new();
     readonly HashSet<Transform> scrollContents = new();
     readonly UIDrawer drawer = new();
@@ -54,10 +57,18 @@ internal sealed class UISystem : IOverlayPass
 
     public void RegisterLayout(Component controller)
     {
-        if (!layouts.Contains(controller)) layouts.Add(controller);
+        if (layouts.Contains(controller)) return;
+        layouts.Add(controller);
+        layoutKinds.Add(controller switch { LayoutGroup => GroupLayout, ContentSizeFitter => FitterLayout, _ => OtherLayout });
     }
 
-    public void UnregisterLayout(Component controller) => layouts.Remove(controller);
+    public void UnregisterLayout(Component controller)
+    {
+        int i = layouts.IndexOf(controller);
+        if (i < 0) return;
+        layouts.RemoveAt(i);
+        layoutKinds.RemoveAt(i);
+    }
 
     public void RegisterScrollContent(Transform content) => scrollContents.Add(content);
     public void UnregisterScrollContent(Transform content) => scrollContents.Remove(content);
@@ -75,16 +86,18 @@ internal sealed class UISystem : IOverlayPass
         return true;
     }
 
+    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RunLayout()
     {
         layoutRoots.Clear();
         for (int i = 0; i < layouts.Count; i++)
         {
             var c = layouts[i];
-            bool needs = c switch
+            bool needs = layoutKinds[i] switch
             {
-                LayoutGroup g => g.NeedsLayout(),
-                ContentSizeFitter f => f.NeedsLayout(),
+                GroupLayout => Unsafe.As<LayoutGroup>(c).NeedsLayout(),
+                FitterLayout => Unsafe.As<ContentSizeFitter>(c).NeedsLayout(),
                 _ => false,
             };
             if (!needs) continue;
@@ -99,8 +112,8 @@ internal sealed class UISystem : IOverlayPass
         }
         for (int i = 0; i < layouts.Count; i++)
         {
-            if (layouts[i] is LayoutGroup g) g.LayoutDone();
-            else if (layouts[i] is ContentSizeFitter f) f.LayoutDone();
+            if (layoutKinds[i] == GroupLayout) Unsafe.As<LayoutGroup>(layouts[i]).LayoutDone();
+            else if (layoutKinds[i] == FitterLayout) Unsafe.As<ContentSizeFitter>(layouts[i]).LayoutDone();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brinmoor.Engine;
 
@@ -15,7 +16,13 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     readonly float[] totalPreferred = new float[2];
     readonly float[] totalFlexible = new float[2];
     internal bool layoutDirty = true;
-    int signature;
+    // What the last layout saw, compared every frame (Equals, as a hash would: NaN matches NaN, -0 matches 0): this group's size and, per child, whether it is active and an
+    // interface element (bits 0 and 1), its size delta and its pivot.
+    Vector2 seenSize;
+    int seenCount = -1;
+    byte[] seenShape = Array.Empty<byte>();
+    Vector2[] seenSizeDelta = Array.Empty<Vector2>();
+    Vector2[] seenPivot = Array.Empty<Vector2>();
 
     public RectOffset padding { get => padding_; set { padding_ = value ?? new RectOffset(); SetDirty(); } }
     public TextAnchor childAlignment { get => childAlignment_; set { if (childAlignment_ != value) { childAlignment_ = value; SetDirty(); } } }
@@ -113,27 +120,54 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     }
 
     /// <summary>True when the layout must be redone: marked, or its size, children or their sizes changed.</summary>
-    internal bool NeedsLayout() => layoutDirty || Signature() != signature;
+    internal bool NeedsLayout() => layoutDirty || Changed();
 
     internal void LayoutDone()
     {
         layoutDirty = false;
-        signature = Signature();
-    }
-
-    int Signature()
-    {
-        var h = new HashCode();
         var t = transform;
-        h.Add(rectTransform.rect.size);
-        h.Add(t.childCount);
-        for (int i = 0; i < t.childCount; i++)
+        int n = t.childCount;
+        if (seenShape.Length < n)
+        {
+            seenShape = new byte[n];
+            seenSizeDelta = new Vector2[n];
+            seenPivot = new Vector2[n];
+        }
+        seenSize = rectTransform.rect.size;
+        seenCount = n;
+        for (int i = 0; i < n; i++)
         {
             var child = t.GetChild(i);
-            h.Add(child.gameObject.activeSelf);
-            if (child is RectTransform rc) { h.Add(rc.sizeDelta); h.Add(rc.pivot); }
+            byte shape = child.gameObject.activeSelf ? (byte)1 : (byte)0;
+            if (child is RectTransform rc)
+            {
+                shape |= 2;
+                seenSizeDelta[i] = rc.sizeDelta;
+                seenPivot[i] = rc.pivot;
+            }
+            seenShape[i] = shape;
         }
-        return h.ToHashCode();
+    }
+
+    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    bool Changed()
+    {
+        var t = transform;
+        int n = t.childCount;
+        if (n != seenCount || !rectTransform.rect.size.Equals(seenSize)) return true;
+        for (int i = 0; i < n; i++)
+        {
+            var child = t.GetChild(i);
+            byte shape = seenShape[i];
+            if (child.gameObject.activeSelf != ((shape & 1) != 0)) return true;
+            if (child is RectTransform rc)
+            {
+                if ((shape & 2) == 0 || !rc.sizeDelta.Equals(seenSizeDelta[i]) || !rc.pivot.Equals(seenPivot[i])) return true;
+            }
+            else if ((shape & 2) != 0) return true;
+        }
+        return false;
     }
 
     protected internal override void OnEnable()

@@ -13,6 +13,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly MainThread main;
     readonly PushKeyGenerator pushKeys;
     readonly List<RealtimeListener> listeners = new();
+    // The listeners as they were when the last change was told, kept until one is added or removed.
+    RealtimeListener[]? listening;
+    // The row changes of the write being made, reused from write to write.
+    readonly List<RowOp> rowOps = new();
     DbNode? latest;
     DbNode? committed;
     int pendingWrites;
@@ -48,14 +52,18 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return source.Task;
     }
 
-    public Task SetAsync(string[] path, DbNode? value) =>
-        Write([new KeyValuePair<string[], DbNode?>(path, value)]);
+    public Task SetAsync(string[] path, DbNode? value) => Write(path, value);
 
     public Task UpdateAsync(string[] path, IReadOnlyList<KeyValuePair<string[], DbNode?>> changes)
     {
-        var absolute = new List<KeyValuePair<string[], DbNode?>>(changes.Count);
-        foreach (var (relative, value) in changes) absolute.Add(new(DbPath.Concat(path, relative), value));
-        return Write(absolute);
+        var paths = new string[changes.Count][];
+        var values = new DbNode?[changes.Count];
+        for (int i = 0; i < changes.Count; i++)
+        {
+            paths[i] = DbPath.Concat(path, changes[i].Key);
+            values[i] = changes[i].Value;
+        }
+        return Write(paths, values, null);
     }
 
     /// <summary>Tries of a transaction whose value another process changed first.</summary>
@@ -96,7 +104,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         var seen = new List<(string Path, DbLeaf Leaf)>();
         DbTree.CollectLeaves(current.Node, DbPath.Join(path), seen);
         var guard = new StoreGuard(InstanceName, DbPath.Join(path), seen.Select(l => (l.Path, DbJson.WriteLeaf(l.Leaf))).ToList());
-        Write([new KeyValuePair<string[], DbNode?>(path, value)], guard).ContinueWith(write =>
+        Write(path, value, guard).ContinueWith(write =>
         {
             if (write.Exception?.InnerException is StoreConflictException conflict && attempt < TransactionTries)
             {
@@ -119,30 +127,49 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
 
     public string NewPushKey() => pushKeys.Next();
 
-    Task Write(List<KeyValuePair<string[], DbNode?>> changes, StoreGuard? guard = null)
+    Task Write(string[] path, DbNode? value, StoreGuard? guard = null)
+    {
+        if (failure is not null) return Refused();
+        var before = latest;
+        rowOps.Clear();
+        AddRowOps(before, path, value, rowOps);
+        return Enqueue([path], before, DbTree.Set(before, path, value), guard);
+    }
+
+    Task Write(string[][] paths, DbNode?[] values, StoreGuard? guard)
+    {
+        if (failure is not null) return Refused();
+        var before = latest;
+        var root = before;
+        rowOps.Clear();
+        for (int i = 0; i < paths.Length; i++)
+        {
+            AddRowOps(root, paths[i], values[i], rowOps);
+            root = DbTree.Set(root, paths[i], values[i]);
+        }
+        return Enqueue(paths, before, root, guard);
+    }
+
+    Task Refused()
     {
         var source = new TaskCompletionSource();
-        if (failure is not null) { main.Post(() => source.TrySetException(Broken())); return source.Task; }
-
-        var ops = new List<RowOp>();
-        var root = latest;
-        var paths = new string[changes.Count][];
-        for (int i = 0; i < changes.Count; i++)
-        {
-            var (path, value) = changes[i];
-            paths[i] = path;
-            AddRowOps(root, path, value, ops);
-            root = DbTree.Set(root, path, value);
-        }
-        latest = root;
-        pendingWrites++;
-        var after = root;
-        store.Enqueue(new StoreWork(ops, error => Committed(paths, after, source, error), guard));
+        main.Post(() => source.TrySetException(Broken()));
         return source.Task;
     }
 
-    void Committed(string[][] paths, DbNode? after, TaskCompletionSource source, Exception? error)
+    Task Enqueue(string[][] paths, DbNode? before, DbNode? after, StoreGuard? guard)
     {
+        latest = after;
+        pendingWrites++;
+        var write = new PendingWrite(this, paths, before, after, rowOps.ToArray(), guard);
+        store.Enqueue(write);
+        return write.Source.Task;
+    }
+
+    internal void Committed(PendingWrite write, Exception? error)
+    {
+        var source = write.Source;
+        var paths = write.Paths;
         pendingWrites--;
         if (error is StoreConflictException)
         {
@@ -160,8 +187,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             source.TrySetException(Failed(error));
             return;
         }
-        // Only the written paths move: what another process wrote meanwhile elsewhere stays.
-        foreach (var path in paths) committed = DbTree.Set(committed, path, DbTree.Get(after, path));
+        // The committed tree is normally the one the write was made on, and becomes the one it made. Otherwise only
+        // the written paths move: what another process wrote meanwhile elsewhere stays.
+        if (ReferenceEquals(committed, write.Before)) committed = write.After;
+        else foreach (var path in paths) committed = DbTree.Set(committed, path, DbTree.Get(write.After, path));
         Notify(paths);
         source.TrySetResult();
     }
@@ -209,6 +238,11 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         if (old is DbLeaf && value is not DbLeaf) ops.Add(RowOp.DeleteLeaf(InstanceName, joined));
         else if (old is DbBranch) ops.Add(RowOp.DeleteSubtree(InstanceName, joined));
         if (value is null) return;
+        if (value is DbLeaf single)
+        {
+            ops.Add(RowOp.Leaf(InstanceName, joined, DbJson.WriteLeaf(single)));
+            return;
+        }
         var leaves = new List<(string Path, DbLeaf Leaf)>();
         DbTree.CollectLeaves(value, joined, leaves);
         foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, DbJson.WriteLeaf(leaf)));
@@ -217,7 +251,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     void Notify(string[][] paths)
     {
         if (listeners.Count == 0) return;
-        foreach (var listener in listeners.ToArray())
+        // A handler may add or remove listeners: those told are the ones there when the change came.
+        listening ??= listeners.ToArray();
+        foreach (var listener in listening)
         {
             if (!listener.Active || !listener.Ready) continue;
             if (!Touches(paths, listener.Query.Path)) continue;
@@ -241,12 +277,13 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             _ => new ChildListener(this, query, kind, Require<ChildEventArgs>(handler)),
         };
         listeners.Add(listener);
+        listening = null;
         main.Post(() =>
         {
             if (!listener.Active) return;
             if (failure is not null) { RaiseError(listener); return; }
             listener.Start(committed);
-            if (!listener.Active) listeners.Remove(listener);
+            if (!listener.Active && listeners.Remove(listener)) listening = null;
         });
     }
 
@@ -257,6 +294,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             if (!listeners[i].Matches(query, kind, handler)) continue;
             listeners[i].Active = false;
             listeners.RemoveAt(i);
+            listening = null;
             return;
         }
     }

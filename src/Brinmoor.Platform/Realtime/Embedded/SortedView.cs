@@ -1,14 +1,18 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brinmoor.Platform;
 
 /// <summary>
 /// Every child that passes a query's bounds, kept sorted; the query's answer is its window (the first or last N).
-/// A write to single children updates it in place (a binary search each), so a listener on a large node costs
-/// little per write; anything else rebuilds it.
+/// A write to single children updates it in place (a binary search each, and a child that moves shifts only the
+/// short blocks it leaves and enters), so a listener on a large node costs little per write; anything else
+/// rebuilds it.
 /// </summary>
 sealed class SortedView
 {
     readonly QueryParams shape;
-    List<ViewEntry> all = new();
+    readonly EntryBlocks all = new();
     Dictionary<string, ViewEntry> byKey = new(StringComparer.Ordinal);
 
     public SortedView(QueryParams shape) { this.shape = shape; }
@@ -17,15 +21,19 @@ sealed class SortedView
 
     public void Rebuild(DbNode? root)
     {
-        all = QueryEngine.Filtered(root, shape);
-        byKey = new Dictionary<string, ViewEntry>(all.Count, StringComparer.Ordinal);
-        foreach (var entry in all) byKey[entry.Key] = entry;
+        var sorted = QueryEngine.Filtered(root, shape);
+        byKey = new Dictionary<string, ViewEntry>(sorted.Count, StringComparer.Ordinal);
+        foreach (var entry in sorted) byKey[entry.Key] = entry;
+        all.Reset(sorted);
     }
 
     /// <summary>Applies the child's new node (null: gone) and says what changed.</summary>
     public ViewChange Apply(string key, DbNode? node)
     {
-        bool had = byKey.TryGetValue(key, out var old);
+        // The child's slot in the index by key, or a null reference when it is not in the view.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, key);
+        bool had = !Unsafe.IsNullRef(ref slot);
+        var old = had ? slot : default;
         ViewEntry next = default;
         bool has = false;
         if (node is not null)
@@ -36,36 +44,34 @@ sealed class SortedView
         if (!had && !has) return default;
         if (had && !has)
         {
-            int at = QueryEngine.Search(all, shape, old);
+            int at = all.Search(shape, old);
             all.RemoveAt(at);
             byKey.Remove(key);
             return new ViewChange(ViewChangeKind.Removed, old, default, null, null);
         }
         if (!had)
         {
-            int at = ~QueryEngine.Search(all, shape, next);
+            int at = ~all.Search(shape, next);
             all.Insert(at, next);
             byKey[key] = next;
             return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
         }
-        int oldAt = QueryEngine.Search(all, shape, old);
+        int oldAt = all.Search(shape, old);
+        slot = next;
         if (DbTree.DeepEquals(old.Node, next.Node))
         {
             all[oldAt] = next;
-            byKey[key] = next;
             return default;
         }
         string? oldPrevious = Previous(oldAt);
         if (QueryEngine.Compare(shape, old, next) == 0)
         {
             all[oldAt] = next;
-            byKey[key] = next;
             return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
         }
         all.RemoveAt(oldAt);
-        int newAt = ~QueryEngine.Search(all, shape, next);
+        int newAt = ~all.Search(shape, next);
         all.Insert(newAt, next);
-        byKey[key] = next;
         return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
     }
 
@@ -86,19 +92,16 @@ sealed class SortedView
     {
         var (start, length) = Window;
         if (length != other.Count) return false;
-        for (int i = 0; i < length; i++)
-        {
-            var mine = all[start + i];
-            if (!string.Equals(mine.Key, other[i].Key, StringComparison.Ordinal)) return false;
-            if (!ReferenceEquals(mine.Node, other[i].Node) && !DbTree.DeepEquals(mine.Node, other[i].Node)) return false;
-        }
-        return true;
+        return all.RangeEquals(start, other, sameEntry);
     }
+
+    static readonly Func<ViewEntry, ViewEntry, bool> sameEntry = (mine, theirs) =>
+        string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
 
     /// <summary>A copy of the answer, for a snapshot that never changes.</summary>
     public List<ViewEntry> WindowCopy()
     {
         var (start, length) = Window;
-        return all.GetRange(start, length);
+        return all.CopyRange(start, length);
     }
 }

@@ -1,0 +1,57 @@
+using Brinmoor.Desktop;
+
+namespace Brinmoor.Bench;
+
+/// <summary>
+/// The game's window played to the field on a stepped clock (a fresh data folder, the start-up road signed in by
+/// itself), then a number of frames measured: the process's CPU and wall time per frame, by kind of thread. The
+/// picture after the last measured frame can be saved; two runs save the same picture.
+/// </summary>
+public static class PlayFrames
+{
+    /// <summary>
+    /// `--play-frames WxH WARM FRAMES [FILE [WHOLE]]`: prints one line and returns the exit code. With WHOLE, the saved
+    /// frame is drawn once more with every picture drawn whole as asked and saved there, to compare the two pictures.
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        var size = args[1].Split('x');
+        int width = int.Parse(size[0]), height = int.Parse(size[1]);
+        int warm = int.Parse(args[2]), frames = int.Parse(args[3]);
+        string? shot = args.Length > 4 ? Path.GetFullPath(args[4]) : null;
+        string? whole = args.Length > 5 ? Path.GetFullPath(args[5]) : null;
+        var data = Path.Combine(Path.GetTempPath(), "brinmoor-play-frames-" + Guid.NewGuid().ToString("N"));
+        ProcessCpu? from = null, to = null;
+        try
+        {
+            var options = new GameOptions { dataDir = data, isDev = true, signIn = true, language = "en", width = width, height = height };
+            var stepped = new SteppedWindowRun
+            {
+                warmFrames = warm, measuredFrames = frames, screenshot = shot,
+                measureStarted = () => from = ProcessCpu.Now(),
+                measureEnded = () => to = ProcessCpu.Now(),
+                savedFrameDrawn = whole is null ? null : (runtime, device) => DrawWhole(runtime, device, whole),
+            };
+            using var game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped);
+            game.Run();
+            if (from is null || to is null) return 1;
+            Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}", from, to, frames)
+                + string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; draw calls {(double)stepped.drawCalls / frames:0.0}, textures bound {(double)stepped.textureBinds / frames:0.0} a frame"));
+            return game.exitCode;
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static void DrawWhole(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, string file)
+    {
+        device.drawsCheaply = false;
+        device.RequestCapture(file);
+        runtime.MakeCurrent();
+        runtime.RenderPipeline?.Render(runtime, device);
+        device.drawsCheaply = true;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Desktop.Tests;
+
+/// <summary>
+/// Drawing cheaply (only the parts of a picture that show, big opaque pictures without blending, nothing off the
+/// screen) leaves the same frame as drawing every picture whole as asked.
+/// </summary>
+[Collection(GlWindowTests.Name)]
+public class PicturesInPartsTests(GlDevice gl)
+{
+    static readonly Color Clear = Color.FromBytes(40, 90, 160);
+
+    /// <summary>A 256x192 picture, see-through but for a soft-edged hill and a few faint specks, as a PNG.</summary>
+    static byte[] Hill(bool opaque)
+    {
+        const int w = 256, h = 192;
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                float top = 120 - 50 * MathF.Sin(x * 0.03f);
+                float a = opaque ? 1 : Math.Clamp((y - top) / 6f, 0, 1);
+                if (!opaque && (x, y) is (30, 20) or (31, 20) or (200, 47) or (128, 5)) a = 0.2f;
+                rgba[i] = (byte)(x ^ y);
+                rgba[i + 1] = (byte)(y * 255 / h);
+                rgba[i + 2] = (byte)(255 - x);
+                rgba[i + 3] = (byte)(a * 255);
+            }
+        return rgba;
+    }
+
+    public static TheoryData<string, bool, float, float, float, float, bool, bool, int> Draws => new()
+    {
+        // what, opaque, x, y, scale x, scale y, flip x, flip y, first source row
+        { "shrunk at an odd place", false, 3.37f, -20.6f, 0.4217f, 0.3931f, false, false, 0 },
+        { "flipped both ways", false, 150.2f, 70.5f, 0.6939759f, 0.3f, true, true, 0 },
+        { "enlarged, a part of the picture", false, -300.77f, 250.3f, 2.3f, 1.7f, false, true, 37 },
+        { "tiled past the screen's edge", false, 110.5f, -40.25f, 0.6939759f, 0.6939759f, true, false, 0 },
+        { "opaque and big", true, -10.3f, -7.9f, 0.8674f, 0.6f, false, false, 0 },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Draws))]
+    public void Drawing_cheaply_leaves_the_frame_drawing_whole_leaves(string what, bool opaque, float x, float y, float sx, float sy, bool flipX, bool flipY, int firstRow)
+    {
+        Picture Drawn(bool cheaply) => gl.Frame(Clear, d =>
+        {
+            d.drawsCheaply = cheaply;
+            try
+            {
+                var texture = d.LoadTexture("hill", new MemoryStream(Png(d, Hill(opaque))))!;
+                var source = new RectF(0, firstRow, 256, 192 - firstRow);
+                // Two tiles side by side and one more far off the screen, as a tiled layer draws them.
+                for (int tile = 0; tile < 3; tile++)
+                {
+                    float at = x + (tile == 2 ? 5000 : tile * (256 * sx));
+                    d.Draw(texture, source, new Vector2(at, y), new Vector2(3, 2), 0, new Vector2(sx, sy), Color.white, flipX, flipY);
+                }
+                bool inParts = ((PendingPicture)texture.BackendHandle!).bands is not null;
+                Assert.True(opaque != inParts, $"{what}: a see-through picture is drawn in parts, an opaque one whole");
+                Assert.True(!cheaply || opaque || d.partsDrawn > 0, $"{what}: no part drawn");
+            }
+            finally { d.drawsCheaply = true; }
+        });
+        var whole = Drawn(false);
+        var cheap = Drawn(true);
+        int differing = 0, drawn = 0;
+        for (int py = 0; py < GlDevice.Height; py++)
+            for (int px = 0; px < GlDevice.Width; px++)
+            {
+                var (a, b) = (whole[px, py], cheap[px, py]);
+                if (a != (40, 90, 160)) drawn++;
+                if (a == b) continue;
+                differing++;
+                // A part's own corners may round the filter's weights a hair otherwise: never more than one level.
+                Assert.True(Math.Abs(a.r - b.r) <= 1 && Math.Abs(a.g - b.g) <= 1 && Math.Abs(a.b - b.b) <= 1, $"{what}: ({px}, {py}) {a} whole, {b} cheaply");
+            }
+        Assert.True(drawn > 500, $"{what}: the picture should show ({drawn} pixels)");
+        Assert.True(differing * 100 <= drawn, $"{what}: {differing} of {drawn} pixels differ by a level");
+    }
+
+    static byte[] Png(MonoGameGraphicsDevice device, byte[] rgba)
+    {
+        var made = (Microsoft.Xna.Framework.Graphics.Texture2D)device.CreateTexture("made", 256, 192, rgba).BackendHandle!;
+        using var png = new MemoryStream();
+        made.SaveAsPng(png, 256, 192);
+        made.Dispose();
+        return png.ToArray();
+    }
+}
