@@ -403,13 +403,14 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        // The objects' last calls reach this runtime, whichever was current on this thread.
+        // The objects' last calls reach this runtime, whichever was current on this thread; that one is current again after.
+        var previous = threadCurrent;
         threadCurrent = this;
         Scenes.AbandonBuild();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.rootObjects.ToArray()) EngineObject.DestroyImmediate(root);
         Prefs.Save();
-        if (threadCurrent == this) threadCurrent = null;
+        threadCurrent = previous == this ? null : previous;
         if (lastCreated == this) lastCreated = null;
     }
 }
