@@ -1,3 +1,4 @@
+using Brinmoor.Desktop;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -44,10 +45,8 @@ public sealed class EmptyWindowShot : Game
             int width = GraphicsDevice.PresentationParameters.BackBufferWidth, height = GraphicsDevice.PresentationParameters.BackBufferHeight;
             var pixels = new Color[width * height];
             GraphicsDevice.GetBackBufferData(pixels);
-            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-            using var picture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
-            picture.SetData(pixels);
-            using (var file = File.Create(path)) picture.SaveAsPng(file, width, height);
+            // Saved as the game saves its screenshots.
+            using (var file = File.Create(path)) ScreenshotPng.Write(file, pixels, width, height);
             saved = true;
             Exit();
         }

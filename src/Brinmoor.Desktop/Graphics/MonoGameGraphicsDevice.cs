@@ -355,11 +355,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             // Read the finished back buffer before it is shown; the window's alpha means nothing, so the picture is opaque.
             var pixels = new XnaColor[width * height];
             graphics.GetBackBufferData(pixels);
-            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-            using var picture = new Texture2D(graphics, width, height, false, SurfaceFormat.Color);
-            picture.SetData(pixels);
             using var png = new MemoryStream();
-            picture.SaveAsPng(png, width, height);
+            ScreenshotPng.Write(png, pixels, width, height);
             AtomicFile.WriteAllBytes(capturePath!, png.GetBuffer().AsSpan(0, (int)png.Length));
             captureState = CaptureState.Saved;
             Log.Info($"screenshot saved: {capturePath}");
