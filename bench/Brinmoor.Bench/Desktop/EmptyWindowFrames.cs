@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Brinmoor.Bench;
 
@@ -17,14 +16,7 @@ public sealed class EmptyWindowFrames : Game
     {
         this.warm = warm;
         this.frames = frames;
-        _ = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
-            SynchronizeWithVerticalRetrace = true,
-            GraphicsProfile = GraphicsProfile.HiDef,
-        };
-        IsFixedTimeStep = false;
+        EmptyWindow.Set(this, width, height);
     }
 
     /// <summary>`--empty-window-frames WxH WARM FRAMES`: prints one line and returns the exit code.</summary>

@@ -1,6 +1,5 @@
 using Brinmoor.Desktop;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Brinmoor.Bench;
 
@@ -17,14 +16,7 @@ public sealed class EmptyWindowShot : Game
     public EmptyWindowShot(string path, int width, int height)
     {
         this.path = path;
-        manager = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
-            SynchronizeWithVerticalRetrace = true,
-            GraphicsProfile = GraphicsProfile.HiDef,
-        };
-        IsFixedTimeStep = false;
+        manager = EmptyWindow.Set(this, width, height);
     }
 
     /// <summary>`--empty-window-shot FILE [WxH]`: runs the window and returns the exit code.</summary>
