@@ -454,16 +454,6 @@ public sealed class ForumWindow : GameBehaviour
     {
         var box = Ui.Node(name, parent, size, pos, new Vector2(0.5f, 1f));
         box.rectTransform.pivot = new Vector2(0.5f, 1f);
-        Ui.Picture(box, "input_field");
-        var align = limit > Forum.TitleLength ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
-        var typed = Ui.LabelIn(box.transform, "Text", "", 38, Color.white, align, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 36, new Color(1, 1, 1, 0.45f), align, inset: 24);
-        var input = box.AddComponent<InputField>(f =>
-        {
-            f.textComponent = typed;
-            f.placeholder = placeholder;
-            f.characterLimit = limit;
-        });
-        return (input, placeholder);
+        return Ui.TextInput(box, limit, 38, 36, limit > Forum.TitleLength ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft);
     }
 }

@@ -188,15 +188,7 @@ public sealed class GuildMaker : GameBehaviour
         var next = Ui.Button<Btn>("BtnNext", panel.transform, new Vector2(110, 110), new Vector2(220, 90), "button_blue", "");
         Ui.Picture(Ui.Fill("Icon", next.transform, 22), "Sprites/UI/Icon/arrow_right", raycast: false);
         var box = Ui.Node("InputField", panel.transform, new Vector2(720, 110), new Vector2(0, -140));
-        Ui.Picture(box, "input_field");
-        var typed = Ui.LabelIn(box.transform, "Text", "", 44, Color.white, TextAnchor.MiddleLeft, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 40, new Color(1, 1, 1, 0.45f), TextAnchor.MiddleLeft, inset: 24);
-        var input = box.AddComponent<InputField>(f =>
-        {
-            f.textComponent = typed;
-            f.placeholder = placeholder;
-            f.characterLimit = NameBytes;
-        });
+        var (input, placeholder) = Ui.TextInput(box, NameBytes);
         var create = Ui.Button<Btn>("BtnCreate", panel.transform, new Vector2(520, 130), new Vector2(0, 100), "button_green", "", 40, new Vector2(0.5f, 0f));
         create.tmp_title!.rectTransform.Stretch(90, 8, 16, 8);
         Ui.Picture(Ui.Node("Steel", create.transform, new Vector2(64, 64), new Vector2(52, 0), new Vector2(0f, 0.5f)), "Sprites/Icon/Goods/goods06", raycast: false);

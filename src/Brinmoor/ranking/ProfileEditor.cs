@@ -116,15 +116,7 @@ public sealed class ProfileEditor : GameBehaviour
         var next = Ui.Button<Btn>("BtnNextStyle", panel.transform, new Vector2(110, 110), new Vector2(210, 60), "button_blue", "");
         Ui.Picture(Ui.Fill("Icon", next.transform, 22), "Sprites/UI/Icon/arrow_right", raycast: false);
         var box = Ui.Node("InputField", panel.transform, new Vector2(720, 110), new Vector2(0, -140));
-        Ui.Picture(box, "input_field");
-        var typed = Ui.LabelIn(box.transform, "Text", "", 44, Color.white, TextAnchor.MiddleLeft, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 40, new Color(1, 1, 1, 0.45f), TextAnchor.MiddleLeft, inset: 24);
-        var input = box.AddComponent<InputField>(f =>
-        {
-            f.textComponent = typed;
-            f.placeholder = placeholder;
-            f.characterLimit = NameBytes;
-        });
+        var (input, placeholder) = Ui.TextInput(box, NameBytes);
         var ok = Ui.Button<Btn>("BtnOk", panel.transform, new Vector2(360, 130), new Vector2(0, 100), "button_green", "", 46, new Vector2(0.5f, 0f));
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
         close.rectTr.pivot = new Vector2(1f, 1f);

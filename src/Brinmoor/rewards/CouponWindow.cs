@@ -110,16 +110,8 @@ public sealed class CouponWindow : GameBehaviour
         var (root, window, title, close) = CollectionPopup.Build("CouponWindow", parent, new Vector2(860, 620));
         Ui.Picture(Ui.Node("Icon", window.transform, new Vector2(120, 120), new Vector2(0, -200), new Vector2(0.5f, 1f)), "Sprites/UI/Icon/coupon", raycast: false);
         var box = Ui.Node("InputField", window.transform, new Vector2(720, 110), new Vector2(0, -20));
-        Ui.Picture(box, "input_field");
-        var typed = Ui.LabelIn(box.transform, "Text", "", 44, Color.white, TextAnchor.MiddleLeft, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 40, new Color(1, 1, 1, 0.45f), TextAnchor.MiddleLeft, inset: 24);
+        var (input, placeholder) = Ui.TextInput(box, CouponCodes.MaxLength);
         MenuFrame.FitCaption(placeholder, 40);
-        var input = box.AddComponent<InputField>(f =>
-        {
-            f.textComponent = typed;
-            f.placeholder = placeholder;
-            f.characterLimit = CouponCodes.MaxLength;
-        });
         var enter = Ui.Button<Btn>("BtnEnter", window.transform, new Vector2(360, 120), new Vector2(0, 80), "button_green", "", 44, new Vector2(0.5f, 0f));
         return root.AddComponent<CouponWindow>(w =>
         {

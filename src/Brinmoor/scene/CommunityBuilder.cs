@@ -47,15 +47,7 @@ public static class CommunityBuilder
         bottom.rectTransform.sizeDelta = new Vector2(-32, 130);
         var box = Ui.Fill("InputField", bottom.transform);
         box.rectTransform.Stretch(0, 0, 236, 0);
-        Ui.Picture(box, "input_field");
-        var typed = Ui.LabelIn(box.transform, "Text", "", 40, Color.white, TextAnchor.MiddleLeft, inset: 24);
-        var placeholder = Ui.LabelIn(box.transform, "Placeholder", "", 36, new Color(1, 1, 1, 0.45f), TextAnchor.MiddleLeft, inset: 24);
-        var input = box.AddComponent<InputField>(f =>
-        {
-            f.textComponent = typed;
-            f.placeholder = placeholder;
-            f.characterLimit = 60;
-        });
+        var (input, placeholder) = Ui.TextInput(box, 60, 40, 36);
         var send = Ui.Button<Btn>("BtnSend", bottom.transform, new Vector2(220, 130), new Vector2(0, 0), "button_green", "", 40, new Vector2(1f, 0.5f));
         send.rectTr.pivot = new Vector2(1f, 0.5f);
         var checkName = Ui.Button<Btn>("BtnCheckName", panel.transform, Vector2.Zero, Vector2.Zero, "button_yellow", "", 40);

@@ -59,6 +59,25 @@ public static class Ui
     public static Text LabelIn(Transform parent, string name, string text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, float inset = 0) =>
         Label(Fill(name, parent, inset), text, size, color, alignment, bold);
 
+    /// <summary>
+    /// A text field on <paramref name="box"/>: the field's skin, the typed text and a faint placeholder, both inset
+    /// from the edges. The placeholder is returned too, for its caption.
+    /// </summary>
+    public static (InputField input, Text placeholder) TextInput(GameObject box, int characterLimit, float textSize = 44, float placeholderSize = 40,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        Picture(box, "input_field");
+        var typed = LabelIn(box.transform, "Text", "", textSize, Color.white, alignment, inset: 24);
+        var placeholder = LabelIn(box.transform, "Placeholder", "", placeholderSize, new Color(1, 1, 1, 0.45f), alignment, inset: 24);
+        var input = box.AddComponent<InputField>(f =>
+        {
+            f.textComponent = typed;
+            f.placeholder = placeholder;
+            f.characterLimit = characterLimit;
+        });
+        return (input, placeholder);
+    }
+
     /// <summary>A skin button with a caption child "Title"; the <see cref="Btn"/> on it is returned.</summary>
     public static T Button<T>(string name, Transform parent, Vector2 size, Vector2 pos, string skin, string caption, float fontSize = 46, Vector2? anchor = null)
         where T : Btn, new()
