@@ -48,16 +48,16 @@ public sealed class ChatTests
         Assert.True(t.game.guildMgr!.isSnapshotLoaded);
         Assert.Empty(t.game.guildMgr.data);
         Send(t, "hello");
+        // A resend at once waits the whole cooldown; how many frames the line takes to come back (the store answers
+        // from its own thread) does not move what the notice says.
+        Send(t, "again");
+        Assert.Contains("3", t.game.noticeWindow.tmp_notice.text);
         Assert.True(t.host.StepUntil(() => Shown(t).Contains("Ann:hello"), 10), "the line never came back");
+        t.host.StepFrames(30);
         var line = Assert.Single(Stored(t).Children);
         Assert.Equal(line.Key, line.Child("Time").AsString());
         Assert.Equal("Ann", line.Child("Sender").AsString());
         Assert.Equal(LanguageMgr.localCode, line.Child("Sl").AsString());
-
-        Send(t, "again");
-        Assert.Contains("3", t.game.noticeWindow.tmp_notice.text);
-        t.host.StepFrames(30);
-        Assert.Single(Stored(t).Children);
 
         // Without a registered nickname nothing goes out, whatever name the caller passes.
         t.host.StepSeconds(ChatMgr.SendCooldown + 1);
