@@ -56,13 +56,6 @@ public static class SkillPoints
         return total;
     }
 
-    /// <summary>
-    /// The older formula a record with a negative balance is repaired with: ten less, no 2023 spring pack, ten SP
-    /// per newcomer day, and the skill levels always taken off.
-    /// </summary>
-    public static double RepairTotal(PlayerSaveData data, double level, double usedSp) =>
-        SpByLevel(level) - 10 + Sum(data, counters.AsSpan(0, counters.Length - 1)) + 10 * NewcomerDays(data) - usedSp;
-
     /// <summary>Marks the newcomer SP days as all nine claimed, the digit the repair leaves behind.</summary>
     public static void SetNewcomerDaysToNine(PlayerSaveData data)
     {

@@ -126,6 +126,8 @@ public sealed class JoinSequence
             case 22:
                 return Try("66666666666666", () =>
                 {
+                    // Old records' balances are repaired once, now that everything they touch is set up.
+                    CurrencyRepairs.RepairAtJoin(game);
                     for (int t = 0; t <= 8; t++) game.goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
                     game.playerMgr.player[0].SetPlayerForm();
                     // The consumable and special-scroll entries hand their consumables the shop's prices.
