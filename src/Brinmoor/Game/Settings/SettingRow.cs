@@ -51,7 +51,7 @@ public static class SettingRow
     }
 
     /// <summary>An option with no place in the save: one bug report naming it, the game quits, and the fallback slot is used.</summary>
-    public static int Unknown(string reportText, string typeName, int fallback)
+    public static T Unknown<T>(string reportText, string typeName, T fallback)
     {
         GameMgr.inst.googleMgr.SendBUG(reportText + typeName);
         Application.Quit();
