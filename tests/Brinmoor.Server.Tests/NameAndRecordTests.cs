@@ -28,17 +28,19 @@ public class NameAndRecordTests
     public void GuildNamesRefuseTheRecordsSeparators(string name, bool ok) => Assert.Equal(ok, NameRules.IsGuildName(name, out _));
 
     [Theory]
-    [InlineData("CLOUD", "u1/00", "CLOUD/u1", "00")]
-    [InlineData("RANK", "u1/data", "RANK", "u1")]
-    [InlineData("GUILD", "DATA/123456789/Mem", "GUILD", "DATA/123456789")]
-    [InlineData("CHAT_GLOBAL", "202612/31120000001", "CHAT_GLOBAL/202612", "31120000001")]
-    [InlineData("ACCESS", "u1", "ACCESS/u1", "")]
-    public void PathsFallIntoTheirGroupAndRecord(string instance, string path, string area, string record)
+    [InlineData("CLOUD", "u1/00", "CLOUD/u1", "00", "CLOUD/u1", "00")]
+    [InlineData("RANK", "u1/data", "RANK/u1", "", "RANK", "u1")]
+    [InlineData("GUILD", "DATA/123456789/Mem", "GUILD", "DATA/123456789", "GUILD", "DATA/123456789")]
+    [InlineData("CHAT_GLOBAL", "202612/31120000001", "CHAT_GLOBAL/202612", "31120000001", "CHAT_GLOBAL/202612", "31120000001")]
+    [InlineData("ACCESS", "u1", "ACCESS/u1", "", "ACCESS/u1", "")]
+    public void PathsFallIntoTheirGroupAndRecord(string instance, string path, string area, string record, string storedGroup, string storedRecord)
     {
         var segments = path.Split('/');
         var found = AreaMap.Find(instance, segments, out _)!;
         Assert.Equal(area, found.Key);
         Assert.Equal(record, found.RecordOf(segments));
+        Assert.Equal(storedGroup, found.StoreKey);
+        Assert.Equal(storedRecord, found.StoredRecord(record));
     }
 
     [Theory]

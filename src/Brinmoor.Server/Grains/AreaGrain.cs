@@ -8,7 +8,9 @@ namespace Brinmoor.Server;
 /// against the group as the writes before it leave it, one check at a time, so two players asking for one name
 /// at once get one yes. The writes checked while a commit is under way are stored together by the next one (all
 /// their records in one transaction, each against the etag read); only then are they applied, answered and sent
-/// to the listening nodes, numbered, so every node sees the group's changes in one order.
+/// to the listening nodes, numbered, so every node sees the group's changes in one order. A player's ranking
+/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches every
+/// node's ranking board before the writer's answer.
 /// </summary>
 [Orleans.Concurrency.Reentrant]
 public sealed class AreaGrain : Grain, IAreaGrain
@@ -17,24 +19,34 @@ public sealed class AreaGrain : Grain, IAreaGrain
     readonly ServerSettings settings;
     readonly WriteRules rules;
     readonly TimeProvider clock;
+    readonly RankBoard board;
     readonly ILogger<AreaGrain> log;
     readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
     readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
-    readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> nickOf = new(StringComparer.Ordinal);
+    readonly GuildIndex guilds = new();
     readonly Guid epoch = Guid.NewGuid();
     readonly SemaphoreSlim checking = new(1, 1);
     readonly List<StagedWrite> staged = new();
     Area area = null!;
     // The group as committed (what reads see), and as the checked writes waiting for their commit leave it.
     DbNode? tree, ahead;
+    StagedWrite[] committing = [];
     bool storing;
     long seq;
+    // A ranking record's nickname being claimed by the write under check, and the boards it tells of commits.
+    string? claiming;
+    IRankBoardNode[] boards = [];
+    DateTimeOffset boardsAt = DateTimeOffset.MinValue;
+    long lastStamp;
 
-    public AreaGrain(RecordStore store, ServerSettings settings, TimeProvider clock, ILogger<AreaGrain> log)
+    static readonly TimeSpan BoardsAge = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan BoardWait = TimeSpan.FromSeconds(1);
+
+    public AreaGrain(RecordStore store, ServerSettings settings, RankBoard board, TimeProvider clock, ILogger<AreaGrain> log)
     {
         this.store = store;
         this.settings = settings;
+        this.board = board;
         this.clock = clock;
         this.log = log;
         rules = new WriteRules(settings);
@@ -43,7 +55,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
         area = ParseKey(this.GetPrimaryKeyString());
-        await Load(cancellationToken);
+        // The whole ranking is read from the nodes' boards; its own grain holds nothing.
+        if (area.Kind != AreaKind.RankBoard) await Load(cancellationToken);
     }
 
     /// <summary>The group a grain key names.</summary>
@@ -59,14 +72,17 @@ public sealed class AreaGrain : Grain, IAreaGrain
     {
         DbNode? root = null;
         etags.Clear();
-        foreach (var row in await store.LoadAsync(area.Key, cancel))
+        // A group kept inside a larger stored group (a player's ranking record) is its one row.
+        var rows = area.StoreKey == area.Key ? await store.LoadAsync(area.Key, cancel)
+            : await store.LoadRecordAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
+        foreach (var row in rows)
         {
             var path = row.Record.Length == 0 ? area.Root : DbPath.Concat(area.Root, row.Record.Split('/'));
             root = DbTree.Set(root, path, DbNode.FromJson(row.Json));
             etags[row.Record] = row.Etag;
         }
         tree = ahead = root;
-        RebuildNicknames();
+        if (area.Kind == AreaKind.Guild) guilds.Rebuild(ahead);
     }
 
     public async Task<WriteAnswer> Read(Caller caller, string queryJson)
@@ -129,9 +145,13 @@ public sealed class AreaGrain : Grain, IAreaGrain
             write = checkedWrite;
             staged.Add(write);
             ahead = write.After;
-            if (area.Kind == AreaKind.Rank) RebuildNicknames(ahead, write.Changes);
+            if (area.Kind == AreaKind.Guild) guilds.Update(ahead, write.Changes);
         }
-        finally { checking.Release(); }
+        finally
+        {
+            claiming = null;
+            checking.Release();
+        }
         if (!storing) StoreStaged().Ignore();
         return await write.Answer.Task;
     }
@@ -163,7 +183,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
             Now = clock.GetUtcNow(),
             NicknameOf = NicknameOfAnywhere,
             GuildOf = GuildOfAnywhere,
-            NickHolder = area.Kind == AreaKind.Rank ? nick => nickHolders.GetValueOrDefault(nick) : null,
+            ClaimNickname = area.Kind == AreaKind.Rank ? ClaimNickname : null,
+            Guilds = area.Kind == AreaKind.Guild ? guilds : null,
         };
         var decision = await rules.Check(context);
         if (decision.Error is not null) return (null, WriteAnswer.Refused(decision.Error));
@@ -188,15 +209,18 @@ public sealed class AreaGrain : Grain, IAreaGrain
         {
             while (staged.Count > 0)
             {
-                var batch = staged.ToArray();
+                var batch = committing = staged.ToArray();
                 staged.Clear();
                 var after = batch[^1].After;
                 try
                 {
                     var writes = RecordWrites(batch, after);
                     if (writes.Count > 0)
-                        foreach (var (record, etag) in await store.WriteAsync(area.Key, writes))
-                            if (etag == 0) etags.Remove(record); else etags[record] = etag;
+                    {
+                        var named = writes.ToDictionary(w => area.StoredRecord(w.Record), w => w.Record, StringComparer.Ordinal);
+                        foreach (var (stored, etag) in await store.WriteAsync(area.StoreKey, writes.Select(w => w with { Record = area.StoredRecord(w.Record) }).ToList()))
+                            if (etag == 0) etags.Remove(named[stored]); else etags[named[stored]] = etag;
+                    }
                 }
                 catch (Exception ex)
                 {
@@ -211,7 +235,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
                         else
                         {
                             ahead = tree;
-                            RebuildNicknames();
+                            if (area.Kind == AreaKind.Guild) guilds.Rebuild(ahead);
                         }
                         foreach (var write in failed)
                         {
@@ -222,7 +246,10 @@ public sealed class AreaGrain : Grain, IAreaGrain
                     finally { checking.Release(); }
                     continue;
                 }
+                var before = tree;
                 tree = after;
+                committing = [];
+                if (area.Kind == AreaKind.Rank) await Committed(before, after);
                 foreach (var write in batch)
                 {
                     Publish(write);
@@ -230,7 +257,11 @@ public sealed class AreaGrain : Grain, IAreaGrain
                 }
             }
         }
-        finally { storing = false; }
+        finally
+        {
+            storing = false;
+            committing = [];
+        }
     }
 
     bool LeafAbove(DbNode? root, int depth)
@@ -313,37 +344,70 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public Task<string?> NicknameOf(string uid) =>
         Task.FromResult(area.Kind == AreaKind.Rank ? RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) : null);
 
-    public Task<string?> GuildOf(string uid) =>
-        Task.FromResult(area.Kind == AreaKind.Guild ? GuildMembers.GuildOf(tree, uid) : null);
+    public Task<string?> GuildOf(string uid) => Task.FromResult(area.Kind == AreaKind.Guild ? guilds.GuildOf(uid) : null);
 
     public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
 
-    // Within its own group a check sees the writes before it; other groups answer with what they committed.
+    // A name is in use while a write under check claims it, a write waiting for its commit names it, or the record does.
+    public Task<bool> UsesNickname(string nickKey) => Task.FromResult(area.Kind == AreaKind.Rank
+        && (claiming == nickKey || NicknameKey(tree) == nickKey || NicknameKey(ahead) == nickKey
+            || committing.Concat(staged).Any(w => NicknameKey(w.After) == nickKey)));
+
+    // Within its own group a check sees the writes before it; other groups ask the node's ranking board and the guild register.
     Task<string?> NicknameOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid]))) : GrainFactory.GetGrain<IAreaGrain>("RANK").NicknameOf(uid);
+        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid]))) : board.NicknameOf(uid);
 
     Task<string?> GuildOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Guild ? Task.FromResult(GuildMembers.GuildOf(ahead, uid)) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
+        area.Kind == AreaKind.Guild ? Task.FromResult(guilds.GuildOf(uid)) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
 
     bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
 
-    // The nickname index follows the group ahead, so the next check sees the names of the writes before it.
-    void RebuildNicknames(DbNode? root = null, List<Change>? changed = null)
+    string? NicknameKey(DbNode? root) => RankGrainNames.NicknameIn(DbTree.Get(root, area.Root)) is { } nick ? NameRules.NicknameKey(nick) : null;
+
+    /// <summary>Claims a nickname for this record's player: null when the player holds it, else its holder.</summary>
+    async Task<string?> ClaimNickname(string nick)
     {
-        if (area.Kind != AreaKind.Rank) return;
-        if (changed is not null)
+        var key = NameRules.NicknameKey(nick);
+        if (key == NicknameKey(ahead) || key == NicknameKey(tree)) return null;
+        claiming = key;
+        return await GrainFactory.GetGrain<INicknameGrain>(key).Claim(area.Root[0]);
+    }
+
+    /// <summary>
+    /// A ranking record committed: every node's board takes it before the writers hear (a node that does not answer
+    /// within a second is not waited for; it reads the stored records again soon), and a nickname left is given back.
+    /// </summary>
+    async Task Committed(DbNode? before, DbNode? after)
+    {
+        var now = clock.GetUtcNow();
+        if (now - boardsAt > BoardsAge)
         {
-            foreach (var uid in changed.Select(c => c.Path[0]).Distinct())
+            try
             {
-                if (nickOf.Remove(uid, out var old)) nickHolders.Remove(old);
-                if (RankGrainNames.NicknameIn(DbTree.Get(root, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
+                boards = boards.Union(await GrainFactory.GetGrain<IRankNodesGrain>(0).Nodes()).ToArray();
+                boardsAt = now;
             }
-            return;
+            catch (Exception ex) { log.LogWarning("The ranking's nodes could not be listed: {Error}", ex.Message); }
         }
-        nickHolders.Clear();
-        nickOf.Clear();
-        if (tree is DbBranch branch)
-            foreach (var (uid, record) in branch.Children)
-                if (RankGrainNames.NicknameIn(record) is { } name && nickHolders.TryAdd(name, uid)) nickOf[uid] = name;
+        long stamp = lastStamp = Math.Max(now.UtcTicks, lastStamp + 1);
+        var record = DbTree.Get(after, area.Root);
+        var json = record is null ? null : DbJson.Write(record);
+        var told = boards.Select(async node =>
+        {
+            try
+            {
+                await node.Changed(area.Root[0], json, stamp);
+                return null;
+            }
+            catch (Exception) { return node; }
+        }).ToArray();
+        try
+        {
+            var gone = await Task.WhenAll(told).WaitAsync(BoardWait, clock);
+            if (gone.Any(g => g is not null)) boards = boards.Except(gone.OfType<IRankBoardNode>()).ToArray();
+        }
+        catch (TimeoutException) { }
+        if (NicknameKey(before) is { } left && left != NicknameKey(after))
+            GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
     }
 }

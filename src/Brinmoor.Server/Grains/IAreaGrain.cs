@@ -22,6 +22,10 @@ public interface IAreaGrain : IGrainWithStringKey
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> NicknameOf(string uid);
 
+    /// <summary>Whether this player's ranking record uses or is about to use the nickname (its folded form).</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task<bool> UsesNickname(string nickKey);
+
     /// <summary>The guild a user is a member of (guild register only); null when none.</summary>
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> GuildOf(string uid);
