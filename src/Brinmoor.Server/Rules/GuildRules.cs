@@ -61,8 +61,8 @@ public sealed class GuildRules
     /// <summary>
     /// A founder's claim on a name, made before the guild itself: the id of the guild that holds it. A claim is
     /// taken when free or held by no guild, and otherwise changed or given back by the holding guild's leader only;
-    /// it names a guild not yet made or one the writer leads. The guild record's own name check decides between
-    /// two founders of one name.
+    /// it names a guild not yet made or one the writer leads, and a name another guild holds (compared folded) is
+    /// refused. The guild record's own name check decides between two founders of one name.
     /// </summary>
     RuleResult Name(string key, DbNode? before, DbNode? asked)
     {
@@ -77,6 +77,8 @@ public sealed class GuildRules
             var named = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", gid]), out _);
             if (DbTree.Get(context.Before, ["DATA", gid]) is not null && named?.LeaderUid != context.Uid)
                 return RuleResult.Refuse("A guild name is claimed for a guild to be made or one the writer leads.");
+            var name = DbKey.Unescape(key);
+            if (NameTaken(name, gid)) return RuleResult.Refuse($"The guild name \"{name}\" is taken.");
         }
         return RuleResult.Allow([new Change(["NAME", key], asked)]);
     }
