@@ -13,6 +13,8 @@ namespace Brinmoor.Server;
 /// node's ranking board before the writer's answer.
 /// </summary>
 [Orleans.Concurrency.Reentrant]
+// A player's records start on the node the player is connected to, so their writes stay on it.
+[Orleans.Placement.PreferLocalPlacement]
 public sealed class AreaGrain : Grain, IAreaGrain
 {
     readonly RecordStore store;
@@ -23,7 +25,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     readonly ILogger<AreaGrain> log;
     readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
     readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
-    readonly GuildIndex guilds = new();
+    // The register's indexes as its checked writes leave it, and as committed (what other groups are told).
+    readonly GuildIndex guilds = new(), committedGuilds = new();
     readonly Guid epoch = Guid.NewGuid();
     readonly SemaphoreSlim checking = new(1, 1);
     readonly List<StagedWrite> staged = new();
@@ -38,9 +41,15 @@ public sealed class AreaGrain : Grain, IAreaGrain
     IRankBoardNode[] boards = [];
     DateTimeOffset boardsAt = DateTimeOffset.MinValue;
     long lastStamp;
+    // A ranking record's player's guild as the register last told or answered it (the version orders the two).
+    string? memberOf;
+    DateTimeOffset memberAt = DateTimeOffset.MinValue;
+    long memberVersion;
+    readonly HashSet<IRankBoardNode> unanswered = new();
 
     static readonly TimeSpan BoardsAge = TimeSpan.FromSeconds(10);
-    static readonly TimeSpan BoardWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan TellWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan MemberAge = TimeSpan.FromMinutes(1);
 
     public AreaGrain(RecordStore store, ServerSettings settings, RankBoard board, TimeProvider clock, ILogger<AreaGrain> log)
     {
@@ -82,7 +91,9 @@ public sealed class AreaGrain : Grain, IAreaGrain
             etags[row.Record] = row.Etag;
         }
         tree = ahead = root;
-        if (area.Kind == AreaKind.Guild) guilds.Rebuild(ahead);
+        if (area.Kind != AreaKind.Guild) return;
+        guilds.Rebuild(ahead);
+        committedGuilds.Rebuild(tree);
     }
 
     public async Task<WriteAnswer> Read(Caller caller, string queryJson)
@@ -249,7 +260,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
                 var before = tree;
                 tree = after;
                 committing = [];
-                if (area.Kind == AreaKind.Rank) await Committed(before, after);
+                if (area.Kind == AreaKind.Rank) Committed(before, after);
+                if (area.Kind == AreaKind.Guild) await TellMembers(after, batch);
                 foreach (var write in batch)
                 {
                     Publish(write);
@@ -344,7 +356,15 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public Task<string?> NicknameOf(string uid) =>
         Task.FromResult(area.Kind == AreaKind.Rank ? RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) : null);
 
-    public Task<string?> GuildOf(string uid) => Task.FromResult(area.Kind == AreaKind.Guild ? guilds.GuildOf(uid) : null);
+    public Task<string?> GuildOf(string uid) => Task.FromResult(area.Kind == AreaKind.Guild ? committedGuilds.GuildOf(uid) : null);
+
+    public Task GuildChanged(string? gid)
+    {
+        memberOf = gid;
+        memberAt = clock.GetUtcNow();
+        memberVersion++;
+        return Task.CompletedTask;
+    }
 
     public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
 
@@ -353,12 +373,47 @@ public sealed class AreaGrain : Grain, IAreaGrain
         && (claiming == nickKey || NicknameKey(tree) == nickKey || NicknameKey(ahead) == nickKey
             || committing.Concat(staged).Any(w => NicknameKey(w.After) == nickKey)));
 
-    // Within its own group a check sees the writes before it; other groups ask the node's ranking board and the guild register.
+    // Within its own group a check sees the writes before it; other groups ask the player's record grain and the guild register.
     Task<string?> NicknameOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid]))) : board.NicknameOf(uid);
+        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid])))
+            : GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).NicknameOf(uid);
 
-    Task<string?> GuildOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Guild ? Task.FromResult(guilds.GuildOf(uid)) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
+    Task<string?> GuildOfAnywhere(string uid) => area.Kind switch
+    {
+        AreaKind.Guild => Task.FromResult(guilds.GuildOf(uid)),
+        AreaKind.Rank when uid == area.Root[0] => MemberGuild(),
+        _ => GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid),
+    };
+
+    /// <summary>
+    /// The guild of this ranking record's player, as the register tells it on each change (and as it answers once
+    /// a minute, in case a change was not heard), so a member's write does not ask the register.
+    /// </summary>
+    async Task<string?> MemberGuild()
+    {
+        if (clock.GetUtcNow() - memberAt < MemberAge) return memberOf;
+        long version = memberVersion;
+        var gid = await GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(area.Root[0]);
+        if (memberVersion != version) return memberOf;
+        memberOf = gid;
+        memberAt = clock.GetUtcNow();
+        return gid;
+    }
+
+    /// <summary>The players whose guild a commit of the register changed hear it in their ranking record's grain, before the writers' answer.</summary>
+    async Task TellMembers(DbNode? after, StagedWrite[] batch)
+    {
+        var changes = batch.SelectMany(w => w.Changes).ToList();
+        var touched = changes.Where(c => c.Path.Length >= 2 && c.Path[0] == "DATA").Select(c => c.Path[1]).Distinct()
+            .SelectMany(gid => committedGuilds.MembersOf(gid).Concat(GuildIndex.MembersIn(after, gid))).Distinct().ToList();
+        var was = touched.ToDictionary(uid => uid, committedGuilds.GuildOf, StringComparer.Ordinal);
+        committedGuilds.Update(after, changes);
+        var told = touched.Where(uid => committedGuilds.GuildOf(uid) != was[uid])
+            .Select(uid => GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(committedGuilds.GuildOf(uid)));
+        try { await Task.WhenAll(told).WaitAsync(TellWait, clock); }
+        // A record grain that was not told asks the register again within a minute.
+        catch (Exception ex) { log.LogWarning("A guild's members could not all be told of its change: {Error}", ex.Message); }
+    }
 
     bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
 
@@ -374,40 +429,39 @@ public sealed class AreaGrain : Grain, IAreaGrain
     }
 
     /// <summary>
-    /// A ranking record committed: every node's board takes it before the writers hear (a node that does not answer
-    /// within a second is not waited for; it reads the stored records again soon), and a nickname left is given back.
+    /// A ranking record committed: this node's board takes it before the writers hear, every other node's board
+    /// a moment later (one that did not answer the last time is told again only after the node list is renewed;
+    /// it reads the stored records again soon), and a nickname left is given back.
     /// </summary>
-    async Task Committed(DbNode? before, DbNode? after)
+    void Committed(DbNode? before, DbNode? after)
     {
         var now = clock.GetUtcNow();
         if (now - boardsAt > BoardsAge)
         {
-            try
-            {
-                boards = boards.Union(await GrainFactory.GetGrain<IRankNodesGrain>(0).Nodes()).ToArray();
-                boardsAt = now;
-            }
-            catch (Exception ex) { log.LogWarning("The ranking's nodes could not be listed: {Error}", ex.Message); }
+            boardsAt = now;
+            unanswered.Clear();
+            ListBoards().Ignore();
         }
         long stamp = lastStamp = Math.Max(now.UtcTicks, lastStamp + 1);
+        var uid = area.Root[0];
         var record = DbTree.Get(after, area.Root);
         var json = record is null ? null : DbJson.Write(record);
-        var told = boards.Select(async node =>
-        {
-            try
-            {
-                await node.Changed(area.Root[0], json, stamp);
-                return null;
-            }
-            catch (Exception) { return node; }
-        }).ToArray();
-        try
-        {
-            var gone = await Task.WhenAll(told).WaitAsync(BoardWait, clock);
-            if (gone.Any(g => g is not null)) boards = boards.Except(gone.OfType<IRankBoardNode>()).ToArray();
-        }
-        catch (TimeoutException) { }
+        board.Changed(uid, json, stamp).Ignore();
+        foreach (var node in boards)
+            if (!node.Equals(board.Reference) && !unanswered.Contains(node)) Tell(node, uid, json, stamp).Ignore();
         if (NicknameKey(before) is { } left && left != NicknameKey(after))
-            GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
+            GrainFactory.GetGrain<INicknameGrain>(left).Release(uid).Ignore();
+    }
+
+    async Task ListBoards()
+    {
+        try { boards = await GrainFactory.GetGrain<IRankNodesGrain>(0).Nodes(); }
+        catch (Exception ex) { log.LogWarning("The ranking's nodes could not be listed: {Error}", ex.Message); }
+    }
+
+    async Task Tell(IRankBoardNode node, string uid, string? json, long stamp)
+    {
+        try { await node.Changed(uid, json, stamp).WaitAsync(TellWait, clock); }
+        catch (Exception) { unanswered.Add(node); }
     }
 }

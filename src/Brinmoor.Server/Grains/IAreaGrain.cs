@@ -30,6 +30,10 @@ public interface IAreaGrain : IGrainWithStringKey
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> GuildOf(string uid);
 
+    /// <summary>The register tells a player's ranking record grain of the player's guild after each change of it.</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task GuildChanged(string? gid);
+
     /// <summary>A child of the group as text (the player's game id "ID" in the cloud node, for the block lists).</summary>
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> TextAt(string[] path);

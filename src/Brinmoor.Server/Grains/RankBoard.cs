@@ -6,12 +6,12 @@ using Brinmoor.Platform;
 namespace Brinmoor.Server;
 
 /// <summary>
-/// This node's read model of the whole ranking. Every player's record grain tells each node's board of a commit
-/// before it answers the writer, and the board reads the stored records at start and again every few minutes,
+/// This node's read model of the whole ranking. Every player's record grain tells its own node's board of a commit
+/// before it answers the writer and every other node's board a moment later, and the board reads the stored records at start and again every few minutes,
 /// which mends anything it missed (a stamp on each record keeps an older one from replacing a newer). It serves
 /// the leaderboard's loads from a copy sorted by time (made again once a few seconds old, the records written
-/// since laid over it, so an answer is never behind a write), the ranking's listeners (a guild's listener starts
-/// from its members' records alone), and the nickname lookups of chat and of the nickname grains.
+/// since laid over it, so an answer is never behind a write it has heard of), the ranking's listeners (a guild's
+/// listener starts from its members' records alone), and the nickname grains' look-up of a stored name's holder.
 /// </summary>
 public sealed class RankBoard : IRankBoardNode, IHostedService
 {
@@ -23,6 +23,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
 
     readonly IGrainFactory grains;
     readonly RecordStore store;
+    readonly IHostApplicationLifetime lifetime;
     readonly TimeProvider clock;
     readonly ILogger<RankBoard> log;
     readonly object gate = new();
@@ -39,20 +40,24 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     HashSet<string>? changedSinceBuild;
     Task? running;
 
-    public RankBoard(IGrainFactory grains, RecordStore store, TimeProvider clock, ILogger<RankBoard> log)
+    public RankBoard(IGrainFactory grains, RecordStore store, IHostApplicationLifetime lifetime, TimeProvider clock, ILogger<RankBoard> log)
     {
         this.grains = grains;
         this.store = store;
+        this.lifetime = lifetime;
         this.clock = clock;
         this.log = log;
         Mirror = new AreaMirror(AreaMap.Find(DatabaseInstances.Rank, [], out _)!) { FirstView = FirstView };
     }
 
+    /// <summary>How the other nodes' record grains reach this board (null until the node has started).</summary>
+    public IRankBoardNode? Reference { get; private set; }
+
     /// <summary>The copy the ranking's listeners on this node hear from.</summary>
     internal AreaMirror Mirror { get; }
 
-    /// <summary>Done once the stored records are read.</summary>
-    public Task Ready => ready.Task;
+    /// <summary>Done once the stored records are read; a node that cannot read them answers with an error after half a minute.</summary>
+    public Task Ready => ready.Task.IsCompleted ? ready.Task : ready.Task.WaitAsync(TimeSpan.FromSeconds(30), clock);
 
     public Task Changed(string uid, string? json, long stamp)
     {
@@ -66,12 +71,6 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     {
         await Ready;
         lock (gate) return nickHolders.GetValueOrDefault(nickKey);
-    }
-
-    public async Task<string?> NicknameOf(string uid)
-    {
-        await Ready;
-        return records.TryGetValue(uid, out var record) ? RankGrainNames.NicknameIn(record.Node) : null;
     }
 
     /// <summary>The answer to a read of the whole ranking.</summary>
@@ -241,7 +240,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
 
     async Task Run(CancellationToken cancel)
     {
-        var reference = grains.CreateObjectReference<IRankBoardNode>(this);
+        var reference = Reference = grains.CreateObjectReference<IRankBoardNode>(this);
         var lastRead = DateTimeOffset.MinValue;
         bool secondRead = false;
         while (!cancel.IsCancellationRequested)
@@ -272,7 +271,8 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
 
     public Task StartAsync(CancellationToken cancellationToken)
     {
-        running = Task.Run(() => Run(stopping.Token), CancellationToken.None);
+        // The node's grains answer once the whole node has started.
+        lifetime.ApplicationStarted.Register(() => running = Task.Run(() => Run(stopping.Token), CancellationToken.None));
         return Task.CompletedTask;
     }
 

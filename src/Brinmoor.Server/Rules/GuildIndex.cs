@@ -15,6 +15,14 @@ public sealed class GuildIndex
 
     public string? GuildOf(string uid) => guildOf.GetValueOrDefault(uid);
 
+    /// <summary>The members of a guild as indexed.</summary>
+    public IEnumerable<string> MembersOf(string gid) => indexed.TryGetValue(gid, out var entry) ? entry.Members : [];
+
+    /// <summary>The members a register's tree lists for a guild.</summary>
+    public static string[] MembersIn(DbNode? root, string gid) => Members(DbTree.Get(root, ["DATA", gid]));
+
+    static string[] Members(DbNode? record) => RuleContext.Text(DbTree.Get(record, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries);
+
     /// <summary>The guild that holds a name, or null.</summary>
     public string? NameHolder(string name) => nameHolder.GetValueOrDefault(NameRules.GuildNameKey(name));
 
@@ -39,7 +47,7 @@ public sealed class GuildIndex
 
     void Put(string gid, DbNode record)
     {
-        var members = RuleContext.Text(DbTree.Get(record, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var members = Members(record);
         var head = RuleContext.Text(DbTree.Get(record, ["NmIcLdMx"]));
         int cut = head.IndexOf(',');
         var nameKey = NameRules.GuildNameKey(cut < 0 ? head : head[..cut]);
