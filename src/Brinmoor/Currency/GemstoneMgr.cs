@@ -10,6 +10,20 @@ public sealed class GemstoneMgr : Component
 {
     /// <summary>The counter texts of the panel by gem index.</summary>
     public readonly string[] countText = Enumerable.Repeat("", 8).ToArray();
+    /// <summary>The panel's counter labels and gem pictures by gem index, and its buttons (set by the panel's builder).</summary>
+    public Text?[] tmp_count = new Text?[8], tmp_name = new Text?[8];
+    public Image?[] imageArr = new Image?[8];
+    public readonly List<Btn> bArr = new();
+    public RectTransform? rectTr;
+    public Btn? btn_accessory;
+
+    /// <summary>The panel's names in the current language; once the texts are read, at start-up.</summary>
+    public void SetTitles()
+    {
+        for (int k = 0; k < tmp_name.Length; k++)
+            if (tmp_name[k] is { } name) name.text = LanguageMgr.SetString((GoodsMgr.Type.Garnet + k).ToString());
+        btn_accessory?.SetText(LanguageMgr.SetString("CraftAccessory"), LanguageMgr.language);
+    }
 
     /// <summary>The panel index 0 to 7 of a gem kind; -1 for any other kind.</summary>
     public static int GemstoneIndex(GoodsMgr.Type type) => GoodsMgr.CheckIsGemstone(type) ? (int)type - (int)GoodsMgr.Type.Garnet : -1;
@@ -27,6 +41,7 @@ public sealed class GemstoneMgr : Component
         if (count > 0) d45[80 + k] += count;
         else if (count < 0) d45[90 + k] += count;
         countText[k] = NumberText.N0(GemstoneCount(type, GameMgr.inst.currData));
+        if (tmp_count[k] is { } label) label.text = countText[k];
         return true;
     }
 
