@@ -116,6 +116,7 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
         var equipShop = game.equipMgr.shop = EquipmentShop.Build(canvas);
+        if (game.settings?.gameSet is { } gameSet) gameSet.setBtn_AutoSellEquipOnShop = equipShop.weaponShop.setBtn_autoSell;
         game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
         yield return 0.75f;
