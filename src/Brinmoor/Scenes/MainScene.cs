@@ -123,6 +123,8 @@ public static class MainScene
         RankingBuilder.Build(game, canvas);
         yield return 0.8f;
         RewardsBuilder.Build(game, go, canvas);
+        if (options.repairRecordQuests && game.questMgr is { } quests) quests.isRepairRecordQuests = true;
+        game.csvWriter = go.AddComponent<CsvWriter>(w => w.filePath = options.nameDumpFile ?? "");
         yield return 0.85f;
         CommunityBuilder.Build(game, go, canvas);
         yield return 0.9f;

@@ -224,7 +224,8 @@ public sealed class MainBtnMgr : GameBehaviour
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
         // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
         if (game.shopMgr is { } shop && (shop.isEquipmentOfferWaiting || shop.isArtifactOfferWaiting)) candidates[count++] = 2;
-        if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
+        // "Others" opens the side menu, whose claim and quest entries carry their own dots.
+        if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true } || game.questMgr?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
         if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds()) candidates[count++] = 5;
