@@ -139,6 +139,7 @@ public static class MainScene
         game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
         game.noticeWindow = NoticeWindow.Build(canvas);
         game.systemMessage = SystemMessage.Build(canvas);
+        game.internetMgr.notiMgr?.Listen(services.Notifications, game.systemMessage, runtime.Device);
         game.firstLoading = go.AddComponent<FirstLoading>(f =>
         {
             f.introPage = introPage;
