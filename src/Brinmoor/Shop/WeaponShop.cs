@@ -283,7 +283,8 @@ public sealed class WeaponShop : GameBehaviour
             string line = LanguageMgr.SetString("GotHighRarity").Replace("Superman", nickname, StringComparison.Ordinal)
                 .Replace("T13", "T" + rare.tier.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("Dragon Sword", rare.template.title, StringComparison.Ordinal);
-            chat.SendSysMessage(nickname, line, rare.template, rare.tier);
+            // The line goes out under the item's title; the text names the player.
+            chat.SendSysMessage(rare.template.title, line, rare.template, rare.tier);
         }
         game.googleMgr?.SendWarn("님이 상급장비 " + rare.template.title + "를 뽑았습니다." + gachaType);
     }
