@@ -12,12 +12,24 @@ public static class HeadlessPlayer
     public const string Comic = "Canvas/Cartoon";
     public const string PrivacyAgree = "Canvas/PrivacyPolicy/Panel/BtnAgree";
 
-    /// <summary>Steps exactly <paramref name="frames"/> frames, tapping where the road needs it.</summary>
-    public static void Run(GameHost host, int frames)
+    /// <summary>Real seconds a frame waits at most for the network's answers in flight; after one such wait the run waits no more.</summary>
+    public static readonly TimeSpan NetworkWaitLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Steps exactly <paramref name="frames"/> frames, tapping where the road needs it. With <paramref name="isWaiting"/>,
+    /// no frame is stepped while it says answers are in flight (up to <see cref="NetworkWaitLimit"/>): the stepped
+    /// clock runs far faster than the network, and would otherwise spend the game's time limits before an answer.
+    /// </summary>
+    public static void Run(GameHost host, int frames, Func<bool>? isWaiting = null)
     {
         bool pressed = false;
         while (frames > 0)
         {
+            if (isWaiting is not null && isWaiting() && !host.RunPostedUntil(() => !isWaiting(), NetworkWaitLimit))
+            {
+                Log.Warn("the network did not answer in time; the run goes on without waiting for it");
+                isWaiting = null;
+            }
             var game = GameScenes.GameOf(host.Runtime);
             if (frames >= 2 && game is not null && NextTap(host, game, pressed) is { } path)
             {
