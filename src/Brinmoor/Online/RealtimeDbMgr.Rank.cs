@@ -262,6 +262,25 @@ public sealed partial class RealtimeDbMgr
         game.csvWriter?.SaveToNameCSV();
     }
 
+    /// <summary>
+    /// Reads one player's short record into the list (a guild page names a player whom the loads have not brought
+    /// yet); true when the player is in the list after it.
+    /// </summary>
+    public async Task<bool> ReadRankDataOf(string uid)
+    {
+        if (rankRoot is not { } root || string.IsNullOrEmpty(uid)) return false;
+        DataSnapshot child;
+        try { child = await root.Child(uid).GetValueAsync(); }
+        catch (DatabaseException ex)
+        {
+            Log.Warn("a rank record was not read: " + ex.Message);
+            return false;
+        }
+        if (!child.Exists || ranks is not { } mgr) return false;
+        ReadChild(child);
+        return mgr.RankDataIndex(uid, true) >= 0;
+    }
+
     // A record that does not read is skipped; the walk goes on.
     void ReadChild(DataSnapshot child)
     {

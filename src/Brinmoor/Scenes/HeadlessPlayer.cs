@@ -50,13 +50,17 @@ public static class HeadlessPlayer
         return GameScenes.GameOf(host.Runtime)?.isJoined ?? false;
     }
 
-    /// <summary>Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.</summary>
-    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60)
+    /// <summary>
+    /// Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.
+    /// With <paramref name="isWaiting"/> no frame is stepped while answers are in flight, as in <see cref="Run"/>.
+    /// </summary>
+    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60, Func<bool>? isWaiting = null)
     {
         int frames = (int)Math.Ceiling(maxSeconds / host.FrameStep);
         bool pressed = false;
         for (int i = 0; i < frames; i++)
         {
+            if (isWaiting is not null && isWaiting() && !host.RunPostedUntil(() => !isWaiting(), NetworkWaitLimit)) isWaiting = null;
             var game = GameScenes.GameOf(host.Runtime);
             if (game is not null && condition(game)) return true;
             if (game is not null && NextTap(host, game, pressed) is { } path)
