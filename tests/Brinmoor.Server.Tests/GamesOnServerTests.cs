@@ -1,7 +1,7 @@
 using Brinmoor.Community;
-using Brinmoor.Currency;
 using Brinmoor.Desktop;
 using Brinmoor.Game;
+using Brinmoor.Model.Currency;
 using Brinmoor.Ranking;
 
 namespace Brinmoor.Server.Tests;

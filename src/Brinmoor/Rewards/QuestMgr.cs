@@ -246,8 +246,9 @@ public sealed class QuestMgr : GameBehaviour
         bool any = badge_general is { activeSelf: true } || badge_hunt is { activeSelf: true } || badge_daily is { activeSelf: true };
         if (badge_all.activeSelf == any) return;
         badge_all.SetActive(any);
-        // The quest entry sits in the side menu, so main button 6 ("Others") may carry the dot too.
-        game.mainBtnMgr?.SetBadge();
+        // The quest entry sits in the side menu, so main button 6 ("Others") may carry the dot too (worked out at
+        // the end of the frame, once for all the kills of the frame).
+        game.mainBtnMgr?.SetBadgeLater();
     }
 
     /// <summary>

@@ -234,6 +234,11 @@ public sealed class MainBtnMgr : GameBehaviour
         if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);
     }
 
+    bool isBadgeAsked;
+
+    /// <summary>Asks for <see cref="SetBadge"/> at the end of this frame: many changes of one frame draw the dot once.</summary>
+    public void SetBadgeLater() => isBadgeAsked = true;
+
     /// <summary>The three mode dots of the expedition menu; with <paramref name="isSingle"/> the main dot goes when none is left.</summary>
     public void SetExpeditionBadge(bool isSingle)
     {
@@ -247,9 +252,14 @@ public sealed class MainBtnMgr : GameBehaviour
         if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
     }
 
-    // The lit look of the button whose menu shows, checked without allocating.
+    // The red dots asked for in the frame, then the lit look of the button whose menu shows (checked without allocating).
     protected override void LateUpdate()
     {
+        if (isBadgeAsked)
+        {
+            isBadgeAsked = false;
+            SetBadge();
+        }
         var buttons = actBtnGrp.actBtn;
         for (int i = 0; i < buttons.Count && i < shownLook.Length; i++)
         {
