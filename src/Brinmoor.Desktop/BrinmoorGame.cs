@@ -109,6 +109,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
         if (runtime is null || device is null) return;
         if (sizeChanged) FollowWindowSize();
         input.Poll(runtime.Input, IsActive, device.width, device.height);
+        // A window that lost the focus or was minimised is the desktop's app in the background.
+        runtime.Device.isFocused = IsActive;
         if (options.signIn) roadTapper.Step(runtime);
         ReadBatteryNowAndThen();
 
