@@ -1,4 +1,4 @@
-namespace Brinmoor.Save;
+namespace Brinmoor.Model.Save;
 
 /// <summary>
 /// The cloud children's texts kept between saves, each with the copy of its array it was made from: a save asks for
