@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using static Brinmoor.Model.Currency.Counter;
 
 namespace Brinmoor.Model.Currency;
@@ -40,7 +39,7 @@ public static class SkillPoints
         for (int i = 0; i < skills.Count; i++)
         {
             int slot = skills[i].dataIndex;
-            if ((uint)slot < (uint)data.i44.Length) used += data.i44[slot] % 1000;
+            if ((uint)slot < (uint)Slots.Skills.Length) used += data[Slots.Skills[slot]] % 1000;
         }
         return used;
     }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Text.Json.Nodes;
 
 namespace Brinmoor.Combat;
@@ -46,7 +45,7 @@ public static class CombatSummary
     static int PetsOwned(GameMgr game)
     {
         int owned = 0;
-        for (int k = 0; k < 2; k++) if (game.currData.i49[1200 + 10 * k] > 0) owned++;
+        for (int k = 0; k < 2; k++) if (game.currData[Slots.Pets[10 * k]] > 0) owned++;
         return owned;
     }
 }
