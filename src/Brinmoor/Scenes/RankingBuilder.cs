@@ -31,6 +31,7 @@ public static class RankingBuilder
     {
         var window = GamesServiceWindow.Build(canvas);
         window.Init();
+        game.backKeyList.Register(BackKeyWindow.GamesService, () => window.isShown, window.Close);
         if (game.googleMgr.services?.Games is { } games) games.ScreenRequested += window.OnScreenRequested;
         if (game.hamburger?.rectTr_window is not { } bar) return;
         var google = game.googleMgr;

@@ -41,6 +41,9 @@ public sealed class GamesServiceWindowTests
         Assert.Equal(LanguageMgr.SetString("Leaderboards"), window.tmp_title.text);
         Assert.Equal(HuntMgr.StageString(g.data[Slots.HuntProgress] - 1), window.rows[1].value.text);
         Assert.Equal("1", window.rows[3].value.text);
+        g.host.PressBack();
+        Assert.False(window.isShown);
+        Assert.False(game.noticeWindow.window.activeSelf);
     }
 
     static GamesServiceWindow Window(TestGame g) => g.host.Find("Canvas/GamesService")!.GetComponent<GamesServiceWindow>()!;
