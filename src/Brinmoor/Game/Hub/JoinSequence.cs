@@ -184,7 +184,7 @@ public sealed class JoinSequence
         if (d[Slots.HuntProgress] != 0) return;
         d[Slots.HuntProgress] = 1;
         d[Slots.UnlockedMonstersQuest] = 1;
-        for (int k = 0; k <= 35; k++) d.i36[k] = -1;
+        d.Elements(Slots.PresetEquipment).Fill(-1);
         d[Slots.LockEquipmentOption] = 1;
         d[Slots.EquipmentSortOrder] = 3;
         game.isFirstLogin = true;
@@ -215,7 +215,7 @@ public sealed class JoinSequence
         }
         else
         {
-            for (int k = 62; k <= 67; k++) d.i00[k] = 0;
+            d.Elements(Slots.KeptCooldowns).Clear();
             game.ResetDailyData();
         }
         game.adMgr.TimeCachingFromData();
