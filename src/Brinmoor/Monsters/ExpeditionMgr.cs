@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Collections;
 using Brinmoor.Engine;
 
@@ -96,7 +95,6 @@ public sealed class ExpeditionMgr : GameBehaviour
     /// <summary>Steps option <paramref name="index"/> (0: Slots.DefenseEtcItemOption of 3 values, 1: the automatic retry Slots.ExpeditionAutoRetry of 2), wrapping to 0.</summary>
     public void ChangeSettingValue(int index)
     {
-        var i47 = game.currData.i47;
         switch (index)
         {
             case 0:

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 namespace Brinmoor.Monsters.Modes;
 
 /// <summary>
@@ -99,7 +98,6 @@ public sealed class DungeonMode : MonsterMode
         if ((uint)dg.index < (uint)dg.dungeon.Length) dg.dungeon[dg.index].Set();
         if (dg.currDistance >= WinMetres)
         {
-            var i45 = g.currData.i45;
             // Finishing a lower dungeon never takes back the cards a higher one opened.
             g.currData[Slots.DungeonsOpen] = Math.Max(g.currData[Slots.DungeonsOpen], dg.index + 1);
             double full = (dg.index + 1) * RunDiamonds;
