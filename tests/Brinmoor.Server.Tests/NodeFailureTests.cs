@@ -39,8 +39,8 @@ public sealed class NodeFailureTests
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    /// <summary>The settings of two nodes of one cluster over one database.</summary>
-    static (ServerSettings One, ServerSettings Two) Cluster()
+    [Fact]
+    public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
     {
         var redis = Redis.Shared;
         Assert.True(redis.Problem is null, redis.Problem);
@@ -49,13 +49,6 @@ public sealed class NodeFailureTests
         var two = ServerNode.NewSettings(one.Postgres);
         two.Redis = one.Redis;
         two.ClusterId = one.ClusterId;
-        return (one, two);
-    }
-
-    [Fact]
-    public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
-    {
-        var (one, two) = Cluster();
         using var first = ServerProcess.Start(one);
         using var second = ServerProcess.Start(two);
         using var a = new GameClient(first.Url).SignIn();
@@ -71,6 +64,19 @@ public sealed class NodeFailureTests
         Clients.PumpUntil(() => atB.Contains("from one"), a, b);
         b.Await(b.Ref(DatabaseInstances.ChatGlobal, Chat.Month + "/31120000002").SetValueAsync(Chat.Line(31120000002, "Bob", "from two")));
         Clients.PumpUntil(() => atA.Contains("from two"), a, b);
+    }
+
+    /// <summary>The settings of two nodes of one cluster over one database.</summary>
+    static (ServerSettings One, ServerSettings Two) Cluster()
+    {
+        var redis = Redis.Shared;
+        Assert.True(redis.Problem is null, redis.Problem);
+        var one = ServerNode.NewSettings();
+        one.Redis = redis.Address!;
+        var two = ServerNode.NewSettings(one.Postgres);
+        two.Redis = one.Redis;
+        two.ClusterId = one.ClusterId;
+        return (one, two);
     }
 
     [Fact]

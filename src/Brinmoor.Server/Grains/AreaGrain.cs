@@ -9,8 +9,8 @@ namespace Brinmoor.Server;
 /// at once get one yes. The writes checked while a commit is under way are stored together by the next one (all
 /// their records in one transaction, each against the etag read); only then are they applied, answered and sent
 /// to the listening nodes, numbered, so every node sees the group's changes in one order. A player's ranking
-/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches every
-/// node's ranking board before the writer's answer.
+/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches its
+/// node's ranking board before the writer's answer (and the other nodes' boards a moment later).
 /// </summary>
 [Orleans.Concurrency.Reentrant]
 // A player's records start on the node the player is connected to, so their writes stay on it.
@@ -83,7 +83,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
         etags.Clear();
         // A group kept inside a larger stored group (a player's ranking record) is its one row.
         var rows = area.StoreKey == area.Key ? await store.LoadAsync(area.Key, cancel)
-            : await store.LoadRecordAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
+            : await store.LoadOneAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
         foreach (var row in rows)
         {
             var path = row.Record.Length == 0 ? area.Root : DbPath.Concat(area.Root, row.Record.Split('/'));
@@ -260,7 +260,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
                 var before = tree;
                 tree = after;
                 committing = [];
-                if (area.Kind == AreaKind.Rank) Committed(before, after);
+                if (area.Kind == AreaKind.Rank) await Committed(before, after);
                 if (area.Kind == AreaKind.Guild) await TellMembers(after, batch);
                 foreach (var write in batch)
                 {
@@ -433,14 +433,17 @@ public sealed class AreaGrain : Grain, IAreaGrain
     /// a moment later (one that did not answer the last time is told again only after the node list is renewed;
     /// it reads the stored records again soon), and a nickname left is given back.
     /// </summary>
-    void Committed(DbNode? before, DbNode? after)
+    async Task Committed(DbNode? before, DbNode? after)
     {
         var now = clock.GetUtcNow();
         if (now - boardsAt > BoardsAge)
         {
+            // The first commit of an activation waits for the list of nodes; later ones renew it behind the writes.
+            var listing = ListBoards();
+            if (boardsAt == DateTimeOffset.MinValue) await listing;
+            else listing.Ignore();
             boardsAt = now;
             unanswered.Clear();
-            ListBoards().Ignore();
         }
         long stamp = lastStamp = Math.Max(now.UtcTicks, lastStamp + 1);
         var uid = area.Root[0];

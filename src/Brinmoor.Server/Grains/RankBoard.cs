@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Text;
 using System.Text.Json;
 using Brinmoor.Platform;
 
@@ -162,9 +161,26 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         while (next < later.Count) answer.Add(later[next++].Piece);
         if (query.Limit > 0 && answer.Count > query.Limit)
             answer = query.LimitFromEnd ? answer.GetRange(answer.Count - query.Limit, query.Limit) : answer.GetRange(0, query.Limit);
-        var text = new StringBuilder(answer.Sum(p => p.Length + 1) + 2).Append('[');
-        for (int i = 0; i < answer.Count; i++) (i == 0 ? text : text.Append(',')).Append(answer[i]);
-        return text.Append(']').ToString();
+        return Joined(answer);
+    }
+
+    // "[" piece "," piece ... "]" written straight into the answer's one string: a load of the whole ranking is megabytes.
+    static string Joined(List<string> pieces)
+    {
+        int length = 2 + Math.Max(0, pieces.Count - 1);
+        foreach (var piece in pieces) length += piece.Length;
+        return string.Create(length, pieces, (span, all) =>
+        {
+            span[0] = '[';
+            int at = 1;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (i > 0) span[at++] = ',';
+                all[i].AsSpan().CopyTo(span[at..]);
+                at += all[i].Length;
+            }
+            span[at] = ']';
+        });
     }
 
     // The first index from `from` on where the test holds, in entries where it holds from some point on.
