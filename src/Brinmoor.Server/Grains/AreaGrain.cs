@@ -79,7 +79,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
         etags.Clear();
         // A group kept inside a larger stored group (a player's ranking record) is its one row.
         var rows = area.StoreKey == area.Key ? await store.LoadAsync(area.Key, cancel)
-            : await store.LoadOneAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
+            : await store.LoadRecordAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
         foreach (var row in rows)
         {
             var path = row.Record.Length == 0 ? area.Root : DbPath.Concat(area.Root, row.Record.Split('/'));

@@ -7,8 +7,9 @@ namespace Brinmoor.Server;
 /// <summary>
 /// This node's read model of the whole ranking. Every player's record grain gives its node's board each commit
 /// before it answers the writer, and the board passes the commits on to every other node's board in batches a
-/// few milliseconds apart (one message per node, not one per write); the board reads the stored records at start and again every few minutes,
-/// which mends anything it missed (a stamp on each record keeps an older one from replacing a newer). It serves
+/// few milliseconds apart (one message per node, not one per write). The board reads the stored records at start
+/// and again every few minutes, which mends anything it missed (a stamp on each record keeps an older one from
+/// replacing a newer). It serves
 /// the leaderboard's loads from a copy sorted by time (made again once a few seconds old, the records written
 /// since laid over it, so an answer is never behind a write it has heard of), the ranking's listeners (a guild's
 /// listener starts from its members' records alone), and the nickname grains' look-up of a stored name's holder.
@@ -313,7 +314,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
                 var listed = (await nodes.Nodes()).Where(n => !n.Equals(reference)).ToArray();
                 lock (gate) others = listed;
                 var now = clock.GetUtcNow();
-                // Read again soon after the first time (record grains learn of a new node within seconds), then now and then.
+                // Read again soon after the first time (the other boards learn of a new node within seconds), then now and then.
                 if (!ready.Task.IsCompleted || (!secondRead && now - lastRead > 2 * Renew) || now - lastRead > Reread)
                 {
                     secondRead = ready.Task.IsCompleted;
