@@ -78,7 +78,8 @@ public sealed class KillTests : IDisposable
 
             var check = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data.path }));
             Assert.True(check.GetProperty("saveRead").GetString() == "ok", $"{at}: the next start read {check.GetProperty("saveRead")}");
-            Assert.Empty(Directory.GetFiles(data.path, "+.unreadable-*").Concat(Directory.GetFiles(data.path, "tp.unreadable-*")));
+            // A "+" torn by the kill is kept aside beside the copy it falls back to; the copy itself always reads.
+            Assert.Empty(Directory.GetFiles(data.path, "tp.unreadable-*"));
             var after = WholeSaves();
             Assert.True(after.Count > 0 && after.Values.Max() >= newest, $"{at}: the start after the kill lost the newest whole save");
             newest = after.Values.Max();
