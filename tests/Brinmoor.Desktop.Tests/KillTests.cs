@@ -13,34 +13,12 @@ public sealed class KillTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    static readonly string keyText = BuildKey();
-
-    static string BuildKey()
-    {
-        var settings = SaveKeySettings.Default;
-        string key = settings.template;
-        for (int n = 0; n <= 8; n++) key = settings.ApplyStep(key, n);
-        return key;
-    }
-
     /// <summary>The gold ever gained by each save file that reads whole: a total that only grows as the player plays.</summary>
     Dictionary<string, double> WholeSaves()
     {
         var whole = new Dictionary<string, double>();
-        SaveCipher.keyText = keyText;
         foreach (var name in new[] { "+", "tp" })
-        {
-            var path = data.File(name);
-            if (!File.Exists(path)) continue;
-            try
-            {
-                var record = new PlayerSaveData();
-                record.Init();
-                new SaveTextReader().Read(SaveCipher.DecryptFromBase64(File.ReadAllBytes(path)), record);
-                whole[name] = record[Slots.GoldLedger];
-            }
-            catch (Exception ex) when (ex is SaveFormatException or FormatException or System.Security.Cryptography.CryptographicException) { }
-        }
+            if (SaveFiles.Read(data.File(name)) is { } record) whole[name] = record[Slots.GoldLedger];
         return whole;
     }
 
