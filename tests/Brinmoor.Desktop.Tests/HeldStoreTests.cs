@@ -19,14 +19,21 @@ public sealed class HeldStoreTests : IDisposable
         return JsonDocument.Parse(result.stdout.Trim()).RootElement.Clone();
     }
 
-    [Fact]
-    public void With_the_store_held_by_another_program_every_kill_stays_in_the_save_file()
+    // An early player's saves pass the one-device rule without a read, a further one's read the stamp first; either
+    // way the cloud record cannot go while the store is held, and the end of the run says so truly.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_store_held_by_another_program_every_kill_stays_in_the_save_file(bool underTheOneDeviceRule)
     {
         var first = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "30", "--data-dir", data.path }));
         Assert.True(first.GetProperty("signedIn").GetBoolean());
-        var record = SaveFiles.Read(data.File("+")) ?? throw new InvalidOperationException("the first run left no save");
-        record[Slots.HuntProgress] = 40;
-        SaveFiles.Write(data.File("+"), record, record.id);
+        if (underTheOneDeviceRule)
+        {
+            var record = SaveFiles.Read(data.File("+")) ?? throw new InvalidOperationException("the first run left no save");
+            record[Slots.HuntProgress] = 40;
+            SaveFiles.Write(data.File("+"), record, record.id);
+        }
 
         using var holder = new SqliteConnection($"Data Source={data.File("services.db")};Pooling=False");
         holder.Open();
@@ -40,9 +47,10 @@ public sealed class HeldStoreTests : IDisposable
 
         Assert.True(played.GetProperty("joined").GetBoolean(), result.stderr);
         var saved = SaveFiles.Read(data.File("+")) ?? throw new InvalidOperationException("the run left no save that reads");
-        Assert.True(saved[Slots.HuntProgress] > 30);
+        Assert.Equal(underTheOneDeviceRule, saved[Slots.HuntProgress] > 30);
         Assert.True(played.GetProperty("kills").GetInt64() > first.GetProperty("kills").GetInt64());
         Assert.Equal(played.GetProperty("kills").GetInt64(), SaveFiles.Kills(saved));
         Assert.DoesNotContain("not saved", result.stderr);
+        Assert.Contains("the local save holds everything played", result.stderr);
     }
 }
