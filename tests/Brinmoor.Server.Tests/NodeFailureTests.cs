@@ -39,19 +39,6 @@ public sealed class NodeFailureTests
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    /// <summary>The settings of two nodes of one cluster over one database.</summary>
-    static (ServerSettings One, ServerSettings Two) Cluster()
-    {
-        var redis = Redis.Shared;
-        Assert.True(redis.Problem is null, redis.Problem);
-        var one = ServerNode.NewSettings();
-        one.Redis = redis.Address!;
-        var two = ServerNode.NewSettings(one.Postgres);
-        two.Redis = one.Redis;
-        two.ClusterId = one.ClusterId;
-        return (one, two);
-    }
-
     [Fact]
     public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
     {
@@ -93,5 +80,18 @@ public sealed class NodeFailureTests
         Assert.Contains("belongs to another player", b.Refused(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L })));
         a.Await(a.Ref("RANK", a.Uid + "/data").SetValueAsync("Ann@1@2@3@4@6"));
         Clients.PumpUntil(() => heard.Contains("changed Ann@1@2@3@4@6"), a, b);
+    }
+
+    /// <summary>The settings of two nodes of one cluster over one database.</summary>
+    static (ServerSettings One, ServerSettings Two) Cluster()
+    {
+        var redis = Redis.Shared;
+        Assert.True(redis.Problem is null, redis.Problem);
+        var one = ServerNode.NewSettings();
+        one.Redis = redis.Address!;
+        var two = ServerNode.NewSettings(one.Postgres);
+        two.Redis = one.Redis;
+        two.ClusterId = one.ClusterId;
+        return (one, two);
     }
 }
