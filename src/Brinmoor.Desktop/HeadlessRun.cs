@@ -48,6 +48,8 @@ public static class HeadlessRun
         if (runtime.Device.quitRequested || GameScenes.GameOf(runtime) is not { } game) return;
         runtime.MainThread.Post(game.SaveAndQuit);
         if (!host.RunPostedUntil(() => runtime.Device.quitRequested, LastSaveLimit))
-            Log.Warn("the last save of the run did not end in time; what was played since the last autosave is not saved");
+            Log.Warn(game.internetMgr.isQuitSaveOnDisk
+                ? "the cloud record of the last save did not go in time; the local save holds everything played"
+                : "the last save of the run did not end in time; what was played since the last autosave is not saved");
     }
 }
