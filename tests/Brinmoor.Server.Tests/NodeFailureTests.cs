@@ -40,6 +40,48 @@ public sealed class NodeFailureTests
     }
 
     [Fact]
+    public void WhenANodeFreezesTheOtherTakesItsGroupsAndItsListenersHearAgain()
+    {
+        var redis = Redis.Shared;
+        Assert.True(redis.Problem is null, redis.Problem);
+        var one = ServerNode.NewSettings();
+        one.Redis = redis.Address!;
+        one.ChatBurst = 1000;
+        var two = ServerNode.NewSettings(one.Postgres);
+        (two.Redis, two.ClusterId, two.ChatBurst) = (one.Redis, one.ClusterId, one.ChatBurst);
+        using var first = ServerProcess.Start(one);
+        using var second = ServerProcess.Start(two);
+        using var a = new GameClient(first.Url).SignIn();
+        using var b = new GameClient(second.Url).SignIn();
+        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
+        b.Await(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Bob@1@2@3@4@5", ["time"] = 61231200L }));
+
+        // Six chat months, started from the second node so that some of them live there; the first node listens to each.
+        var months = Enumerable.Range(1, 6).Select(m => "2026" + m.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var heard = new HashSet<string>();
+        foreach (var month in months)
+        {
+            b.Await(b.Ref(DatabaseInstances.ChatGlobal, month + "/31120000001").SetValueAsync(Chat.Line(31120000001, "Bob", "before " + month)));
+            a.Ref(DatabaseInstances.ChatGlobal, month).OrderByChild("Time").LimitToLast(1).ChildAdded += (_, e) => { lock (heard) heard.Add(e.Snapshot.Child("Contents").AsString()!); };
+        }
+        Clients.PumpUntil(() => months.All(m => heard.Contains("before " + m)), a, b);
+
+        second.Freeze();
+        // Writes on the first node fail (or wait) until the frozen one is found dead; then each month answers from
+        // the first node and its listener hears the line. Half a minute is three times the bound this is built for.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var pending = months.ToDictionary(m => m, m => (Task?)null);
+        while (!months.All(m => heard.Contains("after " + m)))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "The first node's listeners did not hear again: " + string.Join(", ", heard));
+            foreach (var month in months)
+                if (pending[month] is null or { IsFaulted: true })
+                    pending[month] = a.Ref(DatabaseInstances.ChatGlobal, month + "/31120000002").SetValueAsync(Chat.Line(31120000002, "Ann", "after " + month));
+            if (a.Main.RunFrame() == 0) Thread.Sleep(20);
+        }
+    }
+
+    [Fact]
     public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
     {
         var redis = Redis.Shared;

@@ -175,8 +175,12 @@ sealed partial class ClientSession
                 Send(Frames.Event(sid, KindName(kind), e.Snapshot.Key, e.PreviousChildName, e.Snapshot.GetRawJsonValue())))),
         };
         // The answer goes first, then the listener's first events.
+        lock (listeners)
+        {
+            if (closed) return (null, Answered);
+            listeners[sid] = (mirror, listener);
+        }
         Send(Frames.Answer(sid, null));
-        lock (listeners) listeners[sid] = (mirror, listener);
         mirror.Add(listener);
         return (null, Answered);
     }
