@@ -10,7 +10,7 @@ namespace Brinmoor.Desktop;
 /// sees; closing the window is the player leaving as by the quit dialog: the game goes on for the few frames its last
 /// save takes and then quits by itself.
 /// </summary>
-public sealed class BrinmoorGame : Game
+public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>Real seconds a closed window waits for the game's last save before it closes anyway.</summary>
     const double LastSaveSeconds = GameMgr.QuitSaveSeconds + 2;

@@ -12,7 +12,7 @@ public partial class DocMapTests
 
     static readonly Assembly[] assemblies =
     {
-        typeof(Brinmoor.GameMgr).Assembly, typeof(Brinmoor.Engine.Runtime).Assembly,
+        typeof(Brinmoor.Game.GameMgr).Assembly, typeof(Brinmoor.Engine.Runtime).Assembly,
         typeof(Brinmoor.Platform.PlatformServices).Assembly, typeof(Program).Assembly, typeof(Brinmoor.Server.ServerHost).Assembly,
     };
 

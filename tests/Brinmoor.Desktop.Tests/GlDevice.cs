@@ -12,7 +12,7 @@ public sealed class GlDevice : IDisposable
 {
     public const int Width = 128, Height = 64;
 
-    sealed class TestWindow : Game
+    sealed class TestWindow : Microsoft.Xna.Framework.Game
     {
         public TestWindow()
         {
@@ -54,7 +54,7 @@ public sealed class GlDevice : IDisposable
     // thread; the test runner may have touched MonoGame first on another thread, so this thread claims it.
     static void ClaimMonoGameThread()
     {
-        var threading = typeof(Game).Assembly.GetType("Microsoft.Xna.Framework.Threading")!;
+        var threading = typeof(Microsoft.Xna.Framework.Game).Assembly.GetType("Microsoft.Xna.Framework.Threading")!;
         threading.GetField("_mainThreadId", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, Environment.CurrentManagedThreadId);
     }
 

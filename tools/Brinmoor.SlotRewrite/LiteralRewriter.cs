@@ -48,7 +48,7 @@ public static partial class LiteralRewriter
                 left.Add((line, literal, "no name in the map"));
                 continue;
             }
-            if (qualify && name.StartsWith("Slots.", StringComparison.Ordinal)) name = "Brinmoor." + name;
+            if (qualify && name.StartsWith("Slots.", StringComparison.Ordinal)) name = "Brinmoor.Save." + name;
             int before = at - 1;
             while (before >= 0 && text[before] is ' ' or '\t' or '\r' or '\n') before--;
             string replacement;

@@ -1,7 +1,7 @@
 namespace Brinmoor.SlotRewrite;
 
 /// <summary>
-/// Turns the literal save elements of the sources into their names from src/Brinmoor/save/Slots.cs.
+/// Turns the literal save elements of the sources into their names from src/Brinmoor/Save/Slots.cs.
 ///   map                      writes tools/slot-map.tsv from the table and the literals in src/ and tests/
 ///   rewrite [--write] [--form ref|indexer] [--map FILE] [PATH...]
 ///                            without --write (a dry run) prints the count per file and the literals it leaves;
@@ -60,7 +60,7 @@ public static class Program
         switch (command)
         {
             case "map":
-                var entries = SlotTable.Parse(File.ReadAllText(Path.Combine(root, "src", "Brinmoor", "save", "Slots.cs")));
+                var entries = SlotTable.Parse(File.ReadAllText(Path.Combine(root, "src", "Brinmoor", "Save", "Slots.cs")));
                 var files = SourceFiles(root, new[] { "src", "tests" });
                 File.WriteAllText(mapPath, SlotMap.Build(entries, files.Select(File.ReadAllText)));
                 output.WriteLine($"{mapPath}: {File.ReadAllLines(mapPath).Length - 1} literals, {entries.Count} names in the table");

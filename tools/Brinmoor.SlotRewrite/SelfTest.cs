@@ -43,7 +43,7 @@ public static class SelfTest
         ("    // the comment ends with a full stop.\n    i47[44] = 1;", "    // the comment ends with a full stop.\n    i47[44] = 1;", RewriteForm.Ref),
         ("var i47 = d.i47;\n// a full stop.\ni47[44] = 1;", "var i47 = d.i47;\n// a full stop.\nd.Ref(Slots.LanguageOption) = 1;", RewriteForm.Ref),
         ("x = data\n    .i47[44];", "x = data\n    .Ref(Slots.LanguageOption);", RewriteForm.Ref),
-        ("class W { public const int Slots = 12; int P => d.i47[44]; }", "class W { public const int Slots = 12; int P => d.Ref(Brinmoor.Slots.LanguageOption); }", RewriteForm.Ref),
+        ("class W { public const int Slots = 12; int P => d.i47[44]; }", "class W { public const int Slots = 12; int P => d.Ref(Brinmoor.Save.Slots.LanguageOption); }", RewriteForm.Ref),
     };
 
     /// <summary>Runs every case; prints the ones that differ and returns how many did.</summary>

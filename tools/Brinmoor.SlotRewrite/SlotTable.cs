@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Brinmoor.SlotRewrite;
 
 /// <summary>
-/// Reads the names of src/Brinmoor/save/Slots.cs from its source text (every line has the form
+/// Reads the names of src/Brinmoor/Save/Slots.cs from its source text (every line has the form
 /// <c>public static readonly IntSlot Name = new(47, 44);</c>) and picks the name a literal element is written with.
 /// </summary>
 public static partial class SlotTable

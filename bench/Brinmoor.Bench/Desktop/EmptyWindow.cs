@@ -6,7 +6,7 @@ namespace Brinmoor.Bench;
 /// <summary>The empty window the window baselines measure: MonoGame's own defaults at the game's size, unpaced.</summary>
 public static class EmptyWindow
 {
-    public static GraphicsDeviceManager Set(Game game, int width, int height)
+    public static GraphicsDeviceManager Set(Microsoft.Xna.Framework.Game game, int width, int height)
     {
         game.IsFixedTimeStep = false;
         return new GraphicsDeviceManager(game)

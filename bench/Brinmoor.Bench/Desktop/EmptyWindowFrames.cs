@@ -6,7 +6,7 @@ namespace Brinmoor.Bench;
 /// The baseline of the play frames: an empty MonoGame window of the same size, unpaced as they are, that clears and
 /// shows frames; after some warm frames a number of frames are measured the same way.
 /// </summary>
-public sealed class EmptyWindowFrames : Game
+public sealed class EmptyWindowFrames : Microsoft.Xna.Framework.Game
 {
     readonly int warm, frames;
     int frame;

@@ -7,7 +7,7 @@ namespace Brinmoor.Bench;
 /// The baseline of the game's start-up as a whole process: an empty MonoGame window of the same size that draws one
 /// cleared frame, saves it as PNG the way the game's screenshot option does, and quits.
 /// </summary>
-public sealed class EmptyWindowShot : Game
+public sealed class EmptyWindowShot : Microsoft.Xna.Framework.Game
 {
     readonly string path;
     readonly GraphicsDeviceManager manager;

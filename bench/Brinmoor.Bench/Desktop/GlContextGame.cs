@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Brinmoor.Bench;
 
 /// <summary>A window that exists only to give the drawing benchmarks a GL context and a back buffer.</summary>
-public sealed class GlContextGame : Game
+public sealed class GlContextGame : Microsoft.Xna.Framework.Game
 {
     public GlContextGame(int width, int height)
     {

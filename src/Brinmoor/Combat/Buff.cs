@@ -1,0 +1,38 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Combat;
+
+/// <summary>One potion buff: its remaining seconds (kept in i36[180 + position]), its full duration, and its icon.</summary>
+public sealed class Buff
+{
+    /// <summary>The i00 slot of this buff's auto-use option (1 = on).</summary>
+    public int autoIndex;
+    /// <summary>The consumable kind of this buff's potion (its stock slot follows <see cref="UseMgr.DataIndex"/>).</summary>
+    public int useIndex;
+    public int timeIndex;
+    public float time;
+    public float cooldown = 300f;
+    /// <summary>The icon; its fill shows time / cooldown.</summary>
+    public Image? img_icon;
+    public Button? btn;
+
+    public bool isShown => img_icon is not null && img_icon.gameObject.activeSelf;
+
+    public void Show(bool show)
+    {
+        if (img_icon is not null && img_icon.gameObject.activeSelf != show) img_icon.gameObject.SetActive(show);
+    }
+
+    /// <summary>Sets the save slot of the remaining time and wires the icon's tap to the potion's item window.</summary>
+    public void Init(int index)
+    {
+        timeIndex = 180 + index;
+        btn?.onClick.AddListener(Onclick);
+    }
+
+    /// <summary>Opens the item window on this buff's potion.</summary>
+    public void Onclick()
+    {
+        if (GameMgr.inst.useMgr is { } uses && uses.Row((UseMgr.Type)useIndex) is { } row) uses.OpenWindow(row);
+    }
+}

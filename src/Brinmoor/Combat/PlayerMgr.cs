@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Combat;
+
+/// <summary>
+/// Makes and holds the two actors (element 0 the own hero, element 1 the party partner) and keeps the hero's level:
+/// whenever a kill was counted it recomputes level and experience from the kill counters, refreshes the skill points
+/// after a level-up and redraws the level label and the experience gauge.
+/// </summary>
+public sealed class PlayerMgr : Component
+{
+    public List<Player> player = new();
+    /// <summary>Makes an actor for an index, as a copy of the scene's actor template would be made.</summary>
+    public Func<int, Player>? playerTemplate;
+    public bool isInit;
+    /// <summary>Set when a monster kill was counted since the last level computation.</summary>
+    public bool isKilledMob;
+    public double prevLv = -1;
+    /// <summary>The experience gauge; its width shows the percent.</summary>
+    public RectTransform? rectTr_expGauge;
+    /// <summary>The level label of the play screen (the statistics button's title).</summary>
+    public Btn? levelBtn;
+    /// <summary>How often the own hero died in this run (shown in the run's summary).</summary>
+    public int deathCount;
+
+    /// <summary>Makes the two actors from the template, once.</summary>
+    public void Init()
+    {
+        player = new List<Player>();
+        for (int index = 0; index <= 1; index++)
+        {
+            var actor = playerTemplate?.Invoke(index) ?? new GameObject(index == 0 ? "Player" : "OtherPlayer").AddComponent<Player>();
+            player.Add(actor);
+            actor.Init(index);
+        }
+        isInit = true;
+    }
+
+    /// <summary>Recomputes the hero's level from the kill counters after a kill (or when forced).</summary>
+    public void SetLvExp(bool isForce)
+    {
+        if (!isKilledMob && !isForce) return;
+        var data = GameMgr.inst.currData;
+        double total = HeroLevel.TotalExp(data.i38, data[Slots.HighestHuntProgress]);
+        var (lv, exp, need) = HeroLevel.Of(total);
+        var hero = player[0];
+        hero.lv = lv;
+        hero.currExp = exp;
+        hero.requiredExp = need;
+        if (lv > prevLv && !isForce) GameMgr.inst.goodsMgr.Balance(GoodsMgr.Type.SP, true);
+        prevLv = lv;
+        isKilledMob = false;
+        SetTextAndGuage();
+    }
+
+    /// <summary>The level label "Lv." + level + "  EXP " + percent, and the gauge, from the hero's values.</summary>
+    public void SetTextAndGuage()
+    {
+        var hero = player[0];
+        if (hero.requiredExp == 0) return;
+        float percent = HeroLevel.Percent(hero.currExp, hero.requiredExp);
+        levelBtn?.SetText(LevelText(hero.lv, percent));
+        // The statistics window's level row follows while it is shown (comes with the statistics window).
+        if (rectTr_expGauge is not null) rectTr_expGauge.sizeDelta = new Vector2(percent * 3.89f, 14f);
+    }
+
+    /// <summary>"Lv." + level (grouped) + "&lt;size=32&gt;  EXP " + percent (at most two decimals) + "%".</summary>
+    public static string LevelText(double lv, float percent) =>
+        "Lv." + NumberText.N0(lv) + "<size=32>  EXP " + percent.ToString("0.##", CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,51 @@
+using Brinmoor.Engine;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Game;
+
+/// <summary>
+/// The one local notification of the game: the offline gold of a day, due 1430 minutes after the last check
+/// through the gate. Each call replaces the pending one.
+/// </summary>
+public sealed class NotificationMgr : Component
+{
+    public const string ChannelId = "channel_id";
+    /// <summary>Minutes from a check to the notification (23 hours 50 minutes).</summary>
+    public const int FireAfterMinutes = 1430;
+
+    /// <summary>The notification service; null takes the run's services.</summary>
+    public INotificationService? notifications;
+
+    INotificationService? service => notifications ?? GameMgr.inst.services?.Notifications;
+
+    public void CallNotification()
+    {
+        try
+        {
+            if (service is not { } notify) return;
+            CancelNotification();
+            notify.RegisterChannel(new NotificationChannel(ChannelId, "Default Channel", NotificationImportance.High, "Generic notification"));
+            string title = LanguageMgr.SetString("NotificationTitle0") + " - " + LanguageMgr.SetString("Brinmoor");
+            string body = LanguageMgr.SetString("NotificationTitle1")
+                .Replace("TIME", NumberText.N0(24))
+                .Replace("GOLD", NumberText.N0(OfflineGoldOfADay()));
+            var fire = new DateTimeOffset(Time.UtcNow, TimeSpan.Zero).AddMinutes(FireAfterMinutes);
+            notify.Schedule(new LocalNotification(ChannelId, title, body, "goldsmall", "goldlarge", fire));
+        }
+        catch (Exception ex)
+        {
+            GameMgr.inst.googleMgr.SendBUG("님이 알람설정 중 오류가 발생했습니다. {" + ex + "}");
+        }
+    }
+
+    public void CancelNotification() => service?.CancelAll();
+
+    // The gold that a day away earns at the hero's damage per second; nothing before the hero is there.
+    static double OfflineGoldOfADay()
+    {
+        var game = GameMgr.inst;
+        if (game.playerMgr?.player is not { Count: > 0 } heroes) return 0;
+        double dps = game.statistics?.SetDPS() ?? Statistics.Dps(heroes[0], game.currData);
+        return OfflineRewards.SetOfflineGold(dps, 86_400);
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Game.Screens;
+
+/// <summary>
+/// The main menu along the bottom of the screen: seven menu buttons (stat upgrades, skills, equipment, items,
+/// expedition modes, shop, and the side menu) and button 7, which closes an open menu in landscape or asks to leave
+/// the game. Each menu button opens its menu on its first tab; at most one of them carries a red dot.
+/// </summary>
+public sealed class MainBtnMgr : GameBehaviour
+{
+    public const int ExitIndex = 7;
+    public static readonly string[] CaptionKeys = { "Upgrade", "Skill", "Equipment", "MenuItem", "Expedition", "Shop", "Others" };
+
+    /// <summary>The button row.</summary>
+    public RectTransform rectTr = null!;
+    /// <summary>The eight main buttons; each menu button's page is its menu panel (shown by its canvas group).</summary>
+    public ActiveBtnGroup actBtnGrp = null!;
+    /// <summary>The red dot of main button i, for i from 0 to 6.</summary>
+    public List<GameObject> badge = new();
+
+    public UpgradeMenu? upgradeMenu;
+    public SkillMenu? skillMenu;
+    public EquipmentMenu? equipmentMenu;
+    public ExpeditionMenu? expeditionMenu;
+    public ShopMenu? shopMenu;
+    public Sprite? spr_lit;
+    public Sprite? spr_unlit;
+    /// <summary>The engine's random source for the red dot; tests set their own.</summary>
+    public Random random = Shuffles.shared;
+
+    readonly bool[] shownLook = new bool[ExitIndex + 1];
+    MainButtonLayout layout = MainButtonLayout.For(0);
+    float rowWidth = 1080f;
+
+    public ActiveBtn exitButton => actBtnGrp.actBtn[ExitIndex];
+
+    /// <summary>Captions and own actions of buttons 0 to 6, the layout listener on all eight, then the group; at start-up.</summary>
+    public void Init()
+    {
+        var buttons = actBtnGrp.actBtn;
+        var actions = new Action[] { OnClickUpgrade, OnClickSkill, OnClickEquipment, OnClickItem, OnClickExpedition, OnClickShop, OnClickOthers };
+        for (int i = 0; i < CaptionKeys.Length; i++)
+        {
+            buttons[i].SetText(LanguageMgr.SetString(CaptionKeys[i]));
+            buttons[i].btn.onClick.AddListener(actions[i]);
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            int index = i;
+            buttons[i].btn.onClick.AddListener(() => OnClickLayout(index));
+        }
+        actBtnGrp.Init();
+        // After the group has hidden every menu for button 7: a quit question keeps the menu it was asked over.
+        exitButton.btn.onClick.AddListener(ReopenMenuUnderQuitQuestion);
+        exitButton.SetText(LanguageMgr.SetString("ExitGame"));
+        upgradeMenu?.Init();
+        skillMenu?.Init();
+        equipmentMenu?.Init();
+        expeditionMenu?.Init();
+        shopMenu?.Init();
+        LayOut(rowWidth);
+    }
+
+    void OnClickUpgrade()
+    {
+        TutorialMgr.Hide(game.tutorialMgr?.finger_statMenuBtn);
+        if (upgradeMenu is null) return;
+        if (!upgradeMenu.rectTr_tabs.gameObject.activeSelf) game.uiMgr.Set(true);
+        upgradeMenu.actBtnGrp.OnClickBtn(0, true);
+    }
+
+    void OnClickSkill()
+    {
+        skillMenu?.actBtnGrp.OnClickBtn(0, true);
+        game.skillMgr?.Open(0, false, false);
+        TutorialMgr.Hide(game.tutorialMgr?.finger_skillMenuBtn);
+    }
+
+    void OnClickEquipment()
+    {
+        game.statistics?.OpenEquipOrPetSlots(game.currData[Slots.WornPreset], true);
+        equipmentMenu?.AutoOpenEquipInventory(0);
+    }
+
+    void OnClickItem() => game.itemMgr?.actBtnGrp.OnClickBtn(0, true);
+
+    void OnClickExpedition()
+    {
+        SetExpeditionBadge(true);
+        expeditionMenu?.actBtnGrp.OnClickBtn(0, true);
+        game.expeditMgr?.OnClickMenu(State.Defense, true);
+    }
+
+    void OnClickShop() => shopMenu?.actBtnGrp.OnClickBtn(0, true);
+
+    void OnClickOthers()
+    {
+        var side = game.hamburger;
+        if (side is null) return;
+        var d = game.currData;
+        if (d[Slots.DailyClaimAvailable] == 1)
+        {
+            side.actBtnGrp.OnClickBtn(Hamburger.DailyRewardTab, true);
+            side.claimMenu?.OpenGeneral();
+            return;
+        }
+        game.internetMgr.connectingPage?.Show(ConnectingPage.ScreenType.Close);
+        if (d[Slots.ClaimedDays] <= 1)
+        {
+            side.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true);
+            return;
+        }
+        side.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
+        side.questMenu?.OpenGeneral();
+    }
+
+    /// <summary>What every main button does after its own action: the farm closes; button 7 folds a landscape menu or asks to quit.</summary>
+    void OnClickLayout(int index)
+    {
+        game.internetMgr.IngameCloudingFalse();
+        game.OpenFarm(false);
+        var ui = game.uiMgr;
+        if (index == ExitIndex)
+        {
+            if (ui.img_horizonBack is { enabled: true } back)
+            {
+                back.enabled = false;
+                ui.SetHorizonBackAndCloseBtn(false);
+            }
+            else
+            {
+                menuUnderQuitQuestion = OpenMenuIndex();
+                game.OpenQuitWindow();
+            }
+            return;
+        }
+        if (ui.currRatio <= 1f)
+        {
+            if (ui.img_horizonBack is not null) ui.img_horizonBack.enabled = true;
+            ui.SetHorizonBackAndCloseBtn(true);
+        }
+    }
+
+    int menuUnderQuitQuestion = -1;
+
+    void ReopenMenuUnderQuitQuestion()
+    {
+        int menu = menuUnderQuitQuestion;
+        menuUnderQuitQuestion = -1;
+        if (menu >= 0) actBtnGrp.OnClickBtn(menu, true);
+    }
+
+    /// <summary>The main menu whose panel shows, -1 for none.</summary>
+    public int OpenMenuIndex()
+    {
+        var buttons = actBtnGrp.actBtn;
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].targetCanvasGroup is { alpha: 1f }) return i;
+        return -1;
+    }
+
+    /// <summary>Opens main menu <paramref name="index"/> on one of its tabs from code, as a press would show it (in landscape with the backdrop and the close button).</summary>
+    public void OpenMenu(int index, int tab)
+    {
+        game.OpenFarm(false);
+        actBtnGrp.OnClickBtn(index, true);
+        MenuOf(index)?.actBtnGrp.OnClickBtn(tab, true);
+        if (game.uiMgr.currRatio <= 1f) game.uiMgr.SetHorizonBackAndCloseBtn(true);
+    }
+
+    /// <summary>The frame behind main button <paramref name="index"/>, null for none.</summary>
+    public MenuFrame? MenuOf(int index) => index switch
+    {
+        0 => upgradeMenu,
+        1 => skillMenu,
+        2 => equipmentMenu,
+        3 => game.itemMgr,
+        4 => expeditionMenu,
+        5 => shopMenu,
+        6 => game.hamburger,
+        _ => null,
+    };
+
+    /// <summary>The row for the player's progress: the items and expedition buttons unlock later, and the buttons share the row.</summary>
+    public void SetContents(MainButtonLayout layout)
+    {
+        this.layout = layout;
+        LayOut(rowWidth);
+    }
+
+    /// <summary>Spreads the shown buttons evenly over a row of <paramref name="width"/> canvas units.</summary>
+    public void LayOut(float width)
+    {
+        rowWidth = width;
+        var buttons = actBtnGrp.actBtn;
+        if (buttons.Count <= ExitIndex) return;
+        buttons[3].gameObject.SetActive(layout.showMenuItem);
+        buttons[4].gameObject.SetActive(layout.showExpedition);
+        int shown = 0;
+        foreach (var b in buttons) if (b.gameObject.activeSelf) shown++;
+        float cell = width / Math.Max(shown, 1);
+        int slot = 0;
+        foreach (var b in buttons)
+        {
+            if (!b.gameObject.activeSelf) continue;
+            b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0f, 0.5f);
+            b.rectTr.sizeDelta = new Vector2(cell - 8f, UiMgr.ButtonRowHeight - 16f);
+            b.rectTr.anchoredPosition = new Vector2(cell * (slot + 0.5f), 0f);
+            slot++;
+        }
+    }
+
+    /// <summary>Recomputes the red dots: at most one main button carries one, drawn at random among those with something waiting.</summary>
+    public void SetBadge()
+    {
+        if (!game.isFinishInit) return;
+        foreach (var dot in badge) dot.SetActive(false);
+        var d = game.currData;
+        if (d[Slots.HuntProgress] < 10) return;
+        Span<int> candidates = stackalloc int[6];
+        int count = 0;
+        if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
+        // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
+        if (game.shopMgr is { } shop && (shop.isEquipmentOfferWaiting || shop.isArtifactOfferWaiting)) candidates[count++] = 2;
+        if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
+        SetExpeditionBadge(false);
+        if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
+        if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds()) candidates[count++] = 5;
+        if (count == 0) return;
+        int chosen = candidates[random.Next(0, count)];
+        if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);
+    }
+
+    /// <summary>The three mode dots of the expedition menu; with <paramref name="isSingle"/> the main dot goes when none is left.</summary>
+    public void SetExpeditionBadge(bool isSingle)
+    {
+        if (expeditionMenu is not { } modes) return;
+        var d = game.currData;
+        bool inField = game.currState == State.Field;
+        modes.badge_mine.SetActive(inField && d[Slots.MineEntriesToday] < d[Slots.ExtraMineEntries] + 5 && d[Slots.ClaimedDays] > 1);
+        modes.badge_dungeon.SetActive(d[Slots.DungeonTicketUsed] == 0);
+        // In the field the defense dot shows when one of the first Slots.DefenseStagesCleared + 1 stage cards has its own dot.
+        modes.badge_def.SetActive(inField && game.expeditMgr?.defMgr.AnyCardBadge() == true);
+        if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
+    }
+
+    // The lit look of the button whose menu shows, checked without allocating.
+    protected override void LateUpdate()
+    {
+        var buttons = actBtnGrp.actBtn;
+        for (int i = 0; i < buttons.Count && i < shownLook.Length; i++)
+        {
+            bool lit = buttons[i].targetCanvasGroup is { alpha: 1f };
+            if (lit == shownLook[i]) continue;
+            shownLook[i] = lit;
+            if (buttons[i].GetComponent<Image>() is { } image) image.sprite = lit ? spr_lit : spr_unlit;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Game.Screens;
+
+/// <summary>
+/// Sits on a tab's page and gives the tab its lit look while the page shows, so every way of choosing a tab
+/// (a tap, or code that opens a menu by itself) lights the right one.
+/// </summary>
+public sealed class TabLook : Component
+{
+    public Image tabImage = null!;
+    public Text? caption;
+    public Sprite? spr_on;
+    public Sprite? spr_off;
+
+    // The lit tab is bright, so its caption turns dark to stay readable.
+    static readonly Color litText = Ui.ink;
+    static readonly Color dimText = Color.FromBytes(0xE6, 0xDA, 0xC8);
+
+    protected override void OnEnable() => Show(true);
+    protected override void OnDisable() => Show(false);
+
+    void Show(bool lit)
+    {
+        if (tabImage is null) return;
+        tabImage.sprite = lit ? spr_on : spr_off;
+        if (caption is not null) caption.color = lit ? litText : dimText;
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Game;
+
+/// <summary>
+/// The screen layout. Once a second it measures the screen's shape (height over width, three decimals) and, when
+/// the shape changed, frames the field with the camera, lays out the lower block (main menu and main buttons) for
+/// portrait or landscape, and scales every popup. It also owns the landscape backdrop behind an open main menu with
+/// main button 7, which closes that menu in landscape and asks to leave the game otherwise.
+/// </summary>
+public sealed class UiMgr : GameBehaviour
+{
+    /// <summary>Height of the main button row, in canvas units.</summary>
+    public const float ButtonRowHeight = 230.1f;
+    /// <summary>Width of the lower block in landscape: a portrait-wide column in the middle of the screen.</summary>
+    public const float LandscapeColumnWidth = 1080f;
+    /// <summary>
+    /// The canvas of a portrait screen is 1080 x 1920 units; a landscape screen's canvas is 1080 units high, so the
+    /// same objects keep the pixel size they have on a portrait phone of the same short side.
+    /// </summary>
+    public static readonly Vector2 PortraitReference = new(1080f, 1920f), LandscapeReference = new(1920f, 1080f);
+    /// <summary>Room kept over an open landscape menu, so the column does not touch the top edge.</summary>
+    public const float LandscapeTopMargin = 16f;
+    /// <summary>How much wider than the column the landscape backdrop is, on each side.</summary>
+    public const float BackdropMargin = 20f;
+
+    public IngameUI ingameUI = null!;
+    public RectTransform? rectTr_canvas;
+    public CanvasScaler? canvasScaler;
+    /// <summary>Screen height / width, three decimals; below 1 the screen is landscape.</summary>
+    public float currRatio;
+    /// <summary>The shape of the last layout pass.</summary>
+    public float prevRatio;
+    /// <summary>The lower block: the main-menu panels over the main button row.</summary>
+    public RectTransform? rectTr_uiLower;
+    /// <summary>Where the main-menu panels show, inside the lower block.</summary>
+    public RectTransform? rectTr_menuArea;
+    public Image? img_horizonBack;
+    /// <summary>The currency bar: over the menus in portrait, over the button row in landscape.</summary>
+    public RectTransform? rectTr_goodsBar;
+    public Sprite? spr_close;
+    public Sprite? spr_exit;
+
+    /// <summary>How many layout passes ran (a pass with an unchanged shape that is not forced does not count).</summary>
+    public int layoutPasses { get; private set; }
+
+    readonly List<Popup> popups = new();
+
+    readonly record struct Popup(RectTransform rect, bool isShowProfileMgr, float portraitSize);
+
+    /// <summary>
+    /// Starts the layout check: first one second from now, then every second. The canvas and the start-up pages take
+    /// the screen's shape at once, so the loading page does not change its size a second after it shows.
+    /// </summary>
+    public void Init()
+    {
+        float r = ScreenBands.Ratio(Screen.width, Screen.height);
+        if (!float.IsNaN(r)) FitStartPages(r);
+        InvokeRepeating(nameof(InvokeSet), 1f, 1f);
+    }
+
+    public void InvokeSet() => Set(false);
+
+    /// <summary>Enters a popup window that the layout scales and places (see <see cref="SetWindowSize"/>).</summary>
+    public void AddPopup(RectTransform rectTr_window, bool isShowProfileMgr, float portraitSize)
+    {
+        popups.Add(new Popup(rectTr_window, isShowProfileMgr, portraitSize));
+        if (layoutPasses > 0) SetWindowSize(rectTr_window, isShowProfileMgr, portraitSize);
+    }
+
+    /// <summary>
+    /// The layout pass. Nothing happens while the shape stays the same unless forced, nor while the screen has no
+    /// size (a minimised window would give an infinite shape).
+    /// </summary>
+    public void Set(bool isForce)
+    {
+        float r = ScreenBands.Ratio(Screen.width, Screen.height);
+        if (float.IsNaN(r)) return;
+        currRatio = r;
+        if (r == prevRatio && !isForce) return;
+        layoutPasses++;
+        bool isLandscape = r <= 1f;
+
+        FitStartPages(r);
+        var band = ScreenBands.For(r);
+        FrameCamera(band);
+        float lowerTop = LayOutLowerBlock(isLandscape, band);
+        if (!isForce) FollowShapeChange(isLandscape);
+        PlaceInGameDisplay(isLandscape ? 0f : lowerTop);
+        prevRatio = currRatio;
+
+        foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
+        SetPanels();
+    }
+
+    void FitStartPages(float r)
+    {
+        FitCanvas(r);
+        bool isLandscape = r <= 1f;
+        game.firstLoading?.introPage?.LayOut(isLandscape);
+        game.firstLoading?.cartoon?.LayOut(isLandscape);
+    }
+
+    // A portrait screen taller than the reference matches its width, so nothing built 1080 wide is cut at the sides;
+    // any other screen matches its height: 1920 units in portrait, 1080 in landscape.
+    void FitCanvas(float r)
+    {
+        if (canvasScaler is not null) FitCanvas(canvasScaler, r);
+    }
+
+    /// <summary>Fits a canvas of the game to a screen of shape <paramref name="r"/> (the loading screen before the main scene uses it too).</summary>
+    public static void FitCanvas(CanvasScaler scaler, float r)
+    {
+        bool isLandscape = r <= 1f;
+        scaler.referenceResolution = isLandscape ? LandscapeReference : PortraitReference;
+        scaler.matchWidthOrHeight = !isLandscape && r >= 1920f / 1080f ? 0f : 1f;
+    }
+
+    /// <summary>The canvas size, in canvas units, that the scaler gives this screen.</summary>
+    public Vector2 CanvasSize()
+    {
+        int w = Math.Max(Screen.width, 1), h = Math.Max(Screen.height, 1);
+        float scale = canvasScaler?.ComputeScale(w, h) ?? 1f;
+        if (!(scale > 0f)) scale = 1f;
+        return new Vector2(w / scale, h / scale);
+    }
+
+    void FrameCamera(ScreenBand band)
+    {
+        if (game.tr_cam is { } cam)
+        {
+            var camera = cam.gameObject.GetComponent<Camera>();
+            if (camera is not null) camera.orthographicSize = band.cameraSize;
+            var p = cam.localPosition;
+            cam.localPosition = new Vector3(p.X, band.cameraY, p.Z);
+        }
+        if (game.tr_sky is { } sky)
+        {
+            var p = sky.localPosition;
+            sky.localPosition = new Vector3(p.X, band.skyY, p.Z);
+        }
+    }
+
+    /// <summary>The canvas height of the line the hero walks on (world y 0) for a band.</summary>
+    public float WalkingLineY(ScreenBand band) =>
+        (0f - (band.cameraY - band.cameraSize)) / (2f * band.cameraSize) * CanvasSize().Y;
+
+    // Returns the top of the lower block in canvas units.
+    float LayOutLowerBlock(bool isLandscape, ScreenBand band)
+    {
+        if (rectTr_uiLower is null) return 0f;
+        var canvas = CanvasSize();
+        var lower = rectTr_uiLower;
+        if (isLandscape)
+        {
+            // A column in the middle, the screen's height: the buttons along the bottom, the currency bar over them and
+            // an open menu above, so the field stays in view on both sides.
+            lower.anchorMin = lower.anchorMax = new Vector2(0.5f, 0f);
+            lower.pivot = new Vector2(0.5f, 0f);
+            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y);
+        }
+        else
+        {
+            // Full width from the bottom up to just under the hero's feet, so the field stays in view above the menus.
+            float top = Math.Clamp(WalkingLineY(band) - 60f, 880f, canvas.Y - 560f);
+            lower.anchorMin = new Vector2(0f, 0f);
+            lower.anchorMax = new Vector2(1f, 0f);
+            lower.pivot = new Vector2(0.5f, 0f);
+            lower.sizeDelta = new Vector2(0f, top);
+        }
+        lower.anchoredPosition = Vector2.Zero;
+        lower.localScale = Vector3.One;
+        PlaceGoodsBar(isLandscape);
+        if (rectTr_menuArea is { } area)
+        {
+            if (isLandscape) area.Stretch(0, ButtonRowHeight + GoodsBar.Height, 0, LandscapeTopMargin);
+            else area.Stretch(0, ButtonRowHeight, 0, GoodsBar.Height);
+        }
+        if (img_horizonBack?.rectTransform is { } back)
+        {
+            // Behind the column only: the field at its sides stays visible and its buttons stay within reach.
+            back.anchorMin = new Vector2(0.5f, 0f);
+            back.anchorMax = new Vector2(0.5f, 1f);
+            back.pivot = new Vector2(0.5f, 0.5f);
+            back.sizeDelta = new Vector2(LandscapeColumnWidth + 2f * BackdropMargin, 0f);
+            back.anchoredPosition = Vector2.Zero;
+        }
+        game.mainBtnMgr?.LayOut(isLandscape ? LandscapeColumnWidth : canvas.X);
+        return lower.sizeDelta.Y;
+    }
+
+    void PlaceGoodsBar(bool isLandscape)
+    {
+        if (rectTr_goodsBar is not { } bar) return;
+        float y = isLandscape ? 0f : 1f;
+        bar.anchorMin = new Vector2(0f, y);
+        bar.anchorMax = new Vector2(1f, y);
+        bar.pivot = new Vector2(0.5f, y);
+        bar.sizeDelta = new Vector2(0f, GoodsBar.Height);
+        bar.anchoredPosition = new Vector2(0f, isLandscape ? ButtonRowHeight : 0f);
+    }
+
+    // A new shape: a portrait screen always shows a menu; in landscape the backdrop and button 7 follow whether one is open.
+    void FollowShapeChange(bool isLandscape)
+    {
+        var buttons = game.mainBtnMgr;
+        if (!isLandscape && !IsMainMenuOpened() && buttons is not null) buttons.actBtnGrp.OnClickBtn(0, true);
+        SetHorizonBackAndCloseBtn(isLandscape && IsMainMenuOpened());
+    }
+
+    // The play overlay covers the field above the lower block, so its buttons stay clear of the menus.
+    void PlaceInGameDisplay(float bottom)
+    {
+        if (ingameUI is null) return;
+        if (ingameUI.rectTr is { } rect) rect.Stretch(0f, bottom, 0f, 0f);
+        // The boss button (or the side mode's exit in its place) near the top right, its caption clear of the pets
+        // button under it, however tall the play area is.
+        foreach (var button in new[] { ingameUI.bossBtn, ingameUI.expeditExitBtn })
+        {
+            if (button?.rectTr is not { } br) continue;
+            br.anchorMin = br.anchorMax = new Vector2(1f, 1f);
+            br.anchoredPosition = new Vector2(-150f, -235f);
+        }
+        // The device build leaves quitting to the back key; a development run shows the exit button, at the right
+        // under the pets button, where every shape has room for it.
+        if (ingameUI.exitGameBtn is { } exit)
+        {
+            exit.gameObject.SetActive(Application.isEditor);
+            var er = exit.rectTr;
+            er.anchorMin = er.anchorMax = new Vector2(1f, 1f);
+            er.anchoredPosition = new Vector2(-150f, -590f);
+        }
+    }
+
+    /// <summary>Scales and places one popup for the current shape.</summary>
+    public void SetWindowSize(RectTransform rectTr_window, bool isShowProfileMgr, float portraitSize)
+    {
+        if (!isShowProfileMgr) rectTr_window.anchoredPosition = Vector2.Zero;
+        float s = ScreenBands.PopupScale(currRatio, portraitSize);
+        if (isShowProfileMgr) rectTr_window.anchoredPosition = new Vector2(0f, currRatio <= 1f ? -45f : -90f);
+        rectTr_window.localScale = new Vector3(s, s, 0f);
+    }
+
+    // Menus that unlock their tab rows with progress.
+    void SetPanels()
+    {
+        var progress = game.currData[Slots.HuntProgress];
+        game.mainBtnMgr?.upgradeMenu?.SetTabsShown(progress > 4);
+        game.mainBtnMgr?.skillMenu?.SetTabsShown(progress > 2);
+    }
+
+    /// <summary>Whether a main-menu panel shows; never before joining.</summary>
+    public bool IsMainMenuOpened()
+    {
+        if (!game.isJoined || game.mainBtnMgr is not { } buttons) return false;
+        foreach (var button in buttons.actBtnGrp.actBtn)
+            if (button.targetCanvasGroup is { } group && group.alpha == 1f) return true;
+        return false;
+    }
+
+    /// <summary>Turns main button 7 into "Close" (with the backdrop in landscape) or back into "ExitGame".</summary>
+    public void SetHorizonBackAndCloseBtn(bool isToEnabled)
+    {
+        var button = game.mainBtnMgr?.exitButton;
+        if (isToEnabled)
+        {
+            if (button is not null) SetExitButton(button, spr_close, "Close");
+            if (img_horizonBack is not null) img_horizonBack.enabled = currRatio <= 1f;
+        }
+        else
+        {
+            if (button is not null) SetExitButton(button, spr_exit, "ExitGame");
+            if (img_horizonBack is not null) img_horizonBack.enabled = false;
+        }
+    }
+
+    static void SetExitButton(ActiveBtn button, Sprite? icon, string key)
+    {
+        if (button.icon is not null && icon is not null) button.icon.sprite = icon;
+        button.SetText(LanguageMgr.SetString(key));
+    }
+}

@@ -1,0 +1,13 @@
+using Brinmoor.Platform;
+
+namespace Brinmoor.Online;
+
+/// <summary>The cloud record in the "CLOUD" realtime database: one node per user id, one text child per saved array.</summary>
+public sealed class RealtimeCloudStore : ICloudRecordStore
+{
+    readonly DatabaseReference root;
+
+    public RealtimeCloudStore(DatabaseReference root) { this.root = root; }
+
+    public Task SetChildAsync(string userId, string key, string value) => root.Child(userId, key).SetValueAsync(value);
+}

@@ -1,0 +1,73 @@
+using Brinmoor.Engine;
+
+namespace Brinmoor.Scenes;
+
+/// <summary>
+/// Plays the start-up road of a headless run as a player would: taps through the intro comic of a first launch and
+/// presses the games-service button once the login choice shows, then lets the game run.
+/// </summary>
+public static class HeadlessPlayer
+{
+    public const string LoginButton = "Canvas/IntroPage/BtnGoogleLogin";
+    public const string Comic = "Canvas/Cartoon";
+    public const string PrivacyAgree = "Canvas/PrivacyPolicy/Panel/BtnAgree";
+
+    /// <summary>Steps exactly <paramref name="frames"/> frames, tapping where the road needs it.</summary>
+    public static void Run(GameHost host, int frames)
+    {
+        bool pressed = false;
+        while (frames > 0)
+        {
+            var game = GameScenes.GameOf(host.Runtime);
+            if (frames >= 2 && game is not null && NextTap(host, game, pressed) is { } path)
+            {
+                pressed |= path == LoginButton;
+                host.Tap(path);
+                frames -= 2;
+                continue;
+            }
+            host.StepFrame();
+            frames--;
+        }
+    }
+
+    /// <summary>Steps until the game has joined (or stopped on an error), tapping as <see cref="Run"/> does; false after <paramref name="maxSeconds"/>.</summary>
+    public static bool RunUntilJoined(GameHost host, double maxSeconds = 60)
+    {
+        RunUntil(host, game => game.isJoined || game.isError, maxSeconds);
+        return GameScenes.GameOf(host.Runtime)?.isJoined ?? false;
+    }
+
+    /// <summary>Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.</summary>
+    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60)
+    {
+        int frames = (int)Math.Ceiling(maxSeconds / host.FrameStep);
+        bool pressed = false;
+        for (int i = 0; i < frames; i++)
+        {
+            var game = GameScenes.GameOf(host.Runtime);
+            if (game is not null && condition(game)) return true;
+            if (game is not null && NextTap(host, game, pressed) is { } path)
+            {
+                pressed |= path == LoginButton;
+                host.Tap(path);
+                continue;
+            }
+            host.StepFrame();
+        }
+        return GameScenes.GameOf(host.Runtime) is { } last && condition(last);
+    }
+
+    static string? NextTap(GameHost host, GameMgr game, bool pressed) => NextTap(game, pressed, host.Find);
+
+    /// <summary>The object the road needs tapped now, or null: the comic, the privacy page, then the games-service button once.</summary>
+    public static string? NextTap(GameMgr game, bool pressed, Func<string, GameObject?> find)
+    {
+        var cartoon = game.firstLoading.cartoon;
+        if (cartoon.isRunning)
+            return cartoon.f <= 0f && cartoon.objectArr[2].activeSelf ? Comic : null;
+        if (game.firstLoading.isPrivacyShown) return PrivacyAgree;
+        if (pressed || !game.firstLoading.isIntroShown || game.noticeWindow.isShown) return null;
+        return find(LoginButton) is { activeInHierarchy: true } ? LoginButton : null;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brinmoor.Engine;
+
+namespace Brinmoor.Scenes;
+
+/// <summary>
+/// The small builder the scene code uses for interface objects: a node with its place, an image of the interface
+/// skin, a label, a button. Places are in canvas units (the canvas is laid out for 1080 x 1920).
+/// </summary>
+public static class Ui
+{
+    public const string Skin = "Sprites/UI/Skin/";
+    public static readonly Color ink = Color.FromBytes(0x2B, 0x22, 0x33);
+    public static readonly Color paper = Color.FromBytes(0xF4, 0xEE, 0xE2);
+
+    /// <summary>An interface object centred on its parent's point <paramref name="anchor"/> (0..1), moved by <paramref name="pos"/>.</summary>
+    public static GameObject Node(string name, Transform parent, Vector2 size, Vector2 pos = default, Vector2? anchor = null)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform;
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.anchorMin = a;
+        rt.anchorMax = a;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = pos;
+        return go;
+    }
+
+    /// <summary>An object that fills its parent, less the insets.</summary>
+    public static GameObject Fill(string name, Transform parent, float inset = 0)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.Stretch(inset, inset, inset, inset);
+        return go;
+    }
+
+    /// <summary>A skin picture ("panel", "button_green" ...), sliced when the picture has a border; null sprite is a plain colour.</summary>
+    public static Image Picture(GameObject go, string? skinName, Color? color = null, bool raycast = true) =>
+        go.AddComponent<Image>(i =>
+        {
+            i.sprite = skinName is null ? null : Resources.Load<Sprite>(skinName.Contains('/') ? skinName : Skin + skinName);
+            if (i.sprite is { } s && s.border != Vector4.Zero) i.type = Image.Type.Sliced;
+            i.color = color ?? Color.white;
+            i.raycastTarget = raycast;
+        });
+
+    public static Text Label(GameObject go, string text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
+        go.AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.color = color ?? ink;
+            t.alignment = alignment;
+            t.bold = bold;
+            t.raycastTarget = false;
+        });
+
+    /// <summary>A label that fills its parent.</summary>
+    public static Text LabelIn(Transform parent, string name, string text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, float inset = 0) =>
+        Label(Fill(name, parent, inset), text, size, color, alignment, bold);
+
+    /// <summary>
+    /// A text field on <paramref name="box"/>: the field's skin, the typed text and a faint placeholder, both inset
+    /// from the edges. The placeholder is returned too, for its caption.
+    /// </summary>
+    public static (InputField input, Text placeholder) TextInput(GameObject box, int characterLimit, float textSize = 44, float placeholderSize = 40,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        Picture(box, "input_field");
+        var typed = LabelIn(box.transform, "Text", "", textSize, Color.white, alignment, inset: 24);
+        var placeholder = LabelIn(box.transform, "Placeholder", "", placeholderSize, new Color(1, 1, 1, 0.45f), alignment, inset: 24);
+        var input = box.AddComponent<InputField>(f =>
+        {
+            f.textComponent = typed;
+            f.placeholder = placeholder;
+            f.characterLimit = characterLimit;
+        });
+        return (input, placeholder);
+    }
+
+    /// <summary>A skin button with a caption child "Title"; the <see cref="Btn"/> on it is returned.</summary>
+    public static T Button<T>(string name, Transform parent, Vector2 size, Vector2 pos, string skin, string caption, float fontSize = 46, Vector2? anchor = null)
+        where T : Btn, new()
+    {
+        var go = Node(name, parent, size, pos, anchor);
+        Picture(go, skin);
+        var button = go.AddComponent<Button>();
+        var title = LabelIn(go.transform, "Title", caption, fontSize, Color.white, bold: true, inset: 12);
+        return go.AddComponent<T>(b =>
+        {
+            b.btn = button;
+            b.tmp_title = title;
+            b.rectTr = go.rectTransform;
+        });
+    }
+}

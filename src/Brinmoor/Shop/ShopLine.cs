@@ -1,0 +1,4 @@
+namespace Brinmoor.Shop;
+
+/// <summary>One content line of a shop entry: what kind of goods and how many come with one unit.</summary>
+public readonly record struct ShopLine(ShopMgr.ComponentType kind, double count);

@@ -1,4 +1,0 @@
-namespace Brinmoor;
-
-/// <summary>How good an item's random roll is, shown as the colour of its stat row.</summary>
-public enum RollQuality { Low, Middle, High }

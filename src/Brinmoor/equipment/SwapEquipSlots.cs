@@ -1,9 +1,0 @@
-using Brinmoor.Engine;
-
-namespace Brinmoor;
-
-/// <summary>The three equipment presets; the worn one is save Slots.WornPreset.</summary>
-public sealed class SwapEquipSlots : Component
-{
-    public SwapEquipSlot[] swapEquipSlot = Array.Empty<SwapEquipSlot>();
-}

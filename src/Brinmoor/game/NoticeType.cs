@@ -1,4 +1,0 @@
-namespace Brinmoor;
-
-/// <summary>The buttons of a notice: one confirm button, or Yes and No.</summary>
-public enum NoticeType { Confrim = 0, YesOrNo = 1 }

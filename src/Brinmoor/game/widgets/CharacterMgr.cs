@@ -1,6 +1,0 @@
-using Brinmoor.Engine;
-
-namespace Brinmoor;
-
-/// <summary>A marker of the scene's character root; it has no behaviour.</summary>
-public sealed class CharacterMgr : Component { }

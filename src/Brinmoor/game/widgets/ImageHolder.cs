@@ -1,9 +1,0 @@
-using Brinmoor.Engine;
-
-namespace Brinmoor;
-
-/// <summary>Holds one image for windows that swap pictures.</summary>
-public sealed class ImageHolder : Component
-{
-    public Image? image;
-}

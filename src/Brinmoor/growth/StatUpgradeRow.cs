@@ -1,4 +1,0 @@
-namespace Brinmoor;
-
-/// <summary>One stat-upgrade row as the window lays it out: the triple it buys and its level cap.</summary>
-public readonly record struct StatUpgradeRow(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, double maxLv);

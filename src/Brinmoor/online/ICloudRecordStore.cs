@@ -1,8 +1,0 @@
-namespace Brinmoor;
-
-/// <summary>Where the cloud record's children are written: the realtime database of the online services.</summary>
-public interface ICloudRecordStore
-{
-    /// <summary>Writes one child of the player's node; completes when the database has confirmed it, throws when it failed.</summary>
-    Task SetChildAsync(string userId, string key, string value);
-}

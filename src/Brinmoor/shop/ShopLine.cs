@@ -1,4 +1,0 @@
-namespace Brinmoor;
-
-/// <summary>One content line of a shop entry: what kind of goods and how many come with one unit.</summary>
-public readonly record struct ShopLine(ShopMgr.ComponentType kind, double count);
