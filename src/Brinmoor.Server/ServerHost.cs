@@ -65,14 +65,14 @@ public static class ServerHost
 
     /// <summary>
     /// A node that stops answering (dead, or frozen and still holding its connections) is declared dead after three
-    /// missed probes of at most 2.5 s, so that the others take over its groups within 10 s, where the default waits
+    /// missed probes of at most 1.5 s, so that the others take over its groups within 10 s, where the default waits
     /// about half a minute. A loaded node does not stretch its probes, which would stretch that bound.
     /// </summary>
     internal static void FindFrozenNodes(Orleans.Configuration.ClusterMembershipOptions options)
     {
-        options.ProbeTimeout = TimeSpan.FromSeconds(2);
+        options.ProbeTimeout = TimeSpan.FromSeconds(1.5);
         options.MinProbeTimeout = TimeSpan.FromSeconds(1);
-        options.MaxProbeTimeout = TimeSpan.FromSeconds(2.5);
+        options.MaxProbeTimeout = TimeSpan.FromSeconds(1.5);
         options.NumMissedProbesLimit = 3;
         options.ExtendProbeTimeoutDuringDegradation = false;
         options.TableRefreshTimeout = TimeSpan.FromSeconds(10);

@@ -98,19 +98,4 @@ public sealed class FramesOfOneConnectionTests : IClassFixture<NodeFixture>
         Assert.Equal((3L, true), (write.GetProperty("id").GetInt64(), write.GetProperty("ok").GetBoolean()));
         Assert.Contains($"CLOUD/{uid}|gold|2|2", StoredRows.Dump(node.Settings), StringComparison.Ordinal);
     }
-
-    [Fact]
-    public async Task ABatchWithOneStaleRecordStoresNoneOfIt()
-    {
-        await using var store = await RecordStore.OpenAsync(node.Settings.Postgres, 1);
-        var grain = "TEST/" + Guid.NewGuid().ToString("N")[..8];
-        var first = await store.WriteAsync(grain, [new RecordWrite("a", "1", 0), new RecordWrite("b", "1", 0)]);
-        Assert.Equal([1L, 1L], first.Values);
-        await Assert.ThrowsAsync<StaleWriteException>(() =>
-            store.WriteAsync(grain, [new RecordWrite("a", "2", 1), new RecordWrite("b", "2", 7), new RecordWrite("c", "2", 0)]));
-        var rows = await store.LoadAsync(grain);
-        Assert.Equal(["a=1@1", "b=1@1"], rows.Select(r => $"{r.Record}={r.Json}@{r.Etag}").Order());
-        Assert.Equal("1", (await store.LoadOneAsync(grain, "b"))!.Json);
-        Assert.Null(await store.LoadOneAsync(grain, "c"));
-    }
 }

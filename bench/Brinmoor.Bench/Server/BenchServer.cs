@@ -47,6 +47,7 @@ sealed class BenchServer : IDisposable
                 ["Postgres"] = server.Postgres,
                 ["Redis"] = redis,
                 ["ClusterId"] = cluster,
+                ["Nodes"] = nodeCount,
                 ["SiloPort"] = FreePort(),
                 ["GatewayPort"] = FreePort(),
                 ["ChatBurst"] = 1_000_000,
@@ -99,6 +100,16 @@ sealed class BenchServer : IDisposable
         }
         process.Kill(true);
         throw new InvalidOperationException("A benchmark node did not start.");
+    }
+
+    /// <summary>Ends a node at once (SIGKILL), as a machine that loses power would.</summary>
+    public void Kill(int node) => nodes[node].Kill(true);
+
+    /// <summary>Stops a node where it is (SIGSTOP), its sockets still open, as a hung machine would.</summary>
+    public void Freeze(int node)
+    {
+        using var kill = Process.Start("kill", ["-STOP", nodes[node].Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit(10_000);
     }
 
     /// <summary>The resident memory of a node's process, in bytes.</summary>

@@ -73,19 +73,14 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
         return Task.CompletedTask;
     }
 
-    async Task<bool> Resync(AreaMirror mirror)
+    async Task Resync(AreaMirror mirror)
     {
         try
         {
             var state = await grains.GetGrain<IAreaGrain>(mirror.Area.Key).Subscribe(Reference, mirror.Epoch, mirror.Seq);
             if (state.Whole) mirror.Replace(state);
-            return true;
         }
-        catch (Exception ex)
-        {
-            log.LogWarning("Listening to {Area} failed: {Error}", mirror.Area.Key, ex.Message);
-            return false;
-        }
+        catch (Exception ex) { log.LogWarning("Listening to {Area} failed: {Error}", mirror.Area.Key, ex.Message); }
     }
 
     // Each snapshot of the cluster that has a node dead which the last one had alive subscribes every copy again.
@@ -100,22 +95,26 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
                 var now = snapshot.Members.Values.Where(m => m.Status == SiloStatus.Active).Select(m => m.SiloAddress).ToHashSet();
                 bool lost = alive.Any(silo => !now.Contains(silo));
                 alive = now;
-                if (lost) await ResubscribeAll(cancel);
+                if (lost) ResubscribeAll(cancel).Ignore();
             }
         }
         catch (OperationCanceledException) { }
         catch (Exception ex) { log.LogWarning("Watching the cluster's nodes stopped: {Error}", ex.Message); }
     }
 
-    // The cluster may still be settling who holds what: a copy whose subscription fails tries again shortly, a few times.
+    // The cluster settles who holds what over a few seconds after a death (a call may still go to the dead node, or
+    // meet an activation that is then given up), so every copy subscribes again at once and then a few times more;
+    // a copy that is already the grain's is answered with nothing more than its number.
     async Task ResubscribeAll(CancellationToken cancel)
     {
-        var pending = Opened().ToList();
-        for (int attempt = 0; attempt < 6 && pending.Count > 0 && !cancel.IsCancellationRequested; attempt++)
+        foreach (var seconds in new[] { 0, 0.5, 1, 2, 4, 8 })
         {
-            if (attempt > 0) await Task.Delay(TimeSpan.FromMilliseconds(250 << attempt), clock, cancel);
-            var done = await Task.WhenAll(pending.Select(Resync));
-            pending = pending.Where((_, i) => !done[i]).ToList();
+            if (seconds > 0) await Task.Delay(TimeSpan.FromSeconds(seconds), clock, cancel);
+            await Task.WhenAll(Opened().Select(async mirror =>
+            {
+                try { await Resync(mirror).WaitAsync(TimeSpan.FromSeconds(3), clock, cancel); }
+                catch (TimeoutException) { }
+            }));
         }
     }
 

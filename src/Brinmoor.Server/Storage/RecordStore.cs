@@ -31,8 +31,10 @@ public sealed class RecordStore : IAsyncDisposable
     /// <exception cref="NpgsqlException">PostgreSQL cannot be reached.</exception>
     public static async Task<RecordStore> OpenAsync(string connectionString, int nodes, CancellationToken cancel = default)
     {
+        var written = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (written.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant() is "MAXIMUMPOOLSIZE" or "MAXPOOLSIZE"))
+            return new RecordStore(connectionString);
         var given = new NpgsqlConnectionStringBuilder(connectionString);
-        if (given.ContainsKey("Maximum Pool Size")) return new RecordStore(connectionString);
         int limit;
         await using (var probe = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString))
         {
