@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinmoor.Engine;
+using Brinmoor.Model;
 using Brinmoor.Platform;
 
 namespace Brinmoor.Scenes;
@@ -67,8 +68,7 @@ public static class MainScene
             g.buildSettings = buildSettings;
             g.tr_cam = camera.transform;
         });
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>();
         game.utility = go.AddComponent<Utility>();
         game.csvReader = go.AddComponent<CsvReader>();
@@ -153,6 +153,13 @@ public static class MainScene
             PlatformLogLevel.Error => LogLevel.Error,
             PlatformLogLevel.Warning => LogLevel.Warning,
             _ => LogLevel.Info,
+        }, line);
+        ModelLog.Sink = (level, line) => Log.Write(level switch
+        {
+            ModelLogLevel.Error => LogLevel.Error,
+            ModelLogLevel.Warning => LogLevel.Warning,
+            ModelLogLevel.Info => LogLevel.Info,
+            _ => LogLevel.Debug,
         }, line);
         return PlatformServices.CreateEmbedded(folder, settings, new PlatformOptions
         {

@@ -32,7 +32,7 @@ public static class ScreensBuilder
         ui.rectTr_uiLower = lower.rectTransform;
         var area = Ui.Fill("MenuArea", lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
-        ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.goodsMgr).gameObject.rectTransform;
+        ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.currencyDisplay).gameObject.rectTransform;
         game.equipWindows = new EquipWindows();
         game.mainBtnMgr = BuildMainButtons(game, lower.transform, area.transform);
 

@@ -5,9 +5,6 @@ namespace Brinmoor.Shop;
 /// <summary>The shops of the game: tabs, products, purchase counters and the notice that a currency is lacking.</summary>
 public sealed class ShopMgr : Component
 {
-    /// <summary>Which save array holds a product's purchase counter.</summary>
-    public enum DataType { i00 = 0, i47 = 1, i36 = 2, Null = 3, i49 = 4 }
-
     /// <summary>One content line of an entry. The gems run in a different order than the currencies: map them by name.</summary>
     public enum ComponentType
     {

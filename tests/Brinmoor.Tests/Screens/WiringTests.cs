@@ -25,7 +25,7 @@ public sealed class WiringTests : IDisposable
         var bar = g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!;
         var goods = g.game.goodsMgr;
         g.host.StepFrames(2);
-        for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(goods.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
+        for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(g.game.currencyDisplay.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
         Assert.NotEqual("", bar.labels[0].text);
 
         double redstone = goods.Balance(GoodsMgr.Type.Redstone, false);
