@@ -6,6 +6,25 @@ namespace Brinmoor.Server.Tests;
 [Collection("server")]
 public sealed class NodeFailureTests
 {
+    // The settings of two nodes of one cluster through the shared Redis, over one database.
+    static (ServerSettings One, ServerSettings Two) Cluster(int chatBurst = 3)
+    {
+        var redis = Redis.Shared;
+        Assert.True(redis.Problem is null, redis.Problem);
+        var one = ServerNode.NewSettings();
+        (one.Redis, one.ChatBurst) = (redis.Address!, chatBurst);
+        var two = ServerNode.NewSettings(one.Postgres);
+        (two.Redis, two.ClusterId, two.ChatBurst) = (one.Redis, one.ClusterId, chatBurst);
+        return (one, two);
+    }
+
+    // A ranking record with the nickname, which chat needs.
+    static GameClient Named(GameClient client, string nick)
+    {
+        client.Await(client.Ref("RANK", client.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = 61231200L }));
+        return client;
+    }
+
     [Fact]
     public void EveryAcknowledgedWriteIsThereAfterTheNodeIsKilledAndStartedAgain()
     {
@@ -42,19 +61,11 @@ public sealed class NodeFailureTests
     [Fact]
     public void WhenANodeFreezesTheOtherTakesItsGroupsAndItsListenersHearAgain()
     {
-        var redis = Redis.Shared;
-        Assert.True(redis.Problem is null, redis.Problem);
-        var one = ServerNode.NewSettings();
-        one.Redis = redis.Address!;
-        one.ChatBurst = 1000;
-        var two = ServerNode.NewSettings(one.Postgres);
-        (two.Redis, two.ClusterId, two.ChatBurst) = (one.Redis, one.ClusterId, one.ChatBurst);
+        var (one, two) = Cluster(chatBurst: 1000);
         using var first = ServerProcess.Start(one);
         using var second = ServerProcess.Start(two);
-        using var a = new GameClient(first.Url).SignIn();
-        using var b = new GameClient(second.Url).SignIn();
-        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
-        b.Await(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Bob@1@2@3@4@5", ["time"] = 61231200L }));
+        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
 
         // Six chat months, started from the second node so that some of them live there; the first node listens to each.
         var months = Enumerable.Range(1, 6).Select(m => "2026" + m.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
@@ -84,19 +95,11 @@ public sealed class NodeFailureTests
     [Fact]
     public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
     {
-        var redis = Redis.Shared;
-        Assert.True(redis.Problem is null, redis.Problem);
-        var one = ServerNode.NewSettings();
-        one.Redis = redis.Address!;
-        var two = ServerNode.NewSettings(one.Postgres);
-        two.Redis = one.Redis;
-        two.ClusterId = one.ClusterId;
+        var (one, two) = Cluster();
         using var first = ServerProcess.Start(one);
         using var second = ServerProcess.Start(two);
-        using var a = new GameClient(first.Url).SignIn();
-        using var b = new GameClient(second.Url).SignIn();
-        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
-        b.Await(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Bob@1@2@3@4@5", ["time"] = 61231200L }));
+        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
 
         var atA = new List<string>();
         var atB = new List<string>();

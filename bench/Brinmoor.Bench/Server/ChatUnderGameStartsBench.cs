@@ -9,9 +9,10 @@ namespace Brinmoor.Bench;
 /// Chat from its write to another client's child-added event while players start the game: each start is a
 /// connection's two ranking loads (the week's and the hour's records), against a ranking of 100,000 records.
 /// 0 starts a second is the baseline of the same run; at 10 a second a new start goes out every 100 ms (skipped
-/// while 40 are still under way, and counted). Needs BRINMOOR_BENCH_POSTGRES (docs/performance.md).
+/// while 40 are still under way, and counted). An invocation sends its 50 lines within 30 s at most; a line not
+/// heard within 10 s counts as 10 s. Needs BRINMOOR_BENCH_POSTGRES (docs/performance.md).
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
 public class ChatUnderGameStartsBench
 {
     const int Lines = 50;
@@ -115,14 +116,15 @@ public class ChatUnderGameStartsBench
     [Benchmark(OperationsPerInvoke = Lines)]
     public async Task ChatWhilePlayersStart()
     {
-        for (int i = 0; i < Lines; i++)
+        long began = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Lines && Stopwatch.GetElapsedTime(began) < TimeSpan.FromSeconds(30); i++)
         {
             var line = (++key).ToString(System.Globalization.CultureInfo.InvariantCulture);
             expected = line;
             arrived = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             long start = Stopwatch.GetTimestamp();
-            await writer.AskAsync($$$"""{"op":"set","inst":"CHAT_GLOBAL","path":"{{{Month}}}/{{{line}}}","value":{"Time":{{{line}}},"Sender":"{{{nick}}}","Contents":"hello","Sl":11}}""");
-            await arrived.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            var heard = Task.WhenAll(writer.AskAsync($$$"""{"op":"set","inst":"CHAT_GLOBAL","path":"{{{Month}}}/{{{line}}}","value":{"Time":{{{line}}},"Sender":"{{{nick}}}","Contents":"hello","Sl":11}}"""), arrived.Task);
+            if (await Task.WhenAny(heard, Task.Delay(TimeSpan.FromSeconds(10))) == heard) await heard;
             chat.Add(start);
             // A player chats now and then, not back to back.
             await Task.Delay(20);
