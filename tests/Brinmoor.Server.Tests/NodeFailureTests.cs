@@ -110,4 +110,26 @@ public sealed class NodeFailureTests
         b.Await(b.Ref(DatabaseInstances.ChatGlobal, Chat.Month + "/31120000002").SetValueAsync(Chat.Line(31120000002, "Bob", "from two")));
         Clients.PumpUntil(() => atA.Contains("from two"), a, b);
     }
+
+    [Fact]
+    public void ARankingRecordWrittenOnOneNodeIsReadHeardAndItsNameHeldOnTheOther()
+    {
+        var (one, two) = Cluster();
+        using var first = ServerProcess.Start(one);
+        using var second = ServerProcess.Start(two);
+        using var a = new GameClient(first.Url).SignIn();
+        using var b = new GameClient(second.Url).SignIn();
+        var heard = new List<string>();
+        var byTime = b.Ref("RANK").OrderByChild("time").StartAt(61000000L);
+        byTime.ChildAdded += (_, e) => heard.Add("added " + e.Snapshot.Child("data").AsString());
+        byTime.ChildChanged += (_, e) => heard.Add("changed " + e.Snapshot.Child("data").AsString());
+
+        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
+        // The writer's node holds it once answered, the other node a moment later: its listener hears it and its load shows it.
+        Clients.PumpUntil(() => heard.Contains("added Ann@1@2@3@4@5"), a, b);
+        Assert.Equal([a.Uid], b.Await(b.Ref("RANK").OrderByChild("time").StartAt(61000000L).GetValueAsync()).Children.Select(c => c.Key));
+        Assert.Contains("belongs to another player", b.Refused(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L })));
+        a.Await(a.Ref("RANK", a.Uid + "/data").SetValueAsync("Ann@1@2@3@4@6"));
+        Clients.PumpUntil(() => heard.Contains("changed Ann@1@2@3@4@6"), a, b);
+    }
 }

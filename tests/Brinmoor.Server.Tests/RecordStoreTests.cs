@@ -18,8 +18,8 @@ public sealed class RecordStoreTests
         await Assert.ThrowsAsync<StaleWriteException>(() => store.WriteAsync("TEST/a", [new RecordWrite("c", "2", 0), new RecordWrite("a", null, 5)]));
         var rows = await store.LoadAsync("TEST/a");
         Assert.Equal(["a=1@1", "b=1@1"], rows.Select(r => $"{r.Record}={r.Json}@{r.Etag}").Order());
-        Assert.Equal("1", (await store.LoadOneAsync("TEST/a", "b"))!.Json);
-        Assert.Null(await store.LoadOneAsync("TEST/a", "c"));
+        Assert.Equal("1", (await store.LoadRecordAsync("TEST/a", "b"))!.Json);
+        Assert.Null(await store.LoadRecordAsync("TEST/a", "c"));
     }
 
     [Fact]

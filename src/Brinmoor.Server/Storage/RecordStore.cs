@@ -70,16 +70,6 @@ public sealed class RecordStore : IAsyncDisposable
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    /// <summary>One record of a grain; null when it is not stored.</summary>
-    public async Task<StoredRecord?> LoadOneAsync(string grain, string record, CancellationToken cancel = default)
-    {
-        await using var command = source.CreateCommand("SELECT state::text, etag FROM brinmoor_records WHERE grain = $1 AND record = $2");
-        command.Parameters.AddWithValue(grain);
-        command.Parameters.AddWithValue(record);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        return await reader.ReadAsync(cancel) ? new StoredRecord(record, reader.GetString(0), reader.GetInt64(1)) : null;
-    }
-
     public async Task<List<StoredRecord>> LoadAsync(string grain, CancellationToken cancel = default)
     {
         await using var command = source.CreateCommand("SELECT record, state::text, etag FROM brinmoor_records WHERE grain = $1");
@@ -88,6 +78,16 @@ public sealed class RecordStore : IAsyncDisposable
         await using var reader = await command.ExecuteReaderAsync(cancel);
         while (await reader.ReadAsync(cancel)) rows.Add(new StoredRecord(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
         return rows;
+    }
+
+    /// <summary>One record of a grain (by the primary key); null when it is not stored.</summary>
+    public async Task<StoredRecord?> LoadRecordAsync(string grain, string record, CancellationToken cancel = default)
+    {
+        await using var command = source.CreateCommand("SELECT record, state::text, etag FROM brinmoor_records WHERE grain = $1 AND record = $2");
+        command.Parameters.AddWithValue(grain);
+        command.Parameters.AddWithValue(record);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new StoredRecord(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null;
     }
 
     /// <summary>The records of every grain whose key starts with the prefix and has no further "/" after it.</summary>
