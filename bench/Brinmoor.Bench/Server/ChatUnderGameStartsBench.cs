@@ -42,8 +42,7 @@ public class ChatUnderGameStartsBench
 
     async Task SetUpAsync()
     {
-        server = BenchServer.Start(1);
-        await SeedRanking(server.Postgres);
+        server = BenchServer.Start(1, SeedRanking);
         var url = server.Urls[0];
         var (uid, token) = await BenchServer.SignInAsync(url);
         writer = await BenchSocket.ConnectAsync(url, token);
@@ -57,14 +56,10 @@ public class ChatUnderGameStartsBench
         if (GameStartsPerSecond > 0) load = Task.Run(() => StartGames(stop.Token));
     }
 
-    // The ranking's records straight into the store, as the server keeps them (one row per player).
-    static async Task SeedRanking(string postgres)
+    // The ranking's records straight into the store, as the server keeps them (one row per player), before the node starts.
+    static void SeedRanking(NpgsqlConnection connection)
     {
-        await using var connection = new NpgsqlConnection(postgres);
-        await connection.OpenAsync();
-        await using (var schema = new NpgsqlCommand("CREATE TABLE IF NOT EXISTS brinmoor_records (grain text NOT NULL, record text NOT NULL, state json NOT NULL, etag bigint NOT NULL, PRIMARY KEY (grain, record))", connection))
-            await schema.ExecuteNonQueryAsync();
-        await using var seed = new NpgsqlCommand("""
+        using var seed = new NpgsqlCommand("""
             INSERT INTO brinmoor_records (grain, record, state, etag)
             SELECT 'RANK', 'p' || lpad(n::text, 8, '0'),
                    json_build_object('data', 'N' || n || '@1@2@3@40@500', 'time', 61231200 - (n % 7) * 10000 + (n % 60), 'guild', '000000000'), 1
@@ -72,7 +67,7 @@ public class ChatUnderGameStartsBench
             ON CONFLICT DO NOTHING
             """, connection);
         seed.Parameters.AddWithValue(Records);
-        await seed.ExecuteNonQueryAsync();
+        seed.ExecuteNonQuery();
     }
 
     async Task StartGames(CancellationToken cancel)

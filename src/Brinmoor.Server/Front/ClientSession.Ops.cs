@@ -193,7 +193,7 @@ sealed partial class ClientSession
         _ => "moved",
     };
 
-    static string ValueFrame(long sid, string kind, QueryParams query, ValueEventArgs e) =>
+    static byte[] ValueFrame(long sid, string kind, QueryParams query, ValueEventArgs e) =>
         Frames.Event(sid, kind, null, null, query.IsPlain
             ? e.Snapshot.GetRawJsonValue()
             : WireQuery.Ordered(e.Snapshot.Children.Select(c => QueryEngine.Entry(query, c.Key!, c.Node!)).ToList()));

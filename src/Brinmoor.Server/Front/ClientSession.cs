@@ -28,7 +28,7 @@ sealed partial class ClientSession
     readonly RecordStore store;
     readonly TimeProvider clock;
     readonly ILogger log;
-    readonly Channel<string> outbox = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     readonly Dictionary<long, (AreaMirror Mirror, RealtimeListener Listener)> listeners = new();
     readonly RateBucket frames;
     readonly CancellationTokenSource closing = new();
@@ -213,7 +213,7 @@ sealed partial class ClientSession
         }
     }
 
-    internal void Send(string frame)
+    internal void Send(byte[] frame)
     {
         if (Interlocked.Increment(ref queued) > MaxQueued)
         {
@@ -231,7 +231,7 @@ sealed partial class ClientSession
             await foreach (var frame in outbox.Reader.ReadAllAsync(cancel))
             {
                 Interlocked.Decrement(ref queued);
-                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, cancel);
+                await socket.SendAsync(frame, WebSocketMessageType.Text, true, cancel);
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException) { }
