@@ -69,6 +69,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // Quick clicks that begin and end inside one frame are counted as the window system reports them.
+        if (!SdlMouseButtons.Start()) Log.Warn("quick clicks inside one frame are not seen: the window system's event watch is missing");
         Window.ClientSizeChanged += (_, _) => sizeChanged = true;
         Window.TextInput += (_, e) => { if (runtime is not null) DesktopInput.OnTextInput(runtime.Input, e); };
     }
@@ -109,6 +111,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
         if (runtime is null || device is null) return;
         if (sizeChanged) FollowWindowSize();
         input.Poll(runtime.Input, IsActive, device.width, device.height);
+        // A window that lost the focus or was minimised is the desktop's app in the background.
+        runtime.Device.isFocused = IsActive;
         if (options.signIn) roadTapper.Step(runtime);
         ReadBatteryNowAndThen();
 

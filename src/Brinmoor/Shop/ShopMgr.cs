@@ -438,6 +438,7 @@ public sealed class ShopMgr : Component
             OpenGoShopWindow(entry.costType.ToString());
             return;
         }
+        bool isReported = false;
         switch (entry.product)
         {
             case ProductType.ResetCrystal:
@@ -462,9 +463,12 @@ public sealed class ShopMgr : Component
                 if (entry.product == ProductType.NoAds1Month) game.internetMgr.AutoSave();
                 else game.internetMgr.CheckInternet(InternetMgr.CheckType.BuyCash);
                 game.googleMgr?.realtimeDbMgr?.SendLOG("BuyShop: " + ShopPurchase.ReportText(entry, q));
+                isReported = entry.product != ProductType.NoAds1Month;
                 break;
         }
         foreach (var type in ShopPurchase.Refreshed(entry).Distinct()) goods.Balance(type, true);
+        // The operators' purchase report carries the moonstone balance after the purchase.
+        if (isReported) game.googleMgr?.SendBuy((int)entry.product, q);
         SetAll();
         game.soundMgr.PlaySfxUi(5);
         buyShopItemWindow?.Hide();

@@ -20,6 +20,17 @@ public sealed class WiringTests : IDisposable
     }
 
     [Fact]
+    public void The_level_plate_shows_the_level_and_opens_the_statistics()
+    {
+        const string plate = "Canvas/CombatHud/Level";
+        Assert.StartsWith("Lv." + NumberText.N0(g.game.playerMgr.player[0].lv), g.host.Find(plate)!.GetComponent<Btn>()!.tmp_title!.text);
+        var statistics = g.game.statistics!;
+        Assert.False(statistics.gameObject.activeSelf);
+        g.host.Tap(plate);
+        Assert.True(statistics.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_currency_bar_shows_each_balance_and_follows_a_gain()
     {
         var bar = g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!;
