@@ -16,6 +16,12 @@ dotnet build Brinmoor.sln -c Release -nologo -v quiet >&2
 shipped="$out/shipped"
 dotnet publish src/Brinmoor.Desktop/Brinmoor.Desktop.csproj -c Release -o "$shipped" -nologo -v quiet >&2
 bench="bench/Brinmoor.Bench/bin/Release/net10.0/Brinmoor.Bench.dll"
+# The benchmarks again with the game's assemblies as shipped (compiled ahead), for figures of in-process harnesses
+# that a player's first seconds depend on; it stays inside the repository, where the harnesses find the assets.
+aheadDir="bench/Brinmoor.Bench/bin/Release/shipped"
+rm -rf "$aheadDir"; cp -r bench/Brinmoor.Bench/bin/Release/net10.0 "$aheadDir"
+for f in "$shipped"/*.dll; do if [ -f "$aheadDir/$(basename "$f")" ]; then cp "$f" "$aheadDir/"; fi; done
+ahead="$aheadDir/Brinmoor.Bench.dll"
 
 median() { sort -g | awk '{v[NR]=$1} END {print (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2)}'; }
 
@@ -81,6 +87,8 @@ if [ -n "${BEFORE_BENCH:-}" ]; then
   [ -s "$out/autosave-before.txt" ] && echo "first autosave before: longest frame $(sed 's/.*longest \([0-9.]*\) ms (the.*/\1/' "$out/autosave-before.txt" | median) ms, main thread $(sed 's/.*main thread \([0-9.]*\) KB in all.*/\1/' "$out/autosave-before.txt" | median) KB"
 fi
 echo "first autosave: longest frame $(sed 's/.*longest \([0-9.]*\) ms (the.*/\1/' "$out/autosave.txt" | median) ms, main thread $(sed 's/.*main thread \([0-9.]*\) KB in all.*/\1/' "$out/autosave.txt" | median) KB (medians of 5 processes)"
+for i in 1 2 3 4 5; do dotnet "$ahead" --first-autosave 1 | head -1; done | tee "$out/autosave-shipped.txt" >&2
+echo "first autosave, the game compiled ahead: longest frame $(sed 's/.*longest \([0-9.]*\) ms (the.*/\1/' "$out/autosave-shipped.txt" | median) ms, main thread $(sed 's/.*main thread \([0-9.]*\) KB in all.*/\1/' "$out/autosave-shipped.txt" | median) KB (medians of 5 processes)"
 
 # 4. Frames while hunting: the whole game's steady frame, kills and credits included.
 dotnet "$bench" --filter '*FullGameFrameBench*' --job short > "$out/fullframe.txt" 2>&1 || true
