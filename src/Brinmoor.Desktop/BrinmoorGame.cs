@@ -69,6 +69,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // Quick clicks that begin and end inside one frame are counted as the window system reports them.
+        if (!SdlMouseButtons.Start()) Log.Warn("quick clicks inside one frame are not seen: the window system's event watch is missing");
         Window.ClientSizeChanged += (_, _) => sizeChanged = true;
         Window.TextInput += (_, e) => { if (runtime is not null) DesktopInput.OnTextInput(runtime.Input, e); };
     }
@@ -149,7 +151,13 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
 
     void StepMeasured()
     {
-        bool save = stepped!.BeginFrame();
+        // A measured run goes unpaced; one that asks for it is paced from its measured frames on, as a player's window.
+        if (stepped!.paced && stepped.frame == stepped.warmFrames)
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(SteppedWindowRun.FrameStep);
+        }
+        bool save = stepped.BeginFrame();
         if (save && stepped.screenshot is { } path) device!.RequestCapture(path);
         runtime!.Step(SteppedWindowRun.FrameStep);
         var metrics = GraphicsDevice.Metrics;

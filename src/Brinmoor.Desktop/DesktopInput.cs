@@ -24,7 +24,19 @@ public sealed class DesktopInput
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < width && mouse.Y < height;
         state.SetPointerPosition(new Vector2(mouse.X, height - mouse.Y));
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        state.SetPointerHeld(pressed && (state.pointerHeld || (windowActive && inside)));
+        var (presses, releases, pressedAt) = SdlMouseButtons.Take();
+        if (!state.pointerHeld && !pressed && presses > 0 && releases > 0)
+        {
+            // Pressed and let go since the last frame: a click at the press.
+            if (windowActive && Inside(pressedAt, width, height))
+            {
+                state.SetPointerPosition(new Vector2(pressedAt.X, height - pressedAt.Y));
+                state.PressAndRelease();
+            }
+        }
+        // Let go and pressed again since the last frame: the release now, the new press in the next frame.
+        else if (state.pointerHeld && pressed && releases > 0) state.SetPointerHeld(false);
+        else state.SetPointerHeld(pressed && (state.pointerHeld || (windowActive && inside)));
 
         if (wheelKnown && mouse.ScrollWheelValue != lastWheel) state.AddScroll((mouse.ScrollWheelValue - lastWheel) / WheelNotch);
         lastWheel = mouse.ScrollWheelValue;
@@ -34,6 +46,8 @@ public sealed class DesktopInput
         if (escape && !escapeWasDown) state.PressBack();
         escapeWasDown = escape;
     }
+
+    static bool Inside(Vector2 at, int width, int height) => at.X >= 0 && at.Y >= 0 && at.X < width && at.Y < height;
 
     /// <summary>One character from the window's text input (key repeat included).</summary>
     public static void OnTextInput(InputState state, TextInputEventArgs e)

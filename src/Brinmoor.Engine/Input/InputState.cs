@@ -50,6 +50,17 @@ public sealed class InputState
         pointerHeld = held;
     }
 
+    /// <summary>
+    /// A press and its release that both came between two frames (a quick click, or a touchpad tap): this frame sees
+    /// the press and the release, so the interface clicks, and the pointer is not held afterwards.
+    /// </summary>
+    public void PressAndRelease()
+    {
+        if (pointerHeld) return;
+        pointerDown = true;
+        pointerUp = true;
+    }
+
     public void AddScroll(float delta) => scrollDelta += delta;
     public void PressBack() => backKeyDown = true;
     public void PressBackspace() => backspaceDown = true;

@@ -45,6 +45,12 @@ public sealed class SaveWriteQueue : IDisposable
         lock (gate) return spares.Count > 0 ? spares.Pop() : new byte[BufferBytes];
     }
 
+    /// <summary>Gives an unused buffer back to the spares (one made ready before the first save).</summary>
+    public void GiveBack(byte[] buffer)
+    {
+        lock (gate) spares.Push(buffer);
+    }
+
     /// <summary>Hands in a save; the buffer belongs to the queue until the save is written.</summary>
     public void Write(byte[] buffer, int length)
     {

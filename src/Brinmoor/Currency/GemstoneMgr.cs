@@ -7,6 +7,20 @@ public sealed class GemstoneMgr : Component
 {
     /// <summary>The counter texts of the panel by gem index.</summary>
     public readonly string[] countText = Enumerable.Repeat("", 8).ToArray();
+    /// <summary>The panel's counter labels and gem pictures by gem index, and its buttons (set by the panel's builder).</summary>
+    public Text?[] tmp_count = new Text?[8], tmp_name = new Text?[8];
+    public Image?[] imageArr = new Image?[8];
+    public readonly List<Button> bArr = new();
+    public RectTransform? rectTr;
+    public Text? tmp_accessory;
+
+    /// <summary>The panel's names in the current language; once the texts are read, at start-up.</summary>
+    public void SetTitles()
+    {
+        for (int k = 0; k < tmp_name.Length; k++)
+            if (tmp_name[k] is { } name) name.text = LanguageMgr.SetString((GoodsMgr.Type.Garnet + k).ToString());
+        if (tmp_accessory is not null) tmp_accessory.text = LanguageMgr.SetString("CraftAccessory");
+    }
 
     /// <summary>The panel index 0 to 7 of a gem kind; -1 for any other kind.</summary>
     public static int GemstoneIndex(GoodsMgr.Type type) => Gemstones.GemstoneIndex(type);
@@ -26,7 +40,12 @@ public sealed class GemstoneMgr : Component
         if (GoodsMgr.CheckIsGemstone(type)) Redraw(type, GameMgr.inst.currData);
     }
 
-    void Redraw(GoodsMgr.Type type, PlayerSaveData data) => countText[GemstoneIndex(type)] = NumberText.N0(GemstoneCount(type, data));
+    void Redraw(GoodsMgr.Type type, PlayerSaveData data)
+    {
+        int k = GemstoneIndex(type);
+        countText[k] = NumberText.N0(GemstoneCount(type, data));
+        if (tmp_count[k] is { } label) label.text = countText[k];
+    }
 
     /// <summary>The panel's buttons open the accessory tab of the equipment shop, where gems are spent.</summary>
     public void OpenAccessoryShop() => GameMgr.inst.equipMgr?.shop?.Open(EquipmentShop.Type.Accessary, true);

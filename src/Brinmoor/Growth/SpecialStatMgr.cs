@@ -121,7 +121,8 @@ public sealed class SpecialStatMgr : GameBehaviour
     protected override void Update()
     {
         if (statIndex == -1 || game is not { isJoined: true }) return;
-        if (Input.GetPointerUp())
+        // A press let go inside its own frame (a quick click) still buys its one level before it lets go.
+        if (Input.GetPointerUp() && !(isFirstClick && time <= 0f))
         {
             OnClickUpgrade(-1, 0);
             return;

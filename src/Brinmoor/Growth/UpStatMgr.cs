@@ -210,7 +210,8 @@ public sealed class UpStatMgr : GameBehaviour
     protected override void Update()
     {
         if (statType == PlayerStatType.Null || game is not { isJoined: true }) return;
-        if (Input.GetPointerUp())
+        // A press let go inside its own frame (a quick click) still buys its one level before it lets go.
+        if (Input.GetPointerUp() && !(isFirstClick && time <= 0f))
         {
             Release(UpgradeStat.Type.Chr);
             return;

@@ -2,15 +2,42 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Monsters;
 
-/// <summary>Tells its owner when a button is pressed and let go (hiding the button lets go too), for actions that repeat while held.</summary>
+/// <summary>
+/// Tells its owner when a button is pressed and let go (hiding the button lets go too), for actions that repeat while
+/// held. A press let go inside the same frame (a quick click) is let go at the end of that frame, so the owner's
+/// frame sees it held once and acts once.
+/// </summary>
 public sealed class HoldTrigger : Component, IPointerDownHandler, IPointerUpHandler
 {
     public Action? onPress;
     public Action? onRelease;
 
-    public void OnPointerDown(PointerEventData eventData) => onPress?.Invoke();
+    int pressFrame = -1;
+    bool isReleaseDue;
 
-    public void OnPointerUp(PointerEventData eventData) => onRelease?.Invoke();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        pressFrame = Time.frameCount;
+        isReleaseDue = false;
+        onPress?.Invoke();
+    }
 
-    protected override void OnDisable() => onRelease?.Invoke();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (pressFrame == Time.frameCount) isReleaseDue = true;
+        else onRelease?.Invoke();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!isReleaseDue) return;
+        isReleaseDue = false;
+        onRelease?.Invoke();
+    }
+
+    protected override void OnDisable()
+    {
+        isReleaseDue = false;
+        onRelease?.Invoke();
+    }
 }

@@ -22,7 +22,9 @@ public sealed class OfflineRewards : GameBehaviour
     public Btn btn_ads = null!;
     public ActiveBtn actBtn_gold = null!, actBtn_dia = null!, actBtn_reds = null!, actBtn_steel = null!;
 
+    /// <summary>The rewardable seconds of the last reward, and the seconds really away that the window shows.</summary>
     public float offSec;
+    public float awaySec;
     public double offGold, offDia, offRed, offSteel;
 
     // The one-shot grants of the last computed reward: the amounts once, and their doubling once.
@@ -75,6 +77,8 @@ public sealed class OfflineRewards : GameBehaviour
         var d = game.currData;
         if (d[Slots.TrustedTimeDay] == 0) return 0f;
         float raw = OfflineTime.RawSeconds(d[Slots.TrustedTimeDay], d[Slots.TrustedTimeHour], d[Slots.TrustedTimeMinute], now);
+        // The window shows the time away itself; the pay is shortened and capped.
+        if (game.offlineRewardsWindow is { } window) window.awaySec = Math.Max(raw, 0f);
         return OfflineTime.RewardableSeconds(raw, game.internetMgr.failedChecksBeforeLastCheck);
     }
 
@@ -220,9 +224,7 @@ public sealed class OfflineRewards : GameBehaviour
         // The ad is offered only while its doubling is still due.
         btn_ads.gameObject.SetActive(!isDouble && isDoubleDue);
         btn_ok1.gameObject.SetActive(isDouble);
-        tmp_offlineTime.text = LanguageMgr.SetString("DayHourMinute").Replace("DAY", "0")
-            .Replace("HOUR", Math.Floor(offSec / 3_600f).ToString("00", CultureInfo.InvariantCulture))
-            .Replace("MINUTE", Math.Floor(offSec / 60f % 60f).ToString("00", CultureInfo.InvariantCulture));
+        tmp_offlineTime.text = AwayText(Math.Max(awaySec, offSec));
         if (isGrantDue)
         {
             isGrantDue = false;
@@ -234,6 +236,12 @@ public sealed class OfflineRewards : GameBehaviour
             Grant();
         }
     }
+
+    /// <summary>"Time away: HOUR h MINUTE min" for the seconds away.</summary>
+    public static string AwayText(float seconds) =>
+        LanguageMgr.SetString("DayHourMinute").Replace("DAY", "0")
+            .Replace("HOUR", Math.Floor(seconds / 3_600f).ToString("00", CultureInfo.InvariantCulture))
+            .Replace("MINUTE", Math.Floor(seconds / 60f % 60f).ToString("00", CultureInfo.InvariantCulture));
 
     static void SetTile(ActiveBtn tile, double amount, bool isDouble)
     {

@@ -19,17 +19,26 @@ public static class OfflineTime
     /// <summary>
     /// Seconds from the stored moment to <paramref name="now"/>, by day of month, hour and minute. Across the turn of a
     /// month the days of the month before are counted, so ten minutes around midnight of the 1st are ten minutes.
-    /// Negative when the trusted time lies before the stored moment.
+    /// Negative when the trusted time lies before the stored moment, also across the turn of a month: a moment on the
+    /// 1st stored by a clock that ran ahead (a headless run plays hours in minutes) is read as less than a day ahead of
+    /// the 31st, not as thirty days away.
     /// </summary>
     public static float RawSeconds(int storedDay, int storedHour, int storedMinute, DateTime now)
     {
+        float clock = (now.Minute - storedMinute) * 60f + (now.Hour - storedHour) * 3_600f;
         int days = now.Day - storedDay;
         if (days < 0)
         {
             var before = now.AddMonths(-1);
             days = DateTime.DaysInMonth(before.Year, before.Month) - storedDay + now.Day;
         }
-        return (now.Minute - storedMinute) * 60f + (now.Hour - storedHour) * 3_600f + days * 86_400f;
+        else
+        {
+            // The same day and hour in the month after now: when that lies within a day ahead, it is the one meant.
+            float ahead = (DateTime.DaysInMonth(now.Year, now.Month) - days) * 86_400f - clock;
+            if (ahead > 0f && ahead <= MaxSeconds) return -ahead;
+        }
+        return clock + days * 86_400f;
     }
 
     /// <summary>

@@ -13,6 +13,11 @@ public sealed class OfflineRewardTests
     [InlineData(5, 10, 0, "2027-03-08T10:00", 0, 85_860f)]
     [InlineData(5, 11, 0, "2027-03-05T10:00", 0, 0f)]
     [InlineData(20, 11, 0, "2027-03-05T10:00", 0, 85_860f)]
+    // A moment of the 1st stored by a clock that ran ahead pays nothing on the 31st (and on the 28th of February).
+    [InlineData(1, 2, 50, "2026-12-31T23:59", 0, 0f)]
+    [InlineData(1, 0, 30, "2027-02-28T23:40", 0, 0f)]
+    // More than a day before it is the 1st of this month: a day's pay.
+    [InlineData(1, 2, 50, "2026-12-31T01:00", 0, 85_860f)]
     public void The_time_away_is_counted_from_the_last_trusted_moment(int day, int hour, int minute, string now, int failed, float paid)
     {
         var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
@@ -52,6 +57,9 @@ public sealed class OfflineRewardTests
                 Assert.Equal(1, w.grantCount);
                 // The trusted moment is one to two minutes after the first start (the join and its save).
                 Assert.InRange(w.offSec, 3060f - 120f, 3060f);
+                // The window shows the time really away, not the shortened pay.
+                Assert.Equal(w.offSec + OfflineTime.Shortening, w.awaySec, 1);
+                Assert.Equal(OfflineRewards.AwayText(w.awaySec), w.tmp_offlineTime.text);
                 Assert.Equal(w.offSec * 0.0041, w.offDia, 9);
                 Assert.Equal(w.offSec * 0.0007, w.offRed, 9);
                 Assert.Equal(11, second.data[Slots.TrustedTimeHour]);
