@@ -35,8 +35,12 @@ public static class HeadlessRun
         host.LoadScene(first);
         // With the game server the clock stands still while its answers are on the way, as a window's real clock
         // would wait for them.
-        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9),
-            () => GameScenes.GameOf(host.Runtime)?.services?.Server is { InFlight: > 0 });
+        Brinmoor.Platform.PlatformServices? services = null;
+        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9), () =>
+        {
+            services ??= GameScenes.GameOf(host.Runtime)?.services;
+            return services?.Server is { InFlight: > 0 };
+        });
         Leave(host);
         return GameScenes.BuildSummary(host.Runtime);
     }
