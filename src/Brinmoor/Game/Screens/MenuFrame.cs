@@ -99,7 +99,7 @@ public class MenuFrame : GameBehaviour
             bar.rectTransform.pivot = new Vector2(0.5f, 1f);
             bar.rectTransform.sizeDelta = new Vector2(-24, TitleHeight);
             Ui.Picture(bar, "title_bar", raycast: false);
-            title = Ui.LabelIn(bar.transform, "Title", "", 50, Color.white, bold: true, inset: 14);
+            title = Ui.LabelIn(bar.transform, "Title", "", 50, Ui.ink, bold: true, inset: 14);
             title.resizeTextForBestFit = true;
             title.resizeTextMinSize = 26;
             title.resizeTextMaxSize = 50;
