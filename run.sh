@@ -63,6 +63,8 @@ if [ "${1:-}" = "--server" ]; then
 fi
 
 # Build messages go to standard error: standard output belongs to the game (the headless summary).
-dotnet build src/Brinmoor.Desktop/Brinmoor.Desktop.csproj -c "$configuration" -nologo -v quiet >&2
+# The game runs as it ships: published (compiled ahead, with its assets beside it) into the build's own folder.
+shipped="src/Brinmoor.Desktop/bin/$configuration/net10.0/publish"
+dotnet publish src/Brinmoor.Desktop/Brinmoor.Desktop.csproj -c "$configuration" -o "$shipped" -nologo -v quiet >&2
 
-exec dotnet "src/Brinmoor.Desktop/bin/$configuration/net10.0/Brinmoor.Desktop.dll" "$@"
+exec dotnet "$shipped/Brinmoor.Desktop.dll" "$@"

@@ -12,6 +12,8 @@ public static class Program
         // Drawing cost per frame of the play screen beside an empty window, measured inside each process.
         if (args.Length > 3 && args[0] == "--play-frames") return PlayFrames.Run(args);
         if (args.Length > 3 && args[0] == "--empty-window-frames") return EmptyWindowFrames.Run(args);
+        // The first autosave of fresh sessions, frame by frame.
+        if (args.Length > 0 && args[0] == "--first-autosave") return FirstAutosave.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

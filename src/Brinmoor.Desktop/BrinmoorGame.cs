@@ -111,6 +111,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
         if (runtime is null || device is null) return;
         if (sizeChanged) FollowWindowSize();
         input.Poll(runtime.Input, IsActive, device.width, device.height);
+        // A window that lost the focus or was minimised is the desktop's app in the background.
+        runtime.Device.isFocused = IsActive;
         if (options.signIn) roadTapper.Step(runtime);
         ReadBatteryNowAndThen();
 
@@ -149,7 +151,13 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
 
     void StepMeasured()
     {
-        bool save = stepped!.BeginFrame();
+        // A measured run goes unpaced; one that asks for it is paced from its measured frames on, as a player's window.
+        if (stepped!.paced && stepped.frame == stepped.warmFrames)
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(SteppedWindowRun.FrameStep);
+        }
+        bool save = stepped.BeginFrame();
         if (save && stepped.screenshot is { } path) device!.RequestCapture(path);
         runtime!.Step(SteppedWindowRun.FrameStep);
         var metrics = GraphicsDevice.Metrics;

@@ -25,6 +25,11 @@ public static partial class CommandLine
           --sign-in             the window plays the start-up road by itself, as a headless run does
           --tap PATH            with --sign-in: once joined, tap the object at PATH (like Canvas/Menu/Btn);
                                 repeat it for more taps, one a second
+          --dump-names FILE     once the ranking is loaded, read every rank record and write their
+                                nicknames into FILE, one a line (a tool for the game's operators)
+          --repair-record-quests
+                                set the five record quests anew from the hero's values at its next
+                                recomputation (a repair of spoilt records)
           --help                show this text
 
         """;
@@ -34,8 +39,8 @@ public static partial class CommandLine
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        string? dataDir = null, language = null, screenshot = null;
-        bool dev = false, headless = false, signIn = false;
+        string? dataDir = null, language = null, screenshot = null, dumpNames = null;
+        bool dev = false, headless = false, signIn = false, repairQuests = false;
         double? seconds = null, after = null;
         int width = 540, height = 960;
         var taps = new List<string>();
@@ -65,6 +70,12 @@ public static partial class CommandLine
                     break;
                 case "--sign-in":
                     signIn = true;
+                    break;
+                case "--repair-record-quests":
+                    repairQuests = true;
+                    break;
+                case "--dump-names":
+                    if (TakeValue(args, ref i, name, inline, out var names, out error)) dumpNames = names;
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, inline, out var dir, out error)) dataDir = dir;
@@ -97,7 +108,7 @@ public static partial class CommandLine
                     break;
             }
             if (error is not null) return ParsedCommandLine.Fail(error);
-            if (inline is not null && name is "--dev" or "--headless" or "--sign-in") return ParsedCommandLine.Fail($"{name} takes no value");
+            if (inline is not null && name is "--dev" or "--headless" or "--sign-in" or "--repair-record-quests") return ParsedCommandLine.Fail($"{name} takes no value");
         }
 
         if (seconds is not null && !headless) return ParsedCommandLine.Fail("--seconds is only used with --headless");
@@ -111,6 +122,12 @@ public static partial class CommandLine
         {
             screenshot = Path.GetFullPath(screenshot);
             if (Directory.Exists(screenshot)) return ParsedCommandLine.Fail($"--screenshot names a folder, not a file: {screenshot}");
+        }
+
+        if (dumpNames is not null)
+        {
+            dumpNames = Path.GetFullPath(dumpNames);
+            if (Directory.Exists(dumpNames)) return ParsedCommandLine.Fail($"--dump-names names a folder, not a file: {dumpNames}");
         }
 
         dataDir = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
@@ -130,6 +147,8 @@ public static partial class CommandLine
             height = height,
             signIn = signIn,
             taps = taps,
+            dumpNames = dumpNames,
+            repairRecordQuests = repairQuests,
         });
     }
 

@@ -33,7 +33,10 @@ public static class HeadlessRun
         if (seed is { } s) Shuffles.shared = new Random(s);
         var first = GameScenes.Register(host.Runtime, options);
         host.LoadScene(first);
-        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9));
+        // With the game server the clock stands still while its answers are on the way, as a window's real clock
+        // would wait for them.
+        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9),
+            () => GameScenes.GameOf(host.Runtime)?.services?.Server is { InFlight: > 0 });
         Leave(host);
         return GameScenes.BuildSummary(host.Runtime);
     }

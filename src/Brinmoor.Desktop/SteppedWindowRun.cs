@@ -18,6 +18,9 @@ internal sealed class SteppedWindowRun
     public int measuredFrames { get; init; }
     public string? screenshot { get; init; }
 
+    /// <summary>Whether the measured frames are paced at 60 a second of real time, as a player's window runs (otherwise as fast as they can).</summary>
+    public bool paced { get; init; }
+
     /// <summary>Called at the start of the first measured frame and at the start of the frame after the last.</summary>
     public Action? measureStarted { get; init; }
     public Action? measureEnded { get; init; }

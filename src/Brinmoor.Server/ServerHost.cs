@@ -24,6 +24,8 @@ public static class ServerHost
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(sp => new TokenService(key, sp.GetRequiredService<TimeProvider>(), TimeSpan.FromHours(settings.TokenHours)));
+        builder.Services.AddSingleton<RankBoard>();
+        builder.Services.AddHostedService(sp => sp.GetRequiredService<RankBoard>());
         builder.Services.AddSingleton<NodeFeed>();
         builder.Services.AddHostedService(sp => sp.GetRequiredService<NodeFeed>());
         builder.Services.AddSingleton<Relays>();

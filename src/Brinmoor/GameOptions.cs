@@ -33,6 +33,12 @@ public sealed record GameOptions
     /// <summary>Objects a signed-in window run taps after joining, one a second, in order (to show a menu in a screenshot).</summary>
     public IReadOnlyList<string> taps { get; init; } = Array.Empty<string>();
 
+    /// <summary>A file to write the nicknames of the whole ranking into, after its full read; null for none.</summary>
+    public string? dumpNames { get; init; }
+
+    /// <summary>The next recomputation of the hero sets the five record quests anew from the hero's values.</summary>
+    public bool repairRecordQuests { get; init; }
+
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
 

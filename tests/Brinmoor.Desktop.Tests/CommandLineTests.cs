@@ -30,6 +30,9 @@ public class CommandLineTests
     [InlineData("--dev takes no value", "--dev=yes")]
     [InlineData("--tap is only used with --sign-in", "--tap", "Canvas/Btn")]
     [InlineData("--tap needs a window", "--headless", "--seconds", "1", "--sign-in", "--tap", "Canvas/Btn")]
+    [InlineData("--dump-names needs a value", "--dump-names")]
+    [InlineData("--dump-names names a folder", "--dump-names", "/tmp")]
+    [InlineData("--repair-record-quests takes no value", "--repair-record-quests=1")]
     public void Bad_options_are_refused_with_a_message_naming_the_mistake(string message, params string[] args)
     {
         var parsed = Parse(args);
@@ -50,6 +53,12 @@ public class CommandLineTests
         Assert.Equal("/tmp/shot.png", o.screenshot);
         Assert.Equal(0.5, o.after);
         Assert.False(o.headless);
+
+        Assert.Null(o.dumpNames);
+        Assert.False(o.repairRecordQuests);
+        var tools = Parse("--dump-names", "/tmp/names.csv", "--repair-record-quests").options!;
+        Assert.Equal("/tmp/names.csv", tools.dumpNames);
+        Assert.True(tools.repairRecordQuests);
 
         var headless = Parse("--headless", "--seconds", "2.5").options!;
         Assert.True(headless.headless);

@@ -37,9 +37,10 @@ public class DeviceDrawingTests(GlDevice gl)
     [DisplayFact]
     public void Scissor_and_blend_changes_are_the_only_batch_breaks_and_both_take_effect()
     {
-        int breaks = 0;
+        MonoGameGraphicsDevice? device = null;
         var picture = gl.Frame(Clear, d =>
         {
+            device = d;
             var white = d.CreateTexture("white", 1, 1, new byte[] { 255, 255, 255, 255 });
             var px = new RectF(0, 0, 1, 1);
             void Fill(float x, float y, float w, float h, Color c) => d.Draw(white, px, new Vector2(x, y), Vector2.Zero, 0, new Vector2(w, h), c, false, false);
@@ -55,9 +56,10 @@ public class DeviceDrawingTests(GlDevice gl)
             d.SetScissor(new RectF(60, 10, 20, 20)); // unchanged: no break
             Fill(50, 0, 40, 40, Color.white);
             d.SetScissor(null);
-            breaks = d.batchBreaks;
         });
-        Assert.Equal(4, breaks);
+        // The batch breaks where a draw needs other blending or another scissor than the one before it (additive,
+        // then alpha with the scissor); changes with nothing drawn after them cost nothing.
+        Assert.Equal(2, device!.batchBreaks);
         // Alpha: red half over grey, then blue half over that. Additive: both add half of themselves.
         AssertNear((69, 5, 133), picture[10, 10]);
         AssertNear((148, 20, 148), picture[30, 10]);

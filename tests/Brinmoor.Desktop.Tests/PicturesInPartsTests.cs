@@ -32,22 +32,28 @@ public class PicturesInPartsTests(GlDevice gl)
         return rgba;
     }
 
-    public static TheoryData<string, bool, float, float, float, float, bool, bool, int> Draws => new()
+    public static TheoryData<string, bool, float, float, float, float, bool, bool, int, bool> Draws => new()
     {
-        // what, opaque, x, y, scale x, scale y, flip x, flip y, first source row
-        { "shrunk at an odd place", false, 3.37f, -20.6f, 0.4217f, 0.3931f, false, false, 0 },
-        { "flipped both ways", false, 150.2f, 70.5f, 0.6939759f, 0.3f, true, true, 0 },
-        { "enlarged, a part of the picture", false, -300.77f, 250.3f, 2.3f, 1.7f, false, true, 37 },
-        { "tiled past the screen's edge", false, 110.5f, -40.25f, 0.6939759f, 0.6939759f, true, false, 0 },
-        { "opaque and big", true, -10.3f, -7.9f, 0.8674f, 0.6f, false, false, 0 },
+        // what, opaque, x, y, scale x, scale y, flip x, flip y, first source row, one more in front
+        { "shrunk at an odd place", false, 3.37f, -20.6f, 0.4217f, 0.3931f, false, false, 0, false },
+        { "flipped both ways", false, 150.2f, 70.5f, 0.6939759f, 0.3f, true, true, 0, false },
+        { "enlarged, a part of the picture", false, -300.77f, 250.3f, 2.3f, 1.7f, false, true, 37, false },
+        { "tiled past the screen's edge", false, 110.5f, -40.25f, 0.6939759f, 0.6939759f, true, false, 0, false },
+        { "opaque and big", true, -10.3f, -7.9f, 0.8674f, 0.6f, false, false, 0, false },
+        // The hill's opaque foot in front covers the ones behind: what it hides is left out.
+        { "half hidden by the one in front", false, 3.37f, -70.6f, 0.6939759f, 0.6939759f, false, false, 0, true },
+        { "half hidden, flipped", false, -20.5f, 100.25f, 0.8674f, 0.6939759f, true, true, 0, true },
+        { "hidden by an opaque one", true, 7.5f, 3.5f, 0.6939759f, 0.6939759f, false, false, 0, true },
     };
 
     [DisplayTheory]
     [MemberData(nameof(Draws))]
-    public void Drawing_cheaply_leaves_the_frame_drawing_whole_leaves(string what, bool opaque, float x, float y, float sx, float sy, bool flipX, bool flipY, int firstRow)
+    public void Drawing_cheaply_leaves_the_frame_drawing_whole_leaves(string what, bool opaque, float x, float y, float sx, float sy, bool flipX, bool flipY, int firstRow, bool inFront)
     {
+        MonoGameGraphicsDevice? device = null;
         Picture Drawn(bool cheaply) => gl.Frame(Clear, d =>
         {
+            device = d;
             d.drawsCheaply = cheaply;
             try
             {
@@ -59,14 +65,16 @@ public class PicturesInPartsTests(GlDevice gl)
                     float at = x + (tile == 2 ? 5000 : tile * (256 * sx));
                     d.Draw(texture, source, new Vector2(at, y), new Vector2(3, 2), 0, new Vector2(sx, sy), Color.white, flipX, flipY);
                 }
+                if (inFront) d.Draw(texture, source, new Vector2(x + 37.3f, y + 25.1f), Vector2.Zero, 0, new Vector2(sx, sy), Color.white, !flipX, flipY);
                 bool inParts = ((PendingPicture)texture.BackendHandle!).bands is not null;
                 Assert.True(opaque != inParts, $"{what}: a see-through picture is drawn in parts, an opaque one whole");
-                Assert.True(!cheaply || opaque || d.partsDrawn > 0, $"{what}: no part drawn");
             }
             finally { d.drawsCheaply = true; }
         });
         var whole = Drawn(false);
         var cheap = Drawn(true);
+        // The parts are decided when the frame ends.
+        Assert.True(opaque || device!.partsDrawn > 0, $"{what}: no part drawn");
         int differing = 0, drawn = 0;
         for (int py = 0; py < GlDevice.Height; py++)
             for (int px = 0; px < GlDevice.Width; px++)

@@ -39,8 +39,8 @@ public sealed class NodeFailureTests
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
+    /// <summary>The settings of two nodes of one cluster over one database.</summary>
+    static (ServerSettings One, ServerSettings Two) Cluster()
     {
         var redis = Redis.Shared;
         Assert.True(redis.Problem is null, redis.Problem);
@@ -49,6 +49,13 @@ public sealed class NodeFailureTests
         var two = ServerNode.NewSettings(one.Postgres);
         two.Redis = one.Redis;
         two.ClusterId = one.ClusterId;
+        return (one, two);
+    }
+
+    [Fact]
+    public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
+    {
+        var (one, two) = Cluster();
         using var first = ServerProcess.Start(one);
         using var second = ServerProcess.Start(two);
         using var a = new GameClient(first.Url).SignIn();
@@ -64,5 +71,27 @@ public sealed class NodeFailureTests
         Clients.PumpUntil(() => atB.Contains("from one"), a, b);
         b.Await(b.Ref(DatabaseInstances.ChatGlobal, Chat.Month + "/31120000002").SetValueAsync(Chat.Line(31120000002, "Bob", "from two")));
         Clients.PumpUntil(() => atA.Contains("from two"), a, b);
+    }
+
+    [Fact]
+    public void ARankingRecordWrittenOnOneNodeIsReadHeardAndItsNameHeldOnTheOther()
+    {
+        var (one, two) = Cluster();
+        using var first = ServerProcess.Start(one);
+        using var second = ServerProcess.Start(two);
+        using var a = new GameClient(first.Url).SignIn();
+        using var b = new GameClient(second.Url).SignIn();
+        var heard = new List<string>();
+        var byTime = b.Ref("RANK").OrderByChild("time").StartAt(61000000L);
+        byTime.ChildAdded += (_, e) => heard.Add("added " + e.Snapshot.Child("data").AsString());
+        byTime.ChildChanged += (_, e) => heard.Add("changed " + e.Snapshot.Child("data").AsString());
+
+        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
+        // The writer's node holds it once answered, the other node a moment later: its listener hears it and its load shows it.
+        Clients.PumpUntil(() => heard.Contains("added Ann@1@2@3@4@5"), a, b);
+        Assert.Equal([a.Uid], b.Await(b.Ref("RANK").OrderByChild("time").StartAt(61000000L).GetValueAsync()).Children.Select(c => c.Key));
+        Assert.Contains("belongs to another player", b.Refused(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L })));
+        a.Await(a.Ref("RANK", a.Uid + "/data").SetValueAsync("Ann@1@2@3@4@6"));
+        Clients.PumpUntil(() => heard.Contains("changed Ann@1@2@3@4@6"), a, b);
     }
 }

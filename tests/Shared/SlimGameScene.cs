@@ -33,8 +33,7 @@ public sealed class SlimGameScene
         var go = new GameObject("GameMgr");
         var game = go.AddComponent<GameMgr>();
         game.dataMgr = go.AddComponent<DataMgr>();
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>();
         game.utility = go.AddComponent<Utility>();
         if (withTables) game.csvReader = go.AddComponent<CsvReader>();

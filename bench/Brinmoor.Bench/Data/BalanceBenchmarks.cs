@@ -37,8 +37,8 @@ public class BalanceBenchmarks
     public double Diamonds() => CurrencyBalance.Diamonds(data);
 
     [Benchmark(Description = "crystals received + spent")]
-    public double Crystals() => Brinmoor.Currency.Crystals.Acquired(data) - Brinmoor.Currency.Crystals.UsedCrystal(data, 46, 5);
+    public double Crystals() => Brinmoor.Model.Currency.Crystals.Acquired(data) - Brinmoor.Model.Currency.Crystals.UsedCrystal(data, 46, 5);
 
     [Benchmark(Description = "soulstones received - spent")]
-    public double Soulstones() => Brinmoor.Currency.Soulstones.Income(data) - Brinmoor.Currency.Soulstones.Spent(data);
+    public double Soulstones() => Brinmoor.Model.Currency.Soulstones.Income(data) - Brinmoor.Model.Currency.Soulstones.Spent(data);
 }

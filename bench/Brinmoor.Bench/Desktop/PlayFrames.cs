@@ -10,11 +10,14 @@ namespace Brinmoor.Bench;
 public static class PlayFrames
 {
     /// <summary>
-    /// `--play-frames WxH WARM FRAMES [FILE [WHOLE]]`: prints one line and returns the exit code. With WHOLE, the saved
-    /// frame is drawn once more with every picture drawn whole as asked and saved there, to compare the two pictures.
+    /// `--play-frames WxH WARM FRAMES [FILE [WHOLE]] [--paced]`: prints one line and returns the exit code. With WHOLE,
+    /// the saved frame is drawn once more with every picture drawn whole as asked and saved there, to compare the two
+    /// pictures. With --paced, frames come 60 a second of real time, as a player's window shows them.
     /// </summary>
     public static int Run(string[] args)
     {
+        bool paced = args.Contains("--paced");
+        args = args.Where(a => a != "--paced").ToArray();
         var size = args[1].Split('x');
         int width = int.Parse(size[0]), height = int.Parse(size[1]);
         int warm = int.Parse(args[2]), frames = int.Parse(args[3]);
@@ -27,7 +30,7 @@ public static class PlayFrames
             var options = new GameOptions { dataDir = data, isDev = true, signIn = true, language = "en", width = width, height = height };
             var stepped = new SteppedWindowRun
             {
-                warmFrames = warm, measuredFrames = frames, screenshot = shot,
+                warmFrames = warm, measuredFrames = frames, screenshot = shot, paced = paced,
                 measureStarted = () => from = ProcessCpu.Now(),
                 measureEnded = () => to = ProcessCpu.Now(),
                 savedFrameDrawn = whole is null ? null : (runtime, device) => DrawWhole(runtime, device, whole),
@@ -35,7 +38,7 @@ public static class PlayFrames
             using var game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped);
             game.Run();
             if (from is null || to is null) return 1;
-            Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}", from, to, frames)
+            Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}{(paced ? " paced" : "")}", from, to, frames)
                 + string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; draw calls {(double)stepped.drawCalls / frames:0.0}, textures bound {(double)stepped.textureBinds / frames:0.0} a frame"));
             return game.exitCode;
         }

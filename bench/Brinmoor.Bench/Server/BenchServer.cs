@@ -23,8 +23,13 @@ sealed class BenchServer : IDisposable
         Environment.GetEnvironmentVariable("BRINMOOR_BENCH_POSTGRES")
         ?? throw new InvalidOperationException("Set BRINMOOR_BENCH_POSTGRES to a PostgreSQL connection string (./run.sh --server starts one on port 5433).");
 
-    /// <summary>Starts the nodes over a new database; the write limits are lifted so that the benchmark measures the server.</summary>
-    public static BenchServer Start(int nodeCount)
+    /// <summary>
+    /// Starts the nodes over a new database; the write limits are lifted so that the benchmark measures the server.
+    /// With <paramref name="populate"/>, one node first makes the tables and stops, the rows are written straight
+    /// into PostgreSQL, and then the nodes start over them. <paramref name="program"/> names another build of the
+    /// server (a baseline); null runs the one the solution's build made.
+    /// </summary>
+    public static BenchServer Start(int nodeCount, Action<NpgsqlConnection>? populate = null, string? program = null)
     {
         var baseConnection = PostgresOrFail();
         var name = "bench" + Guid.NewGuid().ToString("N")[..10];
@@ -38,30 +43,41 @@ sealed class BenchServer : IDisposable
         var cluster = "bench" + Guid.NewGuid().ToString("N")[..6];
         var redis = nodeCount > 1 ? Environment.GetEnvironmentVariable("BRINMOOR_BENCH_REDIS")
             ?? throw new InvalidOperationException("Set BRINMOOR_BENCH_REDIS (host:port) for two nodes.") : "";
+        program ??= ServerProgram();
+        if (populate is not null)
+        {
+            var maker = StartNode(server.NodeSettings(FreePort(), "", "maker" + cluster), program);
+            maker.Kill(true);
+            maker.WaitForExit();
+            using var connection = new NpgsqlConnection(server.Postgres);
+            connection.Open();
+            populate(connection);
+        }
         for (int i = 0; i < nodeCount; i++)
         {
-            var url = $"http://127.0.0.1:{FreePort()}";
-            var settings = new Dictionary<string, object>
-            {
-                ["Urls"] = url,
-                ["Postgres"] = server.Postgres,
-                ["Redis"] = redis,
-                ["ClusterId"] = cluster,
-                ["SiloPort"] = FreePort(),
-                ["GatewayPort"] = FreePort(),
-                ["ChatBurst"] = 1_000_000,
-                ["ChatSeconds"] = 0.000001,
-                ["RankBurst"] = 1_000_000,
-                ["RankSeconds"] = 0.000001,
-                ["FrameBurst"] = 1_000_000,
-                ["FramesPerSecond"] = 1_000_000,
-                ["MaxListeners"] = 10_000,
-            };
-            server.nodes.Add(StartNode(settings, url));
-            server.Urls.Add(url);
+            var settings = server.NodeSettings(FreePort(), redis, cluster);
+            server.nodes.Add(StartNode(settings, program));
+            server.Urls.Add((string)settings["Urls"]);
         }
         return server;
     }
+
+    Dictionary<string, object> NodeSettings(int port, string redis, string cluster) => new()
+    {
+        ["Urls"] = $"http://127.0.0.1:{port}",
+        ["Postgres"] = Postgres,
+        ["Redis"] = redis,
+        ["ClusterId"] = cluster,
+        ["SiloPort"] = FreePort(),
+        ["GatewayPort"] = FreePort(),
+        ["ChatBurst"] = 1_000_000,
+        ["ChatSeconds"] = 0.000001,
+        ["RankBurst"] = 1_000_000,
+        ["RankSeconds"] = 0.000001,
+        ["FrameBurst"] = 1_000_000,
+        ["FramesPerSecond"] = 1_000_000,
+        ["MaxListeners"] = 10_000,
+    };
 
     // The node is the server program the solution's build made, found from the repository root.
     static string ServerProgram()
@@ -76,17 +92,21 @@ sealed class BenchServer : IDisposable
         throw new InvalidOperationException("The repository root (Brinmoor.sln) was not found above " + AppContext.BaseDirectory);
     }
 
-    static Process StartNode(Dictionary<string, object> settings, string url)
+    static Process StartNode(Dictionary<string, object> settings, string program)
     {
+        var url = (string)settings["Urls"];
         var file = Path.Combine(Path.GetTempPath(), "brinmoor-bench-" + Guid.NewGuid().ToString("N")[..8] + ".json");
         File.WriteAllText(file, JsonSerializer.Serialize(settings));
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add(ServerProgram());
+        info.ArgumentList.Add(program);
         info.ArgumentList.Add("--settings");
         info.ArgumentList.Add(file);
         var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // BRINMOOR_BENCH_LOGS names a folder that keeps each node's output.
+        var logs = Environment.GetEnvironmentVariable("BRINMOOR_BENCH_LOGS");
+        var log = string.IsNullOrEmpty(logs) ? null : new StreamWriter(Path.Combine(logs, Path.GetFileNameWithoutExtension(file) + ".log")) { AutoFlush = true };
+        process.OutputDataReceived += (_, e) => { if (log is not null) lock (log) log.WriteLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (log is not null) lock (log) log.WriteLine(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
@@ -110,10 +130,10 @@ sealed class BenchServer : IDisposable
         return 0;
     }
 
-    public static async Task<(string Uid, string Token)> SignInAsync(string url)
+    public static async Task<(string Uid, string Token)> SignInAsync(string url, string? uid = null)
     {
         using var http = new HttpClient();
-        var uid = "b" + Guid.NewGuid().ToString("N")[..20];
+        uid ??= "b" + Guid.NewGuid().ToString("N")[..20];
         var answer = await http.PostAsync(url + "/signin", new StringContent($$"""{"uid":"{{uid}}","secret":"{{new string('s', 32)}}"}""", Encoding.UTF8, "application/json"));
         using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         return (uid, body.RootElement.GetProperty("token").GetString()!);

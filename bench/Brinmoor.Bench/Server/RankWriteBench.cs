@@ -4,20 +4,28 @@ using BenchmarkDotNet.Engines;
 namespace Brinmoor.Bench;
 
 /// <summary>
-/// Ranking writes per second: 40 players, spread over the nodes, each writing its record 50 times in a row, at one
-/// node and at two nodes of one cluster. Needs BRINMOOR_BENCH_POSTGRES and, for two nodes, BRINMOOR_BENCH_REDIS.
+/// Ranking writes per second over a populated ranking (<see cref="RankPopulation"/>): 100 players, spread over
+/// the nodes, each writing its record 20 times in a row, at one node and at two nodes of one cluster, as members
+/// of guilds (the record names the guild) and in none; beside a baseline build of the server when
+/// BRINMOOR_BENCH_BASELINE_SERVER names one. Needs BRINMOOR_BENCH_POSTGRES and, for two nodes, BRINMOOR_BENCH_REDIS.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class RankWriteBench
 {
-    const int Players = 40;
-    const int WritesEach = 50;
+    const int Players = 100;
+    const int WritesEach = 20;
 
     [Params(1, 2)]
     public int Nodes { get; set; }
 
+    [Params(false, true)]
+    public bool InGuilds { get; set; }
+
+    [ParamsSource(typeof(RankPopulation), nameof(RankPopulation.Servers))]
+    public string Server { get; set; } = "this";
+
     BenchServer server = null!;
-    readonly List<(BenchSocket Socket, string Uid)> players = new();
+    readonly List<(BenchSocket Socket, string Uid, string? Guild)> players = new();
     int round;
 
     [GlobalSetup]
@@ -25,12 +33,15 @@ public class RankWriteBench
 
     async Task SetUpAsync()
     {
-        server = BenchServer.Start(Nodes);
+        server = BenchServer.Start(Nodes, RankPopulation.Write, RankPopulation.Program(Server));
         for (int i = 0; i < Players; i++)
         {
+            // Members of different guilds, spread over the register.
+            int member = i * 997 % RankPopulation.Members;
+            var (uid, guild) = InGuilds ? (RankPopulation.Member(member), RankPopulation.GuildOf(member)) : (RankPopulation.Solo(i), null);
             var url = server.Urls[i % Nodes];
-            var (uid, token) = await BenchServer.SignInAsync(url);
-            players.Add((await BenchSocket.ConnectAsync(url, token), uid));
+            var (_, token) = await BenchServer.SignInAsync(url, uid);
+            players.Add((await BenchSocket.ConnectAsync(url, token), uid, guild));
         }
     }
 
@@ -40,15 +51,14 @@ public class RankWriteBench
         int r = ++round;
         return Task.WhenAll(players.Select(async p =>
         {
-            for (int i = 0; i < WritesEach; i++)
-                await p.Socket.AskAsync($$$"""{"op":"update","inst":"RANK","path":"{{{p.Uid}}}","changes":{"data":"{{{p.Uid[..10]}}}@1@2@3@40@{{{r * 100 + i}}}","time":61231200}}""");
+            for (int i = 0; i < WritesEach; i++) await p.Socket.AskAsync(RankPopulation.WriteFrame(p.Uid, p.Guild, r * 100 + i));
         }));
     }
 
     [GlobalCleanup]
     public void CleanUp()
     {
-        foreach (var (socket, _) in players) socket.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        foreach (var (socket, _, _) in players) socket.DisposeAsync().AsTask().GetAwaiter().GetResult();
         server?.Dispose();
     }
 }

@@ -52,7 +52,12 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     // The blending the engine asked for, and the one the open batch draws with.
     BlendMode blend, batchBlend;
-    BandPart[] parts = new BandPart[64];
+    XnaRectangle? batchScissor;
+
+    // The frame's draws, kept until it ends, and what decides which of their pixels show.
+    FrameDraw[] draws = new FrameDraw[512];
+    int drawCount;
+    readonly CoveredDraws covered = new();
 
     /// <summary>
     /// Whether frames are drawn the cheap way: quads off the screen skipped, big opaque pictures without blending,
@@ -60,7 +65,6 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     internal bool drawsCheaply { get; set; } = true;
     XnaRectangle? scissor;
-    bool batchOpen;
     bool skipping;
 
     string? capturePath;
@@ -154,17 +158,18 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (skipping) return;
         capturing = captureState == CaptureState.Pending;
         graphics.Clear(new XnaColor(clearColor.r, clearColor.g, clearColor.b, 1f));
-        blend = batchBlend = BlendMode.Alpha;
+        blend = BlendMode.Alpha;
         scissor = null;
         batchBreaks = 0;
         partsDrawn = 0;
-        OpenBatch();
+        drawCount = 0;
     }
 
     public void Draw(Texture texture, in RectF source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Engine.Color color, bool flipX, bool flipY)
     {
         if (skipping) return;
         VisibleBands? bands = null;
+        OpaqueTexels? opaque = null;
         Texture2D? picture = null;
         int atX = 0, atY = 0;
         if (texture.BackendHandle is Texture2D made) picture = made;
@@ -172,6 +177,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         {
             picture = pending.Get(graphics, atlas);
             bands = pending.bands;
+            opaque = pending.opaque;
             (atX, atY) = (pending.atlasX, pending.atlasY);
         }
         if (picture is null) return;
@@ -180,64 +186,68 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (flipX) { effects |= SpriteEffects.FlipHorizontally; origin.X = source.width - origin.X; }
         if (flipY) { effects |= SpriteEffects.FlipVertically; origin.Y = source.height - origin.Y; }
         var rect = new XnaRectangle((int)source.x + atX, (int)source.y + atY, (int)source.width, (int)source.height);
-        var tint = new XnaColor(color.r, color.g, color.b, color.a);
         // The corners the batch puts the quad at without turning: the same sums it does, so the parts meet them exactly.
         float left = position.X - origin.X * scale.X, top = position.Y - origin.Y * scale.Y;
         float quadWidth = rect.Width * scale.X, quadHeight = rect.Height * scale.Y;
-        if (!drawsCheaply)
+        var drawBlend = blend;
+        if (drawsCheaply)
         {
-            UseBatchBlend(blend);
-            batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, tint, rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
-            return;
+            if (rotation == 0f ? !MayShow(left, top, left + quadWidth, top + quadHeight) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
+            // A big opaque picture covers what is behind it the same with blending or without, and without is cheaper.
+            if (blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(quadWidth * quadHeight) >= ReplaceFromPixels) drawBlend = BlendMode.Opaque;
         }
-        if (rotation == 0f ? !MayShow(left, top, left + quadWidth, top + quadHeight) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
-
-        // A big opaque picture covers what is behind it the same with blending or without, and without is cheaper.
-        bool replaces = blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(quadWidth * quadHeight) >= ReplaceFromPixels;
-        UseBatchBlend(replaces ? BlendMode.Opaque : blend);
-        if (bands is not null && rotation == 0f && scale.X > 0f && scale.Y > 0f && DrawBands(picture, bands, rect, left, top, scale, tint, effects, flipX, flipY))
-            return;
-        batch.Draw(picture, new XnaVector2(position.X, position.Y), rect, tint,
-            rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
+        ref var d = ref NextDraw();
+        d = new FrameDraw
+        {
+            picture = picture, bands = bands, opaque = opaque, wholeOpaque = texture.isOpaque, source = rect, atlasX = atX, atlasY = atY,
+            position = new XnaVector2(position.X, position.Y), origin = new XnaVector2(origin.X, origin.Y), scale = new XnaVector2(scale.X, scale.Y),
+            rotation = rotation, tint = new XnaColor(color.r, color.g, color.b, color.a), effects = effects, flipX = flipX, flipY = flipY,
+            left = left, top = top, quadWidth = quadWidth, quadHeight = quadHeight, blend = drawBlend, scissor = scissor,
+            asAsked = !drawsCheaply,
+        };
     }
 
-    /// <summary>
-    /// Draws only the bands and spans of the picture that show. Each part is placed where the whole quad's edge for
-    /// that row or column falls and scaled so that its far edge lands exactly on the next part's near edge: every pixel
-    /// of the quad is still covered once. False (nothing drawn) when the edges cannot be met exactly.
-    /// </summary>
-    bool DrawBands(Texture2D picture, VisibleBands bands, XnaRectangle src, float left, float top, XnaVector2 scale, XnaColor tint, SpriteEffects effects, bool flipX, bool flipY)
+    ref FrameDraw NextDraw()
     {
-        if (src.Width <= 0 || src.Height <= 0 || src.Left < 0 || src.Top < 0 || src.Right > bands.width || src.Bottom > bands.height) return false;
-        var clip = scissor ?? new XnaRectangle(0, 0, width, height);
-        int count = 0;
-        for (int b = 0; b < bands.bands; b++)
+        if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+        return ref draws[drawCount++];
+    }
+
+    /// <summary>Sends the frame's draws to the batch, in order, each as the parts that show.</summary>
+    void SendDraws()
+    {
+        var frame = draws.AsSpan(0, drawCount);
+        covered.Resolve(frame, width, height);
+        var parts = covered.Parts;
+        bool open = false;
+        foreach (ref readonly var d in frame)
         {
-            var spans = bands.Spans(b);
-            int r0 = Math.Max(bands.FirstRow(b), src.Top), r1 = Math.Min(bands.EndRow(b), src.Bottom);
-            if (spans.IsEmpty || r0 >= r1) continue;
-            float y0 = Edge(top, flipY ? src.Bottom - r1 : r0 - src.Top, scale.Y), y1 = Edge(top, flipY ? src.Bottom - r0 : r1 - src.Top, scale.Y);
-            if (y1 < clip.Top - 1 || y0 > clip.Bottom + 1) continue;
-            if (!TryMeetingScale(y0, y1, r1 - r0, scale.Y, out float bandScale)) return false;
-            for (int i = 0; i < spans.Length; i += 2)
+            if (d.partCount == 0) continue;
+            if (!open || d.blend != batchBlend || d.scissor != batchScissor)
             {
-                int c0 = Math.Max(spans[i], src.Left), c1 = Math.Min(spans[i + 1], src.Right);
-                if (c0 >= c1) continue;
-                float x0 = Edge(left, flipX ? src.Right - c1 : c0 - src.Left, scale.X), x1 = Edge(left, flipX ? src.Right - c0 : c1 - src.Left, scale.X);
-                if (x1 < clip.Left - 1 || x0 > clip.Right + 1) continue;
-                if (!TryMeetingScale(x0, x1, c1 - c0, scale.X, out float spanScale)) return false;
-                if (count == parts.Length) Array.Resize(ref parts, parts.Length * 2);
-                parts[count++] = new BandPart(new XnaVector2(x0, y0), new XnaRectangle(c0, r0, c1 - c0, r1 - r0), new XnaVector2(spanScale, bandScale));
+                if (open)
+                {
+                    batch.End();
+                    batchBreaks++;
+                }
+                OpenBatch(d.blend, d.scissor);
+                open = true;
+            }
+            if (d.text is not null)
+                d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
+            else if (d.partCount < 0)
+                batch.Draw(d.picture, d.position, d.source, d.tint, d.rotation, d.origin, d.scale, d.effects, 0f);
+            else
+            {
+                partsDrawn += d.partCount;
+                for (int i = d.firstPart; i < d.firstPart + d.partCount; i++)
+                    batch.Draw(d.picture, parts[i].at, parts[i].source, d.tint, 0f, XnaVector2.Zero, parts[i].scale, d.effects, 0f);
             }
         }
-        partsDrawn += count;
-        for (int i = 0; i < count; i++)
-            batch.Draw(picture, parts[i].at, parts[i].source, tint, 0f, XnaVector2.Zero, parts[i].scale, effects, 0f);
-        return true;
+        if (open) batch.End();
+        // Drop the frame's references to pictures and texts.
+        frame.Clear();
     }
-
-    /// <summary>Where the quad's edge after <paramref name="texels"/> source texels falls, summed as the batch sums its far edge.</summary>
-    static float Edge(float start, int texels, float scale) => texels == 0 ? start : start + texels * scale;
 
     /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
     internal static bool TryMeetingScale(float from, float to, int texels, float scale, out float meeting)
@@ -277,11 +287,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawText(string text, Vector2 position, float fontSize, Engine.Color color, bool bold)
     {
         if (skipping || text.Length == 0) return;
-        UseBatchBlend(blend);
         var font = fonts.Get(fontSize, bold, out float scale);
         // Whole pixels keep glyphs sharp.
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
-        font.DrawText(batch, text, at, new XnaColor(color.r, color.g, color.b, color.a), scale: new XnaVector2(scale));
+        ref var d = ref NextDraw();
+        d = new FrameDraw { text = text, font = font, textScale = scale, position = at, tint = new XnaColor(color.r, color.g, color.b, color.a), blend = blend, scissor = scissor };
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
@@ -293,34 +303,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public float LineHeight(float fontSize) => fonts.LineHeight(fontSize);
 
-    public void SetBlendMode(BlendMode mode)
-    {
-        if (mode == blend) return;
-        blend = mode;
-        UseBatchBlend(mode);
-    }
+    public void SetBlendMode(BlendMode mode) => blend = mode;
 
-    /// <summary>Ends the batch and begins another when its blending is not the one the next draw needs.</summary>
-    void UseBatchBlend(BlendMode mode)
-    {
-        if (mode == batchBlend) return;
-        batchBlend = mode;
-        if (batchOpen) BreakBatch();
-    }
-
-    public void SetScissor(RectF? rect)
-    {
-        XnaRectangle? next = rect is { } r ? ClampToScreen(r) : null;
-        if (next == scissor) return;
-        scissor = next;
-        if (batchOpen) BreakBatch();
-    }
+    public void SetScissor(RectF? rect) => scissor = rect is { } r ? ClampToScreen(r) : null;
 
     public void EndFrame()
     {
         if (skipping) { skipping = false; return; }
-        if (batchOpen) batch.End();
-        batchOpen = false;
+        SendDraws();
         if (capturing) FinishCapture();
     }
 
@@ -331,20 +321,14 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         return new XnaRectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    void BreakBatch()
+    void OpenBatch(BlendMode mode, XnaRectangle? clip)
     {
-        batch.End();
-        batchBreaks++;
-        OpenBatch();
-    }
-
-    void OpenBatch()
-    {
-        if (scissor is { } s) graphics.ScissorRectangle = s;
-        var state = batchBlend switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
+        batchBlend = mode;
+        batchScissor = clip;
+        if (clip is { } s) graphics.ScissorRectangle = s;
+        var state = mode switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
         batch.Begin(SpriteSortMode.Deferred, state,
-            SamplerState.LinearClamp, DepthStencilState.None, scissor is null ? RasterizerState.CullNone : scissored);
-        batchOpen = true;
+            SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : scissored);
     }
 
     void FinishCapture()

@@ -33,6 +33,9 @@ public sealed class PendingPicture
     /// <summary>Where the decoded picture has pixels that show, when that leaves out enough to draw it in parts.</summary>
     internal VisibleBands? bands { get; private set; }
 
+    /// <summary>Where the decoded picture replaces what is behind it whole (null: nowhere, or opaque throughout).</summary>
+    internal OpaqueTexels? opaque { get; private set; }
+
     /// <summary>The texture, decoded now if it was not yet; null when the file turns out unreadable (warned once).</summary>
     public Texture2D? Get(GraphicsDevice graphics) => Get(graphics, null);
 
@@ -52,7 +55,9 @@ public sealed class PendingPicture
             {
                 var rgba = new byte[decoded.Width * decoded.Height * 4];
                 decoded.GetData(rgba);
-                if (decoded.Width * decoded.Height >= BandsFromPixels) bands = VisibleBands.Find(rgba, decoded.Width, decoded.Height);
+                bool small = decoded.Width * decoded.Height < BandsFromPixels;
+                opaque = OpaqueTexels.Find(rgba, decoded.Width, decoded.Height, small);
+                if (!small) bands = VisibleBands.Find(rgba, decoded.Width, decoded.Height);
                 else if (atlas is not null && atlas.TryAdd(rgba, decoded.Width, decoded.Height, name, out var page, out int x, out int y))
                 {
                     decoded.Dispose();

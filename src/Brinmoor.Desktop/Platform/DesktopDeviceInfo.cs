@@ -27,6 +27,7 @@ public static class DesktopDeviceInfo
                 device.clipboard = text;
                 SdlClipboard.Set(text);
             };
+            device.showNotification = DesktopNotifier.Find(Environment.GetEnvironmentVariable);
         }
         else
         {

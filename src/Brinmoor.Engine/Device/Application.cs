@@ -11,6 +11,8 @@ public static class Application
     public static RuntimePlatform platform => Device.isDevelopment ? RuntimePlatform.Editor : RuntimePlatform.Device;
     public static SystemLanguage systemLanguage => Device.systemLanguage;
     public static bool isQuitting => Device.quitRequested;
+    /// <summary>Whether the game's window has the focus (the player is looking at the game).</summary>
+    public static bool isFocused => Device.isFocused;
 
     /// <summary>Frames per second the game asks for (the performance option); -1 for as many as the display gives.</summary>
     public static int targetFrameRate

@@ -22,6 +22,24 @@ public sealed class DeviceInfo
     /// <summary>Text copied to the clipboard (sharing).</summary>
     public Action<string>? setClipboard { get; set; }
     public string clipboard { get; set; } = "";
+    /// <summary>Shows a notification of the system (title, body) outside the game's window; null where there is none.</summary>
+    public Action<string, string>? showNotification { get; set; }
+
+    /// <summary>Whether the game's window has the focus: the desktop's form of an app in the foreground.</summary>
+    public bool isFocused { get; set; } = true;
+
+    /// <summary>Raised at the start of the first frame after <see cref="isFocused"/> changed, with its new value.</summary>
+    public event Action<bool>? focusChanged;
+
+    bool reportedFocus = true;
+
+    /// <summary>Tells the listeners of a change of focus since the last frame; the runtime calls it once a frame.</summary>
+    internal void ReportFocus()
+    {
+        if (isFocused == reportedFocus) return;
+        reportedFocus = isFocused;
+        focusChanged?.Invoke(reportedFocus);
+    }
 
     /// <summary>The language of a culture name such as "ko-KR" or "zh-Hant-TW".</summary>
     public static SystemLanguage LanguageOfCulture(string culture)

@@ -102,6 +102,7 @@ public sealed class Runtime : IDisposable
             Input.screenHeight = Device.screenHeight;
             Clock.Advance(realDeltaSeconds);
             MainThread.Drain();
+            Device.ReportFocus();
             FrameStart?.Invoke();
             RunStarts();
             RunUpdates(updaters, late: false);

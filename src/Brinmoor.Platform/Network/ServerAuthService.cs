@@ -46,7 +46,18 @@ public sealed class ServerAuthService : IAuthService
     async Task<AuthUser> WithServer(AuthUser user)
     {
         var secret = keys.SecretFor(user.UserId);
-        var token = await main.RunInBackground(async () =>
+        connection.BeginWork();
+        try
+        {
+            connection.Token = await SignInAsync(user, secret);
+        }
+        finally { connection.EndWork(); }
+        CurrentUser = user;
+        return user;
+    }
+
+    Task<string> SignInAsync(AuthUser user, string secret) =>
+        main.RunInBackground(async () =>
         {
             using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(15));
             HttpResponseMessage response;
@@ -67,8 +78,4 @@ public sealed class ServerAuthService : IAuthService
                 return t.GetString()!;
             }
         });
-        connection.Token = token;
-        CurrentUser = user;
-        return user;
-    }
 }

@@ -25,6 +25,7 @@ public sealed class ServerConnection : IDisposable
     ClientWebSocket? socket;
     long nextId;
     string? token;
+    int inFlight;
 
     public ServerConnection(Uri address, MainThread main)
     {
@@ -48,11 +49,23 @@ public sealed class ServerConnection : IDisposable
 
     public long NewId() => Interlocked.Increment(ref nextId);
 
+    /// <summary>
+    /// Requests sent whose answer has not yet come back to the main thread, and other work with the server begun with
+    /// <see cref="BeginWork"/>: a run on a stepped clock waits while there is any, so no time limit runs out on it.
+    /// </summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Counts work with the server (a sign-in over HTTP) in <see cref="InFlight"/> until <see cref="EndWork"/>.</summary>
+    public void BeginWork() => Interlocked.Increment(ref inFlight);
+
+    public void EndWork() => Interlocked.Decrement(ref inFlight);
+
     /// <summary>Sends a request; the answer's "value" on success, a <see cref="DatabaseException"/> with the server's reason otherwise.</summary>
     public Task<JsonElement> RequestAsync(JsonObject frame)
     {
         var id = NewId();
         frame["id"] = id;
+        BeginWork();
         var source = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
         waiting[id] = source;
         var done = new TaskCompletionSource<JsonElement>();
@@ -62,6 +75,7 @@ public sealed class ServerConnection : IDisposable
         }, TaskScheduler.Default);
         source.Task.ContinueWith(answer => main.Post(() =>
         {
+            EndWork();
             if (answer.IsFaulted) done.TrySetException(answer.Exception!.InnerExceptions);
 #pragma warning disable RS0030, VSTHRD103 // the answer has arrived: this runs after it
             else done.TrySetResult(answer.Result);

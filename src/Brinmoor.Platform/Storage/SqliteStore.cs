@@ -434,7 +434,7 @@ sealed class SqliteStore : IDisposable
             }
             foreach (var op in work.Ops)
             {
-                if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, op.Path, op.Text!);
                 else
                 {
                     // Every change lands in the order it was made.
@@ -524,7 +524,7 @@ sealed class SqliteStore : IDisposable
         switch (op.Kind)
         {
             case RowOpKind.LeafUpsert:
-                upsertLeaves.Add(op.Instance, op.Path, op.Json!);
+                upsertLeaves.Add(op.Instance, op.Path, op.Text!);
                 upsertLeaves.Flush();
                 break;
             case RowOpKind.LeafDelete:
@@ -536,7 +536,7 @@ sealed class SqliteStore : IDisposable
                 else deleteRange.Run(op.Instance, op.Path + "/", op.Path + "0");
                 break;
             case RowOpKind.DocumentUpsert:
-                upsertDocument.Run(op.Path, op.Json!);
+                upsertDocument.Run(op.Path, op.Text!);
                 break;
             case RowOpKind.DocumentDelete:
                 deleteDocument.Run(op.Path);

@@ -24,6 +24,22 @@ sealed class AreaMirror
     public int ListenerCount { get { lock (gate) return listeners.Count; } }
     public DateTimeOffset LastUsed { get; set; }
 
+    /// <summary>
+    /// Where a new listener starts from: the whole copy, unless the group gives a smaller tree that holds every
+    /// child the listener's query can match (the ranking's board gives a guild's listener its members' records).
+    /// </summary>
+    public Func<QueryParams, DbNode?, DbNode?>? FirstView { get; init; }
+
+    /// <summary>A change of a copy this node keeps itself (the ranking's board): the new tree and the paths it touched.</summary>
+    public void Put(string[][] paths, DbNode? next)
+    {
+        lock (gate)
+        {
+            root = next;
+            Tell(paths);
+        }
+    }
+
     /// <summary>Takes the grain's whole group (a first subscription, or after a gap); listeners hear the difference.</summary>
     public void Replace(AreaState state)
     {
@@ -82,7 +98,7 @@ sealed class AreaMirror
         lock (gate)
         {
             listeners.Add(listener);
-            listener.Start(root);
+            listener.Start(FirstView is null ? root : FirstView(listener.Query, root));
             if (!listener.Active) listeners.Remove(listener);
         }
     }

@@ -25,7 +25,7 @@ sealed partial class ClientSession
             {
                 var (instance, query) = Query(frame);
                 var area = Find(instance, query.Path);
-                return Answer(await grains.GetGrain<IAreaGrain>(area.Key).Read(caller, WireQuery.Write(query).ToJsonString()));
+                return Answer(await feed.Read(area, caller, query));
             }
             case "set" or "remove":
             {

@@ -11,6 +11,7 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     static readonly TimeSpan Renew = TimeSpan.FromSeconds(30);
 
     readonly IGrainFactory grains;
+    readonly RankBoard board;
     readonly TimeProvider clock;
     readonly ILogger<NodeFeed> log;
     readonly ConcurrentDictionary<string, Lazy<Task<AreaMirror>>> mirrors = new(StringComparer.Ordinal);
@@ -19,17 +20,28 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     IAreaObserver? reference;
     ITimer? timer;
 
-    public NodeFeed(IGrainFactory grains, TimeProvider clock, ILogger<NodeFeed> log)
+    public NodeFeed(IGrainFactory grains, RankBoard board, TimeProvider clock, ILogger<NodeFeed> log)
     {
         this.grains = grains;
+        this.board = board;
         this.clock = clock;
         this.log = log;
     }
 
     IAreaObserver Reference => reference ??= grains.CreateObjectReference<IAreaObserver>(this);
 
+    /// <summary>The answer to a read: the whole ranking from this node's board, any other group from its grain.</summary>
+    internal Task<WriteAnswer> Read(Area area, Caller caller, Brinmoor.Platform.QueryParams query) =>
+        area.Kind == AreaKind.RankBoard ? board.Read(query)
+            : grains.GetGrain<IAreaGrain>(area.Key).Read(caller, Brinmoor.Platform.WireQuery.Write(query).ToJsonString());
+
     internal async Task<AreaMirror> Mirror(Area area)
     {
+        if (area.Kind == AreaKind.RankBoard)
+        {
+            await board.Ready;
+            return board.Mirror;
+        }
         var lazy = mirrors.GetOrAdd(area.Key, _ => new Lazy<Task<AreaMirror>>(() => Open(area)));
         try
         {

@@ -8,33 +8,54 @@ namespace Brinmoor.Server;
 /// against the group as the writes before it leave it, one check at a time, so two players asking for one name
 /// at once get one yes. The writes checked while a commit is under way are stored together by the next one (all
 /// their records in one transaction, each against the etag read); only then are they applied, answered and sent
-/// to the listening nodes, numbered, so every node sees the group's changes in one order.
+/// to the listening nodes, numbered, so every node sees the group's changes in one order. A player's ranking
+/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches every
+/// node's ranking board before the writer's answer.
 /// </summary>
 [Orleans.Concurrency.Reentrant]
+// A player's records start on the node the player is connected to, so their writes stay on it.
+[Orleans.Placement.PreferLocalPlacement]
 public sealed class AreaGrain : Grain, IAreaGrain
 {
     readonly RecordStore store;
     readonly ServerSettings settings;
     readonly WriteRules rules;
     readonly TimeProvider clock;
+    readonly RankBoard board;
     readonly ILogger<AreaGrain> log;
     readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
     readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
-    readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> nickOf = new(StringComparer.Ordinal);
+    // The register's indexes as its checked writes leave it, and as committed (what other groups are told).
+    readonly GuildIndex guilds = new(), committedGuilds = new();
     readonly Guid epoch = Guid.NewGuid();
     readonly SemaphoreSlim checking = new(1, 1);
     readonly List<StagedWrite> staged = new();
     Area area = null!;
     // The group as committed (what reads see), and as the checked writes waiting for their commit leave it.
     DbNode? tree, ahead;
+    StagedWrite[] committing = [];
     bool storing;
     long seq;
+    // A ranking record's nickname being claimed by the write under check, and the boards it tells of commits.
+    string? claiming;
+    IRankBoardNode[] boards = [];
+    DateTimeOffset boardsAt = DateTimeOffset.MinValue;
+    long lastStamp;
+    // A ranking record's player's guild as the register last told or answered it (the version orders the two).
+    string? memberOf;
+    DateTimeOffset memberAt = DateTimeOffset.MinValue;
+    long memberVersion;
+    readonly HashSet<IRankBoardNode> unanswered = new();
 
-    public AreaGrain(RecordStore store, ServerSettings settings, TimeProvider clock, ILogger<AreaGrain> log)
+    static readonly TimeSpan BoardsAge = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan TellWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan MemberAge = TimeSpan.FromMinutes(1);
+
+    public AreaGrain(RecordStore store, ServerSettings settings, RankBoard board, TimeProvider clock, ILogger<AreaGrain> log)
     {
         this.store = store;
         this.settings = settings;
+        this.board = board;
         this.clock = clock;
         this.log = log;
         rules = new WriteRules(settings);
@@ -43,7 +64,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
         area = ParseKey(this.GetPrimaryKeyString());
-        await Load(cancellationToken);
+        // The whole ranking is read from the nodes' boards; its own grain holds nothing.
+        if (area.Kind != AreaKind.RankBoard) await Load(cancellationToken);
     }
 
     /// <summary>The group a grain key names.</summary>
@@ -59,14 +81,19 @@ public sealed class AreaGrain : Grain, IAreaGrain
     {
         DbNode? root = null;
         etags.Clear();
-        foreach (var row in await store.LoadAsync(area.Key, cancel))
+        // A group kept inside a larger stored group (a player's ranking record) is its one row.
+        var rows = area.StoreKey == area.Key ? await store.LoadAsync(area.Key, cancel)
+            : await store.LoadRecordAsync(area.StoreKey, area.StoredRecord(""), cancel) is { } one ? [one with { Record = "" }] : [];
+        foreach (var row in rows)
         {
             var path = row.Record.Length == 0 ? area.Root : DbPath.Concat(area.Root, row.Record.Split('/'));
             root = DbTree.Set(root, path, DbNode.FromJson(row.Json));
             etags[row.Record] = row.Etag;
         }
         tree = ahead = root;
-        RebuildNicknames();
+        if (area.Kind != AreaKind.Guild) return;
+        guilds.Rebuild(ahead);
+        committedGuilds.Rebuild(tree);
     }
 
     public async Task<WriteAnswer> Read(Caller caller, string queryJson)
@@ -129,9 +156,13 @@ public sealed class AreaGrain : Grain, IAreaGrain
             write = checkedWrite;
             staged.Add(write);
             ahead = write.After;
-            if (area.Kind == AreaKind.Rank) RebuildNicknames(ahead, write.Changes);
+            if (area.Kind == AreaKind.Guild) guilds.Update(ahead, write.Changes);
         }
-        finally { checking.Release(); }
+        finally
+        {
+            claiming = null;
+            checking.Release();
+        }
         if (!storing) StoreStaged().Ignore();
         return await write.Answer.Task;
     }
@@ -163,7 +194,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
             Now = clock.GetUtcNow(),
             NicknameOf = NicknameOfAnywhere,
             GuildOf = GuildOfAnywhere,
-            NickHolder = area.Kind == AreaKind.Rank ? nick => nickHolders.GetValueOrDefault(nick) : null,
+            ClaimNickname = area.Kind == AreaKind.Rank ? ClaimNickname : null,
+            Guilds = area.Kind == AreaKind.Guild ? guilds : null,
         };
         var decision = await rules.Check(context);
         if (decision.Error is not null) return (null, WriteAnswer.Refused(decision.Error));
@@ -188,15 +220,18 @@ public sealed class AreaGrain : Grain, IAreaGrain
         {
             while (staged.Count > 0)
             {
-                var batch = staged.ToArray();
+                var batch = committing = staged.ToArray();
                 staged.Clear();
                 var after = batch[^1].After;
                 try
                 {
                     var writes = RecordWrites(batch, after);
                     if (writes.Count > 0)
-                        foreach (var (record, etag) in await store.WriteAsync(area.Key, writes))
-                            if (etag == 0) etags.Remove(record); else etags[record] = etag;
+                    {
+                        var named = writes.ToDictionary(w => area.StoredRecord(w.Record), w => w.Record, StringComparer.Ordinal);
+                        foreach (var (stored, etag) in await store.WriteAsync(area.StoreKey, writes.Select(w => w with { Record = area.StoredRecord(w.Record) }).ToList()))
+                            if (etag == 0) etags.Remove(named[stored]); else etags[named[stored]] = etag;
+                    }
                 }
                 catch (Exception ex)
                 {
@@ -211,7 +246,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
                         else
                         {
                             ahead = tree;
-                            RebuildNicknames();
+                            if (area.Kind == AreaKind.Guild) guilds.Rebuild(ahead);
                         }
                         foreach (var write in failed)
                         {
@@ -222,7 +257,11 @@ public sealed class AreaGrain : Grain, IAreaGrain
                     finally { checking.Release(); }
                     continue;
                 }
+                var before = tree;
                 tree = after;
+                committing = [];
+                if (area.Kind == AreaKind.Rank) Committed(before, after);
+                if (area.Kind == AreaKind.Guild) await TellMembers(after, batch);
                 foreach (var write in batch)
                 {
                     Publish(write);
@@ -230,7 +269,11 @@ public sealed class AreaGrain : Grain, IAreaGrain
                 }
             }
         }
-        finally { storing = false; }
+        finally
+        {
+            storing = false;
+            committing = [];
+        }
     }
 
     bool LeafAbove(DbNode? root, int depth)
@@ -313,37 +356,112 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public Task<string?> NicknameOf(string uid) =>
         Task.FromResult(area.Kind == AreaKind.Rank ? RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) : null);
 
-    public Task<string?> GuildOf(string uid) =>
-        Task.FromResult(area.Kind == AreaKind.Guild ? GuildMembers.GuildOf(tree, uid) : null);
+    public Task<string?> GuildOf(string uid) => Task.FromResult(area.Kind == AreaKind.Guild ? committedGuilds.GuildOf(uid) : null);
+
+    public Task GuildChanged(string? gid)
+    {
+        memberOf = gid;
+        memberAt = clock.GetUtcNow();
+        memberVersion++;
+        return Task.CompletedTask;
+    }
 
     public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
 
-    // Within its own group a check sees the writes before it; other groups answer with what they committed.
-    Task<string?> NicknameOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid]))) : GrainFactory.GetGrain<IAreaGrain>("RANK").NicknameOf(uid);
+    // A name is in use while a write under check claims it, a write waiting for its commit names it, or the record does.
+    public Task<bool> UsesNickname(string nickKey) => Task.FromResult(area.Kind == AreaKind.Rank
+        && (claiming == nickKey || NicknameKey(tree) == nickKey || NicknameKey(ahead) == nickKey
+            || committing.Concat(staged).Any(w => NicknameKey(w.After) == nickKey)));
 
-    Task<string?> GuildOfAnywhere(string uid) =>
-        area.Kind == AreaKind.Guild ? Task.FromResult(GuildMembers.GuildOf(ahead, uid)) : GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid);
+    // Within its own group a check sees the writes before it; other groups ask the player's record grain and the guild register.
+    Task<string?> NicknameOfAnywhere(string uid) =>
+        area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid])))
+            : GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).NicknameOf(uid);
+
+    Task<string?> GuildOfAnywhere(string uid) => area.Kind switch
+    {
+        AreaKind.Guild => Task.FromResult(guilds.GuildOf(uid)),
+        AreaKind.Rank when uid == area.Root[0] => MemberGuild(),
+        _ => GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid),
+    };
+
+    /// <summary>
+    /// The guild of this ranking record's player, as the register tells it on each change (and as it answers once
+    /// a minute, in case a change was not heard), so a member's write does not ask the register.
+    /// </summary>
+    async Task<string?> MemberGuild()
+    {
+        if (clock.GetUtcNow() - memberAt < MemberAge) return memberOf;
+        long version = memberVersion;
+        var gid = await GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(area.Root[0]);
+        if (memberVersion != version) return memberOf;
+        memberOf = gid;
+        memberAt = clock.GetUtcNow();
+        return gid;
+    }
+
+    /// <summary>The players whose guild a commit of the register changed hear it in their ranking record's grain, before the writers' answer.</summary>
+    async Task TellMembers(DbNode? after, StagedWrite[] batch)
+    {
+        var changes = batch.SelectMany(w => w.Changes).ToList();
+        var touched = changes.Where(c => c.Path.Length >= 2 && c.Path[0] == "DATA").Select(c => c.Path[1]).Distinct()
+            .SelectMany(gid => committedGuilds.MembersOf(gid).Concat(GuildIndex.MembersIn(after, gid))).Distinct().ToList();
+        var was = touched.ToDictionary(uid => uid, committedGuilds.GuildOf, StringComparer.Ordinal);
+        committedGuilds.Update(after, changes);
+        var told = touched.Where(uid => committedGuilds.GuildOf(uid) != was[uid])
+            .Select(uid => GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(committedGuilds.GuildOf(uid)));
+        try { await Task.WhenAll(told).WaitAsync(TellWait, clock); }
+        // A record grain that was not told asks the register again within a minute.
+        catch (Exception ex) { log.LogWarning("A guild's members could not all be told of its change: {Error}", ex.Message); }
+    }
 
     bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
 
-    // The nickname index follows the group ahead, so the next check sees the names of the writes before it.
-    void RebuildNicknames(DbNode? root = null, List<Change>? changed = null)
+    string? NicknameKey(DbNode? root) => RankGrainNames.NicknameIn(DbTree.Get(root, area.Root)) is { } nick ? NameRules.NicknameKey(nick) : null;
+
+    /// <summary>Claims a nickname for this record's player: null when the player holds it, else its holder.</summary>
+    async Task<string?> ClaimNickname(string nick)
     {
-        if (area.Kind != AreaKind.Rank) return;
-        if (changed is not null)
+        var key = NameRules.NicknameKey(nick);
+        if (key == NicknameKey(ahead) || key == NicknameKey(tree)) return null;
+        claiming = key;
+        return await GrainFactory.GetGrain<INicknameGrain>(key).Claim(area.Root[0]);
+    }
+
+    /// <summary>
+    /// A ranking record committed: this node's board takes it before the writers hear, every other node's board
+    /// a moment later (one that did not answer the last time is told again only after the node list is renewed;
+    /// it reads the stored records again soon), and a nickname left is given back.
+    /// </summary>
+    void Committed(DbNode? before, DbNode? after)
+    {
+        var now = clock.GetUtcNow();
+        if (now - boardsAt > BoardsAge)
         {
-            foreach (var uid in changed.Select(c => c.Path[0]).Distinct())
-            {
-                if (nickOf.Remove(uid, out var old)) nickHolders.Remove(old);
-                if (RankGrainNames.NicknameIn(DbTree.Get(root, [uid])) is { } name) { nickHolders[name] = uid; nickOf[uid] = name; }
-            }
-            return;
+            boardsAt = now;
+            unanswered.Clear();
+            ListBoards().Ignore();
         }
-        nickHolders.Clear();
-        nickOf.Clear();
-        if (tree is DbBranch branch)
-            foreach (var (uid, record) in branch.Children)
-                if (RankGrainNames.NicknameIn(record) is { } name && nickHolders.TryAdd(name, uid)) nickOf[uid] = name;
+        long stamp = lastStamp = Math.Max(now.UtcTicks, lastStamp + 1);
+        var uid = area.Root[0];
+        var record = DbTree.Get(after, area.Root);
+        var json = record is null ? null : DbJson.Write(record);
+        board.Changed(uid, json, stamp).Ignore();
+        foreach (var node in boards)
+            if (!node.Equals(board.Reference) && !unanswered.Contains(node)) Tell(node, uid, json, stamp).Ignore();
+        if (NicknameKey(before) is { } left && left != NicknameKey(after))
+            GrainFactory.GetGrain<INicknameGrain>(left).Release(uid).Ignore();
+    }
+
+    async Task ListBoards()
+    {
+        try { boards = await GrainFactory.GetGrain<IRankNodesGrain>(0).Nodes(); }
+        catch (Exception ex) { log.LogWarning("The ranking's nodes could not be listed: {Error}", ex.Message); }
+    }
+
+    async Task Tell(IRankBoardNode node, string uid, string? json, long stamp)
+    {
+        try { await node.Changed(uid, json, stamp).WaitAsync(TellWait, clock); }
+        catch (Exception) { unanswered.Add(node); }
     }
 }

@@ -22,9 +22,17 @@ public interface IAreaGrain : IGrainWithStringKey
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> NicknameOf(string uid);
 
+    /// <summary>Whether this player's ranking record uses or is about to use the nickname (its folded form).</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task<bool> UsesNickname(string nickKey);
+
     /// <summary>The guild a user is a member of (guild register only); null when none.</summary>
     [Orleans.Concurrency.AlwaysInterleave]
     Task<string?> GuildOf(string uid);
+
+    /// <summary>The register tells a player's ranking record grain of the player's guild after each change of it.</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task GuildChanged(string? gid);
 
     /// <summary>A child of the group as text (the player's game id "ID" in the cloud node, for the block lists).</summary>
     [Orleans.Concurrency.AlwaysInterleave]

@@ -8,7 +8,10 @@ public enum AreaKind
     Control,
     Block,
     Report,
+    /// <summary>One player's ranking record.</summary>
     Rank,
+    /// <summary>The whole ranking, read and listened to on each node from its board.</summary>
+    RankBoard,
     Guild,
     Chat,
     FieldBuff,

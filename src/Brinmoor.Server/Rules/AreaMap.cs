@@ -20,7 +20,8 @@ public static class AreaMap
             "CONTROL" => new Area(instance, [], 1, AreaKind.Control),
             "BLOCK" => new Area(instance, [], 1, AreaKind.Block),
             "REPORT" => path.Length >= 2 && path[0] == "LOG" ? new Area(instance, path[..2], 3, AreaKind.Report) : null,
-            "RANK" => new Area(instance, [], 1, AreaKind.Rank),
+            // Each player's record is a grain of its own; the whole ranking is served by every node's board.
+            "RANK" => path.Length == 0 ? new Area(instance, [], 1, AreaKind.RankBoard) : new Area(instance, path[..1], 1, AreaKind.Rank, StoreDepth: 0),
             "GUILD" => path.Length == 0 || path[0] is "DATA" or "APPLY" or "NAME" ? new Area(instance, [], 2, AreaKind.Guild) : null,
             "CHAT_GLOBAL" or "CHAT_KOREAN" or "CHAT_CHINESE" => path.Length >= 1 && path[0] == FieldBuff
                 ? new Area(instance, path[..1], 2, AreaKind.FieldBuff)

@@ -18,7 +18,12 @@ public sealed record GuildEntry(string Name, string Icon, int Leader, int Max, L
             refusal = "A guild's NmIcLdMx is \"name,icon,leader,max\".";
             return null;
         }
-        if (!NameRules.IsGuildName(head[0], out refusal)) return null;
+        // The name's own rules are checked where a name is made or changed: a guild stored before them stays readable.
+        if (head[0].Length == 0 || head[0].Contains('@') || head[0].Contains('<'))
+        {
+            refusal = "A guild's name may not be empty nor hold @ <.";
+            return null;
+        }
         var members = RuleContext.Text(DbTree.Get(record, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries).ToList();
         var stat = RuleContext.Text(DbTree.Get(record, ["Stat"]));
         if (stat.Length == 0) stat = "0,0,0,0,0,0";

@@ -61,8 +61,8 @@ public sealed class GuildRules
     /// <summary>
     /// A founder's claim on a name, made before the guild itself: the id of the guild that holds it. A claim is
     /// taken when free or held by no guild, and otherwise changed or given back by the holding guild's leader only;
-    /// it names a guild not yet made or one the writer leads. The guild record's own name check decides between
-    /// two founders of one name.
+    /// it names a guild not yet made or one the writer leads, and a name another guild holds (compared folded) is
+    /// refused. The guild record's own name check decides between two founders of one name.
     /// </summary>
     RuleResult Name(string key, DbNode? before, DbNode? asked)
     {
@@ -77,6 +77,8 @@ public sealed class GuildRules
             var named = GuildEntry.Read(DbTree.Get(context.Before, ["DATA", gid]), out _);
             if (DbTree.Get(context.Before, ["DATA", gid]) is not null && named?.LeaderUid != context.Uid)
                 return RuleResult.Refuse("A guild name is claimed for a guild to be made or one the writer leads.");
+            var name = DbKey.Unescape(key);
+            if (NameTaken(name, gid)) return RuleResult.Refuse($"The guild name \"{name}\" is taken.");
         }
         return RuleResult.Allow([new Change(["NAME", key], asked)]);
     }
@@ -90,6 +92,7 @@ public sealed class GuildRules
             if (asked is null) return RuleResult.Allow([]);
             var made = GuildEntry.Read(asked, out var refusal);
             if (made is null) return RuleResult.Refuse(refusal!);
+            if (!NameRules.IsGuildName(made.Name, out refusal)) return RuleResult.Refuse(refusal!);
             if (made.Members.Count != 1 || made.Members[0] != context.Uid || made.Leader != 0)
                 return RuleResult.Refuse("A new guild's only member is its leader, the writer.");
             if (await context.GuildOf(context.Uid) is { } other) return RuleResult.Refuse($"The writer is in guild {other} already.");
@@ -118,6 +121,7 @@ public sealed class GuildRules
     {
         var wanted = GuildEntry.Read(asked, out var refusal);
         if (wanted is null) return RuleResult.Refuse(refusal!);
+        if (wanted.Name != current.Name && !NameRules.IsGuildName(wanted.Name, out refusal)) return RuleResult.Refuse(refusal!);
         if (wanted.Name != current.Name && NameTaken(wanted.Name, gid)) return RuleResult.Refuse($"The guild name \"{wanted.Name}\" is taken.");
         var leader = current.LeaderUid;
         var members = current.Members.Where(m => m == leader || wanted.Members.Contains(m)).ToList();
@@ -139,18 +143,7 @@ public sealed class GuildRules
         return RuleResult.Allow(extra);
     }
 
-    bool NameTaken(string name, string gid)
-    {
-        if (DbTree.Get(context.Before, ["DATA"]) is not DbBranch guilds) return false;
-        foreach (var (otherId, record) in guilds.Children)
-        {
-            if (otherId == gid) continue;
-            var head = RuleContext.Text(DbTree.Get(record, ["NmIcLdMx"]));
-            int cut = head.IndexOf(',');
-            if (string.Equals(cut < 0 ? head : head[..cut], name, StringComparison.OrdinalIgnoreCase)) return true;
-        }
-        return false;
-    }
+    bool NameTaken(string name, string gid) => context.Guilds!.NameHolder(name) is { } holder && holder != gid;
 
-    string? GuildOfStored(string uid) => GuildMembers.GuildOf(context.Before, uid);
+    string? GuildOfStored(string uid) => context.Guilds!.GuildOf(uid);
 }

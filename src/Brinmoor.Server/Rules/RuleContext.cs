@@ -15,8 +15,13 @@ public sealed class RuleContext
     public required Func<string, Task<string?>> NicknameOf { get; init; }
     /// <summary>The guild a user is a member of.</summary>
     public required Func<string, Task<string?>> GuildOf { get; init; }
-    /// <summary>Who holds a nickname in the ranking (the ranking's own index; null elsewhere).</summary>
-    public Func<string, string?>? NickHolder { get; init; }
+    /// <summary>
+    /// Claims a nickname for the writer (a player's ranking record only): null when the writer holds it, else the
+    /// uid of the player who does.
+    /// </summary>
+    public Func<string, Task<string?>>? ClaimNickname { get; init; }
+    /// <summary>The guild register's indexes as the group ahead holds them (the register only).</summary>
+    public GuildIndex? Guilds { get; init; }
 
     public string Uid => Caller.Uid!;
 

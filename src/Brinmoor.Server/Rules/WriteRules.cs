@@ -80,7 +80,7 @@ public sealed class WriteRules
             if (data is not DbLeaf { Kind: DbLeafKind.Text } text) return RuleResult.Refuse("A ranking record's data is a text.");
             var nick = RankData.Nickname(text.TextValue, out var refusal);
             if (nick is null) return RuleResult.Refuse(refusal!);
-            var holder = nick.Length == 0 ? null : context.NickHolder is { } index ? index(nick) : RankGrainNames.HolderOf(context.Before, nick);
+            var holder = nick.Length == 0 || context.ClaimNickname is not { } claim ? null : await claim(nick);
             if (holder is not null && holder != context.Uid) return RuleResult.Refuse($"The nickname \"{nick}\" belongs to another player.");
         }
         if (branch.Child("time") is { } time && (time is not DbLeaf leaf || !leaf.IsNumeric && !long.TryParse(leaf.ToInvariantString(), out _)))

@@ -43,6 +43,16 @@ public sealed class RecordStore : IAsyncDisposable
         return rows;
     }
 
+    /// <summary>One record of a grain (by the primary key); null when it is not stored.</summary>
+    public async Task<StoredRecord?> LoadRecordAsync(string grain, string record, CancellationToken cancel = default)
+    {
+        await using var command = source.CreateCommand("SELECT record, state::text, etag FROM brinmoor_records WHERE grain = $1 AND record = $2");
+        command.Parameters.AddWithValue(grain);
+        command.Parameters.AddWithValue(record);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new StoredRecord(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)) : null;
+    }
+
     /// <summary>The records of every grain whose key starts with the prefix and has no further "/" after it.</summary>
     public async Task<List<(string Grain, StoredRecord Row)>> LoadGrainsUnderAsync(string prefix, CancellationToken cancel = default)
     {

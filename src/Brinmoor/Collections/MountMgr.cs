@@ -9,8 +9,8 @@ namespace Brinmoor.Collections;
 /// </summary>
 public sealed class MountMgr : GameBehaviour
 {
-    public const int FirstGrade = 13;
-    public const int LastGrade = 24;
+    public const int FirstGrade = CollectionTables.FirstMountGrade;
+    public const int LastGrade = CollectionTables.LastMountGrade;
     public const int Presets = 3;
     public const int Stats = 8;
 

@@ -137,6 +137,7 @@ public static class PlayerStats
         p.currAtkRange = p.atkRange;
         p.currSplashRange = p.splashRange;
         PlaceEffectAnchors(p);
+        game.questMgr?.RepairRecordQuests();
         game.questMgr?.SetAllQuest(false);
         if (p.currHp > 0) p.SetHpBar();
         p.stealRate = R(SkillPercent(SkillType.Steal), 3);

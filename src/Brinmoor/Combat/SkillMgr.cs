@@ -140,6 +140,22 @@ public sealed class SkillMgr : GameBehaviour
         return skillData.Count > 0 ? skillData[0] : default;
     }
 
+    /// <summary>
+    /// The save slots of the three skills a special scroll of an equipment kind can give: the first three rows of the
+    /// skill table that the kind strengthens (fewer when the table has fewer).
+    /// </summary>
+    public static IReadOnlyList<int> SpecialScrollSkills(int equipType)
+    {
+        var found = new List<int>(3);
+        foreach (var d in skillData)
+        {
+            if ((int)d.skillStatEquipType != equipType) continue;
+            found.Add(d.dataIndex);
+            if (found.Count == 3) break;
+        }
+        return found;
+    }
+
     /// <summary>How much a worn piece strengthens the skill it carries, by its tier, its skill grade and its weapon kind.</summary>
     public static float EquipSkillEffect(int weaponType, int equipTier, int equipSkillEffectValue, float equipSkillEffectDefaultValue)
     {
@@ -214,7 +230,13 @@ public sealed class SkillMgr : GameBehaviour
                 if (hero is not null && hero.objectArr.Length > 0 && hero.objectArr[0] is { } clone && clone.activeSelf != s > 0) clone.SetActive(s > 0);
                 break;
             case SkillType.ArtifactMastery:
-                // Every artifact card is set again and an open artifact window reopens (come with the artifacts).
+                // The artifacts' equip values carry the mastery: every card is set again, and an open artifact window
+                // shows its artifact anew.
+                if (game.artifactMgr is { isInit: true } artifacts)
+                {
+                    artifacts.SetStatValue();
+                    if (game.artifactWindow is { isShown: true, index: >= 0 } window) window.Open(window.index);
+                }
                 break;
             case SkillType.SpiritofFreedom:
                 hero?.SetSteelDropCount();

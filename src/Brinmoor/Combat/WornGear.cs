@@ -16,7 +16,7 @@ public static class WornGear
         // without the model wears what its preset slots hold.
         if (game.equipMgr?.presets is { } presets) return presets.rows[presets.Worn][slot];
         var rows = game.statistics?.swapEquipSlots?.swapEquipSlot;
-        int preset = game.currData[Brinmoor.Save.Slots.WornPreset];
+        int preset = game.currData[Model.Save.Slots.WornPreset];
         if (rows is null || (uint)preset >= (uint)rows.Length) return null;
         var slots = rows[preset].equipSlot;
         return (uint)slot < (uint)slots.Length ? slots[slot].equipData : null;

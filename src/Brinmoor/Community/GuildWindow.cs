@@ -68,6 +68,7 @@ public sealed class GuildWindow : GameBehaviour
     /// <summary>Shows guild <paramref name="dataIndex"/>; -1 closes. The player's own guild waits for its members' documents.</summary>
     public void Open(int dataIndex)
     {
+        askedFor.Clear();
         index = dataIndex;
         if (dataIndex < 0 || dataIndex >= guilds.data.Count)
         {
@@ -102,6 +103,7 @@ public sealed class GuildWindow : GameBehaviour
         tmp_point.text = "Lv." + guild.lv.ToString("n0", CultureInfo.InvariantCulture);
         for (int i = 0; i < GuildRecordText.StatCount; i++) statValue[i].text = StatValueText(guild.stat[i]);
         statValue[6].text = RankMgr.EscapeRichText(ranks.Nickname(guild.LeaderId));
+        AskForMissing(guild.LeaderId);
         statValue[7].text = guild.member.Count.ToString("n0", CultureInfo.InvariantCulture) + "/" + guild.maxMember.ToString("n0", CultureInfo.InvariantCulture);
         FillRows(memberRank, memberContent, false, guild.member, guild.member.Count, _ => true);
         isMyGuild = guilds.IsMyGuild(index);
@@ -140,7 +142,27 @@ public sealed class GuildWindow : GameBehaviour
             int entry = p < count && listed(p) ? ranks.RankDataIndex(ids[p], true) : -1;
             rows[p].gameObject.SetActive(entry >= 0);
             if (entry >= 0) rows[p].Set(entry);
+            else if (p < count && listed(p)) AskForMissing(ids[p]);
         }
+    }
+
+    // Players the page names whose ranking entries were asked for this time the page is open.
+    readonly HashSet<string> askedFor = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A leader, member or applicant the ranking has not loaded (a name made since its last load, which the hourly
+    /// update would bring only later) is read once from the rank records, and the page is drawn again with it.
+    /// </summary>
+    void AskForMissing(string id)
+    {
+        if (string.IsNullOrEmpty(id) || !ranks.isInitEventRef || ranks.RankDataIndex(id, true) >= 0 || !askedFor.Add(id)) return;
+        ReadAndRedraw(id).Forget();
+    }
+
+    async Task ReadAndRedraw(string id)
+    {
+        if (!await game.googleMgr.realtimeDbMgr.ReadRankDataOf(id) || !this.IsAlive() || index < 0) return;
+        Set();
     }
 
     static Rank NewRow(Transform content, bool inManager, int n)

@@ -2,73 +2,54 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Currency;
 
-/// <summary>
-/// The gem panel and the gem ledger: each gem kind keeps a gained total in d45[80 + k] and a spent total (negative)
-/// in d45[90 + k]; the count owned adds the gems of the packages bought or claimed.
-/// </summary>
+/// <summary>The gem panel: its counters follow the gem ledger (<see cref="Gemstones"/>), which the currency ledger also writes.</summary>
 public sealed class GemstoneMgr : Component
 {
     /// <summary>The counter texts of the panel by gem index.</summary>
     public readonly string[] countText = Enumerable.Repeat("", 8).ToArray();
+    /// <summary>The panel's counter labels and gem pictures by gem index, and its buttons (set by the panel's builder).</summary>
+    public Text?[] tmp_count = new Text?[8], tmp_name = new Text?[8];
+    public Image?[] imageArr = new Image?[8];
+    public readonly List<Button> bArr = new();
+    public RectTransform? rectTr;
+    public Text? tmp_accessory;
+
+    /// <summary>The panel's names in the current language; once the texts are read, at start-up.</summary>
+    public void SetTitles()
+    {
+        for (int k = 0; k < tmp_name.Length; k++)
+            if (tmp_name[k] is { } name) name.text = LanguageMgr.SetString((GoodsMgr.Type.Garnet + k).ToString());
+        if (tmp_accessory is not null) tmp_accessory.text = LanguageMgr.SetString("CraftAccessory");
+    }
 
     /// <summary>The panel index 0 to 7 of a gem kind; -1 for any other kind.</summary>
-    public static int GemstoneIndex(GoodsMgr.Type type) => GoodsMgr.CheckIsGemstone(type) ? (int)type - (int)GoodsMgr.Type.Garnet : -1;
+    public static int GemstoneIndex(GoodsMgr.Type type) => Gemstones.GemstoneIndex(type);
 
     /// <summary>Records a gain (count above 0) or a spend (below 0) and redraws the counter; refuses a kind that is no gem or a non-finite count.</summary>
     public bool Get(GoodsMgr.Type type, double count)
     {
-        int k = GemstoneIndex(type);
-        if (k < 0 || !double.IsFinite(count))
-        {
-            Log.Warn($"gem change refused: {type} {count}");
-            return false;
-        }
-        var d45 = GameMgr.inst.currData.d45;
-        if (count > 0) d45[80 + k] += count;
-        else if (count < 0) d45[90 + k] += count;
-        countText[k] = NumberText.N0(GemstoneCount(type, GameMgr.inst.currData));
+        var data = GameMgr.inst.currData;
+        if (!Gemstones.Record(data, type, count)) return false;
+        Redraw(type, data);
         return true;
+    }
+
+    /// <summary>Redraws the counter of a gem kind whose balance the ledger has drawn.</summary>
+    public void OnBalanceShown(GoodsMgr.Type type, double balance)
+    {
+        if (GoodsMgr.CheckIsGemstone(type)) Redraw(type, GameMgr.inst.currData);
+    }
+
+    void Redraw(GoodsMgr.Type type, PlayerSaveData data)
+    {
+        int k = GemstoneIndex(type);
+        countText[k] = NumberText.N0(GemstoneCount(type, data));
+        if (tmp_count[k] is { } label) label.text = countText[k];
     }
 
     /// <summary>The panel's buttons open the accessory tab of the equipment shop, where gems are spent.</summary>
     public void OpenAccessoryShop() => GameMgr.inst.equipMgr?.shop?.Open(EquipmentShop.Type.Accessary, true);
 
-    // Gems per unit of each package counter, by gem index (Garnet to WhiteCrystal).
-    static readonly (int array, int slot, int[] gems)[] packages =
-    {
-        (36, 165, new[] { 200, 200, 0, 0, 200, 200, 200, 200 }),
-        (36, 166, new[] { 700, 700, 0, 0, 700, 700, 700, 700 }),
-        (36, 167, new[] { 1500, 1500, 0, 0, 1500, 1500, 1500, 1500 }),
-        (36, 133, new[] { 200, 200, 200, 200, 200, 200, 0, 0 }),
-        (36, 134, new[] { 700, 700, 700, 700, 700, 700, 0, 0 }),
-        (36, 135, new[] { 1500, 1500, 1500, 1500, 1500, 1500, 0, 0 }),
-        (36, 201, new[] { 200, 200, 0, 0, 0, 0, 0, 0 }),
-        (36, 211, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
-        (36, 203, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
-        (36, 178, new[] { 222, 222, 222, 222, 222, 222, 222, 0 }),
-        (36, 78, new[] { 900, 0, 0, 0, 600, 0, 1200, 1500 }),
-        (36, 74, new[] { 1200, 1200, 0, 0, 1200, 0, 1200, 1200 }),
-        (49, 1260, new[] { 300, 300, 0, 0, 0, 0, 0, 0 }),
-        (49, 1262, new[] { 0, 0, 0, 0, 0, 0, 300, 300 }),
-        (36, 202, new[] { 0, 0, 0, 0, 2000, 0, 2000, 0 }),
-        (36, 139, new[] { 0, 0, 0, 0, 1000, 0, 0, 0 }),
-        (36, 98, new[] { 0, 0, 0, 0, 0, 0, 150, 150 }),
-        (36, 99, new[] { 0, 0, 0, 0, 0, 0, 0, 200 }),
-        (36, 73, new[] { 0, 0, 0, 0, 0, 0, 0, 1000 }),
-    };
-
-    /// <summary>The gems of a kind owned: gained plus spent, floored, plus the packages; 0 for a kind that is no gem.</summary>
-    public static double GemstoneCount(GoodsMgr.Type type, PlayerSaveData data)
-    {
-        int k = GemstoneIndex(type);
-        if (k < 0) return 0;
-        double count = Math.Floor(data.d45[80 + k] + data.d45[90 + k]);
-        foreach (var (array, slot, gems) in packages)
-        {
-            int units = array == 36 ? data.i36[slot] : data.i49[slot];
-            count += (double)units * gems[k];
-        }
-        count += data.i36[63 + k] * 20d;
-        return count;
-    }
+    /// <summary>The gems of a kind owned (see <see cref="Gemstones.GemstoneCount"/>).</summary>
+    public static double GemstoneCount(GoodsMgr.Type type, PlayerSaveData data) => Gemstones.GemstoneCount(type, data);
 }

@@ -286,13 +286,7 @@ public sealed class CsvReader : Component
         var mounts = GameMgr.inst.mountMgr;
         mounts.simulMount = new();
         var list = CollectionTables.ReadMounts(Table(MountFile, mountData), language, mounts.gradeMountIndex);
-        var skins = GameMgr.inst.dataMgr.sets.tex_mount;
-        for (int r = 0; r < list.Count; r++)
-        {
-            var mount = list[r];
-            mount.tex = skins.Get(r);
-            mounts.CreateSimulMount(r, mount);
-        }
+        for (int r = 0; r < list.Count; r++) mounts.CreateSimulMount(r, list[r]);
         // Every draw grade must name a mount, for the draw and the spin's decoys.
         if (MountDrawRules.CheckGrades(mounts.gradeMountIndex) is { } missing) throw new TableReadException(MountFile, 2, "Grade", missing);
     }
@@ -301,10 +295,7 @@ public sealed class CsvReader : Component
         Add(t => t with { artifacts = GameTables.Frozen(CollectionTables.ReadArtifacts(Table(ArtifactFile, artifactData), language)) });
 
     public void ReadBadgeData()
-    {
-        var icons = GameMgr.inst.dataMgr.sets.spr_badge;
-        Add(t => t with { badges = GameTables.Frozen(CollectionTables.ReadBadges(Table(BadgeFile, badgeData), language, icons.Get, Text)) });
-    }
+        => Add(t => t with { badges = GameTables.Frozen(CollectionTables.ReadBadges(Table(BadgeFile, badgeData), language, Text)) });
 
     public void ReadCostumeData() =>
         Add(t => t with { costumes = GameTables.Frozen(CollectionTables.ReadCostumes(Table(CostumeFile, costumeData), language)) });
@@ -340,33 +331,6 @@ public sealed class CsvReader : Component
         return notes;
     }
 
-    /// <summary>
-    /// The stat of a table word: the 32 words that are member names, plus "MinePower", "MineQuantity" and
-    /// "MineSpeed" for the mining stats; anything else is Null.
-    /// </summary>
-    public static PlayerStatType StatTypeFromString(string? word) =>
-        word is not null && statWords.TryGetValue(word, out var s) ? s : PlayerStatType.Null;
-
-    static readonly Dictionary<string, PlayerStatType> statWords = BuildStatWords();
-
-    static Dictionary<string, PlayerStatType> BuildStatWords()
-    {
-        var words = new Dictionary<string, PlayerStatType>(StringComparer.Ordinal);
-        foreach (var s in new[]
-        {
-            PlayerStatType.Dmg, PlayerStatType.Hp, PlayerStatType.Accuracy, PlayerStatType.BossCool, PlayerStatType.Avoid,
-            PlayerStatType.Def, PlayerStatType.ExGold, PlayerStatType.FinalDmg, PlayerStatType.FinalHp, PlayerStatType.FinalAcc,
-            PlayerStatType.FinalAvoid, PlayerStatType.FinalDef, PlayerStatType.FinalGold, PlayerStatType.CriDmg,
-            PlayerStatType.CriRate, PlayerStatType.AtkRange, PlayerStatType.SplashRange, PlayerStatType.AtkSpeed,
-            PlayerStatType.MoveSpeed, PlayerStatType.Knockback, PlayerStatType.BossRedstone, PlayerStatType.PlaySpeed,
-            PlayerStatType.EquipRate, PlayerStatType.ScrollRate, PlayerStatType.PotionEffect, PlayerStatType.PotionTime,
-            PlayerStatType.RespawnTime, PlayerStatType.SteelDropCount, PlayerStatType.MountDmg, PlayerStatType.MountHp,
-            PlayerStatType.MountDef, PlayerStatType.MountAvoid,
-        })
-            words[s.ToString()] = s;
-        words["MinePower"] = PlayerStatType.MiningPower;
-        words["MineQuantity"] = PlayerStatType.MiningQuantity;
-        words["MineSpeed"] = PlayerStatType.MiningSpeed;
-        return words;
-    }
+    /// <summary>The stat of a table word (see <see cref="TableWords.StatTypeFromString"/>).</summary>
+    public static PlayerStatType StatTypeFromString(string? word) => TableWords.StatTypeFromString(word);
 }

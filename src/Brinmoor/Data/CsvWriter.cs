@@ -4,9 +4,10 @@ using Brinmoor.Engine;
 namespace Brinmoor.Data;
 
 /// <summary>
-/// A development tool: writes the nicknames of the loaded ranking into a CSV file in the data folder, one name a
-/// line. It runs only in a development run (--dev). Commas become semicolons and line breaks are escaped, so every
-/// line is one cell; a failed write is logged and leaves the game running.
+/// A development tool: writes the nicknames of the whole ranking into a CSV file, one name a line, after the full
+/// read of the rank records. It runs when the program is started with --dump-names FILE (or in a development run,
+/// into the data folder). Commas become semicolons and line breaks are escaped, so every line is one cell; a failed
+/// write is logged and leaves the game running.
 /// </summary>
 public sealed class CsvWriter : Component
 {
@@ -15,11 +16,25 @@ public sealed class CsvWriter : Component
     /// <summary>The file written; in the data folder unless set otherwise.</summary>
     public string filePath = "";
 
+    /// <summary>Whether this run writes the names: a file was named on the command line, or a development run.</summary>
+    public bool isEnabled => filePath.Length > 0 || Application.isEditor;
+
+    /// <summary>The full read was started once already this run.</summary>
+    public bool isReadStarted;
+
     /// <summary>Writes the file one second after the full ranking read has finished.</summary>
     public void SaveToNameCSV()
     {
-        if (!Application.isEditor) return;
+        if (!isEnabled) return;
         Invoke(nameof(InvokeSaveToNameCSV), 1f);
+    }
+
+    /// <summary>After the first finished ranking load of a run that asked for the names: the full read, once.</summary>
+    public void StartFullRead(RealtimeDbMgr records)
+    {
+        if (filePath.Length == 0 || isReadStarted) return;
+        isReadStarted = true;
+        records.ReadRankAllSimpleData();
     }
 
     public void InvokeSaveToNameCSV()
@@ -32,7 +47,7 @@ public sealed class CsvWriter : Component
     /// <summary>Writes one escaped nickname a line; false (and one log line) when the file cannot be written.</summary>
     public bool WriteNames(IReadOnlyList<PersonalRankData> ranks)
     {
-        if (!Application.isEditor) return false;
+        if (!isEnabled) return false;
         var path = filePath.Length > 0 ? filePath : Path.Combine(Application.persistentDataPath, FileName);
         Log.Debug($"name dump: {ranks.Count} entries");
         var text = new StringBuilder();

@@ -55,7 +55,7 @@ public sealed class Utility : Component
 
     public Language StringToLanguage(string str, bool isFoceToEnglish) => TableWords.StringToLanguage(str, isFoceToEnglish, LanguageMgr.language);
     public WeaponType StringToWeaponType(string str) => TableWords.StringToWeaponType(str);
-    public ShopMgr.DataType StringToDataType(string str) => TableWords.StringToDataType(str);
+    public DataType StringToDataType(string str) => TableWords.StringToDataType(str);
     public EquipType StringToEquipType(string str) => TableWords.StringToEquipType(str);
     public PlayerStatType StringToStat(string str) => TableWords.StringToStat(str);
     public Rarity StringToRarity(string str) => TableWords.StringToRarity(str);

@@ -421,6 +421,18 @@ public sealed class EquipMgr : GameBehaviour
     // ---- hero and grid ----
 
     /// <summary>Asks the hero to sum its stats again; during a batch (the start-up rebuild) only once at its end.</summary>
+    /// <summary>
+    /// After a change of worn pieces: a piece that is not an accessory may carry a skill its kind's special scroll
+    /// gave, so those skills are worked out again; then the hero is summed again when asked.
+    /// </summary>
+    public void SetStatByEquip(bool isSetAllLastStat)
+    {
+        if (selectEquipTypeNum is >= 0 and <= (int)EquipType.Belt && game.skillMgr is { } skills)
+            foreach (int dataIndex in SkillMgr.SpecialScrollSkills(selectEquipTypeNum))
+                skills.SetSkillData(SkillMgr.FindSkillData(dataIndex).index, false);
+        if (isSetAllLastStat) RecomputeHero(false, false);
+    }
+
     public void RecomputeHero(bool isForce, bool isSetHp)
     {
         if (isBatch && !isForce)

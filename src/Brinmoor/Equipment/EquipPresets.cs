@@ -186,7 +186,7 @@ public sealed class EquipPresets
                 removedShield.SetStat(isSetAllLastStat);
         }
         if (!isSetAllEquip) mgr.onPlayerFormChanged?.Invoke();
-        if (isSetAllLastStat) mgr.RecomputeHero(false, false);
+        mgr.SetStatByEquip(isSetAllLastStat);
         mgr.windows?.RefreshDetail();
         if (isSetAllLastStat || mgr.pageEquipTypeNum != -1) mgr.RefreshGrid(false);
     }

@@ -211,6 +211,28 @@ public sealed class EquipSlot : Component
         SetStars((Rarity)(-1));
     }
 
+    /// <summary>
+    /// A slot of another player's worn equipment: the template at its tier with its stars and upgrade text, or for
+    /// none the plain frame.
+    /// </summary>
+    public void SetRankSlot(EquipSimulData? template, int tier, string upText)
+    {
+        SetText(tmp_upCount, upText);
+        if (template is null)
+        {
+            SetFrame(Rarity.Common, 0);
+            SetIcon(null);
+            SetText(tmp_tier, "");
+            SetStars((Rarity)(-1));
+            return;
+        }
+        SetFrame(template.rarity, tier);
+        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetText(tmp_tier, TierText(tier));
+        SetStars(template.rarity);
+        SetMaterial(UiType.On);
+    }
+
     /// <summary>"T" and the tier.</summary>
     public static string TierText(int tier) => "T" + NumberText.Fixed(tier, "0");
 

@@ -217,21 +217,11 @@ public sealed class UpEquipWindow : GameBehaviour
         return success;
     }
 
-    /// <summary>
-    /// One of the three skills a special scroll of the kind can give, with equal chance: the first three skills of the
-    /// skill table that the kind strengthens. −1 when the table has none for it.
-    /// </summary>
+    /// <summary>One of the skills a special scroll of the kind can give (<see cref="SkillMgr.SpecialScrollSkills"/>), with equal chance; −1 when the kind has none.</summary>
     public static int SpecialScrollSkill(int equipType)
     {
-        Span<int> found = stackalloc int[3];
-        int n = 0;
-        foreach (var d in SkillMgr.skillData)
-        {
-            if ((int)d.skillStatEquipType != equipType) continue;
-            found[n++] = d.dataIndex;
-            if (n == found.Length) break;
-        }
-        return n == 0 ? -1 : found[EquipRandom.Range(0, n)];
+        var found = SkillMgr.SpecialScrollSkills(equipType);
+        return found.Count == 0 ? -1 : found[EquipRandom.Range(0, found.Count)];
     }
 
     static void RefreshSkill(int dataIndex)

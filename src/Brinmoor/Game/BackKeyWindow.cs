@@ -18,7 +18,7 @@ public enum BackKeyWindow
     RankInfo = 7,
     MineResult = 8,
     DefenseResult = 9,
-    // LATER(modes): the dungeon's start window (DungeonMgr.startWindow): hide it
+    /// <summary>The dungeon's start window: nothing opens it (a dungeon card enters at once), so it keeps only its place in the order.</summary>
     DungeonStart = 10,
     DungeonResult = 11,
     ResearchGeneral = 12,

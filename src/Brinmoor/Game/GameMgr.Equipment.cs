@@ -40,11 +40,8 @@ public partial class GameMgr
     /// <summary>Rebuilds one preset row from the save.</summary>
     public void SetSwapEquipByCurrData(int swapIndex) => equipMgr.presets.SetSwapEquipByCurrData(swapIndex);
 
-    /// <summary>After a change of worn pieces: the hero is summed again when asked.</summary>
-    public void SetStatByEquip(bool isSetAllLastStat)
-    {
-        if (isSetAllLastStat) equipMgr.RecomputeHero(false, false);
-    }
+    /// <summary>After a change of worn pieces: the skills of the special scroll, then the hero when asked.</summary>
+    public void SetStatByEquip(bool isSetAllLastStat) => equipMgr.SetStatByEquip(isSetAllLastStat);
 
     /// <summary>Chooses up to three materials for the selected item into <see cref="matTypeNumList"/> and <see cref="matIndexList"/>.</summary>
     public void AutoSetSynthMaterial() => equipMgr.synthesis.AutoSetSynthMaterial();

@@ -50,6 +50,8 @@ public sealed partial class GameMgr : Component
     public AdMgr adMgr = null!;
     public ProfileMgr profileMgr = null!;
     public GoodsMgr goodsMgr = null!;
+    /// <summary>The currency icons and the bar's label texts.</summary>
+    public CurrencyDisplay currencyDisplay = null!;
     public HuntMgr huntMgr = null!;
     public ShopMgr shopMgr = null!;
     public InternetMgr internetMgr = null!;

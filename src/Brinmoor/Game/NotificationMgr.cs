@@ -5,7 +5,9 @@ namespace Brinmoor.Game;
 
 /// <summary>
 /// The one local notification of the game: the offline gold of a day, due 1430 minutes after the last check
-/// through the gate. Each call replaces the pending one.
+/// through the gate. Each call replaces the pending one. When it comes due while the game runs it shows as a toast
+/// in the window, and, while the window does not have the focus, as a notification of the system too (where the
+/// machine has a way to show one).
 /// </summary>
 public sealed class NotificationMgr : Component
 {
@@ -17,6 +19,33 @@ public sealed class NotificationMgr : Component
     public INotificationService? notifications;
 
     INotificationService? service => notifications ?? GameMgr.inst.services?.Notifications;
+
+    SystemMessage? toast;
+    DeviceInfo? device;
+    INotificationService? listened;
+
+    /// <summary>Shows the due notifications of <paramref name="source"/> in <paramref name="toastOf"/> and, unfocused, through the device.</summary>
+    public void Listen(INotificationService source, SystemMessage toastOf, DeviceInfo deviceOf)
+    {
+        if (listened is not null) listened.NotificationDue -= OnDue;
+        listened = source;
+        toast = toastOf;
+        device = deviceOf;
+        source.NotificationDue += OnDue;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listened is not null) listened.NotificationDue -= OnDue;
+        listened = null;
+    }
+
+    void OnDue(object? sender, ScheduledNotification due)
+    {
+        var note = due.Notification;
+        toast?.Show(note.Title + "\n" + note.Body, 5);
+        if (device is { isFocused: false, showNotification: { } show }) show(note.Title, note.Body);
+    }
 
     public void CallNotification()
     {

@@ -31,6 +31,8 @@ public sealed class Statistics : GameBehaviour
     public Image[] presetFrames = Array.Empty<Image>();
 
     bool IsShown => gameObject.activeSelf;
+    // What the preset cards were drawn from: the cards follow a placing or removal made while the page shows.
+    long drawnCards = -1;
 
     public void Init()
     {
@@ -47,11 +49,21 @@ public sealed class Statistics : GameBehaviour
         });
         statWindow.isPageShown = () => IsShown;
         typeNum = game.equipMgr?.presets.Worn ?? 0;
+        foreach (var row in swapEquipSlots.swapEquipSlot)
+        {
+            for (int j = 0; j < row.artifact.Length; j++)
+            {
+                int slot = ArtifactStats.SlotsPerPreset * Array.IndexOf(swapEquipSlots.swapEquipSlot, row) + j;
+                row.artifact[j].btn.onClick.AddListener(() => OnClickArtifact(slot));
+            }
+            row.mount?.btn.onClick.AddListener(OnClickMount);
+        }
         SetPresetSlots();
     }
 
     public void Open()
     {
+        if (ChatMgr.inst is { isOpen: true } chat) chat.Open(false, ChatMgr.ChatType.Auto);
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
         SetPresetSlots();
@@ -132,8 +144,77 @@ public sealed class Statistics : GameBehaviour
                     : LanguageMgr.SetString(((EquipType)k).ToString());
             }
             if (p < presetFrames.Length) presetFrames[p].color = p == worn ? new Color(1f, 0.85f, 0.3f, 1f) : Color.white;
+            SetPresetCards(p, swapEquipSlots.swapEquipSlot[p]);
         }
+        drawnCards = CardsKey();
         presetPanel.SetActive(typeNum != PetPanel);
+    }
+
+    protected override void Update()
+    {
+        if (drawnCards != CardsKey()) SetPresetSlots();
+    }
+
+    // The artifact slots and mounts of the three presets, folded into one number.
+    long CardsKey()
+    {
+        var d = game.currData;
+        long key = 17;
+        for (int i = 0; i < Slots.PresetArtifacts.Length; i++) key = key * 31 + d[Slots.PresetArtifacts[i]];
+        if (game.mountMgr is { } mounts)
+            foreach (int slot in mounts.equippedSlot) key = key * 31 + slot;
+        return key;
+    }
+
+    /// <summary>The preset's artifact cards (artifact and level, or the empty outline) and its mount card.</summary>
+    void SetPresetCards(int preset, SwapEquipSlot row)
+    {
+        var d = game.currData;
+        var sprites = game.dataMgr.sets;
+        for (int j = 0; j < row.artifact.Length; j++)
+        {
+            int a = d[Slots.PresetArtifacts[ArtifactStats.SlotsPerPreset * preset + j]] - 1;
+            if (a >= 0 && a < ArtifactMgr.artifactData.Count) row.artifact[j].Show(sprites.spr_artifact.Get(a), RankInfo.ArtifactLvText(ArtifactMgr.Lv(a)));
+            else row.artifact[j].ShowEmpty(sprites.spr_artifact.Get(EmptyArtifactIcon), LanguageMgr.SetString("ArtifactSlot"));
+        }
+        if (row.mount is not { } card) return;
+        var mounts = game.mountMgr;
+        int slot = mounts is null ? -1 : mounts.equippedSlot[preset];
+        int simul = slot >= 0 && slot < mounts!.mount.Length ? mounts.mount[slot].simulIndex : -1;
+        if (simul >= 0) card.Show(sprites.spr_mount.Get(simul), mounts!.mount[slot].TotalLvToString());
+        else card.ShowEmpty(sprites.spr_mount.Get(0), LanguageMgr.SetString("Mount"));
+    }
+
+    /// <summary>The empty artifact slot shows the outline of this artifact.</summary>
+    public const int EmptyArtifactIcon = 4;
+
+    /// <summary>
+    /// An artifact card of a preset: the artifact it holds opens in the artifact window over the page, and the
+    /// inventory turns to its artifact tab unless it shows it already. An empty card does nothing but sound.
+    /// </summary>
+    void OnClickArtifact(int slot)
+    {
+        game.soundMgr.PlaySfxUi(3);
+        int v = game.currData[Slots.PresetArtifacts[slot]];
+        if (v <= 0 || v > ArtifactMgr.artifactData.Count) return;
+        index_artifact = v - 1;
+        OpenEquipArtifactWindow(1, true);
+        game.artifactWindow?.Open(index_artifact);
+        if (game.mainBtnMgr is not { } main) return;
+        if (main.OpenMenuIndex() == 2 && game.equipMgr?.pageEquipTypeNum == EquipmentMenu.ArtifactTab - 1) return;
+        main.actBtnGrp.OnClickBtn(2, true);
+        main.equipmentMenu?.AutoOpenEquipInventory(EquipmentMenu.ArtifactTab);
+    }
+
+    /// <summary>A mount card: the worn preset's mount opens in the mount window; the inventory turns to its mount tab.</summary>
+    void OnClickMount()
+    {
+        game.soundMgr.PlaySfxUi(3);
+        var mounts = game.mountMgr;
+        int worn = game.equipMgr?.presets.Worn ?? 0;
+        if (mounts is not null && (uint)worn < (uint)mounts.equippedSlot.Length && mounts.equippedSlot[worn] >= 0)
+            game.mountWindow?.Open(mounts.equippedSlot[worn]);
+        game.mainBtnMgr?.equipmentMenu?.AutoOpenEquipInventory(EquipmentMenu.MountTab);
     }
 
     /// <summary>The own hero's expected damage per second.</summary>
@@ -202,37 +283,47 @@ public sealed class Statistics : GameBehaviour
         Ui.Picture(panel, "popup");
         var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 70), new Vector2(0, 645)), "", 46, Color.white, bold: true);
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(440, 645), "button_red", "X");
-        var list = StatWindow.Build(panel.transform, new Vector2(940, 620), new Vector2(0, 290));
+        var list = StatWindow.Build(panel.transform, new Vector2(940, 540), new Vector2(0, 330));
         var tabs = panel.AddComponent<ActiveBtnGroup>();
-        var lower = Ui.Node("Lower", panel.transform, new Vector2(940, 560), new Vector2(0, -395));
+        var lower = Ui.Node("Lower", panel.transform, new Vector2(940, 640), new Vector2(0, -372));
         Ui.Picture(lower, "panel_inner");
-        var presetPanel = Ui.Node("Presets", lower.transform, new Vector2(940, 560));
-        petPanel = Ui.Node("Pets", lower.transform, new Vector2(940, 560));
+        var presetPanel = Ui.Node("Presets", lower.transform, new Vector2(940, 640));
+        petPanel = Ui.Node("Pets", lower.transform, new Vector2(940, 640));
         for (int t = 0; t < 2; t++)
         {
-            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, -70), "button_blue", "", 32);
+            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, 10), "button_blue", "", 32);
             tab.target = t == 0 ? presetPanel : petPanel;
             tab.isMute = false;
             tabs.actBtn.Add(tab);
         }
-        var swapIdx = Ui.Label(Ui.Node("PresetNumber", panel.transform, new Vector2(200, 70), new Vector2(360, -70)), "", 36, Color.white, bold: true);
+        var swapIdx = Ui.Label(Ui.Node("PresetNumber", panel.transform, new Vector2(200, 70), new Vector2(360, 10)), "", 36, Color.white, bold: true);
         var rows = new SwapEquipSlot[EquipPresets.Count];
         var labels = new Text[EquipPresets.Count][];
         var frames = new Image[EquipPresets.Count];
         for (int p = 0; p < rows.Length; p++)
         {
-            var rowGo = Ui.Node("Preset" + p, presetPanel.transform, new Vector2(920, 180), new Vector2(0, 190 - 190 * p));
+            var rowGo = Ui.Node("Preset" + p, presetPanel.transform, new Vector2(920, 206), new Vector2(0, 212 - 212 * p));
             frames[p] = Ui.Picture(rowGo, "panel_light", raycast: false);
             var slots = new EquipSlot[EquipPresets.Kinds];
             labels[p] = new Text[EquipPresets.Kinds];
             for (int k = 0; k < EquipPresets.Kinds; k++)
             {
-                var slotGo = Ui.Node("Slot" + k, rowGo.transform, new Vector2(140, 80), new Vector2(-375 + 150 * (k % 6), k < 6 ? 42 : -42));
+                var slotGo = Ui.Node("Slot" + k, rowGo.transform, new Vector2(140, 62), new Vector2(-375 + 150 * (k % 6), k < 6 ? 68 : 0));
                 Ui.Picture(slotGo, "panel_inner", raycast: false);
-                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 76)), "", 20, Color.white, bold: true);
+                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 60)), "", 18, Color.white, bold: true);
                 slots[k] = slotGo.AddComponent<EquipSlot>();
             }
-            rows[p] = rowGo.AddComponent<SwapEquipSlot>(r => r.equipSlot = slots);
+            // The mount, then the six artifact slots, on the row's third line.
+            var mount = PresetCard.Build("Mount", rowGo.transform, new Vector2(118, 62), new Vector2(-384, -68));
+            var artifacts = new PresetCard[ArtifactStats.SlotsPerPreset];
+            for (int j = 0; j < artifacts.Length; j++)
+                artifacts[j] = PresetCard.Build("Artifact" + j, rowGo.transform, new Vector2(118, 62), new Vector2(-256 + 128 * j, -68));
+            rows[p] = rowGo.AddComponent<SwapEquipSlot>(r =>
+            {
+                r.equipSlot = slots;
+                r.mount = mount;
+                r.artifact = artifacts;
+            });
         }
         var swap = presetPanel.AddComponent<SwapEquipSlots>(s => s.swapEquipSlot = rows);
         petPanel.SetActive(false);

@@ -206,6 +206,81 @@ public sealed partial class RealtimeDbMgr
         return result;
     }
 
+    /// <summary>Records a page of the full read asks for.</summary>
+    public const int FullReadPage = 10_000;
+
+    /// <summary>
+    /// The full read of every rank record, page by page in key order (the name dump's read, --dump-names): the list
+    /// is emptied first and filled with every record; at the end the load finishes as the main load does and the
+    /// names are written. Games-service players only.
+    /// </summary>
+    public void ReadRankAllSimpleData()
+    {
+        if (rankRoot is null || game.googleMgr.loginType != LoginType.Google || !game.googleMgr.CheckEnable(false)) return;
+        FullRead().Forget();
+    }
+
+    async Task FullRead()
+    {
+        var pages = new List<List<DataSnapshot>>();
+        string after = "";
+        try
+        {
+            while (true)
+            {
+                // A page starts at the last key of the one before (inclusive), so that key is left out again.
+                DatabaseQuery query = rankRoot!.OrderByKey();
+                if (after.Length > 0) query = query!.StartAt(after);
+                var answer = await query.LimitToFirst(FullReadPage).GetValueAsync();
+                var page = answer.Children.Where(c => c.Key != after).ToList();
+                if (page.Count == 0) break;
+                pages.Add(page);
+                after = page[^1].Key ?? "";
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Warn("the full rank read failed: " + ex.Message);
+            ranks?.FailLoadRankData();
+            return;
+        }
+        if (ranks is { } mgr && mgr.isActiveAndEnabled) mgr.StartCoroutine(CoReadAllRankData(pages));
+    }
+
+    IEnumerator CoReadAllRankData(List<List<DataSnapshot>> pages)
+    {
+        var mgr = ranks!;
+        mgr.Clear();
+        int counter = 0;
+        foreach (var page in pages)
+            foreach (var child in page)
+            {
+                if (++counter % ChildrenPerFrame == 99) yield return null;
+                ReadChild(child);
+            }
+        mgr.FinishLoadRankData(true);
+        game.csvWriter?.SaveToNameCSV();
+    }
+
+    /// <summary>
+    /// Reads one player's short record into the list (a guild page names a player whom the loads have not brought
+    /// yet); true when the player is in the list after it.
+    /// </summary>
+    public async Task<bool> ReadRankDataOf(string uid)
+    {
+        if (rankRoot is not { } root || string.IsNullOrEmpty(uid)) return false;
+        DataSnapshot child;
+        try { child = await root.Child(uid).GetValueAsync(); }
+        catch (DatabaseException ex)
+        {
+            Log.Warn("a rank record was not read: " + ex.Message);
+            return false;
+        }
+        if (!child.Exists || ranks is not { } mgr) return false;
+        ReadChild(child);
+        return mgr.RankDataIndex(uid, true) >= 0;
+    }
+
     // A record that does not read is skipped; the walk goes on.
     void ReadChild(DataSnapshot child)
     {

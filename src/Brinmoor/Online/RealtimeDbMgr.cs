@@ -23,6 +23,11 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
     public bool isCPnull;
     /// <summary>Cloud saves of this run whose every write the database confirmed.</summary>
     public int cloudSaves;
+    /// <summary>The arrays' texts kept between cloud saves: only arrays that changed are written as text again.</summary>
+    public readonly CloudTexts cloudTexts = new();
+
+    /// <summary>Makes the text of every cloud child while the game loads, so the first cloud save of the session finds them.</summary>
+    public void PrepareCloudTexts() => cloudTexts.MakeAll(game.currData);
 
     IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
 
@@ -96,9 +101,9 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         {
             if (!data.IsChangedValue(key)) continue;
             // What was sent is what becomes the snapshot, even if the record changes before the answer comes.
-            var sent = (Array)arrays[CloudKeys.ArrayIdOf(key)].Clone();
+            Array sent;
             string text;
-            try { text = CloudKeys.ToCloudText(sent); }
+            try { text = cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out sent); }
             catch (Exception ex)
             {
                 // A text cut short would overwrite the cloud's whole array; the child stays changed and goes next time.
@@ -139,7 +144,7 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
             var arrays = curr.AllArrays();
             var writes = new List<Task> { store.SetChildAsync(uid, ProgressSummary.Key, ProgressSummary.Text(curr)) };
             foreach (var key in SummaryArrays)
-                writes.Add(store.SetChildAsync(uid, key, CloudKeys.ToCloudText((Array)arrays[CloudKeys.ArrayIdOf(key)].Clone())));
+                writes.Add(store.SetChildAsync(uid, key, cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out _)));
             await Task.WhenAll(writes);
             curr.i49[ProgressSummary.WrittenMarker] = 1;
             return true;

@@ -142,6 +142,8 @@ public sealed partial class PersonalRankMgr
         isLoadFailed = false;
         // The guilds start after the first load, also after an empty one.
         game.guildMgr?.Init();
+        // A run started to dump the names reads every record once the first load is in.
+        game.csvWriter?.StartFullRead(game.googleMgr.realtimeDbMgr);
     }
 
     public void SetUpdatePersRankData(bool isLocalSave)

@@ -6,32 +6,42 @@ using Brinmoor.Engine;
 namespace Brinmoor.Ranking;
 
 /// <summary>
-/// Another player's (or the player's own) entry in detail: place, level, name and last login, the worn equipment
-/// and the main stats from the rank document. A detail read in the same clock minute is reused; a new read waits
-/// for a three-second cooldown.
+/// Another player's (or the player's own) entry in detail: place, level, name and last login; on the equipment tab
+/// the worn equipment with tiers, upgrades and stars, the mount and the artifacts; on the pet tab the two pets; below
+/// them the whole stat list of the entry; and, for another member of the player's guild, the party button. A detail
+/// read in the same clock minute is reused; a new read waits for a three-second cooldown.
 /// </summary>
 public sealed class RankInfo : GameBehaviour
 {
     public const int Cooldown = 3;
-    static readonly string[] statKeys = { "Dmg", "CriDmg", "Hp", "Def", "Accuracy", "Avoid" };
+    /// <summary>Window heights: with the party button (or the player's own entry), and without it.</summary>
+    public const float TallHeight = 1269.989f, ShortHeight = 1093f;
+    /// <summary>The room the party button takes below the stat list.</summary>
+    const float PartyRoom = 150f, StatTop = 660f, Margin = 28f;
 
     /// <summary>Artifact levels at this stored level and above show "Lv.MAX".</summary>
     public const int MaxArtifactLevel = 9999;
 
     public GameObject window = null!;
     public RectTransform rectTr_window = null!;
-    public Text tmp_nickName = null!, tmp_statistics = null!, tmp_stats = null!;
+    public Text tmp_nickName = null!, tmp_statistics = null!;
     public Image img_guildIcon = null!;
-    public Image[] img_equip = Array.Empty<Image>();
-    public Text[] tmp_tier = Array.Empty<Text>(), tmp_up = Array.Empty<Text>();
-    public Image img_mount = null!;
-    public Text tmp_mountLv = null!;
-    public Image[] img_artifact = Array.Empty<Image>(), img_pet = Array.Empty<Image>();
-    public Text[] tmp_artifactLv = Array.Empty<Text>(), tmp_petLv = Array.Empty<Text>(), tmp_petName = Array.Empty<Text>();
+    /// <summary>The worn equipment by <see cref="EquipType"/>, then the mount and artifact cards.</summary>
+    public EquipSlot[] equipSlot = Array.Empty<EquipSlot>();
+    public PresetCard mountCard = null!;
+    public PresetCard[] artifactCard = Array.Empty<PresetCard>();
+    /// <summary>One label per slot, shown while it is empty: the equipment kinds 0 to 11, then the mount at 12.</summary>
+    public Text[] tmp_equipType = Array.Empty<Text>();
+    public StatWindow statWindow = null!;
+    public ActiveBtnGroup actBtnGrp = null!;
+    public Image[] img_pet = Array.Empty<Image>();
+    public Text[] tmp_petLv = Array.Empty<Text>(), tmp_petName = Array.Empty<Text>();
     /// <summary>Invites, accepts, cancels or leaves a party with the shown player; only for another member of the player's guild.</summary>
     public Btn actBtn_party = null!;
     public Btn btn_close = null!;
     public int rankIndex = -1;
+    /// <summary>The set the shown equipment forms most often, -1 for none.</summary>
+    public int setTypeNum = -1;
     public PersonalRankData rankData = new();
     /// <summary>Seconds before a new detail read; the one-second loop counts it down.</summary>
     public int openTime;
@@ -45,6 +55,11 @@ public sealed class RankInfo : GameBehaviour
         tmp_statistics.text = LanguageMgr.SetString("Statistics");
         tmp_petName[0].text = LanguageMgr.SetString("BlueDragon");
         tmp_petName[1].text = LanguageMgr.SetString("RedPhoenix");
+        actBtnGrp.actBtn[0].SetText(LanguageMgr.SetString("Equipment"), LanguageMgr.language);
+        actBtnGrp.actBtn[1].SetText(LanguageMgr.SetString("Pet"), LanguageMgr.language);
+        actBtnGrp.Init();
+        for (int k = 0; k < tmp_equipType.Length; k++)
+            tmp_equipType[k].text = LanguageMgr.SetString(k < PersonalRankData.EquipSlots ? ((EquipType)k).ToString() : "Mount");
         actBtn_party.btn.onClick.AddListener(() =>
         {
             if (rankIndex >= 0 && rankIndex < ranks.rankData.Count) game.worldMgr?.OnClickParty(ranks.rankData[rankIndex]);
@@ -88,11 +103,22 @@ public sealed class RankInfo : GameBehaviour
         rankIndex = index;
         rankData = ranks.rankData[index];
         window.SetActive(true);
+        window.transform.SetAsLastSibling();
         // The party button: only for another player of the player's own guild (two players without guild count as one).
         bool mine = rankData.id == game.googleMgr.uid;
-        if (!mine && RankMgr.IsSameGuild(rankData.id)) SetPartyBtn();
+        bool party = !mine && RankMgr.IsSameGuild(rankData.id);
+        if (party) SetPartyBtn();
         else actBtn_party.gameObject.SetActive(false);
+        SetHeight(mine || party ? TallHeight : ShortHeight, party);
         Set();
+        actBtnGrp.OnClickBtn(0, true);
+    }
+
+    // The stat list fills what the window leaves between the pages and the party button.
+    void SetHeight(float height, bool party)
+    {
+        rectTr_window.sizeDelta = new Vector2(rectTr_window.sizeDelta.X, height);
+        ((RectTransform)statWindow.transform).Stretch(Margin, party ? PartyRoom : Margin, Margin, StatTop);
     }
 
     /// <summary>The party button's label for the shown entry; a grey label gives the disabled look.</summary>
@@ -110,40 +136,39 @@ public sealed class RankInfo : GameBehaviour
 
     public void Set()
     {
+        SetNameDPS();
+        setTypeNum = StatWindow.RecordSet(rankData, out _);
+        for (int slot = 0; slot < equipSlot.Length; slot++)
+        {
+            int index = rankData.equipIndex[slot];
+            var template = index >= 0 ? EquipmentBook.Template((EquipType)slot, index) : null;
+            equipSlot[slot].SetRankSlot(template, rankData.equipTier[slot], UpText(rankData.equipUp[slot]));
+            tmp_equipType[slot].gameObject.SetActive(template is null);
+        }
+        SetMount();
+        SetArtifacts();
+        statWindow.SetRankInfoStatValueText(rankData, setTypeNum);
+        SetPetWindow();
+    }
+
+    /// <summary>The name line: place, level, guild crest and name, then the last login in small grey.</summary>
+    public void SetNameDPS()
+    {
         var login = PersonalRankMgr.LastLoginString(rankData, game.internetMgr.currentTime);
         int guild = RankMgr.GuildIndexOf(rankData.id);
         RankMgr.SetGuildIcon(img_guildIcon, guild);
         tmp_nickName.text = RankMgr.SetPersonalRankString(RankMgr.RankDataIndexShown(rankIndex), rankData.lv, rankData.nickname, guild >= 0, false)
             + "<color=#878787><size=" + (tmp_nickName.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + "> ("
             + LanguageMgr.SetString("LastLogin") + " : " + login + ")</size></color>";
-        for (int slot = 0; slot < img_equip.Length; slot++)
-        {
-            int index = rankData.equipIndex[slot];
-            var sprite = index >= 0 ? game.dataMgr.EquipSprite((EquipType)slot, index) : null;
-            img_equip[slot].sprite = sprite;
-            img_equip[slot].enabled = sprite is not null;
-            tmp_tier[slot].text = sprite is null ? "" : "T" + rankData.equipTier[slot].ToString(CultureInfo.InvariantCulture);
-            tmp_up[slot].text = UpText(rankData.equipUp[slot]);
-        }
-        SetMount();
-        SetArtifacts();
-        SetPetWindow();
-        var language = LanguageMgr.language;
-        double[] values = { rankData.normalDmg, rankData.critDmg, rankData.hp, rankData.def, rankData.acc, rankData.avoid };
-        var sb = new StringBuilder();
-        sb.Append("DPS  ").Append(NumberText.NumberSimplize(rankData.dps, 3, language));
-        for (int i = 0; i < statKeys.Length; i++)
-            sb.Append('\n').Append(LanguageMgr.SetString(statKeys[i])).Append("  ").Append(NumberText.NumberSimplize(values[i], 3, language));
-        tmp_stats.text = sb.ToString();
     }
 
     void SetMount()
     {
         int simul = rankData.mountSimulIndex;
         var sprite = simul >= 0 ? game.dataMgr.sets.spr_mount.Get(simul) : null;
-        img_mount.sprite = sprite;
-        img_mount.enabled = sprite is not null;
-        tmp_mountLv.text = sprite is null ? "" : MountLvText(rankData.mountLv);
+        if (sprite is not null) mountCard.Show(sprite, MountLvText(rankData.mountLv));
+        else mountCard.ShowEmpty(game.dataMgr.sets.spr_mount.Get(0), "");
+        tmp_equipType[PersonalRankData.EquipSlots].gameObject.SetActive(sprite is null);
     }
 
     /// <summary>A mount's level as shown: "Lv.1" for a mount never upgraded.</summary>
@@ -154,14 +179,12 @@ public sealed class RankInfo : GameBehaviour
     {
         int count = ArtifactMgr.artifactData.Count;
         SortArtifacts(rankData.artifactIndex, rankData.artifactLv, count);
-        for (int i = 0; i < img_artifact.Length && i < rankData.artifactIndex.Length; i++)
+        var sprites = game.dataMgr.sets.spr_artifact;
+        for (int i = 0; i < artifactCard.Length && i < rankData.artifactIndex.Length; i++)
         {
             int a = rankData.artifactIndex[i];
-            bool has = a >= 0 && a < count;
-            var sprite = has ? game.dataMgr.sets.spr_artifact.Get(a) : null;
-            img_artifact[i].sprite = sprite;
-            img_artifact[i].enabled = sprite is not null;
-            tmp_artifactLv[i].text = has ? ArtifactLvText(rankData.artifactLv[i]) : "";
+            if (a >= 0 && a < count) artifactCard[i].Show(sprites.Get(a), ArtifactLvText(rankData.artifactLv[i]));
+            else artifactCard[i].ShowEmpty(sprites.Get(Statistics.EmptyArtifactIcon), LanguageMgr.SetString("ArtifactSlot"));
         }
     }
 
@@ -198,92 +221,105 @@ public sealed class RankInfo : GameBehaviour
     {
         var root = Ui.Fill("RankInfo", canvas);
         Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(960, 1320));
+        var panel = Ui.Node("Window", root.transform, new Vector2(960, TallHeight));
         Ui.Picture(panel, "popup");
-        var name = Ui.Label(Ui.Node("Name", panel.transform, new Vector2(780, 90), new Vector2(-40, -85), new Vector2(0.5f, 1f)), "", 42, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var top = new Vector2(0.5f, 1f);
+        var name = Ui.Label(Ui.Node("Name", panel.transform, new Vector2(740, 90), new Vector2(-40, -75), top), "", 40, Color.white, TextAnchor.MiddleLeft, bold: true);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 24;
+        name.resizeTextMaxSize = 40;
         // The crest stands in the room the name line leaves for it.
-        var crest = Ui.Picture(Ui.Node("Guild", panel.transform, new Vector2(52, 52), new Vector2(-414, -85), new Vector2(0.5f, 1f)), null, raycast: false);
+        var crest = Ui.Picture(Ui.Node("Guild", panel.transform, new Vector2(52, 52), new Vector2(-414, -75), top), null, raycast: false);
         crest.preserveAspect = true;
         crest.enabled = false;
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
+        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -28), "button_red", "", 30, new Vector2(1f, 1f));
         close.rectTr.pivot = new Vector2(1f, 1f);
         Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
-        var icons = new Image[PersonalRankData.EquipSlots];
-        var tiers = new Text[PersonalRankData.EquipSlots];
-        var ups = new Text[PersonalRankData.EquipSlots];
-        for (int slot = 0; slot < icons.Length; slot++)
+
+        // The two tabs over the equipment and pet pages.
+        var tabs = panel.AddComponent<ActiveBtnGroup>();
+        var equipPage = Ui.Node("EquipPage", panel.transform, new Vector2(920, 400), new Vector2(0, -395), top);
+        Ui.Picture(equipPage, "panel_inner", raycast: false);
+        var petPage = Ui.Node("PetPage", panel.transform, new Vector2(920, 400), new Vector2(0, -395), top);
+        Ui.Picture(petPage, "panel_inner", raycast: false);
+        for (int t = 0; t < 2; t++)
         {
-            var cell = Ui.Node("Equip" + slot, panel.transform, new Vector2(120, 120), new Vector2(-375 + slot % 6 * 150, -210 - slot / 6 * 135), new Vector2(0.5f, 1f));
-            Ui.Picture(cell, "panel_inner", raycast: false);
-            icons[slot] = Ui.Picture(Ui.Fill("Icon", cell.transform, 12), null, raycast: false);
-            tiers[slot] = Ui.Label(Ui.Node("Tier", cell.transform, new Vector2(120, 40), new Vector2(0, -8), new Vector2(0.5f, 1f)), "", 28, Color.white, TextAnchor.UpperLeft, bold: true);
-            ups[slot] = Ui.Label(Ui.Node("Up", cell.transform, new Vector2(120, 40), new Vector2(0, 8), new Vector2(0.5f, 0f)), "", 28, Color.FromBytes(0xFF, 0xD8, 0x4A), TextAnchor.LowerRight, bold: true);
+            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 76), new Vector2(-310 + 320 * t, -155), "button_blue", "", 32, top);
+            tab.target = t == 0 ? equipPage : petPage;
+            tab.isMute = false;
+            tabs.actBtn.Add(tab);
         }
-        // The mount and the six artifacts on one row.
-        var mountCell = Cell("Mount", panel.transform, new Vector2(-390, -480));
-        var mountIcon = Ui.Picture(Ui.Fill("Icon", mountCell.transform, 12), null, raycast: false);
-        mountIcon.preserveAspect = true;
-        var mountLv = SmallText(mountCell.transform);
-        var artifacts = new Image[PersonalRankData.ArtifactSlots];
-        var artifactLv = new Text[PersonalRankData.ArtifactSlots];
+
+        // Equipment: two lines of six slots, then the mount and the six artifacts.
+        var slots = new EquipSlot[PersonalRankData.EquipSlots];
+        var labels = new Text[PersonalRankData.EquipSlots + 1];
+        for (int k = 0; k < slots.Length; k++)
+        {
+            slots[k] = EquipSlot.Build("Equip" + k, equipPage.transform, 118, false);
+            slots[k].rectTr.anchoredPosition = new Vector2(-375 + 150 * (k % 6), k < 6 ? 128 : 0);
+            labels[k] = TypeLabel(slots[k].transform);
+        }
+        var mount = PresetCard.Build("Mount", equipPage.transform, new Vector2(118, 118), new Vector2(-390, -130));
+        labels[PersonalRankData.EquipSlots] = TypeLabel(mount.transform);
+        var artifacts = new PresetCard[PersonalRankData.ArtifactSlots];
         for (int i = 0; i < artifacts.Length; i++)
-        {
-            var cell = Cell("Artifact" + i, panel.transform, new Vector2(-240 + i * 128, -480));
-            artifacts[i] = Ui.Picture(Ui.Fill("Icon", cell.transform, 14), null, raycast: false);
-            artifacts[i].preserveAspect = true;
-            artifactLv[i] = SmallText(cell.transform);
-        }
+            artifacts[i] = PresetCard.Build("Artifact" + i, equipPage.transform, new Vector2(110, 110), new Vector2(-245 + i * 127, -130));
+
         var pets = new Image[PersonalRankData.Pets];
         var petLv = new Text[PersonalRankData.Pets];
         var petName = new Text[PersonalRankData.Pets];
         for (int i = 0; i < pets.Length; i++)
         {
-            var card = Ui.Node("Pet" + i, panel.transform, new Vector2(420, 130), new Vector2(-215 + i * 430, -625), new Vector2(0.5f, 1f));
-            Ui.Picture(card, "panel_inner", raycast: false);
-            pets[i] = Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(110, 110), new Vector2(70, 0), new Vector2(0f, 0.5f)), null, raycast: false);
+            var card = Ui.Node("Pet" + i, petPage.transform, new Vector2(420, 300), new Vector2(-220 + i * 440, 0));
+            Ui.Picture(card, "panel_light", raycast: false);
+            pets[i] = Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(170, 170), new Vector2(0, 40)), null, raycast: false);
             pets[i].preserveAspect = true;
-            petName[i] = Ui.Label(Ui.Node("Name", card.transform, new Vector2(270, 56), new Vector2(-10, 26), new Vector2(1f, 0.5f)), "", 34, Color.white, TextAnchor.MiddleLeft, bold: true);
-            petName[i].rectTransform.pivot = new Vector2(1f, 0.5f);
-            petLv[i] = Ui.Label(Ui.Node("Lv", card.transform, new Vector2(270, 50), new Vector2(-10, -28), new Vector2(1f, 0.5f)), "", 32, Color.FromBytes(0xFF, 0xD8, 0x4A), TextAnchor.MiddleLeft);
-            petLv[i].rectTransform.pivot = new Vector2(1f, 0.5f);
+            petName[i] = Ui.Label(Ui.Node("Name", card.transform, new Vector2(400, 50), new Vector2(0, -78)), "", 34, Color.white, bold: true);
+            petLv[i] = Ui.Label(Ui.Node("Lv", card.transform, new Vector2(400, 44), new Vector2(0, -122)), "", 30, Color.FromBytes(0xFF, 0xD8, 0x4A), bold: true);
         }
-        var statTitle = Ui.Label(Ui.Node("StatTitle", panel.transform, new Vector2(860, 60), new Vector2(0, -735), new Vector2(0.5f, 1f)), "", 40, Color.white, bold: true);
-        var statBox = Ui.Node("Stats", panel.transform, new Vector2(860, 380), new Vector2(0, -965), new Vector2(0.5f, 1f));
-        Ui.Picture(statBox, "panel_inner", raycast: false);
-        var stats = Ui.LabelIn(statBox.transform, "Text", "", 38, Ui.paper, TextAnchor.MiddleLeft, inset: 30);
-        var party = Ui.Button<Btn>("BtnParty", panel.transform, new Vector2(420, 110), new Vector2(0, 40), "button_purple", "", 38, new Vector2(0.5f, 0f));
+        petPage.SetActive(false);
+
+        var statTitle = Ui.Label(Ui.Node("StatTitle", panel.transform, new Vector2(860, 56), new Vector2(0, -626), top), "", 38, Color.white, bold: true);
+        var list = StatWindow.Build(panel.transform, new Vector2(900, 400), Vector2.Zero);
+        // The set icon keeps to the top of the list however tall the window is.
+        if (list.image_setEffectFrame?.transform is RectTransform frame)
+        {
+            frame.anchorMin = frame.anchorMax = top;
+            frame.anchoredPosition = new Vector2(0, -75);
+        }
+        var party = Ui.Button<Btn>("BtnParty", panel.transform, new Vector2(420, 110), new Vector2(0, 22), "button_purple", "", 38, new Vector2(0.5f, 0f));
+        party.rectTr.pivot = new Vector2(0.5f, 0f);
         party.gameObject.SetActive(false);
         root.SetActive(false);
-        return root.AddComponent<RankInfo>(r =>
+        var info = root.AddComponent<RankInfo>(r =>
         {
             r.window = root;
             r.rectTr_window = panel.rectTransform;
             r.img_guildIcon = crest;
-            r.img_mount = mountIcon;
-            r.tmp_mountLv = mountLv;
-            r.img_artifact = artifacts;
-            r.tmp_artifactLv = artifactLv;
+            r.equipSlot = slots;
+            r.mountCard = mount;
+            r.artifactCard = artifacts;
+            r.tmp_equipType = labels;
+            r.statWindow = list;
+            r.actBtnGrp = tabs;
             r.img_pet = pets;
             r.tmp_petLv = petLv;
             r.tmp_petName = petName;
             r.actBtn_party = party;
             r.tmp_nickName = name;
             r.tmp_statistics = statTitle;
-            r.tmp_stats = stats;
-            r.img_equip = icons;
-            r.tmp_tier = tiers;
-            r.tmp_up = ups;
             r.btn_close = close;
         });
+        info.SetHeight(TallHeight, false);
+        return info;
     }
 
-    static GameObject Cell(string name, Transform parent, Vector2 pos)
+    static Text TypeLabel(Transform slot)
     {
-        var cell = Ui.Node(name, parent, new Vector2(120, 120), pos, new Vector2(0.5f, 1f));
-        Ui.Picture(cell, "panel_inner", raycast: false);
-        return cell;
+        var label = Ui.Label(Ui.Fill("TypeLabel", slot, 6), "", 22, new Color(0.82f, 0.86f, 1f, 0.8f));
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 12;
+        label.resizeTextMaxSize = 22;
+        return label;
     }
-
-    static Text SmallText(Transform cell) =>
-        Ui.Label(Ui.Node("Lv", cell, new Vector2(120, 40), new Vector2(0, 8), new Vector2(0.5f, 0f)), "", 26, Color.white, TextAnchor.LowerCenter, bold: true);
 }

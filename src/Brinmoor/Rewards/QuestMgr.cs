@@ -244,7 +244,37 @@ public sealed class QuestMgr : GameBehaviour
     {
         if (badge_all is null) return;
         bool any = badge_general is { activeSelf: true } || badge_hunt is { activeSelf: true } || badge_daily is { activeSelf: true };
-        if (badge_all.activeSelf != any) badge_all.SetActive(any);
+        if (badge_all.activeSelf == any) return;
+        badge_all.SetActive(any);
+        // The quest entry sits in the side menu, so main button 6 ("Others") may carry the dot too (worked out at
+        // the end of the frame, once for all the kills of the frame).
+        game.mainBtnMgr?.SetBadgeLater();
+    }
+
+    /// <summary>
+    /// Asks the next recomputation of the hero to set the five record quests anew from the hero's values (a repair
+    /// of records spoilt by an old fault, asked for from outside the game: --repair-record-quests).
+    /// </summary>
+    public bool isRepairRecordQuests;
+
+    /// <summary>The one-shot repair: each record quest's progress becomes the hero's value and its target 1.2 times that.</summary>
+    public void RepairRecordQuests()
+    {
+        if (!isRepairRecordQuests || game.playerMgr?.player is not { Count: > 0 } heroes) return;
+        isRepairRecordQuests = false;
+        var p = heroes[0];
+        Repair(0, Slots.DamageRecord, Slots.DamageRecordTarget, p.dmg);
+        Repair(1, Slots.AccuracyRecord, Slots.AccuracyRecordTarget, p.acc);
+        Repair(2, Slots.HpRecord, Slots.HpRecordTarget, p.hp);
+        Repair(3, Slots.DefenseRecord, Slots.DefenseRecordTarget, p.def);
+        Repair(4, Slots.AvoidRecord, Slots.AvoidRecordTarget, p.avoid);
+    }
+
+    void Repair(int position, DoubleSlot progress, DoubleSlot target, double value)
+    {
+        data[progress] = value;
+        data[target] = 1.2 * value;
+        if ((uint)position < (uint)general.Count) Set(general[position], 0);
     }
 
     /// <summary>Copies the hero's best damage, accuracy, HP, defence and avoid into the record quests.</summary>

@@ -6,7 +6,9 @@ namespace Brinmoor.Rewards;
 /// The guided goals, as far as the hunt: the hunt goal points at one monster (its index in Slots.TutorialProgressA)
 /// and is reached with <see cref="HuntGoalKills"/> kills of it (14 for the first one), which pays diamonds once and
 /// points at the next monster. A new player starts with the automatic move-on off; reaching the first goal switches
-/// it on, so from then on the hero moves on to each monster it unlocks.
+/// it on, so from then on the hero moves on to each monster it unlocks. The goals own Slots.FirstLoginMark: the
+/// first login sets it and the last hunt goal clears it, and while it is set the "not enough" notice keeps its
+/// way to the shop and the moonstone button of the currency bar stays shut, so a new player is not led off the goals.
 /// </summary>
 public sealed class TutorialMgr : GameBehaviour
 {
@@ -32,7 +34,15 @@ public sealed class TutorialMgr : GameBehaviour
     /// <summary>Diamonds of the hunt goal of <paramref name="step"/>.</summary>
     public static double HuntReward(int step) => 100d * (step + 1);
 
-    public void Init() => SetHuntTutorial(true);
+    public void Init()
+    {
+        SetHuntTutorial(true);
+        // A record whose goals ended before the goals kept the mark still carries it.
+        if (IsFinished(game.currData)) EndGoals(game.currData);
+    }
+
+    /// <summary>True once the player has reached every hunt goal.</summary>
+    public static bool IsFinished(PlayerSaveData d) => HuntStep(d) >= HuntGoals;
 
     /// <summary>
     /// Looks at the hunt goal after kills (at most once a second unless forced): a goal reached pays its diamonds once
@@ -51,8 +61,12 @@ public sealed class TutorialMgr : GameBehaviour
         if (step == 0 && d[Slots.AutoChangeFieldOff] == 1) SwitchAutoMoveOn(d);
         game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, HuntReward(step), true);
         game.systemMessage?.Show(LanguageMgr.SetString("HuntGoal").Replace("STAGE", HuntMgr.StageString(step)), 5);
+        if (IsFinished(d)) EndGoals(d);
         game.SetContents();
     }
+
+    // The guided goals are over: the shop's ways open.
+    static void EndGoals(PlayerSaveData d) => d[Slots.FirstLoginMark] = 0;
 
     // The option turns on as the settings row would turn it; a hero behind the newest monster moves on to it.
     static void SwitchAutoMoveOn(PlayerSaveData d)

@@ -178,6 +178,25 @@ public sealed class DataMgr : GameBehaviour
         return written ? SaveWriteResult.Saved : SaveWriteResult.Failed;
     }
 
+    /// <summary>
+    /// Makes everything a save needs while the game loads, so the first autosave of the session finds it ready: the
+    /// writer thread and its buffers, and the save text and cipher run once into them (nothing is written).
+    /// </summary>
+    public void PrepareSaves()
+    {
+        if (saveBlockedReason is not null || localFile is null || SaveCipher.keyText is null) return;
+        var text = writer.Write(game.currData, game.googleMgr.uid);
+        if (!writesInBackground)
+        {
+            SaveCipher.EncryptToBase64(text, ref cipherBuffer);
+            return;
+        }
+        writeQueue ??= new SaveWriteQueue(localFile, Runtime.Current.MainThread, OnWritten);
+        var buffer = writeQueue.TakeBuffer();
+        SaveCipher.EncryptToBase64(text, ref buffer);
+        writeQueue.GiveBack(buffer);
+    }
+
     // A save reached the disk or failed: on the main thread, in the order the saves were made.
     void OnWritten(bool written, string? error)
     {

@@ -11,7 +11,7 @@ namespace Brinmoor.Save;
 public static class SaveCipher
 {
     /// <summary>The UTF-8 byte order mark, which a reader skips.</summary>
-    public static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+    public static ReadOnlySpan<byte> ByteOrderMark => SaveKeyCipher.ByteOrderMark;
 
     /// <summary>The finished key text; null until the key set-up has run.</summary>
     public static string? keyText
@@ -20,14 +20,8 @@ public static class SaveCipher
         set => SaveKeyCipher.Current.keyText = value;
     }
 
-    /// <summary>The 16 key bytes of a key text: its first 16 UTF-8 bytes, zero-padded.</summary>
-    public static byte[] KeyBytes(string keyText)
-    {
-        var key = new byte[16];
-        var utf8 = Encoding.UTF8.GetBytes(keyText);
-        Array.Copy(utf8, key, Math.Min(16, utf8.Length));
-        return key;
-    }
+    /// <summary>The 16 key bytes of a key text (see <see cref="SaveKeyCipher.KeyBytes"/>).</summary>
+    public static byte[] KeyBytes(string keyText) => SaveKeyCipher.KeyBytes(keyText);
 
     public static string Encrypt(string text) => SaveKeyCipher.Current.Encrypt(text);
 

@@ -329,12 +329,15 @@ public static class CombatBuilder
         game.backKeyList.Register(BackKeyWindow.Statistics, () => statistics.gameObject.activeSelf, statistics.Close);
         // The statistics button of the play area, under the boss button; the pets are the page's second tab.
         var statisticsBtn = Ui.Button<Btn>("BtnStatistics", hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 32, new Vector2(1f, 1f));
-        statisticsBtn.btn.onClick.AddListener(() =>
+        void ToggleStatistics()
         {
             if (statistics.gameObject.activeSelf) statistics.Close();
             else statistics.Open();
             game.soundMgr.PlaySfxUi(3);
-        });
+        }
+        statisticsBtn.btn.onClick.AddListener(ToggleStatistics);
+        // The level and EXP plate carries the statistics button's caption of the level, and its tap.
+        levelBtn.btn.onClick.AddListener(ToggleStatistics);
         if (game.uiMgr.ingameUI is { } ingame) ingame.actBtn_statistics = statisticsBtn;
         hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (statisticsBtn, "Statistics") });
         skillPage.transform.SetAsLastSibling();

@@ -92,6 +92,10 @@ public static class CommunityBuilder
         pool.Allocate();
         chat.msgPool = pool;
         chat.Wire();
+        Runtime.Current.Device.focusChanged += focused =>
+        {
+            if (chat.IsAlive()) chat.OnFocusChanged(focused);
+        };
         foreach (var popup in popups) popup.Init();
 
         var board = chat.forum.window = ForumWindow.Build(canvas, BoardRows);

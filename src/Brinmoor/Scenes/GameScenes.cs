@@ -28,6 +28,8 @@ public static class GameScenes
     {
         language = LanguageMgr.TryParseCode(options.language, out var lang) ? lang : null,
         writeSavesInBackground = true,
+        nameDumpFile = options.dumpNames,
+        repairRecordQuests = options.repairRecordQuests,
     };
 
     /// <summary>The game manager of the main scene of this runtime, or null before it is built.</summary>

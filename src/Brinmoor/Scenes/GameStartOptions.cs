@@ -15,6 +15,10 @@ public sealed class GameStartOptions
     public ISaveFileSystem? fileSystem { get; set; }
     /// <summary>Whether the local saves are flushed to the disk on a writer thread, as the game's runs do (tests mostly write within the frame).</summary>
     public bool writeSavesInBackground { get; set; }
+    /// <summary>The --dump-names file: the names of the whole ranking are written there after its full read.</summary>
+    public string? nameDumpFile { get; set; }
+    /// <summary>The --repair-record-quests option: the record quests are set anew at the hero's next recomputation.</summary>
+    public bool repairRecordQuests { get; set; }
     /// <summary>Where the cloud record is written; null for the "CLOUD" realtime database.</summary>
     public ICloudRecordStore? cloudStore { get; set; }
 }

@@ -12,12 +12,24 @@ public static class HeadlessPlayer
     public const string Comic = "Canvas/Cartoon";
     public const string PrivacyAgree = "Canvas/PrivacyPolicy/Panel/BtnAgree";
 
-    /// <summary>Steps exactly <paramref name="frames"/> frames, tapping where the road needs it.</summary>
-    public static void Run(GameHost host, int frames)
+    /// <summary>Real seconds a frame waits at most for the network's answers in flight; after one such wait the run waits no more.</summary>
+    public static readonly TimeSpan NetworkWaitLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Steps exactly <paramref name="frames"/> frames, tapping where the road needs it. With <paramref name="isWaiting"/>,
+    /// no frame is stepped while it says answers are in flight (up to <see cref="NetworkWaitLimit"/>): the stepped
+    /// clock runs far faster than the network, and would otherwise spend the game's time limits before an answer.
+    /// </summary>
+    public static void Run(GameHost host, int frames, Func<bool>? isWaiting = null)
     {
         bool pressed = false;
         while (frames > 0)
         {
+            if (isWaiting is not null && isWaiting() && !host.RunPostedUntil(() => !isWaiting(), NetworkWaitLimit))
+            {
+                Log.Warn("the network did not answer in time; the run goes on without waiting for it");
+                isWaiting = null;
+            }
             var game = GameScenes.GameOf(host.Runtime);
             if (frames >= 2 && game is not null && NextTap(host, game, pressed) is { } path)
             {
@@ -38,13 +50,17 @@ public static class HeadlessPlayer
         return GameScenes.GameOf(host.Runtime)?.isJoined ?? false;
     }
 
-    /// <summary>Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.</summary>
-    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60)
+    /// <summary>
+    /// Steps, tapping as <see cref="Run"/> does, until the condition holds; false after <paramref name="maxSeconds"/>.
+    /// With <paramref name="isWaiting"/> no frame is stepped while answers are in flight, as in <see cref="Run"/>.
+    /// </summary>
+    public static bool RunUntil(GameHost host, Func<GameMgr, bool> condition, double maxSeconds = 60, Func<bool>? isWaiting = null)
     {
         int frames = (int)Math.Ceiling(maxSeconds / host.FrameStep);
         bool pressed = false;
         for (int i = 0; i < frames; i++)
         {
+            if (isWaiting is not null && isWaiting() && !host.RunPostedUntil(() => !isWaiting(), NetworkWaitLimit)) isWaiting = null;
             var game = GameScenes.GameOf(host.Runtime);
             if (game is not null && condition(game)) return true;
             if (game is not null && NextTap(host, game, pressed) is { } path)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinmoor.Engine;
+using Brinmoor.Model;
 using Brinmoor.Platform;
 
 namespace Brinmoor.Scenes;
@@ -67,8 +68,7 @@ public static class MainScene
             g.buildSettings = buildSettings;
             g.tr_cam = camera.transform;
         });
-        game.goodsMgr = go.AddComponent<GoodsMgr>();
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>();
         game.utility = go.AddComponent<Utility>();
         game.csvReader = go.AddComponent<CsvReader>();
@@ -116,12 +116,15 @@ public static class MainScene
         game.backKeyList.Register(BackKeyWindow.SellMount, () => mountWindow.sellWindow.isShown, mountWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.MountWindow, () => mountWindow.isShown, () => { mountWindow.Close(); game.mountPage?.Redraw(); });
         var equipShop = game.equipMgr.shop = EquipmentShop.Build(canvas);
+        if (game.settings?.gameSet is { } gameSet) gameSet.setBtn_AutoSellEquipOnShop = equipShop.weaponShop.setBtn_autoSell;
         game.backKeyList.Register(BackKeyWindow.EquipmentShop, () => equipShop.isShown, () => equipShop.Open(EquipmentShop.Type.Close, false));
 
         yield return 0.75f;
         RankingBuilder.Build(game, canvas);
         yield return 0.8f;
         RewardsBuilder.Build(game, go, canvas);
+        if (options.repairRecordQuests && game.questMgr is { } quests) quests.isRepairRecordQuests = true;
+        game.csvWriter = go.AddComponent<CsvWriter>(w => w.filePath = options.nameDumpFile ?? "");
         yield return 0.85f;
         CommunityBuilder.Build(game, go, canvas);
         yield return 0.9f;
@@ -136,6 +139,7 @@ public static class MainScene
         game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
         game.noticeWindow = NoticeWindow.Build(canvas);
         game.systemMessage = SystemMessage.Build(canvas);
+        game.internetMgr.notiMgr?.Listen(services.Notifications, game.systemMessage, runtime.Device);
         game.firstLoading = go.AddComponent<FirstLoading>(f =>
         {
             f.introPage = introPage;
@@ -153,6 +157,13 @@ public static class MainScene
             PlatformLogLevel.Error => LogLevel.Error,
             PlatformLogLevel.Warning => LogLevel.Warning,
             _ => LogLevel.Info,
+        }, line);
+        ModelLog.Sink = (level, line) => Log.Write(level switch
+        {
+            ModelLogLevel.Error => LogLevel.Error,
+            ModelLogLevel.Warning => LogLevel.Warning,
+            ModelLogLevel.Info => LogLevel.Info,
+            _ => LogLevel.Debug,
         }, line);
         return PlatformServices.CreateEmbedded(folder, settings, new PlatformOptions
         {

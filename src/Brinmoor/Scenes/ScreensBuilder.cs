@@ -32,7 +32,7 @@ public static class ScreensBuilder
         ui.rectTr_uiLower = lower.rectTransform;
         var area = Ui.Fill("MenuArea", lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
-        ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.goodsMgr).gameObject.rectTransform;
+        ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.currencyDisplay).gameObject.rectTransform;
         game.equipWindows = new EquipWindows();
         game.mainBtnMgr = BuildMainButtons(game, lower.transform, area.transform);
 
@@ -140,6 +140,7 @@ public static class ScreensBuilder
         game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         UsePage.Build(game.itemMgr.pages[ItemMgr.UseTab]).AddTiles(game.useMgr);
+        GemstonePanel.Build(game.itemMgr.pages[ItemMgr.GemTab], game.gemstoneMgr);
         var expedition = ExpeditionMenu.Build(panels[4].transform);
         var shop = ShopMenu.Build(panels[5].transform);
         var side = Hamburger.Build(panels[6].transform);

@@ -16,7 +16,7 @@ public sealed record ShopEntry(ShopMgr.ShopPage page, ProductType product, IntSl
     /// <summary>The package row of an equipment set pack, else null.</summary>
     public EquipPackageData? equipPack { get; init; }
 
-    public ShopMgr.DataType dataType => counter is { } c ? ShopMgr.DataTypeOf(c.Array) : ShopMgr.DataType.Null;
+    public DataType dataType => counter is { } c ? ShopMgr.DataTypeOf(c.Array) : DataType.Null;
     public int dataIndex => counter?.Index ?? 0;
     public double count0 => lines.Count > 0 ? lines[0].count : 0;
 }

@@ -5,9 +5,6 @@ namespace Brinmoor.Shop;
 /// <summary>The shops of the game: tabs, products, purchase counters and the notice that a currency is lacking.</summary>
 public sealed class ShopMgr : Component
 {
-    /// <summary>Which save array holds a product's purchase counter.</summary>
-    public enum DataType { i00 = 0, i47 = 1, i36 = 2, Null = 3, i49 = 4 }
-
     /// <summary>One content line of an entry. The gems run in a different order than the currencies: map them by name.</summary>
     public enum ComponentType
     {
@@ -441,6 +438,7 @@ public sealed class ShopMgr : Component
             OpenGoShopWindow(entry.costType.ToString());
             return;
         }
+        bool isReported = false;
         switch (entry.product)
         {
             case ProductType.ResetCrystal:
@@ -465,9 +463,12 @@ public sealed class ShopMgr : Component
                 if (entry.product == ProductType.NoAds1Month) game.internetMgr.AutoSave();
                 else game.internetMgr.CheckInternet(InternetMgr.CheckType.BuyCash);
                 game.googleMgr?.realtimeDbMgr?.SendLOG("BuyShop: " + ShopPurchase.ReportText(entry, q));
+                isReported = entry.product != ProductType.NoAds1Month;
                 break;
         }
         foreach (var type in ShopPurchase.Refreshed(entry).Distinct()) goods.Balance(type, true);
+        // The operators' purchase report carries the moonstone balance after the purchase.
+        if (isReported) game.googleMgr?.SendBuy((int)entry.product, q);
         SetAll();
         game.soundMgr.PlaySfxUi(5);
         buyShopItemWindow?.Hide();

@@ -18,6 +18,8 @@ public sealed class UseShopEntry : GameBehaviour
     public double threshold;
     public Text tmp_title = null!, tmp_desc = null!;
     public Image image_icon = null!;
+    /// <summary>A special scroll entry's icons of the three skills the scroll can give; empty for other entries.</summary>
+    public Image[] image_skills = Array.Empty<Image>();
     public BuyButton buyBtn = null!;
 
     public Use? use => game.useMgr?.Row(type);
@@ -30,11 +32,25 @@ public sealed class UseShopEntry : GameBehaviour
         row.buyCount = count;
         row.price = price;
         image_icon.sprite = Resources.Load<Sprite>(UseWindow.IconPath((int)type));
+        SetSkillIcons(row);
         SetText();
         buyBtn.tmp_title!.text = "X" + NumberText.N0(count);
         buyBtn.tmp_price!.text = NumberText.N0(price);
         buyBtn.btn.onClick.RemoveAllListeners();
         buyBtn.btn.onClick.AddListener(Buy);
+    }
+
+    // A special scroll shows the skills it can give, as the skill page draws them.
+    void SetSkillIcons(Use row)
+    {
+        if (image_skills.Length == 0) return;
+        var skills = SkillMgr.SpecialScrollSkills((int)UseMgr.SpecialScrollKind(row.dataIndex));
+        for (int i = 0; i < image_skills.Length; i++)
+        {
+            bool shown = i < skills.Count;
+            image_skills[i].gameObject.SetActive(shown);
+            if (shown) image_skills[i].sprite = game.dataMgr.sets.spr_skill32.Get(SkillMgr.FindSkillData(skills[i]).index);
+        }
     }
 
     public void SetText()
@@ -67,8 +83,14 @@ public sealed class UseShopEntry : GameBehaviour
         icon.preserveAspect = true;
         var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 70), new Vector2(460, 35), new Vector2(0f, 0.5f)), "", 40, Ui.paper, TextAnchor.MiddleLeft, bold: true);
         MenuFrame.FitCaption(title, 40);
-        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 60), new Vector2(460, -40), new Vector2(0f, 0.5f)), "", 26, Ui.paper, TextAnchor.MiddleLeft);
+        // A special scroll's description leaves room for the icons of its three skills.
+        bool special = threshold > 0;
+        float descWidth = special ? 380 : 560;
+        var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(descWidth, 60), new Vector2(180 + descWidth / 2, -40), new Vector2(0f, 0.5f)), "", 26, Ui.paper, TextAnchor.MiddleLeft);
         MenuFrame.FitCaption(desc, 26);
+        var skills = new Image[special ? 3 : 0];
+        for (int i = 0; i < skills.Length; i++)
+            skills[i] = Ui.Picture(Ui.Node("Skill" + (i + 1), card.transform, new Vector2(54, 54), new Vector2(600 + 62 * i, -40), new Vector2(0f, 0.5f)), null, raycast: false);
         var buy = WeaponShop.BuyButton(card.transform, "BtnBuy", new Vector2(0, 0), GoodsMgr.IconPath(GoodsMgr.Type.Diamond), "button_green");
         var rt = buy.rectTr;
         rt.anchorMin = rt.anchorMax = new Vector2(1f, 0.5f);
@@ -83,6 +105,7 @@ public sealed class UseShopEntry : GameBehaviour
             e.tmp_title = title;
             e.tmp_desc = desc;
             e.image_icon = icon;
+            e.image_skills = skills;
             e.buyBtn = buy;
         });
     }

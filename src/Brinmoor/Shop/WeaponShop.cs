@@ -17,6 +17,8 @@ public sealed class WeaponShop : GameBehaviour
     /// <summary>Seconds between two draws of a held button.</summary>
     public const float RepeatDelay = 0.2f;
 
+    /// <summary>The copy of the settings' auto-sell row on this page (the game options draw and step it).</summary>
+    public SettingBtn setBtn_autoSell = null!;
     public GachaType gachaType = GachaType.Off;
     public float time;
     public int minValue;
@@ -274,13 +276,15 @@ public sealed class WeaponShop : GameBehaviour
     // A rare high result goes to the operators' warning channel, and to the chat for a named player of a week's standing.
     void Announce(EquipDrawItems.Rare rare)
     {
+        // A hero still under the default name (the game's title) is not named yet and announces nothing.
         string nickname = data.nickname ?? "";
-        if (data[Slots.ClaimedDays] >= 7 && nickname.Length > 0 && ChatMgr.inst is { } chat)
+        if (data[Slots.ClaimedDays] >= 7 && !ProfileMgr.NameisNull(nickname) && ChatMgr.inst is { } chat)
         {
             string line = LanguageMgr.SetString("GotHighRarity").Replace("Superman", nickname, StringComparison.Ordinal)
                 .Replace("T13", "T" + rare.tier.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("Dragon Sword", rare.template.title, StringComparison.Ordinal);
-            chat.SendSysMessage(nickname, line, rare.template, rare.tier);
+            // The line goes out under the item's title; the text names the player.
+            chat.SendSysMessage(rare.template.title, line, rare.template, rare.tier);
         }
         game.googleMgr?.SendWarn("님이 상급장비 " + rare.template.title + "를 뽑았습니다." + gachaType);
     }
@@ -375,6 +379,8 @@ public sealed class WeaponShop : GameBehaviour
         var before = Ui.Node("Before", t, new Vector2(900, 560), new Vector2(0, -660), new Vector2(0.5f, 1f));
         var chest = Ui.Picture(Ui.Node("Chest", before.transform, new Vector2(300, 300), new Vector2(0, 110)), "Sprites/Shop/chest_low", raycast: false);
         var rates = Ui.Label(Ui.Node("PullRates", before.transform, new Vector2(700, 260), new Vector2(0, -200)), "", 28, Ui.paper, TextAnchor.UpperCenter);
+        // The settings' auto-sell row again, under the draw's odds; the results of a draw cover it.
+        var autoSell = Brinmoor.Game.Settings.SettingRow.Build(t, "RowAutoSell", 950, 760);
         var result = Ui.Node("Result", t, new Vector2(920, 830), new Vector2(0, -380), new Vector2(0.5f, 1f));
         result.rectTransform.pivot = new Vector2(0.5f, 1f);
         Ui.Picture(result, "panel_inner", raycast: false);
@@ -391,6 +397,7 @@ public sealed class WeaponShop : GameBehaviour
         }
         return page.AddComponent<WeaponShop>(w =>
         {
+            w.setBtn_autoSell = autoSell;
             w.tmp_title = title;
             w.tmp_desc = desc;
             w.tmp_pullRates = rates;

@@ -56,7 +56,7 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void Only_a_counted_kill_or_a_forced_run_recomputes_and_only_the_loop_redraws_the_sp()
     {
-        var sp = g.game.goodsMgr.labelText;
+        var sp = g.game.currencyDisplay.labelText;
         g.data[Slots.HuntKills[0]] = 20;
         g.game.playerMgr.SetLvExp(false);
         Assert.Equal(1, g.hero.lv);

@@ -229,7 +229,7 @@ public sealed class BalanceTests : IDisposable
         Assert.True(goods.UseSoulstoneByPet(2_500));
         Assert.False(goods.UseSoulstoneByPet(double.NaN));
         Assert.Equal(7_500, B(GoodsMgr.Type.Soulstone));
-        Assert.Equal("7K</font> 500", goods.labelText[(int)GoodsMgr.Type.Soulstone]);
+        Assert.Equal("7K</font> 500", g.game.currencyDisplay.labelText[(int)GoodsMgr.Type.Soulstone]);
     }
 
     [Theory]

@@ -124,10 +124,10 @@ public sealed class LedgerTests : IDisposable
     {
         goods.GetNormalGoods(GoodsMgr.Type.Gold, 1_234_567.8, true);
         goods.GetNormalGoods(GoodsMgr.Type.Redstone, 1_234_567.8, true);
-        Assert.Equal("0", goods.labelText[0]);
-        Assert.Equal("1M</font> 234K</font>", goods.labelText[2]);
+        Assert.Equal("0", g.game.currencyDisplay.labelText[0]);
+        Assert.Equal("1M</font> 234K</font>", g.game.currencyDisplay.labelText[2]);
         goods.Balance(GoodsMgr.Type.Gold, true);
-        Assert.Equal("1M</font> 234K</font>", goods.labelText[0]);
+        Assert.Equal("1M</font> 234K</font>", g.game.currencyDisplay.labelText[0]);
     }
 
     [Fact]

@@ -66,8 +66,8 @@ public sealed class TimeAndWordTests
     [Fact]
     public void Other_words_fall_back_as_the_tables_expect()
     {
-        Assert.Equal(ShopMgr.DataType.i49, TableWords.StringToDataType("i00x"));
-        Assert.Equal(ShopMgr.DataType.i36, TableWords.StringToDataType("i36"));
+        Assert.Equal(DataType.i49, TableWords.StringToDataType("i00x"));
+        Assert.Equal(DataType.i36, TableWords.StringToDataType("i36"));
         Assert.Equal(PlayerStatType.PenetrateRate, TableWords.StringToStat("PenetrateRate"));
         Assert.Equal(PlayerStatType.Null, TableWords.StringToStat("Null"));
         Assert.Equal(Language.es, TableWords.StringToLanguage("en", true, Language.es));

@@ -44,6 +44,22 @@ public sealed class WebhookReportTests
     }
 
     [Fact]
+    public void A_confirmed_shop_purchase_reports_the_product_the_count_and_the_moonstones_left()
+    {
+        var (g, server) = Game();
+        using var _ = server;
+        using var __ = g;
+        g.host.Runtime.MakeCurrent();
+        g.data.nickname = "Ann";
+        var shop = g.game.shopMgr;
+        var item = shop.shopItem_others.Single(i => i.entry.product == ProductType.Diamond);
+        g.OnMainThread(() => { shop.Buy(item, 2); return 0; });
+        var left = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
+        var request = Received(g, server);
+        Assert.Contains("님이 Diamond (X2)를 구매했습니다. (구매 후 문스톤 총" + left.ToString("n0", System.Globalization.CultureInfo.InvariantCulture) + "개)", request.Body);
+    }
+
+    [Fact]
     public void Player_text_cannot_call_everyone_and_a_blocked_account_sends_no_ad_report()
     {
         var (g, server) = Game();

@@ -119,4 +119,35 @@ public sealed class ScrollUpgradeTests : IDisposable
         OpenOn(EquipType.Weapon, 12, tries: 10);
         Assert.True(w.btn_scroll[UpEquipWindow.SpecialButton].gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Wearing_and_taking_off_a_piece_with_a_special_scroll_skill_works_that_skill_out_at_once()
+    {
+        int skill = SkillMgr.SpecialScrollSkills((int)EquipType.Shield)[0];
+        int row = SkillMgr.FindSkillData(skill).index;
+        e.data.i44[skill] = 5;
+        e.game.skillMgr.SetSkillData(row, false);
+        float plain = SkillMgr.skillData[row].currStatValue;
+        Assert.True(plain > 0);
+
+        var item = e.Put(EquipType.Shield, 0, 3, 12, tries: 10, up: (skill + 1) * 1000 + 300);
+        e.Wear(item);
+        Assert.True(SkillMgr.skillData[row].currStatValue > plain);
+        e.Wear(item);
+        Assert.Equal(plain, SkillMgr.skillData[row].currStatValue);
+    }
+
+    [Fact]
+    public void Each_special_scroll_entry_of_the_shop_shows_the_skills_its_scroll_can_give()
+    {
+        var entries = e.game.shopMgr.useShopEntries.Where(entry => entry.threshold > 0).ToList();
+        Assert.Equal(EquipMgr.Kinds, entries.Count);
+        foreach (var entry in entries)
+        {
+            var skills = SkillMgr.SpecialScrollSkills((int)UseMgr.SpecialScrollKind(entry.use!.dataIndex));
+            var shown = entry.image_skills.Where(i => i.gameObject.activeSelf).Select(i => i.sprite).ToList();
+            Assert.Equal(skills.Select(d => e.game.dataMgr.sets.spr_skill32.Get(SkillMgr.FindSkillData(d).index)), shown);
+        }
+        Assert.Contains(entries, entry => entry.image_skills.Count(i => i.gameObject.activeSelf) == 3);
+    }
 }

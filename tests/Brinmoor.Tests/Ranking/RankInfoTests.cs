@@ -31,7 +31,7 @@ public sealed class RankInfoTests
         t.OnMainThread(() => { info.PreOpen(0); return 0; });
         Assert.True(t.host.StepUntil(() => info.isShown, 5), "the detail never opened");
         Assert.Contains("Bob", info.tmp_nickName.text);
-        Assert.Contains("345", info.tmp_stats.text);
+        Assert.Contains("345", info.statWindow.statText[2].tmp_value.text);
 
         t.OnMainThread(() => { info.PreOpen(1); return 0; });
         Assert.Contains("3", t.game.systemMessage.tmp_message.text);

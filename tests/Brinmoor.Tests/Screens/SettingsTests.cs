@@ -185,6 +185,36 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_equipment_shops_auto_sell_row_steps_the_same_option_and_both_rows_follow()
+    {
+        using var g = OpenSettings(0);
+        g.game.settings!.Close();
+        g.game.equipMgr.shop.Open(EquipmentShop.Type.WeaponArmorLow, false);
+        g.host.StepFrame();
+        const string shopRow = "Canvas/EquipmentShop/Window/Pages/WeaponShop/RowAutoSell";
+        Assert.Equal(LanguageMgr.SetString("AutoSellEquipment"), g.host.Find(shopRow)!.GetComponent<SettingBtn>()!.tmp_title!.text);
+        Assert.Equal(LanguageMgr.SetString("Off"), Value(g, shopRow));
+        g.host.Tap(shopRow);
+        g.host.Tap(shopRow);
+        Assert.Equal(2, g.data[Slots.AutoSellEquipmentStep]);
+        Assert.Equal("T2↓", Value(g, shopRow));
+        Assert.Equal("T2↓", Value(g, Pages + "0/Row2"));
+        Assert.Equal(2, g.game.equipMgr.autoSellTier);
+    }
+
+    [Fact]
+    public void Share_copies_the_store_page_and_says_so_in_a_toast()
+    {
+        using var g = OpenSettings(2);
+        g.host.Tap(Pages + "2/BtnShare");
+        g.host.StepFrames(3);
+        var share = (Brinmoor.Platform.EmbeddedShareService)g.game.services!.Share;
+        string expected = share.StorePageUrl.Length > 0 ? share.StorePageUrl : LanguageMgr.SetString("ShareSubject");
+        Assert.Equal(expected, share.LastSharedText);
+        Assert.Equal(LanguageMgr.SetString("ShareCopied"), g.game.systemMessage.lastContents);
+    }
+
+    [Fact]
     public void The_back_key_closes_a_small_window_before_the_settings_window()
     {
         using var g = OpenSettings(0);

@@ -20,12 +20,23 @@ public sealed class WiringTests : IDisposable
     }
 
     [Fact]
+    public void The_level_plate_shows_the_level_and_opens_the_statistics()
+    {
+        const string plate = "Canvas/CombatHud/Level";
+        Assert.StartsWith("Lv." + NumberText.N0(g.game.playerMgr.player[0].lv), g.host.Find(plate)!.GetComponent<Btn>()!.tmp_title!.text);
+        var statistics = g.game.statistics!;
+        Assert.False(statistics.gameObject.activeSelf);
+        g.host.Tap(plate);
+        Assert.True(statistics.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_currency_bar_shows_each_balance_and_follows_a_gain()
     {
         var bar = g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!;
         var goods = g.game.goodsMgr;
         g.host.StepFrames(2);
-        for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(goods.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
+        for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(g.game.currencyDisplay.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
         Assert.NotEqual("", bar.labels[0].text);
 
         double redstone = goods.Balance(GoodsMgr.Type.Redstone, false);

@@ -1,3 +1,4 @@
+using Brinmoor.Platform;
 using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests.Shop;
@@ -197,5 +198,40 @@ public sealed class DrawFlowTests
         Assert.Equal(crafted, g.data[Slots.AccessoriesCrafted]);
         Assert.Equal(diamonds, Diamonds(g), 3);
         Assert.Equal(garnets, GemstoneMgr.GemstoneCount(GoodsMgr.Type.Garnet, g.data));
+    }
+
+    // Every high roll falls in the grade-3 band (one in 8,100), every other draw takes its first choice.
+    sealed class RareRolls : Random
+    {
+        public override int Next(int minValue, int maxValue) => maxValue == EquipDrawRules.HighRollRange ? 5_000 : minValue;
+    }
+
+    [Theory]
+    [InlineData("Ann", true)]
+    [InlineData("Brinmoor", false)]      // the default name, the game's title in English
+    [InlineData("ブリンムーア", false)]  // and in Japanese
+    public void A_rare_high_draw_is_announced_in_the_chat_only_under_a_chosen_name(string nickname, bool announced)
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        Assert.True(g.host.StepUntil(() => ChatMgr.inst is { isInit: true }, 30), "the chat never set up");
+        g.data.nickname = nickname;
+        g.data[Slots.ClaimedDays] = 7;
+        var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorHigh).weaponShop;
+        SetDiamonds(g, EquipDrawRules.HighPrices[0]);
+        Shuffles.shared = new RareRolls();
+        Assert.True(g.OnMainThread(() =>
+        {
+            weapon.gachaType = WeaponShop.GachaType.X10High;
+            weapon.time = 0;
+            return weapon.BuyEquipGacha(false);
+        }));
+        g.host.StepSeconds(1);
+        var month = g.Run(() => g.game.services!.Realtime.GetInstance(DatabaseInstances.Chat(ChatMgr.inst!.server)).RootReference
+            .Child(ChatKeys.MonthKey(g.game.internetMgr.nowDate)).GetValueAsync());
+        // Each rare item is one line under the item's title, naming the player.
+        var lines = month.Children.Select(c => c.Child("Contents").AsString() ?? "").ToList();
+        Assert.Equal(announced ? 10 : 0, lines.Count);
+        Assert.All(lines, line => Assert.Contains(nickname, line));
     }
 }

@@ -61,7 +61,7 @@ public sealed class CollectionTablesTests : IDisposable
             "19,Hp,,1,,",
             "28,Hp,,1,,",
             "32,Hp,,1,,",
-            "18,Hp,,1,,"), Language.en, r => null, k => LanguageMgr.SetString(k));
+            "18,Hp,,1,,"), Language.en, k => LanguageMgr.SetString(k));
         Assert.Equal(new[] { PlayerStatType.Dmg }, badges[0].statType);
         Assert.Equal(new[] { 5f }, badges[0].statValue);
         Assert.Equal("Iron Badge", badges[0].title);

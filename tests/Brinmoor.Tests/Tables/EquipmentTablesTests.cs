@@ -94,12 +94,12 @@ public sealed class EquipmentTablesTests
             "71,0,700,i36,BloodyDevil,Armor,4,20",
             "5,1,1,i49,,,,");
         var packs = EquipmentTables.ReadPackages(table, book, set => set + " pack");
-        Assert.Equal((18, "Vampire pack", ShopMgr.DataType.i36, -1), (packs[0].badgeIndex, packs[0].title, packs[0].dataType, packs[0].prevIndex));
+        Assert.Equal((18, "Vampire pack", DataType.i36, -1), (packs[0].badgeIndex, packs[0].title, packs[0].dataType, packs[0].prevIndex));
         Assert.Same(book[1][1], packs[0].equipSimulData[0]);
         Assert.All(packs[0].equipSimulData.Skip(1), t => Assert.Same(book[0][0], t));
         Assert.Equal(new[] { 7, 0, 0, 0, 0 }, packs[0].tier);
         Assert.Equal(28, packs[1].badgeIndex);
-        Assert.Equal((0, "", ShopMgr.DataType.i49), (packs[2].badgeIndex, packs[2].title, packs[2].dataType));
+        Assert.Equal((0, "", DataType.i49), (packs[2].badgeIndex, packs[2].title, packs[2].dataType));
     }
 
     [Fact]

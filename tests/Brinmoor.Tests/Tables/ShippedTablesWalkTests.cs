@@ -58,7 +58,7 @@ public sealed class ShippedTablesWalkTests
             Assert.All(general.Concat(daily), q => Assert.NotEmpty(q.title));
             Assert.All(CollectionTables.ReadMounts(Table(CsvReader.MountFile), language, Enumerable.Range(0, 12).Select(_ => new List<int>()).ToArray()), m => Assert.NotEmpty(m.title));
             Assert.All(CollectionTables.ReadArtifacts(Table(CsvReader.ArtifactFile), language), a => Assert.NotEmpty(a.title));
-            Assert.All(CollectionTables.ReadBadges(Table(CsvReader.BadgeFile), language, _ => null, text), b => Assert.NotEmpty(b.title));
+            Assert.All(CollectionTables.ReadBadges(Table(CsvReader.BadgeFile), language, text), b => Assert.NotEmpty(b.title));
             Assert.All(CollectionTables.ReadCostumes(Table(CsvReader.CostumeFile), language), c => Assert.NotEmpty(c.title));
             Assert.All(CollectionTables.ReadSetEffects(Table(CsvReader.SetEffectFile), book, text), e => Assert.NotEmpty(e.title));
             Assert.Equal(1500, hunt.Count);
@@ -179,7 +179,7 @@ public sealed class ShippedTablesWalkTests
         var artifacts = CollectionTables.ReadArtifacts(Table(CsvReader.ArtifactFile), Language.en);
         Assert.Equal(48, artifacts.Count);
         Assert.All(artifacts.Select((a, i) => (a, i)), x => Assert.Equal((x.i, x.i / 4), (x.a.index, x.a.grade)));
-        var badges = CollectionTables.ReadBadges(Table(CsvReader.BadgeFile), Language.en, _ => null, _ => "x");
+        var badges = CollectionTables.ReadBadges(Table(CsvReader.BadgeFile), Language.en, _ => "x");
         Assert.Equal(Enumerable.Range(0, 33), badges.Select(b => b.index));
         Assert.All(badges, b => Assert.Equal(b.statType.Count, b.statValue.Count));
         Assert.All(packs, p => Assert.InRange(p.badgeIndex, 17, badges.Count - 1));

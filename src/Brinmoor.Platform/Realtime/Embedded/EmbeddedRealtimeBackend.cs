@@ -240,12 +240,12 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         if (value is null) return;
         if (value is DbLeaf single)
         {
-            ops.Add(RowOp.Leaf(InstanceName, joined, DbJson.WriteLeaf(single)));
+            ops.Add(RowOp.Leaf(InstanceName, joined, single));
             return;
         }
         var leaves = new List<(string Path, DbLeaf Leaf)>();
         DbTree.CollectLeaves(value, joined, leaves);
-        foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, DbJson.WriteLeaf(leaf)));
+        foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, leaf));
     }
 
     void Notify(string[][] paths)

@@ -113,10 +113,12 @@ public sealed class JoinSequence
             case 17: return Try("YYYYYYFFFFFFF", () => { game.settings?.Init(); game.tutorialMgr?.Init(); });
             case 18: return Try("ZZZZZZZZZZZZZZ", () => { game.enemyMgr.Init(); game.SetStage(true); game.expeditMgr?.AfterFirstStage(); });
             case 19: return Try("11111111111111", DayCheck);
-            case 20: return Try("33333333333333", OfflineTimeAndVersion);
+            // The first autosave finds its writer, buffers and the cloud's texts made (one each in the loading frames).
+            case 20: return Try("33333333333333", () => { OfflineTimeAndVersion(); game.dataMgr.PrepareSaves(); });
             case 21:
                 return Try("44444444444444", () =>
                 {
+                    game.googleMgr.realtimeDbMgr.PrepareCloudTexts();
                     game.post.SetUserData();
                     if (game.currData[Slots.FirstJoinYear] != 0) return;
                     game.currData[Slots.FirstJoinYear] = game.joinTime.Year - 2000;

@@ -201,7 +201,6 @@ public sealed class StageChanger
     public void CloseAllWindow()
     {
         game.useMgr?.useWindow?.Open(null);
-        // LATER(modes): the dungeon's start window (DungeonMgr.startWindow) closes with the results
         game.expeditMgr?.CloseWindows(); game.OpenFarm(false);
     }
 

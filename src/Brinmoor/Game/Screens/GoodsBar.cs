@@ -24,7 +24,7 @@ public sealed class GoodsBar : GameBehaviour
 
     protected override void Update()
     {
-        if (game?.goodsMgr is not { } goods) return;
+        if (game?.currencyDisplay is not { } goods) return;
         if (shown.Length != labels.Length) shown = new string?[labels.Length];
         for (int i = 0; i < labels.Length && i < ShownTypes.Length; i++)
         {
@@ -36,7 +36,7 @@ public sealed class GoodsBar : GameBehaviour
     }
 
     /// <summary>The bar across the top of <paramref name="lower"/>; the menus sit under it.</summary>
-    public static GoodsBar Build(Transform lower, GoodsMgr goods)
+    public static GoodsBar Build(Transform lower, CurrencyDisplay goods)
     {
         var bar = Ui.Node("GoodsBar", lower, new Vector2(0, Height), default, new Vector2(0.5f, 1f));
         var rt = bar.rectTransform;

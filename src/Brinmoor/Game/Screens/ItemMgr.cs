@@ -6,7 +6,7 @@ namespace Brinmoor.Game.Screens;
 /// </summary>
 public sealed class ItemMgr : MenuFrame
 {
-    public const int UseTab = 0, CostumeTab = 2, FarmTab = 3;
+    public const int UseTab = 0, GemTab = 1, CostumeTab = 2, FarmTab = 3;
     public static readonly string[] TabKeys = { "MenuUse", "Gemstone", "Costume", "MonsterFarm" };
     /// <summary>Gem kinds the gem page counts (Garnet to White crystal).</summary>
     public const int GemKinds = 8;
@@ -14,7 +14,8 @@ public sealed class ItemMgr : MenuFrame
     protected override void AddTabActions()
     {
         var game = GameMgr.inst;
-        actBtnGrp.actBtn[1].btn.onClick.AddListener(() =>
+        game.gemstoneMgr.SetTitles();
+        actBtnGrp.actBtn[GemTab].btn.onClick.AddListener(() =>
         {
             // A zero gain changes nothing and redraws that gem's counter.
             for (int k = 0; k < GemKinds; k++) game.gemstoneMgr.Get(GoodsMgr.Type.Garnet + k, 0);

@@ -249,7 +249,8 @@ public sealed class MainBtnMgr : GameBehaviour
         if (game.goodsMgr.Balance(GoodsMgr.Type.SP, false) > 0) candidates[count++] = 1;
         // The draw pages' ad offers wait (without automatic ads, which take them by themselves).
         if (game.shopMgr is { } shop && (shop.isEquipmentOfferWaiting || shop.isArtifactOfferWaiting)) candidates[count++] = 2;
-        if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true }) candidates[count++] = 6;
+        // "Others" opens the side menu, whose claim and quest entries carry their own dots.
+        if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true } || game.questMgr?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
         if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds()) candidates[count++] = 5;
@@ -257,6 +258,11 @@ public sealed class MainBtnMgr : GameBehaviour
         int chosen = candidates[random.Next(0, count)];
         if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);
     }
+
+    bool isBadgeAsked;
+
+    /// <summary>Asks for <see cref="SetBadge"/> at the end of this frame: many changes of one frame draw the dot once.</summary>
+    public void SetBadgeLater() => isBadgeAsked = true;
 
     /// <summary>The three mode dots of the expedition menu; with <paramref name="isSingle"/> the main dot goes when none is left.</summary>
     public void SetExpeditionBadge(bool isSingle)
@@ -271,9 +277,14 @@ public sealed class MainBtnMgr : GameBehaviour
         if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
     }
 
-    // The lit look of the button whose menu shows, checked without allocating.
+    // The red dots asked for in the frame, then the lit look of the button whose menu shows (checked without allocating).
     protected override void LateUpdate()
     {
+        if (isBadgeAsked)
+        {
+            isBadgeAsked = false;
+            SetBadge();
+        }
         var buttons = actBtnGrp.actBtn;
         for (int i = 0; i < buttons.Count && i < shownLook.Length; i++)
         {

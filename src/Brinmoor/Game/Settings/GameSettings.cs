@@ -22,8 +22,7 @@ public sealed class GameSettings : GameBehaviour
     public ActiveBtnGroup actBtnGrp = null!;
     /// <summary>The six option rows, by <see cref="Type"/>.</summary>
     public List<SettingBtn> settingBtn = new();
-    // LATER(shop): the equipment shop builds its copy of the auto-sell row into setBtn_AutoSellEquipOnShop
-    /// <summary>The equipment shop's copy of the auto-sell row; null until the equipment shop exists.</summary>
+    /// <summary>The equipment shop's copy of the auto-sell row (on its draw page); null in scenes without the shop.</summary>
     public SettingBtn? setBtn_AutoSellEquipOnShop;
 
     public void Init()

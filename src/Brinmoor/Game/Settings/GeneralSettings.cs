@@ -113,9 +113,21 @@ public sealed class GeneralSettings : GameBehaviour
         return code is 24 or 7 or 41 or 42;
     }
 
-    /// <summary>Sharing the game is an Android intent; on other platforms nothing happens.</summary>
+    /// <summary>
+    /// Shares the game's store page after the frame: the desktop's share puts the address on the clipboard, and a
+    /// toast says so. Without a store address the invitation itself is shared.
+    /// </summary>
     public System.Collections.IEnumerator OnClickShare()
     {
         yield return WaitForEndOfFrame.Instance;
+        ShareStorePage().Forget();
+    }
+
+    async Task ShareStorePage()
+    {
+        if (game.services?.Share is not { } share) return;
+        string subject = LanguageMgr.SetString("ShareSubject");
+        string text = share.StorePageUrl.Length > 0 ? share.StorePageUrl : subject;
+        if (await share.ShareTextAsync(subject, text)) game.systemMessage?.Show(LanguageMgr.SetString("ShareCopied"), 3);
     }
 }

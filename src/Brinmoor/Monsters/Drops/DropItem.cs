@@ -95,14 +95,14 @@ public sealed class DropItem : GameBehaviour
                 SetImage(1, SceneSprite(5, "Sprites/Common/gold_drop"));
                 break;
             case DropType.Steel:
-                SetImage(1, game.goodsMgr.sprite_icon.Get((int)GoodsMgr.Type.Steel));
+                SetImage(1, game.currencyDisplay.sprite_icon.Get((int)GoodsMgr.Type.Steel));
                 break;
             case DropType.Gem:
                 var hunted = FieldDrops.HuntedRow();
                 SetImage(2, hunted is null ? null : DropPictures.Gem(hunted.gemType), 4);
                 break;
             case DropType.Dia:
-                SetImage(1, game.goodsMgr.sprite_icon.Get((int)GoodsMgr.Type.Diamond));
+                SetImage(1, game.currencyDisplay.sprite_icon.Get((int)GoodsMgr.Type.Diamond));
                 break;
         }
     }

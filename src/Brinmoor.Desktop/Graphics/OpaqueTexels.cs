@@ -1,0 +1,115 @@
+namespace Brinmoor.Desktop;
+
+/// <summary>
+/// Where a picture replaces the screen whole: texels that are opaque together with every texel next to them, so a
+/// filtered sample there is opaque too. A small picture keeps a table of sums (any part of it can be asked, such as
+/// the middle of a framed panel); a big one keeps, per band of <see cref="BandRows"/> rows, the spans of columns
+/// opaque through the whole band.
+/// </summary>
+internal sealed class OpaqueTexels
+{
+    public const int BandRows = 8;
+
+    /// <summary>Spans narrower than this are not kept: they hide too little to be worth a mark.</summary>
+    const int NarrowestSpan = 8;
+
+    readonly ushort[]? sums; // small: see-through texels above and left of each corner, (width + 1) x (height + 1)
+    readonly int[]? bandFirstSpan; // big: band b's spans are spans[bandFirstSpan[b] .. bandFirstSpan[b + 1])
+    readonly int[]? spans;
+
+    public int width { get; }
+    public int height { get; }
+
+    OpaqueTexels(int width, int height, ushort[]? sums, int[]? bandFirstSpan, int[]? spans)
+    {
+        this.width = width;
+        this.height = height;
+        this.sums = sums;
+        this.bandFirstSpan = bandFirstSpan;
+        this.spans = spans;
+    }
+
+    /// <summary>Whether the picture keeps a table for any part (small pictures) rather than spans per band.</summary>
+    public bool isSmall => sums is not null;
+
+    public int bands => bandFirstSpan is null ? 0 : bandFirstSpan.Length - 1;
+
+    /// <summary>The spans of band <paramref name="band"/> (rows band * BandRows on), as column pairs.</summary>
+    public ReadOnlySpan<int> Spans(int band) => spans.AsSpan(bandFirstSpan![band], bandFirstSpan[band + 1] - bandFirstSpan[band]);
+
+    /// <summary>Whether a small picture's texels x0..x1, y0..y1 (exclusive) and the ones next to them are all opaque.</summary>
+    public bool Whole(int x0, int y0, int x1, int y1)
+    {
+        if (sums is null) return false;
+        x0 = Math.Max(x0 - 1, 0);
+        y0 = Math.Max(y0 - 1, 0);
+        x1 = Math.Min(x1 + 1, width);
+        y1 = Math.Min(y1 + 1, height);
+        if (x0 >= x1 || y0 >= y1) return false;
+        int w = width + 1;
+        return sums[y1 * w + x1] - sums[y0 * w + x1] - sums[y1 * w + x0] + sums[y0 * w + x0] == 0;
+    }
+
+    /// <summary>The opaque texels of straight RGBA pixels; null when none would hide anything.</summary>
+    public static OpaqueTexels? Find(ReadOnlySpan<byte> rgba, int width, int height, bool small)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return null;
+        return small ? FindSmall(rgba, width, height) : FindBig(rgba, width, height);
+    }
+
+    static OpaqueTexels? FindSmall(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if ((long)width * height > ushort.MaxValue) return null;
+        int w = width + 1;
+        var sums = new ushort[w * (height + 1)];
+        bool any = false;
+        for (int y = 0; y < height; y++)
+        {
+            int row = 0;
+            for (int x = 0; x < width; x++)
+            {
+                bool clear = rgba[(y * width + x) * 4 + 3] != 255;
+                any |= !clear;
+                if (clear) row++;
+                sums[(y + 1) * w + x + 1] = (ushort)(sums[y * w + x + 1] + row);
+            }
+        }
+        return any ? new OpaqueTexels(width, height, sums, null, null) : null;
+    }
+
+    static OpaqueTexels? FindBig(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var firsts = new List<int>();
+        var found = new List<int>();
+        var opaqueColumn = new bool[width];
+        for (int r0 = 0; r0 < height; r0 += BandRows)
+        {
+            int r1 = Math.Min(r0 + BandRows, height);
+            Array.Fill(opaqueColumn, true);
+            for (int r = Math.Max(r0 - 1, 0); r < Math.Min(r1 + 1, height); r++)
+            {
+                var row = rgba.Slice(r * width * 4, width * 4);
+                for (int c = 0; c < width; c++)
+                    if (row[c * 4 + 3] != 255) opaqueColumn[c] = false;
+            }
+            firsts.Add(found.Count);
+            int start = -1;
+            for (int c = 0; c <= width; c++)
+            {
+                bool inner = c < width && opaqueColumn[c] && (c == 0 || opaqueColumn[c - 1]) && (c == width - 1 || opaqueColumn[c + 1]);
+                if (inner && start < 0) start = c;
+                else if (!inner && start >= 0)
+                {
+                    if (c - start >= NarrowestSpan)
+                    {
+                        found.Add(start);
+                        found.Add(c);
+                    }
+                    start = -1;
+                }
+            }
+        }
+        firsts.Add(found.Count);
+        return found.Count > 0 ? new OpaqueTexels(width, height, null, firsts.ToArray(), found.ToArray()) : null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Brinmoor.Model.Save;
+
+/// <summary>Element type of a save array.</summary>
+public enum SaveArrayKind { Int, Double, ULong }

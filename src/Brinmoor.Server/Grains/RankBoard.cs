@@ -1,0 +1,284 @@
+using System.Collections.Immutable;
+using System.Text;
+using System.Text.Json;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Server;
+
+/// <summary>
+/// This node's read model of the whole ranking. Every player's record grain tells its own node's board of a commit
+/// before it answers the writer and every other node's board a moment later, and the board reads the stored records at start and again every few minutes,
+/// which mends anything it missed (a stamp on each record keeps an older one from replacing a newer). It serves
+/// the leaderboard's loads from a copy sorted by time (made again once a few seconds old, the records written
+/// since laid over it, so an answer is never behind a write it has heard of), the ranking's listeners (a guild's
+/// listener starts from its members' records alone), and the nickname grains' look-up of a stored name's holder.
+/// </summary>
+public sealed class RankBoard : IRankBoardNode, IHostedService
+{
+    static readonly TimeSpan Renew = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan Reread = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan SnapshotAge = TimeSpan.FromSeconds(2);
+    static readonly string[] TimeChild = ["time"];
+    static readonly QueryParams ByTime = new([], DbOrder.Child, TimeChild);
+
+    readonly IGrainFactory grains;
+    readonly RecordStore store;
+    readonly IHostApplicationLifetime lifetime;
+    readonly TimeProvider clock;
+    readonly ILogger<RankBoard> log;
+    readonly object gate = new();
+    readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly SemaphoreSlim building = new(1, 1);
+    readonly CancellationTokenSource stopping = new();
+    readonly Dictionary<string, string> nickHolders = new(StringComparer.Ordinal);
+    ImmutableDictionary<string, BoardRecord> records = ImmutableDictionary.Create<string, BoardRecord>(StringComparer.Ordinal);
+    // Read without the lock by a listener's first view, so it is replaced whole.
+    volatile ImmutableDictionary<string, ImmutableHashSet<string>> guildMembers = ImmutableDictionary.Create<string, ImmutableHashSet<string>>(StringComparer.Ordinal);
+    DbNode? root;
+    TimeSnapshot? snapshot;
+    HashSet<string> changedSinceSnapshot = new(StringComparer.Ordinal);
+    HashSet<string>? changedSinceBuild;
+    Task? running;
+
+    public RankBoard(IGrainFactory grains, RecordStore store, IHostApplicationLifetime lifetime, TimeProvider clock, ILogger<RankBoard> log)
+    {
+        this.grains = grains;
+        this.store = store;
+        this.lifetime = lifetime;
+        this.clock = clock;
+        this.log = log;
+        Mirror = new AreaMirror(AreaMap.Find(DatabaseInstances.Rank, [], out _)!) { FirstView = FirstView };
+    }
+
+    /// <summary>How the other nodes' record grains reach this board (null until the node has started).</summary>
+    public IRankBoardNode? Reference { get; private set; }
+
+    /// <summary>The copy the ranking's listeners on this node hear from.</summary>
+    internal AreaMirror Mirror { get; }
+
+    /// <summary>Done once the stored records are read; a node that cannot read them answers with an error after half a minute.</summary>
+    public Task Ready => ready.Task.IsCompleted ? ready.Task : ready.Task.WaitAsync(TimeSpan.FromSeconds(30), clock);
+
+    public Task Changed(string uid, string? json, long stamp)
+    {
+        var node = json is null ? null : DbNode.FromJson(json);
+        lock (gate) Put(uid, node, json, stamp);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Who holds a nickname (its folded form) in the stored ranking; null when nobody does.</summary>
+    public async Task<string?> HolderOf(string nickKey)
+    {
+        await Ready;
+        lock (gate) return nickHolders.GetValueOrDefault(nickKey);
+    }
+
+    /// <summary>The answer to a read of the whole ranking.</summary>
+    public async Task<WriteAnswer> Read(QueryParams query)
+    {
+        await Ready;
+        if (query.Path.Length == 0 && query.Order == DbOrder.Child && query.OrderChild is ["time"]) return new WriteAnswer(null, await ByTimeAnswer(query));
+        DbNode? now;
+        lock (gate) now = root;
+        return new WriteAnswer(null, WireQuery.Answer(now, query));
+    }
+
+    void Put(string uid, DbNode? node, string? json, long stamp)
+    {
+        records.TryGetValue(uid, out var old);
+        if (old is not null && (old.Stamp >= stamp || DbTree.DeepEquals(old.Node, node))) return;
+        var record = new BoardRecord(node, node is null ? null : Piece(uid, json ?? DbJson.Write(node)), stamp,
+            RankGrainNames.NicknameIn(node) is { } nick ? NameRules.NicknameKey(nick) : null,
+            DbTree.Get(node, ["guild"]) is DbLeaf { Kind: DbLeafKind.Text } guild ? guild.TextValue : null);
+        records = records.SetItem(uid, record);
+        if (old?.NickKey is { } was && nickHolders.GetValueOrDefault(was) == uid) nickHolders.Remove(was);
+        if (record.NickKey is { } key) nickHolders.TryAdd(key, uid);
+        if (old?.Guild != record.Guild)
+        {
+            var members = guildMembers;
+            if (old?.Guild is { } left && members.TryGetValue(left, out var those))
+                members = those.Count == 1 ? members.Remove(left) : members.SetItem(left, those.Remove(uid));
+            if (record.Guild is { } joined)
+                members = members.SetItem(joined, (members.GetValueOrDefault(joined) ?? ImmutableHashSet.Create<string>(StringComparer.Ordinal)).Add(uid));
+            guildMembers = members;
+        }
+        root = DbTree.Set(root, [uid], node);
+        changedSinceSnapshot.Add(uid);
+        changedSinceBuild?.Add(uid);
+        Mirror.Put([[uid]], root);
+    }
+
+    static string Piece(string uid, string json) => "[" + JsonSerializer.Serialize(uid) + "," + json + "]";
+
+    // A listener on one guild's records (ordered by "guild", equal to its id) starts from its members' records.
+    DbNode? FirstView(QueryParams query, DbNode? whole)
+    {
+        if (query.Path.Length != 0 || query.Order != DbOrder.Child || query.OrderChild is not ["guild"]
+            || query.Start is not { Key: null } start || query.End is not { Key: null } end || !start.Value.SameAs(end.Value) || start.Value.Text is not { } gid)
+            return whole;
+        var members = guildMembers.GetValueOrDefault(gid);
+        if (members is null) return null;
+        var children = DbBranch.EmptyChildren.ToBuilder();
+        foreach (var uid in members)
+            if (DbTree.Get(whole, [uid]) is { } record) children[uid] = record;
+        return DbBranch.Of(children.ToImmutable());
+    }
+
+    async Task<string> ByTimeAnswer(QueryParams query)
+    {
+        await EnsureSnapshot();
+        TimeSnapshot taken;
+        string[] changed;
+        ImmutableDictionary<string, BoardRecord> now;
+        lock (gate)
+        {
+            taken = snapshot!;
+            changed = changedSinceSnapshot.ToArray();
+            now = records;
+        }
+        var entries = taken.Entries;
+        var fromStart = new QueryParams([], DbOrder.Child, TimeChild, start: query.Start);
+        var toEnd = new QueryParams([], DbOrder.Child, TimeChild, end: query.End);
+        int lo = FirstWhere(entries, 0, e => QueryEngine.Passes(fromStart, e));
+        int hi = FirstWhere(entries, lo, e => !QueryEngine.Passes(toEnd, e));
+        // The records written since the copy was made take the place of what it holds of them.
+        var skip = new HashSet<string>(changed, StringComparer.Ordinal);
+        var later = new List<(ViewEntry Entry, string Piece)>();
+        foreach (var uid in changed)
+        {
+            if (!now.TryGetValue(uid, out var record) || record.Node is null) continue;
+            var entry = QueryEngine.Entry(query, uid, record.Node);
+            if (QueryEngine.Passes(query, entry)) later.Add((entry, record.Piece!));
+        }
+        later.Sort((a, b) => QueryEngine.Compare(query, a.Entry, b.Entry));
+        var answer = new List<string>(hi - lo + later.Count);
+        int next = 0;
+        for (int i = lo; i < hi; i++)
+        {
+            if (skip.Contains(entries[i].Key)) continue;
+            while (next < later.Count && QueryEngine.Compare(query, later[next].Entry, entries[i]) < 0) answer.Add(later[next++].Piece);
+            answer.Add(taken.Pieces[i]);
+        }
+        while (next < later.Count) answer.Add(later[next++].Piece);
+        if (query.Limit > 0 && answer.Count > query.Limit)
+            answer = query.LimitFromEnd ? answer.GetRange(answer.Count - query.Limit, query.Limit) : answer.GetRange(0, query.Limit);
+        var text = new StringBuilder(answer.Sum(p => p.Length + 1) + 2).Append('[');
+        for (int i = 0; i < answer.Count; i++) (i == 0 ? text : text.Append(',')).Append(answer[i]);
+        return text.Append(']').ToString();
+    }
+
+    // The first index from `from` on where the test holds, in entries where it holds from some point on.
+    static int FirstWhere(ViewEntry[] entries, int from, Func<ViewEntry, bool> test)
+    {
+        int lo = from, hi = entries.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (test(entries[mid])) hi = mid; else lo = mid + 1;
+        }
+        return lo;
+    }
+
+    async Task EnsureSnapshot()
+    {
+        bool Stale()
+        {
+            lock (gate) return snapshot is null || (changedSinceSnapshot.Count > 0 && clock.GetUtcNow() - snapshot.At > SnapshotAge);
+        }
+        if (!Stale()) return;
+        bool first;
+        lock (gate) first = snapshot is null;
+        // While one read makes the next copy, the others are served from the last one.
+        if (first) await building.WaitAsync();
+        else if (!building.Wait(0)) return;
+        try
+        {
+            if (!Stale()) return;
+            ImmutableDictionary<string, BoardRecord> taken;
+            DateTimeOffset at;
+            lock (gate)
+            {
+                taken = records;
+                at = clock.GetUtcNow();
+                changedSinceBuild = new HashSet<string>(StringComparer.Ordinal);
+            }
+            var sorted = new List<(ViewEntry Entry, string Piece)>(taken.Count);
+            foreach (var (uid, record) in taken)
+                if (record.Node is not null) sorted.Add((QueryEngine.Entry(ByTime, uid, record.Node), record.Piece!));
+            sorted.Sort((a, b) => QueryEngine.Compare(ByTime, a.Entry, b.Entry));
+            var made = new TimeSnapshot(sorted.Select(s => s.Entry).ToArray(), sorted.Select(s => s.Piece).ToArray(), at);
+            lock (gate)
+            {
+                snapshot = made;
+                changedSinceSnapshot = changedSinceBuild!;
+                changedSinceBuild = null;
+            }
+        }
+        finally { building.Release(); }
+    }
+
+    /// <summary>Takes the stored records: each one not written since the reading began replaces what the board holds.</summary>
+    async Task ReadStored(CancellationToken cancel)
+    {
+        long started = clock.GetUtcNow().UtcTicks;
+        var rows = await store.LoadAsync(DatabaseInstances.Rank, cancel);
+        var stored = new HashSet<string>(StringComparer.Ordinal);
+        // In slices, so that the records told meanwhile do not wait for the whole ranking.
+        foreach (var slice in rows.Chunk(2000))
+        {
+            var parsed = slice.Select(r => (r.Record, Node: DbNode.FromJson(r.Json), r.Json)).ToArray();
+            lock (gate)
+                foreach (var (uid, node, json) in parsed)
+                {
+                    stored.Add(uid);
+                    Put(uid, node, json, started);
+                }
+        }
+        lock (gate)
+            foreach (var uid in records.Keys.Where(k => !stored.Contains(k)).ToArray()) Put(uid, null, null, started);
+    }
+
+    async Task Run(CancellationToken cancel)
+    {
+        var reference = Reference = grains.CreateObjectReference<IRankBoardNode>(this);
+        var lastRead = DateTimeOffset.MinValue;
+        bool secondRead = false;
+        while (!cancel.IsCancellationRequested)
+        {
+            try
+            {
+                await grains.GetGrain<IRankNodesGrain>(0).Join(reference);
+                var now = clock.GetUtcNow();
+                // Read again soon after the first time (record grains learn of a new node within seconds), then now and then.
+                if (!ready.Task.IsCompleted || (!secondRead && now - lastRead > 2 * Renew) || now - lastRead > Reread)
+                {
+                    secondRead = ready.Task.IsCompleted;
+                    await ReadStored(cancel);
+                    lastRead = now;
+                    ready.TrySetResult();
+                }
+                await Task.Delay(Renew, clock, cancel);
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested) { return; }
+            catch (Exception ex)
+            {
+                if (ready.Task.IsCompleted) log.LogWarning("The ranking board could not renew: {Error}", ex.Message);
+                try { await Task.Delay(TimeSpan.FromMilliseconds(250), clock, cancel); }
+                catch (OperationCanceledException) { return; }
+            }
+        }
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        // The node's grains answer once the whole node has started.
+        lifetime.ApplicationStarted.Register(() => running = Task.Run(() => Run(stopping.Token), CancellationToken.None));
+        return Task.CompletedTask;
+    }
+
+    public async Task StopAsync(CancellationToken cancellationToken)
+    {
+        await stopping.CancelAsync();
+        if (running is not null) await running;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Brinmoor.Data;
-
-/// <summary>How <see cref="NumberRounding.CustomRound"/> rounds.</summary>
-public enum RoundType { Ceiling = 0, Round = 1, Truncate = 2 }

@@ -1,4 +1,0 @@
-namespace Brinmoor.Save;
-
-/// <summary>Element type of a save array.</summary>
-public enum SaveArrayKind { Int, Double, ULong }

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Brinmoor.Platform;
+
+namespace Brinmoor.Server.Tests;
+
+/// <summary>
+/// The ranking split into a grain per player's record and a board per node: the loads by time, the guild
+/// members' writes and listener, and names that look alike held once.
+/// </summary>
+[Collection("server")]
+public sealed class RankingBoardTests : IClassFixture<NodeFixture>
+{
+    readonly ServerNode node;
+
+    public RankingBoardTests(NodeFixture fixture) { node = fixture.Node; }
+
+    static Task Rank(GameClient client, string nick, long time, string? guild = null)
+    {
+        var record = new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = time };
+        if (guild is not null) record["guild"] = guild;
+        return client.Ref("RANK", client.Uid).UpdateChildrenAsync(record);
+    }
+
+    static string Unique(string start) => start + Guid.NewGuid().ToString("N")[..6];
+
+    [Fact]
+    public void LoadsByTimeAreInOrderWithinTheirBoundsAndShowAWriteAnsweredJustBefore()
+    {
+        var players = Enumerable.Range(0, 5).Select(_ => new GameClient(node.Url).SignIn()).ToArray();
+        try
+        {
+            // Times far in the future of every other test's records, so that the window holds only these.
+            long at = 90_000_000 + Random.Shared.Next(1_000_000) * 10;
+            long[] times = [at + 4, at + 1, at + 3, at + 1, at + 2];
+            for (int i = 0; i < players.Length; i++) players[i].Await(Rank(players[i], Unique("T"), times[i]));
+            string[] Window(long from, long to, int last = 0)
+            {
+                var query = players[0].Ref("RANK").OrderByChild("time").StartAt(from).EndAt(to);
+                if (last > 0) query = query.LimitToLast(last);
+                return players[0].Await(query.GetValueAsync()).Children.Select(c => c.Key!).ToArray();
+            }
+            // Equal times fall back to the key order, as everywhere else.
+            var tied = new[] { players[1].Uid, players[3].Uid }.Order(DbKeyComparer.Instance).ToArray();
+            Assert.Equal([.. tied, players[4].Uid, players[2].Uid, players[0].Uid], Window(at, at + 9));
+            Assert.Equal([players[4].Uid, players[2].Uid], Window(at + 2, at + 3));
+            Assert.Equal([players[2].Uid, players[0].Uid], Window(at, at + 9, last: 2));
+
+            // A record moved in time and one new since the board's sorted copy was made are where they now belong.
+            players[0].Await(Rank(players[0], Unique("T"), at));
+            using var late = new GameClient(node.Url).SignIn();
+            late.Await(Rank(late, Unique("T"), at + 2));
+            Assert.Equal([players[0].Uid, .. tied, .. new[] { players[4].Uid, late.Uid }.Order(DbKeyComparer.Instance), players[2].Uid], Window(at, at + 9));
+
+            // Each player's record is its own row in the ranking's stored group.
+            var rows = StoredRows.Dump(node.Settings).Split('\n');
+            Assert.All(players, p => Assert.Single(rows, r => r.StartsWith("RANK|" + p.Uid + "|", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            foreach (var player in players) player.Dispose();
+        }
+    }
+
+    [Fact]
+    public void NamesThatLookAlikeAreOneNameAndAChangedNameIsFreeAgain()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var tail = Random.Shared.Next(10_000, 99_999).ToString(CultureInfo.InvariantCulture);
+        a.Await(Rank(a, "Alice" + tail, 61231200));
+        Assert.Contains("format characters", b.Refused(Rank(b, "Alice\u200B" + tail, 61231200)));
+        // Full-width letters and digits fold to the same name.
+        var wide = "Ａｌｉｃｅ" + string.Concat(tail.Select(d => (char)(d - '0' + '０')));
+        Assert.Contains("belongs to another player", b.Refused(Rank(b, wide, 61231200)));
+
+        a.Await(Rank(a, "Bea" + tail, 61231201));
+        b.Await(Rank(b, wide, 61231201));
+        Assert.Contains("belongs to another player", a.Refused(Rank(a, "Alice" + tail, 61231202)));
+        Assert.Contains("belongs to another player", b.Refused(Rank(b, "Bea" + tail, 61231202)));
+        // Chat knows each player by the name their record holds now.
+        b.Await(b.Ref(DatabaseInstances.ChatGlobal, Chat.Month + "/31120000001").SetValueAsync(Chat.Line(31120000001, wide, "hi")));
+    }
+
+    [Fact]
+    public void GuildMembersWriteTheirGuildAndItsListenerHearsOnlyThem()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        using var c = new GameClient(node.Url).SignIn();
+        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
+        var guild = a.Ref("GUILD", "DATA/" + gid);
+        a.Await(guild.SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Moor" + gid + ",1,0,10", ["Mem"] = a.Uid }));
+        b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync(gid));
+        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + b.Uid));
+        a.Await(Rank(a, Unique("G"), 61231200, gid));
+        c.Await(Rank(c, Unique("G"), 61231200));
+        Assert.Contains("own guild", c.Refused(Rank(c, Unique("G"), 61231201, gid)));
+
+        var heard = new List<string>();
+        var members = c.Ref("RANK").OrderByChild("guild").EqualTo(gid);
+        members.ChildAdded += (_, e) => heard.Add("added " + e.Snapshot.Key);
+        members.ChildRemoved += (_, e) => heard.Add("removed " + e.Snapshot.Key);
+        Clients.PumpUntil(() => heard.Count == 1, a, b, c);
+        Assert.Equal(["added " + a.Uid], heard);
+        b.Await(Rank(b, Unique("G"), 61231200, gid));
+        Clients.PumpUntil(() => heard.Count == 2, a, b, c);
+        Assert.Equal("added " + b.Uid, heard[1]);
+
+        // B leaves: its record may no longer name the guild, and writing it without the guild leaves the listener.
+        b.Await(b.Ref("GUILD", "DATA/" + gid + "/Mem").SetValueAsync(a.Uid));
+        Assert.Contains("own guild", b.Refused(Rank(b, Unique("G"), 61231202, gid)));
+        b.Await(Rank(b, Unique("G"), 61231202, "000000000"));
+        Clients.PumpUntil(() => heard.Count == 3, a, b, c);
+        Assert.Equal("removed " + b.Uid, heard[2]);
+    }
+
+    [Fact]
+    public void AGuildNameThatLooksLikeAnotherIsTaken()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
+        var other = gid[..^1] + (char)('0' + (gid[^1] - '0' + 1) % 10);
+        var name = "Fen" + gid[..5];
+        a.Await(a.Ref("GUILD", "DATA/" + gid).SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = a.Uid }));
+        var wide = "ＦＥＮ" + string.Concat(gid[..5].Select(d => (char)(d - '0' + '０')));
+        Guild(b, other, wide, "is taken");
+        Guild(b, other, "Fen\u200D" + gid[..5], "format characters");
+        Assert.Contains("is taken", b.Refused(b.Ref("GUILD", "NAME/" + DbKey.Escape(wide)).SetValueAsync(other)));
+
+        static void Guild(GameClient founder, string id, string name, string refusal) => Assert.Contains(refusal, founder.Refused(
+            founder.Ref("GUILD", "DATA/" + id).SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = founder.Uid })));
+    }
+}
