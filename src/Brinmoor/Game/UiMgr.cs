@@ -91,7 +91,7 @@ public sealed class UiMgr : GameBehaviour
         FrameCamera(band);
         float lowerTop = LayOutLowerBlock(isLandscape, band);
         if (!isForce) FollowShapeChange(isLandscape);
-        PlaceInGameDisplay(isLandscape ? 0f : lowerTop);
+        PlaceInGameDisplay(isLandscape ? 0f : lowerTop, isLandscape);
         prevRatio = currRatio;
 
         foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
@@ -238,10 +238,19 @@ public sealed class UiMgr : GameBehaviour
     }
 
     // The play overlay covers the field above the lower block, so its buttons stay clear of the menus.
-    void PlaceInGameDisplay(float bottom)
+    void PlaceInGameDisplay(float bottom, bool isLandscape)
     {
         if (ingameUI is null) return;
         if (ingameUI.rectTr is { } rect) rect.Stretch(0f, bottom, 0f, 0f);
+        // The respawn countdown in the open field, clear of the hero's plates at the top: in the middle of the play
+        // area, or in landscape in the field left of the menu block.
+        if (ingameUI.tmp_respawn?.rectTransform is { } respawn)
+        {
+            float side = (CanvasSize().X - LandscapeColumnWidth - ButtonColumnWidth) / 2f;
+            respawn.anchorMin = respawn.anchorMax = new Vector2(isLandscape ? 0f : 0.5f, 0.5f);
+            respawn.sizeDelta = new Vector2(isLandscape ? Math.Max(side - 20f, 200f) : 900f, 120f);
+            respawn.anchoredPosition = new Vector2(isLandscape ? side / 2f : 0f, isLandscape ? -60f : 0f);
+        }
         // The boss button (or the side mode's exit in its place) near the top right, its caption clear of the pets
         // button under it, however tall the play area is.
         foreach (var button in new[] { ingameUI.bossBtn, ingameUI.expeditExitBtn })
