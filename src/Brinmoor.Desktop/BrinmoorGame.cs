@@ -262,6 +262,7 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        SdlMouseButtons.Stop();
         runtime?.Dispose();
         runtime = null;
         audio?.Dispose();

@@ -138,6 +138,7 @@ public class MenuFrame : GameBehaviour
         });
 
         int perRow = rows <= 1 ? Math.Max(tabKeys.Length, 1) : (int)Math.Ceiling(tabKeys.Length / (float)rows);
+        var even = tabs.AddComponent<EvenCaptions>();
         var spriteOn = Resources.Load<Sprite>(Ui.Skin + "tab_on");
         var spriteOff = Resources.Load<Sprite>(Ui.Skin + "tab_off");
         for (int i = 0; i < tabKeys.Length; i++)
@@ -149,6 +150,8 @@ public class MenuFrame : GameBehaviour
             rt.anchorMax = new Vector2((col + 1) / (float)perRow, 1f - row / (float)rows);
             rt.sizeDelta = new Vector2(-6, -8);
             FitCaption(tab.tmp_title!, 38);
+            if (col == 0) even.rows.Add(new List<Text>());
+            even.rows[^1].Add(tab.tmp_title!);
             tab.isMute = false;
 
             var page = Ui.Fill("Page" + i, content.transform);
