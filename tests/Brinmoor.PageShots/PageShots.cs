@@ -1,19 +1,31 @@
+using System.Globalization;
 using System.Numerics;
-using System.Reflection;
+using Brinmoor.Desktop;
 using Brinmoor.Engine;
 
-namespace Brinmoor.Desktop.Tests;
+namespace Brinmoor.PageShots;
 
 /// <summary>
 /// Plays the real game in a window of this process on a stepped clock to the play screen, then opens each main page in
 /// turn and draws it twice: as shown, and once more with every label hidden, so what lies behind each label is known
 /// pixel for pixel. Each label shown is kept with its place on the screen and its text size in pixels.
+/// `Brinmoor.PageShots FOLDER LANGUAGE WxH...` writes, per size and page, "WxH-page.png", "WxH-page-behind.png" and
+/// the lines of "labels.tsv": size, page, path, x, y, width, height (screen pixels, y up), text pixels, bold, text.
 /// </summary>
 public static class PageShots
 {
-    public sealed record Label(string path, string text, RectF screen, float pixels, bool bold);
-
-    public sealed record Page(string name, Picture shown, Picture behind, IReadOnlyList<Label> labels);
+    public static int Main(string[] args)
+    {
+        if (args.Length < 3)
+        {
+            Console.Error.WriteLine("usage: Brinmoor.PageShots FOLDER LANGUAGE WxH...");
+            return 2;
+        }
+        var sizes = args.Skip(2).Select(a => a.Split('x')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
+        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]));
+        File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), lines);
+        return lines.Count > 0 ? 0 : 1;
+    }
 
     // A popup's page is read in the popup: what lies under its shade is not meant to be read.
     static readonly Dictionary<string, string> Popups = new()
@@ -22,7 +34,7 @@ public static class PageShots
     };
 
     /// <summary>The pages: the field, each main button's menu, the statistics, the hunting window and the quit question.</summary>
-    public static readonly (string name, string? tap)[] Main =
+    public static readonly (string name, string? tap)[] Pages =
     {
         ("field", null),
         ("upgrade", "Canvas/UiLower/MainButtons/MainBtn0"),
@@ -37,29 +49,9 @@ public static class PageShots
         ("quit", "Canvas/UiLower/MainButtons/MainBtn7"),
     };
 
-    /// <summary>The pages at each size in turn, the window resized between them; keyed by "WxH".</summary>
-    public static IReadOnlyDictionary<string, IReadOnlyList<Page>> Take((int width, int height)[] sizes, string language, string folder)
+    static List<string> Play((int width, int height)[] sizes, string language, string folder)
     {
-        Dictionary<string, IReadOnlyList<Page>>? pages = null;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { pages = Play(sizes, language, folder); }
-            catch (Exception ex) { failure = ex; }
-        })
-        { Name = "page shots" };
-        thread.Start();
-        Assert.True(thread.Join(TimeSpan.FromMinutes(10)), "the window run never ended");
-        if (failure is not null) throw new InvalidOperationException("the window run failed", failure);
-        return pages ?? throw new InvalidOperationException("the window run drew no pages");
-    }
-
-    static Dictionary<string, IReadOnlyList<Page>> Play((int width, int height)[] sizes, string language, string folder)
-    {
-        // MonoGame runs GL work inline only on the thread it takes as its main one.
-        var threading = typeof(Microsoft.Xna.Framework.Game).Assembly.GetType("Microsoft.Xna.Framework.Threading")!;
-        threading.GetField("_mainThreadId", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, Environment.CurrentManagedThreadId);
-        var pages = new Dictionary<string, IReadOnlyList<Page>>();
+        var lines = new List<string>();
         var options = new GameOptions { dataDir = Path.Combine(folder, "data"), isDev = true, signIn = true, language = language, width = sizes[0].width, height = sizes[0].height };
         BrinmoorGame? game = null;
         var stepped = new SteppedWindowRun
@@ -74,20 +66,20 @@ public static class PageShots
                     for (int i = 0; i < 90; i++) runtime.Step(SteppedWindowRun.FrameStep);
                     if (sizes[0] != (width, height)) runtime.Input.PressBack();
                     for (int i = 0; i < 240; i++) runtime.Step(SteppedWindowRun.FrameStep);
-                    pages[$"{width}x{height}"] = Visit(runtime, device, Path.Combine(folder, $"{width}x{height}-"));
+                    lines.AddRange(Visit(runtime, device, folder, $"{width}x{height}"));
                 }
             },
         };
         using (game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped))
             game.Run();
-        return pages;
+        return lines;
     }
 
-    static List<Page> Visit(Runtime runtime, MonoGameGraphicsDevice device, string folder)
+    static List<string> Visit(Runtime runtime, MonoGameGraphicsDevice device, string folder, string size)
     {
         runtime.MakeCurrent();
-        var list = new List<Page>();
-        foreach (var (name, tap) in Main)
+        var list = new List<string>();
+        foreach (var (name, tap) in Pages)
         {
             if (tap is not null)
             {
@@ -96,7 +88,7 @@ public static class PageShots
                 Tap(runtime, ((RectTransform)target.transform).worldRect.center);
             }
             for (int i = 0; i < 60; i++) runtime.Step(SteppedWindowRun.FrameStep);
-            list.Add(Draw(runtime, device, folder, name));
+            list.AddRange(Draw(runtime, device, folder, size, name));
             // A popup closes with the back key; a menu gives way to the next one.
             if (name is "statistics" or "hunting" or "quit")
             {
@@ -137,12 +129,12 @@ public static class PageShots
         return alpha < 0.5f || rect.width < whole.width * 0.6f || rect.height < whole.height * 0.6f ? null : rect;
     }
 
-    static Page Draw(Runtime runtime, MonoGameGraphicsDevice device, string folder, string name)
+    static List<string> Draw(Runtime runtime, MonoGameGraphicsDevice device, string folder, string size, string name)
     {
-        string shownFile = folder + name + ".png", behindFile = folder + name + "-behind.png";
+        string shownFile = Path.Combine(folder, $"{size}-{name}.png"), behindFile = Path.Combine(folder, $"{size}-{name}-behind.png");
         device.RequestCapture(shownFile);
         runtime.Step(0f);
-        var labels = new List<Label>();
+        var labels = new List<string>();
         var hidden = new List<Text>();
         foreach (var root in runtime.Scenes.LoadedScenes.SelectMany(s => s.rootObjects))
             foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: false))
@@ -154,11 +146,14 @@ public static class PageShots
                 if (Popups.TryGetValue(name, out var popup) && !path.StartsWith(popup, StringComparison.Ordinal)) continue;
                 if (Shown(text) is not { } rect) continue;
                 float pixels = (text.resizeTextForBestFit ? text.fittedFontSize : text.fontSize) * text.rectTransform.lossyScale.Y;
-                labels.Add(new Label(path, text.visibleText, rect, pixels, text.bold));
+                labels.Add(string.Join('\t', size, name, path, F(rect.x), F(rect.y), F(rect.width), F(rect.height), F(pixels), text.bold ? "1" : "0",
+                    text.visibleText.Replace('\n', ' ').Replace('\t', ' ')));
             }
         device.RequestCapture(behindFile);
         runtime.Step(0f);
         foreach (var text in hidden) text.enabled = true;
-        return new Page(name, Picture.Load(shownFile), Picture.Load(behindFile), labels);
+        return labels;
     }
+
+    static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 }
