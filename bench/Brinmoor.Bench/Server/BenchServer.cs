@@ -141,6 +141,17 @@ sealed class BenchServer : IDisposable
         return 0;
     }
 
+    /// <summary>The CPU time a node's process has used (user and system), in seconds.</summary>
+    public double CpuSeconds(int node)
+    {
+        var stat = File.ReadAllText($"/proc/{nodes[node].Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // After the name: utime and stime are fields 14 and 15 of the line, in clock ticks of 10 ms.
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) * 0.01;
+    }
+
+    public int NodeCount => nodes.Count;
+
     public static async Task<(string Uid, string Token)> SignInAsync(string url, string? uid = null)
     {
         using var http = new HttpClient();

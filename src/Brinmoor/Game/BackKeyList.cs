@@ -7,7 +7,7 @@ namespace Brinmoor.Game;
 /// </summary>
 public sealed class BackKeyList
 {
-    const int Count = (int)BackKeyWindow.RateWindow + 1;
+    const int Count = (int)BackKeyWindow.GamesService + 1;
 
     readonly Func<bool>?[] isShown = new Func<bool>?[Count];
     readonly Action?[] close = new Action?[Count];

@@ -63,4 +63,6 @@ public enum BackKeyWindow
     Statistics = 49,
     Chat = 50,
     RateWindow = 51,
+    /// <summary>The games service's achievements and leaderboards, as the platform's own screens close on the key.</summary>
+    GamesService = 52,
 }

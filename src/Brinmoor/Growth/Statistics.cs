@@ -49,14 +49,15 @@ public sealed class Statistics : GameBehaviour
         });
         statWindow.isPageShown = () => IsShown;
         typeNum = game.equipMgr?.presets.Worn ?? 0;
-        foreach (var row in swapEquipSlots.swapEquipSlot)
+        var rows = swapEquipSlots.swapEquipSlot;
+        for (int p = 0; p < rows.Length; p++)
         {
-            for (int j = 0; j < row.artifact.Length; j++)
+            for (int j = 0; j < rows[p].artifact.Length; j++)
             {
-                int slot = ArtifactStats.SlotsPerPreset * Array.IndexOf(swapEquipSlots.swapEquipSlot, row) + j;
-                row.artifact[j].btn.onClick.AddListener(() => OnClickArtifact(slot));
+                int slot = ArtifactStats.SlotsPerPreset * p + j;
+                rows[p].artifact[j].btn.onClick.AddListener(() => OnClickArtifact(slot));
             }
-            row.mount?.btn.onClick.AddListener(OnClickMount);
+            rows[p].mount?.btn.onClick.AddListener(OnClickMount);
         }
         SetPresetSlots();
     }

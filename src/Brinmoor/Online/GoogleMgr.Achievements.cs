@@ -21,6 +21,12 @@ public sealed partial class GoogleMgr
     string ServiceId(string key, string fallback) =>
         services?.Settings.GetString(key) is { Length: > 0 } id ? id.Trim() : fallback;
 
+    /// <summary>The games service's id of achievement <paramref name="num"/>.</summary>
+    public string AchievementId(int num) => ServiceId(SettingKeys.Achievement(num), "brinmoor.achievement." + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The games service's id of leaderboard <paramref name="num"/> (0 hunt progress, 1 mine floor).</summary>
+    public string LeaderboardId(int num) => ServiceId(SettingKeys.Leaderboard(num), "brinmoor.leaderboard." + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Reports achievement <paramref name="num"/> as reached; once the service confirms it, its flag is kept.</summary>
     public void SetLeaderboard(int num)
     {
@@ -31,7 +37,7 @@ public sealed partial class GoogleMgr
     async Task ReportAchievement(int num)
     {
         bool confirmed;
-        try { confirmed = await services!.Games.ReportProgressAsync(ServiceId(SettingKeys.Achievement(num), "brinmoor.achievement." + num), 100.0); }
+        try { confirmed = await services!.Games.ReportProgressAsync(AchievementId(num), 100.0); }
         catch (Exception ex) when (ex is not OutOfMemoryException) { confirmed = false; }
         if (confirmed && this.IsAlive()) PlayerPrefs.SetInt(AchievementFlags[num], 1);
     }
@@ -63,7 +69,7 @@ public sealed partial class GoogleMgr
         if (!IsGamesAuthenticated) return;
         var hero = game.playerMgr?.player is { Count: > 0 } heroes ? heroes[0] : null;
         if (hero is null || LeaderboardScore(num, game.currData, HuntMgr.huntData.Count, hero) is not { } score) return;
-        services!.Games.ReportScoreAsync(ServiceId(SettingKeys.Leaderboard(num), "brinmoor.leaderboard." + num), score).Forget();
+        services!.Games.ReportScoreAsync(LeaderboardId(num), score).Forget();
     }
 
     /// <summary>The leaderboards' screen with the latest scores; not authenticated, the sign-in starts again.</summary>

@@ -23,6 +23,20 @@ public sealed class GoShopTests
     }
 
     [Theory]
+    [InlineData("Equipment", EquipmentShop.Type.WeaponArmorLow)]
+    [InlineData("Accessary", EquipmentShop.Type.Accessary)]
+    public void Items_short_for_synthesis_lead_to_their_draw_page(string item, EquipmentShop.Type page)
+    {
+        using var g = new TestGame();
+        g.host.Runtime.MakeCurrent();
+        g.data[Slots.FirstLoginMark] = 0;
+        g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
+        Assert.Contains("T0 " + LanguageMgr.SetString("Equipment"), g.game.noticeWindow.contents);
+        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        Assert.Equal(page, g.game.equipMgr!.shop!.currentType);
+    }
+
+    [Theory]
     [InlineData("Artifact", 0)]
     [InlineData("Ticket", 0)]
     [InlineData("Diamond", 1)]
