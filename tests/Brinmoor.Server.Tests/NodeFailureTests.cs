@@ -132,17 +132,4 @@ public sealed class NodeFailureTests
         a.Await(a.Ref("RANK", a.Uid + "/data").SetValueAsync("Ann@1@2@3@4@6"));
         Clients.PumpUntil(() => heard.Contains("changed Ann@1@2@3@4@6"), a, b);
     }
-
-    /// <summary>The settings of two nodes of one cluster over one database.</summary>
-    static (ServerSettings One, ServerSettings Two) Cluster()
-    {
-        var redis = Redis.Shared;
-        Assert.True(redis.Problem is null, redis.Problem);
-        var one = ServerNode.NewSettings();
-        one.Redis = redis.Address!;
-        var two = ServerNode.NewSettings(one.Postgres);
-        two.Redis = one.Redis;
-        two.ClusterId = one.ClusterId;
-        return (one, two);
-    }
 }
