@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brinmoor.Engine;
 
 /// <summary>
@@ -288,27 +290,64 @@ public sealed class Runtime : IDisposable
             return;
         }
         // Copy: an Awake may add components.
-        foreach (var c in go.Components.ToArray())
+        var woken = Snapshot(go.Components, out int count);
+        try
         {
-            if (c is Transform || c.isDestroying) continue;
-            if (!go.activeInHierarchy) return;
-            Wake(c);
+            for (int i = 0; i < count; i++)
+            {
+                var c = woken[i];
+                if (c is Transform || c.isDestroying) continue;
+                if (!go.activeInHierarchy) return;
+                Wake(c);
+            }
         }
-        foreach (var child in go.transform.children.ToArray())
-            if (child.gameObject.activeSelfRaw) Activate(child.gameObject);
+        finally { Release(woken, count); }
+        var below = Snapshot(go.transform.children, out count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (below[i].gameObject.activeSelfRaw) Activate(below[i].gameObject);
+        }
+        finally { Release(below, count); }
     }
 
     /// <summary>The object stopped being active in the hierarchy: disable everything below it and stop its routines.</summary>
     internal void Deactivate(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = Snapshot(go.Components, out int count);
+        try
         {
-            if (c is Transform) continue;
-            Coroutines.StopAll(c);
-            DisableComponent(c);
+            for (int i = 0; i < count; i++)
+            {
+                if (components[i] is Transform) continue;
+                Coroutines.StopAll(components[i]);
+                DisableComponent(components[i]);
+            }
         }
-        foreach (var child in go.transform.children.ToArray())
-            if (child.gameObject.activeSelfRaw) Deactivate(child.gameObject);
+        finally { Release(components, count); }
+        var children = Snapshot(go.transform.children, out count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (children[i].gameObject.activeSelfRaw) Deactivate(children[i].gameObject);
+        }
+        finally { Release(children, count); }
+    }
+
+    // A copy of a list in a rented array, so that showing and hiding objects allocates nothing once the pool holds
+    // arrays of its size; what runs on the copy may change the list.
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     // ---- destruction ----

@@ -23,6 +23,10 @@ public sealed class PlayerMgr : Component
     public RectTransform? rectTr_expGauge;
     /// <summary>The level label of the play screen (the statistics button's title).</summary>
     public Btn? levelBtn;
+
+    // The text the level label was last given.
+    readonly char[] shownLevel = new char[LevelTextMax];
+    int shownLevelLength;
     /// <summary>How often the own hero died in this run (shown in the run's summary).</summary>
     public int deathCount;
 
@@ -62,12 +66,42 @@ public sealed class PlayerMgr : Component
         var hero = player[0];
         if (hero.requiredExp == 0) return;
         float percent = HeroLevel.Percent(hero.currExp, hero.requiredExp);
-        levelBtn?.SetText(LevelText(hero.lv, percent));
+        // The text is made in a kept buffer; a kill that changes neither the level nor the shown percent makes no new string.
+        Span<char> text = stackalloc char[LevelTextMax];
+        int length = WriteLevelText(text, hero.lv, percent);
+        if (levelBtn is not null && (!text[..length].SequenceEqual(shownLevel.AsSpan(0, shownLevelLength)) || !levelBtn.gameObject.activeSelf))
+        {
+            levelBtn.SetText(new string(text[..length]));
+            text[..length].CopyTo(shownLevel);
+            shownLevelLength = length;
+        }
         // The statistics window's level row follows while it is shown (comes with the statistics window).
         if (rectTr_expGauge is not null) rectTr_expGauge.sizeDelta = new Vector2(percent * 3.89f, 14f);
     }
 
     /// <summary>"Lv." + level (grouped) + "&lt;size=32&gt;  EXP " + percent (at most two decimals) + "%".</summary>
-    public static string LevelText(double lv, float percent) =>
-        "Lv." + NumberText.N0(lv) + "<size=32>  EXP " + percent.ToString("0.##", CultureInfo.InvariantCulture) + "%";
+    public static string LevelText(double lv, float percent)
+    {
+        Span<char> text = stackalloc char[LevelTextMax];
+        return new string(text[..WriteLevelText(text, lv, percent)]);
+    }
+
+    // "Lv." and 309 digits with separators of the largest double, the size tag, the percent: well under this.
+    const int LevelTextMax = 512;
+
+    static int WriteLevelText(Span<char> into, double lv, float percent)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        int at = Put(into, 0, "Lv.");
+        lv.TryFormat(into[at..], out int written, "N0", invariant);
+        at = Put(into, at + written, "<size=32>  EXP ");
+        percent.TryFormat(into[at..], out written, "0.##", invariant);
+        return Put(into, at + written, "%");
+    }
+
+    static int Put(Span<char> into, int at, string part)
+    {
+        part.CopyTo(into[at..]);
+        return at + part.Length;
+    }
 }

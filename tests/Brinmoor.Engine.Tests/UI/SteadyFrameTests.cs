@@ -73,4 +73,32 @@ public class SteadyFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(values[(140 + 3) % values.Length], labels[3].visibleText);
     }
+
+    sealed class Blinker : Component
+    {
+        public GameObject target = null!;
+        public int shown;
+        protected internal override void Update()
+        {
+            // Hidden and shown again in one frame, as a button given a new caption is.
+            target.SetActive(false);
+            target.SetActive(true);
+            if (target.activeInHierarchy) shown++;
+        }
+    }
+
+    [Fact]
+    public void Hiding_and_showing_a_button_with_its_label_allocates_nothing()
+    {
+        using var ui = new UIFixture();
+        var button = UIFixture.AddButton("Btn", ui.Root, 0, 0);
+        UIFixture.Rect("Title", button.transform, 0, 0, 200, 100).gameObject.AddComponent<Text>(t => t.text = "Lv.12");
+        var blinker = new GameObject("blinker").AddComponent<Blinker>(b => b.target = button.gameObject);
+
+        ui.Host.StepFrames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Host.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(140, blinker.shown);
+    }
 }
