@@ -112,4 +112,26 @@ public class RichTextTests
             return p.spans.Sum(x => x.length) == p.visible.Length;
         });
     }
+
+    [Fact]
+    public void A_new_layout_keeps_the_strings_of_pieces_whose_characters_stayed()
+    {
+        var device = new HeadlessGraphicsDevice(540, 960);
+        var st = new TextLayoutEngine.Settings(500f, false, 1f, 0.5f, 1f);
+        var pieces = new List<TextRun>();
+        var lines = new List<TextLine>();
+        string[] Layout(string source)
+        {
+            var p = Parse(source);
+            TextLayoutEngine.BreakLines(p, st, device, lines);
+            TextLayoutEngine.BuildPieces(p, lines, st, device, 500f, 100f, TextAnchor.MiddleLeft, true, pieces, out _);
+            return pieces.Select(x => x.text).ToArray();
+        }
+        var first = Layout("Lv.12<size=32>  EXP 45.5%");
+        var second = Layout("Lv.12<size=32>  EXP 46%");
+        Assert.Equal(new[] { "Lv.12", "  EXP 46%" }, second);
+        Assert.Same(first[0], second[0]);
+        // Fewer pieces than before: the rest go.
+        Assert.Equal(new[] { "Lv.13" }, Layout("Lv.13"));
+    }
 }

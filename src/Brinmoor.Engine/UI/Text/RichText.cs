@@ -74,7 +74,8 @@ internal static class RichText
             sb.Append(ch);
         }
         Flush(into, sb.Length, ref spanStart, style);
-        into.visible = sb.ToString();
+        // A label whose tags changed but not its characters keeps its string.
+        if (!sb.Equals(into.visible.AsSpan())) into.visible = sb.ToString();
         if (into.spans.Count == 0) into.spans.Add(new StyleSpan(0, 0, style.size, style.color, style.hasColor, style.bold, style.italic));
     }
 

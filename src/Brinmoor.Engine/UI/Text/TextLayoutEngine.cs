@@ -166,7 +166,9 @@ internal static class TextLayoutEngine
     public static void BuildPieces(ParsedText text, List<TextLine> lines, in Settings st, IGraphicsDevice device,
         float boxWidth, float boxHeight, TextAnchor alignment, bool truncate, List<TextRun> pieces, out TextCaret caret)
     {
-        pieces.Clear();
+        // The pieces are written over the ones of the last layout, so that a piece whose characters stayed (the
+        // "Lv.12" of "Lv.12 EXP 45%") keeps its string; only the changed ones are cut from the text again.
+        int made = 0;
         int column = (int)alignment % 3, row = (int)alignment / 3;
         int shown = lines.Count;
         float height = 0;
@@ -197,8 +199,10 @@ internal static class TextLayoutEngine
                 if (!IsBlank(text.visible, from, stop))
                 {
                     float pieceHeight = device.LineHeight(span.size * st.sizeFactor * st.scale) / st.scale;
-                    pieces.Add(new TextRun(Slice(text.visible, from, stop), x, y + (line.height - pieceHeight),
-                        span.size * st.sizeFactor, span.color, span.hasColor, span.bold));
+                    var piece = new TextRun(Slice(text.visible, from, stop, made < pieces.Count ? pieces[made].text : null), x,
+                        y + (line.height - pieceHeight), span.size * st.sizeFactor, span.color, span.hasColor, span.bold);
+                    if (made < pieces.Count) pieces[made] = piece; else pieces.Add(piece);
+                    made++;
                 }
                 x += w;
                 from = stop;
@@ -207,6 +211,7 @@ internal static class TextLayoutEngine
             caret = new TextCaret(AlignX(line.width, column, boxWidth) + line.fullWidth, y, line.height);
             y += line.height * st.lineSpacing;
         }
+        pieces.RemoveRange(made, pieces.Count - made);
     }
 
     static float AlignX(float width, int column, float boxWidth) =>
@@ -219,7 +224,14 @@ internal static class TextLayoutEngine
         return true;
     }
 
-    /// <summary>The characters of a piece; the whole text itself when the piece is all of it (a one-style label), so changing counters allocate nothing.</summary>
-    static string Slice(string visible, int from, int stop) =>
-        from == 0 && stop == visible.Length ? visible : visible.Substring(from, stop - from);
+    /// <summary>
+    /// The characters of a piece: the whole text itself when the piece is all of it (a one-style label), or the string the
+    /// piece had in the last layout when its characters are the same, so changing counters allocate nothing.
+    /// </summary>
+    static string Slice(string visible, int from, int stop, string? before)
+    {
+        if (from == 0 && stop == visible.Length) return visible;
+        var part = visible.AsSpan(from, stop - from);
+        return before is not null && part.SequenceEqual(before) ? before : part.ToString();
+    }
 }
