@@ -198,6 +198,20 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
         runtime.Device.screenHeight = pp.BackBufferHeight;
     }
 
+    /// <summary>Gives the window another size between two frames, as a player dragging its edge would (window tests).</summary>
+    internal void SetWindowSize(int width, int height)
+    {
+        graphicsManager.PreferredBackBufferWidth = width;
+        graphicsManager.PreferredBackBufferHeight = height;
+        graphicsManager.ApplyChanges();
+        // A software renderer takes the new size only after its first presents.
+        for (int i = 0; i < 2; i++) GraphicsDevice.Present();
+        var pp = GraphicsDevice.PresentationParameters;
+        device!.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+        runtime!.Device.screenWidth = pp.BackBufferWidth;
+        runtime.Device.screenHeight = pp.BackBufferHeight;
+    }
+
     void ReadBatteryNowAndThen()
     {
         double now = sinceStart.Elapsed.TotalSeconds;
@@ -248,6 +262,7 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        SdlMouseButtons.Stop();
         runtime?.Dispose();
         runtime = null;
         audio?.Dispose();

@@ -20,6 +20,9 @@ public static class SdlMouseButtons
     [DllImport(Lib, EntryPoint = "SDL_AddEventWatch")]
     static extern void AddEventWatch(EventFilter filter, IntPtr userdata);
 
+    [DllImport(Lib, EntryPoint = "SDL_DelEventWatch")]
+    static extern void DelEventWatch(EventFilter filter, IntPtr userdata);
+
     // Held for the whole run: the window system calls it.
     static EventFilter? watch;
     static int presses, releases;
@@ -40,6 +43,15 @@ public static class SdlMouseButtons
             watch = null;
             return false;
         }
+    }
+
+    /// <summary>Stops counting when the window goes, so the window system never calls into a process that is ending.</summary>
+    public static void Stop()
+    {
+        if (watch is null) return;
+        DelEventWatch(watch, IntPtr.Zero);
+        watch = null;
+        presses = releases = 0;
     }
 
     /// <summary>The presses and releases since the last call, and the window position (top-left origin) of the last press.</summary>

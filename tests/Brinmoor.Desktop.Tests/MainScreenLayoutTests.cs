@@ -3,8 +3,8 @@ namespace Brinmoor.Desktop.Tests;
 /// <summary>
 /// Starts the real program, lets it sign in by itself and checks where the main screen's panels are: in portrait the
 /// field above, the open upgrade menu in the lower block and the main buttons along the bottom; in landscape the
-/// field over the whole window with only the button row and the currency bar in the middle of the bottom edge, and an
-/// open menu in a middle column with the field in view at both sides. A development run, so
+/// field over the whole window with the main buttons in a column and the currency bar along the bottom of a middle
+/// block, and an open menu the window's height in that block with the field in view at both sides. A development run, so
 /// the loading page goes one second after the menu pass.
 /// </summary>
 [Collection(RealWindowRuns.Name)]
@@ -31,23 +31,24 @@ public class MainScreenLayoutTests
     }
 
     [DisplayFact]
-    public void In_landscape_the_field_fills_the_window_and_the_buttons_stand_in_the_middle_of_the_bottom()
+    public void In_landscape_the_field_fills_the_window_and_the_buttons_stand_in_a_column_of_the_middle_block()
     {
+        // The block is 1270 canvas units wide (half a pixel each at 960 x 540): x 162 to 797, its buttons at the right.
         var shot = Shot(960, 540);
-        Assert.True(shot.Count(340, 485, 620, 530, Button) > 280 * 45 / 4, "the main buttons are not in the middle of the bottom edge");
-        Assert.True(shot.Count(0, 470, 200, 540, Ground) > 200 * 70 * 7 / 10, "the ground is not beside the buttons");
-        // The middle column over the field (the level and stage plates at the left are panels too).
+        Assert.True(shot.Count(712, 20, 788, 520, Button) > 76 * 500 / 4, "the main buttons are not in a column at the block's right");
+        Assert.True(shot.Count(0, 470, 150, 540, Ground) > 150 * 70 * 7 / 10, "the ground is not beside the block");
+        // The middle of the block over the field (the level and stage plates at the left are panels too).
         Assert.True(shot.Count(300, 0, 660, 340, Panel) < 360 * 340 / 20, "a menu is open at the start in landscape");
     }
 
     [DisplayFact]
-    public void In_landscape_an_open_menu_stands_in_the_middle_and_the_field_stays_in_view_at_both_sides()
+    public void In_landscape_an_open_menu_takes_the_windows_height_in_the_middle_and_the_field_stays_in_view_at_both_sides()
     {
         var shot = Shot(960, 540, "--tap", "Canvas/UiLower/MainButtons/MainBtn0");
-        Assert.True(shot.Count(260, 60, 700, 300, MenuInk) > 440 * 240 * 7 / 10, "the open menu is not in the middle column");
-        Assert.True(shot.Count(0, 200, 180, 540, Panel) < 180 * 340 / 20, "the menu hides the field on the left");
-        Assert.True(shot.Count(780, 300, 960, 540, Panel) < 180 * 240 / 20, "the menu hides the field on the right");
-        Assert.True(shot.Count(0, 470, 180, 540, Ground) > 180 * 70 * 7 / 10, "the ground is not in view beside the menu");
+        Assert.True(shot.Count(200, 30, 680, 380, MenuInk) > 480 * 350 * 7 / 10, "the open menu does not take the block's height");
+        Assert.True(shot.Count(0, 200, 140, 540, Panel) < 140 * 340 / 20, "the menu hides the field on the left");
+        Assert.True(shot.Count(820, 300, 960, 540, Panel) < 140 * 240 / 20, "the menu hides the field on the right");
+        Assert.True(shot.Count(0, 470, 140, 540, Ground) > 140 * 70 * 7 / 10, "the ground is not in view beside the menu");
     }
 
     static Picture Shot(int width, int height, params string[] more)

@@ -55,19 +55,20 @@ sealed class BenchServer : IDisposable
         }
         for (int i = 0; i < nodeCount; i++)
         {
-            var settings = server.NodeSettings(FreePort(), redis, cluster);
+            var settings = server.NodeSettings(FreePort(), redis, cluster, nodeCount);
             server.nodes.Add(StartNode(settings, program));
             server.Urls.Add((string)settings["Urls"]);
         }
         return server;
     }
 
-    Dictionary<string, object> NodeSettings(int port, string redis, string cluster) => new()
+    Dictionary<string, object> NodeSettings(int port, string redis, string cluster, int nodes = 1) => new()
     {
         ["Urls"] = $"http://127.0.0.1:{port}",
         ["Postgres"] = Postgres,
         ["Redis"] = redis,
         ["ClusterId"] = cluster,
+        ["Nodes"] = nodes,
         ["SiloPort"] = FreePort(),
         ["GatewayPort"] = FreePort(),
         ["ChatBurst"] = 1_000_000,
@@ -119,6 +120,16 @@ sealed class BenchServer : IDisposable
         }
         process.Kill(true);
         throw new InvalidOperationException("A benchmark node did not start.");
+    }
+
+    /// <summary>Ends a node at once (SIGKILL), as a machine that loses power would.</summary>
+    public void Kill(int node) => nodes[node].Kill(true);
+
+    /// <summary>Stops a node where it is (SIGSTOP), its sockets still open, as a hung machine would.</summary>
+    public void Freeze(int node)
+    {
+        using var kill = Process.Start("kill", ["-STOP", nodes[node].Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit(10_000);
     }
 
     /// <summary>The resident memory of a node's process, in bytes.</summary>

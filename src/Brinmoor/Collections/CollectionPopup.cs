@@ -14,7 +14,7 @@ public static class CollectionPopup
         Ui.Picture(window, "panel");
         var bar = Ui.Node("TitleBar", window.transform, new Vector2(size.X - 24, 110), new Vector2(0, -67), new Vector2(0.5f, 1f));
         Ui.Picture(bar, "title_bar", raycast: false);
-        var title = Ui.LabelIn(bar.transform, "Title", "", 46, Color.white, bold: true, inset: 14);
+        var title = Ui.LabelIn(bar.transform, "Title", "", 46, Ui.ink, bold: true, inset: 14);
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 24;
         title.resizeTextMaxSize = 46;

@@ -44,10 +44,14 @@ public sealed class CostumeCard : GameBehaviour
         var iconGo = Ui.Node("Icon", go.transform, new Vector2(160, 160), new Vector2(100, 0), new Vector2(0, 0.5f));
         var icon = Ui.Picture(iconGo, null, raycast: false);
         icon.preserveAspect = true;
-        var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(540, 70), new Vector2(470, 40), new Vector2(0, 0.5f)), "", 44, Color.white, TextAnchor.MiddleLeft, bold: true);
-        var desc = Ui.Label(Ui.Node("Desc", go.transform, new Vector2(540, 60), new Vector2(470, -40), new Vector2(0, 0.5f)), "", 38, Ui.paper, TextAnchor.MiddleLeft);
+        // Dark text on the light card.
+        var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(540, 70), new Vector2(470, 40), new Vector2(0, 0.5f)), "", 44, Ui.ink, TextAnchor.MiddleLeft, bold: true);
+        var desc = Ui.Label(Ui.Node("Desc", go.transform, new Vector2(540, 60), new Vector2(470, -40), new Vector2(0, 0.5f)), "", 38, Ui.ink, TextAnchor.MiddleLeft);
         var equip = Ui.Button<Btn>("Equip", go.transform, new Vector2(230, 110), new Vector2(-135, 0), "button_blue", "", 38, new Vector2(1, 0.5f));
         var buy = Ui.Button<Btn>("Buy", go.transform, new Vector2(230, 110), new Vector2(-135, 0), "button_purple", "", 40, new Vector2(1, 0.5f));
+        // The price is paid in moonstone: its icon stands before the amount.
+        Ui.Picture(Ui.Node("Icon", buy.transform, new Vector2(56, 56), new Vector2(40, 0), new Vector2(0, 0.5f)), GoodsMgr.IconPath(GoodsMgr.Type.Moonstone), raycast: false);
+        buy.tmp_title!.rectTransform.Stretch(72, 8, 8, 8);
         var card = go.AddComponent<CostumeCard>(c =>
         {
             c.index = index;

@@ -41,23 +41,24 @@ public sealed class Skill : GameBehaviour
         int level = stored % 1000, cap = SkillMgr.Cap(d);
         tmp_title.text = (d.title ?? "") + "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + "> "
             + SkillMgr.SetSkillLevelText(d) + "</size>";
-        tmp_maxLv.text = "Max Lv. " + cap.ToString(CultureInfo.InvariantCulture);
+        tmp_maxLv.text = LanguageMgr.SetString("MaxLvText").Replace("MAX", cap.ToString(CultureInfo.InvariantCulture));
         image.sprite = game.dataMgr.sets.spr_skill256.Get(d.index);
         var hero = game.playerMgr?.player is { Count: > 0 } actors ? actors[0] : null;
         if ((hero?.lv ?? 0) < d.unlockLv)
         {
             upgradeBtn.gameObject.SetActive(false);
             tmp_title.color = SkillTexts.Grey;
-            tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = false;
+            tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = tmp_maxLv.enabled = false;
             tmp_locked.gameObject.SetActive(true);
             lockedCover?.SetActive(true);
             if (valueStrip is not null) valueStrip.enabled = false;
-            tmp_locked.text = "Lv." + d.unlockLv.ToString(CultureInfo.InvariantCulture);
+            // A locked card says which skill it is and what opens it, over its lock.
+            tmp_locked.text = (d.title ?? "") + "\n<size=30>" + LanguageMgr.SetString("Terms") + "Lv." + d.unlockLv.ToString(CultureInfo.InvariantCulture) + "</size>";
             return;
         }
         tmp_title.color = Ui.ink;
         upgradeBtn.gameObject.SetActive(level < cap);
-        tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = true;
+        tmp_title.enabled = tmp_desc.enabled = tmp_value.enabled = tmp_maxLv.enabled = true;
         tmp_locked.gameObject.SetActive(false);
         lockedCover?.SetActive(false);
         if (valueStrip is not null) valueStrip.enabled = true;
@@ -102,8 +103,9 @@ public sealed class Skill : GameBehaviour
         var value = Ui.Label(Ui.Node("Value", strip.transform, new Vector2(544, 40)), "", 27, SkillTexts.White, TextAnchor.MiddleLeft);
         var up = Ui.Button<Btn>("BtnUpgrade", card.transform, new Vector2(170, 84), new Vector2(375, -22), "button_green", "", 36);
         var cover = Ui.Fill("Locked", card.transform);
-        Ui.Picture(cover, null, new Color(0f, 0f, 0f, 0.45f), raycast: false);
-        var locked = Ui.Label(Ui.Node("LockedText", cover.transform, new Vector2(300, 80), new Vector2(330, -10)), "", 44, Color.white, bold: true);
+        Ui.Picture(cover, null, new Color(0.1f, 0.08f, 0.14f, 0.72f), raycast: false);
+        Ui.Picture(Ui.Node("Lock", cover.transform, new Vector2(72, 72), new Vector2(-415, 0)), "Sprites/UI/Icon/lock", raycast: false);
+        var locked = Ui.Label(Ui.Node("LockedText", cover.transform, new Vector2(700, 120), new Vector2(40, 0)), "", 36, Color.white, TextAnchor.MiddleLeft, bold: true);
         cover.SetActive(false);
         return card.AddComponent<Skill>(s =>
         {

@@ -235,6 +235,8 @@ public sealed class SkillMgr : GameBehaviour
                 // shows its artifact anew.
                 if (game.artifactMgr is { isInit: true } artifacts)
                 {
+                    // The skill's value at its new level first: the cards read it.
+                    SetSkillData(skillType, false);
                     artifacts.SetStatValue();
                     if (game.artifactWindow is { isShown: true, index: >= 0 } window) window.Open(window.index);
                 }

@@ -8,7 +8,7 @@ namespace Brinmoor.Combat;
 public static class SkillTexts
 {
     public static readonly Color White = new(1f, 1f, 1f, 1f);
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color Grey = new(0.76f, 0.76f, 0.76f, 1f);
     public static readonly Color DoubledYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);

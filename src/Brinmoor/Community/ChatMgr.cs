@@ -63,6 +63,8 @@ public sealed partial class ChatMgr : GameBehaviour
     public Btn btn_send = null!, btn_currMsg = null!, btn_checkName = null!, btn_close = null!, btn_forum = null!;
     public Btn globalChatBtn = null!, guildChatBtn = null!;
     public Text tmp_currChat = null!;
+    /// <summary>Says the room has no lines yet, and how an unnamed player gets a name to chat with.</summary>
+    public Text? tmp_empty;
     public Image img_currChatGuildIcon = null!;
     public ScrollRect scrollRect = null!;
     public ObjectPool<PoolableObject>? msgPool;
@@ -299,6 +301,33 @@ public sealed partial class ChatMgr : GameBehaviour
         CancelInvoke(nameof(ActiveCheckNameBtn));
         Invoke(nameof(ActiveCheckNameBtn), waitTime);
     }
+
+    protected override void LateUpdate()
+    {
+        if (window.activeSelf) ShowEmptyState();
+    }
+
+    bool? shownUnnamed;
+
+    /// <summary>Shows the empty room's note while no line is shown.</summary>
+    public void ShowEmptyState()
+    {
+        if (tmp_empty is null) return;
+        bool empty = true;
+        if (scrollRect.content is { } content)
+            for (int i = 0; i < content.childCount && empty; i++)
+                if (content.GetChild(i).gameObject.activeSelf) empty = false;
+        if (tmp_empty.gameObject.activeSelf != empty) tmp_empty.gameObject.SetActive(empty);
+        if (!empty) return;
+        bool unnamed = ProfileMgr.NameisNull(game.currData.nickname);
+        if (shownUnnamed == unnamed) return;
+        shownUnnamed = unnamed;
+        tmp_empty.text = EmptyText(unnamed);
+    }
+
+    /// <summary>"No messages yet.", and for an unnamed player where the name is chosen.</summary>
+    public static string EmptyText(bool unnamed) =>
+        LanguageMgr.SetString("ChatEmpty") + (unnamed ? "\n" + LanguageMgr.SetString("ChatNameHint") : "");
 
     /// <summary>The input's own limit bounds a line; nothing more to do while typing.</summary>
     public void OnValueChanged() { }

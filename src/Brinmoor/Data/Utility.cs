@@ -64,12 +64,15 @@ public sealed class Utility : Component
     /// Gives a control the look of <paramref name="uiType"/>: Off a grey text and a dimmed image, On a white text and
     /// the plain image, Additive a glowing (additive) text and image. A missing image or text is skipped.
     /// </summary>
+    // Light enough to read on the dimmed image, apart from the white of an active control.
+    public static readonly Color OffText = new(0.75f, 0.75f, 0.75f, 1f);
+
     public void SetMaterial(UiType uiType, Graphic? image, Text? text)
     {
         switch (uiType)
         {
             case UiType.Off:
-                if (text is not null) { text.color = new Color(0.5f, 0.5f, 0.5f, 1f); text.blendMode = BlendMode.Alpha; }
+                if (text is not null) { text.color = OffText; text.blendMode = BlendMode.Alpha; }
                 if (image is not null) { image.color = offTint; image.blendMode = BlendMode.Alpha; }
                 break;
             case UiType.On:

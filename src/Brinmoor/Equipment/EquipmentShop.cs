@@ -112,7 +112,11 @@ public sealed class EquipmentShop : GameBehaviour
     {
         currentType = type;
         for (int i = 0; i < tabs.Count; i++)
-            if (tabs[i].GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + (i == (int)type ? "tab_on" : "tab_off"));
+        {
+            string skin = i == (int)type ? "tab_on" : "tab_off";
+            if (tabs[i].GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + skin);
+            if (tabs[i].tmp_title is { } caption) caption.color = Ui.InkOn(skin);
+        }
         for (int i = 0; i < pages.Length; i++)
         {
             bool on = pages[i] is not null && (i == (int)type || i == (int)Type.WeaponArmorLow && type == Type.WeaponArmorHigh);

@@ -44,7 +44,7 @@ public sealed class PresetCard : Component
         var icon = Ui.Picture(Ui.Fill("Icon", cell.transform), null, raycast: false);
         icon.rectTransform.Stretch(6, 16, 6, 3);
         icon.preserveAspect = true;
-        var label = Ui.Label(Ui.Fill("Label", cell.transform, 4), "", 20, new Color(0.82f, 0.86f, 1f, 0.8f));
+        var label = Ui.Label(Ui.Fill("Label", cell.transform, 4), "", 20, Color.white, bold: true);
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 12;
         label.resizeTextMaxSize = 20;

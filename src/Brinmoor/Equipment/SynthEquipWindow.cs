@@ -499,7 +499,7 @@ public sealed class SynthEquipWindow : GameBehaviour
         Ui.Picture(root, "popup");
         var bar = Ui.Node("TitleBar", root.transform, new Vector2(Width - 24, 96), new Vector2(0, -60), new Vector2(0.5f, 1f));
         Ui.Picture(bar, "title_bar", raycast: false);
-        var title = Ui.LabelIn(bar.transform, "Title", "", 44, Color.white, bold: true, inset: 12);
+        var title = Ui.LabelIn(bar.transform, "Title", "", 44, Ui.ink, bold: true, inset: 12);
         MenuFrame.FitCaption(title, 44);
         var close = Ui.Button<Btn>("BtnClose", root.transform, new Vector2(90, 90), new Vector2(-14, -14), "button_red", "", 30, new Vector2(1f, 1f));
         close.rectTr.pivot = new Vector2(1f, 1f);

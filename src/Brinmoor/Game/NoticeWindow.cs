@@ -119,7 +119,7 @@ public sealed class NoticeWindow : Component
         Ui.Picture(window, null, new Color(0, 0, 0, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(860, 620));
         Ui.Picture(panel, "popup");
-        var text = Ui.Label(Ui.Node("Text", panel.transform, new Vector2(760, 340), new Vector2(0, 90)), "", 46);
+        var text = Ui.Label(Ui.Node("Text", panel.transform, new Vector2(760, 340), new Vector2(0, 90)), "", 46, Color.white);
         text.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 24;

@@ -13,6 +13,10 @@ public sealed class UiMgr : GameBehaviour
 {
     /// <summary>Height of the main button row, in canvas units.</summary>
     public const float ButtonRowHeight = 230.1f;
+    /// <summary>Width of the column of main buttons beside the landscape menu.</summary>
+    public const float ButtonColumnWidth = 190f;
+    /// <summary>Room for the chat preview line over the currency bar, kept clear of the landscape menu.</summary>
+    public const float ChatLineRoom = 76f;
     /// <summary>Width of the lower block in landscape: a portrait-wide column in the middle of the screen.</summary>
     public const float LandscapeColumnWidth = 1080f;
     /// <summary>
@@ -87,7 +91,7 @@ public sealed class UiMgr : GameBehaviour
         FrameCamera(band);
         float lowerTop = LayOutLowerBlock(isLandscape, band);
         if (!isForce) FollowShapeChange(isLandscape);
-        PlaceInGameDisplay(isLandscape ? 0f : lowerTop);
+        PlaceInGameDisplay(isLandscape ? 0f : lowerTop, isLandscape);
         prevRatio = currRatio;
 
         foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
@@ -154,11 +158,12 @@ public sealed class UiMgr : GameBehaviour
         var lower = rectTr_uiLower;
         if (isLandscape)
         {
-            // A column in the middle, the screen's height: the buttons along the bottom, the currency bar over them and
-            // an open menu above, so the field stays in view on both sides.
+            // A column in the middle, the screen's height, so the field stays in view on both sides: the main buttons
+            // stand in a column of their own at its right, clear of the hero's plates, the currency bar and the chat line along the bottom of the
+            // rest, and an open menu takes all the height above them.
             lower.anchorMin = lower.anchorMax = new Vector2(0.5f, 0f);
             lower.pivot = new Vector2(0.5f, 0f);
-            lower.sizeDelta = new Vector2(LandscapeColumnWidth, canvas.Y);
+            lower.sizeDelta = new Vector2(LandscapeColumnWidth + ButtonColumnWidth, canvas.Y);
         }
         else
         {
@@ -172,9 +177,10 @@ public sealed class UiMgr : GameBehaviour
         lower.anchoredPosition = Vector2.Zero;
         lower.localScale = Vector3.One;
         PlaceGoodsBar(isLandscape);
+        PlaceButtonRow(isLandscape);
         if (rectTr_menuArea is { } area)
         {
-            if (isLandscape) area.Stretch(0, ButtonRowHeight + GoodsBar.Height, 0, LandscapeTopMargin);
+            if (isLandscape) area.Stretch(0, GoodsBar.Height + ChatLineRoom, ButtonColumnWidth, LandscapeTopMargin);
             else area.Stretch(0, ButtonRowHeight, 0, GoodsBar.Height);
         }
         if (img_horizonBack?.rectTransform is { } back)
@@ -183,10 +189,11 @@ public sealed class UiMgr : GameBehaviour
             back.anchorMin = new Vector2(0.5f, 0f);
             back.anchorMax = new Vector2(0.5f, 1f);
             back.pivot = new Vector2(0.5f, 0.5f);
-            back.sizeDelta = new Vector2(LandscapeColumnWidth + 2f * BackdropMargin, 0f);
+            back.sizeDelta = new Vector2(LandscapeColumnWidth + ButtonColumnWidth + 2f * BackdropMargin, 0f);
             back.anchoredPosition = Vector2.Zero;
         }
-        game.mainBtnMgr?.LayOut(isLandscape ? LandscapeColumnWidth : canvas.X);
+        if (isLandscape) game.mainBtnMgr?.LayOut(ButtonColumnWidth, canvas.Y);
+        else game.mainBtnMgr?.LayOut(canvas.X);
         return lower.sizeDelta.Y;
     }
 
@@ -197,8 +204,29 @@ public sealed class UiMgr : GameBehaviour
         bar.anchorMin = new Vector2(0f, y);
         bar.anchorMax = new Vector2(1f, y);
         bar.pivot = new Vector2(0.5f, y);
-        bar.sizeDelta = new Vector2(0f, GoodsBar.Height);
-        bar.anchoredPosition = new Vector2(0f, isLandscape ? ButtonRowHeight : 0f);
+        bar.sizeDelta = new Vector2(isLandscape ? -ButtonColumnWidth : 0f, GoodsBar.Height);
+        bar.anchoredPosition = new Vector2(isLandscape ? -ButtonColumnWidth / 2f : 0f, 0f);
+    }
+
+    // The main buttons: a row along the bottom in portrait, a column at the right of the landscape block.
+    void PlaceButtonRow(bool isLandscape)
+    {
+        if (game.mainBtnMgr?.rectTr is not { } row) return;
+        if (isLandscape)
+        {
+            row.anchorMin = new Vector2(1f, 0f);
+            row.anchorMax = new Vector2(1f, 1f);
+            row.pivot = new Vector2(1f, 0.5f);
+            row.sizeDelta = new Vector2(ButtonColumnWidth, 0f);
+        }
+        else
+        {
+            row.anchorMin = new Vector2(0f, 0f);
+            row.anchorMax = new Vector2(1f, 0f);
+            row.pivot = new Vector2(0.5f, 0f);
+            row.sizeDelta = new Vector2(0f, ButtonRowHeight);
+        }
+        row.anchoredPosition = Vector2.Zero;
     }
 
     // A new shape: a portrait screen always shows a menu; in landscape the backdrop and button 7 follow whether one is open.
@@ -210,10 +238,19 @@ public sealed class UiMgr : GameBehaviour
     }
 
     // The play overlay covers the field above the lower block, so its buttons stay clear of the menus.
-    void PlaceInGameDisplay(float bottom)
+    void PlaceInGameDisplay(float bottom, bool isLandscape)
     {
         if (ingameUI is null) return;
         if (ingameUI.rectTr is { } rect) rect.Stretch(0f, bottom, 0f, 0f);
+        // The respawn countdown in the open field, clear of the hero's plates at the top: in the middle of the play
+        // area, or in landscape in the field left of the menu block.
+        if (ingameUI.tmp_respawn?.rectTransform is { } respawn)
+        {
+            float side = (CanvasSize().X - LandscapeColumnWidth - ButtonColumnWidth) / 2f;
+            respawn.anchorMin = respawn.anchorMax = new Vector2(isLandscape ? 0f : 0.5f, 0.5f);
+            respawn.sizeDelta = new Vector2(isLandscape ? Math.Max(side - 20f, 200f) : 900f, 120f);
+            respawn.anchoredPosition = new Vector2(isLandscape ? side / 2f : 0f, isLandscape ? -60f : 0f);
+        }
         // The boss button (or the side mode's exit in its place) near the top right, its caption clear of the pets
         // button under it, however tall the play area is.
         foreach (var button in new[] { ingameUI.bossBtn, ingameUI.expeditExitBtn })

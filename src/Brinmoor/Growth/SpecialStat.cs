@@ -52,7 +52,7 @@ public sealed class SpecialStat : GameBehaviour
         tmp_title.text = (data.title ?? "") + "<size=" + size + "><color=#5A5A6E> (Lv." + NumberText.N0(lv)
             + (index == SpecialStatRules.DrawTier ? "</color><color=#8C8C96>/" + NumberText.N0(maxLv) : "") + ")</color></size>";
         if (!string.IsNullOrEmpty(data.desc)) tmp_desc.text = data.desc;
-        tmp_maxLv.text = "Max Lv." + NumberText.N0(maxLv);
+        tmp_maxLv.text = LanguageMgr.SetString("MaxLvText").Replace("MAX", NumberText.N0(maxLv));
         mgr?.upSpStatWindow1?.Fit(lv < maxLv);
         currRate = SpecialStatRules.Rate(index, lv);
         nextRate = SpecialStatRules.Rate(index, lv + 1);

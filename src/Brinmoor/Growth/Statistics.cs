@@ -282,7 +282,7 @@ public sealed class Statistics : GameBehaviour
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", root.transform, new Vector2(1000, 1400));
         Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 70), new Vector2(0, 645)), "", 46, bold: true);
+        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(700, 70), new Vector2(0, 645)), "", 46, Color.white, bold: true);
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(90, 90), new Vector2(440, 645), "button_red", "X");
         var list = StatWindow.Build(panel.transform, new Vector2(940, 540), new Vector2(0, 330));
         var tabs = panel.AddComponent<ActiveBtnGroup>();
@@ -311,7 +311,7 @@ public sealed class Statistics : GameBehaviour
             {
                 var slotGo = Ui.Node("Slot" + k, rowGo.transform, new Vector2(140, 62), new Vector2(-375 + 150 * (k % 6), k < 6 ? 68 : 0));
                 Ui.Picture(slotGo, "panel_inner", raycast: false);
-                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 60)), "", 18);
+                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 60)), "", 18, Color.white, bold: true);
                 slots[k] = slotGo.AddComponent<EquipSlot>();
             }
             // The mount, then the six artifact slots, on the row's third line.

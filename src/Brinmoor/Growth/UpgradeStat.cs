@@ -53,7 +53,7 @@ public sealed class UpgradeStat : GameBehaviour
         var mgr = upStatMgr;
         int lv = mgr.Lv(statType, type, costType);
         tmp_currValue.text = StatUpgradeTexts.Value(statType, type, costType, mgr.Value(statType, type, costType, lv))
-            + "<size=24><color=white> (Lv." + NumberText.N0(lv) + ")</color></size>";
+            + "<size=24><color=#4F4660> (Lv." + NumberText.N0(lv) + ")</color></size>";
         tmp_nextValue.text = lv >= maxLv ? "" : "→ " + StatUpgradeTexts.Value(statType, type, costType, mgr.Value(statType, type, costType, lv + 1));
         if (btn_up.Length > 0 && btn_up[0].tmp_title is { } price)
             price.text = lv >= maxLv ? "MAX" : game.utility.NumberSimplize(mgr.Price(statType, type, costType, lv, 1), 3);

@@ -52,6 +52,7 @@ public sealed class Dungeon : GameBehaviour
         bool shown = g.currData[Slots.DungeonsOpen] >= index;
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         btn_enter?.gameObject.SetActive(mgr is null || mgr.index == -1);
+        ShowLocked(!DungeonMgr.IsOpen(index));
         bool noAds = ModeRules.IsNoAds();
         if (actBtn_dia?.tmp_title is { } caption)
         {
@@ -116,6 +117,8 @@ public sealed class Dungeon : GameBehaviour
         Strip(gemButton, null);
         var enter = Ui.Button<Btn>("BtnEnter", card.transform, new Vector2(200, 130), new Vector2(-120, 0), "button_green", "", 42, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(enter.tmp_title!, 42);
+        var lockIcon = Ui.Picture(Ui.Node("Lock", enter.transform, new Vector2(48, 48), new Vector2(-4, 4), new Vector2(0f, 1f)), "Sprites/UI/Icon/lock", raycast: false);
+        lockIcon.gameObject.SetActive(false);
         var dot = RedDot.Build(card.transform);
         return card.AddComponent<Dungeon>(c =>
         {
@@ -128,6 +131,18 @@ public sealed class Dungeon : GameBehaviour
             c.badge = dot;
             c.img_dungeon = picture;
         });
+    }
+
+    bool? shownLocked;
+
+    // A dungeon not open yet has a grey enter button with a lock and no red dot; a tap still says what opens it.
+    void ShowLocked(bool locked)
+    {
+        if (btn_enter is null || shownLocked == locked) return;
+        shownLocked = locked;
+        if (btn_enter.GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + (locked ? "button_disabled" : "button_green"));
+        if (btn_enter.transform.Find("Lock") is { } lockIcon) lockIcon.gameObject.SetActive(locked);
+        if (locked && badge is not null) badge.SetActive(false);
     }
 
     static void Strip(ActiveBtn button, string? icon)

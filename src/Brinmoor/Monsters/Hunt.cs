@@ -78,7 +78,8 @@ public sealed class Hunt : GameBehaviour
             return;
         }
         SetLocked(true);
-        string text = LanguageMgr.SetString("ClearStage").Replace("STAGE", stage);
+        // A monster opens with ten kills of the one before it: the card names that stage, not its own.
+        string text = LanguageMgr.SetString("ClearStage").Replace("STAGE", m > 0 ? HuntMgr.StageString(m - 1) : stage);
         bool isNext = HuntMgr.IsLastUnlocked(m - 1);
         // The first monster has no monster before it to count kills of.
         if (isNext && m > 0) text += "<color=#FF4A4A> [" + NumberText.N0(data[Slots.HuntKills[m - 1]]) + "/10]</color>";

@@ -42,7 +42,7 @@ public sealed partial class PersonalRankMgr : GameBehaviour
     static bool IsGamesServicePlayer => game.googleMgr.loginType == LoginType.Google;
 
     /// <summary>Online features can be used: the online gate lets a games-service player through and the ranking's root is open.</summary>
-    static bool IsOnline => IsGamesServicePlayer && game.googleMgr.CheckEnable(false)
+    internal static bool IsOnline => IsGamesServicePlayer && game.googleMgr.CheckEnable(false)
         && game.googleMgr.realtimeDbMgr.reference.ContainsKey(Brinmoor.Platform.DatabaseInstances.Rank);
 
     /// <summary>The index of the first entry with this id (<paramref name="isID"/>) or nickname; -1 when absent or for the default name.</summary>

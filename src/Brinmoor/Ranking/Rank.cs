@@ -133,11 +133,13 @@ public sealed class Rank : GameBehaviour
             gameObject.SetActive(true);
             btn_open.gameObject.SetActive(false);
             int estimate = 500000 - (int)(rp / 3 * (rp / 30000 + 1));
-            var name = ProfileMgr.NameisNull(game.currData.nickname) ? "" : game.currData.nickname!;
+            // An unnamed hero shows the default name; the level and experience are the hero's own, not a listed row's.
+            var name = ProfileMgr.NameisNull(game.currData.nickname) ? LanguageMgr.SetString("Brinmoor") : game.currData.nickname!;
             int guild = RankMgr.GuildIndexOf(game.googleMgr.uid);
-            tmp_title.text = RankMgr.SetPersonalRankString(estimate, rankData.lv, name, guild >= 0, false);
+            var hero = game.playerMgr?.player is { Count: > 0 } actors ? actors[0] : null;
+            tmp_title.text = RankMgr.SetPersonalRankString(estimate, hero?.lv ?? rankData.lv, name, guild >= 0, false);
             RankMgr.SetGuildIcon(img_guild, guild);
-            tmp_value.text = "EXP " + NumberText.NumberSimplize(rankData.currExp, 3, LanguageMgr.language);
+            tmp_value.text = "EXP " + NumberText.NumberSimplize(hero?.currExp ?? rankData.currExp, 3, LanguageMgr.language);
             // Not listed yet: the row shows the weapon the hero wears now.
             int worn = EquipMgr.EquipIndex(game.equipMgr?.WornItem(EquipType.Weapon));
             var sprite = worn >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, worn) : null;

@@ -20,6 +20,8 @@ public sealed class RankListView : GameBehaviour
     public Rank rank_me = null!;
     /// <summary>Opens the nickname editor.</summary>
     public Btn btn_name = null!;
+    /// <summary>Says what the list waits for or why it is empty: loading, no one ranked yet, or no connection.</summary>
+    public Text tmp_status = null!;
     /// <summary>The row that holds the player's entry, -1 when none shows it.</summary>
     public int myRankIndex = -1;
     int shownCount;
@@ -47,6 +49,24 @@ public sealed class RankListView : GameBehaviour
     protected override void LateUpdate()
     {
         if (mgr.isInitEventRef) Refill(false);
+        ShowStatus(StatusKey(mgr.isInitEventRef, mgr.isLoadFailed, PersonalRankMgr.IsOnline, mgr.rankData.Count));
+    }
+
+    /// <summary>The text key of the list's state: null while entries show.</summary>
+    public static string? StatusKey(bool isLoaded, bool isLoadFailed, bool isOnline, int count) =>
+        count > 0 && isLoaded ? null
+        : isLoaded ? "RankEmpty"
+        : isLoadFailed || !isOnline ? "RankOffline"
+        : "ListLoading";
+
+    string? shownStatus = "";
+
+    void ShowStatus(string? key)
+    {
+        if (key == shownStatus || tmp_status is null) return;
+        shownStatus = key;
+        tmp_status.gameObject.SetActive(key is not null);
+        if (key is not null) tmp_status.text = LanguageMgr.SetString(key);
     }
 
     /// <summary>Puts each row on its entry for the current scroll position; nothing is built when no entry changes.</summary>
@@ -118,6 +138,8 @@ public sealed class RankListView : GameBehaviour
         mrt.pivot = new Vector2(0.5f, 0f);
         mrt.anchoredPosition = new Vector2(0f, Spacing);
         me.gameObject.SetActive(false);
+        var status = Ui.Label(Ui.Fill("Status", view.transform, 40), "", 40, Color.white);
+        status.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
         var name = Ui.Button<Btn>("BtnName", root.transform, new Vector2(240, 96), new Vector2(-30, Spacing + (Rank.Height - 96) / 2), "button_purple", "", 34, new Vector2(1f, 0f));
         name.rectTr.pivot = new Vector2(1f, 0f);
         return root.AddComponent<RankListView>(v =>
@@ -128,6 +150,7 @@ public sealed class RankListView : GameBehaviour
             v.rank = rowsArray;
             v.rank_me = me;
             v.btn_name = name;
+            v.tmp_status = status;
         });
     }
 }

@@ -93,6 +93,9 @@ public sealed class Claim : GameBehaviour
         var row = Ui.Node("Claim" + index, parent, new Vector2(0, 200));
         row.AddComponent<LayoutElement>(e => e.preferredHeight = 200);
         Ui.Picture(row, "panel_light");
+        // A day not yet open dims its row's panel; its rewards stay readable over it.
+        var cover = Ui.Fill("Inactive", row.transform);
+        Ui.Picture(cover, null, new Color(0.1f, 0.08f, 0.14f, 0.3f), raycast: false);
         var dayText = Ui.Label(Ui.Node("Day", row.transform, new Vector2(130, 80), new Vector2(75, 0), new Vector2(0f, 0.5f)), "", 34, Ui.ink, bold: true);
         MenuFrame.FitCaption(dayText, 36);
         var tiles = new Btn[TileKinds.Length];
@@ -115,8 +118,6 @@ public sealed class Claim : GameBehaviour
         var claimed = Button("BtnClaimed", "button_disabled");
         var wait = Button("BtnWait", "button_blue");
         foreach (var b in new[] { claim, claimed, wait }) MenuFrame.FitCaption(b.tmp_title!, 32);
-        var cover = Ui.Fill("Inactive", row.transform);
-        Ui.Picture(cover, null, new Color(0.1f, 0.08f, 0.14f, 0.45f), raycast: false);
         claimed.transform.SetAsLastSibling();
         var dot = RedDot.Build(claim.transform);
         return row.AddComponent<Claim>(c =>

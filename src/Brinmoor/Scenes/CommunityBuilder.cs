@@ -39,6 +39,9 @@ public static class CommunityBuilder
         viewport.rectTransform.Stretch(16, 160, 16, 134);
         var scroll = ScrollListBuilder.Vertical(viewport, 8, new RectOffset(0, 0, 4, 4));
         var content = scroll.content!;
+        var empty = Ui.Label(Ui.Fill("Empty", viewport.transform, 40), "", 40, Color.white);
+        empty.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
+        empty.gameObject.SetActive(false);
 
         var bottom = Ui.Node("InputBar", panel.transform, new Vector2(0, 130), new Vector2(0, 16), new Vector2(0.5f, 0f));
         bottom.rectTransform.anchorMin = new Vector2(0, 0);
@@ -70,6 +73,7 @@ public static class CommunityBuilder
             c.btn_send = send;
             c.btn_currMsg = preview.btn;
             c.tmp_currChat = preview.text;
+            c.tmp_empty = empty;
             c.img_currChatGuildIcon = preview.guildIcon;
             c.btn_checkName = checkName;
             c.btn_close = close;

@@ -23,7 +23,7 @@ public static class GameFlowBuilder
 
         if (gameMgr.uiMgr is null) gameMgr.uiMgr = new GameObject("UiMgr", world).AddComponent<UiMgr>();
         gameMgr.uiMgr.ingameUI = BuildIngameUI(canvas);
-        gameMgr.img_fade = BuildFade(canvas);
+        gameMgr.img_fade = BuildFade(gameMgr.uiMgr.ingameUI.transform);
     }
 
     static IngameUI BuildIngameUI(Transform canvas)
@@ -57,8 +57,10 @@ public static class GameFlowBuilder
 
         var respawn = MakeText(root.transform, "Respawn", 64);
         respawn.rectTransform.anchorMin = respawn.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        respawn.rectTransform.anchoredPosition = new Vector2(0, 300);
         respawn.rectTransform.sizeDelta = new Vector2(900, 120);
+        respawn.resizeTextForBestFit = true;
+        respawn.resizeTextMinSize = 36;
+        respawn.resizeTextMaxSize = 64;
 
         return root.AddComponent<IngameUI>(u =>
         {
@@ -89,7 +91,7 @@ public static class GameFlowBuilder
         plate.rectTransform.pivot = new Vector2(0.5f, 1f);
         plate.rectTransform.sizeDelta = new Vector2(16, 56);
         plate.rectTransform.anchoredPosition = new Vector2(0, -2);
-        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.45f); i.raycastTarget = false; });
+        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.62f); i.raycastTarget = false; });
         var title = MakeText(go.transform, "Title", 40);
         title.rectTransform.anchorMin = new Vector2(0f, 0f);
         title.rectTransform.anchorMax = new Vector2(1f, 0f);
@@ -122,11 +124,13 @@ public static class GameFlowBuilder
     }
 
     // The fade covers the whole screen above the play screen; it never takes taps.
-    static Image BuildFade(Transform canvas)
+    // The fade darkens the field alone: it lies under the play overlay's own controls (the respawn countdown among
+    // them), the hero's plates, the menus and the popups, which stay readable and take taps while it is dark.
+    static Image BuildFade(Transform playOverlay)
     {
-        var go = GameObject.CreateUI("Fade", canvas);
+        var go = GameObject.CreateUI("Fade", playOverlay);
         go.rectTransform.Stretch();
-        go.AddComponent<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = 100; });
+        go.transform.SetAsFirstSibling();
         return go.AddComponent<Image>(i => { i.color = Color.clear; i.raycastTarget = false; });
     }
 }

@@ -13,6 +13,14 @@ public static class Ui
     public static readonly Color ink = Color.FromBytes(0x2B, 0x22, 0x33);
     public static readonly Color paper = Color.FromBytes(0xF4, 0xEE, 0xE2);
 
+    /// <summary>
+    /// The caption colour that reads on a skin: dark ink on the light ones (yellow buttons, the lit tab, the gold title
+    /// bar, the grey inner panel), white on the deep ones.
+    /// </summary>
+    public static Color InkOn(string? skin) =>
+        skin is not null && (skin.Contains("yellow", StringComparison.Ordinal) || skin.EndsWith("tab_on", StringComparison.Ordinal) || skin.EndsWith("title_bar", StringComparison.Ordinal) || skin.EndsWith("panel_inner", StringComparison.Ordinal))
+            ? ink : Color.white;
+
     /// <summary>An interface object centred on its parent's point <paramref name="anchor"/> (0..1), moved by <paramref name="pos"/>.</summary>
     public static GameObject Node(string name, Transform parent, Vector2 size, Vector2 pos = default, Vector2? anchor = null)
     {
@@ -85,7 +93,7 @@ public static class Ui
         var go = Node(name, parent, size, pos, anchor);
         Picture(go, skin);
         var button = go.AddComponent<Button>();
-        var title = LabelIn(go.transform, "Title", caption, fontSize, Color.white, bold: true, inset: 12);
+        var title = LabelIn(go.transform, "Title", caption, fontSize, InkOn(skin), bold: true, inset: 12);
         return go.AddComponent<T>(b =>
         {
             b.btn = button;

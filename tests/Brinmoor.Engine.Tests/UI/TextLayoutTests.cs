@@ -30,12 +30,46 @@ public class TextLayoutTests
         t.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
         Assert.Equal(new[] { "aaa bbb ccc", "d" }, Lines(t));
 
-        t.text = "abcdefghijklmn"; // longer than a line: cut between characters
+        t.text = "abcdefghijklmn"; // longer than a line: never cut, the label shrinks until it fits
         t.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
-        Assert.Equal(new[] { "abcdefghi", "jklmn" }, Lines(t));
+        Assert.Equal(new[] { "abcdefghijklmn" }, Lines(t));
+        Assert.InRange(t.fittedFontSize, 20f, 200f / (14 * 22f) * 40f);
 
         t.text = "가나다라마바사아자차카"; // wide script: 40 units a character, breaks anywhere
         Assert.Equal(new[] { "가나다라마", "바사아자차", "카" }, Lines(t));
+    }
+
+    // 200 units a line: nine Latin characters or five wide ones.
+    [Theory]
+    [InlineData("well-known words", new[] { "well-", "known", "words" })]   // after a hyphen, not inside the word
+    [InlineData("x1000 gold", new[] { "x1000", "gold" })]
+    [InlineData("あいうえおっか", new[] { "あいうえ", "おっか" })]             // a small kana never starts a line
+    [InlineData("あいうえおー", new[] { "あいうえ", "おー" })]                 // nor the long vowel mark
+    [InlineData("あいうえお。", new[] { "あいうえ", "お。" })]                 // nor a full stop
+    [InlineData("あいうえ「お", new[] { "あいうえ", "「お" })]                 // an opening bracket never ends one
+    [InlineData("あいうスキル", new[] { "あいう", "スキル" })]                 // a katakana word stays whole
+    [InlineData("가나다라마바", new[] { "가나다라마", "바" })]
+    public void Lines_break_only_where_the_writing_allows(string text, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var t = Label(ui, text, 200, 400);
+        Assert.Equal(lines, Lines(t));
+        Assert.Equal(40f, t.fittedFontSize);
+    }
+
+    [Fact]
+    public void A_best_fit_label_shrinks_until_its_longest_word_fits_rather_than_cut_it()
+    {
+        using var ui = new UIFixture();
+        var t = Label(ui, "Recompensa diaria", 200, 400, l =>
+        {
+            l.resizeTextForBestFit = true;
+            l.resizeTextMinSize = 10;
+            l.resizeTextMaxSize = 40;
+        });
+        // "Recompensa" is ten characters: 220 units at 40, so the label draws smaller and keeps the word whole.
+        Assert.Equal(new[] { "Recompensa", "diaria" }, Lines(t));
+        Assert.InRange(t.fittedFontSize, 30f, 36f);
     }
 
     [Theory]

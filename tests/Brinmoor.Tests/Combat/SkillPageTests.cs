@@ -28,12 +28,14 @@ public sealed class SkillPageTests : IDisposable
     }
 
     [Fact]
-    public void A_hero_below_the_unlock_level_sees_only_the_level_needed()
+    public void A_hero_below_the_unlock_level_sees_the_locked_skill_by_name_with_the_level_needed()
     {
         g.hero.lv = 1;
         skills.Open(5, false, false);
         var locked = skills.skill[0];
-        Assert.Equal("Lv." + locked.data.unlockLv, locked.tmp_locked.text);
+        Assert.StartsWith(locked.data.title!, locked.tmp_locked.text);
+        Assert.Contains(LanguageMgr.SetString("Terms") + "Lv." + locked.data.unlockLv, locked.tmp_locked.text);
+        Assert.True(locked.lockedCover!.activeSelf);
         Assert.False(locked.upgradeBtn.gameObject.activeSelf);
         Assert.False(locked.tmp_value.enabled);
     }

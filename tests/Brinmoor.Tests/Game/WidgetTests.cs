@@ -15,7 +15,7 @@ public sealed class WidgetTests : IDisposable
         return slider;
     }
 
-    static bool Greyed(SliderSystem s) => s.btn_do.tmp_title!.color == new Color(0.5f, 0.5f, 0.5f, 1f);
+    static bool Greyed(SliderSystem s) => s.btn_do.tmp_title!.color == Utility.OffText;
 
     [Fact]
     public void The_plus_button_walks_the_counts_of_the_slider_formula()

@@ -32,6 +32,16 @@ public sealed class ScreenFitTests
             Assert.False(row.img_mob!.enabled && row.img_mob.sprite is null, $"row {row.name} draws a blank portrait");
         }
         Assert.True(locked > 0, "a new player's window has locked rows");
+
+        // A locked card names the stage to clear: the one before it, never its own.
+        foreach (var row in g.game.huntMgr.hunt)
+        {
+            int m = row.mobDataIndex;
+            if (!row.gameObject.activeInHierarchy || row.locked is not { activeSelf: true } || m < 1 || !HuntMgr.IsReleased(m, 0)) continue;
+            var text = row.btn_locked!.tmp_title!.text;
+            Assert.Contains(HuntMgr.StageString(m - 1), text);
+            Assert.DoesNotContain(HuntMgr.StageString(m) + " ", text);
+        }
     }
 
     [Theory]

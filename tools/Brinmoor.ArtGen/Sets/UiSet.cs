@@ -156,9 +156,11 @@ public sealed class UiSet : IAssetSet
     static void Button(SKCanvas c, Hue hue, bool pressed)
     {
         float lift = pressed ? 2 : 6;
-        Ink.Flat(c, Paths.RoundRect(3, 8, 90, 53, 16), Palette.Of(hue, 1));
-        Ink.Flat(c, Paths.RoundRect(3, 8 - lift + 2, 90, 50 - (6 - lift), 16), Palette.Of(hue, pressed ? 2 : 3));
-        Ink.Flat(c, Paths.RoundRect(10, 10 - lift + 2, 76, 14, 7), Palette.Of(hue, pressed ? 3 : 4, 220));
+        // White captions read on the deeper faces; the yellow face is light and carries dark captions.
+        int face = hue switch { Hue.Yellow or Hue.Grey => 3, Hue.Green => 1, _ => 2 };
+        Ink.Flat(c, Paths.RoundRect(3, 8, 90, 53, 16), Palette.Of(hue, Math.Max(face - 2, 0)));
+        Ink.Flat(c, Paths.RoundRect(3, 8 - lift + 2, 90, 50 - (6 - lift), 16), Palette.Of(hue, pressed ? face - 1 : face));
+        Ink.Flat(c, Paths.RoundRect(10, 10 - lift + 2, 76, 14, 7), Palette.Of(hue, pressed ? face : face + 1, 220));
         Ink.Outline(c, Paths.RoundRect(3, 8 - lift + 2, 90, 61 - (8 - lift + 2) - 1, 16), 3f);
     }
 

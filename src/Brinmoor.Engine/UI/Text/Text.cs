@@ -134,9 +134,16 @@ public sealed class Text : Graphic, ILayoutElement
         var device = Device;
         float factor = 1f;
         if (bestFit_ && fontSize_ > 0f) factor = BestFitFactor(size, scale, device);
-        fittedSize = fontSize_ * factor;
         var st = SettingsFor(size.X, factor, scale);
-        TextLayoutEngine.BreakLines(parsed, st, device, lines);
+        var (widest, _) = TextLayoutEngine.BreakLines(parsed, st, device, lines);
+        // A wrapping label whose longest word is wider than its box shrinks until the word fits, as words are not cut.
+        for (int pass = 0; pass < 3 && !bestFit_ && st.wrap && size.X > 0f && widest > size.X + 0.01f; pass++)
+        {
+            factor *= size.X / widest * 0.99f;
+            st = SettingsFor(size.X, factor, scale);
+            (widest, _) = TextLayoutEngine.BreakLines(parsed, st, device, lines);
+        }
+        fittedSize = fontSize_ * factor;
         bool truncate = verticalOverflow_ == VerticalWrapMode.Truncate;
         TextLayoutEngine.BuildPieces(parsed, lines, st, device, size.X, size.Y, alignment_, truncate, pieces_, out caret);
         drawnLines = lines.Count;
@@ -162,7 +169,8 @@ public sealed class Text : Graphic, ILayoutElement
             int mid = (lo + hi) / 2;
             var st = SettingsFor(size.X, mid / fontSize_, scale);
             var (w, h) = TextLayoutEngine.BreakLines(parsed, st, device, lines);
-            bool fits = h <= size.Y + 0.01f && (st.wrap || w <= size.X + 0.01f);
+            // No word is cut, so a word wider than the box does not fit either.
+            bool fits = h <= size.Y + 0.01f && w <= size.X + 0.01f;
             if (fits) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }

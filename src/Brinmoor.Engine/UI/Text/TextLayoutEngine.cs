@@ -3,8 +3,10 @@ namespace Brinmoor.Engine;
 /// <summary>
 /// Breaks a parsed text into lines and lines into drawable pieces. Sizes are canvas units; text is measured at
 /// the pixel size it will be drawn at and divided back, so that what is laid out is what the device draws.
-/// Lines break at spaces, between characters of the wide scripts (Han, kana, Hangul) and at "\n"; a word longer
-/// than the line is cut between characters.
+/// Lines break at spaces, after hyphens, between characters of the wide scripts (Han, kana, Hangul) and at "\n".
+/// Japanese and Chinese keep their line rules: small kana, the long vowel mark and closing punctuation never start a
+/// line, an opening bracket never ends one, and a run of katakana (one loanword) stays whole. A word is never cut: one
+/// wider than the line overflows it, and the label shrinks to fit it where it may.
 /// </summary>
 internal static class TextLayoutEngine
 {
@@ -43,28 +45,6 @@ internal static class TextLayoutEngine
                 Commit(lineStart, contentEnd, contentWidth, contentWidth, i);
                 lineStart = i;
             }
-            if (st.wrap && !hasContent && w > st.maxWidth && end - i > 1)
-            {
-                // A word wider than the line: cut it between characters.
-                int k = i;
-                while (k < end)
-                {
-                    int step = char.IsHighSurrogate(s[k]) && k + 1 < end ? 2 : 1;
-                    float cw = Measure(text, k, k + step, st, device, ref hint);
-                    if (hasContent && fullWidth + cw > st.maxWidth)
-                    {
-                        Commit(lineStart, contentEnd, contentWidth, contentWidth, k);
-                        lineStart = k;
-                    }
-                    fullWidth += cw;
-                    contentWidth = fullWidth;
-                    contentEnd = k + step;
-                    hasContent = true;
-                    k += step;
-                }
-                i = end;
-                continue;
-            }
             fullWidth += w;
             contentWidth = fullWidth;
             contentEnd = end;
@@ -87,7 +67,11 @@ internal static class TextLayoutEngine
         }
     }
 
-    /// <summary>The end of the token at i: a run of spaces, one wide-script character, or a word.</summary>
+    /// <summary>
+    /// The end of the token at i: a run of spaces, one wide-script character with what may not be parted from it (an
+    /// opening bracket before, small kana and closing marks after), a run of katakana, or a word up to a space, a wide
+    /// character or just after a hyphen.
+    /// </summary>
     static int TokenEnd(string s, int i)
     {
         int n = s.Length;
@@ -98,14 +82,27 @@ internal static class TextLayoutEngine
             while (j < n && (s[j] == ' ' || s[j] == '\t' || s[j] == '\u3000')) j++;
             return j;
         }
-        if (IsWide(ch)) return i + 1 < n && IsClosingMark(s[i + 1]) ? i + 2 : i + 1;
+        if (IsWide(ch) || IsOpeningMark(ch))
+        {
+            int j = i;
+            // Opening brackets hold on to what follows them.
+            while (j + 1 < n && IsOpeningMark(s[j]) && s[j + 1] != '\n') j++;
+            if (IsKatakana(s[j]))
+                while (j + 1 < n && IsKatakana(s[j + 1])) j++;
+            j++;
+            while (j < n && IsNoLineStart(s[j])) j++;
+            return j;
+        }
         int k = i;
         while (k < n)
         {
             char c = s[k];
-            if (c == ' ' || c == '\t' || c == '\n' || c == '\u3000' || (IsWide(c) && k > i)) break;
+            if (c == ' ' || c == '\t' || c == '\n' || c == '\u3000' || ((IsWide(c) || IsOpeningMark(c)) && k > i)) break;
             k++;
+            // A hyphen inside a word is a place to break, after it.
+            if (c == '-' && k > i + 1 && k < n && char.IsLetterOrDigit(s[k])) break;
         }
+        while (k < n && IsNoLineStart(s[k])) k++;
         return Math.Max(k, i + 1);
     }
 
@@ -114,8 +111,18 @@ internal static class TextLayoutEngine
         (c >= 0x1100 && c <= 0x11FF) || (c >= 0x2E80 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) ||
         (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
 
-    // Full stops and commas stay with the character before them.
-    static bool IsClosingMark(char c) => c is '。' or '、' or '，' or '．' or '！' or '？' or '」' or '）';
+    // Closing marks, small kana, the long vowel mark and the iteration marks never start a line.
+    internal static bool IsNoLineStart(char c) =>
+        c is '。' or '、' or '，' or '．' or '！' or '？' or '」' or '』' or '）' or '】' or '〕' or '〉' or '》' or '］' or '｝' or '”' or '’'
+            or '・' or '：' or '；' or '…' or '‥' or 'ー' or '々' or 'ゝ' or 'ゞ' or 'ヽ' or 'ヾ' or '〜' or '～'
+            or 'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ゎ' or 'ゕ' or 'ゖ'
+            or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or 'ヮ' or 'ヵ' or 'ヶ';
+
+    // Opening brackets never end a line.
+    internal static bool IsOpeningMark(char c) => c is '「' or '『' or '（' or '【' or '〔' or '〈' or '《' or '［' or '｛' or '“' or '‘';
+
+    // Katakana with its long vowel mark and middle dot: a loanword, kept on one line.
+    static bool IsKatakana(char c) => (c >= 0x30A0 && c <= 0x30FF && c != '・') || (c >= 0x31F0 && c <= 0x31FF);
 
     public static float Measure(ParsedText text, int from, int to, in Settings st, IGraphicsDevice device, ref int hint)
     {

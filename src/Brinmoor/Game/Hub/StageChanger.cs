@@ -38,6 +38,8 @@ public sealed class StageChanger
         // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
         // sweep button follows the defense tab.
         game.expeditMgr?.OnStateChanged(previous);
+        // A side mode starting in landscape closes the menu over the fight, as the portrait menu leaves the fight clear.
+        if (game.currState != State.Field && previous != game.currState) game.mainBtnMgr?.CloseLandscapeMenu();
         // With a party target the entry goes up at once, so the partner sees the new monster.
         if (isSendRank && game.worldMgr is { myTargetPartyID.Length: > 0 }) game.rankMgr?.personRankMgr?.SendRankData(true, "-");
         game.worldMgr?.CheckAndSetParty(false);

@@ -33,6 +33,7 @@ public sealed class MainBtnMgr : GameBehaviour
     readonly bool[] shownLook = new bool[ExitIndex + 1];
     MainButtonLayout layout = MainButtonLayout.For(0);
     float rowWidth = 1080f;
+    float columnHeight;
 
     public ActiveBtn exitButton => actBtnGrp.actBtn[ExitIndex];
 
@@ -60,7 +61,7 @@ public sealed class MainBtnMgr : GameBehaviour
         equipmentMenu?.Init();
         expeditionMenu?.Init();
         shopMenu?.Init();
-        LayOut(rowWidth);
+        LayOut(rowWidth, columnHeight);
     }
 
     void OnClickUpgrade()
@@ -145,6 +146,13 @@ public sealed class MainBtnMgr : GameBehaviour
 
     int menuUnderQuitQuestion = -1;
 
+    /// <summary>In landscape, closes the open menu as button 7 does; nothing in portrait or with no menu open.</summary>
+    public void CloseLandscapeMenu()
+    {
+        if (game.uiMgr is not { currRatio: <= 1f } ui || !ui.IsMainMenuOpened()) return;
+        exitButton.btn.onClick.Invoke();
+    }
+
     void ReopenMenuUnderQuitQuestion()
     {
         int menu = menuUnderQuitQuestion;
@@ -187,27 +195,44 @@ public sealed class MainBtnMgr : GameBehaviour
     public void SetContents(MainButtonLayout layout)
     {
         this.layout = layout;
-        LayOut(rowWidth);
+        LayOut(rowWidth, columnHeight);
     }
 
     /// <summary>Spreads the shown buttons evenly over a row of <paramref name="width"/> canvas units.</summary>
-    public void LayOut(float width)
+    public void LayOut(float width) => LayOut(width, 0f);
+
+    /// <summary>
+    /// A row <paramref name="width"/> wide along the bottom, or, with a <paramref name="columnHeight"/>, a column that
+    /// tall beside the landscape menu, so the menu keeps the window's height.
+    /// </summary>
+    public void LayOut(float width, float columnHeight)
     {
         rowWidth = width;
+        this.columnHeight = columnHeight;
         var buttons = actBtnGrp.actBtn;
         if (buttons.Count <= ExitIndex) return;
         buttons[3].gameObject.SetActive(layout.showMenuItem);
         buttons[4].gameObject.SetActive(layout.showExpedition);
         int shown = 0;
         foreach (var b in buttons) if (b.gameObject.activeSelf) shown++;
-        float cell = width / Math.Max(shown, 1);
+        bool column = columnHeight > 0f;
+        float cell = (column ? columnHeight : width) / Math.Max(shown, 1);
         int slot = 0;
         foreach (var b in buttons)
         {
             if (!b.gameObject.activeSelf) continue;
-            b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0f, 0.5f);
-            b.rectTr.sizeDelta = new Vector2(cell - 8f, UiMgr.ButtonRowHeight - 16f);
-            b.rectTr.anchoredPosition = new Vector2(cell * (slot + 0.5f), 0f);
+            if (column)
+            {
+                b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0.5f, 1f);
+                b.rectTr.sizeDelta = new Vector2(width - 12f, cell - 8f);
+                b.rectTr.anchoredPosition = new Vector2(0f, -cell * (slot + 0.5f));
+            }
+            else
+            {
+                b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0f, 0.5f);
+                b.rectTr.sizeDelta = new Vector2(cell - 8f, UiMgr.ButtonRowHeight - 16f);
+                b.rectTr.anchoredPosition = new Vector2(cell * (slot + 0.5f), 0f);
+            }
             slot++;
         }
     }
@@ -267,6 +292,7 @@ public sealed class MainBtnMgr : GameBehaviour
             if (lit == shownLook[i]) continue;
             shownLook[i] = lit;
             if (buttons[i].GetComponent<Image>() is { } image) image.sprite = lit ? spr_lit : spr_unlit;
+            if (buttons[i].tmp_title is { } caption) caption.color = Ui.InkOn(lit ? spr_lit?.name : spr_unlit?.name);
         }
     }
 }

@@ -99,7 +99,7 @@ public class MenuFrame : GameBehaviour
             bar.rectTransform.pivot = new Vector2(0.5f, 1f);
             bar.rectTransform.sizeDelta = new Vector2(-24, TitleHeight);
             Ui.Picture(bar, "title_bar", raycast: false);
-            title = Ui.LabelIn(bar.transform, "Title", "", 50, Color.white, bold: true, inset: 14);
+            title = Ui.LabelIn(bar.transform, "Title", "", 50, Ui.ink, bold: true, inset: 14);
             title.resizeTextForBestFit = true;
             title.resizeTextMinSize = 26;
             title.resizeTextMaxSize = 50;
@@ -138,6 +138,7 @@ public class MenuFrame : GameBehaviour
         });
 
         int perRow = rows <= 1 ? Math.Max(tabKeys.Length, 1) : (int)Math.Ceiling(tabKeys.Length / (float)rows);
+        var even = tabs.AddComponent<EvenCaptions>();
         var spriteOn = Resources.Load<Sprite>(Ui.Skin + "tab_on");
         var spriteOff = Resources.Load<Sprite>(Ui.Skin + "tab_off");
         for (int i = 0; i < tabKeys.Length; i++)
@@ -149,6 +150,8 @@ public class MenuFrame : GameBehaviour
             rt.anchorMax = new Vector2((col + 1) / (float)perRow, 1f - row / (float)rows);
             rt.sizeDelta = new Vector2(-6, -8);
             FitCaption(tab.tmp_title!, 38);
+            if (col == 0) even.rows.Add(new List<Text>());
+            even.rows[^1].Add(tab.tmp_title!);
             tab.isMute = false;
 
             var page = Ui.Fill("Page" + i, content.transform);

@@ -35,7 +35,7 @@ public abstract class OptionWindow : GameBehaviour
         bar.rectTransform.anchorMax = new Vector2(1f, 1f);
         bar.rectTransform.pivot = new Vector2(0.5f, 1f);
         Ui.Picture(bar, "title_bar", raycast: false);
-        var title = Ui.LabelIn(bar.transform, "Title", "", 46, Color.white, bold: true, inset: 12);
+        var title = Ui.LabelIn(bar.transform, "Title", "", 46, Ui.ink, bold: true, inset: 12);
         title.rectTransform.Stretch(20, 8, 120, 8);
         MenuFrame.FitCaption(title, 46);
         var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
