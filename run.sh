@@ -43,17 +43,27 @@ if [ "${1:-}" = "--server" ]; then
   server_dir="$data/server"
   mkdir -p "$server_dir"
   pg_port="${BRINMOOR_SERVER_PGPORT:-5433}"
-  start_postgres "$server_dir/postgres" "$pg_port" || exit 1
+  pg_dir="$server_dir/postgres"
+  # PostgreSQL runs as the postgres user when started as root: a data folder that user cannot open (one under
+  # /root, the default for root) keeps its database in /var/lib/brinmoor instead, one folder per data folder.
+  if ! postgres_can_reach "$server_dir"; then
+    pg_dir="/var/lib/brinmoor/postgres-$(printf '%s' "$server_dir" | sha256sum | cut -c1-12)"
+    mkdir -p /var/lib/brinmoor && chmod 755 /var/lib/brinmoor
+  fi
+  # Room for several nodes' connection pools and PostgreSQL's own tools.
+  start_postgres "$pg_dir" "$pg_port" "${BRINMOOR_SERVER_PGCONNECTIONS:-500}" || exit 1
   server_pid=""
   # The server and its PostgreSQL end with run.sh, however it is stopped.
-  trap '[ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null; stop_postgres "$server_dir/postgres"' EXIT
+  trap '[ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null && wait "$server_pid" 2>/dev/null; stop_postgres "$pg_dir"' EXIT
   trap 'exit 130' INT TERM
-  # A first start writes the node's settings; edit them to add Redis, operators, webhooks (docs/server.md).
+  # A first start writes the node's settings file, to add Redis, operators, webhooks (docs/server.md). The
+  # PostgreSQL run.sh started is given on every start, so its port follows BRINMOOR_SERVER_PGPORT.
   if [ ! -f "$server_dir/server.json" ]; then
-    printf '{\n  "Urls": "http://127.0.0.1:5280",\n  "Postgres": "Host=127.0.0.1;Port=%s;Username=postgres;Database=postgres"\n}\n' "$pg_port" >"$server_dir/server.json"
+    printf '{\n  // Settings of the node (docs/server.md); BRINMOOR_SERVER_<NAME> variables override them.\n}\n' >"$server_dir/server.json"
   fi
+  export BRINMOOR_SERVER_POSTGRES="${BRINMOOR_SERVER_POSTGRES:-Host=127.0.0.1;Port=$pg_port;Username=postgres;Database=postgres}"
   dotnet build src/Brinmoor.Server/Brinmoor.Server.csproj -c "$configuration" -nologo -v quiet >&2
-  echo "The game server's settings: $server_dir/server.json; PostgreSQL on 127.0.0.1:$pg_port." >&2
+  echo "The game server's settings: $server_dir/server.json; PostgreSQL on 127.0.0.1:$pg_port (data in $pg_dir)." >&2
   dotnet "src/Brinmoor.Server/bin/$configuration/net10.0/Brinmoor.Server.dll" --settings "$server_dir/server.json" &
   server_pid=$!
   wait "$server_pid"

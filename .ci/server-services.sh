@@ -17,10 +17,16 @@ as_postgres() {
   if [ "$(id -u)" -eq 0 ]; then runuser -u postgres -- "$@"; else "$@"; fi
 }
 
-# start_postgres DIR PORT: initialises DIR/data once and starts it on 127.0.0.1:PORT (socket in DIR).
+# True when the postgres user can open the folder (as root; anyone else runs PostgreSQL as themselves).
+postgres_can_reach() {
+  [ "$(id -u)" -ne 0 ] || runuser -u postgres -- test -x "$1" 2>/dev/null
+}
+
+# start_postgres DIR PORT [MAX_CONNECTIONS]: initialises DIR/data once and starts it on 127.0.0.1:PORT (socket
+# in DIR), taking at most MAX_CONNECTIONS clients (PostgreSQL's 100 by default).
 # Prints nothing on success; on failure says why on stderr and returns 1.
 start_postgres() {
-  local dir="$1" port="$2" bin
+  local dir="$1" port="$2" connections="${3:-100}" bin
   bin="$(postgres_bin)"
   if [ -z "$bin" ]; then echo "PostgreSQL is not installed (the postgresql package)." >&2; return 1; fi
   mkdir -p "$dir"
@@ -38,7 +44,7 @@ start_postgres() {
   fi
   as_postgres "$bin/pg_ctl" -D "$dir/data" status >/dev/null 2>&1 && return 0
   as_postgres "$bin/pg_ctl" -D "$dir/data" -l "$dir/postgres.log" -w -t 30 \
-    -o "-p $port -k $dir -c listen_addresses=127.0.0.1" start >/dev/null 2>&1 ||
+    -o "-p $port -k $dir -c listen_addresses=127.0.0.1 -c max_connections=$connections" start >/dev/null 2>&1 ||
     { echo "PostgreSQL did not start:"; tail -n 20 "$dir/postgres.log"; } >&2 || return 1
   as_postgres "$bin/pg_ctl" -D "$dir/data" status >/dev/null 2>&1
 }

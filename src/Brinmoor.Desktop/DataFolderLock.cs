@@ -21,8 +21,8 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the folder's lock. Null with <paramref name="holder"/> set when another process holds it (the holder
-    /// names that process when it can be told); null with a null holder when the lock file cannot be made at all,
-    /// which the caller may play on without.
+    /// names that process when it can be told); null with <paramref name="problem"/> set when the lock file cannot be
+    /// opened at all (a folder in its place, a folder that cannot be written), which the caller must not play on.
     /// </summary>
     public static DataFolderLock? TryTake(string folder, out string? holder, out string? problem)
     {

@@ -35,8 +35,12 @@ public static class HeadlessRun
         host.LoadScene(first);
         // With the game server the clock stands still while its answers are on the way, as a window's real clock
         // would wait for them.
-        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9),
-            () => GameScenes.GameOf(host.Runtime)?.services?.Server is { InFlight: > 0 });
+        Brinmoor.Platform.PlatformServices? services = null;
+        HeadlessPlayer.Run(host, (int)Math.Ceiling(options.seconds / host.FrameStep - 1e-9), () =>
+        {
+            services ??= GameScenes.GameOf(host.Runtime)?.services;
+            return services?.Server is { InFlight: > 0 };
+        });
         Leave(host);
         return GameScenes.BuildSummary(host.Runtime);
     }
@@ -48,6 +52,8 @@ public static class HeadlessRun
         if (runtime.Device.quitRequested || GameScenes.GameOf(runtime) is not { } game) return;
         runtime.MainThread.Post(game.SaveAndQuit);
         if (!host.RunPostedUntil(() => runtime.Device.quitRequested, LastSaveLimit))
-            Log.Warn("the last save of the run did not end in time; what was played since the last autosave is not saved");
+            Log.Warn(game.internetMgr.isQuitSaveOnDisk
+                ? "the cloud record of the last save did not go in time; the local save holds everything played"
+                : "the last save of the run did not end in time; what was played since the last autosave is not saved");
     }
 }

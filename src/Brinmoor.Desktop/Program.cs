@@ -49,7 +49,12 @@ public static class Program
             Console.Error.WriteLine($"brinmoor: The data folder {options.dataDir} cannot be written, so nothing could be saved there: make the folder writable or choose another data folder.");
             return ExitFailure;
         }
-        if (lockProblem is not null) Log.Warn($"the data folder could not be locked ({lockProblem}); a second game on it would not be refused");
+        if (lockProblem is not null)
+        {
+            // Without the lock a second game on the folder would not be refused, and the last to quit would write over the other.
+            Console.Error.WriteLine($"brinmoor: the data folder {options.dataDir} cannot be locked for this game ({lockProblem}); remove what is in the place of {Path.Combine(options.dataDir, DataFolderLock.FileName)}, or name another folder with --data-dir");
+            return ExitUsage;
+        }
         try
         {
             return options.headless ? HeadlessRun.Run(options, Console.Out) : WindowRun.Run(options);
@@ -60,6 +65,11 @@ public static class Program
             Console.Error.WriteLine($"brinmoor: {store.Message}");
             return ExitFailure;
         }
+        catch (Exception ex) when (Brinmoor.Platform.SettingsException.Find(ex) is { } settings)
+        {
+            Console.Error.WriteLine($"brinmoor: {settings.Message}");
+            return ExitFailure;
+        }
         catch (Exception ex)
         {
             Log.Error($"the game stopped on an error: {ex}");
@@ -67,7 +77,7 @@ public static class Program
         }
     }
 
-    // A lock that could not be taken is only worth a warning, unless nothing at all can be written in the folder.
+    // Whether a lock that could not be taken failed because nothing at all can be written in the folder.
     static bool CanWrite(string folder)
     {
         var probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -21,6 +21,8 @@ public static class WindowRun
         {
             using var game = new BrinmoorGame(options, fonts);
             game.Run();
+            // The game has saved and closed its files by now: only the display is left to close.
+            ExitGuard.Arm(ExitGuard.Limit, game.exitCode);
             return game.exitCode;
         }
         catch (Exception ex) when (ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException or InvalidOperationException)

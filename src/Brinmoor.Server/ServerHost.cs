@@ -10,8 +10,12 @@ public static class ServerHost
     /// <exception cref="Npgsql.NpgsqlException">PostgreSQL cannot be reached (the message names the address).</exception>
     public static async Task<WebApplication> BuildAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
     {
-        var store = new RecordStore(settings.Postgres);
-        using (var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(20))) await store.EnsureSchemaAsync(deadline.Token);
+        RecordStore store;
+        using (var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(20)))
+        {
+            store = await RecordStore.OpenAsync(settings.Postgres, settings.Nodes, deadline.Token);
+            await store.EnsureSchemaAsync(deadline.Token);
+        }
         var key = string.IsNullOrEmpty(settings.TokenKey)
             ? Convert.FromHexString(await SharedKey(store))
             : System.Text.Encoding.UTF8.GetBytes(settings.TokenKey);
@@ -36,6 +40,7 @@ public static class ServerHost
                 silo.UseRedisClustering(options => options.ConfigurationOptions = StackExchange.Redis.ConfigurationOptions.Parse(settings.Redis));
                 silo.Configure<Orleans.Configuration.ClusterOptions>(o => { o.ClusterId = settings.ClusterId; o.ServiceId = settings.ClusterId; });
                 silo.ConfigureEndpoints(IPAddress.Loopback, settings.SiloPort, settings.GatewayPort);
+                silo.Configure<Orleans.Configuration.ClusterMembershipOptions>(FindFrozenNodes);
             }
             else silo.UseLocalhostClustering(settings.SiloPort, settings.GatewayPort, serviceId: settings.ClusterId, clusterId: settings.ClusterId);
         });
@@ -58,6 +63,21 @@ public static class ServerHost
         app.MapPost("/translate", (HttpContext context, Relays relays) => relays.Translate(context));
         app.MapGet("/health", () => Results.Text("ok"));
         return app;
+    }
+
+    /// <summary>
+    /// A node that stops answering (dead, or frozen and still holding its connections) is declared dead after three
+    /// missed probes of at most 1.5 s, so that the others take over its groups within 10 s, where the default waits
+    /// about half a minute. A loaded node does not stretch its probes, which would stretch that bound.
+    /// </summary>
+    internal static void FindFrozenNodes(Orleans.Configuration.ClusterMembershipOptions options)
+    {
+        options.ProbeTimeout = TimeSpan.FromSeconds(1.5);
+        options.MinProbeTimeout = TimeSpan.FromSeconds(1);
+        options.MaxProbeTimeout = TimeSpan.FromSeconds(1.5);
+        options.NumMissedProbesLimit = 3;
+        options.ExtendProbeTimeoutDuringDegradation = false;
+        options.TableRefreshTimeout = TimeSpan.FromSeconds(10);
     }
 
     // One key for every node, made by whichever node starts first.

@@ -15,6 +15,8 @@ public sealed class ServerSettings
     /// <summary>The Redis address of the cluster's membership; empty runs one node with localhost clustering.</summary>
     public string Redis { get; set; } = "";
     public string ClusterId { get; set; } = "brinmoor";
+    /// <summary>How many nodes share the PostgreSQL: each node's connection pool is its share of max_connections.</summary>
+    public int Nodes { get; set; } = 1;
     public int SiloPort { get; set; } = 11111;
     public int GatewayPort { get; set; } = 30000;
     /// <summary>The key that signs sign-in tokens; empty keeps one made once in the database, shared by every node.</summary>

@@ -35,6 +35,32 @@ public class DesktopPlatformTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_notification_goes_to_notify_send_as_plain_arguments_and_without_it_there_is_none()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brinmoor-notify-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            Assert.Null(DesktopNotifier.Find(name => name == "PATH" ? folder : null));
+            Assert.Null(DesktopNotifier.Find(_ => null));
+
+            // A stand-in that writes each argument on a line of its own.
+            var fake = Path.Combine(folder, "notify-send");
+            var got = Path.Combine(folder, "args");
+            File.WriteAllText(fake, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > \"" + got + "\"\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Assert.NotNull(DesktopNotifier.Find(name => name == "PATH" ? "/nowhere:" + folder : null));
+            using var process = DesktopNotifier.Start(fake, "Gold - Brinmoor", "$(touch x); `id` & 24 hours")!;
+            process.WaitForExit();
+            Assert.Equal(new[] { "--app-name=Brinmoor", "--", "Gold - Brinmoor", "$(touch x); `id` & 24 hours" }, File.ReadAllLines(got));
+            Assert.False(File.Exists(Path.Combine(folder, "x")));
+            Assert.Null(DesktopNotifier.Start(Path.Combine(folder, "missing"), "a", "b"));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void Every_language_code_of_the_command_line_is_a_language()
     {
         var languages = GameOptions.LanguageCodes.Select(SystemLocale.FromCode).ToList();

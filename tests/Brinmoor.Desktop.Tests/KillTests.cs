@@ -13,34 +13,12 @@ public sealed class KillTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    static readonly string keyText = BuildKey();
-
-    static string BuildKey()
-    {
-        var settings = SaveKeySettings.Default;
-        string key = settings.template;
-        for (int n = 0; n <= 8; n++) key = settings.ApplyStep(key, n);
-        return key;
-    }
-
     /// <summary>The gold ever gained by each save file that reads whole: a total that only grows as the player plays.</summary>
     Dictionary<string, double> WholeSaves()
     {
         var whole = new Dictionary<string, double>();
-        SaveCipher.keyText = keyText;
         foreach (var name in new[] { "+", "tp" })
-        {
-            var path = data.File(name);
-            if (!File.Exists(path)) continue;
-            try
-            {
-                var record = new PlayerSaveData();
-                record.Init();
-                new SaveTextReader().Read(SaveCipher.DecryptFromBase64(File.ReadAllBytes(path)), record);
-                whole[name] = record[Slots.GoldLedger];
-            }
-            catch (Exception ex) when (ex is SaveFormatException or FormatException or System.Security.Cryptography.CryptographicException) { }
-        }
+            if (SaveFiles.Read(data.File(name)) is { } record) whole[name] = record[Slots.GoldLedger];
         return whole;
     }
 
@@ -78,7 +56,8 @@ public sealed class KillTests : IDisposable
 
             var check = Summary(DesktopProgram.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data.path }));
             Assert.True(check.GetProperty("saveRead").GetString() == "ok", $"{at}: the next start read {check.GetProperty("saveRead")}");
-            Assert.Empty(Directory.GetFiles(data.path, "+.unreadable-*").Concat(Directory.GetFiles(data.path, "tp.unreadable-*")));
+            // A "+" torn by the kill is kept aside beside the copy it falls back to; the copy itself always reads.
+            Assert.Empty(Directory.GetFiles(data.path, "tp.unreadable-*"));
             var after = WholeSaves();
             Assert.True(after.Count > 0 && after.Values.Max() >= newest, $"{at}: the start after the kill lost the newest whole save");
             newest = after.Values.Max();

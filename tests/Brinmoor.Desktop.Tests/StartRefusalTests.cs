@@ -60,6 +60,21 @@ public sealed class StartRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_cannot_be_opened_stops_the_game_as_a_held_one_does()
+    {
+        File.WriteAllText(data.File("+"), "the first game's save");
+        Directory.CreateDirectory(data.File(DataFolderLock.FileName));
+        var before = Snapshot(data.path);
+
+        var result = DesktopProgram.Run(new[] { "--headless", "--seconds", "5", "--data-dir", data.path });
+        Assert.Equal(2, result.exitCode);
+        Assert.Equal("", result.stdout);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"brinmoor: the data folder {data.path} cannot be locked", line);
+        Assert.Equal(before, Snapshot(data.path));
+    }
+
+    [Fact]
     public void A_refused_second_game_touches_nothing_in_the_folder()
     {
         File.WriteAllText(data.File("+"), "the first game's save");
@@ -72,6 +87,21 @@ public sealed class StartRefusalTests : IDisposable
         Assert.Equal(2, result.exitCode);
         Assert.Contains($"process {Environment.ProcessId}", result.stderr);
         Assert.Equal(before, Snapshot(data.path));
+    }
+
+    [Theory]
+    [InlineData("{\"server\": ", "line 1")]
+    [InlineData("{\"server\": \"\\ud800\"}", "lone surrogate")]
+    [InlineData("[1]", "one JSON object")]
+    public void A_settings_file_the_game_cannot_read_stops_it_with_one_line(string settings, string said)
+    {
+        File.WriteAllText(data.File("brinmoor.json"), settings);
+        var result = DesktopProgram.Run(new[] { "--headless", "--seconds", "5", "--data-dir", data.path });
+        Assert.Equal(1, result.exitCode);
+        Assert.Equal("", result.stdout);
+        var line = Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("brinmoor: brinmoor.json", line);
+        Assert.Contains(said, line);
     }
 
     public static TheoryData<string> AssetCases() => new() { "nothing there", "an empty folder", "no string table", "no hunting table", "a build outside the repository" };

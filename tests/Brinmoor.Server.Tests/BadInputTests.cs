@@ -45,6 +45,9 @@ public sealed class BadInputTests : IClassFixture<BadInputTests.SmallLimits>
         { "{\"id\":7,\"op\":\"get\",\"inst\":\"RANK\",\"query\":{\"path\":\"\",\"order\":\"key\",\"limit\":-3}}", "limit" },
         { "{\"id\":7,\"op\":\"sub\",\"inst\":\"CHAT_GLOBAL\",\"query\":{\"path\":\"\"},\"kind\":\"added\"}", "Unknown path" },
         { "{\"id\":7,\"op\":\"docSet\",\"path\":\"Secrets/x\",\"fields\":{}}", "Unknown collection" },
+        { "{\"id\":7,\"op\":\"set\",\"inst\":\"CONTROL\",\"path\":\"Vers/\\ud800x\",\"value\":1}", "A path key holds a lone surrogate" },
+        { "{\"id\":7,\"op\":\"update\",\"inst\":\"CONTROL\",\"path\":\"Vers\",\"changes\":{\"\\udc00\":1}}", "A key holds a lone surrogate" },
+        { "{\"id\":7,\"op\":\"set\",\"inst\":\"CONTROL\",\"path\":\"Vers\",\"value\":\"a\\ud83d\"}", "A text holds a lone surrogate" },
     };
 
     [Theory]
@@ -58,6 +61,44 @@ public sealed class BadInputTests : IClassFixture<BadInputTests.SmallLimits>
         Assert.Contains(reason, answer.GetProperty("error").GetString(), StringComparison.OrdinalIgnoreCase);
         Assert.True(socket.Ask("{\"id\":99,\"op\":\"ping\"}", 99).GetProperty("ok").GetBoolean());
         Assert.Equal(before, StoredRows.Dump(node.Settings));
+    }
+
+    /// <summary>
+    /// A binary frame that is not UTF-8 gets an error like any malformed frame; in a text frame the WebSocket layer
+    /// itself must fail the connection (1007), as its protocol says, before the frame reaches the server's code.
+    /// </summary>
+    [Fact]
+    public void AFrameThatIsNotUtf8GetsAnErrorAndTheConnectionStaysUsable()
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes("{\"id\":5,\"op\":\"set\",\"inst\":\"CONTROL\",\"path\":\"Vers\",\"value\":\"ab\"}");
+        bytes[^4] = 0xC3;
+        bytes[^3] = 0x28;
+        using (var socket = new RawSocket(node.Url))
+        {
+            socket.Send(bytes, WebSocketMessageType.Binary);
+            var answer = socket.Receive() ?? throw new InvalidOperationException("The server closed the connection: " + socket.CloseStatus);
+            Assert.Equal((5L, false), (answer.GetProperty("id").GetInt64(), answer.GetProperty("ok").GetBoolean()));
+            Assert.Contains("UTF-8", answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+            Assert.True(socket.Ask("{\"id\":99,\"op\":\"ping\"}", 99).GetProperty("ok").GetBoolean());
+        }
+        using (var socket = new RawSocket(node.Url))
+        {
+            socket.Send(bytes, WebSocketMessageType.Text);
+            Assert.Null(socket.Receive());
+            Assert.Equal(WebSocketCloseStatus.InvalidPayloadData, socket.CloseStatus);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"uid\":\"ab\\ud800cd\",\"secret\":\"ssssssssssssssssssss\"}")]
+    [InlineData("{\"uid\":\"abcd\",\"secret\":\"ssssssssssss\\udfffssssssss\"}")]
+    public async Task ASignInWithALoneSurrogateIsRefusedWithItsReason(string body)
+    {
+        using var http = new HttpClient();
+        var answer = await http.PostAsync(node.Url + "/signin", new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, answer.StatusCode);
+        using var reason = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        Assert.Contains("lone surrogate", reason.RootElement.GetProperty("error").GetString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -6,6 +6,25 @@ namespace Brinmoor.Server.Tests;
 [Collection("server")]
 public sealed class NodeFailureTests
 {
+    // The settings of two nodes of one cluster through the shared Redis, over one database.
+    static (ServerSettings One, ServerSettings Two) Cluster(int chatBurst = 3)
+    {
+        var redis = Redis.Shared;
+        Assert.True(redis.Problem is null, redis.Problem);
+        var one = ServerNode.NewSettings();
+        (one.Redis, one.ChatBurst) = (redis.Address!, chatBurst);
+        var two = ServerNode.NewSettings(one.Postgres);
+        (two.Redis, two.ClusterId, two.ChatBurst) = (one.Redis, one.ClusterId, chatBurst);
+        return (one, two);
+    }
+
+    // A ranking record with the nickname, which chat needs.
+    static GameClient Named(GameClient client, string nick)
+    {
+        client.Await(client.Ref("RANK", client.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = 61231200L }));
+        return client;
+    }
+
     [Fact]
     public void EveryAcknowledgedWriteIsThereAfterTheNodeIsKilledAndStartedAgain()
     {
@@ -39,17 +58,38 @@ public sealed class NodeFailureTests
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    /// <summary>The settings of two nodes of one cluster over one database.</summary>
-    static (ServerSettings One, ServerSettings Two) Cluster()
+    [Fact]
+    public void WhenANodeFreezesTheOtherTakesItsGroupsAndItsListenersHearAgain()
     {
-        var redis = Redis.Shared;
-        Assert.True(redis.Problem is null, redis.Problem);
-        var one = ServerNode.NewSettings();
-        one.Redis = redis.Address!;
-        var two = ServerNode.NewSettings(one.Postgres);
-        two.Redis = one.Redis;
-        two.ClusterId = one.ClusterId;
-        return (one, two);
+        var (one, two) = Cluster(chatBurst: 1000);
+        using var first = ServerProcess.Start(one);
+        using var second = ServerProcess.Start(two);
+        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
+
+        // Six chat months, started from the second node so that some of them live there; the first node listens to each.
+        var months = Enumerable.Range(1, 6).Select(m => "2026" + m.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var heard = new HashSet<string>();
+        foreach (var month in months)
+        {
+            b.Await(b.Ref(DatabaseInstances.ChatGlobal, month + "/31120000001").SetValueAsync(Chat.Line(31120000001, "Bob", "before " + month)));
+            a.Ref(DatabaseInstances.ChatGlobal, month).OrderByChild("Time").LimitToLast(1).ChildAdded += (_, e) => { lock (heard) heard.Add(e.Snapshot.Child("Contents").AsString()!); };
+        }
+        Clients.PumpUntil(() => months.All(m => heard.Contains("before " + m)), a, b);
+
+        second.Freeze();
+        // Writes on the first node fail (or wait) until the frozen one is found dead; then each month answers from
+        // the first node and its listener hears the line. Half a minute is three times the bound this is built for.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var pending = months.ToDictionary(m => m, m => (Task?)null);
+        while (!months.All(m => heard.Contains("after " + m)))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "The first node's listeners did not hear again: " + string.Join(", ", heard));
+            foreach (var month in months)
+                if (pending[month] is null or { IsFaulted: true })
+                    pending[month] = a.Ref(DatabaseInstances.ChatGlobal, month + "/31120000002").SetValueAsync(Chat.Line(31120000002, "Ann", "after " + month));
+            if (a.Main.RunFrame() == 0) Thread.Sleep(20);
+        }
     }
 
     [Fact]
@@ -58,10 +98,8 @@ public sealed class NodeFailureTests
         var (one, two) = Cluster();
         using var first = ServerProcess.Start(one);
         using var second = ServerProcess.Start(two);
-        using var a = new GameClient(first.Url).SignIn();
-        using var b = new GameClient(second.Url).SignIn();
-        a.Await(a.Ref("RANK", a.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Ann@1@2@3@4@5", ["time"] = 61231200L }));
-        b.Await(b.Ref("RANK", b.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Bob@1@2@3@4@5", ["time"] = 61231200L }));
+        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
 
         var atA = new List<string>();
         var atB = new List<string>();

@@ -112,6 +112,13 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
         b.Await(Rank(b, Unique("G"), 61231202, "000000000"));
         Clients.PumpUntil(() => heard.Count == 3, a, b, c);
         Assert.Equal("removed " + b.Uid, heard[2]);
+
+        // C, refused a moment ago, is accepted: its very next write may name the guild.
+        c.Await(c.Ref("GUILD", "APPLY/" + c.Uid).SetValueAsync(gid));
+        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + c.Uid));
+        c.Await(Rank(c, Unique("G"), 61231203, gid));
+        Clients.PumpUntil(() => heard.Count == 4, a, b, c);
+        Assert.Equal("added " + c.Uid, heard[3]);
     }
 
     [Fact]

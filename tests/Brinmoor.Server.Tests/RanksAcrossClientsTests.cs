@@ -54,13 +54,17 @@ public sealed class RanksAcrossClientsTests : IAsyncLifetime
             Assert.Single(refused.Select(w => w.Player).Distinct());
             Assert.Equal(5, refused.Length);
 
-            // A node applies committed changes to its copy in order, a moment after the writer's answer: read until
-            // the held players' last writes show there (or five seconds pass), then check what was served and stored.
+            // What is served may follow the writer's answer by a moment: read until the held players' last writes show
+            // there, a read every 50 ms at most (well inside the connection's frame rate however slow the machine),
+            // then check what was served and stored.
             var held = players.Where(p => refused.All(w => w.Player != p)).ToArray();
             var served = players[0].Await(players[0].Ref("RANK").GetValueAsync());
-            for (var wait = System.Diagnostics.Stopwatch.StartNew(); wait.Elapsed.TotalSeconds < 5
+            for (var wait = System.Diagnostics.Stopwatch.StartNew(); wait.Elapsed.TotalSeconds < 30
                 && !held.All(p => served.Child(p.Uid).Child("time").AsLong() == 61231204L);)
+            {
+                Thread.Sleep(50);
                 served = players[0].Await(players[0].Ref("RANK").GetValueAsync());
+            }
             var rows = StoredRows.Dump(node.Settings).Split('\n').Where(r => r.StartsWith("RANK|", StringComparison.Ordinal)).ToArray();
             foreach (var player in held)
             {

@@ -33,8 +33,9 @@ public sealed class SlimGameScene
         var go = new GameObject("GameMgr");
         var game = go.AddComponent<GameMgr>();
         game.dataMgr = go.AddComponent<DataMgr>();
+        game.context = new GameContext(game, Runtime.Current.TimeProvider);
         CurrencyWiring.Build(game, go);
-        game.post = go.AddComponent<Post>();
+        game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
         if (withTables) game.csvReader = go.AddComponent<CsvReader>();
         game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
@@ -45,7 +46,7 @@ public sealed class SlimGameScene
         game.soundMgr = go.AddComponent<SoundMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
         if (withEquipment) game.equipMgr = go.AddComponent<EquipMgr>();
-        game.systemMessage = SystemMessage.Build(canvas.transform);
+        game.systemMessage = SystemMessage.Build(canvas.transform, game.context);
         game.noticeWindow = NoticeWindow.Build(canvas.transform);
         return new SlimGameScene { world = world, canvas = canvas, go = go, game = game };
     }

@@ -55,19 +55,20 @@ sealed class BenchServer : IDisposable
         }
         for (int i = 0; i < nodeCount; i++)
         {
-            var settings = server.NodeSettings(FreePort(), redis, cluster);
+            var settings = server.NodeSettings(FreePort(), redis, cluster, nodeCount);
             server.nodes.Add(StartNode(settings, program));
             server.Urls.Add((string)settings["Urls"]);
         }
         return server;
     }
 
-    Dictionary<string, object> NodeSettings(int port, string redis, string cluster) => new()
+    Dictionary<string, object> NodeSettings(int port, string redis, string cluster, int nodes = 1) => new()
     {
         ["Urls"] = $"http://127.0.0.1:{port}",
         ["Postgres"] = Postgres,
         ["Redis"] = redis,
         ["ClusterId"] = cluster,
+        ["Nodes"] = nodes,
         ["SiloPort"] = FreePort(),
         ["GatewayPort"] = FreePort(),
         ["ChatBurst"] = 1_000_000,
@@ -121,6 +122,16 @@ sealed class BenchServer : IDisposable
         throw new InvalidOperationException("A benchmark node did not start.");
     }
 
+    /// <summary>Ends a node at once (SIGKILL), as a machine that loses power would.</summary>
+    public void Kill(int node) => nodes[node].Kill(true);
+
+    /// <summary>Stops a node where it is (SIGSTOP), its sockets still open, as a hung machine would.</summary>
+    public void Freeze(int node)
+    {
+        using var kill = Process.Start("kill", ["-STOP", nodes[node].Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit(10_000);
+    }
+
     /// <summary>The resident memory of a node's process, in bytes.</summary>
     public long ResidentBytes(int node)
     {
@@ -129,6 +140,17 @@ sealed class BenchServer : IDisposable
                 return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
         return 0;
     }
+
+    /// <summary>The CPU time a node's process has used (user and system), in seconds.</summary>
+    public double CpuSeconds(int node)
+    {
+        var stat = File.ReadAllText($"/proc/{nodes[node].Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // After the name: utime and stime are fields 14 and 15 of the line, in clock ticks of 10 ms.
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) * 0.01;
+    }
+
+    public int NodeCount => nodes.Count;
 
     public static async Task<(string Uid, string Token)> SignInAsync(string url, string? uid = null)
     {

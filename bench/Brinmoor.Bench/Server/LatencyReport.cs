@@ -7,7 +7,12 @@ sealed class LatencyReport
 {
     readonly List<double> milliseconds = new();
 
-    public void Add(long startTimestamp) => milliseconds.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+    /// <summary>Adds the time since the start; safe from several clients' tasks at once.</summary>
+    public void Add(long startTimestamp)
+    {
+        var elapsed = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        lock (milliseconds) milliseconds.Add(elapsed);
+    }
 
     public void Print(string name)
     {

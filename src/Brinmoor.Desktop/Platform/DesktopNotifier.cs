@@ -24,7 +24,10 @@ public static class DesktopNotifier
         return null;
     }
 
-    static void Show(string program, string title, string body)
+    static void Show(string program, string title, string body) => Start(program, title, body)?.Dispose();
+
+    /// <summary>Starts the program with the title and the body as its own arguments; null (and one log line) when it cannot start.</summary>
+    internal static Process? Start(string program, string title, string body)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add("--app-name=" + GameInfo.Name);
@@ -33,11 +36,12 @@ public static class DesktopNotifier
         start.ArgumentList.Add(body);
         try
         {
-            using var process = Process.Start(start);
+            return Process.Start(start);
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Once("desktop-notification", LogLevel.Warning, $"no desktop notification ({ex.Message})");
+            return null;
         }
     }
 }

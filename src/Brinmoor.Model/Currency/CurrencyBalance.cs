@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 
 namespace Brinmoor.Model.Currency;
 

@@ -51,10 +51,18 @@ public sealed class GoodsMgr
     /// capped gain of gold or redstone, a soulstone spend that is not whole mounts, or a non-zero count of a kind that
     /// has no slot of its own. A count of 0 with <paramref name="isGet"/> only refreshes the label.
     /// </summary>
-    public bool GetNormalGoods(Type type, double count, bool isGet)
+    public bool GetNormalGoods(Type type, double count, bool isGet) => Change(type, count, isGet) == LedgerResult.Done;
+
+    /// <summary>Earns <paramref name="count"/> of a currency and redraws its label (see <see cref="GetNormalGoods"/>).</summary>
+    public LedgerResult Earn(Type type, double count) => Change(type, count, true);
+
+    /// <summary>Spends <paramref name="count"/> of a currency (the caller has checked the balance) and redraws its label.</summary>
+    public LedgerResult Spend(Type type, double count) => Change(type, count, false);
+
+    LedgerResult Change(Type type, double count, bool isGet)
     {
         if (!double.IsFinite(count)) return Refuse(type, count, "the amount is not a number");
-        bool applied = true;
+        var result = LedgerResult.Done;
         switch (type)
         {
             case Type.Diamond:
@@ -65,7 +73,7 @@ public sealed class GoodsMgr
                 break;
             case Type.Soulstone:
                 if (isGet) data[Slots.SoulstonesGained] += count;
-                else if (Math.Truncate(count) % SoulstoneUnit != 0) return Refuse(type, count, "soulstone is spent in whole mounts of 50,000");
+                else if (count < 0 || Math.Truncate(count) % SoulstoneUnit != 0) return Refuse(type, count, "soulstone is spent in whole mounts of 50,000");
                 else
                 {
                     long mounts = data[Slots.MountsBought] + (long)Math.Truncate(count) / SoulstoneUnit;
@@ -80,7 +88,7 @@ public sealed class GoodsMgr
                 ref double slot = ref data[PlainSlot(type)];
                 if (!isGet) slot -= count;
                 else if (slot < PlainSlotCap && count < SingleGainCap) slot += count;
-                else applied = false;
+                else result = LedgerResult.Capped;
                 break;
             case Type.DungeonCoinOld or Type.Crystal or Type.Key or Type.GoldenKey:
                 // Their plain slots belong to other totals; only a label refresh reaches the entry.
@@ -90,7 +98,7 @@ public sealed class GoodsMgr
                 return Refuse(type, count, "no such currency");
         }
         if (type != Type.Gold) Balance(type, true);
-        return applied;
+        return result;
     }
 
     /// <summary>The slot of a plain kind: its own number in d45.</summary>
@@ -102,10 +110,10 @@ public sealed class GoodsMgr
         _ => Slots.MoonstoneGainedOld,
     };
 
-    static bool Refuse(Type type, double count, string why)
+    static LedgerResult Refuse(Type type, double count, string why)
     {
         ModelLog.Warn($"currency change refused: {type} {count}: {why}");
-        return false;
+        return LedgerResult.Refused;
     }
 
     /// <summary>The amount of a currency, derived from the record at every call; with <paramref name="isSetText"/> its label is redrawn.</summary>
@@ -141,7 +149,11 @@ public sealed class GoodsMgr
     /// <summary>Records soulstone spent on pets (the caller has checked the balance) and redraws the label.</summary>
     public bool UseSoulstoneByPet(double price)
     {
-        if (!double.IsFinite(price)) return Refuse(Type.Soulstone, price, "the amount is not a number");
+        if (!double.IsFinite(price))
+        {
+            Refuse(Type.Soulstone, price, "the amount is not a number");
+            return false;
+        }
         data[Slots.PetSoulstonesSpent] += price;
         Balance(Type.Soulstone, true);
         return true;

@@ -39,7 +39,7 @@ public static class SkillPoints
         for (int i = 0; i < skills.Count; i++)
         {
             int slot = skills[i].dataIndex;
-            if ((uint)slot < (uint)data.i44.Length) used += data.i44[slot] % 1000;
+            if ((uint)slot < (uint)Slots.Skills.Length) used += data[Slots.Skills[slot]] % 1000;
         }
         return used;
     }
@@ -55,13 +55,6 @@ public static class SkillPoints
         for (int d = 0; d < days && d < newcomerDays.Length; d++) total += newcomerDays[d];
         return total;
     }
-
-    /// <summary>
-    /// The older formula a record with a negative balance is repaired with: ten less, no 2023 spring pack, ten SP
-    /// per newcomer day, and the skill levels always taken off.
-    /// </summary>
-    public static double RepairTotal(PlayerSaveData data, double level, double usedSp) =>
-        SpByLevel(level) - 10 + Sum(data, counters.AsSpan(0, counters.Length - 1)) + 10 * NewcomerDays(data) - usedSp;
 
     /// <summary>Marks the newcomer SP days as all nine claimed, the digit the repair leaves behind.</summary>
     public static void SetNewcomerDaysToNine(PlayerSaveData data)

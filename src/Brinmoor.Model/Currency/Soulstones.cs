@@ -24,7 +24,7 @@ public static class Soulstones
     public static double Income(PlayerSaveData data)
     {
         double total = 0;
-        for (int k = 0; k < 10; k++) total += (1_000 + 200 * k) * (double)data.i36[110 + k];
+        for (int k = 0; k < 10; k++) total += (1_000 + 200 * k) * (double)data[Slots.SoulstoneGrants[k]];
         if (double.IsFinite(data[Slots.SoulstonesGained])) total += data[Slots.SoulstonesGained];
         total += Sum(data, counters);
         int claims = data[Slots.ClaimedDays];

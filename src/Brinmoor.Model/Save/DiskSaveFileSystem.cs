@@ -6,8 +6,23 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
     public static readonly DiskSaveFileSystem Instance = new();
 
     public bool Exists(string path) => File.Exists(path);
-    public long Length(string path) => new FileInfo(path).Length;
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public long Length(string path)
+    {
+        RefuseUnlessRegular(path);
+        return new FileInfo(path).Length;
+    }
+
+    public byte[] ReadAllBytes(string path)
+    {
+        RefuseUnlessRegular(path);
+        return File.ReadAllBytes(path);
+    }
+
+    // A pipe, device or socket named as the save is no save: reading a pipe waits for a writer that never comes.
+    static void RefuseUnlessRegular(string path)
+    {
+        if (!RegularFile.Is(path)) throw new IOException($"{path} is not a regular file (a pipe, a device or a socket)");
+    }
     public void Move(string from, string to) => File.Move(from, to, overwrite: false);
     public void Delete(string path) => File.Delete(path);
 

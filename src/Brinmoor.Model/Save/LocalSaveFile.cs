@@ -63,7 +63,8 @@ public sealed class LocalSaveFile
     /// <summary>
     /// Reads "+" first, then "tp", handing each file's bytes to <paramref name="parse"/> until one parses. A complete
     /// "+" is the newest save: a "tp" beside it is an older one that an interrupted write left, and the next save
-    /// removes it. When "+" is torn, "tp" holds the last complete save. When neither can be read, every save file
+    /// removes it. When "+" is torn or damaged, "tp" holds the last complete save and "+" is kept aside under a new
+    /// name (unless it is empty). When neither can be read, every save file
     /// is kept aside under a new name and the result is Unreadable; false in <paramref name="canSave"/> means they
     /// could not be moved and must not be overwritten in this run.
     /// </summary>
@@ -83,7 +84,10 @@ public sealed class LocalSaveFile
         }
         if (hasCopy && TryParse(path1, parse, out copyError))
         {
-            if (hasMain) ModelLog.Warn($"the main save is torn ({mainError}); its copy \"tp\" from before the interrupted save is read");
+            // The "+" that could not be read is kept aside before a save can write over it: only an empty one (a
+            // write that ended before its first byte) holds nothing to keep.
+            if (hasMain && !IsEmpty(path0)) canSave = KeepAside(path0);
+            if (hasMain) ModelLog.Warn($"the main save is torn or damaged ({mainError}); its copy \"tp\" from before the interrupted save is read");
             return SaveReadResult.Ok;
         }
         bool moved = (!hasCopy || KeepAside(path1)) & (!hasMain || KeepAside(path0));
@@ -108,6 +112,12 @@ public sealed class LocalSaveFile
             error = $"{Path.GetFileName(path)}: {ex.Message}";
             return false;
         }
+    }
+
+    bool IsEmpty(string path)
+    {
+        try { return files.Length(path) == 0; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
     }
 
     bool KeepAside(string path)

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the record itself and its slot table: the one place that maps names onto the raw arrays
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 

@@ -46,7 +46,8 @@ public sealed class SaveTextWriter
                 }
             }
         }
-        WriteTextMember(SaveLayout.NicknameKey, record.nickname);
+        // The reader takes only a text as the nickname: a record that never had one is written with the empty one.
+        WriteTextMember(SaveLayout.NicknameKey, record.nickname ?? "");
         WriteTextMember(SaveLayout.UserIdKey, userId);
         Put((byte)'}');
         return Written;

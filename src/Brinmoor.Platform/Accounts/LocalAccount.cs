@@ -8,7 +8,8 @@ namespace Brinmoor.Platform;
 /// <summary>
 /// The embedded account file <c>account.json</c> in the data folder: user ids made once per way of signing in,
 /// the games-service player and its last token, achievements and best scores. Written atomically. A file that
-/// cannot be read is moved aside (a folder in its place is left alone) and the ids start anew; a file that cannot
+/// cannot be read, or holds ids that are no user ids, is moved aside before anything is written in its place (a
+/// folder in its place is left alone) and the missing ids start anew; a file that cannot
 /// be written (a full disk, a folder in its place) is reported once and the ids are kept in memory for the run.
 /// Either way sign-in goes on, and an id made in this run may be given back the id the game kept with its progress.
 /// </summary>
@@ -37,6 +38,8 @@ sealed class LocalAccount
     // The ways of signing in whose user id was made in this run: nothing on this device used those ids before.
     readonly HashSet<string> madeThisRun = new(StringComparer.Ordinal);
     string? writeProblem;
+    // Why nothing is written over the file in this run, or null.
+    string? writeBlocked;
 
     LocalAccount(string path, IAccountFiles files, Data data)
     {
@@ -75,33 +78,45 @@ sealed class LocalAccount
         try { text = files.ReadAllText(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"The account file {path} could not be read ({ex.Message}); it is left as it is and the user ids start anew.");
-            return new LocalAccount(path, files, new Data());
+            return KeepAside(path, files, new Data(), $"could not be read ({ex.Message})");
         }
+        Data data;
+        try { data = JsonSerializer.Deserialize<Data>(text) ?? throw new JsonException("the file holds null"); }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return KeepAside(path, files, new Data(), "could not be read");
+        }
+        int users = data.Users?.Count ?? 0, players = data.GamesPlayers?.Count ?? 0;
+        data.Users = (data.Users ?? new()).Where(u => IsUserId(u.Value)).ToDictionary(u => u.Key, u => u.Value);
+        data.GamesPlayers = data.GamesPlayers?.Where(p => IsUserId(p.Value)).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        data.Achievements ??= new();
+        data.Steps ??= new();
+        data.BestScores ??= new();
+        bool badPlayer = data.GamesPlayerId is { } player && !IsUserId(player);
+        if (badPlayer) data.GamesPlayerId = null;
+        // Ids that are no user ids are dropped; the file that held them is kept as it was before it is written anew.
+        if (badPlayer || data.Users.Count != users || (data.GamesPlayers?.Count ?? 0) != players)
+            return KeepAside(path, files, data, "holds user ids that are no user ids; the others are kept");
+        return new LocalAccount(path, files, data);
+    }
+
+    // A file the game cannot take as it is is moved aside before anything is written in its place; when it cannot
+    // be moved, nothing is written over it in this run and the ids live in memory only.
+    static LocalAccount KeepAside(string path, IAccountFiles files, Data data, string why)
+    {
+        var named = path + ".unreadable-" + TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = named;
+        for (int n = 1; files.FileExists(aside) || files.DirectoryExists(aside); n++) aside = named + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            var data = JsonSerializer.Deserialize<Data>(text) ?? throw new JsonException("the file holds null");
-            data.Users = (data.Users ?? new()).Where(u => IsUserId(u.Value)).ToDictionary(u => u.Key, u => u.Value);
-            data.Achievements ??= new();
-            data.Steps ??= new();
-            data.BestScores ??= new();
-            if (data.GamesPlayerId is { } player && !IsUserId(player)) data.GamesPlayerId = null;
+            files.Move(path, aside);
+            PlatformLog.Error($"The account file {why}; it was moved aside as {Path.GetFileName(aside)} and the missing user ids start anew.");
             return new LocalAccount(path, files, data);
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException)
+        catch (Exception move) when (move is IOException or UnauthorizedAccessException)
         {
-            // The ids in it cannot be recovered; keep the file aside instead of overwriting it.
-            var aside = path + ".unreadable-" + TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try
-            {
-                files.Move(path, aside);
-                PlatformLog.Error($"The account file could not be read; it was moved aside as {Path.GetFileName(aside)} and the user ids start anew.");
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                PlatformLog.Error($"The account file could not be read, nor moved aside ({move.Message}); the user ids start anew.");
-            }
-            return new LocalAccount(path, files, new Data());
+            PlatformLog.Error($"The account file {why}, nor could it be moved aside ({move.Message}); it is left as it is and this run's user ids are kept in memory only.");
+            return new LocalAccount(path, files, data) { writeBlocked = "the account file could not be kept aside" };
         }
     }
 
@@ -225,6 +240,11 @@ sealed class LocalAccount
     // the record stays in memory, so the next change tries again.
     void Save()
     {
+        if (writeBlocked is not null)
+        {
+            writeProblem = writeBlocked;
+            return;
+        }
         if (Shared) MergeFromDisk();
         var temp = Path.Combine(Path.GetDirectoryName(path)!, "." + FileName + "." + Environment.ProcessId + ".tmp");
         try

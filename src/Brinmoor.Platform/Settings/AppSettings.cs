@@ -175,7 +175,7 @@ public sealed class AppSettings
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (IOException ex) { throw new SettingsException($"{FileName} cannot be read: {ex.Message}", ex); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { throw new SettingsException($"{FileName} cannot be read: {ex.Message}", ex); }
         return Parse(text, FileName);
     }
 
@@ -195,7 +195,12 @@ public sealed class AppSettings
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsException($"{name} must hold one JSON object of settings.");
-            Flatten(document.RootElement, "", result);
+            try { Flatten(document.RootElement, "", result); }
+            catch (InvalidOperationException ex)
+            {
+                // A lone surrogate escape ("\ud800") is valid JSON syntax but names no character.
+                throw new SettingsException($"{name} is not valid JSON: a key or text holds an escape that is no character (a lone surrogate): fix or remove it.", ex);
+            }
         }
         return result;
     }

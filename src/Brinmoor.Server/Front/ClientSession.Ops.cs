@@ -175,8 +175,12 @@ sealed partial class ClientSession
                 Send(Frames.Event(sid, KindName(kind), e.Snapshot.Key, e.PreviousChildName, e.Snapshot.GetRawJsonValue())))),
         };
         // The answer goes first, then the listener's first events.
+        lock (listeners)
+        {
+            if (closed) return (null, Answered);
+            listeners[sid] = (mirror, listener);
+        }
         Send(Frames.Answer(sid, null));
-        lock (listeners) listeners[sid] = (mirror, listener);
         mirror.Add(listener);
         return (null, Answered);
     }
@@ -189,7 +193,7 @@ sealed partial class ClientSession
         _ => "moved",
     };
 
-    static string ValueFrame(long sid, string kind, QueryParams query, ValueEventArgs e) =>
+    static byte[] ValueFrame(long sid, string kind, QueryParams query, ValueEventArgs e) =>
         Frames.Event(sid, kind, null, null, query.IsPlain
             ? e.Snapshot.GetRawJsonValue()
             : WireQuery.Ordered(e.Snapshot.Children.Select(c => QueryEngine.Entry(query, c.Key!, c.Node!)).ToList()));

@@ -10,10 +10,15 @@ namespace Brinmoor.Server;
 /// One client's WebSocket: JSON frames in, answers and listener events out, in the order they were made. A
 /// malformed or refused frame gets a clear error and the connection stays usable; a frame too large, or a
 /// flood that goes on after its refusals, closes it. The caller's uid comes only from its sign-in token.
+/// Frames run side by side where their order allows: writes, listeners and their ends run one after another in
+/// the order sent; a read starts once the writes sent before it are done and lets later frames pass it; a ping
+/// is answered at once; a sign-in waits for everything before it. Answers carry their frame's id.
 /// </summary>
 sealed partial class ClientSession
 {
     const int MaxQueued = 20_000;
+    /// <summary>Frames of one connection under way at once; beyond that the connection is read no further until one ends.</summary>
+    const int MaxInFlight = 64;
 
     readonly WebSocket socket;
     readonly ServerSettings settings;
@@ -23,10 +28,15 @@ sealed partial class ClientSession
     readonly RecordStore store;
     readonly TimeProvider clock;
     readonly ILogger log;
-    readonly Channel<string> outbox = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     readonly Dictionary<long, (AreaMirror Mirror, RealtimeListener Listener)> listeners = new();
     readonly RateBucket frames;
     readonly CancellationTokenSource closing = new();
+    readonly SemaphoreSlim inFlight = new(MaxInFlight, MaxInFlight);
+    readonly HashSet<Task> running = new();
+    // The last of the frames that run in the order sent; a read waits for it, the next such frame follows it.
+    Task ordered = Task.CompletedTask;
+    bool closed;
     int queued;
     int refusedInARow;
     Caller caller = Caller.Nobody;
@@ -56,6 +66,8 @@ sealed partial class ClientSession
         {
             lock (listeners)
             {
+                // A listener whose frame is still under way sees this and is not added.
+                closed = true;
                 foreach (var (mirror, listener) in listeners.Values) mirror.Remove(listener);
                 listeners.Clear();
             }
@@ -78,59 +90,130 @@ sealed partial class ClientSession
                 return (WebSocketCloseStatus.MessageTooBig, $"A frame may hold at most {settings.MaxFrameBytes} bytes.");
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
-            var text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
+            var bytes = message.ToArray();
             message.SetLength(0);
             if (!frames.TryTake("", clock.GetUtcNow()))
             {
                 if (++refusedInARow > settings.FrameBurst) return (WebSocketCloseStatus.PolicyViolation, "Too many frames: the connection is closed.");
-                Send(Frames.Answer(IdOf(text), "Too many frames; slow down."));
+                Send(Frames.Answer(IdOf(bytes), "Too many frames; slow down."));
                 continue;
             }
             refusedInARow = 0;
-            await HandleAsync(text);
+            await StartAsync(bytes, cancel);
         }
         return null;
     }
 
-    static long? IdOf(string text)
+    static long? IdOf(byte[] bytes)
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
             return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt64(out var n) ? n : null;
         }
         catch (JsonException) { return null; }
     }
 
-    async Task HandleAsync(string text)
+    /// <summary>Reads a frame and sets it going where its order allows; a frame that cannot be read is answered here.</summary>
+    async Task StartAsync(byte[] bytes, CancellationToken cancel)
     {
+        JsonDocument document;
         long? id = null;
+        string? op;
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = DbLimits.MaxDepth + 8 });
-            var frame = document.RootElement;
-            if (frame.ValueKind != JsonValueKind.Object) throw new FrameException("A frame is a JSON object.");
-            if (frame.TryGetProperty("id", out var idElement))
+            var text = FrameText.Decode(bytes);
+            if (FrameText.LoneSurrogate(bytes) is { } reason) throw new FrameException(reason);
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = DbLimits.MaxDepth + 8 });
+            try
             {
-                if (idElement.ValueKind != JsonValueKind.Number || !idElement.TryGetInt64(out var n)) throw new FrameException("A frame's id is a whole number.");
-                id = n;
+                var frame = document.RootElement;
+                if (frame.ValueKind != JsonValueKind.Object) throw new FrameException("A frame is a JSON object.");
+                if (frame.TryGetProperty("id", out var idElement))
+                {
+                    if (idElement.ValueKind != JsonValueKind.Number || !idElement.TryGetInt64(out var n)) throw new FrameException("A frame's id is a whole number.");
+                    id = n;
+                }
+                op = frame.TryGetProperty("op", out var o) && o.ValueKind == JsonValueKind.String ? o.GetString() : null;
             }
-            var op = frame.TryGetProperty("op", out var o) && o.ValueKind == JsonValueKind.String ? o.GetString() : null;
-            var (error, value) = await Dispatch(op, id, frame);
+            catch
+            {
+                document.Dispose();
+                throw;
+            }
+        }
+        catch (JsonException ex) { Send(Frames.Answer(id, "Malformed frame: " + ex.Message)); return; }
+        catch (FrameException ex) { Send(Frames.Answer(id ?? IdOf(bytes), ex.Message)); return; }
+
+        switch (op)
+        {
+            case "ping":
+                document.Dispose();
+                Send(Frames.Answer(id, null));
+                return;
+            case "auth":
+                Task[] before;
+                lock (running) before = running.ToArray();
+                await Task.WhenAll(before);
+                await HandleAsync(document, id, op);
+                return;
+            case "get" or "docGet" or "docQuery":
+            {
+                var writes = ordered;
+                await Track(async () =>
+                {
+                    await writes;
+                    await HandleAsync(document, id, op);
+                }, cancel);
+                return;
+            }
+            default:
+            {
+                var previous = ordered;
+                ordered = await Track(async () =>
+                {
+                    await previous;
+                    await HandleAsync(document, id, op);
+                }, cancel);
+                return;
+            }
+        }
+    }
+
+    // Starts a frame's work once there is room, and keeps it among those under way until it ends.
+    async Task<Task> Track(Func<Task> work, CancellationToken cancel)
+    {
+        await inFlight.WaitAsync(cancel);
+        var task = Task.Run(async () =>
+        {
+            try { await work(); }
+            finally { inFlight.Release(); }
+        }, CancellationToken.None);
+        lock (running) running.Add(task);
+        _ = task.ContinueWith(t => { lock (running) running.Remove(t); }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
+    }
+
+    async Task HandleAsync(JsonDocument document, long? id, string? op)
+    {
+        using var _ = document;
+        try
+        {
+            var (error, value) = await Dispatch(op, id, document.RootElement);
             if (!ReferenceEquals(value, Answered)) Send(Frames.Answer(id, error, value));
         }
         catch (JsonException ex) { Send(Frames.Answer(id, "Malformed frame: " + ex.Message)); }
         catch (FrameException ex) { Send(Frames.Answer(id, ex.Message)); }
         catch (DatabaseException ex) { Send(Frames.Answer(id, ex.Message)); }
         catch (DocumentException ex) { Send(Frames.Answer(id, ex.Message)); }
-        catch (Exception ex) when (ex is not OperationCanceledException)
+        catch (Exception ex)
         {
-            log.LogWarning("A frame failed: {Error}", ex.Message);
+            if (ex is not OperationCanceledException) log.LogWarning("A frame failed: {Error}", ex.Message);
             Send(Frames.Answer(id, "The server could not do that now; try again."));
         }
     }
 
-    internal void Send(string frame)
+    internal void Send(byte[] frame)
     {
         if (Interlocked.Increment(ref queued) > MaxQueued)
         {
@@ -148,7 +231,7 @@ sealed partial class ClientSession
             await foreach (var frame in outbox.Reader.ReadAllAsync(cancel))
             {
                 Interlocked.Decrement(ref queued);
-                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, cancel);
+                await socket.SendAsync(frame, WebSocketMessageType.Text, true, cancel);
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException) { }

@@ -1,16 +1,18 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Brinmoor.Server;
 
-/// <summary>The frames the server sends: answers {"id", "ok", "value"|"error"} and events {"ev", "kind", "key", "prev", "value"}.</summary>
+/// <summary>
+/// The frames the server sends: answers {"id", "ok", "value"|"error"} and events {"ev", "kind", "key", "prev",
+/// "value"}, as the UTF-8 bytes that go out (a large answer is not made a string and then bytes again).
+/// </summary>
 static class Frames
 {
     static readonly JsonWriterOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Answer(long? id, string? error, string? rawValue = null) => Write(w =>
+    public static byte[] Answer(long? id, string? error, string? rawValue = null) => Write(w =>
     {
         if (id is { } n) w.WriteNumber("id", n); else w.WriteNull("id");
         w.WriteBoolean("ok", error is null);
@@ -18,7 +20,7 @@ static class Frames
         else if (rawValue is not null) { w.WritePropertyName("value"); w.WriteRawValue(rawValue, skipInputValidation: true); }
     });
 
-    public static string Event(long sid, string kind, string? key, string? previous, string? rawValue) => Write(w =>
+    public static byte[] Event(long sid, string kind, string? key, string? previous, string? rawValue) => Write(w =>
     {
         w.WriteNumber("ev", sid);
         w.WriteString("kind", kind);
@@ -28,7 +30,7 @@ static class Frames
         if (rawValue is null) w.WriteNullValue(); else w.WriteRawValue(rawValue, skipInputValidation: true);
     });
 
-    static string Write(Action<Utf8JsonWriter> body)
+    static byte[] Write(Action<Utf8JsonWriter> body)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, options))
@@ -37,6 +39,6 @@ static class Frames
             body(writer);
             writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan.ToArray();
     }
 }

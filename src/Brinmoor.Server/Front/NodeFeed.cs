@@ -4,7 +4,9 @@ namespace Brinmoor.Server;
 
 /// <summary>
 /// This node's subscriptions to the groups its clients listen to: one copy per group, renewed with the grain
-/// every half minute (which also finds copies that missed a change), and dropped when nobody listens.
+/// every half minute (which also finds copies that missed a change), and dropped when nobody listens. When a
+/// node of the cluster is declared dead, every copy subscribes again at once: the groups that lived there start
+/// on another node, and their new activations learn who listens (and the copies take what changed meanwhile).
 /// </summary>
 public sealed class NodeFeed : IAreaObserver, IHostedService
 {
@@ -14,18 +16,22 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     readonly RankBoard board;
     readonly TimeProvider clock;
     readonly ILogger<NodeFeed> log;
+    readonly IClusterMembershipService? membership;
+    readonly CancellationTokenSource stopping = new();
+    Task watching = Task.CompletedTask;
     readonly ConcurrentDictionary<string, Lazy<Task<AreaMirror>>> mirrors = new(StringComparer.Ordinal);
     // Every copy from the moment it asks the grain, so a change sent before the grain's answer arrives waits in it.
     readonly ConcurrentDictionary<string, AreaMirror> copies = new(StringComparer.Ordinal);
     IAreaObserver? reference;
     ITimer? timer;
 
-    public NodeFeed(IGrainFactory grains, RankBoard board, TimeProvider clock, ILogger<NodeFeed> log)
+    public NodeFeed(IGrainFactory grains, RankBoard board, TimeProvider clock, ILogger<NodeFeed> log, IClusterMembershipService? membership = null)
     {
         this.grains = grains;
         this.board = board;
         this.clock = clock;
         this.log = log;
+        this.membership = membership;
     }
 
     IAreaObserver Reference => reference ??= grains.CreateObjectReference<IAreaObserver>(this);
@@ -89,6 +95,52 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
         catch (Exception ex) { log.LogWarning("Listening to {Area} failed: {Error}", mirror.Area.Key, ex.Message); }
     }
 
+    // Each snapshot of the cluster that has a node dead which the last one had alive subscribes every copy again.
+    async Task WatchNodes(CancellationToken cancel)
+    {
+        if (membership is null) return;
+        var alive = new HashSet<SiloAddress>();
+        try
+        {
+            await foreach (var snapshot in membership.MembershipUpdates.WithCancellation(cancel))
+            {
+                var now = snapshot.Members.Values.Where(m => m.Status == SiloStatus.Active).Select(m => m.SiloAddress).ToHashSet();
+                bool lost = alive.Any(silo => !now.Contains(silo));
+                alive = now;
+                if (lost) ResubscribeAll(cancel).Ignore();
+            }
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception ex) { log.LogWarning("Watching the cluster's nodes stopped: {Error}", ex.Message); }
+    }
+
+    // The cluster settles who holds what over a few seconds after a death (a call may still go to the dead node, or
+    // meet an activation that is then given up), so every copy subscribes again at once and then a few times more;
+    // a copy that is already the grain's is answered with nothing more than its number.
+    async Task ResubscribeAll(CancellationToken cancel)
+    {
+        foreach (var seconds in new[] { 0, 0.5, 1, 2, 4, 8 })
+        {
+            if (seconds > 0) await Task.Delay(TimeSpan.FromSeconds(seconds), clock, cancel);
+            await Task.WhenAll(Opened().Select(async mirror =>
+            {
+                try { await Resync(mirror).WaitAsync(TimeSpan.FromSeconds(3), clock, cancel); }
+                catch (TimeoutException) { }
+            }));
+        }
+    }
+
+    IEnumerable<AreaMirror> Opened()
+    {
+        foreach (var lazy in mirrors.Values)
+        {
+            if (!lazy.IsValueCreated || !lazy.Value.IsCompletedSuccessfully) continue;
+#pragma warning disable RS0030, VSTHRD103 // the task has completed: checked just above
+            yield return lazy.Value.Result;
+#pragma warning restore RS0030, VSTHRD103
+        }
+    }
+
     async Task RenewAll()
     {
         var now = clock.GetUtcNow();
@@ -112,12 +164,14 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
     public Task StartAsync(CancellationToken cancellationToken)
     {
         timer = clock.CreateTimer(_ => RenewAll().Ignore(), null, Renew, Renew);
+        watching = Task.Run(() => WatchNodes(stopping.Token), CancellationToken.None);
         return Task.CompletedTask;
     }
 
-    public Task StopAsync(CancellationToken cancellationToken)
+    public async Task StopAsync(CancellationToken cancellationToken)
     {
         timer?.Dispose();
-        return Task.CompletedTask;
+        await stopping.CancelAsync();
+        await watching;
     }
 }

@@ -9,8 +9,8 @@ namespace Brinmoor.Server;
 /// at once get one yes. The writes checked while a commit is under way are stored together by the next one (all
 /// their records in one transaction, each against the etag read); only then are they applied, answered and sent
 /// to the listening nodes, numbered, so every node sees the group's changes in one order. A player's ranking
-/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches every
-/// node's ranking board before the writer's answer.
+/// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches its
+/// node's ranking board before the writer's answer (and the other nodes' boards from there a moment later).
 /// </summary>
 [Orleans.Concurrency.Reentrant]
 // A player's records start on the node the player is connected to, so their writes stay on it.
@@ -36,18 +36,14 @@ public sealed class AreaGrain : Grain, IAreaGrain
     StagedWrite[] committing = [];
     bool storing;
     long seq;
-    // A ranking record's nickname being claimed by the write under check, and the boards it tells of commits.
+    // A ranking record's nickname being claimed by the write under check, and the stamp of its last commit.
     string? claiming;
-    IRankBoardNode[] boards = [];
-    DateTimeOffset boardsAt = DateTimeOffset.MinValue;
     long lastStamp;
     // A ranking record's player's guild as the register last told or answered it (the version orders the two).
     string? memberOf;
     DateTimeOffset memberAt = DateTimeOffset.MinValue;
     long memberVersion;
-    readonly HashSet<IRankBoardNode> unanswered = new();
 
-    static readonly TimeSpan BoardsAge = TimeSpan.FromSeconds(10);
     static readonly TimeSpan TellWait = TimeSpan.FromSeconds(1);
     static readonly TimeSpan MemberAge = TimeSpan.FromMinutes(1);
 
@@ -428,40 +424,12 @@ public sealed class AreaGrain : Grain, IAreaGrain
         return await GrainFactory.GetGrain<INicknameGrain>(key).Claim(area.Root[0]);
     }
 
-    /// <summary>
-    /// A ranking record committed: this node's board takes it before the writers hear, every other node's board
-    /// a moment later (one that did not answer the last time is told again only after the node list is renewed;
-    /// it reads the stored records again soon), and a nickname left is given back.
-    /// </summary>
+    /// <summary>A ranking record committed: this node's board takes it before the writers hear, and a nickname left is given back.</summary>
     void Committed(DbNode? before, DbNode? after)
     {
-        var now = clock.GetUtcNow();
-        if (now - boardsAt > BoardsAge)
-        {
-            boardsAt = now;
-            unanswered.Clear();
-            ListBoards().Ignore();
-        }
-        long stamp = lastStamp = Math.Max(now.UtcTicks, lastStamp + 1);
-        var uid = area.Root[0];
-        var record = DbTree.Get(after, area.Root);
-        var json = record is null ? null : DbJson.Write(record);
-        board.Changed(uid, json, stamp).Ignore();
-        foreach (var node in boards)
-            if (!node.Equals(board.Reference) && !unanswered.Contains(node)) Tell(node, uid, json, stamp).Ignore();
+        lastStamp = Math.Max(clock.GetUtcNow().UtcTicks, lastStamp + 1);
+        board.Committed(area.Root[0], DbTree.Get(after, area.Root), lastStamp);
         if (NicknameKey(before) is { } left && left != NicknameKey(after))
-            GrainFactory.GetGrain<INicknameGrain>(left).Release(uid).Ignore();
-    }
-
-    async Task ListBoards()
-    {
-        try { boards = await GrainFactory.GetGrain<IRankNodesGrain>(0).Nodes(); }
-        catch (Exception ex) { log.LogWarning("The ranking's nodes could not be listed: {Error}", ex.Message); }
-    }
-
-    async Task Tell(IRankBoardNode node, string uid, string? json, long stamp)
-    {
-        try { await node.Changed(uid, json, stamp).WaitAsync(TellWait, clock); }
-        catch (Exception) { unanswered.Add(node); }
+            GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
     }
 }

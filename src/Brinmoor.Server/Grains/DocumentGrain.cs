@@ -22,7 +22,7 @@ public sealed class DocumentGrain : Grain, IDocumentGrain
         int cut = key.LastIndexOf('/');
         collection = key[..cut];
         id = key[(cut + 1)..];
-        var row = (await store.LoadAsync(StoreName(collection), cancellationToken)).FirstOrDefault(r => r.Record == id);
+        var row = await store.LoadRecordAsync(StoreName(collection), id, cancellationToken);
         if (row is not null)
         {
             fields = DocumentJson.Read(row.Json);

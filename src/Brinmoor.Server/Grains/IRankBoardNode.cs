@@ -1,8 +1,8 @@
 namespace Brinmoor.Server;
 
-/// <summary>A node's ranking board, told of every committed ranking record.</summary>
+/// <summary>A node's ranking board, told by the other nodes' boards of the records committed there.</summary>
 public interface IRankBoardNode : IGrainObserver
 {
-    /// <summary>A player's record as committed (null: removed), stamped so that an older one never replaces it.</summary>
-    Task Changed(string uid, string? json, long stamp);
+    /// <summary>The records committed on another node since its last batch, in their order.</summary>
+    Task Take(RankChange[] changes);
 }

@@ -1,14 +1,15 @@
 using System.Collections.Immutable;
-using System.Text;
 using System.Text.Json;
 using Brinmoor.Platform;
 
 namespace Brinmoor.Server;
 
 /// <summary>
-/// This node's read model of the whole ranking. Every player's record grain tells its own node's board of a commit
-/// before it answers the writer and every other node's board a moment later, and the board reads the stored records at start and again every few minutes,
-/// which mends anything it missed (a stamp on each record keeps an older one from replacing a newer). It serves
+/// This node's read model of the whole ranking. Every player's record grain gives its node's board each commit
+/// before it answers the writer, and the board passes the commits on to every other node's board in batches a
+/// few milliseconds apart (one message per node, not one per write). The board reads the stored records at start
+/// and again every few minutes, which mends anything it missed (a stamp on each record keeps an older one from
+/// replacing a newer). It serves
 /// the leaderboard's loads from a copy sorted by time (made again once a few seconds old, the records written
 /// since laid over it, so an answer is never behind a write it has heard of), the ranking's listeners (a guild's
 /// listener starts from its members' records alone), and the nickname grains' look-up of a stored name's holder.
@@ -16,6 +17,8 @@ namespace Brinmoor.Server;
 public sealed class RankBoard : IRankBoardNode, IHostedService
 {
     static readonly TimeSpan Renew = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan BatchEvery = TimeSpan.FromMilliseconds(5);
+    static readonly TimeSpan TellWait = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Reread = TimeSpan.FromMinutes(5);
     static readonly TimeSpan SnapshotAge = TimeSpan.FromSeconds(2);
     static readonly string[] TimeChild = ["time"];
@@ -38,7 +41,10 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     TimeSnapshot? snapshot;
     HashSet<string> changedSinceSnapshot = new(StringComparer.Ordinal);
     HashSet<string>? changedSinceBuild;
-    Task? running;
+    Task? running, forwarding;
+    // The commits of this node not yet passed on, and the other nodes' boards.
+    List<RankChange> outgoing = new();
+    IRankBoardNode[] others = [];
 
     public RankBoard(IGrainFactory grains, RecordStore store, IHostApplicationLifetime lifetime, TimeProvider clock, ILogger<RankBoard> log)
     {
@@ -50,20 +56,59 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         Mirror = new AreaMirror(AreaMap.Find(DatabaseInstances.Rank, [], out _)!) { FirstView = FirstView };
     }
 
-    /// <summary>How the other nodes' record grains reach this board (null until the node has started).</summary>
-    public IRankBoardNode? Reference { get; private set; }
-
     /// <summary>The copy the ranking's listeners on this node hear from.</summary>
     internal AreaMirror Mirror { get; }
 
     /// <summary>Done once the stored records are read; a node that cannot read them answers with an error after half a minute.</summary>
     public Task Ready => ready.Task.IsCompleted ? ready.Task : ready.Task.WaitAsync(TimeSpan.FromSeconds(30), clock);
 
-    public Task Changed(string uid, string? json, long stamp)
+    /// <summary>A record committed by a grain of this node: the board takes it at once, the other nodes with the next batch.</summary>
+    public void Committed(string uid, DbNode? record, long stamp)
     {
-        var node = json is null ? null : DbNode.FromJson(json);
-        lock (gate) Put(uid, node, json, stamp);
+        var change = new RankChange(uid, record is null ? null : DbJson.Write(record), stamp);
+        lock (gate)
+        {
+            Put(uid, record, change.Json, stamp);
+            outgoing.Add(change);
+        }
+    }
+
+    public Task Take(RankChange[] changes)
+    {
+        var parsed = changes.Select(c => (Change: c, Node: c.Json is null ? null : DbNode.FromJson(c.Json))).ToArray();
+        lock (gate)
+            foreach (var (change, node) in parsed) Put(change.Uid, node, change.Json, change.Stamp);
         return Task.CompletedTask;
+    }
+
+    async Task Forward(CancellationToken cancel)
+    {
+        using var ticks = new PeriodicTimer(BatchEvery, clock);
+        try
+        {
+            while (await ticks.WaitForNextTickAsync(cancel))
+            {
+                RankChange[] batch;
+                lock (gate)
+                {
+                    if (outgoing.Count == 0) continue;
+                    batch = outgoing.ToArray();
+                    outgoing = new List<RankChange>();
+                }
+                // A node that does not take the batch within a second is told no more until the list is renewed; it
+                // reads the stored records again soon.
+                var targets = others;
+                await Task.WhenAll(targets.Select(async node =>
+                {
+                    try { await node.Take(batch).WaitAsync(TellWait, clock, cancel); }
+                    catch (Exception ex) when (ex is not OperationCanceledException)
+                    {
+                        lock (gate) others = others.Where(o => !o.Equals(node)).ToArray();
+                    }
+                }));
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     /// <summary>Who holds a nickname (its folded form) in the stored ranking; null when nobody does.</summary>
@@ -162,9 +207,26 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         while (next < later.Count) answer.Add(later[next++].Piece);
         if (query.Limit > 0 && answer.Count > query.Limit)
             answer = query.LimitFromEnd ? answer.GetRange(answer.Count - query.Limit, query.Limit) : answer.GetRange(0, query.Limit);
-        var text = new StringBuilder(answer.Sum(p => p.Length + 1) + 2).Append('[');
-        for (int i = 0; i < answer.Count; i++) (i == 0 ? text : text.Append(',')).Append(answer[i]);
-        return text.Append(']').ToString();
+        return Joined(answer);
+    }
+
+    // "[" piece "," piece ... "]" written straight into the answer's one string: a load of the whole ranking is megabytes.
+    static string Joined(List<string> pieces)
+    {
+        int length = 2 + Math.Max(0, pieces.Count - 1);
+        foreach (var piece in pieces) length += piece.Length;
+        return string.Create(length, pieces, (span, all) =>
+        {
+            span[0] = '[';
+            int at = 1;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (i > 0) span[at++] = ',';
+                all[i].AsSpan().CopyTo(span[at..]);
+                at += all[i].Length;
+            }
+            span[at] = ']';
+        });
     }
 
     // The first index from `from` on where the test holds, in entries where it holds from some point on.
@@ -240,16 +302,19 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
 
     async Task Run(CancellationToken cancel)
     {
-        var reference = Reference = grains.CreateObjectReference<IRankBoardNode>(this);
+        var reference = grains.CreateObjectReference<IRankBoardNode>(this);
         var lastRead = DateTimeOffset.MinValue;
         bool secondRead = false;
         while (!cancel.IsCancellationRequested)
         {
             try
             {
-                await grains.GetGrain<IRankNodesGrain>(0).Join(reference);
+                var nodes = grains.GetGrain<IRankNodesGrain>(0);
+                await nodes.Join(reference);
+                var listed = (await nodes.Nodes()).Where(n => !n.Equals(reference)).ToArray();
+                lock (gate) others = listed;
                 var now = clock.GetUtcNow();
-                // Read again soon after the first time (record grains learn of a new node within seconds), then now and then.
+                // Read again soon after the first time (the other boards learn of a new node within seconds), then now and then.
                 if (!ready.Task.IsCompleted || (!secondRead && now - lastRead > 2 * Renew) || now - lastRead > Reread)
                 {
                     secondRead = ready.Task.IsCompleted;
@@ -272,7 +337,11 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     public Task StartAsync(CancellationToken cancellationToken)
     {
         // The node's grains answer once the whole node has started.
-        lifetime.ApplicationStarted.Register(() => running = Task.Run(() => Run(stopping.Token), CancellationToken.None));
+        lifetime.ApplicationStarted.Register(() =>
+        {
+            running = Task.Run(() => Run(stopping.Token), CancellationToken.None);
+            forwarding = Task.Run(() => Forward(stopping.Token), CancellationToken.None);
+        });
         return Task.CompletedTask;
     }
 
@@ -280,5 +349,6 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     {
         await stopping.CancelAsync();
         if (running is not null) await running;
+        if (forwarding is not null) await forwarding;
     }
 }

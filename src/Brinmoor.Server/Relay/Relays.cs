@@ -41,15 +41,25 @@ public sealed class Relays
     /// <summary>{"uid", "secret"}: the first sign-in of a uid keeps the hash of its secret; later ones must bring it.</summary>
     public async Task<IResult> SignIn(HttpContext context)
     {
-        var body = await Body(context);
+        var (body, bad) = await Body(context);
+        if (bad is not null) return bad;
         if (body is null) return Results.BadRequest(new { error = "Send {\"uid\", \"secret\"} as JSON." });
         var uid = Text(body.Value, "uid");
         var secret = Text(body.Value, "secret");
         if (!DbPath.IsValidKey(uid) || uid!.StartsWith('@') || uid.Length > 128 || string.IsNullOrEmpty(secret) || secret.Length is < 16 or > 256)
             return Results.BadRequest(new { error = "A uid is a database key and a secret holds 16 to 256 characters." });
         var hash = TokenService.HashSecret(secret);
-        bool made = await store.CreateAccountAsync(uid, hash);
-        if (!made && await store.AccountSecretAsync(uid) != hash) return Results.Json(new { error = "This account signs in from another device's secret." }, statusCode: 401);
+        bool made;
+        try
+        {
+            made = await store.CreateAccountAsync(uid, hash);
+            if (!made && await store.AccountSecretAsync(uid) != hash) return Results.Json(new { error = "This account signs in from another device's secret." }, statusCode: 401);
+        }
+        catch (Npgsql.NpgsqlException)
+        {
+            // The accounts could not be read now (PostgreSQL busy or away): say so, rather than an empty failure.
+            return Results.Json(new { error = "The server cannot reach its accounts now; try again shortly." }, statusCode: 503);
+        }
         return Results.Json(new { uid, token = tokens.Issue(uid), isNew = made });
     }
 
@@ -58,7 +68,8 @@ public sealed class Relays
     {
         var uid = tokens.Verify(Bearer(context));
         if (uid is null) return Results.Json(new { error = "Sign in first." }, statusCode: 401);
-        var body = await Body(context);
+        var (body, bad) = await Body(context);
+        if (bad is not null) return bad;
         if (body is null || !Enum.TryParse<WebhookChannel>(Text(body.Value, "channel"), out var channel) || Text(body.Value, "message") is not { } message)
             return Results.BadRequest(new { error = "Send {\"channel\", \"slot\", \"message\"}." });
         int slot = body.Value.TryGetProperty("slot", out var s) && s.TryGetInt32(out var n) ? n : 0;
@@ -72,7 +83,8 @@ public sealed class Relays
     {
         var uid = tokens.Verify(Bearer(context));
         if (uid is null) return Results.Json(new { error = "Sign in first." }, statusCode: 401);
-        var body = await Body(context);
+        var (body, bad) = await Body(context);
+        if (bad is not null) return bad;
         if (body is null || Text(body.Value, "text") is not { } text || Text(body.Value, "target") is not { } target)
             return Results.BadRequest(new { error = "Send {\"keyed\", \"source\", \"target\", \"text\"}." });
         var source = Text(body.Value, "source") ?? "";
@@ -93,15 +105,26 @@ public sealed class Relays
         return header.StartsWith("Bearer ", StringComparison.Ordinal) ? header[7..] : null;
     }
 
-    static async Task<JsonElement?> Body(HttpContext context)
+    /// <summary>The request's JSON object (null when it is none), or the answer that refuses its text.</summary>
+    static async Task<(JsonElement? Body, IResult? Refusal)> Body(HttpContext context)
     {
-        if (context.Request.ContentLength is > MaxBody) return null;
+        if (context.Request.ContentLength is > MaxBody) return (null, null);
+        var bytes = new MemoryStream();
+        var buffer = new byte[8192];
+        int read;
+        while ((read = await context.Request.Body.ReadAsync(buffer, context.RequestAborted)) > 0)
+        {
+            if (bytes.Length + read > MaxBody) return (null, null);
+            bytes.Write(buffer, 0, read);
+        }
+        var json = bytes.GetBuffer().AsMemory(0, (int)bytes.Length);
+        if (FrameText.LoneSurrogate(json.Span) is { } reason) return (null, Results.BadRequest(new { error = reason }));
         try
         {
-            using var document = await JsonDocument.ParseAsync(context.Request.Body);
-            return document.RootElement.ValueKind == JsonValueKind.Object ? document.RootElement.Clone() : null;
+            using var document = JsonDocument.Parse(json);
+            return (document.RootElement.ValueKind == JsonValueKind.Object ? document.RootElement.Clone() : null, null);
         }
-        catch (JsonException) { return null; }
+        catch (JsonException) { return (null, null); }
     }
 
     static string? Text(JsonElement body, string name) =>

@@ -9,12 +9,48 @@ namespace Brinmoor.Server;
 /// </summary>
 public sealed class RecordStore : IAsyncDisposable
 {
+    /// <summary>Connections PostgreSQL keeps beyond the nodes' pools, for its operators and their tools.</summary>
+    const int Spare = 10;
+
     readonly NpgsqlDataSource source;
 
     public RecordStore(string connectionString)
     {
         source = NpgsqlDataSource.Create(connectionString);
+        PoolSize = new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize;
     }
+
+    /// <summary>The most connections this node opens.</summary>
+    public int PoolSize { get; }
+
+    /// <summary>
+    /// A store whose pool is this node's share of PostgreSQL's connections (max_connections less the reserved
+    /// ones and a few spare, over the nodes), so that every node of a cluster finds a connection; a pool size
+    /// given in the connection string holds as given.
+    /// </summary>
+    /// <exception cref="NpgsqlException">PostgreSQL cannot be reached.</exception>
+    public static async Task<RecordStore> OpenAsync(string connectionString, int nodes, CancellationToken cancel = default)
+    {
+        var written = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (written.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant() is "MAXIMUMPOOLSIZE" or "MAXPOOLSIZE"))
+            return new RecordStore(connectionString);
+        var given = new NpgsqlConnectionStringBuilder(connectionString);
+        int limit;
+        await using (var probe = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString))
+        {
+            await probe.OpenAsync(cancel);
+            await using var command = new NpgsqlCommand(
+                "SELECT current_setting('max_connections')::int - current_setting('superuser_reserved_connections')::int"
+                + " - coalesce(current_setting('reserved_connections', true)::int, 0)", probe);
+            limit = Convert.ToInt32(await command.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        given.MaxPoolSize = PoolShare(limit, nodes);
+        return new RecordStore(given.ConnectionString);
+    }
+
+    /// <summary>One node's pool out of the connections PostgreSQL lets its users open.</summary>
+    public static int PoolShare(int userConnections, int nodes) =>
+        Math.Clamp((userConnections - Spare) / Math.Max(1, nodes), 2, 100);
 
     /// <summary>Makes the tables when they are missing; an existing database keeps its rows.</summary>
     public async Task EnsureSchemaAsync(CancellationToken cancel = default)
@@ -26,6 +62,7 @@ public sealed class RecordStore : IAsyncDisposable
                 state  json   NOT NULL,
                 etag   bigint NOT NULL,
                 PRIMARY KEY (grain, record));
+            CREATE INDEX IF NOT EXISTS brinmoor_records_grain_prefix ON brinmoor_records (grain text_pattern_ops);
             CREATE TABLE IF NOT EXISTS brinmoor_accounts (
                 uid         text NOT NULL PRIMARY KEY,
                 secret_hash text NOT NULL);
@@ -56,9 +93,11 @@ public sealed class RecordStore : IAsyncDisposable
     /// <summary>The records of every grain whose key starts with the prefix and has no further "/" after it.</summary>
     public async Task<List<(string Grain, StoredRecord Row)>> LoadGrainsUnderAsync(string prefix, CancellationToken cancel = default)
     {
+        // LIKE with a fixed start is served by the prefix index; starts_with would read every row.
         await using var command = source.CreateCommand(
-            "SELECT grain, record, state::text, etag FROM brinmoor_records WHERE starts_with(grain, $1) AND strpos(substr(grain, length($1) + 1), '/') = 0");
-        command.Parameters.AddWithValue(prefix);
+            "SELECT grain, record, state::text, etag FROM brinmoor_records WHERE grain LIKE $1 AND strpos(substr(grain, $2), '/') = 0");
+        command.Parameters.AddWithValue(EscapeLike(prefix) + "%");
+        command.Parameters.AddWithValue(prefix.Length + 1);
         var rows = new List<(string, StoredRecord)>();
         await using var reader = await command.ExecuteReaderAsync(cancel);
         while (await reader.ReadAsync(cancel))
@@ -66,45 +105,50 @@ public sealed class RecordStore : IAsyncDisposable
         return rows;
     }
 
-    /// <summary>Stores the writes together; answers each record's new etag (0 for a removed one).</summary>
+    /// <summary>
+    /// Stores the writes together, all their statements sent as one batch in one transaction; answers each
+    /// record's new etag (0 for a removed one) once the commit is done.
+    /// </summary>
     /// <exception cref="StaleWriteException">A record's etag was not the expected one; nothing was stored.</exception>
     public async Task<Dictionary<string, long>> WriteAsync(string grain, IReadOnlyList<RecordWrite> writes, CancellationToken cancel = default)
     {
         var etags = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (writes.Count == 0) return etags;
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using var batch = new NpgsqlBatch(connection, transaction);
         foreach (var write in writes)
         {
-            long next = write.ExpectedEtag + 1;
-            await using var command = connection.CreateCommand();
-            command.Transaction = transaction;
+            var command = batch.CreateBatchCommand();
+            command.Parameters.AddWithValue(grain);
+            command.Parameters.AddWithValue(write.Record);
             if (write.Json is null)
             {
                 command.CommandText = "DELETE FROM brinmoor_records WHERE grain = $1 AND record = $2 AND etag = $3";
-                command.Parameters.AddWithValue(grain);
-                command.Parameters.AddWithValue(write.Record);
                 command.Parameters.AddWithValue(write.ExpectedEtag);
-                // Removing a record that is not there (expected 0) is nothing to do.
-                if (await command.ExecuteNonQueryAsync(cancel) == 0 && write.ExpectedEtag != 0) throw Stale(grain, write);
-                etags[write.Record] = 0;
-                continue;
             }
-            if (write.ExpectedEtag == 0)
+            else if (write.ExpectedEtag == 0)
             {
                 command.CommandText = "INSERT INTO brinmoor_records (grain, record, state, etag) VALUES ($1, $2, $3, 1) ON CONFLICT DO NOTHING";
-                next = 1;
+                command.Parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
             }
-            else command.CommandText = "UPDATE brinmoor_records SET state = $3, etag = $4 WHERE grain = $1 AND record = $2 AND etag = $5";
-            command.Parameters.AddWithValue(grain);
-            command.Parameters.AddWithValue(write.Record);
-            command.Parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
-            if (write.ExpectedEtag != 0)
+            else
             {
-                command.Parameters.AddWithValue(next);
+                command.CommandText = "UPDATE brinmoor_records SET state = $3, etag = $4 WHERE grain = $1 AND record = $2 AND etag = $5";
+                command.Parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
+                command.Parameters.AddWithValue(write.ExpectedEtag + 1);
                 command.Parameters.AddWithValue(write.ExpectedEtag);
             }
-            if (await command.ExecuteNonQueryAsync(cancel) != 1) throw Stale(grain, write);
-            etags[write.Record] = next;
+            batch.BatchCommands.Add(command);
+        }
+        await batch.ExecuteNonQueryAsync(cancel);
+        for (int i = 0; i < writes.Count; i++)
+        {
+            var write = writes[i];
+            // Removing a record that is not there (expected 0) is nothing to do; every other row must have been hit.
+            bool removedNothing = write.Json is null && write.ExpectedEtag == 0;
+            if (batch.BatchCommands[i].RecordsAffected != 1 && !removedNothing) throw Stale(grain, write);
+            etags[write.Record] = write.Json is null ? 0 : write.ExpectedEtag + 1;
         }
         await transaction.CommitAsync(cancel);
         return etags;
@@ -126,6 +170,8 @@ public sealed class RecordStore : IAsyncDisposable
         command.Parameters.AddWithValue(secretHash);
         return await command.ExecuteNonQueryAsync(cancel) == 1;
     }
+
+    static string EscapeLike(string text) => text.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
 
     static StaleWriteException Stale(string grain, RecordWrite write) =>
         new($"The record {grain}:{write.Record} changed since it was read (etag {write.ExpectedEtag}); nothing was written.");

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;

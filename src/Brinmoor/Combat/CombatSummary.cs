@@ -45,7 +45,7 @@ public static class CombatSummary
     static int PetsOwned(GameMgr game)
     {
         int owned = 0;
-        for (int k = 0; k < 2; k++) if (game.currData.i49[1200 + 10 * k] > 0) owned++;
+        for (int k = 0; k < 2; k++) if (game.currData[Slots.Pets[10 * k]] > 0) owned++;
         return owned;
     }
 }

@@ -6,7 +6,7 @@ namespace Brinmoor.Combat;
 
 /// <summary>
 /// The card of one dragon pet: image, title, level, the lock with its unlock stage and the buy button. A pet is
-/// bought once for 100,000 soulstones; its five upgrade levels (i49[1200 + 10k + j]) give its fighting values. The
+/// bought once for 100,000 soulstones; its five upgrade levels (Slots.Pets, ten per pet) give its fighting values. The
 /// same card shows another player's pet level in the ranking.
 /// </summary>
 public sealed class PetCard : GameBehaviour
@@ -24,8 +24,8 @@ public sealed class PetCard : GameBehaviour
     public double dps, dmg, critPer, acc;
     public float critRate, atkSpeed, criPer;
 
-    public int Slot(int j) => 1200 + 10 * index + j;
-    public bool isOwned => game.currData.i49[Slot(0)] > 0;
+    public IntSlot Slot(int j) => Slots.Pets[10 * index + j];
+    public bool isOwned => game.currData[Slot(0)] > 0;
 
     public void Init(int index)
     {
@@ -83,7 +83,7 @@ public sealed class PetCard : GameBehaviour
     public int CurrLv()
     {
         int sum = 0;
-        for (int j = 0; j < 10; j++) sum += game.currData.i49[Slot(j)];
+        for (int j = 0; j < 10; j++) sum += game.currData[Slot(j)];
         return sum;
     }
 
@@ -106,7 +106,7 @@ public sealed class PetCard : GameBehaviour
             game.soundMgr.PlaySfxUi(4);
             return;
         }
-        game.currData.i49[Slot(0)] = 1;
+        game.currData[Slot(0)] = 1;
         game.goodsMgr.UseSoulstoneByPet(buyPrice);
         game.soundMgr.PlaySfxUi(5);
         Set(-1);
@@ -116,7 +116,7 @@ public sealed class PetCard : GameBehaviour
     /// <summary>The pet's values from its upgrade levels, given to the hero's pet of this kind.</summary>
     public void SetStat()
     {
-        var d = game.currData.i49;
+        var d = game.currData;
         int owner = index == 0 ? StatSources.BlueDragon : StatSources.Phoenix;
         dmg = StatSources.UpgradeValue(PlayerStatType.Dmg, owner, GoodsMgr.Type.Gold, d[Slot(0)]);
         acc = StatSources.UpgradeValue(PlayerStatType.Accuracy, owner, GoodsMgr.Type.Gold, d[Slot(1)]);

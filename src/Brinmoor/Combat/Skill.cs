@@ -37,8 +37,7 @@ public sealed class Skill : GameBehaviour
         }
         gameObject.SetActive(true);
         data = d;
-        var i44 = game.currData.i44;
-        int stored = (uint)d.dataIndex < (uint)i44.Length ? i44[d.dataIndex] : 0;
+        int stored = (uint)d.dataIndex < (uint)Slots.Skills.Length ? game.currData[Slots.Skills[d.dataIndex]] : 0;
         int level = stored % 1000, cap = SkillMgr.Cap(d);
         tmp_title.text = (d.title ?? "") + "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + "> "
             + SkillMgr.SetSkillLevelText(d) + "</size>";
@@ -79,8 +78,7 @@ public sealed class Skill : GameBehaviour
             GoShop.Open("SP");
             return;
         }
-        var i44 = game.currData.i44;
-        int level = (uint)data.dataIndex < (uint)i44.Length ? i44[data.dataIndex] % 1000 : 0;
+        int level = (uint)data.dataIndex < (uint)Slots.Skills.Length ? game.currData[Slots.Skills[data.dataIndex]] % 1000 : 0;
         if (level >= SkillMgr.Cap(data))
         {
             game.soundMgr.PlaySfxUi(4);

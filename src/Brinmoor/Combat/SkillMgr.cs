@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;
@@ -234,6 +235,8 @@ public sealed class SkillMgr : GameBehaviour
                 // shows its artifact anew.
                 if (game.artifactMgr is { isInit: true } artifacts)
                 {
+                    // The skill's value at its new level first: the cards read it.
+                    SetSkillData(skillType, false);
                     artifacts.SetStatValue();
                     if (game.artifactWindow is { isShown: true, index: >= 0 } window) window.Open(window.index);
                 }

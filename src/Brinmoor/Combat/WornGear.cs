@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Combat;
 
 /// <summary>What the hero wears: the slots of the equipment preset in use (save Slots.WornPreset) in the equipment model.</summary>

@@ -7,7 +7,7 @@ public static class CurrencyWiring
 {
     public static void Build(GameMgr game, GameObject go)
     {
-        var goods = new GoodsMgr(() => game.currData, ledger => new CurrencySources(game, ledger));
+        var goods = new GoodsMgr(() => game.currData, _ => new CurrencySources(game));
         game.goodsMgr = goods;
         game.currencyDisplay = new CurrencyDisplay(goods);
         game.gemstoneMgr = go.AddComponent<GemstoneMgr>();

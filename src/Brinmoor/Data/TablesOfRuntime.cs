@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Data;
 
 /// <summary>The tables of the running game, which the model's <see cref="GameTables"/> knows nothing of.</summary>

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Collections;
 using System.Globalization;
 using Brinmoor.Engine;

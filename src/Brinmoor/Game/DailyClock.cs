@@ -9,9 +9,6 @@ namespace Brinmoor.Game;
 /// </summary>
 public static class DailyClock
 {
-    /// <summary>The slot of i45 that holds the day number of the last reset.</summary>
-    public const int DaySlot = 97;
-
     static readonly DateTime firstDay = new(2000, 1, 1);
 
     /// <summary>Days since the first day of 2000, from 1; 0 for a time before it.</summary>
@@ -20,7 +17,7 @@ public static class DailyClock
     /// <summary>True when <paramref name="trusted"/> is on a later day than the last reset the record holds.</summary>
     public static bool IsNewDay(PlayerSaveData data, DateTime trusted)
     {
-        int stamp = data.i45[DaySlot];
+        int stamp = data[Slots.LastDayNumber];
         if (HasStamp(data)) return DayNumber(trusted) > stamp;
         return data[Slots.LastDayMonth] != trusted.Month || data[Slots.LastDayOfMonth] != trusted.Day;
     }
@@ -32,20 +29,19 @@ public static class DailyClock
     public static bool MarkDay(PlayerSaveData data, DateTime trusted)
     {
         int today = DayNumber(trusted);
-        if (HasStamp(data) && today < data.i45[DaySlot]) return false;
-        var i00 = data.i00;
+        if (HasStamp(data) && today < data[Slots.LastDayNumber]) return false;
         data[Slots.LastDayMonth] = trusted.Month;
         data[Slots.LastDayOfMonth] = trusted.Day;
         data[Slots.LastDayHour] = trusted.Hour;
         data[Slots.LastDayMinute] = trusted.Minute;
-        data.i45[DaySlot] = today;
+        data[Slots.LastDayNumber] = today;
         return true;
     }
 
     // The day number counts only while it names the same month and day as the record's.
     static bool HasStamp(PlayerSaveData data)
     {
-        int stamp = data.i45[DaySlot];
+        int stamp = data[Slots.LastDayNumber];
         if (stamp <= 0) return false;
         var day = firstDay.AddDays(stamp - 1);
         return day.Month == data[Slots.LastDayMonth] && day.Day == data[Slots.LastDayOfMonth];

@@ -68,13 +68,12 @@ public sealed partial class GameMgr
         var hero = actors[0];
         var root = hero.rootTr ?? hero.tr;
         root.localScale = Vector3.One;
-        var owned = currData.i49;
         for (int k = 0; k < hero.pet.Length; k++)
         {
             var pet = hero.pet[k];
             pet.PlaceAtOwner();
             pet.transform.localScale = new Vector3(Pet.LookScale, Pet.LookScale, 1f);
-            bool show = owned[1200 + 10 * k] > 0;
+            bool show = currData[Slots.Pets[10 * k]] > 0;
             if (pet.gameObject.activeSelf != show) pet.gameObject.SetActive(show);
         }
         if (hero.sr_shield is { } shield) shield.color = Color.white;

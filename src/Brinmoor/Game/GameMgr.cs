@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -37,6 +38,8 @@ public sealed partial class GameMgr : Component
     }
 
     public DataMgr dataMgr = null!;
+    /// <summary>The read-only services builders hand to the managers they make.</summary>
+    public GameContext context = null!;
     public PlayerSaveData currData = null!;
     /// <summary>The record as last confirmed by the cloud.</summary>
     public PlayerSaveData beforeData = null!;

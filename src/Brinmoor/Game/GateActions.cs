@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Game;
 
 /// <summary>What an answered check carries out for each action of the gate besides the two saves.</summary>

@@ -107,46 +107,63 @@ public sealed class InternetMgr : GameBehaviour
     }
 
     // Games-service players with some progress may play on one device only: the stamp in ACCESS/<uid> must be ours.
+    // A save never waits for the stamp: the local file is written at once, and only the cloud record waits for it.
     void CheckOneDevice(CheckType type, int request)
     {
-        try
+        if (Application.isEditor || (game.currData[Slots.HuntProgress] <= 30 && game.vipPoint <= 0))
         {
-            if (Application.isEditor || (game.currData[Slots.HuntProgress] <= 30 && game.vipPoint <= 0))
-            {
-                Process(true, type, request);
-                return;
-            }
-            var database = realtime ?? throw new InvalidOperationException("no realtime database to read the one-device stamp from");
-            var uid = game.googleMgr.uid;
-            if (string.IsNullOrEmpty(uid)) throw new InvalidOperationException("no user id to read the one-device stamp of");
-            var read = database.GetInstance(DatabaseInstances.Access).RootReference.Child(uid).GetValueAsync();
-            _ = OnStampRead(read, type, request);
+            Process(true, type, request);
+            return;
         }
+        bool isSave = type is CheckType.CloudSave or CheckType.LocalSave;
+        Task<DataSnapshot> read;
+        try { read = ReadStamp(); }
         catch (Exception ex)
         {
             Log.Warn($"one-device check failed: {ex.Message}");
+            if (isSave) Process(true, type, request, () => Task.CompletedTask);
             OpenCheckInternetWindow(true);
+            return;
         }
+        if (isSave) Process(true, type, request, () => CloudAfterStamp(read, type == CheckType.CloudSave));
+        else _ = OnStampRead(read, type, request);
+    }
+
+    Task<DataSnapshot> ReadStamp()
+    {
+        var database = realtime ?? throw new InvalidOperationException("no realtime database to read the one-device stamp from");
+        var uid = game.googleMgr.uid;
+        if (string.IsNullOrEmpty(uid)) throw new InvalidOperationException("no user id to read the one-device stamp of");
+        return database.GetInstance(DatabaseInstances.Access).RootReference.Child(uid).GetValueAsync();
     }
 
     async Task OnStampRead(Task<DataSnapshot> read, CheckType type, int request)
+    {
+        if (await IsThisDevice(read, type) && this.IsAlive()) Process(true, type, request);
+    }
+
+    // The cloud record of a save that is on disk already goes once the stamp shows this device still holds the account.
+    async Task CloudAfterStamp(Task<DataSnapshot> read, bool withCloud)
+    {
+        if (await IsThisDevice(read, CheckType.CloudSave) && withCloud && this.IsAlive()) await CloudSave();
+    }
+
+    // The answer decides: no answer is never a pass, and another device's stamp warns and quits.
+    async Task<bool> IsThisDevice(Task<DataSnapshot> read, CheckType type)
     {
         DataSnapshot stamp;
         try { stamp = await read; }
         catch (Exception ex)
         {
-            // No answer is never a pass.
             Log.Warn($"one-device stamp not read: {ex.Message}");
             if (this.IsAlive()) OpenCheckInternetWindow(type == CheckType.Login);
-            return;
+            return false;
         }
-        if (!this.IsAlive()) return;
-        if (!stamp.Exists || IsLastLoginOnThisDevice(stamp.AsString())) Process(true, type, request);
-        else
-        {
-            game.googleMgr.SendWarn("님이 이중 접속으로 인해 강제종료되었습니다.");
-            Application.Quit();
-        }
+        if (!this.IsAlive()) return false;
+        if (!stamp.Exists || IsLastLoginOnThisDevice(stamp.AsString())) return true;
+        game.googleMgr.SendWarn("님이 이중 접속으로 인해 강제종료되었습니다.");
+        Application.Quit();
+        return false;
     }
 
     /// <summary>True when the stamp is exactly the one this device wrote at sign-in.</summary>
@@ -156,7 +173,8 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Carries out (or, on failure, refuses) an action; the sign-in road calls it directly.</summary>
     public void Process(bool isSuccess, CheckType type) => Process(isSuccess, type, 0);
 
-    void Process(bool isSuccess, CheckType type, int request)
+    /// <param name="cloud">What follows a save's local file in place of the cloud record of a CloudSave (the one-device check).</param>
+    void Process(bool isSuccess, CheckType type, int request, Func<Task>? cloud = null)
     {
         if (request == 0 || request == latestRequest) isProcessing = false;
         if (isSuccess)
@@ -167,7 +185,7 @@ public sealed class InternetMgr : GameBehaviour
                 IngameCloudingFalse();
                 if (!GateActions.CarryOut(this, type)) return;
             }
-            SavePath(type == CheckType.CloudSave);
+            SavePath(cloud ?? (type == CheckType.CloudSave ? CloudSave : null));
             return;
         }
         if (!game.isJoined) return;
@@ -195,8 +213,8 @@ public sealed class InternetMgr : GameBehaviour
         game.worldMgr?.CheckAndSetParty(true);
     }
 
-    // The save of an answered check: the change of day first, then the local file and, for CloudSave, the cloud.
-    void SavePath(bool withCloud)
+    // The save of an answered check: the change of day first, then the local file and what follows it (for CloudSave, the cloud).
+    void SavePath(Func<Task>? cloud)
     {
         StopAllCoroutines();
         var data = game.currData;
@@ -220,11 +238,11 @@ public sealed class InternetMgr : GameBehaviour
         if (game.googleMgr.loginType == LoginType.Anonymous) saveCloudTime = currentTime;
         if (game.isError)
         {
-            EndQuitSave(Task.CompletedTask);
+            EndQuitSave(Task.CompletedTask, false);
             return;
         }
-        data.Save();
-        EndQuitSave(withCloud ? CloudSave() : Task.CompletedTask);
+        var written = game.dataMgr.SaveLocal();
+        EndQuitSave(cloud?.Invoke() ?? Task.CompletedTask, written is SaveWriteResult.Saved or SaveWriteResult.Writing);
         // The ad offers were hidden for the check: they come back a second later.
         if (game.shopMgr?.shopItemGame_ad is [{ isItemShown: false }, ..]) StartCoroutine(CoCheckShop());
     }
@@ -232,21 +250,26 @@ public sealed class InternetMgr : GameBehaviour
     /// <summary>Sends the changed arrays of the cloud record; nothing after a fatal error. The task ends with the sending.</summary>
     internal Task CloudSave() => game.isError ? Task.CompletedTask : CloudSaveAsync();
 
+    /// <summary>True once the save made after the quit was asked for is in the local file (its cloud record may still be on its way).</summary>
+    public bool isQuitSaveOnDisk { get; private set; }
+
     // A save written after the quit was asked for ends the wait for it, once it is on disk and its cloud record is sent too.
-    void EndQuitSave(Task cloud)
+    void EndQuitSave(Task cloud, bool isLocalWriting)
     {
         if (afterQuitSave is not { } then) return;
         afterQuitSave = null;
         var local = game.dataMgr.WhenWritten();
+        if (local.IsCompleted) isQuitSaveOnDisk = isLocalWriting && game.dataMgr.saveProblem is null;
         if (cloud.IsCompleted && local.IsCompleted) then();
-        else _ = ThenAfter(local, cloud, then);
+        else _ = ThenAfter(local, cloud, then, isLocalWriting);
     }
 
-    async Task ThenAfter(Task local, Task cloud, Action then)
+    async Task ThenAfter(Task local, Task cloud, Action then, bool isLocalWriting)
     {
+        await local;
+        if (this.IsAlive()) isQuitSaveOnDisk = isLocalWriting && game.dataMgr.saveProblem is null;
         try { await cloud; }
         catch (Exception ex) { Log.Warn($"cloud save before quitting failed: {ex.Message}"); }
-        await local;
         if (this.IsAlive()) then();
     }
 

@@ -20,6 +20,7 @@ public sealed class SystemMessage : Component
     public string lastContents = "";
 
     float shownFor = -1f;
+    GameContext context = null!;
 
     public void Show(string contents, int playSoundIndex)
     {
@@ -31,7 +32,7 @@ public sealed class SystemMessage : Component
         shownFor = 0f;
         StopCoroutine(nameof(CoWait));
         StartCoroutine(nameof(CoWait));
-        if (playSoundIndex != -1) GameMgr.inst.soundMgr.PlaySfxUi(playSoundIndex);
+        if (playSoundIndex != -1) context.sound.PlaySfxUi(playSoundIndex);
     }
 
     IEnumerator CoWait()
@@ -57,7 +58,7 @@ public sealed class SystemMessage : Component
     }
 
     /// <summary>Builds the toast under the canvas, near the top of the screen; it lets taps through.</summary>
-    public static SystemMessage Build(Transform canvas)
+    public static SystemMessage Build(Transform canvas, GameContext context)
     {
         var root = Ui.Fill("SystemMessage", canvas);
         var toast = Ui.Node("Toast", root.transform, new Vector2(900, 130), new Vector2(0, -330), new Vector2(0.5f, 1f));
@@ -73,6 +74,7 @@ public sealed class SystemMessage : Component
             s.toast = toast;
             s.fade = group;
             s.tmp_message = text;
+            s.context = context;
         });
     }
 }

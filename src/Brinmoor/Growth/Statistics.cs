@@ -272,7 +272,7 @@ public sealed class Statistics : GameBehaviour
     {
         if (!SkillMgr.isInit || (uint)(int)skill >= (uint)SkillMgr.skillData.Count) return 0;
         int index = SkillMgr.skillData[(int)skill].dataIndex;
-        return (uint)index < (uint)d.i44.Length ? d.i44[index] : 0;
+        return (uint)index < (uint)Slots.Skills.Length ? d[Slots.Skills[index]] : 0;
     }
 
     /// <summary>The page over the play screen: title, close button, stat list, the two tabs and the lower panels.</summary>

@@ -65,7 +65,7 @@ public sealed class DefenseMgr : GameBehaviour
     public static int TopStage => Math.Min(Math.Max(data[Slots.DefenseStagesCleared], 0), StageCount - 1);
 
     /// <summary>Tries used today on a stage (a stage outside the slots counts as used up).</summary>
-    public static int TriesUsed(int stage) => (uint)stage < (uint)MaxStages ? data.i50[TryFirstSlot + stage] : TriesPerDay;
+    public static int TriesUsed(int stage) => (uint)stage < (uint)MaxStages ? data[Slots.DefenseTriesToday[stage]] : TriesPerDay;
 
     /// <summary>A stage still has a try today.</summary>
     public static bool HasTry(int stage) => TriesUsed(stage) <= DefenseMode.LastTry;
@@ -85,7 +85,7 @@ public sealed class DefenseMgr : GameBehaviour
     /// <summary>Every stage has its five tries again (the change of day).</summary>
     public void ResetDefenseCount()
     {
-        for (int k = 0; k < MaxStages; k++) data.i50[TryFirstSlot + k] = 0;
+        for (int k = 0; k < MaxStages; k++) data[Slots.DefenseTriesToday[k]] = 0;
     }
 
     /// <summary>Redraws every card with the Defense preset worn, since a card's gold follows the hero's stats.</summary>
@@ -148,7 +148,7 @@ public sealed class DefenseMgr : GameBehaviour
 
         killCount = 0;
         SetCounter();
-        data.i50[TryFirstSlot + d] += 1;
+        data[Slots.DefenseTriesToday[d]] += 1;
         ModeRules.SaveSpend();
         dataIndex = d;
         dropGold = DropGold(d);
@@ -321,11 +321,11 @@ public sealed class DefenseMgr : GameBehaviour
         int cleared = Math.Min(d[Slots.DefenseStagesCleared], StageCount);
         for (int s = cleared - 1; s >= Math.Max(cleared - SweepStages, 0); s--)
         {
-            int left = TriesPerDay - d.i50[TryFirstSlot + s];
+            int left = TriesPerDay - d[Slots.DefenseTriesToday[s]];
             float m = 15 * s + 14;
             gold += ((7 * m + s) * 3 * hero.exGold + 20) * 100 * (m + s) * Math.Max(left, 0);
             for (int k = 0; k < SweepSteelCredits; k++) g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, hero.steelDropCount * SweepSteelUnit, true);
-            d.i50[TryFirstSlot + s] = TriesPerDay;
+            d[Slots.DefenseTriesToday[s]] = TriesPerDay;
         }
         double total = gold;
         if (ModeRules.IsAutoAds()) total *= 2;

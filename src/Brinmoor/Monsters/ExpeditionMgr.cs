@@ -95,7 +95,6 @@ public sealed class ExpeditionMgr : GameBehaviour
     /// <summary>Steps option <paramref name="index"/> (0: Slots.DefenseEtcItemOption of 3 values, 1: the automatic retry Slots.ExpeditionAutoRetry of 2), wrapping to 0.</summary>
     public void ChangeSettingValue(int index)
     {
-        var i47 = game.currData.i47;
         switch (index)
         {
             case 0:

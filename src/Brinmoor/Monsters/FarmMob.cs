@@ -82,8 +82,8 @@ public sealed class FarmMob : GameBehaviour
             Locked?.SetActive(true);
             return;
         }
-        int level = d.i42[SaveOffset + k];
-        int mob = d.i41[SaveOffset + k];
+        int level = d[Slots.FarmSpeedLevels[k]];
+        int mob = d[Slots.FarmMonsters[k]];
         f = BaseInterval - IntervalPerLevel * level;
         // The farm's special stat (row 3) adds to every drop.
         count = mob + 1 + (int)SpecialStatMgr.CurrValue(SpecialStatRules.FarmSteel);
@@ -143,15 +143,15 @@ public sealed class FarmMob : GameBehaviour
                 g.soundMgr.PlaySfxUi(4);
                 return;
             }
-            if (d.i42[SaveOffset + index] >= MaxSpeedLevel) return;
+            if (d[Slots.FarmSpeedLevels[index]] >= MaxSpeedLevel) return;
             g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, doubleArr[0], false);
-            d.i42[SaveOffset + index] += 1;
+            d[Slots.FarmSpeedLevels[index]] += 1;
             Set(index);
             g.soundMgr.PlaySfxUi(9);
             upSpeedTime = 0f;
             return;
         }
-        if (redstone >= doubleArr[1] && d.i41[SaveOffset + index] < m && g.enemyMgr?.farmWindow is { } window)
+        if (redstone >= doubleArr[1] && d[Slots.FarmMonsters[index]] < m && g.enemyMgr?.farmWindow is { } window)
         {
             window.Open(index);
             g.soundMgr.PlaySfxUi(3);

@@ -82,7 +82,7 @@ public sealed class Hunt : GameBehaviour
         string text = LanguageMgr.SetString("ClearStage").Replace("STAGE", m > 0 ? HuntMgr.StageString(m - 1) : stage);
         bool isNext = HuntMgr.IsLastUnlocked(m - 1);
         // The first monster has no monster before it to count kills of.
-        if (isNext && m > 0) text += "<color=#FF4A4A> [" + NumberText.N0(data.i38[m - 1]) + "/10]</color>";
+        if (isNext && m > 0) text += "<color=#FF4A4A> [" + NumberText.N0(data[Slots.HuntKills[m - 1]]) + "/10]</color>";
         LockedText(text);
         ShowOpen(isNext, golden: false);
     }
@@ -146,18 +146,18 @@ public sealed class Hunt : GameBehaviour
         var g = game;
         var d = data;
         int m = mobDataIndex;
-        if ((uint)m >= (uint)d.i40.Length) return;
+        if ((uint)m >= (uint)Slots.MonsterUnlock.Length) return;
         if (cost == GoodsMgr.Type.Key)
         {
-            d.i40[m] += 1;
-            if (m > 0) d.i38[m - 1] += HuntMgr.KillsToUnlock;
+            d[Slots.MonsterUnlock[m]] += 1;
+            if (m > 0) d[Slots.HuntKills[m - 1]] += HuntMgr.KillsToUnlock;
             g.goodsMgr.Balance(GoodsMgr.Type.Key, true);
             HuntMgr.UnlockMob(m - 1);
             Set(m, false);
         }
         else
         {
-            d.i40[m] += 10;
+            d[Slots.MonsterUnlock[m]] += 10;
             g.goodsMgr.Balance(GoodsMgr.Type.GoldenKey, true);
             g.soundMgr.PlaySfxUi(5);
             g.huntMgr.ShowMobList(false);
@@ -182,8 +182,8 @@ public sealed class Hunt : GameBehaviour
     {
         var d = data;
         int m = mobDataIndex;
-        if (d[Slots.HuntProgress] < 2 || m <= 0 || (uint)(m - 1) >= (uint)d.i38.Length || !gameObject.activeSelf) return false;
-        return HuntMgr.IsLastUnlocked(m - 1) && d.i38[m - 1] == 0 && !HuntMgr.IsCurrentHunting(m - 1);
+        if (d[Slots.HuntProgress] < 2 || m <= 0 || (uint)(m - 1) >= (uint)Slots.HuntKills.Length || !gameObject.activeSelf) return false;
+        return HuntMgr.IsLastUnlocked(m - 1) && d[Slots.HuntKills[m - 1]] == 0 && !HuntMgr.IsCurrentHunting(m - 1);
     }
 
     /// <summary>A row: the stage on top, the portrait and its three drops, and the hunt, info, locked and open buttons.</summary>

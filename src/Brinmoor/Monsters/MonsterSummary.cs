@@ -16,7 +16,7 @@ public static class MonsterSummary
     {
         var d = game?.currData;
         long kills = 0;
-        if (d is not null) foreach (int k in d.i38) kills += k;
+        if (d is not null) foreach (int k in d.Elements(Slots.HuntKills)) kills += k;
         summary["stage"] = HuntMgr.StageString(Math.Max(0, d is null ? 0 : d[Slots.HuntingMonster]));
         summary["kills"] = kills;
         summary["huntProgress"] = d is null ? 0 : d[Slots.HuntProgress];

@@ -27,7 +27,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
 
     static PlayerSaveData data => game.currData;
 
-    int currMob => (uint)(FarmMob.SaveOffset + mobIndex) < (uint)data.i41.Length && mobIndex >= 0 ? data.i41[FarmMob.SaveOffset + mobIndex] : 0;
+    int currMob => (uint)mobIndex < (uint)Slots.FarmMonsters.Length ? data[Slots.FarmMonsters[mobIndex]] : 0;
 
     protected override void Awake()
     {
@@ -114,7 +114,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
             return;
         }
         g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, price, false);
-        data.i41[FarmMob.SaveOffset + mobIndex] += addedIndex;
+        data[Slots.FarmMonsters[mobIndex]] += addedIndex;
         if (g.enemyMgr is { } monsters && (uint)mobIndex < (uint)monsters.farmMobList.Count) monsters.farmMobList[mobIndex].Set(mobIndex);
         addedIndex = 0;
         Open(-1);

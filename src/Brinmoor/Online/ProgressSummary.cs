@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -11,8 +12,6 @@ public static class ProgressSummary
 {
     /// <summary>The cloud child that holds the summary.</summary>
     public const string Key = "CP";
-    /// <summary>Set to 1 in the record once a summary of it was confirmed by the cloud.</summary>
-    public const int WrittenMarker = 974;
     /// <summary>Values in the text; the last one, the save version, may be missing from older texts.</summary>
     public const int Count = 36;
 

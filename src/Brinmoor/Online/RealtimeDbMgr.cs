@@ -95,7 +95,7 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         }
         writes.Add(Send("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture), static () => { }));
         // The progress summary goes with every save: a sign-in reads it alone to tell which record is further on.
-        writes.Add(Send(ProgressSummary.Key, ProgressSummary.Text(curr), () => curr.i49[ProgressSummary.WrittenMarker] = 1));
+        writes.Add(Send(ProgressSummary.Key, ProgressSummary.Text(curr), () => curr[Slots.SummaryWritten] = 1));
         var arrays = curr.AllArrays();
         foreach (var key in CloudKeys.Keys)
         {
@@ -146,7 +146,7 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
             foreach (var key in SummaryArrays)
                 writes.Add(store.SetChildAsync(uid, key, cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out _)));
             await Task.WhenAll(writes);
-            curr.i49[ProgressSummary.WrittenMarker] = 1;
+            curr[Slots.SummaryWritten] = 1;
             return true;
         }
         catch (Exception ex)

@@ -68,8 +68,9 @@ public static class MainScene
             g.buildSettings = buildSettings;
             g.tr_cam = camera.transform;
         });
+        game.context = new GameContext(game, runtime.TimeProvider);
         CurrencyWiring.Build(game, go);
-        game.post = go.AddComponent<Post>();
+        game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
         game.csvReader = go.AddComponent<CsvReader>();
         go.AddComponent<LanguageMgr>();
@@ -138,7 +139,7 @@ public static class MainScene
         game.internetMgr.checkingPage = CheckingPage.Build(canvas);
         game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
         game.noticeWindow = NoticeWindow.Build(canvas);
-        game.systemMessage = SystemMessage.Build(canvas);
+        game.systemMessage = SystemMessage.Build(canvas, game.context);
         game.internetMgr.notiMgr?.Listen(services.Notifications, game.systemMessage, runtime.Device);
         game.firstLoading = go.AddComponent<FirstLoading>(f =>
         {

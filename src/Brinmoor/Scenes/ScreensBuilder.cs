@@ -147,7 +147,7 @@ public static class ScreensBuilder
         game.hamburger = side;
         game.questMgr = QuestPageBuilder.Build(side);
         side.equipBook?.AddGrid(game);
-        game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab]);
+        game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab], game.context);
 
         var row = Ui.Node("MainButtons", lower, new Vector2(0, UiMgr.ButtonRowHeight), default, new Vector2(0.5f, 0f));
         var rt = row.rectTransform;

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Shop;
 
 /// <summary>The "not enough" notice's rows: the text key, what stands for VALUE and where "GoShop" leads.</summary>

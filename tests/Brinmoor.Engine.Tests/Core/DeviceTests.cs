@@ -28,9 +28,70 @@ public class DeviceTests
             var torn = new Preferences(path);
             Log.MinLevel = LogLevel.Info;
             Assert.False(torn.HasKey("data"));
-            Assert.True(File.Exists(path + ".unreadable"));
+            Assert.Equal("{\"data\":", File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*"))));
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    public static TheoryData<string, byte[]> DamagedPreferences() => new()
+    {
+        { "a duplicate key", "{\"lang\":1,\"lang\":2}"u8.ToArray() },
+        { "a lone surrogate in a text", "{\"name\":\"\\ud800\",\"lang\":1}"u8.ToArray() },
+        { "a lone surrogate in a key", "{\"\\udc00\":1}"u8.ToArray() },
+        { "a lone surrogate deep inside", "{\"a\":[{\"b\":\"x\\ud800y\"}]}"u8.ToArray() },
+        { "bytes that are no UTF-8", [(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
+        { "no object", "[1,2]"u8.ToArray() },
+        { "nothing", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPreferences))]
+    public void Damaged_preferences_are_kept_aside_and_the_settings_start_from_their_defaults(string damage, byte[] content)
+    {
+        var dir = Directory.CreateTempSubdirectory("brinmoor-prefs").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            File.WriteAllBytes(path, content);
+            Log.MinLevel = LogLevel.None;
+            var prefs = new Preferences(path);
+            Log.MinLevel = LogLevel.Info;
+            Assert.Equal(3, prefs.GetInt("lang", 3));
+            Assert.Equal("", prefs.GetString("name"));
+            prefs.SetInt("lang", 2);
+            prefs.Save();
+            Assert.Equal(2, new Preferences(path).GetInt("lang"));
+            Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*")))), damage);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_preferences_is_told_once_and_leaves_no_temporary_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("brinmoor-prefs").FullName;
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            Directory.CreateDirectory(path);
+            Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+            var prefs = new Preferences(path);
+            for (int frame = 0; frame < 5; frame++)
+            {
+                prefs.SetInt("lang", frame);
+                prefs.Save();
+            }
+            Assert.Equal(4, prefs.GetInt("lang"));
+            Assert.Single(lines, line => line.Contains(path, StringComparison.Ordinal));
+            Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(dir));
+        }
+        finally
+        {
+            Log.Sink = sink;
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

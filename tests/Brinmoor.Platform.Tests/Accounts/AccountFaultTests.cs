@@ -60,6 +60,9 @@ public sealed class AccountFaultTests : IDisposable
     [InlineData("null")]
     [InlineData("{\"users\": 5}")]
     [InlineData("{\"users\": {\"anonymous\": null}}")]
+    [InlineData("{\"users\": {\"anonymous\": \"not/an id\"}, \"gamesPlayerId\": \"\"}")]
+    [InlineData("{\"users\": {\"anonymous\": \"\\ud800\"}}")]
+    [InlineData("{\"gamesPlayerId\": \"a b\", \"gamesPlayers\": {\"x\": \"..\"}}")]
     [InlineData("")]
     public void After_an_unreadable_account_file_the_new_ids_can_take_back_the_ids_kept_with_the_progress(string damaged)
     {
@@ -70,6 +73,8 @@ public sealed class AccountFaultTests : IDisposable
         bed.Reopen();
 
         var player = SignInWithGames();
+        // What the file held is kept as it was, never written over.
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(bed.Folder, "account.json.unreadable-*"))));
         Assert.NotEqual(before.UserId, player.UserId);
         Assert.True(player.IsNew);
         var restored = bed.Services.Auth.RestoreUserId(player, before.UserId);

@@ -61,8 +61,12 @@ public sealed class AppSettingsTests
             System.IO.File.WriteAllText(Path.Combine(folder, AppSettings.FileName), "{ \"time\": { \"source\": \"net\" ");
             var error = Assert.Throws<SettingsException>(() => AppSettings.Load(folder, new Hashtable()));
             Assert.Contains(AppSettings.FileName, error.Message);
-            System.IO.File.WriteAllText(Path.Combine(folder, AppSettings.FileName), "[1, 2]");
-            Assert.Throws<SettingsException>(() => AppSettings.Load(folder, new Hashtable()));
+            // Not an object, and lone surrogate escapes in a text, a key and deep inside: each the same clear error.
+            foreach (var text in new[] { "[1, 2]", "{\"a\": \"\\ud800\"}", "{\"\\udc00\": 1}", "{\"a\": [{\"b\": \"x\\udbff\"}]}" })
+            {
+                System.IO.File.WriteAllText(Path.Combine(folder, AppSettings.FileName), text);
+                Assert.Contains(AppSettings.FileName, Assert.Throws<SettingsException>(() => AppSettings.Load(folder, new Hashtable())).Message);
+            }
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

@@ -17,7 +17,10 @@ sealed class RawSocket : IDisposable
     public WebSocketState State => socket.State;
     public WebSocketCloseStatus? CloseStatus => socket.CloseStatus;
 
-    public void Send(string text) => socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None).GetAwaiter().GetResult();
+    public void Send(string text) => Send(Encoding.UTF8.GetBytes(text));
+
+    public void Send(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Text) =>
+        socket.SendAsync(bytes, type, true, CancellationToken.None).GetAwaiter().GetResult();
 
     /// <summary>The next frame; null when the server closed the connection.</summary>
     public JsonElement? Receive()

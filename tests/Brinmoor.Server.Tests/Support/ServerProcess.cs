@@ -58,6 +58,13 @@ public sealed class ServerProcess : IDisposable
         throw new InvalidOperationException("The server node did not start: " + File.ReadAllText(Path.Combine(folder, "log")));
     }
 
+    /// <summary>Stops the process where it is (SIGSTOP), its sockets still open, as a hung machine would.</summary>
+    public void Freeze()
+    {
+        using var kill = Process.Start("kill", ["-STOP", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit(10_000);
+    }
+
     /// <summary>Ends the process at once, as a machine that loses power would.</summary>
     public void Kill()
     {

@@ -88,13 +88,18 @@ public sealed class BalanceTests : IDisposable
         data[Slots.RetiredSkill45] = 20;
         data[Slots.NewcomerProgress] = 1_234_256;   // SP days 2 (20 SP)
 
-        // Older formula: −10, ten per day (now nine), the levels taken off.
-        Assert.Equal(-10 + 90 - 50, B(GoodsMgr.Type.SP));
+        // A read never repairs; the join does, first by marking the days as nine.
+        Assert.True(B(GoodsMgr.Type.SP) < 0);
+        Assert.Equal(1_234_256, data[Slots.NewcomerProgress]);
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(1_234_956, data[Slots.NewcomerProgress]);
         Assert.Equal(200 - 50, B(GoodsMgr.Type.SP));
 
+        // Still negative with the days at nine: the join resets the skills.
         data[Slots.RetiredSkill45] = 300;
         Assert.Equal(200 - 330, B(GoodsMgr.Type.SP));
+        Assert.Equal(300, data[Slots.RetiredSkill45]);
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(2000, data[Slots.RetiredSkill20]);
         Assert.Equal(0, data[Slots.RetiredSkill45]);
         Assert.True(hero.statRecomputations >= 1);
@@ -162,24 +167,28 @@ public sealed class BalanceTests : IDisposable
         data[Slots.CrystalAbilityTiers[3]] = 4;
         data[Slots.CrystalsSpent] = 79_810;   // −10 before the levels are counted, so even a reset cannot lift it
         g.game.version = (2231, 0);
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.True(B(GoodsMgr.Type.Crystal) < -10);
         Assert.Equal(7, data[Slots.CrystalStatLevels[0]]);
 
+        // On the old app a read leaves the levels; the join resets them.
         g.game.version = (2230, 0);
         data[Slots.FreeCrystalResetUsed] = 0;
-        double before = B(GoodsMgr.Type.Crystal);
-        Assert.True(before < -10);
+        Assert.True(B(GoodsMgr.Type.Crystal) < -10);
+        Assert.Equal(7, data[Slots.CrystalStatLevels[0]]);
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(0, data[Slots.CrystalStatLevels[0]]);
         Assert.Equal(0, data[Slots.CrystalAbilityTiers[3]]);
         Assert.Equal(0, data[Slots.FreeCrystalResetUsed]);
         Assert.Equal(-10, B(GoodsMgr.Type.Crystal));
 
-        // −9.5 with the levels still bought is no reason to reset.
+        // −9.5 owned, the mine floor's 9.5 against 79,819 spent, is no reason to reset.
         data[Slots.CrystalsSpent] = 79_819;
-        data[Slots.MineFloor] = 0.25;   // the mine floor adds 9.5
-        data[Slots.CrystalStatLevels[0]] = 3;
-        Assert.Equal(-9.5, goods.CrystalBalance(true));
-        Assert.Equal(3, data[Slots.CrystalStatLevels[0]]);
+        data[Slots.MineFloor] = 0.25;
+        data[Slots.FreeCrystalResetUsed] = 1;
+        Assert.Equal(-9.5, goods.CrystalBalance(false));
+        CurrencyRepairs.RepairAtJoin(g.game);
+        Assert.Equal(1, data[Slots.FreeCrystalResetUsed]);
     }
 
     [Fact]
@@ -191,10 +200,12 @@ public sealed class BalanceTests : IDisposable
         data.mountStat[0][106 + 3] = 100;   // slot 3 holds template 99
         data.mountStat[3][5] = 2;
         mounts.isInit = false;
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(0, B(GoodsMgr.Type.Soulstone));
         Assert.Equal(120_000, data[Slots.OldSoulstonesSpent]);
 
         mounts.isInit = true;
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(-100_000, B(GoodsMgr.Type.Soulstone));
         Assert.Equal(2, data[Slots.MountsBought]);
         Assert.Equal(0, data[Slots.OldSoulstonesSpent]);
@@ -214,6 +225,8 @@ public sealed class BalanceTests : IDisposable
         data.mountStat[0][106 + 7] = 9;
         data.mountStat[2][7] = 30;
         mounts.EquipAndUnequip(7, 1, true);
+        Assert.True(mounts.IsEquippedMount(7, 1));
+        CurrencyRepairs.RepairAtJoin(g.game);
         Assert.Equal(-150_000 + 75_000, B(GoodsMgr.Type.Soulstone));
         Assert.Equal(3, data[Slots.MountsBought]);
         Assert.False(mounts.IsEquippedMount(7, 1));

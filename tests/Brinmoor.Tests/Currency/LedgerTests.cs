@@ -73,8 +73,8 @@ public sealed class LedgerTests : IDisposable
     [InlineData(150_000, true, 3)]
     [InlineData(120_000, false, 0)]
     [InlineData(49_999, false, 0)]
-    // A negative spend passes the entry, but the balance then finds more mounts sold than bought and evens them.
-    [InlineData(-50_000, true, 0)]
+    // A negative spend would count mounts back: it is refused.
+    [InlineData(-50_000, false, 0)]
     public void Soulstone_is_spent_in_whole_mounts_of_50000(double count, bool applied, int mounts)
     {
         Assert.Equal(applied, goods.GetNormalGoods(GoodsMgr.Type.Soulstone, count, false));

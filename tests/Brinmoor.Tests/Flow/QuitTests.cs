@@ -43,7 +43,9 @@ public sealed class QuitTests
 
         g.host.Tap(Yes);
         int killsAtYes = Kills(g.data);
-        Assert.True(StepWaitingForSaves(g, () => Application.isQuitting, 60), "the game did not quit after its save");
+        // From the Yes on, the game plays no frame: trusted time, the file and the cloud record answer as posted work,
+        // however long the machine takes for them, and the quit follows them.
+        Assert.True(g.host.RunPostedUntil(() => Application.isQuitting, TimeSpan.FromSeconds(60)), "the game did not quit after its save");
 
         game.dataMgr.ParseSaveText(File.ReadAllText(SavePath(g)), true);
         Assert.Equal(killsAtYes, Kills(g.data));

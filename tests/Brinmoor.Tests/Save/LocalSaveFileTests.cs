@@ -139,17 +139,30 @@ public sealed class LocalSaveFileTests
     }
 
     [Fact]
-    public void A_torn_main_save_falls_back_to_the_copy_and_the_next_save_writes_over_the_torn_file()
+    public void A_torn_main_save_falls_back_to_the_copy_and_is_kept_aside_before_the_next_save()
     {
         var fs = new FlakyFiles();
         fs.files["/data/tp"] = Text("copy");
         fs.files["/data/+"] = Encoding.ASCII.GetBytes("{torn");
-        var file = new LocalSaveFile("/data", fs);
+        var file = new LocalSaveFile("/data", fs, () => new DateTime(2024, 3, 15, 14, 37, 5));
         Assert.Equal("{copy}", ReadBack(file, out var result));
         Assert.Equal(SaveReadResult.Ok, result);
+        Assert.Equal("{torn", Encoding.ASCII.GetString(fs.files["/data/+.unreadable-20240315-143705"]));
         fs.failAt = 0; // the copy stays until the new "+" is whole: the first change is that write
         Assert.False(file.Write(Text("next"), out _));
         Assert.Equal("{copy}", Encoding.ASCII.GetString(fs.files["/data/tp"]));
+    }
+
+    [Fact]
+    public void An_empty_main_save_beside_its_copy_holds_nothing_to_keep()
+    {
+        var fs = new FlakyFiles();
+        fs.files["/data/tp"] = Text("copy");
+        fs.files["/data/+"] = [];
+        var file = new LocalSaveFile("/data", fs);
+        Assert.Equal("{copy}", ReadBack(file, out _));
+        Assert.True(file.Write(Text("next"), out _));
+        Assert.Equal(new[] { "/data/+" }, fs.files.Keys);
     }
 
     [Fact]

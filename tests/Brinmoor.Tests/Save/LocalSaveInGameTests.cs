@@ -21,7 +21,7 @@ public sealed class LocalSaveInGameTests : IDisposable
     }
 
     [Fact]
-    public void A_good_copy_beside_a_torn_main_save_is_read_and_the_next_save_cleans_up()
+    public void A_good_copy_beside_a_damaged_main_save_is_read_the_damaged_one_is_kept_aside_and_the_next_save_cleans_up()
     {
         SaveWithGold(500);
         File.Move(Main, Copy);
@@ -32,7 +32,27 @@ public sealed class LocalSaveInGameTests : IDisposable
         Assert.Equal(SaveWriteResult.Saved, game.game.dataMgr.SaveLocal());
         Assert.False(File.Exists(Copy));
         SaveCipher.Decrypt(File.ReadAllText(Main));
+        Assert.Equal("garbage", File.ReadAllText(Directory.GetFiles(folder, "+.unreadable-*").Single()));
     }
+
+    [Fact]
+    public async Task A_pipe_named_as_the_save_is_refused_and_kept_aside_and_the_game_starts_fresh()
+    {
+        Directory.CreateDirectory(folder);
+        Assert.Equal(0, mkfifo(Main, 0b110_000_000));
+        // A read of the pipe would wait for ever for a writer: the start runs beside the test, which waits for it.
+        var start = Task.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            return (game.Summary().saveRead, game.game.dataMgr.SaveLocal());
+        });
+        Assert.Equal(("unreadable", SaveWriteResult.Saved), await start.WaitAsync(TimeSpan.FromMinutes(2)));
+        Assert.True(RegularFile.Is(Main));
+        Assert.False(RegularFile.Is(Directory.GetFiles(folder, "+.unreadable-*").Single()));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Theory]
     [InlineData("not a save at all")]

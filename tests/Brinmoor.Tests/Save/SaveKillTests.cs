@@ -117,9 +117,11 @@ public sealed class SaveKillTests
         (file, int read) = Start(fs);
         Assert.Equal(newSaveWhole ? 3 : 2, read);
         // The run goes on from what it read, and its next save leaves only that newer save behind, never an older one
-        // written over it.
+        // written over it; a torn "+" that the start found is kept aside, not written over.
         Assert.True(file.Write(SaveOf(read + 1), out _));
-        Assert.Equal(new[] { Folder + "/+" }, fs.files.Keys);
+        var keptAside = fs.files.Keys.Where(k => k.StartsWith(Folder + "/+.unreadable-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { Folder + "/+" }, fs.files.Keys.Except(keptAside));
+        Assert.All(keptAside, k => Assert.Null(GenerationOf(fs.files[k])));
         Assert.Equal(read + 1, Start(fs).generation);
     }
 

@@ -246,6 +246,64 @@ public sealed class SaveTextTests
         }, iter: 200);
     }
 
+    // Numbers a save can hold, the edges among them, drawn for every member of a record.
+    static readonly int[] edgeInts = [0, -1, 1, int.MinValue, int.MaxValue];
+    static readonly ulong[] edgeULongs = [0, 1, ulong.MaxValue, 1UL << 63];
+    static readonly double[] edgeDoubles = [0, -0d, 0.5, -2.5, 1e15, 9.99e18, 1e-300, double.Epsilon, double.MaxValue, double.MinValue,
+        double.NaN, double.PositiveInfinity, double.NegativeInfinity];
+
+    static void Fill(PlayerSaveData r, int seed)
+    {
+        var random = new Random(seed);
+        foreach (var array in r.AllArrays())
+        {
+            switch (array)
+            {
+                case int[] ints: for (int i = 0; i < ints.Length; i++) ints[i] = random.Next(4) == 0 ? edgeInts[random.Next(edgeInts.Length)] : random.Next(int.MinValue, int.MaxValue); break;
+                case ulong[] ul: for (int i = 0; i < ul.Length; i++) ul[i] = random.Next(4) == 0 ? edgeULongs[random.Next(edgeULongs.Length)] : (ulong)random.NextInt64() * 2 + (ulong)random.Next(2); break;
+                case double[] d:
+                    for (int i = 0; i < d.Length; i++)
+                        d[i] = random.Next(3) switch
+                        {
+                            0 => edgeDoubles[random.Next(edgeDoubles.Length)],
+                            1 => BitConverter.Int64BitsToDouble(random.NextInt64() * 2),
+                            _ => (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-8, 20)),
+                        };
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Any_record_the_writer_writes_the_reader_reads_back_whole()
+    {
+        // A nickname may be null (a record that never had one), empty, or any text, lone halves of pairs included.
+        var nickname = Gen.OneOf(Gen.Const((string?)null), Gen.String.Select(t => (string?)t), Gen.Char.Array.Select(c => (string?)new string(c)));
+        var userId = Gen.OneOf(Gen.Const((string?)null), Gen.String.Select(t => (string?)t));
+        Gen.Select(Gen.Int, nickname, userId).Sample((seed, name, uid) =>
+        {
+            var r = NewRecord();
+            Fill(r, seed);
+            r.nickname = name;
+            var written = new SaveTextWriter().Write(r, uid).ToArray();
+            var back = NewRecord();
+            new SaveTextReader().Read(written, back);
+            var arrays = r.AllArrays();
+            var read = back.AllArrays();
+            foreach (var group in SaveLayout.Groups)
+                for (int i = 0; i < group.length; i++)
+                    foreach (var member in group.members)
+                    {
+                        object expected = member.kind == SaveArrayKind.Double
+                            ? NumberRounding.GetMathAroundDouble(((double[])arrays[member.arrayId])[i], member.places)
+                            : arrays[member.arrayId].GetValue(i)!;
+                        Assert.True(expected.Equals(read[member.arrayId].GetValue(i)), $"{member.prefix}{i} ({member.arrayName}): wrote {expected}, read {read[member.arrayId].GetValue(i)}");
+                    }
+            Assert.Equal(CleanOfLoneHalves(name ?? ""), back.nickname);
+            if (uid is not null) Assert.Equal(CleanOfLoneHalves(uid), back.id);
+        }, iter: 100);
+    }
+
     static string CleanOfLoneHalves(string s)
     {
         var sb = new StringBuilder();

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Collections;
 using Brinmoor.Engine;
 
@@ -128,6 +129,8 @@ public sealed class JoinSequence
             case 22:
                 return Try("66666666666666", () =>
                 {
+                    // Old records' balances are repaired once, now that everything they touch is set up.
+                    CurrencyRepairs.RepairAtJoin(game);
                     for (int t = 0; t <= 8; t++) game.goodsMgr.GetNormalGoods((GoodsMgr.Type)t, 0, true);
                     game.playerMgr.player[0].SetPlayerForm();
                     // The consumable and special-scroll entries hand their consumables the shop's prices.
@@ -181,7 +184,7 @@ public sealed class JoinSequence
         if (d[Slots.HuntProgress] != 0) return;
         d[Slots.HuntProgress] = 1;
         d[Slots.UnlockedMonstersQuest] = 1;
-        for (int k = 0; k <= 35; k++) d.i36[k] = -1;
+        d.Elements(Slots.PresetEquipment).Fill(-1);
         d[Slots.LockEquipmentOption] = 1;
         d[Slots.EquipmentSortOrder] = 3;
         game.isFirstLogin = true;
@@ -212,7 +215,7 @@ public sealed class JoinSequence
         }
         else
         {
-            for (int k = 62; k <= 67; k++) d.i00[k] = 0;
+            d.Elements(Slots.KeptCooldowns).Clear();
             game.ResetDailyData();
         }
         game.adMgr.TimeCachingFromData();

@@ -18,6 +18,7 @@ public sealed class QnaMgr : Component
     public RectTransform rectTr = null!;
     public RectTransform nullRectTr = null!;
     int index = -1;
+    GameContext? context;
 
     /// <summary>The open entry, -1 for none; setting it opens that entry and closes the others.</summary>
     public int Index
@@ -25,7 +26,7 @@ public sealed class QnaMgr : Component
         get => index;
         set
         {
-            try { GameMgr.inst.soundMgr?.PlaySfxUi(3); }
+            try { context?.sound?.PlaySfxUi(3); }
             catch (Exception ex) { Log.Warn($"FAQ sound: {ex.Message}"); }
             for (int i = 0; i < qna.Length; i++)
             {
@@ -86,7 +87,7 @@ public sealed class QnaMgr : Component
     }
 
     /// <summary>Builds the page: a scrolling list of the entries and the two spacers.</summary>
-    public static QnaMgr Build(Transform parent)
+    public static QnaMgr Build(Transform parent, GameContext? context)
     {
         var viewport = Ui.Fill("Viewport", parent, 8);
         var scroll = ScrollListBuilder.Vertical(viewport, 14, new RectOffset(10, 10, 10, 10));
@@ -103,6 +104,7 @@ public sealed class QnaMgr : Component
             m.scrollRect = scroll;
             m.rectTr = spacer.rectTransform;
             m.nullRectTr = tail.rectTransform;
+            m.context = context;
         });
     }
 }

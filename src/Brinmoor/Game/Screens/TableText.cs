@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Game.Screens;
 
 /// <summary>Reads one text of the string table in a chosen language, for pages shown before the table is loaded or in another language than the player's.</summary>

@@ -5,14 +5,17 @@ namespace Brinmoor.Game.Settings;
 
 /// <summary>
 /// The game options tab of the settings: respawn, the automatic field boss, automatic selling, the defense sweep,
-/// the automatic field change and the equipment colours, each an element of i47; and the buttons of the potion,
+/// the automatic field change and the equipment colours, each an element of the record named in Slots; and the buttons of the potion,
 /// preset and defense-skill windows.
 /// </summary>
 public sealed class GameSettings : GameBehaviour
 {
     public enum Type { RespawnOption = 0, AutoSummonBoss = 1, AutoSellEquipment = 2, AutoClearDefense = 3, AutoChangeField = 4, EquipmentColorStandard = 5 }
 
-    static readonly int[] dataIndex = { 25, 8, 18, 84, 78, 79 };
+    static readonly IntSlot[] slots =
+    {
+        Slots.RespawnOption, Slots.AutoSummonBossOn, Slots.AutoSellEquipmentStep, Slots.AutoClearDefenseOn, Slots.AutoChangeFieldOff, Slots.EquipmentColorOption,
+    };
     const string ReportText = "님이 GameSettings.DataIndex() 중 오류가 발생했습니다. ";
 
     public PotionSettings potionSet = null!;
@@ -71,18 +74,17 @@ public sealed class GameSettings : GameBehaviour
             if (row.tmp_title is { } t && t.color == Color.white) t.color = Ui.ink;
     }
 
-    public static int DataIndex(Type type) =>
-        (uint)type < (uint)dataIndex.Length ? dataIndex[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), 25);
+    public static IntSlot Slot(Type type) =>
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.RespawnOption);
 
-    /// <summary>The element of i47 with the preset (0 to 2) worn in a mode; the mine keeps whatever is worn.</summary>
-    public static int SwapDataIndex(State state) => state switch
+    /// <summary>The element with the preset (0 to 2) worn in a mode; the mine keeps whatever is worn.</summary>
+    public static IntSlot SwapSlot(State state) => state switch
     {
-        State.Field => 85,
-        State.Defense => 86,
-        State.Dungeon => 87,
-        State.Mine => 66,
-        State.WorldBoss => 88,
-        _ => 66,
+        State.Field => Slots.FieldPreset,
+        State.Defense => Slots.DefensePreset,
+        State.Dungeon => Slots.DungeonPreset,
+        State.WorldBoss => Slots.WorldBossPreset,
+        _ => Slots.WornPreset,
     };
 
     /// <summary>The tier up to which new drops are sold at once: the stored step plus one per 400 levels of the first special stat; 0 for off.</summary>
@@ -94,7 +96,6 @@ public sealed class GameSettings : GameBehaviour
 
     public void ChangeValue(Type type)
     {
-        var i47 = game.currData.i47;
         bool needsSweep = type == Type.AutoClearDefense && game.currData[Slots.DefenseSweepBought] == 0;
         bool needsAuto = type == Type.AutoSummonBoss && !game.IsBoughtCashAutoSystem();
         if (needsSweep || needsAuto)
@@ -105,12 +106,12 @@ public sealed class GameSettings : GameBehaviour
             game.mainBtnMgr?.OpenMenu(5, ShopMenu.RecommendedTab);
             return;
         }
-        int k = DataIndex(type);
-        i47[k] = type switch
+        ref int value = ref game.currData[Slot(type)];
+        value = type switch
         {
-            Type.AutoSellEquipment => i47[k] + 1 >= 5 ? 0 : i47[k] + 1,
-            Type.EquipmentColorStandard => i47[k] + 1 >= 3 ? 0 : i47[k] + 1,
-            _ => i47[k] == 0 ? 1 : 0,
+            Type.AutoSellEquipment => value + 1 >= 5 ? 0 : value + 1,
+            Type.EquipmentColorStandard => value + 1 >= 3 ? 0 : value + 1,
+            _ => value == 0 ? 1 : 0,
         };
         SettingRow.ShowValue(settingBtn[(int)type], ShowValue(type));
         if (type == Type.AutoSellEquipment && setBtn_AutoSellEquipOnShop is { } shopRow) SettingRow.ShowValue(shopRow, ShowValue(type));
@@ -120,7 +121,7 @@ public sealed class GameSettings : GameBehaviour
     public static string ShowValue(Type type)
     {
         Set(type);
-        int v = game.currData.i47[DataIndex(type)];
+        int v = game.currData[Slot(type)];
         return type switch
         {
             Type.RespawnOption => LanguageMgr.SetString(v == 0 ? "Restart" : "Continue"),

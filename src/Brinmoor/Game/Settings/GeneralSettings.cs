@@ -3,14 +3,14 @@ using Brinmoor.Engine;
 namespace Brinmoor.Game.Settings;
 
 /// <summary>
-/// The general tab: music, game sounds, interface sounds, push notifications and chat translation (elements of i00,
+/// The general tab: music, game sounds, interface sounds, push notifications and chat translation (elements of the record named in Slots,
 /// 0 meaning on), and the buttons of the language chooser, sharing and the coupon code.
 /// </summary>
 public sealed class GeneralSettings : GameBehaviour
 {
     public enum Type { Bgm = 0, DmgSfx = 1, SysSfx = 2, Push = 3, ChatTranslate = 4 }
 
-    static readonly int[] dataIndex = { 47, 46, 48, 49, 4 };
+    static readonly IntSlot[] slots = { Slots.MusicOff, Slots.GameSoundOff, Slots.InterfaceSoundOff, Slots.PushOff, Slots.ChatTranslateOff };
     const string ReportText = "님이 GeneralSettings.DataIndex() 중 오류가 발생했습니다. ";
 
     public LanguageSettings languageSet = null!;
@@ -23,7 +23,7 @@ public sealed class GeneralSettings : GameBehaviour
     public GameObject? couponWindow;
     public CouponWindow? coupon;
 
-    static int[] i00 => game.currData.i00;
+    static PlayerSaveData data => game.currData;
 
     public void Init()
     {
@@ -62,10 +62,10 @@ public sealed class GeneralSettings : GameBehaviour
         });
     }
 
-    public static int DataIndex(Type type) =>
-        (uint)type < (uint)dataIndex.Length ? dataIndex[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), 46);
+    public static IntSlot Slot(Type type) =>
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.GameSoundOff);
 
-    public static bool IsOn(Type type) => i00[DataIndex(type)] == 0;
+    public static bool IsOn(Type type) => data[Slot(type)] == 0;
 
     public static string ShowValue(Type type)
     {
@@ -75,8 +75,8 @@ public sealed class GeneralSettings : GameBehaviour
 
     public void ChangeValue(Type type)
     {
-        int k = DataIndex(type);
-        i00[k] = i00[k] == 0 ? 1 : 0;
+        ref int value = ref data[Slot(type)];
+        value = value == 0 ? 1 : 0;
         SettingRow.ShowValue(settingBtn[(int)type], ShowValue(type));
     }
 

@@ -4,14 +4,14 @@ using Brinmoor.Engine;
 namespace Brinmoor.Game.Settings;
 
 /// <summary>
-/// The performance tab: frame rate, graphics, damage numbers and drop effects (elements of i00), the "All" row that
+/// The performance tab: frame rate, graphics, damage numbers and drop effects (elements of the record named in Slots), the "All" row that
 /// steps three presets, and the screen saver, which runs on the High preset until it is tapped five times.
 /// </summary>
 public sealed class PerformanceSettings : GameBehaviour
 {
     public enum Type { Frame = 0, Graphics = 1, DmgEffect = 2, DropEffect = 3 }
 
-    static readonly int[] dataIndex = { 53, 54, 55, 52 };
+    static readonly IntSlot[] slots = { Slots.FrameRateOption, Slots.GraphicsOption, Slots.DamageTextOption, Slots.DropEffectOff };
     const string ReportText = "님이 PerformanceSetting.DataIndex() 중 오류가 발생했습니다. ";
     public static readonly int[] High = { 0, 0, 2, 0 }, Mid = { 1, 0, 0, 0 }, Low = { 1, 1, 1, 1 };
     public const int ScreenSaverTaps = 5;
@@ -26,7 +26,7 @@ public sealed class PerformanceSettings : GameBehaviour
     /// <summary>The frame rate the option asks for (30 or 60).</summary>
     public int targetFrameRate { get; private set; } = 60;
 
-    static int[] i00 => game.currData.i00;
+    static PlayerSaveData data => game.currData;
 
     public void Init()
     {
@@ -54,13 +54,13 @@ public sealed class PerformanceSettings : GameBehaviour
         btn_screenSave[1].gameObject.SetActive(false);
     }
 
-    public static int DataIndex(Type type) =>
-        (uint)type < (uint)dataIndex.Length ? dataIndex[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), 46);
+    public static IntSlot Slot(Type type) =>
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.GameSoundOff);
 
     public string ShowValue(Type type)
     {
         Set(type);
-        int v = i00[DataIndex(type)];
+        int v = data[Slot(type)];
         return type switch
         {
             // The frame rates are shown as they are, in every language.
@@ -74,8 +74,8 @@ public sealed class PerformanceSettings : GameBehaviour
     /// <summary>The damage numbers step Low, Off, High; the others switch between their two values.</summary>
     public void ChangeValue(Type type)
     {
-        int k = DataIndex(type);
-        i00[k] = type == Type.DmgEffect ? (i00[k] + 1 >= 3 ? 0 : i00[k] + 1) : (i00[k] == 0 ? 1 : 0);
+        ref int value = ref data[Slot(type)];
+        value = type == Type.DmgEffect ? (value + 1 >= 3 ? 0 : value + 1) : (value == 0 ? 1 : 0);
         SettingRow.ShowValue(settingBtn[(int)type], ShowValue(type));
         ShowAllValue();
     }
@@ -85,7 +85,7 @@ public sealed class PerformanceSettings : GameBehaviour
         switch (type)
         {
             case Type.Frame:
-                targetFrameRate = i00[DataIndex(type)] != 0 ? 30 : 60;
+                targetFrameRate = data[Slot(type)] != 0 ? 30 : 60;
                 Application.targetFrameRate = targetFrameRate;
                 break;
             case Type.Graphics:
@@ -113,7 +113,7 @@ public sealed class PerformanceSettings : GameBehaviour
     int[] Current()
     {
         var values = new int[4];
-        for (int i = 0; i < 4; i++) values[i] = i00[DataIndex((Type)i)];
+        for (int i = 0; i < 4; i++) values[i] = data[Slot((Type)i)];
         return values;
     }
 
@@ -137,12 +137,12 @@ public sealed class PerformanceSettings : GameBehaviour
 
     void Write(int[] values)
     {
-        for (int i = 0; i < 4; i++) i00[DataIndex((Type)i)] = values[i];
+        for (int i = 0; i < 4; i++) data[Slot((Type)i)] = values[i];
     }
 
     void StartScreenSaver()
     {
-        for (int i = 0; i < 4; i++) prevPerformance[i] = i00[DataIndex((Type)i)];
+        for (int i = 0; i < 4; i++) prevPerformance[i] = data[Slot((Type)i)];
         Write(High);
         for (int i = 0; i < 4; i++) Set((Type)i);
         screenSaverTouchCount = ScreenSaverTaps;

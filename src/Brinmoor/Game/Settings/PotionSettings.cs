@@ -30,24 +30,24 @@ public sealed class PotionSettings : OptionWindow
         WireClose();
     }
 
-    public static int DataIndex(Type type) => type switch
+    public static IntSlot Slot(Type type) => type switch
     {
-        Type.HpPotion => 56,
-        Type.DmgPotion => 57,
-        Type.DefPotion => 58,
-        Type.AccPotion => 59,
-        Type.CritPotion => 2,
-        Type.GoldPotion => 3,
-        _ => SettingRow.Unknown(ReportText, type.ToString(), 56),
+        Type.HpPotion => Slots.AutoHpPotion,
+        Type.DmgPotion => Slots.AutoDamagePotion,
+        Type.DefPotion => Slots.AutoDefensePotion,
+        Type.AccPotion => Slots.AutoAccuracyPotion,
+        Type.CritPotion => Slots.AutoCriticalPotion,
+        Type.GoldPotion => Slots.AutoGoldPotion,
+        _ => SettingRow.Unknown(ReportText, type.ToString(), Slots.AutoHpPotion),
     };
 
-    public static bool IsOn(Type type) => game.currData.i00[DataIndex(type)] > 0;
+    public static bool IsOn(Type type) => game.currData[Slot(type)] > 0;
 
     /// <summary>Applies the option and gives its text: the HP potion shows its HP percentage.</summary>
     public static string ShowValue(Type type)
     {
         Set(type);
-        int v = game.currData.i00[DataIndex(type)];
+        int v = game.currData[Slot(type)];
         if (type == Type.HpPotion)
             return v == 0 ? LanguageMgr.SetString("Off") : LanguageMgr.SetString("AutoHealthPotion").Replace("VALUE", (v * 25).ToString("n0", CultureInfo.InvariantCulture));
         return SettingRow.OnOff(v > 0);
@@ -58,10 +58,8 @@ public sealed class PotionSettings : OptionWindow
     {
         int row = Array.IndexOf(rows, type);
         if (row < 0) return;
-        var i00 = game.currData.i00;
-        int k = DataIndex(type);
-        if (type == Type.HpPotion) i00[k] = i00[k] + 1 >= 4 ? 0 : i00[k] + 1;
-        else i00[k] = i00[k] == 0 ? 1 : 0;
+        ref int value = ref game.currData[Slot(type)];
+        value = type == Type.HpPotion ? (value + 1 >= 4 ? 0 : value + 1) : (value == 0 ? 1 : 0);
         SettingRow.ShowValue(settingBtn[row], ShowValue(type));
     }
 

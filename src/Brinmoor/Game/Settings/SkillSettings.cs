@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Settings;
@@ -24,23 +25,22 @@ public sealed class SkillSettings : OptionWindow
         WireClose();
     }
 
-    public static int DataIndex(Type type) => type switch
+    public static IntSlot Slot(Type type) => type switch
     {
-        Type.NockBack => 976,
-        _ => SettingRow.Unknown(ReportText, type.ToString(), 976),
+        Type.NockBack => Slots.NoKnockbackInDefense,
+        _ => SettingRow.Unknown(ReportText, type.ToString(), Slots.NoKnockbackInDefense),
     };
 
-    public static bool IsOn(Type type) => data.i49[DataIndex(type)] == 1;
+    public static bool IsOn(Type type) => data[Slot(type)] == 1;
 
     public static string ShowValue(Type type) => SettingRow.OnOff(!IsOn(type));
 
     /// <summary>0 and 1 swap; any other stored value stays as it is.</summary>
     public void ChangeValue(Type type)
     {
-        var i49 = data.i49;
-        int k = DataIndex(type);
-        if (i49[k] == 0) i49[k] = 1;
-        else if (i49[k] == 1) i49[k] = 0;
+        ref int value = ref data[Slot(type)];
+        if (value == 0) value = 1;
+        else if (value == 1) value = 0;
         SettingRow.ShowValue(settingBtn[0], ShowValue(type));
     }
 

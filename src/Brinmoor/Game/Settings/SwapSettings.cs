@@ -35,16 +35,15 @@ public sealed class SwapSettings : OptionWindow
     /// <summary>"On (Equipment" + preset + ")", the preset counted from 1.</summary>
     public static void ShowValue(SettingBtn row, State state)
     {
-        int p = game.currData.i47[GameSettings.SwapDataIndex(state)];
+        int p = game.currData[GameSettings.SwapSlot(state)];
         SettingRow.ShowValue(row, LanguageMgr.SetString("On") + " (" + LanguageMgr.SetString("Equipment") + (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
     }
 
     /// <summary>The next preset (0, 1, 2, 0 ...), applied at once for the field.</summary>
     public void ChangeValue(State state)
     {
-        var i47 = game.currData.i47;
-        int k = GameSettings.SwapDataIndex(state);
-        i47[k] = i47[k] + 1 > 2 ? 0 : i47[k] + 1;
+        ref int preset = ref game.currData[GameSettings.SwapSlot(state)];
+        preset = preset + 1 > 2 ? 0 : preset + 1;
         Set(state);
         int row = Array.IndexOf(rowStates, state);
         if (row >= 0) ShowValue(settingBtn[row], state);
@@ -54,7 +53,7 @@ public sealed class SwapSettings : OptionWindow
     public static void Set(State state)
     {
         if (state != State.Field) return;
-        game.equipMgr?.SwapEquip(game.currData.i47[GameSettings.SwapDataIndex(State.Field)], false);
+        game.equipMgr?.SwapEquip(game.currData[GameSettings.SwapSlot(State.Field)], false);
     }
 
     public static SwapSettings Build(Transform parent) => BuildWindow<SwapSettings>("SwapSettings", parent, rowStates.Length);

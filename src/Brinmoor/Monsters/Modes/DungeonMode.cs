@@ -98,7 +98,6 @@ public sealed class DungeonMode : MonsterMode
         if ((uint)dg.index < (uint)dg.dungeon.Length) dg.dungeon[dg.index].Set();
         if (dg.currDistance >= WinMetres)
         {
-            var i45 = g.currData.i45;
             // Finishing a lower dungeon never takes back the cards a higher one opened.
             g.currData[Slots.DungeonsOpen] = Math.Max(g.currData[Slots.DungeonsOpen], dg.index + 1);
             double full = (dg.index + 1) * RunDiamonds;

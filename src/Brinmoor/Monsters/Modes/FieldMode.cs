@@ -83,11 +83,11 @@ public sealed class FieldMode : MonsterMode
         CountDailyKill(e);
         var d = game.currData;
         int m = e.mobIndex;
-        if ((uint)m < (uint)d.i38.Length)
+        if ((uint)m < (uint)Slots.HuntKills.Length)
         {
-            if (d.i38[m] <= KillCap)
+            if (d[Slots.HuntKills[m]] <= KillCap)
             {
-                d.i38[m] += 1;
+                d[Slots.HuntKills[m]] += 1;
                 game.questMgr?.OnHuntKill(m);
                 game.tutorialMgr?.SetHuntTutorial(false);
             }
