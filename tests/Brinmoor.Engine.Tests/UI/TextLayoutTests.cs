@@ -48,6 +48,7 @@ public class TextLayoutTests
     [InlineData("あいうえお。", new[] { "あいうえ", "お。" })]                 // nor a full stop
     [InlineData("あいうえ「お", new[] { "あいうえ", "「お" })]                 // an opening bracket never ends one
     [InlineData("あいうスキル", new[] { "あいう", "スキル" })]                 // a katakana word stays whole
+    [InlineData("アーティファクト", new[] { "アーティ", "ファクト" })]         // one longer than a line breaks by the rules
     [InlineData("가나다라마바", new[] { "가나다라마", "바" })]
     public void Lines_break_only_where_the_writing_allows(string text, string[] lines)
     {

@@ -5,8 +5,8 @@ namespace Brinmoor.Engine;
 /// the pixel size it will be drawn at and divided back, so that what is laid out is what the device draws.
 /// Lines break at spaces, after hyphens, between characters of the wide scripts (Han, kana, Hangul) and at "\n".
 /// Japanese and Chinese keep their line rules: small kana, the long vowel mark and closing punctuation never start a
-/// line, an opening bracket never ends one, and a run of katakana (one loanword) stays whole. A word is never cut: one
-/// wider than the line overflows it, and the label shrinks to fit it where it may.
+/// line, an opening bracket never ends one, and a run of katakana (one loanword) stays whole unless it is longer than a
+/// line. Any other word is never cut: one wider than the line overflows it, and the label shrinks to fit it where it may.
 /// </summary>
 internal static class TextLayoutEngine
 {
@@ -40,6 +40,12 @@ internal static class TextLayoutEngine
                 continue;
             }
             float w = Measure(text, i, end, st, device, ref hint);
+            if (st.wrap && w > st.maxWidth && end - i > 1 && (IsWide(ch) || IsOpeningMark(ch)))
+            {
+                // A katakana word longer than a whole line breaks between its characters, still by the line rules.
+                end = WideCharEnd(s, i);
+                w = Measure(text, i, end, st, device, ref hint);
+            }
             if (st.wrap && hasContent && fullWidth + w > st.maxWidth)
             {
                 Commit(lineStart, contentEnd, contentWidth, contentWidth, i);
@@ -104,6 +110,16 @@ internal static class TextLayoutEngine
         }
         while (k < n && IsNoLineStart(s[k])) k++;
         return Math.Max(k, i + 1);
+    }
+
+    // One wide character with the opening marks before it and the marks that may not start a line after it.
+    static int WideCharEnd(string s, int i)
+    {
+        int n = s.Length, j = i;
+        while (j + 1 < n && IsOpeningMark(s[j]) && s[j + 1] != '\n') j++;
+        j++;
+        while (j < n && IsNoLineStart(s[j])) j++;
+        return j;
     }
 
     /// <summary>Han, kana, Hangul and full-width forms: a line may break before any of them.</summary>

@@ -1,11 +1,12 @@
+using System.Numerics;
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Screens;
 
 /// <summary>
 /// Gives each row of tabs one caption size: the size the tightest caption of the row fits at, never below the
-/// smallest readable one (a caption that does not fit there wraps onto two lines). It follows the tabs' width and
-/// the captions' texts as they change.
+/// smallest readable one (a caption that does not fit there wraps onto two lines, and a row down to that size shares
+/// its width by the captions' longest words). It follows the tabs' width and the captions' texts as they change.
 /// </summary>
 public sealed class EvenCaptions : Component
 {
@@ -22,7 +23,49 @@ public sealed class EvenCaptions : Component
         int key = Key();
         if (key == shownKey) return;
         shownKey = key;
-        foreach (var row in rows) Even(row, maxSize);
+        foreach (var row in rows)
+        {
+            // A row whose tightest caption is down to the least size gives each tab room by its longest word.
+            if (Even(row, maxSize) <= LeastSize && Widen(row)) Even(row, maxSize);
+        }
+        shownKey = Key();
+    }
+
+    // Shares the row's width among its tabs by the length of each caption's longest word (a wide character counts
+    // twice); false when the tabs do not stand side by side in their own anchors.
+    static bool Widen(IReadOnlyList<Text> row)
+    {
+        var tabs = new List<(RectTransform tab, float weight)>();
+        float total = 0f;
+        foreach (var t in row)
+        {
+            if (t.transform.parent is not RectTransform tab || tab.anchorMax.X - tab.anchorMin.X <= 0f) return false;
+            float weight = Math.Max(LongestWord(t.visibleText), 4f);
+            tabs.Add((tab, weight));
+            total += weight;
+        }
+        if (tabs.Count < 2) return false;
+        float left = tabs.Min(x => x.tab.anchorMin.X), right = tabs.Max(x => x.tab.anchorMax.X), x0 = left;
+        foreach (var (tab, weight) in tabs.OrderBy(x => x.tab.anchorMin.X))
+        {
+            float x1 = x0 + (right - left) * weight / total;
+            tab.anchorMin = new Vector2(x0, tab.anchorMin.Y);
+            tab.anchorMax = new Vector2(x1, tab.anchorMax.Y);
+            x0 = x1;
+        }
+        return true;
+    }
+
+    static float LongestWord(string text)
+    {
+        float longest = 0f, word = 0f;
+        foreach (char c in text)
+        {
+            if (c is ' ' or '\n') { word = 0f; continue; }
+            word += c >= 0x1100 ? 2f : 1f;
+            longest = Math.Max(longest, word);
+        }
+        return longest;
     }
 
     // Changes with any caption's text or width.
@@ -39,8 +82,8 @@ public sealed class EvenCaptions : Component
         return hash.ToHashCode();
     }
 
-    /// <summary>Fits every caption of the row at the row's one size.</summary>
-    public static void Even(IReadOnlyList<Text> row, int maxSize)
+    /// <summary>Fits every caption of the row at the row's one size, and returns that size.</summary>
+    public static int Even(IReadOnlyList<Text> row, int maxSize)
     {
         int size = maxSize;
         foreach (var t in row)
@@ -57,5 +100,6 @@ public sealed class EvenCaptions : Component
             t.resizeTextMinSize = size;
             t.resizeTextMaxSize = size;
         }
+        return size;
     }
 }
