@@ -93,6 +93,11 @@ echo "first autosave, the game compiled ahead: longest frame $(sed 's/.*longest 
 # 4. Frames while hunting: the whole game's steady frame, kills and credits included.
 dotnet "$bench" --filter '*FullGameFrameBench*' --job short > "$out/fullframe.txt" 2>&1 || true
 grep -E "^\| (DrawnFrame|FrameWithoutWindow)" "$out/fullframe.txt" | sed 's/^/hunting frame: /'
+# Steady hunting on one field (no unlocks, no field changes), before and after in turns.
+for i in 1 2; do
+  if [ -n "${BEFORE_BENCH:-}" ]; then dotnet "$BEFORE_BENCH" --steady-hunt 10000 </dev/null | sed 's/^/before: /' || true; fi
+  dotnet "$bench" --steady-hunt 10000
+done | tee "$out/steady-hunt.txt" >&2
 
 # 5. The embedded store: 1,000 writes with 3 listeners beside raw SQLite.
 dotnet "$bench" --filter '*RealtimeDatabaseBench*' > "$out/store.txt" 2>&1 || true

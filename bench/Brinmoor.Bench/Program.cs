@@ -14,6 +14,8 @@ public static class Program
         if (args.Length > 3 && args[0] == "--empty-window-frames") return EmptyWindowFrames.Run(args);
         // The first autosave of fresh sessions, frame by frame.
         if (args.Length > 0 && args[0] == "--first-autosave") return FirstAutosave.Run(args);
+        // Steady hunting on one field, what its frames allocate.
+        if (args.Length > 0 && args[0] == "--steady-hunt") return SteadyHunt.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
