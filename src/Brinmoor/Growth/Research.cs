@@ -84,8 +84,7 @@ public sealed class Research : GameBehaviour
     {
         if (btn is null || shownLocked == locked) return;
         shownLocked = locked;
-        if (btn.GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + (locked ? "button_disabled" : "button_green"));
-        if (btn.transform.Find("Lock") is { } lockIcon) lockIcon.gameObject.SetActive(locked);
+        LockedLook.Show(btn, locked);
     }
 
     static string N(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -67,8 +67,7 @@ public static class RewardsBuilder
         var terms = Line("Terms", -68, 26, Color.FromBytes(0x6A, 0x5F, 0x78));
         var btn = Ui.Button<Btn>("Btn", row.transform, new Vector2(230, 120), new Vector2(-130, 0), "button_green", "", 38, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(btn.tmp_title!, 38);
-        var lockIcon = Ui.Picture(Ui.Node("Lock", btn.transform, new Vector2(48, 48), new Vector2(-4, 4), new Vector2(0f, 1f)), "Sprites/UI/Icon/lock", raycast: false);
-        lockIcon.gameObject.SetActive(false);
+        LockedLook.AddLock(btn);
         var card = row.AddComponent<Research>(r =>
         {
             r.tmp_title = title;
