@@ -87,6 +87,7 @@ public static class MainScene
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
+        SaveWiring.Build(game);
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();
