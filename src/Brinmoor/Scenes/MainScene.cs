@@ -66,6 +66,7 @@ public static class MainScene
         {
             g.dataMgr = dataMgr;
             g.buildSettings = buildSettings;
+            g.rankUploadSeconds = Math.Max(1, options.rankUploadSeconds);
             g.tr_cam = camera.transform;
         });
         game.context = new GameContext(game, runtime.TimeProvider);
