@@ -22,12 +22,15 @@ public static class HeadlessRun
 
     /// <summary>
     /// Plays a headless run and returns its summary. A run given a start time and a seed draws every game roll from
-    /// that seed on a clock that starts then, so the same run gives the same summary.
+    /// that seed on a clock that starts then, so the same run gives the same summary. The game clock runs ahead of
+    /// real time; the moment the run keeps as last trusted comes from <paramref name="realClock"/> (by default the
+    /// start plus the real time the run takes), so the next run pays the real time away.
     /// </summary>
-    public static System.Text.Json.Nodes.JsonObject Play(GameOptions options, DateTimeOffset? start = null, int? seed = null)
+    public static System.Text.Json.Nodes.JsonObject Play(GameOptions options, DateTimeOffset? start = null, int? seed = null, TimeProvider? realClock = null)
     {
+        realClock ??= start is { } begin ? new RealTimeFrom(begin) : TimeProvider.System;
         using var host = new GameHost(options.dataDir, start, isDevelopment: options.isDev, screenWidth: options.width, screenHeight: options.height,
-            device: DesktopDeviceInfo.Create(options, withWindow: false));
+            device: DesktopDeviceInfo.Create(options, withWindow: false), trustedClock: realClock);
         // Nobody sees a run without a window: its frames are not drawn at all.
         host.Runtime.RenderPipeline = null;
         if (seed is { } s) Shuffles.shared = new Random(s);

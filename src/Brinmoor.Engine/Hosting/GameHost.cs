@@ -28,8 +28,9 @@ public sealed class GameHost : IDisposable
 
     /// <param name="dataPath">The data folder; null makes a temporary one that is deleted with the host.</param>
     /// <param name="start">The wall clock's start (default: now).</param>
+    /// <param name="trustedClock">The real clock behind trusted moments (default: none, the game's trusted time is kept as it comes).</param>
     public GameHost(string? dataPath = null, DateTimeOffset? start = null, bool isDevelopment = false,
-        int screenWidth = 540, int screenHeight = 960, string? assetsRoot = null, DeviceInfo? device = null)
+        int screenWidth = 540, int screenHeight = 960, string? assetsRoot = null, DeviceInfo? device = null, TimeProvider? trustedClock = null)
     {
         ownsDataFolder = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "brinmoor-test-" + Guid.NewGuid().ToString("N"));
@@ -41,6 +42,7 @@ public sealed class GameHost : IDisposable
         Runtime = new Runtime(new RuntimeOptions
         {
             timeProvider = Clock,
+            trustedClock = trustedClock,
             dataPath = DataPath,
             assetsRoot = assetsRoot,
             isDevelopment = isDevelopment,

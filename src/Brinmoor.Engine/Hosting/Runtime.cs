@@ -34,6 +34,8 @@ public sealed class Runtime : IDisposable
     public IGraphicsDevice Graphics { get; }
     public IAudioDevice Audio { get; }
     public TimeProvider TimeProvider { get; }
+    /// <summary>The real clock that trusted moments never run ahead of, for a run that plays ahead of real time; else null.</summary>
+    public TimeProvider? TrustedClock { get; }
     /// <summary>Draws each frame; the world pipeline unless a backend or test puts another (or none).</summary>
     public IRenderPipeline? RenderPipeline { get; set; } = new DefaultRenderPipeline();
     public Color clearColor { get; set; } = Color.black;
@@ -55,6 +57,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         TimeProvider = options.timeProvider;
+        TrustedClock = options.trustedClock;
         Device = options.device ?? new DeviceInfo();
         Device.isDevelopment = options.isDevelopment;
         if (options.dataPath is not null)

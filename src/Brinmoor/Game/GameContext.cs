@@ -7,7 +7,7 @@ namespace Brinmoor.Game;
 /// sound, the notices, the clock and the saves. Builders hand it to the managers they make, so that a manager never
 /// reaches for the hub itself. It reads through to the hub, whose parts are set up before the first frame.
 /// </summary>
-public sealed class GameContext(GameMgr game, TimeProvider clock)
+public sealed class GameContext(GameMgr game, TimeProvider clock, TimeProvider? trustedClock = null)
 {
     /// <summary>The save record of the running game.</summary>
     public PlayerSaveData record => game.currData;
@@ -31,6 +31,12 @@ public sealed class GameContext(GameMgr game, TimeProvider clock)
 
     /// <summary>The game's clock (the machine clock belongs to the time layer).</summary>
     public TimeProvider clock { get; } = clock;
+
+    /// <summary>
+    /// The real clock of a run whose clock plays ahead of real time (a headless run): a moment kept as trusted never
+    /// lies ahead of it. Null where the game's trusted time is real time.
+    /// </summary>
+    public TimeProvider? trustedClock { get; } = trustedClock;
 
     /// <summary>The save path: the local save and its read.</summary>
     public DataMgr saves => game.dataMgr;

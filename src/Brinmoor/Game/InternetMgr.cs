@@ -395,9 +395,10 @@ public sealed class InternetMgr : GameBehaviour
         failedChecksBeforeLastCheck = game.currData[Slots.FailedTimeChecks];
         game.currData[Slots.FailedTimeChecks] = 0;
         if (isAfterGetOfflineRewards) return;
-        game.currData[Slots.TrustedTimeDay] = time.Day;
-        game.currData[Slots.TrustedTimeHour] = time.Hour;
-        game.currData[Slots.TrustedTimeMinute] = time.Minute;
+        var kept = OfflineTime.TrustedMoment(time, game.context?.trustedClock?.GetUtcNow().UtcDateTime);
+        game.currData[Slots.TrustedTimeDay] = kept.Day;
+        game.currData[Slots.TrustedTimeHour] = kept.Hour;
+        game.currData[Slots.TrustedTimeMinute] = kept.Minute;
     }
 
     /// <summary>Five hunting monsters are released each full week.</summary>

@@ -56,6 +56,35 @@ public sealed class Research : GameBehaviour
         }
         tmp_terms.text = LanguageMgr.SetString("ClearStage").Replace("STAGE", terms);
         tmp_title.text += "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + "> (Lv." + N(lv + 1) + ")</size>";
+        ShowLocked(isLocked);
+    }
+
+    /// <summary>Whether the card's window would refuse to open: too few monsters unlocked for its next level.</summary>
+    public bool isLocked
+    {
+        get
+        {
+            var d = game.currData;
+            return line == 3
+                ? d[Slots.HighestHuntProgress] <= ResearchSkillWindow.OpensAbove
+                : d[Slots.HuntProgress] < ResearchGeneralWindow.Needed(ResearchGeneralWindow.Level(d, line));
+        }
+    }
+
+    // The cards are filled at start-up; the page shows them again each time it opens, by then more may be unlocked.
+    protected override void OnEnable()
+    {
+        if (btn is not null && game?.currData is not null) ShowLocked(isLocked);
+    }
+
+    bool? shownLocked;
+
+    // A line not open yet has a grey button with a lock; a tap still gives the refusal sound.
+    void ShowLocked(bool locked)
+    {
+        if (btn is null || shownLocked == locked) return;
+        shownLocked = locked;
+        LockedLook.Show(btn, locked);
     }
 
     static string N(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -117,8 +117,7 @@ public sealed class Dungeon : GameBehaviour
         Strip(gemButton, null);
         var enter = Ui.Button<Btn>("BtnEnter", card.transform, new Vector2(200, 130), new Vector2(-120, 0), "button_green", "", 42, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(enter.tmp_title!, 42);
-        var lockIcon = Ui.Picture(Ui.Node("Lock", enter.transform, new Vector2(48, 48), new Vector2(-4, 4), new Vector2(0f, 1f)), "Sprites/UI/Icon/lock", raycast: false);
-        lockIcon.gameObject.SetActive(false);
+        LockedLook.AddLock(enter);
         var dot = RedDot.Build(card.transform);
         return card.AddComponent<Dungeon>(c =>
         {
@@ -140,8 +139,7 @@ public sealed class Dungeon : GameBehaviour
     {
         if (btn_enter is null || shownLocked == locked) return;
         shownLocked = locked;
-        if (btn_enter.GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + (locked ? "button_disabled" : "button_green"));
-        if (btn_enter.transform.Find("Lock") is { } lockIcon) lockIcon.gameObject.SetActive(locked);
+        LockedLook.Show(btn_enter, locked);
         if (locked && badge is not null) badge.SetActive(false);
     }
 

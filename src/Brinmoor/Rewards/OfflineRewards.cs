@@ -127,7 +127,7 @@ public sealed class OfflineRewards : GameBehaviour
     {
         var d = game.currData;
         if (d[Slots.TrustedTimeDay] != 0) Reward(d, offlineTime);
-        StoreTrustedMoment(d, game.internetMgr.currentTime);
+        StoreTrustedMoment(d, OfflineTime.TrustedMoment(game.internetMgr.currentTime, game.context?.trustedClock?.GetUtcNow().UtcDateTime));
         game.internetMgr.AutoSave();
     }
 

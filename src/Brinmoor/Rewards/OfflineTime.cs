@@ -42,6 +42,14 @@ public static class OfflineTime
     }
 
     /// <summary>
+    /// The moment to keep as the last trusted one: the game's trusted time, but never later than the real clock's
+    /// <paramref name="realNow"/>. A headless run's clock plays hours in minutes; the moment it keeps is the real one,
+    /// so the next run pays the real time away from it, not the hours played ahead.
+    /// </summary>
+    public static DateTime TrustedMoment(DateTime gameNow, DateTime? realNow) =>
+        realNow is { } real && real != default && real < gameNow ? real : gameNow;
+
+    /// <summary>
     /// The rewardable seconds: the raw time less 180 s per failed check, at most a day; 0 under ten minutes (so a
     /// clock moved back pays nothing, never a negative amount), else 540 s less. At most 85,860 s.
     /// </summary>

@@ -69,7 +69,7 @@ public static class MainScene
             g.rankUploadSeconds = Math.Max(1, options.rankUploadSeconds);
             g.tr_cam = camera.transform;
         });
-        game.context = new GameContext(game, runtime.TimeProvider);
+        game.context = new GameContext(game, runtime.TimeProvider, runtime.TrustedClock);
         CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();

@@ -67,6 +67,7 @@ public static class RewardsBuilder
         var terms = Line("Terms", -68, 26, Color.FromBytes(0x6A, 0x5F, 0x78));
         var btn = Ui.Button<Btn>("Btn", row.transform, new Vector2(230, 120), new Vector2(-130, 0), "button_green", "", 38, new Vector2(1f, 0.5f));
         MenuFrame.FitCaption(btn.tmp_title!, 38);
+        LockedLook.AddLock(btn);
         var card = row.AddComponent<Research>(r =>
         {
             r.tmp_title = title;
