@@ -42,6 +42,7 @@ public sealed class SlimGameScene
         game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
         game.adMgr = go.AddComponent<AdMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
+        SaveWiring.Build(game);
         game.useMgr = go.AddComponent<UseMgr>();
         game.soundMgr = go.AddComponent<SoundMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();

@@ -102,8 +102,6 @@ public sealed class ArtifactWindow : GameBehaviour
     {
         if (time > 0f) time -= Time.deltaTime;
         else if (isUp) Upgrade(heldStep);
-        // The finger may lift away from the button: the hold ends anywhere.
-        if (isUp && Input.GetPointerUp()) isUp = false;
     }
 
     protected override void OnDisable() => isUp = false;

@@ -18,9 +18,7 @@ public static class CollectionPopup
         title.resizeTextForBestFit = true;
         title.resizeTextMinSize = 24;
         title.resizeTextMaxSize = 46;
-        var close = Ui.Button<Btn>("BtnClose", window.transform, new Vector2(100, 100), new Vector2(-12, -12), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(window.transform, 100, new Vector2(-12, -12));
         root.SetActive(false);
         return (root, window, title, close);
     }

@@ -32,6 +32,12 @@ public sealed class BuffMgr : GameBehaviour
     public Debuff? debuff;
     public GameObject? noPotion;
 
+    /// <summary>Keeps each potion buff's seconds left in the record (whole seconds), before a save.</summary>
+    public void KeepTimesLeft()
+    {
+        for (int i = 0; i < PotionBuffs; i++) game.currData[Slots.PotionBuffSeconds[i]] = (int)buff[i].time;
+    }
+
     static Buff[] NewBuffs()
     {
         var list = new Buff[PotionBuffs];
@@ -43,12 +49,11 @@ public sealed class BuffMgr : GameBehaviour
     /// <summary>The start-up step of the buffs: the kept times come back and running buffs show their icons.</summary>
     public void Init()
     {
-        var i36 = game.currData.i36;
         for (int i = 0; i < PotionBuffs; i++)
         {
             var b = buff[i];
             b.Init(i);
-            b.time = i36[b.timeIndex];
+            b.time = game.currData[Slots.PotionBuffSeconds[i]];
             if (!b.isShown && b.time > 0) b.Show(true);
         }
         // The gold-event button tells of the doubled-gold event.

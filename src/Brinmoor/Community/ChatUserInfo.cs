@@ -59,9 +59,7 @@ public sealed class ChatUserInfo : GameBehaviour
         var name = Ui.Label(Ui.Node("Nickname", panel.transform, new Vector2(640, 90), new Vector2(0, -90), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
         var block = Ui.Button<Btn>("BtnBlock", panel.transform, new Vector2(300, 120), new Vector2(-170, 90), "button_red", "", 40, new Vector2(0.5f, 0f));
         var report = Ui.Button<Btn>("BtnReport", panel.transform, new Vector2(300, 120), new Vector2(170, 90), "button_blue", "", 40, new Vector2(0.5f, 0f));
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -18));
         root.SetActive(false);
         return root.AddComponent<ChatUserInfo>(u =>
         {

@@ -444,9 +444,7 @@ public sealed class ForumWindow : GameBehaviour
 
     static Btn CloseButton(Transform parent)
     {
-        var close = Ui.Button<Btn>("BtnClose", parent, new Vector2(96, 96), new Vector2(-14, -12), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(parent, 96, new Vector2(-14, -12));
         return close;
     }
 

@@ -173,28 +173,20 @@ public sealed class GuildMaker : GameBehaviour
 
     public static GuildMaker Build(Transform canvas)
     {
-        var root = Ui.Fill("GuildMaker", canvas);
-        Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(900, 900));
-        Ui.Picture(panel, "popup");
+        var (root, panel) = Ui.Popup("GuildMaker", canvas, new Vector2(900, 900));
         var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(780, 90), new Vector2(0, -95), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
         var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(820, 70), new Vector2(0, -175), new Vector2(0.5f, 1f)), "", 34, Ui.paper);
         var crest = Ui.Node("Crest", panel.transform, new Vector2(240, 240), new Vector2(0, 90));
         Ui.Picture(crest, "guild_frame", raycast: false);
         var icon = Ui.Picture(Ui.Fill("Icon", crest.transform, 24), null, raycast: false);
         icon.preserveAspect = true;
-        var prev = Ui.Button<Btn>("BtnPrev", panel.transform, new Vector2(110, 110), new Vector2(-220, 90), "button_blue", "");
-        Ui.Picture(Ui.Fill("Icon", prev.transform, 22), "Sprites/UI/Icon/arrow_left", raycast: false);
-        var next = Ui.Button<Btn>("BtnNext", panel.transform, new Vector2(110, 110), new Vector2(220, 90), "button_blue", "");
-        Ui.Picture(Ui.Fill("Icon", next.transform, 22), "Sprites/UI/Icon/arrow_right", raycast: false);
+        var (prev, next) = Ui.PickerArrows(panel.transform, "BtnPrev", "BtnNext", 220, 90);
         var box = Ui.Node("InputField", panel.transform, new Vector2(720, 110), new Vector2(0, -140));
         var (input, placeholder) = Ui.TextInput(box, NameBytes);
         var create = Ui.Button<Btn>("BtnCreate", panel.transform, new Vector2(520, 130), new Vector2(0, 100), "button_green", "", 40, new Vector2(0.5f, 0f));
         create.tmp_title!.rectTransform.Stretch(90, 8, 16, 8);
         Ui.Picture(Ui.Node("Steel", create.transform, new Vector2(64, 64), new Vector2(52, 0), new Vector2(0f, 0.5f)), "Sprites/Icon/Goods/goods06", raycast: false);
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -40));
         root.SetActive(false);
         return root.AddComponent<GuildMaker>(m =>
         {

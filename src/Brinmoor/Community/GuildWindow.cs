@@ -355,10 +355,7 @@ public sealed class GuildWindow : GameBehaviour
 
     public static GuildWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("GuildWindow", canvas);
-        Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(980, 1360));
-        Ui.Picture(panel, "popup");
+        var (root, panel) = Ui.Popup("GuildWindow", canvas, new Vector2(980, 1360));
         var crest = Ui.Node("Crest", panel.transform, new Vector2(220, 220), new Vector2(-330, -170), new Vector2(0.5f, 1f));
         Ui.Picture(crest, "guild_frame", raycast: false);
         var icon = Ui.Picture(Ui.Fill("Icon", crest.transform, 22), null, raycast: false);
@@ -458,9 +455,7 @@ public sealed class GuildWindow : GameBehaviour
 
     static Btn CloseButton(Transform panel)
     {
-        var close = Ui.Button<Btn>("BtnClose", panel, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel, 96, new Vector2(-18, -40));
         return close;
     }
 }

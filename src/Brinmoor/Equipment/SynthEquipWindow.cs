@@ -501,9 +501,7 @@ public sealed class SynthEquipWindow : GameBehaviour
         Ui.Picture(bar, "title_bar", raycast: false);
         var title = Ui.LabelIn(bar.transform, "Title", "", 44, Ui.ink, bold: true, inset: 12);
         MenuFrame.FitCaption(title, 44);
-        var close = Ui.Button<Btn>("BtnClose", root.transform, new Vector2(90, 90), new Vector2(-14, -14), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(56, 56)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(root.transform, 90, new Vector2(-14, -14), 56);
 
         var slots = new EquipSlot[Slots4];
         var names = new Text[Slots4];

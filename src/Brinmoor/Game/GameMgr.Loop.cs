@@ -14,6 +14,10 @@ public sealed partial class GameMgr
     public float autoSaveCooldown = 60f;
     /// <summary>Counter of the periodic ranking upload.</summary>
     public int sendRankTime;
+    /// <summary>The seconds between two periodic ranking uploads (a test may make them shorter).</summary>
+    public int rankUploadSeconds = DefaultRankUploadSeconds;
+    /// <summary>The game's seconds between two periodic ranking uploads.</summary>
+    public const int DefaultRankUploadSeconds = 600;
 
     const float FieldBossSeconds = 45f;
 
@@ -41,7 +45,7 @@ public sealed partial class GameMgr
         if (adMgr.tryAdTime > 0) adMgr.tryAdTime--;
         if (rankMgr?.personRankMgr?.rankInfo is { openTime: > 0 } info) info.openTime--;
         if (worldMgr is { onClickPartyTime: > 0 } world) world.onClickPartyTime--;
-        if (sendRankTime % 600 == 599)
+        if (sendRankTime % rankUploadSeconds == rankUploadSeconds - 1)
             rankMgr?.personRankMgr?.SendRankData(false, "-");
         sendRankTime++;
         if (adMgr.firstAdsTime > 0) adMgr.firstAdsTime--;

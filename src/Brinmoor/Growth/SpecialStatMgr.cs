@@ -122,12 +122,6 @@ public sealed class SpecialStatMgr : GameBehaviour
     protected override void Update()
     {
         if (statIndex == -1 || game is not { isJoined: true }) return;
-        // A press let go inside its own frame (a quick click) still buys its one level before it lets go.
-        if (Input.GetPointerUp() && !(isFirstClick && time <= 0f))
-        {
-            OnClickUpgrade(-1, 0);
-            return;
-        }
         if (time > 0f)
         {
             time -= Time.deltaTime;

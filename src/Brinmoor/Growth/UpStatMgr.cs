@@ -210,12 +210,6 @@ public sealed class UpStatMgr : GameBehaviour
     protected override void Update()
     {
         if (statType == PlayerStatType.Null || game is not { isJoined: true }) return;
-        // A press let go inside its own frame (a quick click) still buys its one level before it lets go.
-        if (Input.GetPointerUp() && !(isFirstClick && time <= 0f))
-        {
-            Release(UpgradeStat.Type.Chr);
-            return;
-        }
         if (time > 0f)
         {
             time -= Time.deltaTime;

@@ -125,13 +125,7 @@ public sealed class DgResultWindow : GameBehaviour
     /// <summary>The window: the dungeon's picture and title, the distance, diamonds and gemstones, and the close and ad buttons.</summary>
     public static DgResultWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("DgResultWindow", canvas);
-        var window = Ui.Fill("Window", root.transform);
-        Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1000));
-        Ui.Picture(panel, "popup");
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 410)), "", 60, Color.white, bold: true);
-        MenuFrame.FitCaption(title, 60);
+        var (root, window, panel, title) = Ui.ResultWindow("DgResultWindow", canvas, 1000, 410);
         var frame = Ui.Node("Image", panel.transform, new Vector2(600, 280), new Vector2(0, 200));
         frame.AddComponent<RectMask2D>();
         Ui.Picture(frame, "panel_inner", raycast: false);

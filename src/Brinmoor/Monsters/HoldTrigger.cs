@@ -5,7 +5,8 @@ namespace Brinmoor.Monsters;
 /// <summary>
 /// Tells its owner when a button is pressed and let go (hiding the button lets go too), for actions that repeat while
 /// held. A press let go inside the same frame (a quick click) is let go at the end of that frame, so the owner's
-/// frame sees it held once and acts once.
+/// frame sees it held once and acts once. The pressed button hears the release wherever the finger lifts, so this is
+/// the only door through which a hold ends; owners never poll the pointer themselves.
 /// </summary>
 public sealed class HoldTrigger : Component, IPointerDownHandler, IPointerUpHandler
 {

@@ -81,14 +81,8 @@ public sealed class MineResultWindow : Component
     /// <summary>The window: the floor, the time left, the blocks mined and a grid of the nine rewards.</summary>
     public static MineResultWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("MineResultWindow", canvas);
-        var window = Ui.Fill("Window", root.transform);
-        Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Node("Panel", window.transform, new Vector2(960, 1120));
-        Ui.Picture(panel, "popup");
+        var (root, window, panel, title) = Ui.ResultWindow("MineResultWindow", canvas, 1120, 490);
         // Top to bottom without overlaps: title, time, blocks, the rewards heading, the grid of three rows, the close button.
-        var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, 490)), "", 60, Color.white, bold: true);
-        MenuFrame.FitCaption(title, 60);
         var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 405)), "", 40, Color.white);
         var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 343)), "", 40, Color.white);
         var heading = Ui.Label(Ui.Node("Rewards", panel.transform, new Vector2(860, 60), new Vector2(0, 282)), "", 44, ModeRules.Yellow, bold: true);

@@ -140,9 +140,7 @@ public sealed class MonsterWindow : GameBehaviour
             values[i] = Ui.LabelIn(row.transform, "Value", "", 40, Color.white, TextAnchor.MiddleRight);
             values[i].rectTransform.Stretch(440, 4, 30, 4);
         }
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(104, 104), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(64, 64)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 104, new Vector2(-18, -18), 64);
         window.SetActive(false);
         return root.AddComponent<MonsterWindow>(w =>
         {

@@ -136,9 +136,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
         Ui.Picture(Ui.Node("Arrow", panel.transform, new Vector2(110, 110), new Vector2(0, 150)), "Sprites/UI/Icon/arrow_right", raycast: false);
         var slider = SliderSystem.Build(panel.transform, "Slider", false, SliderSystem.Type.Farm);
         slider.gameObject.rectTransform.anchoredPosition = new Vector2(0, -170);
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(104, 104), new Vector2(-14, -14), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(64, 64)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 104, new Vector2(-14, -14), 64);
         window.SetActive(false);
         return root.AddComponent<UpgradeFarmMob>(w =>
         {

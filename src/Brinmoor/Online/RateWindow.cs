@@ -51,10 +51,7 @@ public sealed class RateWindow : GameBehaviour
 
     public static RateWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("RateWindow", canvas);
-        Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(860, 520));
-        Ui.Picture(panel, "popup");
+        var (root, panel) = Ui.Popup("RateWindow", canvas, new Vector2(860, 520));
         var icon = Ui.Picture(Ui.Node("Icon", panel.transform, new Vector2(110, 110), new Vector2(0, -40), new Vector2(0.5f, 1f)), "Sprites/UI/Icon/trophy", raycast: false);
         icon.rectTransform.pivot = new Vector2(0.5f, 1f);
         var question = Ui.Label(Ui.Node("HowAbout", panel.transform, new Vector2(780, 120), new Vector2(0, 10)), "", 46, Color.white, bold: true);

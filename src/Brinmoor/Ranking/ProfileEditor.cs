@@ -101,26 +101,18 @@ public sealed class ProfileEditor : GameBehaviour
 
     public static ProfileEditor Build(Transform canvas)
     {
-        var root = Ui.Fill("ProfileEditor", canvas);
-        Ui.Picture(root, null, new Color(0, 0, 0, 0.6f));
-        var panel = Ui.Node("Window", root.transform, new Vector2(900, 860));
-        Ui.Picture(panel, "popup");
+        var (root, panel) = Ui.Popup("ProfileEditor", canvas, new Vector2(900, 860));
         var title = Ui.Label(Ui.Node("Title", panel.transform, new Vector2(820, 90), new Vector2(0, -95), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
         var desc = Ui.Label(Ui.Node("Desc", panel.transform, new Vector2(820, 70), new Vector2(0, -180), new Vector2(0.5f, 1f)), "", 34, Ui.paper);
         var face = Ui.Node("Style", panel.transform, new Vector2(220, 220), new Vector2(0, 60));
         Ui.Picture(face, "panel_inner", raycast: false);
         var style = Ui.Picture(Ui.Fill("Head", face.transform, 20), null, raycast: false);
         style.preserveAspect = true;
-        var prev = Ui.Button<Btn>("BtnPrevStyle", panel.transform, new Vector2(110, 110), new Vector2(-210, 60), "button_blue", "");
-        Ui.Picture(Ui.Fill("Icon", prev.transform, 22), "Sprites/UI/Icon/arrow_left", raycast: false);
-        var next = Ui.Button<Btn>("BtnNextStyle", panel.transform, new Vector2(110, 110), new Vector2(210, 60), "button_blue", "");
-        Ui.Picture(Ui.Fill("Icon", next.transform, 22), "Sprites/UI/Icon/arrow_right", raycast: false);
+        var (prev, next) = Ui.PickerArrows(panel.transform, "BtnPrevStyle", "BtnNextStyle", 210, 60);
         var box = Ui.Node("InputField", panel.transform, new Vector2(720, 110), new Vector2(0, -140));
         var (input, placeholder) = Ui.TextInput(box, NameBytes);
         var ok = Ui.Button<Btn>("BtnOk", panel.transform, new Vector2(360, 130), new Vector2(0, 100), "button_green", "", 46, new Vector2(0.5f, 0f));
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -40), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -40));
         root.SetActive(false);
         return root.AddComponent<ProfileEditor>(e =>
         {

@@ -232,9 +232,7 @@ public sealed class RankInfo : GameBehaviour
         var crest = Ui.Picture(Ui.Node("Guild", panel.transform, new Vector2(52, 52), new Vector2(-414, -75), top), null, raycast: false);
         crest.preserveAspect = true;
         crest.enabled = false;
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -28), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -28));
 
         // The two tabs over the equipment and pet pages.
         var tabs = panel.AddComponent<ActiveBtnGroup>();

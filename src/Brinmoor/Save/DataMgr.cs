@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Text;
 using Brinmoor.Engine;
 
@@ -32,6 +31,8 @@ public sealed class DataMgr : GameBehaviour
     /// <summary>Why the last local save could not be written (a full disk, a folder in the way), or null after one that was.</summary>
     public string? saveProblem { get; private set; }
 
+    // What owners write into the record just before each save, in the order they asked.
+    readonly List<Action> beforeSave = new();
     readonly SaveTextWriter writer = new();
     readonly SaveTextReader reader = new();
     readonly PlayerSaveData scratch = new();
@@ -132,6 +133,12 @@ public sealed class DataMgr : GameBehaviour
         }
     }
 
+    /// <summary>
+    /// Asks for <paramref name="write"/> to run just before each local save: for state its owner keeps outside the
+    /// record while the game runs (the sign-in kind, the boss cooldown, the buffs' seconds left).
+    /// </summary>
+    public void BeforeSave(Action write) => beforeSave.Add(write);
+
     /// <summary>Keeps the current record in the local file; see <see cref="SaveWriteResult"/> for what can stop it.</summary>
     public SaveWriteResult SaveLocal()
     {
@@ -152,9 +159,7 @@ public sealed class DataMgr : GameBehaviour
             return SaveWriteResult.Blocked;
         }
         var data = game.currData;
-        game.googleMgr.SaveLoginTypeToData(game.googleMgr.loginType);
-        game.adMgr.TimeSaveToData();
-        foreach (var buff in game.buffMgr.buff) data.i36[buff.timeIndex] = (int)buff.time;
+        foreach (var write in beforeSave) write();
         var now = game.internetMgr.currentTime;
         data[Slots.LastSaveHour] = now.Hour;
         data[Slots.LastSaveMinute] = now.Minute;

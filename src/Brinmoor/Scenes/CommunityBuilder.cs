@@ -31,9 +31,7 @@ public static class CommunityBuilder
         var global = Tab("BtnGlobal", title.transform, new Vector2(24, -14), "tab_on");
         var guild = Tab("BtnGuild", title.transform, new Vector2(268, -14), "tab_off");
         var forumBtn = Tab("BtnForum", title.transform, new Vector2(512, -14), "button_purple");
-        var close = Ui.Button<Btn>("BtnClose", title.transform, new Vector2(96, 96), new Vector2(-14, -12), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(title.transform, 96, new Vector2(-14, -12));
 
         var viewport = Ui.Fill("Viewport", panel.transform);
         viewport.rectTransform.Stretch(16, 160, 16, 134);

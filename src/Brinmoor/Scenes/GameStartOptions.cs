@@ -19,6 +19,8 @@ public sealed class GameStartOptions
     public string? nameDumpFile { get; set; }
     /// <summary>The --repair-record-quests option: the record quests are set anew at the hero's next recomputation.</summary>
     public bool repairRecordQuests { get; set; }
+    /// <summary>The seconds between two periodic ranking uploads; tests shorten the wait, the game keeps the default.</summary>
+    public int rankUploadSeconds { get; set; } = GameMgr.DefaultRankUploadSeconds;
     /// <summary>Where the cloud record is written; null for the "CLOUD" realtime database.</summary>
     public ICloudRecordStore? cloudStore { get; set; }
 }

@@ -66,6 +66,7 @@ public static class MainScene
         {
             g.dataMgr = dataMgr;
             g.buildSettings = buildSettings;
+            g.rankUploadSeconds = Math.Max(1, options.rankUploadSeconds);
             g.tr_cam = camera.transform;
         });
         game.context = new GameContext(game, runtime.TimeProvider, runtime.TrustedClock);
@@ -87,6 +88,7 @@ public static class MainScene
         game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>();
         game.buffMgr = go.AddComponent<BuffMgr>();
+        SaveWiring.Build(game);
         game.languageSettings = go.AddComponent<LanguageSettings>();
         game.uiMgr = go.AddComponent<UiMgr>();
         game.equipMgr = go.AddComponent<EquipMgr>();

@@ -210,9 +210,7 @@ public static class ModesBuilder
         var map = Ui.Picture(Ui.Node("Map", panel.transform, new Vector2(110, 110), new Vector2(90, -80), new Vector2(0f, 1f)), null, raycast: false);
         var name = Ui.Label(Ui.Node("FieldName", panel.transform, new Vector2(560, 100), new Vector2(0, -80), new Vector2(0.5f, 1f)), "", 52, Color.white, bold: true);
         MenuFrame.FitCaption(name, 52);
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(104, 104), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(64, 64)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 104, new Vector2(-18, -18), 64);
 
         var viewport = Ui.Node("Rows", panel.transform, new Vector2(980, 620), new Vector2(0, 20));
         var scroll = ScrollListBuilder.Horizontal(viewport, HuntRowGap, new RectOffset(10, 10, 10, 10));

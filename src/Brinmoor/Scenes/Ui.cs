@@ -101,4 +101,52 @@ public static class Ui
             b.rectTr = go.rectTransform;
         });
     }
+
+    /// <summary>
+    /// The red close button of a window: a square of <paramref name="size"/> with the cross icon, its corner at
+    /// <paramref name="offset"/> from the top-right corner of <paramref name="parent"/>.
+    /// </summary>
+    public static Btn CloseButton(Transform parent, float size, Vector2 offset, float iconSize = 60)
+    {
+        var close = Button<Btn>("BtnClose", parent, new Vector2(size, size), offset, "button_red", "", 30, new Vector2(1f, 1f));
+        close.rectTr.pivot = new Vector2(1f, 1f);
+        Picture(Node("Icon", close.transform, new Vector2(iconSize, iconSize)), "Sprites/UI/Icon/close", raycast: false);
+        return close;
+    }
+
+    /// <summary>A popup over the whole canvas: the dimmed backdrop <paramref name="name"/> and the window panel in its middle.</summary>
+    public static (GameObject root, GameObject panel) Popup(string name, Transform canvas, Vector2 size)
+    {
+        var root = Fill(name, canvas);
+        Picture(root, null, new Color(0, 0, 0, 0.6f));
+        var panel = Node("Window", root.transform, size);
+        Picture(panel, "popup");
+        return (root, panel);
+    }
+
+    /// <summary>A picker's two arrow buttons, <paramref name="halfGap"/> either side of the middle at height <paramref name="y"/>.</summary>
+    public static (Btn prev, Btn next) PickerArrows(Transform parent, string prevName, string nextName, float halfGap, float y)
+    {
+        var prev = Button<Btn>(prevName, parent, new Vector2(110, 110), new Vector2(-halfGap, y), "button_blue", "");
+        Picture(Fill("Icon", prev.transform, 22), "Sprites/UI/Icon/arrow_left", raycast: false);
+        var next = Button<Btn>(nextName, parent, new Vector2(110, 110), new Vector2(halfGap, y), "button_blue", "");
+        Picture(Fill("Icon", next.transform, 22), "Sprites/UI/Icon/arrow_right", raycast: false);
+        return (prev, next);
+    }
+
+    /// <summary>
+    /// The frame of a result window: the root <paramref name="name"/>, its dimmed "Window" (what opens and closes), the
+    /// popup panel of <paramref name="height"/> and the big title at <paramref name="titleY"/>, shrunk to fit.
+    /// </summary>
+    public static (GameObject root, GameObject window, GameObject panel, Text title) ResultWindow(string name, Transform canvas, float height, float titleY)
+    {
+        var root = Fill(name, canvas);
+        var window = Fill("Window", root.transform);
+        Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
+        var panel = Node("Panel", window.transform, new Vector2(960, height));
+        Picture(panel, "popup");
+        var title = Label(Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, titleY)), "", 60, Color.white, bold: true);
+        MenuFrame.FitCaption(title, 60);
+        return (root, window, panel, title);
+    }
 }

@@ -64,7 +64,6 @@ public sealed class WeaponShop : GameBehaviour
         if (game is null || !game.isJoined) return;
         if (time > 0) time -= Time.deltaTime;
         else if (gachaType != GachaType.Off) BuyEquipGacha(false);
-        if (Input.GetPointerUp()) gachaType = GachaType.Off;
         if (buyBtn.Length > 3 && buyBtn[3].gameObject.activeSelf) buyBtn[3].tmp_price!.text = AdText();
     }
 

@@ -9,19 +9,10 @@ public sealed class ArtifactWindowTests : IDisposable
 
     PlayerSaveData data => c.data;
 
-    void Press(ArtifactWindow window, int button)
-    {
-        c.g.host.Runtime.MakeCurrent();
-        c.g.host.Runtime.Input.SetPointerHeld(true);
-        window.btn_up[button].gameObject.GetComponent<HoldTrigger>()!.onPress!();
-    }
+    void Press(ArtifactWindow window, int button) => Finger.PressOn(c.g.host, window.btn_up[button].gameObject);
 
-    /// <summary>Lifts the finger away from the button: the window alone sees the release.</summary>
-    void ReleaseAnywhere()
-    {
-        c.g.host.Runtime.Input.SetPointerHeld(false);
-        c.g.host.StepFrame();
-    }
+    /// <summary>Lifts the finger away from the button: the button still hears the release and ends the hold.</summary>
+    void ReleaseAnywhere() => Finger.LeaveAndLift(c.g.host);
 
     void Tap(ArtifactWindow window, int button)
     {
@@ -65,6 +56,34 @@ public sealed class ArtifactWindowTests : IDisposable
         c.g.host.StepFrames(30);
         Assert.Equal(held, ArtifactMgr.Lv(a));
         ReleaseAnywhere();
+    }
+
+    [Theory, Flow.FrameRates]
+    public void A_hold_outlives_the_finger_sliding_off_and_ends_where_it_lifts(string rate)
+    {
+        var pacing = c.g.host.Pacing = Flow.FrameRatesAttribute.Pacing(rate);
+        int a = c.ArtifactOfGrade(0);
+        data[Slots.ArtifactCopies[a]] = 1000;
+        c.Give(GoodsMgr.Type.Diamond, 1e9);
+        var window = c.game.artifactWindow!;
+        window.Open(a);
+        int halfSecond = (int)MathF.Ceiling(0.5f / pacing.mean);
+
+        Press(window, 0);
+        c.g.host.StepFrames(halfSecond);
+        c.g.host.Runtime.Input.SetPointerPosition(new System.Numerics.Vector2(1f, 1f));
+        c.g.host.StepFrames(halfSecond);
+        Assert.True(window.isUp); // off the button, still held: the hold goes on
+        int before = ArtifactMgr.Lv(a);
+        c.g.host.StepFrames(halfSecond);
+        Assert.True(ArtifactMgr.Lv(a) > before);
+
+        c.g.host.Runtime.Input.SetPointerHeld(false);
+        c.g.host.StepFrame();
+        Assert.False(window.isUp);
+        int held = ArtifactMgr.Lv(a);
+        c.g.host.StepFrames(2 * halfSecond);
+        Assert.Equal(held, ArtifactMgr.Lv(a));
     }
 
     [Fact]

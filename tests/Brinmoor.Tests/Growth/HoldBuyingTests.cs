@@ -4,6 +4,7 @@ namespace Brinmoor.Tests.Growth;
 public sealed class HoldBuyingTests : IDisposable
 {
     readonly TestGame g = new();
+    HoldTrigger? held;
 
     public void Dispose() => g.Dispose();
 
@@ -11,18 +12,15 @@ public sealed class HoldBuyingTests : IDisposable
     double Gold => g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false);
     int DmgLevel => g.data[Slots.GoldDmgLevel];
 
+    /// <summary>Puts the finger on the hero row's buy button of <paramref name="multi"/>.</summary>
     void Press(PlayerStatType stat, GoodsMgr.Type cost, int multi)
     {
-        g.host.Runtime.MakeCurrent();
-        g.host.Runtime.Input.SetPointerHeld(true);
-        mgr.OnClickUpgrade(stat, UpgradeStat.Type.Chr, cost, multi);
+        var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStat.Type.Chr)!;
+        held = Finger.PressTrigger(g.host, row.btn_up[Array.IndexOf(UpgradeStat.Multis, multi)].gameObject);
     }
 
-    void ReleaseAnywhere()
-    {
-        g.host.Runtime.Input.SetPointerHeld(false);
-        g.host.StepFrame();
-    }
+    /// <summary>Lets go of the held button: the release reaches the button, which ends the hold.</summary>
+    void ReleaseAnywhere() => Finger.Lift(g.host, held!);
 
     void GiveGold(double amount)
     {

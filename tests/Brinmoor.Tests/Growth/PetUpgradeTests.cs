@@ -19,12 +19,9 @@ public sealed class PetUpgradeTests : IDisposable
 
     void HoldFor(UpgradeStat row, int frames)
     {
-        g.host.Runtime.MakeCurrent();
-        g.host.Runtime.Input.SetPointerHeld(true);
-        g.game.upStatMgr.OnClickUpgrade(row.statType, row.type, row.costType, 1);
+        var trigger = Finger.PressTrigger(g.host, row.btn_up[0].gameObject);
         g.host.StepFrames(frames);
-        g.host.Runtime.Input.SetPointerHeld(false);
-        g.host.StepFrame();
+        Finger.Lift(g.host, trigger);
     }
 
     [Theory]

@@ -92,9 +92,12 @@ public sealed class RankingLoadTests
     }
 
     [Theory, FrameRates]
-    public void A_named_player_with_a_high_score_uploads_every_600_seconds_and_only_when_the_score_moved(string rate)
+    public void A_named_player_with_a_high_score_uploads_every_period_and_only_when_the_score_moved(string rate)
     {
-        using var t = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
+        // The game's period is ten minutes; a minute here keeps the same turns short.
+        const int Period = 60;
+        Assert.Equal(600, GameMgr.DefaultRankUploadSeconds);
+        using var t = new TestGame(options: new GameStartOptions { rankUploadSeconds = Period }, pacing: FrameRatesAttribute.Pacing(rate));
         Loaded(t);
         Assert.Equal(NameCheck.Accepted, TryName(t, "Ann"));
         var hero = t.game.playerMgr.player[0];
@@ -102,17 +105,17 @@ public sealed class RankingLoadTests
         // The hero's stats are recomputed as it levels, so the high score is put back every second.
         var start = t.host.Clock.GetUtcNow();
         double Seconds() => (t.host.Clock.GetUtcNow() - start).TotalSeconds;
-        while (Sent() < 2_000_000 && Seconds() < 700)
+        while (Sent() < 2_000_000 && Seconds() < Period + 100)
         {
             hero.hp = 2_000_000;
             t.host.StepSeconds(1);
         }
-        Assert.InRange(Seconds(), 598, 602);
+        Assert.InRange(Seconds(), Period - 2, Period + 2);
         double rp = t.data[Slots.RankPointUploaded];
         Assert.InRange(Sent(), rp, rp + PersonalRankMgr.ScoreNoise - 1);
         var first = Read(t, t.game.googleMgr.uid!).Child("data").AsString();
         // The same score is not sent again at the next turn.
-        t.host.StepSeconds(600);
+        t.host.StepSeconds(Period);
         Assert.Equal(first, Read(t, t.game.googleMgr.uid!).Child("data").AsString());
         var summary = t.Summary().json;
         Assert.Equal("Ann", (string?)summary["nickname"]);

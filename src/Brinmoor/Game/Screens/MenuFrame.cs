@@ -108,9 +108,7 @@ public class MenuFrame : GameBehaviour
         Btn? close = null;
         if (withClose)
         {
-            close = Ui.Button<Btn>("BtnClose", window.transform, new Vector2(104, 104), new Vector2(-14, -10), "button_red", "", 30, new Vector2(1f, 1f));
-            close.rectTr.pivot = new Vector2(1f, 1f);
-            Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(64, 64)), "Sprites/UI/Icon/close", raycast: false);
+            close = Ui.CloseButton(window.transform, 104, new Vector2(-14, -10), 64);
         }
 
         int rows = tabKeys.Length == 0 ? 0 : (int)Math.Ceiling(tabKeys.Length / (float)TabsPerRow);

@@ -81,9 +81,7 @@ public sealed class PatchNote : GameBehaviour
             text.resizeTextMaxSize = 40;
             contents[l] = text;
         }
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -18));
         window.SetActive(false);
         return root.AddComponent<PatchNote>(p =>
         {

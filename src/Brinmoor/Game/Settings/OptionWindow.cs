@@ -38,9 +38,7 @@ public abstract class OptionWindow : GameBehaviour
         var title = Ui.LabelIn(bar.transform, "Title", "", 46, Ui.ink, bold: true, inset: 12);
         title.rectTransform.Stretch(20, 8, 120, 8);
         MenuFrame.FitCaption(title, 46);
-        var close = Ui.Button<Btn>("BtnClose", panel.transform, new Vector2(96, 96), new Vector2(-18, -18), "button_red", "", 30, new Vector2(1f, 1f));
-        close.rectTr.pivot = new Vector2(1f, 1f);
-        Ui.Picture(Ui.Node("Icon", close.transform, new Vector2(60, 60)), "Sprites/UI/Icon/close", raycast: false);
+        var close = Ui.CloseButton(panel.transform, 96, new Vector2(-18, -18));
         var list = new List<SettingBtn>();
         for (int i = 0; i < rows; i++) list.Add(SettingRow.Build(panel.transform, "Row" + i, 150f + i * SettingRow.Height));
         dim.SetActive(false);
