@@ -84,7 +84,10 @@ public class DeviceTests
                 prefs.Save();
             }
             Assert.Equal(4, prefs.GetInt("lang"));
-            Assert.Single(lines, line => line.Contains(path, StringComparison.Ordinal));
+            // The log is shared with the tests running beside this one: read what it holds under its lock.
+            string[] told;
+            lock (lines) told = lines.ToArray();
+            Assert.Single(told, line => line.Contains(path, StringComparison.Ordinal));
             Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(dir));
         }
         finally
