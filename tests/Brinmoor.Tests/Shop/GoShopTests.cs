@@ -12,7 +12,6 @@ public sealed class GoShopTests
     public void GoShop_opens_the_page_where_the_currency_is_sold(string item, int tab)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.FirstLoginMark] = 0;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
         Assert.Equal(LanguageMgr.SetString("GoShop"), g.game.noticeWindow.noText);
@@ -28,7 +27,6 @@ public sealed class GoShopTests
     public void Items_short_for_synthesis_lead_to_their_draw_page(string item, EquipmentShop.Type page)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.FirstLoginMark] = 0;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
         Assert.Contains("T0 " + LanguageMgr.SetString("Equipment"), g.game.noticeWindow.contents);
@@ -43,7 +41,6 @@ public sealed class GoShopTests
     public void Without_a_way_to_the_shop_a_toast_says_what_is_missing(string item, int firstLoginMark)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.FirstLoginMark] = firstLoginMark;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
         Assert.False(g.game.noticeWindow.window.activeSelf);
@@ -54,7 +51,6 @@ public sealed class GoShopTests
     public void A_name_outside_the_table_only_sounds()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.FirstLoginMark] = 0;
         string before = g.game.systemMessage.lastContents;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow("Gold"); return 0; });
