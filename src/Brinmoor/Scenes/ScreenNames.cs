@@ -78,6 +78,10 @@ public static class ScreenNames
     public const string PrivacyAgree = OnCanvas + PrivacyPolicy + "/Panel/" + Agree;
     public const string StatisticsButton = OnCanvas + CombatHud + "/" + StatisticsOpener;
     public const string StatisticsPanel = OnCanvas + Statistics + "/Panel/";
+    public const string FieldButton = OnCanvas + IngameUI + "/Field/BtnField";
+
+    /// <summary>The settings window's pages: add the page's number and a slash.</summary>
+    public const string SettingsPages = OnCanvas + Settings + "/" + FrameWindow + "/" + FrameContent + "/" + FramePage;
 
     /// <summary>The path of main button <paramref name="index"/> (0 the upgrade menu's, 6 the side menu's).</summary>
     public static string MainButtonPath(int index) => Lower + MainButtons + "/" + MainButton + index;

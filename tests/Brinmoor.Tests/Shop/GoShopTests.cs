@@ -15,7 +15,7 @@ public sealed class GoShopTests
         g.data[Slots.FirstLoginMark] = 0;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
         Assert.Equal(LanguageMgr.SetString("GoShop"), g.game.noticeWindow.noText);
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        g.host.Tap(ScreenNames.NoticeNo);
         var main = g.game.mainBtnMgr!;
         Assert.Equal(5, main.OpenMenuIndex());
         Assert.Equal(tab, main.shopMenu!.shownTab);
@@ -30,7 +30,7 @@ public sealed class GoShopTests
         g.data[Slots.FirstLoginMark] = 0;
         g.OnMainThread(() => { g.game.shopMgr.OpenGoShopWindow(item); return 0; });
         Assert.Contains("T0 " + LanguageMgr.SetString("Equipment"), g.game.noticeWindow.contents);
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        g.host.Tap(ScreenNames.NoticeNo);
         Assert.Equal(page, g.game.equipMgr!.shop!.currentType);
     }
 
