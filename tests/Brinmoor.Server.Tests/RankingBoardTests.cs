@@ -66,6 +66,26 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
     }
 
     [Fact]
+    public void ARecordTakenAwayKeepsItsRowSoItsVersionGoesOnRising()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        string Row() => StoredRows.Dump(node.Settings).Split('\n').Single(r => r.StartsWith("RANK|" + a.Uid + "|", StringComparison.Ordinal));
+        bool Listed() => b.Await(b.Ref("RANK").GetValueAsync()).Child(a.Uid).Exists;
+
+        a.Await(Rank(a, Unique("R"), 61231200));
+        a.Await(Rank(a, Unique("R"), 61231201));
+        Assert.EndsWith("|2", Row());
+        a.Await(a.Ref("RANK", a.Uid).RemoveValueAsync());
+        Assert.Equal("RANK|" + a.Uid + "|null|3", Row());
+        Assert.False(Listed());
+        // Written again, the record is a later version than its removal on every board.
+        a.Await(Rank(a, Unique("R"), 61231202));
+        Assert.EndsWith("|4", Row());
+        Assert.True(Listed());
+    }
+
+    [Fact]
     public void NamesThatLookAlikeAreOneNameAndAChangedNameIsFreeAgain()
     {
         using var a = new GameClient(node.Url).SignIn();
