@@ -29,7 +29,7 @@ public static class GameFlowBuilder
 
     static IngameUI BuildIngameUI(Transform canvas)
     {
-        var root = GameObject.CreateUI("IngameUI", canvas);
+        var root = GameObject.CreateUI(ScreenNames.IngameUI, canvas);
         root.rectTransform.Stretch();
         var panels = new GameObject[5];
         string[] names = { "Field", "Defense", "Dungeon", "Mine", "WorldBoss" };

@@ -25,7 +25,7 @@ public sealed class FarmViewTests
         var rows = g.game.enemyMgr.farmMobList;
         for (int k = 0; k < rows.Count; k++) rows[k].Set(k);
         g.host.StepFrames(2);
-        g.host.Tap(ScreensGame.MainButton(3));
+        g.host.Tap(ScreenNames.MainButtonPath(3));
         g.host.Tap(FarmTab);
         g.host.StepFrames(2);
         Assert.True(g.game.isInFarm);
