@@ -64,18 +64,19 @@ public sealed partial class AreaGrain
         catch (Exception ex) { log.LogWarning("A guild's change could not be passed on to all its players: {Error}", ex.Message); }
     }
 
-    // The register is told again when a try fails, so that reads and listeners do not miss the record.
+    // The register is told again when a try fails, so that reads and listeners do not miss the record; a register
+    // that never answers reads the stored record when it starts again. The write is stored either way.
     async Task TellRegister(string? json)
     {
         var register = GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Guild);
-        for (int attempt = 1; ; attempt++)
+        for (int attempt = 1; attempt <= 3; attempt++)
         {
             try
             {
                 await register.Stored(area.Root, json);
                 return;
             }
-            catch (Exception ex) when (attempt < 3) { log.LogWarning("The guild register did not take {Area}: {Error}", area.Key, ex.Message); }
+            catch (Exception ex) { log.LogWarning("The guild register did not take {Area} (try {Attempt}): {Error}", area.Key, attempt, ex.Message); }
         }
     }
 
