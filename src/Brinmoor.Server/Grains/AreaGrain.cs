@@ -37,9 +37,8 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
     StagedWrite[] committing = [];
     bool storing;
     long seq;
-    // A ranking record's nickname being claimed by the write under check, and the stamp of its last commit.
+    // A ranking record's nickname being claimed by the write under check.
     string? claiming;
-    long lastStamp;
     // A ranking record's player's guild as the register last told or answered it (the version orders the two).
     string? memberOf;
     DateTimeOffset memberAt = DateTimeOffset.MinValue;
@@ -312,7 +311,10 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
             var old = DbTree.Get(tree, path);
             var next = DbTree.Get(after, path);
             if (DbTree.DeepEquals(old, next)) continue;
-            writes.Add(new RecordWrite(record, next is null ? null : DbJson.Write(next), etags.GetValueOrDefault(record)));
+            // A ranking record taken away keeps its row (holding null), so its etag goes on rising: the boards order
+            // its versions by it.
+            var json = next is not null ? DbJson.Write(next) : area.Kind == AreaKind.Rank ? "null" : null;
+            writes.Add(new RecordWrite(record, json, etags.GetValueOrDefault(record)));
         }
         return writes;
     }
@@ -417,8 +419,8 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
     /// <summary>A ranking record committed: this node's board takes it before the writers hear, and a nickname left is given back.</summary>
     void Committed(DbNode? before, DbNode? after)
     {
-        lastStamp = Math.Max(clock.GetUtcNow().UtcTicks, lastStamp + 1);
-        board.Committed(area.Root[0], DbTree.Get(after, area.Root), lastStamp);
+        // The row's etag, which every commit raises, orders the record's versions on every board.
+        board.Committed(area.Root[0], DbTree.Get(after, area.Root), etags.GetValueOrDefault(""));
         if (NicknameKey(before) is { } left && left != NicknameKey(after))
             GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
     }
