@@ -125,6 +125,55 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     }
 
     [Fact]
+    public void APlayerWhoseClaimWasLostWhileAGuildStoredItStaysInTheGuildThatTookItSince()
+    {
+        using var lead = new GameClient(node.Url).SignIn();
+        using var other = new GameClient(node.Url).SignIn();
+        using var player = new GameClient(node.Url).SignIn();
+        var (first, second) = (NewGid(), NewGid());
+        lead.Await(Make(lead, first, NewName("Moor")));
+        other.Await(Make(other, second, NewName("Heath")));
+        var application = player.Ref("GUILD", "APPLY/" + player.Uid);
+        player.Await(application.SetValueAsync(first));
+        var claim = node.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.Member(player.Uid));
+
+        // The first guild's commit waits on its row while its accept holds the player's claim.
+        Task accept;
+        using (var held = HoldRow("DATA/" + first))
+        {
+            accept = lead.Ref("GUILD", "DATA/" + first + "/Mem").SetValueAsync(lead.Uid + "," + player.Uid);
+            Clients.PumpUntil(() => HolderNow(claim) == first, lead);
+            // The claim's node dies: its grain starts again from the stored guilds, which do not hold the player yet.
+            player.Await(Deactivate(claim));
+            player.Await(application.SetValueAsync(second));
+            other.Await(other.Ref("GUILD", "DATA/" + second + "/Mem").SetValueAsync(other.Uid + "," + player.Uid));
+        }
+        lead.Await(accept);
+        // The first guild stored the player too late and lets it go again.
+        string? heard = null;
+        lead.Ref("GUILD", "DATA/" + first + "/Mem").ValueChanged += (_, e) => heard = e.Snapshot.AsString();
+        Clients.PumpUntil(() => heard == lead.Uid, lead);
+        Assert.Equal(other.Uid + "," + player.Uid, Members(other, second));
+        Assert.Equal(second, player.Await(claim.Holder(storedOnly: true)));
+    }
+
+    static string? HolderNow(IGuildClaimGrain claim) => claim.Holder(storedOnly: false).GetAwaiter().GetResult();
+
+    static async Task Deactivate(IGuildClaimGrain claim) => await claim.AsReference<Orleans.Core.Internal.IGrainManagementExtension>().DeactivateOnIdle();
+
+    // A transaction that holds a guild row locked until it is disposed: the grain's write of it waits meanwhile.
+    Npgsql.NpgsqlTransaction HoldRow(string record)
+    {
+        var connection = new Npgsql.NpgsqlConnection(node.Settings.Postgres);
+        connection.Open();
+        var transaction = connection.BeginTransaction();
+        using var command = new Npgsql.NpgsqlCommand("SELECT 1 FROM brinmoor_records WHERE grain = 'GUILD' AND record = $1 FOR UPDATE", connection, transaction);
+        command.Parameters.AddWithValue(record);
+        Assert.Equal(1, command.ExecuteScalar());
+        return transaction;
+    }
+
+    [Fact]
     public async Task ANodeStartedAgainFindsTheClaimsInTheStoredGuilds()
     {
         var settings = ServerNode.NewSettings();
