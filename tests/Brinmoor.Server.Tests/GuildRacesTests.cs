@@ -22,6 +22,30 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     static Task Make(GameClient founder, string gid, string name) => founder.Ref("GUILD", "DATA/" + gid).SetValueAsync(
         new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = founder.Uid, ["Stat"] = "0,0,0,0,0,0" });
 
+    /// <summary>Two guilds, each made by its leader, and a player in neither.</summary>
+    sealed class TwoGuilds : IDisposable
+    {
+        public TwoGuilds(ServerNode node)
+        {
+            (Lead, Other, Player) = (new GameClient(node.Url).SignIn(), new GameClient(node.Url).SignIn(), new GameClient(node.Url).SignIn());
+            Lead.Await(Make(Lead, First, NewName("Moor")));
+            Other.Await(Make(Other, Second, NewName("Heath")));
+        }
+
+        public GameClient Lead { get; }
+        public GameClient Other { get; }
+        public GameClient Player { get; }
+        public string First { get; } = NewGid();
+        public string Second { get; } = NewGid();
+
+        public void Dispose()
+        {
+            Lead.Dispose();
+            Other.Dispose();
+            Player.Dispose();
+        }
+    }
+
     static Task[] AtOnce(GameClient[] clients, params Task[] writes)
     {
         Clients.PumpUntil(() => writes.All(w => w.IsCompleted), clients);
@@ -66,12 +90,8 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     [Fact]
     public void APlayerTakenInByTwoGuildsAtOnceIsInOne()
     {
-        using var lead = new GameClient(node.Url).SignIn();
-        using var other = new GameClient(node.Url).SignIn();
-        using var player = new GameClient(node.Url).SignIn();
-        var (first, second) = (NewGid(), NewGid());
-        lead.Await(Make(lead, first, NewName("Moor")));
-        other.Await(Make(other, second, NewName("Heath")));
+        using var guilds = new TwoGuilds(node);
+        var (lead, other, player, first, second) = (guilds.Lead, guilds.Other, guilds.Player, guilds.First, guilds.Second);
         var application = player.Ref("GUILD", "APPLY/" + player.Uid);
         for (int round = 0; round < Rounds; round++)
         {
@@ -127,12 +147,8 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     [Fact]
     public void APlayerWhoseClaimWasLostWhileAGuildStoredItStaysInTheGuildThatTookItSince()
     {
-        using var lead = new GameClient(node.Url).SignIn();
-        using var other = new GameClient(node.Url).SignIn();
-        using var player = new GameClient(node.Url).SignIn();
-        var (first, second) = (NewGid(), NewGid());
-        lead.Await(Make(lead, first, NewName("Moor")));
-        other.Await(Make(other, second, NewName("Heath")));
+        using var guilds = new TwoGuilds(node);
+        var (lead, other, player, first, second) = (guilds.Lead, guilds.Other, guilds.Player, guilds.First, guilds.Second);
         var application = player.Ref("GUILD", "APPLY/" + player.Uid);
         player.Await(application.SetValueAsync(first));
         var claim = node.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.Member(player.Uid));

@@ -85,7 +85,7 @@ public sealed partial class AreaGrain
     {
         if (await GrainFactory.GetGrain<IGuildClaimGrain>(GuildKeys.Member(uid)).Claim(gid) is { } other)
         {
-            log.LogWarning("{Uid} joined guild {Other} while guild {Gid} was storing it; {Gid} lets it go", uid, other, gid, gid);
+            log.LogWarning("{Uid} joined guild {Other} while guild {Gid} was storing it, and leaves that guild again", uid, other, gid);
             if (leader is not null && DbTree.Get(tree, area.Root) is { } record)
             {
                 var members = GuildIndex.Members(record).Where(m => m != uid);
