@@ -15,7 +15,7 @@ public sealed class HoldBuyingTests : IDisposable
     /// <summary>Puts the finger on the hero row's buy button of <paramref name="multi"/>.</summary>
     void Press(PlayerStatType stat, GoodsMgr.Type cost, int multi)
     {
-        var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStat.Type.Chr)!;
+        var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStatType.Chr)!;
         held = Finger.PressTrigger(g.host, row.btn_up[Array.IndexOf(UpgradeStat.Multis, multi)].gameObject);
     }
 
@@ -49,7 +49,7 @@ public sealed class HoldBuyingTests : IDisposable
         g.host.StepFrames(60);
         Assert.Equal(held, DmgLevel);
         Assert.Equal(PlayerStatType.Null, mgr.statType);
-        Assert.Equal(mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, held), mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold));
+        Assert.Equal(mgr.Value(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, held), mgr.Value(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold));
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public sealed class HoldBuyingTests : IDisposable
         g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, 1e6, true);
         Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
         Assert.Equal(PlayerStatType.CriRate, mgr.statType);
-        mgr.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
+        mgr.OnClickUpgrade(PlayerStatType.Null, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 0);
         mgr.multi = 0;
         // x10 is refused by the check (only 5 levels left); x1 starts and the hold stops at the cap.
-        mgr.OnClickUpgrade(PlayerStatType.CriRate, UpgradeStat.Type.Chr, GoodsMgr.Type.Diamond, 10);
+        mgr.OnClickUpgrade(PlayerStatType.CriRate, UpgradeStatType.Chr, GoodsMgr.Type.Diamond, 10);
         Assert.Equal(PlayerStatType.Null, mgr.statType);
         Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
         g.host.StepFrames(120);
@@ -96,10 +96,10 @@ public sealed class HoldBuyingTests : IDisposable
         Press(PlayerStatType.Dmg, GoodsMgr.Type.Gold, 1); // 6 needed
         Assert.Equal(PlayerStatType.Null, mgr.statType);
         GiveGold(6);
-        Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
-        g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold);
+        Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
+        g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold);
         GiveGold(1e15);
-        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1));
-        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 1));
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
     }
 }
