@@ -32,7 +32,7 @@ public sealed class ResearchSkill : GameBehaviour
     public void Set(SkillData skill)
     {
         data = skill;
-        if (GameMgr.inst?.dataMgr?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
+        if (GameMgr.inst?.assets?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
         value = ResearchLevel(SlotValue);
         string small = "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + ">";
         tmp_title.text = LanguageMgr.SetString("ResearchVALUE").Replace("VALUE", skill.title) + " " + small + " (Lv." + N(value) + ")</size>";

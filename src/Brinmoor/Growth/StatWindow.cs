@@ -62,7 +62,7 @@ public sealed class StatWindow : GameBehaviour
         if (image_setEffect is not null)
         {
             image_setEffect.gameObject.SetActive(icon);
-            if (icon) image_setEffect.sprite = game.dataMgr?.sets.spr_setEffect128.Get(setIcon);
+            if (icon) image_setEffect.sprite = game.assets?.sets.spr_setEffect128.Get(setIcon);
         }
         image_setEffectFrame?.SetActive(icon);
         if (scrollRect?.viewport is { } viewport) viewport.offsetMax = new Vector2(viewport.offsetMax.X, icon ? -offset : 0f);
