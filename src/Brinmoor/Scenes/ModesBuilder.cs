@@ -38,7 +38,7 @@ public static class ModesBuilder
         modes.mineMgr.tr_bombEffect = BuildMineBursts(world, game.enemyMgr.enemy.Length);
         BuildHunting(game, canvas);
         BuildFarm(game, canvas, world);
-        modes.adBreakWindow = AdBreakWindow.Build(canvas);
+        modes.adBreakWindow = AdBreakWindow.Build(canvas, game.services);
         RegisterBackKeys(game);
     }
 
