@@ -114,7 +114,7 @@ public static class MainScene
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill(ScreenNames.IngameUI, canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
         yield return 0.65f;
-        game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
+        game.buffMgr.updateBtn = UpdateBtn.Build(canvas, game);
         var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
