@@ -52,7 +52,8 @@ public sealed class DataMgr : GameBehaviour
         localFile = new LocalSaveFile(folder, fileSystem);
         path0 = localFile.path0;
         path1 = localFile.path1;
-        PersonalRankMgr.filePath = folder + "/data";
+        // The local rank cache lives beside the save.
+        GameRunState.Current.personalRankPath = folder + "/data";
     }
 
     /// <summary>Builds the save key from the setting's template in nine steps. A failure turns saving off for the run, so a wrong key never overwrites a good file.</summary>

@@ -24,8 +24,8 @@ public class FolderRuleTests
         { Widgets, [Collections, Combat, Community, Currency, Equipment, Growth, Items, Monsters, Online, Ranking, Rewards, Save, Scenes, Shop, Screens, Settings, Hub] },
         // The currencies know no screen, shop, mode or sign-in.
         { Currency, [Community, Items, Monsters, Online, Ranking, Rewards, Scenes, Shop, Screens, Settings, Widgets, Hub] },
-        // The save path knows no screen, shop, mode or currency.
-        { Save, [Collections, Community, Currency, Growth, Items, Monsters, Scenes, Shop, Screens, Settings, Widgets, Hub] },
+        // The save path knows no screen, shop, mode, currency or ranking.
+        { Save, [Collections, Community, Currency, Growth, Items, Monsters, Ranking, Scenes, Shop, Screens, Settings, Widgets, Hub] },
         // The rules of the modes know no screen, shop, sign-in or other feature.
         { Modes, [Collections, Community, Equipment, Growth, Items, Online, Ranking, Save, Scenes, Shop, Screens, Settings, Hub] },
         // The drops know no screen, shop, sign-in, growth or settings.
