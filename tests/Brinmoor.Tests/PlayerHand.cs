@@ -55,7 +55,7 @@ public sealed class PlayerHand(TestGame g)
         AwaitPlayScreen();
         if (layOut) host.StepFrame();
         if (!button.activeInHierarchy) throw new InvalidOperationException($"'{button.name}' is not on the screen");
-        host.Runtime.Input.SetPointerPosition(((RectTransform)button.transform).worldRect.center);
+        host.Runtime.Input.SetPointerPosition(Centre(button));
         host.Runtime.Input.SetPointerHeld(true);
     }
 
@@ -80,6 +80,9 @@ public sealed class PlayerHand(TestGame g)
         }
         throw new InvalidOperationException($"'{item.name}' did not scroll onto the screen");
     }
+
+    /// <summary>The middle of an interface object on the screen, where a finger presses it.</summary>
+    public Vector2 Centre(GameObject button) => ((RectTransform)button.transform).worldRect.center;
 
     /// <summary>Lifts the finger where it is and plays the frame that hears it.</summary>
     public void Lift()
