@@ -299,6 +299,7 @@ public static class CombatBuilder
     static void BuildScreen(GameMgr game, Transform canvas)
     {
         var hud = Ui.Fill(ScreenNames.CombatHud, canvas);
+        game.uiMgr.AddFieldHud(hud);
         var top = Ui.Node("Level", hud.transform, new Vector2(520, 110), new Vector2(290, -80), new Vector2(0f, 1f));
         Ui.Picture(top, "panel");
         var levelBtn = top.AddComponent<Btn>(b =>

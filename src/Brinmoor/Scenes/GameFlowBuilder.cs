@@ -23,6 +23,7 @@ public static class GameFlowBuilder
 
         if (gameMgr.uiMgr is null) gameMgr.uiMgr = new GameObject("UiMgr", world).AddComponent<UiMgr>();
         gameMgr.uiMgr.ingameUI = BuildIngameUI(canvas);
+        gameMgr.uiMgr.AddFieldHud(gameMgr.uiMgr.ingameUI.gameObject);
         gameMgr.img_fade = BuildFade(gameMgr.uiMgr.ingameUI.transform);
     }
 
