@@ -90,7 +90,6 @@ public sealed class ArtifactWindowTests : IDisposable
     {
         int a = c.ArtifactOfGrade(0);
         data[Slots.ArtifactCopies[a]] = 6;
-        c.Give(GoodsMgr.Type.Diamond, 10);
         var page = c.game.artifactPage!;
         page.Redraw();
         Assert.True(page.rows[a].activeSelf);
@@ -99,6 +98,7 @@ public sealed class ArtifactWindowTests : IDisposable
         var window = c.game.artifactWindow!;
         var hand = c.g.hand;
         hand.Open(MenuPath.Equipment, EquipmentMenu.ArtifactTab);
+        c.g.given.QuietField().Diamonds(10); // no goal's diamonds beside the sale's
         hand.ScrollIntoView(page.rows[a]);
         hand.Tap(page.rows[a]);
         Assert.True(window.isShown);

@@ -132,6 +132,7 @@ public sealed class MountTests : IDisposable
         var window = c.game.mountWindow!;
         var hand = c.g.hand;
         hand.Open(MenuPath.Equipment, EquipmentMenu.MountTab);
+        c.g.given.QuietField().Slot(Slots.RedstoneLedger, 0); // no boss's redstone beside the sale's
         hand.ScrollIntoView(page.rows[slot]);
         hand.Tap(page.rows[slot]);
         Assert.Equal("Lv.4", window.tmp_lv.text);

@@ -21,8 +21,7 @@ public sealed class SpecialStatTests : IDisposable
     /// </summary>
     void Hold(int row, int multi, Func<bool> done)
     {
-        g.given.Hunted(Math.Max(g.data[Slots.HuntProgress], 5)); // the upgrade menu shows its tabs
-        g.hand.Open(MenuPath.Upgrade, 1);
+        OpenSpecialPage();
         var button = mgr.specialStat1[row]!.btn_up[Array.IndexOf(SpecialStat.Multis, multi)].gameObject;
         g.hand.ScrollIntoView(button);
         g.hand.Press(button, layOut: false);
@@ -31,11 +30,18 @@ public sealed class SpecialStatTests : IDisposable
         Assert.Equal(-1, mgr.StatIndex);
     }
 
+    void OpenSpecialPage()
+    {
+        g.given.Hunted(Math.Max(g.data[Slots.HuntProgress], 5)); // the upgrade menu shows its tabs
+        g.hand.Open(MenuPath.Upgrade, 1);
+    }
+
     [Theory]
     [InlineData(1, 0)]   // a balance equal to the price buys nothing
     [InlineData(2, 1)]
     public void A_press_buys_a_level_only_when_the_redstone_exceeds_its_price(double redstone, int levels)
     {
+        OpenSpecialPage();
         g.given.QuietField().Balance(GoodsMgr.Type.Redstone, redstone);
         Hold(SpecialStatRules.SteelDrop, 1, () => true);
         Assert.Equal(levels, SpecialStatMgr.Lv(SpecialStatRules.SteelDrop));

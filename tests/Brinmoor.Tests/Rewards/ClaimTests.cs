@@ -55,6 +55,7 @@ public sealed class ClaimTests
         var claims = Claims(g);
         g.given.Slot(Slots.ClaimedDays, 3).Slot(Slots.DailyClaimAvailable, 1);
         g.hand.Open(MenuPath.Side); // with a claim open the side menu opens on the daily claims
+        g.given.QuietField(); // no goal's diamonds beside the claim's
         Assert.True(claims.badge_all.activeSelf);
         var button = claims.claim[3].btn_claim.gameObject;
         g.hand.ScrollIntoView(button);
