@@ -19,16 +19,6 @@ public sealed class PlayerHand(TestGame g)
         host.Tap(path);
     }
 
-    /// <summary>
-    /// After the join the loading page covers the screen until the menu pass ends (and ten seconds more outside
-    /// development), so the finger waits for it as a player does.
-    /// </summary>
-    void AwaitPlayScreen()
-    {
-        if (g.game is not { isJoined: true } game) return;
-        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
-    }
-
     /// <summary>Taps the middle of <paramref name="button"/> after a frame that lays a just-opened window out.</summary>
     public void Tap(GameObject button)
     {
@@ -120,4 +110,10 @@ public sealed class PlayerHand(TestGame g)
 
     /// <summary>Presses the back key for one frame.</summary>
     public void Back() => host.PressBack();
+
+    /// <summary>After the join the finger waits for the loading page to go, as a player does.</summary>
+    void AwaitPlayScreen()
+    {
+        if (GameScenes.GameOf(host.Runtime) is { isJoined: true }) g.ReachPlayScreen();
+    }
 }

@@ -20,7 +20,7 @@ public sealed class ModesGame : IDisposable
     public ModesGame(string? folder = null, DateTimeOffset? start = null, FramePacing? pacing = null)
     {
         test = new TestGame(folder, start: start, isDevelopment: true, pacing: pacing);
-        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+        test.ReachPlayScreen();
         // The monsters of the first stage stay out of the modes' way: the tests fell them when they need to.
         host.StepFrames(2);
     }

@@ -23,7 +23,7 @@ public sealed class DrawFlowTests
     static EquipmentShop OpenShop(TestGame g, EquipmentShop.Type tab)
     {
         // The start's menu pass opens and closes the shop too: it ends first.
-        Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        g.ReachPlayScreen();
         g.given.QuietField(); // no goal pays diamonds while a draw counts them
         var shop = g.game.equipMgr.shop;
         g.OnMainThread(() => { shop.Open(tab, false); return 0; });
