@@ -34,23 +34,24 @@ public static class PageShots
     // A popup's page is read in the popup: what lies under its shade is not meant to be read.
     static readonly Dictionary<string, string> Popups = new()
     {
-        ["statistics"] = "Canvas/Statistics/", ["hunting"] = "Canvas/HuntWindow/", ["quit"] = "Canvas/NoticeWindow/",
+        ["statistics"] = ScreenNames.OnCanvas + ScreenNames.Statistics + "/", ["hunting"] = ScreenNames.OnCanvas + ScreenNames.HuntWindow + "/",
+        ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/",
     };
 
     /// <summary>The pages: the field, each main button's menu, the statistics, the hunting window and the quit question.</summary>
     public static readonly (string name, string? tap)[] Pages =
     {
         ("field", null),
-        ("upgrade", "Canvas/UiLower/MainButtons/MainBtn0"),
-        ("skill", "Canvas/UiLower/MainButtons/MainBtn1"),
-        ("equipment", "Canvas/UiLower/MainButtons/MainBtn2"),
-        ("items", "Canvas/UiLower/MainButtons/MainBtn3"),
-        ("expedition", "Canvas/UiLower/MainButtons/MainBtn4"),
-        ("shop", "Canvas/UiLower/MainButtons/MainBtn5"),
-        ("others", "Canvas/UiLower/MainButtons/MainBtn6"),
-        ("statistics", "Canvas/CombatHud/BtnStatistics"),
-        ("hunting", "Canvas/IngameUI/Field/BtnField"),
-        ("quit", "Canvas/UiLower/MainButtons/MainBtn7"),
+        ("upgrade", ScreenNames.MainButtonPath(0)),
+        ("skill", ScreenNames.MainButtonPath(1)),
+        ("equipment", ScreenNames.MainButtonPath(2)),
+        ("items", ScreenNames.MainButtonPath(3)),
+        ("expedition", ScreenNames.MainButtonPath(4)),
+        ("shop", ScreenNames.MainButtonPath(5)),
+        ("others", ScreenNames.MainButtonPath(6)),
+        ("statistics", ScreenNames.StatisticsButton),
+        ("hunting", ScreenNames.FieldButton),
+        ("quit", ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex)),
     };
 
     static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
