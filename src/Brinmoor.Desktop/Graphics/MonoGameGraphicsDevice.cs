@@ -86,6 +86,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Parts of pictures drawn in bands in the last frame.</summary>
     internal int partsDrawn { get; private set; }
 
+    /// <summary>Pictures of the last frame left out whole, since later opaque ones cover them.</summary>
+    internal int drawsLeftOut { get; private set; }
+
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
 
@@ -162,6 +165,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         scissor = null;
         batchBreaks = 0;
         partsDrawn = 0;
+        drawsLeftOut = 0;
         drawCount = 0;
     }
 
@@ -222,7 +226,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         bool open = false;
         foreach (ref readonly var d in frame)
         {
-            if (d.partCount == 0) continue;
+            if (d.partCount == 0)
+            {
+                drawsLeftOut++;
+                continue;
+            }
             if (!open || d.blend != batchBlend || d.scissor != batchScissor)
             {
                 if (open)

@@ -55,6 +55,7 @@ public sealed class PendingPicture
             {
                 var rgba = new byte[decoded.Width * decoded.Height * 4];
                 decoded.GetData(rgba);
+                if (OpaqueTexels.MakeNearlyOpaqueOpaque(rgba)) decoded.SetData(rgba);
                 bool small = decoded.Width * decoded.Height < BandsFromPixels;
                 opaque = OpaqueTexels.Find(rgba, decoded.Width, decoded.Height, small);
                 if (!small) bands = VisibleBands.Find(rgba, decoded.Width, decoded.Height);
