@@ -96,14 +96,13 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         writes.Add(Send("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture), static () => { }));
         // The progress summary goes with every save: a sign-in reads it alone to tell which record is further on.
         writes.Add(Send(ProgressSummary.Key, ProgressSummary.Text(curr), () => curr[Slots.SummaryWritten] = 1));
-        var arrays = curr.AllArrays();
         foreach (var key in CloudKeys.Keys)
         {
             if (!data.IsChangedValue(key)) continue;
             // What was sent is what becomes the snapshot, even if the record changes before the answer comes.
             Array sent;
             string text;
-            try { text = cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out sent); }
+            try { text = cloudTexts.TextOf(curr, key, out sent); }
             catch (Exception ex)
             {
                 // A text cut short would overwrite the cloud's whole array; the child stays changed and goes next time.
@@ -141,10 +140,9 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         try
         {
             var curr = game.currData;
-            var arrays = curr.AllArrays();
             var writes = new List<Task> { store.SetChildAsync(uid, ProgressSummary.Key, ProgressSummary.Text(curr)) };
             foreach (var key in SummaryArrays)
-                writes.Add(store.SetChildAsync(uid, key, cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out _)));
+                writes.Add(store.SetChildAsync(uid, key, cloudTexts.TextOf(curr, key, out _)));
             await Task.WhenAll(writes);
             curr[Slots.SummaryWritten] = 1;
             return true;
