@@ -69,6 +69,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     string? capturePath;
     bool capturing;
+    bool framesBegun;
 
     public MonoGameGraphicsDevice(GraphicsDevice graphics, DesktopFonts fonts)
     {
@@ -93,6 +94,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     public int batchBreaks { get; private set; }
 
     public CaptureState captureState { get; private set; }
+
+    /// <summary>Called when a requested frame was saved or could not be, inside the frame that drew it.</summary>
+    internal Action? captureEnded { get; set; }
     public string? captureError { get; private set; }
 
     /// <summary>The back buffer's size; 0 when the window is minimised, and then frames are not drawn.</summary>
@@ -121,7 +125,10 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                 Log.Warn($"picture '{name}' unreadable: not a PNG");
                 return null;
             }
-            return new Texture(name, w, h, new PendingPicture(name, bytes)) { isOpaque = PngInfo.IsOpaque(bytes) };
+            var picture = new PendingPicture(name, bytes);
+            // What is loaded before the first frame is what the first frame shows: decoded side by side meanwhile.
+            if (!framesBegun) picture.DecodeAhead();
+            return new Texture(name, w, h, picture) { isOpaque = PngInfo.IsOpaque(bytes) };
         }
         catch (IOException ex)
         {
@@ -157,6 +164,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void BeginFrame(Engine.Color clearColor)
     {
+        framesBegun = true;
         skipping = width == 0 || height == 0;
         if (skipping) return;
         capturing = captureState == CaptureState.Pending;
@@ -358,6 +366,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             captureState = CaptureState.Failed;
             captureError = ex.Message;
         }
+        captureEnded?.Invoke();
     }
 
     public void Dispose()
