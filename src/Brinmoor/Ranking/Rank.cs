@@ -134,7 +134,7 @@ public sealed class Rank : GameBehaviour
             btn_open.gameObject.SetActive(false);
             int estimate = 500000 - (int)(rp / 3 * (rp / 30000 + 1));
             // An unnamed hero shows the default name; the level and experience are the hero's own, not a listed row's.
-            var name = ProfileMgr.NameisNull(game.currData.nickname) ? LanguageMgr.SetString("Brinmoor") : game.currData.nickname!;
+            var name = ProfileMgr.ShownName(game.currData.nickname);
             int guild = RankMgr.GuildIndexOf(game.googleMgr.uid);
             var hero = game.playerMgr?.player is { Count: > 0 } actors ? actors[0] : null;
             tmp_title.text = RankMgr.SetPersonalRankString(estimate, hero?.lv ?? rankData.lv, name, guild >= 0, false);

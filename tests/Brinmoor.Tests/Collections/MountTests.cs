@@ -130,17 +130,21 @@ public sealed class MountTests : IDisposable
         Assert.False(page.rows[slot + 1].activeSelf);
 
         var window = c.game.mountWindow!;
-        window.Open(slot);
+        var hand = c.g.hand;
+        hand.Open(MenuPath.Equipment, EquipmentMenu.MountTab);
+        c.g.given.QuietField().Slot(Slots.RedstoneLedger, 0); // no boss's redstone beside the sale's
+        hand.ScrollIntoView(page.rows[slot]);
+        hand.Tap(page.rows[slot]);
         Assert.Equal("Lv.4", window.tmp_lv.text);
-        window.actBtn_equip.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_equip.gameObject);
         Assert.True(mounts.IsEquippedMount(slot, preset));
-        window.actBtn_sell.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_sell.gameObject);
         Assert.False(window.sellWindow.isShown);
 
-        window.actBtn_equip.btn.onClick.Invoke();
-        window.actBtn_sell.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_equip.gameObject);
+        hand.Tap(window.actBtn_sell.gameObject);
         Assert.True(window.sellWindow.isShown);
-        window.sellWindow.btn_sell.btn.onClick.Invoke();
+        hand.Tap(window.sellWindow.btn_sell.gameObject);
         Assert.Equal(mounts.simulMount[6].data.grade * 0.1 * 5 * 4 * 0.5 * (double)0.96f, data[Slots.RedstoneLedger], 9);
         Assert.False(window.isShown);
         Assert.False(page.rows[slot].activeSelf);

@@ -23,7 +23,8 @@ public sealed class DrawFlowTests
     static EquipmentShop OpenShop(TestGame g, EquipmentShop.Type tab)
     {
         // The start's menu pass opens and closes the shop too: it ends first.
-        Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        g.ReachPlayScreen();
+        g.given.QuietField(); // no goal pays diamonds while a draw counts them
         var shop = g.game.equipMgr.shop;
         g.OnMainThread(() => { shop.Open(tab, false); return 0; });
         g.host.StepFrame();
@@ -108,13 +109,14 @@ public sealed class DrawFlowTests
         SetDiamonds(g, 6 * ArtifactDrawRules.Price - 1);
         double copies() => Enumerable.Range(0, ArtifactMgr.artifactData.Count).Sum(a => ArtifactMgr.Count(a));
         double before = copies();
-        g.OnMainThread(() => { artifact.OnClickBuyArtifact(6, false); return 0; });
+        var sixDraws = artifact.buyBtn[2].gameObject; // "X60,000": six draws
+        g.hand.Tap(sixDraws);
         Assert.Equal(6 * ArtifactDrawRules.Price - 1, Diamonds(g), 3);
         Assert.Equal(before, copies());
         Assert.Equal("DungeonCoin", GoShop.lastCurrency);
 
         SetDiamonds(g, 6 * ArtifactDrawRules.Price);
-        g.OnMainThread(() => { artifact.OnClickBuyArtifact(6, false); return 0; });
+        g.hand.Tap(sixDraws);
         Assert.Equal(before + 6 * ArtifactDrawRules.Copies, copies());
         Assert.Equal(0, Diamonds(g), 3);
     }
@@ -127,7 +129,7 @@ public sealed class DrawFlowTests
         var goods = g.game.goodsMgr;
         goods.GetNormalGoods(GoodsMgr.Type.Soulstone, MountDrawRules.Price - goods.Balance(GoodsMgr.Type.Soulstone, false), true);
         int owned = g.game.mountMgr.OwnedCount();
-        g.OnMainThread(() => { mountShop.OnClickBuyMount(); return 0; });
+        g.hand.Tap(mountShop.actBtn_buy.gameObject);
         g.host.StepSeconds(3);
         Assert.Equal(0, goods.Balance(GoodsMgr.Type.Soulstone, false), 3);
         Assert.Equal(owned + 1, g.game.mountMgr.OwnedCount());
@@ -147,7 +149,7 @@ public sealed class DrawFlowTests
         double soulstone = goods.Balance(GoodsMgr.Type.Soulstone, false);
         void Fill() { for (int i = 0; i < Soulstones.MountSlots; i++) if (g.data.mountStat[0][Soulstones.MountSlots + i] == 0) g.data.mountStat[0][Soulstones.MountSlots + i] = 1; }
         if (fullAtTap) Fill();
-        g.OnMainThread(() => { mountShop.OnClickBuyMount(); return 0; });
+        g.hand.Tap(mountShop.actBtn_buy.gameObject);
         if (!fullAtTap) Fill();
         g.host.StepSeconds(3);
         Assert.Equal(soulstone, goods.Balance(GoodsMgr.Type.Soulstone, false), 3);
