@@ -22,8 +22,12 @@ public static class PageShots
             return 2;
         }
         var sizes = args.Skip(2).Select(a => a.Split('x')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
-        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]));
-        File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), lines);
+        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]), drawn =>
+        {
+            File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), drawn);
+            // Everything is written: closing the display is all that is left, and a driver can hang there.
+            ExitGuard.Arm(ExitGuard.Limit, drawn.Count > 0 ? 0 : 1);
+        });
         return lines.Count > 0 ? 0 : 1;
     }
 
@@ -50,7 +54,7 @@ public static class PageShots
         ("quit", ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex)),
     };
 
-    static List<string> Play((int width, int height)[] sizes, string language, string folder)
+    static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
     {
         var lines = new List<string>();
         var options = new GameOptions { dataDir = Path.Combine(folder, "data"), isDev = true, signIn = true, language = language, width = sizes[0].width, height = sizes[0].height };
@@ -72,7 +76,10 @@ public static class PageShots
             },
         };
         using (game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped))
+        {
             game.Run();
+            written(lines);
+        }
         return lines;
     }
 

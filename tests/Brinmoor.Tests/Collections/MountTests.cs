@@ -162,7 +162,7 @@ public sealed class MountTests : IDisposable
 
         // A slot that holds no mount prices and buys nothing.
         up.mountIndex = slot + 1;
-        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
 
         c.game.mountWindow!.Open(slot);
         Assert.Equal(slot, up.mountIndex);
@@ -180,7 +180,7 @@ public sealed class MountTests : IDisposable
 
         // The cap is the mount's own.
         data.mountStat[0][slot] = row.maxLv - 1;
-        Assert.True(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
-        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 10));
+        Assert.True(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 10));
     }
 }

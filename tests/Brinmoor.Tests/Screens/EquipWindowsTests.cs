@@ -138,7 +138,7 @@ public sealed class EquipWindowsTests : IDisposable
         var record = new PersonalRankData();
         record.equipIndex[0] = weapon;
         slot.SetByRankData(record, false);
-        Assert.Equal(shown, slot.img_icon!.sprite is not null && slot.img_icon.sprite == game.dataMgr.EquipSprite(EquipType.Weapon, 3));
+        Assert.Equal(shown, slot.img_icon!.sprite is not null && slot.img_icon.sprite == game.assets.EquipSprite(EquipType.Weapon, 3));
         Assert.Equal("", slot.tmp_tier!.text);
     }
 }
