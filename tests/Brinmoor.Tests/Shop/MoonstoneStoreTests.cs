@@ -18,8 +18,7 @@ public sealed class MoonstoneStoreTests
             g.hand.Open(MenuPath.Shop, ShopMenu.MoonstoneTab);
             double before = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
             var buy = moon.buyBtn[MoonstonePack.All.ToList().IndexOf(pack)].gameObject;
-            g.hand.ScrollIntoView(buy);
-            g.hand.Tap(buy);
+            g.hand.TapInList(buy);
             g.host.StepFrames(3);
             Assert.Equal(1, g.data[pack.counter]);
             Assert.Equal(before + 95, g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false));
