@@ -10,4 +10,11 @@ public sealed class RealtimeCloudStore : ICloudRecordStore
     public RealtimeCloudStore(DatabaseReference root) { this.root = root; }
 
     public Task SetChildAsync(string userId, string key, string value) => root.Child(userId, key).SetValueAsync(value);
+
+    public Task SetChildrenAsync(string userId, IReadOnlyList<KeyValuePair<string, string>> children)
+    {
+        var update = new Dictionary<string, object?>(children.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in children) update[key] = value;
+        return root.Child(userId).UpdateChildrenAsync(update);
+    }
 }

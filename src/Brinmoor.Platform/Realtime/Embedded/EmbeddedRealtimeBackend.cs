@@ -15,8 +15,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly List<RealtimeListener> listeners = new();
     // The listeners as they were when the last change was told, kept until one is added or removed.
     RealtimeListener[]? listening;
-    // The row changes of the write being made, reused from write to write.
-    readonly List<RowOp> rowOps = new();
+    // The row changes of the write being made, reused from write to write (sized for an update of a record's children).
+    readonly List<RowOp> rowOps = new(128);
     DbNode? latest;
     DbNode? committed;
     int pendingWrites;
@@ -140,8 +140,15 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     {
         if (failure is not null) return Refused();
         var before = latest;
-        var root = before;
         rowOps.Clear();
+        // Children of one node (the common update) are set together; the paths of an update never overlap.
+        var root = DbTree.SetSiblings(before, paths, values, out bool together);
+        if (together)
+        {
+            for (int i = 0; i < paths.Length; i++) AddRowOps(before, paths[i], values[i], rowOps);
+            return Enqueue(paths, before, root, guard);
+        }
+        root = before;
         for (int i = 0; i < paths.Length; i++)
         {
             AddRowOps(root, paths[i], values[i], rowOps);
