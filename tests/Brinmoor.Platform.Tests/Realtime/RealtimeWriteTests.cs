@@ -122,6 +122,21 @@ public sealed class RealtimeWriteTests : IDisposable
     }
 
     [Fact]
+    public void The_writes_of_one_frame_answer_together_once_all_are_stored_and_a_later_frame_gets_its_own_answer()
+    {
+        var first = Rank.Child("a").SetValueAsync(1);
+        var second = Rank.Child("b").SetValueAsync(2);
+        Assert.Same(first, second);
+        bed.Main.RunFrame();
+        var later = Rank.Child("c").SetValueAsync(3);
+        Assert.NotSame(first, later);
+        bed.Await(first);
+        bed.Await(later);
+        bed.Reopen();
+        Assert.Equal("""{"a":1,"b":2,"c":3}""", bed.Await(Rank.GetValueAsync()).GetRawJsonValue());
+    }
+
+    [Fact]
     public void Overlapping_update_paths_are_refused()
     {
         Assert.Throws<DatabaseException>(() => { _ = Rank.UpdateChildrenAsync(new Dictionary<string, object?> { ["a"] = 1, ["a/b"] = 2 }); });
