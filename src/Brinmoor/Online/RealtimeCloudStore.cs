@@ -11,10 +11,16 @@ public sealed class RealtimeCloudStore : ICloudRecordStore
 
     public Task SetChildAsync(string userId, string key, string value) => root.Child(userId, key).SetValueAsync(value);
 
+    // The children of the update being made; the database takes them in before the call returns.
+    readonly Dictionary<string, object?> update = new(StringComparer.Ordinal);
+
     public Task SetChildrenAsync(string userId, IReadOnlyList<KeyValuePair<string, string>> children)
     {
-        var update = new Dictionary<string, object?>(children.Count, StringComparer.Ordinal);
-        foreach (var (key, value) in children) update[key] = value;
-        return root.Child(userId).UpdateChildrenAsync(update);
+        try
+        {
+            foreach (var (key, value) in children) update[key] = value;
+            return root.Child(userId).UpdateChildrenAsync(update);
+        }
+        finally { update.Clear(); }
     }
 }
