@@ -40,5 +40,5 @@ public static class SaveFiles
     }
 
     /// <summary>The monsters felled in all, as the headless summary counts them.</summary>
-    public static long Kills(PlayerSaveData record) => record.i38.Sum(k => (long)k);
+    public static long Kills(PlayerSaveData record) => record.Elements(Slots.HuntKills).ToArray().Sum(k => (long)k);
 }

@@ -34,10 +34,9 @@ public sealed class RanksAcrossClientsTests : IAsyncLifetime
         Assert.Equal([a.Uid], answer.Children.Select(c => c.Key));
     }
 
-    // Held back from the runs: on a loaded machine about one run in four ends with the node's ranking board serving a
-    // player's earlier write (..03 for ..04) for the whole half-minute after every write was answered; the
-    // board's order of taking commits and stored reads is being mended.
-    [Fact(Skip = "the ranking board can keep an earlier write of a player under load; being mended")]
+    // The five writes of each player are made while its connection opens: they must reach the server in the order
+    // made (on a loaded machine they once went out crossed and an earlier write was stored last).
+    [Fact]
     public void WritesArrivingTogetherAreEachAnsweredAndStoredAsTheyAreServed()
     {
         var players = Enumerable.Range(0, 6).Select(_ => new GameClient(node.Url).SignIn()).ToArray();

@@ -6,7 +6,10 @@ namespace Brinmoor.Tests;
 /// <summary>
 /// The real game on a headless host in a folder of its own: the intro scene loads the main scene, and unless told
 /// otherwise the test plays the start-up road to the join (through the comic and the games-service button). Its frames
-/// last as the pacing given says (steady 60 fps by default) from the first one on.
+/// last as the pacing given says (steady 60 fps by default) from the first one on. Reaching the game through it makes
+/// its runtime the current one on the calling thread, so game code the test calls sees this game whichever thread
+/// the test framework runs the test on. The test plays through <see cref="hand"/> and sets the record up through
+/// <see cref="given"/>.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -16,17 +19,36 @@ public sealed class TestGame : IDisposable
         bool join = true, bool isDevelopment = false, FramePacing? pacing = null)
     {
         Log.MinLevel = LogLevel.None;
-        host = new GameHost(dataPath, start ?? DefaultStart, isDevelopment: isDevelopment, device: device);
-        if (pacing is not null) host.Pacing = pacing;
-        host.LoadScene(GameScenes.Register(host.Runtime, options ?? new GameStartOptions()));
-        host.StepFrame();
-        if (join) HeadlessPlayer.RunUntilJoined(host);
+        ownHost = new GameHost(dataPath, start ?? DefaultStart, isDevelopment: isDevelopment, device: device);
+        if (pacing is not null) ownHost.Pacing = pacing;
+        ownHost.LoadScene(GameScenes.Register(ownHost.Runtime, options ?? new GameStartOptions()));
+        ownHost.StepFrame();
+        if (join) HeadlessPlayer.RunUntilJoined(ownHost);
+        hand = new PlayerHand(this);
+        given = new Given(this);
     }
 
-    public GameHost host { get; }
+    readonly GameHost ownHost;
+
+    /// <summary>The host, its runtime made current on the calling thread.</summary>
+    public GameHost host
+    {
+        get
+        {
+            ownHost.Runtime.MakeCurrent();
+            return ownHost;
+        }
+    }
+
     public GameMgr game => GameScenes.GameOf(host.Runtime) ?? throw new InvalidOperationException("the main scene is not loaded");
     public PlayerSaveData data => game.currData;
-    public string folder => host.DataPath;
+    public string folder => ownHost.DataPath;
+
+    /// <summary>Taps, holds and menus as a player's finger does them.</summary>
+    public PlayerHand hand { get; }
+
+    /// <summary>The record a test starts from, written by slot name.</summary>
+    public Given given { get; }
 
     /// <summary>Steps until the login choice shows (the string table is read).</summary>
     public void StepToLoginChoice()
@@ -41,7 +63,6 @@ public sealed class TestGame : IDisposable
     public T Run<T>(Func<Task<T>> work)
     {
         var previous = SynchronizationContext.Current;
-        host.Runtime.MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(host.Runtime.MainThread);
         Task<T> task;
         try { task = work(); }
@@ -54,7 +75,6 @@ public sealed class TestGame : IDisposable
     public T OnMainThread<T>(Func<T> work)
     {
         var previous = SynchronizationContext.Current;
-        host.Runtime.MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(host.Runtime.MainThread);
         try { return work(); }
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
@@ -66,7 +86,7 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         host.StepFrames(5);
-        host.Dispose();
+        ownHost.Dispose();
     }
 }
 

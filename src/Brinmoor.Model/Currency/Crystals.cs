@@ -1,5 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
-using static Brinmoor.Model.Currency.Counter;
 
 namespace Brinmoor.Model.Currency;
 
@@ -15,37 +13,42 @@ public static class Crystals
     /// <summary>App versions up to this one reset the special stats of a record whose crystals went negative.</summary>
     public const int LastVersionWithReset = 2230;
 
-    /// <summary>The first of the six special-stat levels bought with crystals, Slots.CrystalStatLevels[0] to Slots.CrystalStatLevels[5].</summary>
-    public const int FirstSpecialStatSlot = 120;
-    public const int LastSpecialStatSlot = 125;
-
-    /// <summary>Ability rows keep their tier level at d41[j] and their rate level at d41[j + 50].</summary>
-    public const int AbilityRateOffset = 50;
-
     static readonly Counter[] counters =
     {
-        I47(26, 3_100), I00(75, 1_100), I00(76, 3_900), I00(98, 8_500), I00(77, 13_500), I47(51, 3_000),
-        I47(33, 1_500), I47(65, 2_250), I36(138, 4_500), I47(47, 580), I47(48, 5_800), I47(49, 1_380),
-        I47(31, 3_400), I47(37, 3_400), I47(43, 1_510), I47(59, 1_690), I36(211, 1_070), I36(206, 1_760),
-        I36(209, 1_760), I36(176, 950), I36(201, 960), I36(202, 9_600), I36(98, 2_500), I36(99, 2_500),
-        I36(92, 1_000), I36(210, 1_000), I47(52, 1_000), I36(75, 999), I36(73, 4_000), I49(1281, 100),
-        I36(90, 500), I49(1260, 500), I49(1262, 500), I49(1264, 500), I49(1267, 900), I36(139, 2_000),
-        I47(89, 2_000), I49(1265, 2_000),
+        new(Slots.DefenseStagesCleared, 3_100), new(Slots.BeginnerPackBought, 1_100),
+        new(Slots.IntermediatePackBought, 3_900), new(Slots.AdvancedPackBought, 8_500), new(Slots.TopPackBought, 13_500),
+        new(Slots.DarkVardeenPackBBought, 3_000),
+        new(Slots.CrystalPack100ABought, 1_500), new(Slots.CrystalPack100BBought, 2_250),
+        new(Slots.CrystalPack200Bought, 4_500), new(Slots.Costume6PackABought, 580), new(Slots.Costume6PackBBought, 5_800),
+        new(Slots.Costume7PackBought, 1_380),
+        new(Slots.Costume0PackBought, 3_400), new(Slots.Costume2And4PackBought, 3_400),
+        new(Slots.SpCrystalPack100Bought, 1_510), new(Slots.Costume11PackBought, 1_690),
+        new(Slots.CrystalGemPack100Bought, 1_070), new(Slots.Winter2020Pack1Bought, 1_760),
+        new(Slots.November2020PackBought, 1_760), new(Slots.Spring2021PackBought, 950), new(Slots.NewYearPack1Bought, 960),
+        new(Slots.NewYearPack2Bought, 9_600), new(Slots.SpCrystalPack150Bought, 2_500),
+        new(Slots.Autumn2021PackBought, 2_500),
+        new(Slots.SpCrystalSoulPack150ABought, 1_000), new(Slots.Halloween2020PackBought, 1_000),
+        new(Slots.DarkVardeenPackGBought, 1_000), new(Slots.Costume17PackBought, 999),
+        new(Slots.SpCrystalSoulPack201Bought, 4_000), new(Slots.CrystalSoulPack200Bought, 100),
+        new(Slots.SpCrystalSoulPack150BBought, 500), new(Slots.SpCrystalGemPack90ABought, 500),
+        new(Slots.SpCrystalGemPack90BBought, 500), new(Slots.SpCrystalKeyPack70Bought, 500),
+        new(Slots.Spring2023PackBought, 900), new(Slots.Summer2021PackBought, 2_000),
+        new(Slots.Costume13PackBought, 2_000), new(Slots.Costume19PackBought, 2_000),
     };
 
-    static readonly Counter[] counters1500 = { I36(204, 1_500), I49(1003, 1_500), I49(1270, 1_500) };
+    static readonly Counter[] counters1500 = { new(Slots.NewcomerProgressOldB, 1_500), new(Slots.CrystalPack66ABought, 1_500), new(Slots.CrystalPack66BBought, 1_500) };
 
     /// <summary>Every crystal received.</summary>
     public static double Acquired(PlayerSaveData data)
     {
         int claims = data[Slots.ClaimedDays];
-        int whole = 52_800 + IntSum(data, counters)
+        int whole = 52_800 + Counter.IntSum(data, counters)
             + 200 * ((claims + 1) / 7) + 100 * ((claims + 4) / 7)
             + 1_500 * (data[Slots.NewcomerProgress] % 100 / 10);
         double total = whole;
         total += data[Slots.MineFloor] * 38;
         total += 27_000;
-        total += Sum(data, counters1500);
+        total += Counter.Sum(data, counters1500);
         total += LevelCounter(data[Slots.BossResearchLevel]) + LevelCounter(data[Slots.HuntQuestResearchLevel]);
         return total;
     }
@@ -60,17 +63,18 @@ public static class Crystals
     public static double UsedCrystal(PlayerSaveData data, int upStatRows, int abilityRows)
     {
         double used = 0;
-        for (int i = FirstSpecialStatSlot; i <= LastSpecialStatSlot && i - 100 < upStatRows; i++)
+        // Crystal stat k is stat-upgrade row 20 + k.
+        for (int k = 0; k < Slots.CrystalStatLevels.Length && k + 20 < upStatRows; k++)
         {
-            double lv = data.i36[i];
-            used += i is 122 or 123 or 124
+            double lv = data[Slots.CrystalStatLevels[k]];
+            used += k is 2 or 3 or 4
                 ? lv * (1.0066 + (1 + 0.0033 * (lv + 1))) / 2
                 : lv * (1.0132 + (1 + 0.0066 * (lv + 1))) / 2;
         }
-        int rows = Math.Min(abilityRows, AbilityRateOffset);
+        int rows = Math.Min(abilityRows, Slots.CrystalAbilityTiers.Length);
         for (int j = 0; j < rows; j++)
         {
-            double t = data.d41[j], r = data.d41[j + AbilityRateOffset];
+            double t = data[Slots.CrystalAbilityTiers[j]], r = data[Slots.CrystalAbilityRates[j]];
             used += (3_000 + 3_000 * t) * t / 2 + (30 + 30 * r) * r / 2;
         }
         return used;

@@ -1,5 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
-
 namespace Brinmoor.Model.Currency;
 
 /// <summary>
@@ -16,7 +14,7 @@ public static class CurrencyBalance
         GoodsMgr.Type.Key => KeyBalance(data),
         GoodsMgr.Type.GoldenKey => GoldenKeyBalance(data),
         >= GoodsMgr.Type.Garnet and <= GoodsMgr.Type.WhiteCrystal => Gemstones.GemstoneCount(type, data),
-        >= GoodsMgr.Type.Gold and <= GoodsMgr.Type.GoldenKey => Math.Floor(data.d45[(int)type]),
+        >= GoodsMgr.Type.Gold and <= GoodsMgr.Type.GoldenKey => Math.Floor(data[Slots.CurrencyLedger[(int)type]]),
         _ => NoSuchKind(type),
     };
 
@@ -29,9 +27,6 @@ public static class CurrencyBalance
     /// <summary>The diamond sum: direct credits, the ledger's gained and spent totals, sold artifacts and the pack counters.</summary>
     public static double Diamonds(PlayerSaveData data)
     {
-        var d45 = data.d45;
-        var i00 = data.i00;
-        var i36 = data.i36;
         double sum = Math.Floor(data[Slots.DiamondsCredited]);
         sum += data[Slots.OldDiamondPurchases];
         sum += data[Slots.DarkVardeenPackBBought] * 300_000d + data[Slots.DarkVardeenPackGBought] * 100_000d;
@@ -49,21 +44,20 @@ public static class CurrencyBalance
         return sum;
     }
 
-    /// <summary>Keys from packs and claimed weeks, less the monsters opened with a key (an i40 value ending in 1).</summary>
+    /// <summary>Keys from packs and claimed weeks, less the monsters opened with a key (a monster unlock value ending in 1).</summary>
     public static double KeyBalance(PlayerSaveData data)
     {
-        var i49 = data.i49;
         int k = 10 * (data[Slots.SpKeyPack70Bought] + data[Slots.SpKeyPack100Bought]) + 5 * data[Slots.SpCrystalKeyPack70Bought] + 5 * data[Slots.KeyPack25Bought] + 9 * data[Slots.Spring2023PackBought]
             + data[Slots.ClaimedDays] / 7 - data[Slots.ClaimedDaysKeyBaseline] / 7 - data[Slots.KeysTaken] - 50 * data[Slots.GoldenKeyExchanges];
-        foreach (int v in data.i40) if (v % 10 == 1) k--;
+        foreach (int v in data.Elements(Slots.MonsterUnlock)) if (v % 10 == 1) k--;
         return k;
     }
 
-    /// <summary>Golden keys: five per exchange of fifty keys, less the monsters unlocked with one (i40 in 10 to 19).</summary>
+    /// <summary>Golden keys: five per exchange of fifty keys, less the monsters unlocked with one (a monster unlock value in 10 to 19).</summary>
     public static double GoldenKeyBalance(PlayerSaveData data)
     {
         int g = 5 * data[Slots.GoldenKeyExchanges] - data[Slots.KeysTaken];
-        foreach (int v in data.i40) if (v is >= 10 and <= 19) g--;
+        foreach (int v in data.Elements(Slots.MonsterUnlock)) if (v is >= 10 and <= 19) g--;
         return g;
     }
 }

@@ -1,8 +1,7 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 namespace Brinmoor.Model.Currency;
 
 /// <summary>
-/// The gem ledger: each gem kind keeps a gained total in d45[80 + k] and a spent total (negative) in d45[90 + k]; the
+/// The gem ledger: each gem kind keeps a gained total in Slots.GemsGained[k] and a spent total (negative) in Slots.GemsSpent[k]; the
 /// count owned adds the gems of the packages bought or claimed.
 /// </summary>
 public static class Gemstones
@@ -19,34 +18,33 @@ public static class Gemstones
             ModelLog.Warn($"gem change refused: {type} {count}");
             return false;
         }
-        var d45 = data.d45;
-        if (count > 0) d45[80 + k] += count;
-        else if (count < 0) d45[90 + k] += count;
+        if (count > 0) data[Slots.GemsGained[k]] += count;
+        else if (count < 0) data[Slots.GemsSpent[k]] += count;
         return true;
     }
 
     // Gems per unit of each package counter, by gem index (Garnet to WhiteCrystal).
-    static readonly (int array, int slot, int[] gems)[] packages =
+    static readonly (IntSlot slot, int[] gems)[] packages =
     {
-        (36, 165, new[] { 200, 200, 0, 0, 200, 200, 200, 200 }),
-        (36, 166, new[] { 700, 700, 0, 0, 700, 700, 700, 700 }),
-        (36, 167, new[] { 1500, 1500, 0, 0, 1500, 1500, 1500, 1500 }),
-        (36, 133, new[] { 200, 200, 200, 200, 200, 200, 0, 0 }),
-        (36, 134, new[] { 700, 700, 700, 700, 700, 700, 0, 0 }),
-        (36, 135, new[] { 1500, 1500, 1500, 1500, 1500, 1500, 0, 0 }),
-        (36, 201, new[] { 200, 200, 0, 0, 0, 0, 0, 0 }),
-        (36, 211, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
-        (36, 203, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
-        (36, 178, new[] { 222, 222, 222, 222, 222, 222, 222, 0 }),
-        (36, 78, new[] { 900, 0, 0, 0, 600, 0, 1200, 1500 }),
-        (36, 74, new[] { 1200, 1200, 0, 0, 1200, 0, 1200, 1200 }),
-        (49, 1260, new[] { 300, 300, 0, 0, 0, 0, 0, 0 }),
-        (49, 1262, new[] { 0, 0, 0, 0, 0, 0, 300, 300 }),
-        (36, 202, new[] { 0, 0, 0, 0, 2000, 0, 2000, 0 }),
-        (36, 139, new[] { 0, 0, 0, 0, 1000, 0, 0, 0 }),
-        (36, 98, new[] { 0, 0, 0, 0, 0, 0, 150, 150 }),
-        (36, 99, new[] { 0, 0, 0, 0, 0, 0, 0, 200 }),
-        (36, 73, new[] { 0, 0, 0, 0, 0, 0, 0, 1000 }),
+        (Slots.GemPack100CBought, new[] { 200, 200, 0, 0, 200, 200, 200, 200 }),
+        (Slots.GemPack300Bought, new[] { 700, 700, 0, 0, 700, 700, 700, 700 }),
+        (Slots.GemPack600Bought, new[] { 1500, 1500, 0, 0, 1500, 1500, 1500, 1500 }),
+        (Slots.GemPack50Bought, new[] { 200, 200, 200, 200, 200, 200, 0, 0 }),
+        (Slots.GemPack150Bought, new[] { 700, 700, 700, 700, 700, 700, 0, 0 }),
+        (Slots.GemPack300BBought, new[] { 1500, 1500, 1500, 1500, 1500, 1500, 0, 0 }),
+        (Slots.NewYearPack1Bought, new[] { 200, 200, 0, 0, 0, 0, 0, 0 }),
+        (Slots.CrystalGemPack100Bought, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
+        (Slots.GemPack100ABought, new[] { 200, 200, 200, 200, 200, 200, 200, 0 }),
+        (Slots.GemPack100BBought, new[] { 222, 222, 222, 222, 222, 222, 222, 0 }),
+        (Slots.Winter2021PackBought, new[] { 900, 0, 0, 0, 600, 0, 1200, 1500 }),
+        (Slots.SoulGemPack200Bought, new[] { 1200, 1200, 0, 0, 1200, 0, 1200, 1200 }),
+        (Slots.SpCrystalGemPack90ABought, new[] { 300, 300, 0, 0, 0, 0, 0, 0 }),
+        (Slots.SpCrystalGemPack90BBought, new[] { 0, 0, 0, 0, 0, 0, 300, 300 }),
+        (Slots.NewYearPack2Bought, new[] { 0, 0, 0, 0, 2000, 0, 2000, 0 }),
+        (Slots.Summer2021PackBought, new[] { 0, 0, 0, 0, 1000, 0, 0, 0 }),
+        (Slots.SpCrystalPack150Bought, new[] { 0, 0, 0, 0, 0, 0, 150, 150 }),
+        (Slots.Autumn2021PackBought, new[] { 0, 0, 0, 0, 0, 0, 0, 200 }),
+        (Slots.SpCrystalSoulPack201Bought, new[] { 0, 0, 0, 0, 0, 0, 0, 1000 }),
     };
 
     /// <summary>The gems of a kind owned: gained plus spent, floored, plus the packages; 0 for a kind that is no gem.</summary>
@@ -54,13 +52,9 @@ public static class Gemstones
     {
         int k = GemstoneIndex(type);
         if (k < 0) return 0;
-        double count = Math.Floor(data.d45[80 + k] + data.d45[90 + k]);
-        foreach (var (array, slot, gems) in packages)
-        {
-            int units = array == 36 ? data.i36[slot] : data.i49[slot];
-            count += (double)units * gems[k];
-        }
-        count += data.i36[63 + k] * 20d;
+        double count = Math.Floor(data[Slots.GemsGained[k]] + data[Slots.GemsSpent[k]]);
+        foreach (var (slot, gems) in packages) count += (double)data[slot] * gems[k];
+        count += data[Slots.GemPacksBought[k]] * 20d;
         return count;
     }
 }

@@ -1,5 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
-using static Brinmoor.Model.Currency.Counter;
 
 namespace Brinmoor.Model.Currency;
 
@@ -16,51 +14,83 @@ public static class MoonstoneSpending
     // and the eight gem counters at 3 each are added in UsedMoonstone itself.
     static readonly Counter[] before12 =
     {
-        I00(75, 100), I00(76, 300), I00(98, 600), I00(77, 900), I00(79, 100), I47(16, 100), I00(81, 100),
-        I47(23, 100), I00(83, 500), I36(72, 100), I47(17, 50),
+        new(Slots.BeginnerPackBought, 100), new(Slots.IntermediatePackBought, 300), new(Slots.AdvancedPackBought, 600),
+        new(Slots.TopPackBought, 900), new(Slots.SpPack100ABought, 100), new(Slots.CrystalPack100AOld, 100),
+        new(Slots.Product100ABought, 100),
+        new(Slots.EquipmentPackBought, 100), new(Slots.NoAdsBought, 500), new(Slots.Product100BBought, 100),
+        new(Slots.AutoAdsOption, 50),
     };
 
     static readonly Counter[] from13 =
     {
-        I47(33, 100),
+        new(Slots.CrystalPack100ABought, 100),
     };
 
     static readonly Counter[] from15 =
     {
-        I47(3, 100), I00(73, 200),
+        new(Slots.AutoSystemBought, 100), new(Slots.Badge17PackBought, 200),
         // The equipment set packs.
-        I36(127, 10), I36(128, 50), I47(9, 100), I47(29, 150), I47(53, 200), I47(62, 250), I36(208, 300),
-        I36(174, 400), I36(132, 500), I36(76, 600), I36(77, 700), I36(71, 700), I49(1276, 800), I49(1277, 900),
-        I49(1278, 1000), I49(1279, 1100),
+        new(Slots.MercenaryPackBought, 10), new(Slots.MetalDivingPackBought, 50), new(Slots.BerylPackBought, 100),
+        new(Slots.AssassinPackBought, 150), new(Slots.VardeenPackBought, 200), new(Slots.DualBladePackBought, 250),
+        new(Slots.EmperorPackBought, 300),
+        new(Slots.MagmaPackBought, 400), new(Slots.MasterEquipPackBought, 500), new(Slots.BerserkerPackBought, 600),
+        new(Slots.Badge17PackBBought, 700), new(Slots.BloodyDevilPackBought, 700), new(Slots.CircuitPackBought, 800),
+        new(Slots.WaspPackBought, 900),
+        new(Slots.ChaosPackBought, 1000), new(Slots.TritonPackBought, 1100),
         // Costume packs and the packs sold beside them.
-        I47(31, 200), I47(37, 200), I47(43, 100), I47(47, 100), I47(48, 900), I36(201, 100), I36(202, 900),
-        I47(51, 200), I47(52, 100), I00(80, 100), I47(59, 100), I47(63, 100), I47(64, 100), I47(65, 100),
-        I36(210, 100), I36(209, 100), I36(211, 100), I36(203, 100), I36(165, 100), I36(166, 300), I36(167, 600),
-        I36(169, 50), I36(133, 50), I36(134, 150), I36(135, 300), I36(136, 200), I36(137, 200), I36(138, 200),
-        I36(130, 300), I36(170, 50), I47(49, 100), I47(89, 100), I36(206, 100), I36(178, 100), I36(176, 100),
-        I36(139, 200), I36(98, 150), I36(99, 200), I36(92, 150), I36(78, 200), I36(90, 150), I36(75, 150),
-        I36(74, 200), I36(73, 201),
+        new(Slots.Costume0PackBought, 200), new(Slots.Costume2And4PackBought, 200), new(Slots.SpCrystalPack100Bought, 100),
+        new(Slots.Costume6PackABought, 100), new(Slots.Costume6PackBBought, 900), new(Slots.NewYearPack1Bought, 100),
+        new(Slots.NewYearPack2Bought, 900),
+        new(Slots.DarkVardeenPackBBought, 200), new(Slots.DarkVardeenPackGBought, 100), new(Slots.DiamondPackBought, 100),
+        new(Slots.Costume11PackBought, 100), new(Slots.SpPack100BBought, 100), new(Slots.CrystalPack100BOld, 100),
+        new(Slots.CrystalPack100BBought, 100),
+        new(Slots.Halloween2020PackBought, 100), new(Slots.November2020PackBought, 100),
+        new(Slots.CrystalGemPack100Bought, 100), new(Slots.GemPack100ABought, 100), new(Slots.GemPack100CBought, 100),
+        new(Slots.GemPack300Bought, 300), new(Slots.GemPack600Bought, 600),
+        new(Slots.Product50ABought, 50), new(Slots.GemPack50Bought, 50), new(Slots.GemPack150Bought, 150),
+        new(Slots.GemPack300BBought, 300), new(Slots.SpPack200Bought, 200), new(Slots.CrystalPack200Old, 200),
+        new(Slots.CrystalPack200Bought, 200),
+        new(Slots.DefenseSweepBought, 300), new(Slots.Product50BBought, 50), new(Slots.Costume7PackBought, 100),
+        new(Slots.Costume13PackBought, 100), new(Slots.Winter2020Pack1Bought, 100), new(Slots.GemPack100BBought, 100),
+        new(Slots.Spring2021PackBought, 100),
+        new(Slots.Summer2021PackBought, 200), new(Slots.SpCrystalPack150Bought, 150), new(Slots.Autumn2021PackBought, 200),
+        new(Slots.SpCrystalSoulPack150ABought, 150), new(Slots.Winter2021PackBought, 200),
+        new(Slots.SpCrystalSoulPack150BBought, 150), new(Slots.Costume17PackBought, 150),
+        new(Slots.SoulGemPack200Bought, 200), new(Slots.SpCrystalSoulPack201Bought, 201),
     };
 
     static readonly Counter[] from78 =
     {
-        I36(171, 1), I36(172, 1), I00(11, 1), I00(87, 1), I00(93, 1), I45(19, 1), I36(54, 202), I49(1281, 200),
-        I49(1002, 66), I49(1003, 66), I49(1004, 22), I49(1260, 90), I49(1261, 70), I49(1262, 90), I49(1263, 100),
-        I49(1264, 70), I49(1265, 200), I49(1267, 90), I49(1268, 90), I49(1269, 66), I49(1270, 66), I49(1271, 22),
-        I49(1272, 70), I49(1273, 90), I49(1274, 80), I49(1280, 50), I49(891, 25),
+        new(Slots.Product1ABought, 1), new(Slots.Product1BBought, 1), new(Slots.Product1CBought, 1),
+        new(Slots.SingleDiamondPurchases, 1), new(Slots.Product1DBought, 1), new(Slots.Product1EBought, 1),
+        new(Slots.Summer2022PackBought, 202), new(Slots.CrystalSoulPack200Bought, 200),
+        new(Slots.SpPack66ABought, 66), new(Slots.CrystalPack66ABought, 66), new(Slots.SoulPack22Bought, 22),
+        new(Slots.SpCrystalGemPack90ABought, 90), new(Slots.SpKeyPack70Bought, 70), new(Slots.SpCrystalGemPack90BBought, 90),
+        new(Slots.SpKeyPack100Bought, 100),
+        new(Slots.SpCrystalKeyPack70Bought, 70), new(Slots.Costume19PackBought, 200), new(Slots.Spring2023PackBought, 90),
+        new(Slots.Product90ABought, 90), new(Slots.SpPack66BBought, 66), new(Slots.CrystalPack66BBought, 66),
+        new(Slots.Product22Bought, 22),
+        new(Slots.Product70Bought, 70), new(Slots.Product90BBought, 90), new(Slots.Product80Bought, 80),
+        new(Slots.Product50CBought, 50), new(Slots.KeyPack25Bought, 25),
     };
 
     /// <summary>The pack slots that gave costume k with the pack (either one excludes it); costume 20 comes with none.</summary>
-    internal static readonly Counter[][] costumePacks =
+    static readonly Counter[][] costumePacks =
     {
-        new[] { I47(31, 0) }, new[] { I47(32, 0) }, new[] { I47(37, 0) }, new[] { I49(999, 0) }, new[] { I47(37, 0) },
-        new[] { I49(998, 0) }, new[] { I47(47, 0), I47(48, 0) }, new[] { I47(49, 0) }, new[] { I49(995, 0) },
-        new[] { I47(51, 0) }, new[] { I47(52, 0) }, new[] { I47(59, 0) }, new[] { I49(991, 0) }, new[] { I47(89, 0) },
-        new[] { I49(978, 0) }, new[] { I36(206, 0) }, new[] { I36(205, 0) }, new[] { I36(75, 0) },
-        new[] { I36(201, 0), I36(202, 0) }, new[] { I49(1265, 0) }, Array.Empty<Counter>(),
+        Packs(Slots.Costume0PackBought), Packs(Slots.Costume1PackBought), Packs(Slots.Costume2And4PackBought),
+        Packs(Slots.Costume3PackBought), Packs(Slots.Costume2And4PackBought),
+        Packs(Slots.Costume5PackBought), Packs(Slots.Costume6PackABought, Slots.Costume6PackBBought),
+        Packs(Slots.Costume7PackBought), Packs(Slots.Costume8PackBought),
+        Packs(Slots.DarkVardeenPackBBought), Packs(Slots.DarkVardeenPackGBought), Packs(Slots.Costume11PackBought),
+        Packs(Slots.Costume12PackBought), Packs(Slots.Costume13PackBought),
+        Packs(Slots.Costume14PackBought), Packs(Slots.Winter2020Pack1Bought), Packs(Slots.Winter2020Pack2Bought),
+        Packs(Slots.Costume17PackBought),
+        Packs(Slots.NewYearPack1Bought, Slots.NewYearPack2Bought), Packs(Slots.Costume19PackBought), Packs(),
     };
 
-    /// <summary>The costumes whose price counts: their ownership flags are i49[531 + k].</summary>
+    static Counter[] Packs(params IntSlot[] slots) => Array.ConvertAll(slots, s => new Counter(s, 0));
+
+    /// <summary>The costumes whose price counts: their ownership flags are Slots.CostumesOwned.</summary>
     public static int CostumeCount => costumePacks.Length;
 
     /// <summary>
@@ -69,17 +99,17 @@ public static class MoonstoneSpending
     /// </summary>
     public static int UsedMoonstone(PlayerSaveData data, IReadOnlyList<CostumeData>? costumes)
     {
-        int total = IntSum(data, before12);
+        int total = Counter.IntSum(data, before12);
         if (data[Slots.SimulatorUnlock] > 0) total += 50;
-        total += IntSum(data, from13);
+        total += Counter.IntSum(data, from13);
         if (data[Slots.ExtraMineEntries] == 5) total += 300;
-        total += IntSum(data, from15);
-        for (int i = 63; i <= 70; i++) total += data.i36[i] * 3;
-        total += IntSum(data, from78);
+        total += Counter.IntSum(data, from15);
+        foreach (int packs in data.Elements(Slots.GemPacksBought)) total += packs * 3;
+        total += Counter.IntSum(data, from78);
         if (costumes is null) return total;
         int count = Math.Min(CostumeCount, costumes.Count);
         for (int k = 0; k < count; k++)
-            if (data.i49[531 + k] >= 1 && CameWithoutPack(data, k)) total += costumes[k].cost;
+            if (data[Slots.CostumesOwned[k]] >= 1 && CameWithoutPack(data, k)) total += costumes[k].cost;
         return total;
     }
 
@@ -89,10 +119,17 @@ public static class MoonstoneSpending
         return true;
     }
 
+    /// <summary>Whether a pack that gives costume <paramref name="costume"/> was bought (a count above 0); false past the list.</summary>
+    public static bool CameWithPack(PlayerSaveData data, int costume)
+    {
+        if ((uint)costume >= (uint)costumePacks.Length) return false;
+        foreach (var pack in costumePacks[costume]) if (pack.Read(data) > 0) return true;
+        return false;
+    }
+
     /// <summary>The moonstone a record has gained: the base, the moonstone packs, two coupons and the one-time grant.</summary>
     public static int Gained(PlayerSaveData data)
     {
-        var i36 = data.i36;
         int s = Base + 9 * data[Slots.Moonstone9Bought] + 95 * data[Slots.Moonstone95OldBought] + 95 * data[Slots.Moonstone95Bought] + 295 * data[Slots.Moonstone295Bought] + 510 * data[Slots.Moonstone510Bought] + 745 * data[Slots.Moonstone745Bought]
             + 1000 * data[Slots.Moonstone1000Bought] + data[Slots.MoonstoneGrant];
         int coupons = data[Slots.CouponsUsed];
@@ -101,16 +138,28 @@ public static class MoonstoneSpending
         return s;
     }
 
-    // Compensation for packs whose costume was once charged on top of the pack: (owned flag, pack slots, amount).
-    static readonly (int owned, Counter[] packs, int amount)[] compensation =
+    // Compensation for packs whose costume was once charged on top of the pack: (costume, pack slots, amount).
+    static readonly (int costume, Counter[] packs, int amount)[] compensation =
     {
-        (531, new[] { I47(31, 0) }, 225), (532, new[] { I47(32, 0) }, 175), (533, new[] { I47(37, 0) }, 25),
-        (534, new[] { I49(999, 0) }, 125), (535, new[] { I47(37, 0) }, 75), (536, new[] { I49(998, 0) }, 150),
-        (537, new[] { I47(47, 0), I47(48, 0) }, 20), (538, new[] { I47(49, 0) }, 250), (539, new[] { I49(995, 0) }, 200),
-        (540, new[] { I47(51, 0) }, 250), (541, new[] { I47(52, 0) }, 300), (542, new[] { I47(59, 0) }, 100),
-        (543, new[] { I49(991, 0) }, 50), (544, new[] { I47(89, 0) }, 200), (545, new[] { I49(978, 0) }, 100),
-        (546, new[] { I36(206, 0) }, 20), (547, new[] { I36(205, 0) }, 50), (548, new[] { I36(75, 0) }, 30),
-        (549, new[] { I36(201, 0), I36(202, 0) }, 40),
+        (0, Packs(Slots.Costume0PackBought), 225),
+        (1, Packs(Slots.Costume1PackBought), 175),
+        (2, Packs(Slots.Costume2And4PackBought), 25),
+        (3, Packs(Slots.Costume3PackBought), 125),
+        (4, Packs(Slots.Costume2And4PackBought), 75),
+        (5, Packs(Slots.Costume5PackBought), 150),
+        (6, Packs(Slots.Costume6PackABought, Slots.Costume6PackBBought), 20),
+        (7, Packs(Slots.Costume7PackBought), 250),
+        (8, Packs(Slots.Costume8PackBought), 200),
+        (9, Packs(Slots.DarkVardeenPackBBought), 250),
+        (10, Packs(Slots.DarkVardeenPackGBought), 300),
+        (11, Packs(Slots.Costume11PackBought), 100),
+        (12, Packs(Slots.Costume12PackBought), 50),
+        (13, Packs(Slots.Costume13PackBought), 200),
+        (14, Packs(Slots.Costume14PackBought), 100),
+        (15, Packs(Slots.Winter2020Pack1Bought), 20),
+        (16, Packs(Slots.Winter2020Pack2Bought), 50),
+        (17, Packs(Slots.Costume17PackBought), 30),
+        (18, Packs(Slots.NewYearPack1Bought, Slots.NewYearPack2Bought), 40),
     };
 
     /// <summary>
@@ -123,9 +172,9 @@ public static class MoonstoneSpending
         int used = UsedMoonstone(data, costumes);
         if (data[Slots.MoonstoneCompensation] == 0 && s < used)
         {
-            foreach (var (owned, packs, amount) in compensation)
+            foreach (var (costume, packs, amount) in compensation)
             {
-                if (data.i49[owned] <= 0) continue;
+                if (data[Slots.CostumesOwned[costume]] <= 0) continue;
                 bool packsEmpty = true;
                 foreach (var p in packs) if (p.Read(data) != 0) packsEmpty = false;
                 if (packsEmpty) data[Slots.MoonstoneCompensation] += amount;

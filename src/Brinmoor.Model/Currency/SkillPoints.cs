@@ -1,5 +1,3 @@
-using static Brinmoor.Model.Currency.Counter;
-
 namespace Brinmoor.Model.Currency;
 
 /// <summary>
@@ -16,13 +14,22 @@ public static class SkillPoints
     // The SP every unit of these counters carries; the last one is left out of the repair formula.
     static readonly Counter[] counters =
     {
-        I00(79, 10), I00(75, 5), I00(76, 15), I00(98, 30), I00(77, 45), I47(26, 1), I47(51, 10), I47(52, 4),
-        I47(63, 15), I36(136, 30), I47(91, 1), I36(210, 5), I36(202, 20),
-        I47(92, 1), I47(47, 3), I47(48, 30), I47(49, 3), I49(995, 1), I47(43, 5), I49(998, 1), I47(59, 3),
-        I49(991, 1), I47(89, 3), I49(978, 1), I36(201, 2), I49(1264, 5), I49(1269, 10),
-        I36(139, 5), I36(98, 15), I36(99, 15), I36(92, 10), I36(90, 15), I36(75, 9), I36(73, 2), I49(1002, 10),
-        I49(1260, 10), I49(1261, 5), I49(1263, 7), I49(1262, 10), I49(1265, 10), I50(1498, 10),
-        I49(1267, 3),
+        new(Slots.SpPack100ABought, 10), new(Slots.BeginnerPackBought, 5), new(Slots.IntermediatePackBought, 15),
+        new(Slots.AdvancedPackBought, 30), new(Slots.TopPackBought, 45), new(Slots.DefenseStagesCleared, 1),
+        new(Slots.DarkVardeenPackBBought, 10), new(Slots.DarkVardeenPackGBought, 4),
+        new(Slots.SpPack100BBought, 15), new(Slots.SpPack200Bought, 30), new(Slots.BossResearchLevel, 1),
+        new(Slots.Halloween2020PackBought, 5), new(Slots.NewYearPack2Bought, 20),
+        new(Slots.HuntQuestResearchLevel, 1), new(Slots.Costume6PackABought, 3), new(Slots.Costume6PackBBought, 30),
+        new(Slots.Costume7PackBought, 3), new(Slots.Costume8PackBought, 1), new(Slots.SpCrystalPack100Bought, 5),
+        new(Slots.Costume5PackBought, 1), new(Slots.Costume11PackBought, 3),
+        new(Slots.Costume12PackBought, 1), new(Slots.Costume13PackBought, 3), new(Slots.Costume14PackBought, 1),
+        new(Slots.NewYearPack1Bought, 2), new(Slots.SpCrystalKeyPack70Bought, 5), new(Slots.SpPack66BBought, 10),
+        new(Slots.Summer2021PackBought, 5), new(Slots.SpCrystalPack150Bought, 15), new(Slots.Autumn2021PackBought, 15),
+        new(Slots.SpCrystalSoulPack150ABought, 10), new(Slots.SpCrystalSoulPack150BBought, 15),
+        new(Slots.Costume17PackBought, 9), new(Slots.SpCrystalSoulPack201Bought, 2), new(Slots.SpPack66ABought, 10),
+        new(Slots.SpCrystalGemPack90ABought, 10), new(Slots.SpKeyPack70Bought, 5), new(Slots.SpKeyPack100Bought, 7),
+        new(Slots.SpCrystalGemPack90BBought, 10), new(Slots.Costume19PackBought, 10), new(Slots.CrystalSpExchanges, 10),
+        new(Slots.Spring2023PackBought, 3),
     };
 
     /// <summary>SP by level: 0, 1, 3, 6, 10, 15, 21, 28, 36, 45 for levels 0 to 9, then ten more per level.</summary>
@@ -50,7 +57,7 @@ public static class SkillPoints
     /// <summary>Every SP ever given: level, counters and newcomer days.</summary>
     public static double Total(PlayerSaveData data, double level)
     {
-        double total = SpByLevel(level) + Sum(data, counters);
+        double total = SpByLevel(level) + Counter.Sum(data, counters);
         int days = NewcomerDays(data);
         for (int d = 0; d < days && d < newcomerDays.Length; d++) total += newcomerDays[d];
         return total;

@@ -1,5 +1,3 @@
-using static Brinmoor.Model.Currency.Counter;
-
 namespace Brinmoor.Model.Currency;
 
 /// <summary>
@@ -15,9 +13,15 @@ public static class Soulstones
 
     static readonly Counter[] counters =
     {
-        I36(92, 55_000), I36(90, 60_000), I36(80, 9_000), I36(81, 20_000), I36(82, 45_000), I36(83, 95_000),
-        I36(84, 145_000), I36(85, 270_000), I36(86, 540_000), I36(78, 95_000), I36(75, 99_999), I36(74, 99_000),
-        I36(73, 90_000), I36(171, 600), I36(54, 170_000), I49(1281, 100_000), I49(1004, 60_000),
+        new(Slots.SpCrystalSoulPack150ABought, 55_000), new(Slots.SpCrystalSoulPack150BBought, 60_000),
+        new(Slots.SoulstonePacksBought[0], 9_000), new(Slots.SoulstonePacksBought[1], 20_000),
+        new(Slots.SoulstonePacksBought[2], 45_000), new(Slots.SoulstonePacksBought[3], 95_000),
+        new(Slots.SoulstonePacksBought[4], 145_000), new(Slots.SoulstonePacksBought[5], 270_000),
+        new(Slots.SoulstonePacksBought[6], 540_000), new(Slots.Winter2021PackBought, 95_000),
+        new(Slots.Costume17PackBought, 99_999), new(Slots.SoulGemPack200Bought, 99_000),
+        new(Slots.SpCrystalSoulPack201Bought, 90_000), new(Slots.Product1ABought, 600),
+        new(Slots.Summer2022PackBought, 170_000), new(Slots.CrystalSoulPack200Bought, 100_000),
+        new(Slots.SoulPack22Bought, 60_000),
     };
 
     /// <summary>Every soulstone received: the mine floors, the ledger's gains, the packs and the claims.</summary>
@@ -26,7 +30,7 @@ public static class Soulstones
         double total = 0;
         for (int k = 0; k < 10; k++) total += (1_000 + 200 * k) * (double)data[Slots.SoulstoneGrants[k]];
         if (double.IsFinite(data[Slots.SoulstonesGained])) total += data[Slots.SoulstonesGained];
-        total += Sum(data, counters);
+        total += Counter.Sum(data, counters);
         int claims = data[Slots.ClaimedDays];
         total += 1_000 * ((claims + 5) / 7) + 1_000 * ((claims + 2) / 7);
         total += 7_500 * (data[Slots.NewcomerProgress] % 10);

@@ -61,6 +61,13 @@ public static class CloudKeys
         buffer = larger;
     }
 
+    /// <summary>Stores a child's values into the record's array behind <paramref name="key"/> (see below); 0 for a key that is no child.</summary>
+    public static int ReadCloudText(string? text, PlayerSaveData record, string key)
+    {
+        int id = ArrayIdOf(key);
+        return id < 0 ? 0 : ReadCloudText(text, record.AllArrays()[id]);
+    }
+
     /// <summary>
     /// Stores a child's values into the existing array from index 0, stopping at the first element that is missing
     /// or does not parse; the rest keep their values and the length never changes. Returns the elements stored.

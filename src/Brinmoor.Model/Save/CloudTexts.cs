@@ -48,6 +48,22 @@ public sealed class CloudTexts
         if (ReferenceEquals(copies[arrayId], sent) && lent[arrayId] > 0) lent[arrayId]--;
     }
 
+    /// <summary>The text of the record's array behind a cloud child key, and the copy of the values it holds.</summary>
+    public string TextOf(PlayerSaveData record, string key, out Array sent)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) throw new ArgumentException($"'{key}' is no cloud child of the record", nameof(key));
+        return TextOf(id, record.AllArrays()[id], out sent);
+    }
+
+    /// <summary>The text of the record's array behind a cloud child key.</summary>
+    public string TextOf(PlayerSaveData record, string key)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) throw new ArgumentException($"'{key}' is no cloud child of the record", nameof(key));
+        return TextOf(id, record.AllArrays()[id]);
+    }
+
     /// <summary>Makes the text of every cloud child of the record now (while the game loads), so a save finds them.</summary>
     public void MakeAll(PlayerSaveData record)
     {

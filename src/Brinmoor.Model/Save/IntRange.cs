@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // a range makes the slots of its own positions
 using System.Runtime.CompilerServices;
 
 namespace Brinmoor.Model.Save;

@@ -21,6 +21,23 @@ public static class SaveGroupsCopy
                 Array.Copy(source[member.arrayId], target[member.arrayId], group.length);
     }
 
+    /// <summary>Copies the values sent for a cloud child into the record's array behind <paramref name="key"/>; false for a key that is no child.</summary>
+    public static bool CopyChild(Array sent, PlayerSaveData to, string key)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) return false;
+        var target = to.AllArrays()[id];
+        Array.Copy(sent, target, Math.Min(sent.Length, target.Length));
+        return true;
+    }
+
+    /// <summary>Whether the two records' arrays behind a cloud child key differ; false for a key that is no child.</summary>
+    public static bool Differs(PlayerSaveData current, PlayerSaveData snapshot, string key)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        return id >= 0 && Differs(current.AllArrays()[id], snapshot.AllArrays()[id]);
+    }
+
     /// <summary>True when any element differs; for doubles by value, so NaN always differs and 0 equals −0.</summary>
     public static bool Differs(Array current, Array snapshot)
     {

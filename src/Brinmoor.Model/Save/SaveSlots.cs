@@ -29,9 +29,21 @@ public static class SaveSlots
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Span<double> Elements(this PlayerSaveData data, DoubleRange range) => Doubles(data, range.Array).AsSpan(range.Start, range.Length);
 
+    /// <summary>
+    /// The slot of an element number read from a shipped table (a product row names the array and element of its
+    /// purchase counter); code names its slots in <see cref="Slots"/>. Refuses an element the record does not have.
+    /// </summary>
+    public static IntSlot FromTableRow(int array, int index)
+    {
+        int length = (uint)array <= 53 ? SaveLayout.Arrays[SaveLayout.IdOf($"i{array:00}")].length : NoArray<int>("i", array).Length;
+        if ((uint)index >= (uint)length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the save array i{array:00} has no element {index}");
+        return new IntSlot(array, index);
+    }
+
     /// <summary>The int array i<paramref name="array"/> of the record (i00 to i53).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int[] Ints(PlayerSaveData data, int array) => array switch
+    internal static int[] Ints(PlayerSaveData data, int array) => array switch
     {
         0 => data.i00,
         1 => data.i01,
@@ -92,7 +104,7 @@ public static class SaveSlots
 
     /// <summary>The double array d<paramref name="array"/> of the record (d01 to d45; the retired numbers have none).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static double[] Doubles(PlayerSaveData data, int array) => array switch
+    internal static double[] Doubles(PlayerSaveData data, int array) => array switch
     {
         1 => data.d01,
         2 => data.d02,
@@ -133,7 +145,7 @@ public static class SaveSlots
 
     /// <summary>The unsigned array ul<paramref name="array"/> of the record (ul00 to ul11).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ulong[] ULongs(PlayerSaveData data, int array) => array switch
+    internal static ulong[] ULongs(PlayerSaveData data, int array) => array switch
     {
         0 => data.ul00,
         1 => data.ul01,

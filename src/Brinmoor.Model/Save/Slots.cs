@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the slot table itself: the one place that gives elements their numbers
 namespace Brinmoor.Model.Save;
 
 /// <summary>
@@ -61,6 +62,8 @@ public static class Slots
     [SlotAlias(nameof(OldMovedA)), SlotAlias(nameof(OldMovedB)), SlotAlias(nameof(AutoChangeFieldOff))]
     [SlotAlias(nameof(EquipmentColorOption)), SlotAlias(nameof(AutoClearDefenseOn))]
     public static readonly IntRange OldClearedI47 = new(47, 67, 18);
+    /// <summary>All of i52, cleared at every join; nothing else uses it.</summary>
+    public static readonly IntRange ClearedAtJoin = new(52, 0, 100);
 
     // ---- Days and clocks ----
 

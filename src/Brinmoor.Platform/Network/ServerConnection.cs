@@ -9,8 +9,10 @@ namespace Brinmoor.Platform;
 
 /// <summary>
 /// The one WebSocket to the game server: requests answered by id, listener events by the listener's id, each
-/// delivered on the main thread in the order the server sent them. A lost connection fails what was waiting,
-/// and the next call connects again, signs in with the token and asks for the listeners again.
+/// delivered on the main thread in the order the server sent them. Frames leave in the order they were made, also
+/// those made while the connection opens (the server applies one player's writes in the order they arrive). A lost
+/// connection fails what was waiting, and the next call connects again, signs in with the token and asks for the
+/// listeners again.
 /// </summary>
 public sealed class ServerConnection : IDisposable
 {
@@ -21,6 +23,9 @@ public sealed class ServerConnection : IDisposable
     readonly SemaphoreSlim connecting = new(1, 1);
     readonly object replay = new();
     readonly CancellationTokenSource disposed = new();
+    // Frames made while no connection is open, in the order made (with the request's id, 0 for none); the next
+    // connection sends them after its sign-in and listeners.
+    readonly List<(string Frame, long Id)> unsent = new();
     Channel<string>? outbox;
     ClientWebSocket? socket;
     long nextId;
@@ -43,7 +48,7 @@ public sealed class ServerConnection : IDisposable
         set
         {
             token = value;
-            if (socket is { State: WebSocketState.Open } && value is not null) SendAuthAsync().ContinueWith(_ => { }, TaskScheduler.Default);
+            if (socket is { State: WebSocketState.Open } && value is not null) SendAuth();
         }
     }
 
@@ -69,10 +74,7 @@ public sealed class ServerConnection : IDisposable
         var source = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
         waiting[id] = source;
         var done = new TaskCompletionSource<JsonElement>();
-        SendAsync(frame.ToJsonString()).ContinueWith(sent =>
-        {
-            if (sent.IsFaulted && waiting.TryRemove(id, out var lost)) lost.TrySetException(Lost(sent.Exception!.GetBaseException()));
-        }, TaskScheduler.Default);
+        Send(frame.ToJsonString(), id);
         source.Task.ContinueWith(answer => main.Post(() =>
         {
             EndWork();
@@ -103,16 +105,42 @@ public sealed class ServerConnection : IDisposable
     public void StopListening(long id)
     {
         if (!listeners.TryRemove(id, out _)) return;
-        SendAsync(new JsonObject { ["op"] = "unsub", ["sid"] = id }.ToJsonString()).ContinueWith(_ => { }, TaskScheduler.Default);
+        Send(new JsonObject { ["op"] = "unsub", ["sid"] = id }.ToJsonString(), 0);
     }
 
-    async Task SendAsync(string frame)
+    /// <summary>
+    /// Puts the frame in line at once, on the open connection or among those the next one sends: taking its place
+    /// before any wait is what keeps frames in the order they were made.
+    /// </summary>
+    void Send(string frame, long id)
     {
-        var box = await ConnectAsync().ConfigureAwait(false);
-        await box.Writer.WriteAsync(frame, disposed.Token).ConfigureAwait(false);
+        bool sent;
+        lock (replay)
+        {
+            sent = outbox is { } box && socket is { State: WebSocketState.Open } && box.Writer.TryWrite(frame);
+            if (!sent) unsent.Add((frame, id));
+        }
+        if (sent) return;
+        ConnectAsync().ContinueWith(connected =>
+        {
+            if (!connected.IsCompletedSuccessfully) FailUnsent(connected.Exception?.GetBaseException() ?? new OperationCanceledException());
+        }, TaskScheduler.Default);
     }
 
-    Task SendAuthAsync() => SendAsync(new JsonObject { ["op"] = "auth", ["id"] = NewId(), ["token"] = token }.ToJsonString());
+    // No connection could be made: the requests still in line fail with the reason.
+    void FailUnsent(Exception why)
+    {
+        (string Frame, long Id)[] failed;
+        lock (replay)
+        {
+            failed = unsent.ToArray();
+            unsent.Clear();
+        }
+        foreach (var (_, id) in failed)
+            if (waiting.TryRemove(id, out var lost)) lost.TrySetException(why as DatabaseException ?? Lost(why));
+    }
+
+    void SendAuth() => Send(new JsonObject { ["op"] = "auth", ["id"] = NewId(), ["token"] = token }.ToJsonString(), 0);
 
     async Task<Channel<string>> ConnectAsync()
     {
@@ -131,9 +159,12 @@ public sealed class ServerConnection : IDisposable
             var box = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
             lock (replay)
             {
-                // The sign-in and the listeners held (also those of a lost connection) come first on the new one.
+                // The sign-in and the listeners held (also those of a lost connection) come first on the new one, then
+                // the frames made meanwhile in their order.
                 if (token is not null) box.Writer.TryWrite(new JsonObject { ["op"] = "auth", ["id"] = NewId(), ["token"] = token }.ToJsonString());
                 foreach (var (_, held) in listeners) box.Writer.TryWrite(held.Frame.ToJsonString());
+                foreach (var (frame, _) in unsent) box.Writer.TryWrite(frame);
+                unsent.Clear();
                 socket = ws;
                 outbox = box;
             }
@@ -180,8 +211,12 @@ public sealed class ServerConnection : IDisposable
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException) { }
-        box.Writer.TryComplete();
-        if (ReferenceEquals(socket, ws)) socket = null;
+        lock (replay)
+        {
+            // Gone before its line is closed, so a frame made now waits for the next connection instead.
+            if (ReferenceEquals(socket, ws)) socket = null;
+            box.Writer.TryComplete();
+        }
         var reason = ws.CloseStatusDescription is { Length: > 0 } why ? why : "the connection to the server was lost";
         foreach (var id in waiting.Keys.ToArray())
             if (waiting.TryRemove(id, out var source)) source.TrySetException(new DatabaseException("The server did not answer: " + reason + "."));

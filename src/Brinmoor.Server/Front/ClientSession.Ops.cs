@@ -31,7 +31,7 @@ sealed partial class ClientSession
             {
                 var instance = Instance(frame);
                 var path = WireQuery.Path(frame, "path");
-                var area = Find(instance, path);
+                var area = Writer(instance, path);
                 string? value = op == "set" ? Value(frame, "value") : null;
                 return Answer(await grains.GetGrain<IAreaGrain>(area.Key).Write(caller, [new TreeChange(path, value)]));
             }
@@ -51,16 +51,16 @@ sealed partial class ClientSession
                     list.Add(new TreeChange(full, change.Value.ValueKind == JsonValueKind.Null ? null : change.Value.GetRawText()));
                 }
                 if (list.Count == 0) return (null, null);
-                var area = Find(instance, list[0].Path);
+                var area = Writer(instance, list[0].Path);
                 foreach (var change in list)
-                    if (Find(instance, change.Path).Key != area.Key) throw new FrameException("An update stays within one group of records.");
+                    if (Writer(instance, change.Path).Key != area.Key) throw new FrameException("An update stays within one group of records.");
                 return Answer(await grains.GetGrain<IAreaGrain>(area.Key).Write(caller, list.ToArray()));
             }
             case "cas":
             {
                 var instance = Instance(frame);
                 var path = WireQuery.Path(frame, "path");
-                var area = Find(instance, path);
+                var area = Writer(instance, path);
                 var answer = await grains.GetGrain<IAreaGrain>(area.Key).CompareAndSet(caller, path, Value(frame, "expect"), Value(frame, "value"));
                 if (answer.Error == "changed") return (null, "{\"changed\":true,\"current\":" + (answer.Current ?? "null") + "}");
                 return answer.Ok ? (null, "{\"changed\":false}") : (answer.Error, null);
@@ -115,6 +115,8 @@ sealed partial class ClientSession
 
     static Area Find(string instance, string[] path) =>
         AreaMap.Find(instance, path, out var refusal) ?? throw new FrameException(refusal!);
+
+    static Area Writer(string instance, string[] path) => AreaMap.Writer(Find(instance, path), path);
 
     IDocumentGrain Document(JsonElement frame)
     {

@@ -15,7 +15,7 @@ namespace Brinmoor.Server;
 [Orleans.Concurrency.Reentrant]
 // A player's records start on the node the player is connected to, so their writes stay on it.
 [Orleans.Placement.PreferLocalPlacement]
-public sealed class AreaGrain : Grain, IAreaGrain
+public sealed partial class AreaGrain : Grain, IAreaGrain
 {
     readonly RecordStore store;
     readonly ServerSettings settings;
@@ -25,8 +25,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     readonly ILogger<AreaGrain> log;
     readonly Dictionary<string, long> etags = new(StringComparer.Ordinal);
     readonly Dictionary<IAreaObserver, DateTimeOffset> nodes = new();
-    // The register's indexes as its checked writes leave it, and as committed (what other groups are told).
-    readonly GuildIndex guilds = new(), committedGuilds = new();
+    // The guild register's indexes of the stored guilds.
+    readonly GuildIndex guilds = new();
     readonly Guid epoch = Guid.NewGuid();
     readonly SemaphoreSlim checking = new(1, 1);
     readonly List<StagedWrite> staged = new();
@@ -36,9 +36,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     StagedWrite[] committing = [];
     bool storing;
     long seq;
-    // A ranking record's nickname being claimed by the write under check, and the stamp of its last commit.
+    // A ranking record's nickname being claimed by the write under check.
     string? claiming;
-    long lastStamp;
     // A ranking record's player's guild as the register last told or answered it (the version orders the two).
     string? memberOf;
     DateTimeOffset memberAt = DateTimeOffset.MinValue;
@@ -68,6 +67,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public static Area ParseKey(string key)
     {
         var parts = key.Split('/');
+        if (parts.Length == 3 && parts[0] == DatabaseInstances.Guild && parts[1] is GuildKeys.Data or GuildKeys.Apply or GuildKeys.Name)
+            return AreaMap.GuildRecord(parts[1], parts[2]);
         return AreaMap.Find(parts[0], parts[1..], out var refusal) is { } found && found.Key == key
             ? found
             : throw new ArgumentException(refusal ?? $"{key} is not a group's key.");
@@ -87,9 +88,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
             etags[row.Record] = row.Etag;
         }
         tree = ahead = root;
-        if (area.Kind != AreaKind.Guild) return;
-        guilds.Rebuild(ahead);
-        committedGuilds.Rebuild(tree);
+        if (area.Kind == AreaKind.Guild) guilds.Rebuild(tree);
     }
 
     public async Task<WriteAnswer> Read(Caller caller, string queryJson)
@@ -143,21 +142,30 @@ public sealed class AreaGrain : Grain, IAreaGrain
 
     async Task<WriteAnswer> Apply(Caller caller, TreeChange[] changes, (string[] Path, string? Json)? expected)
     {
-        StagedWrite write;
+        StagedWrite? write;
+        WriteAnswer? answer;
+        GuildRecords? guildCheck;
         await checking.WaitAsync();
         try
         {
-            var (checkedWrite, answer) = await Check(caller, changes, expected);
-            if (checkedWrite is null) return answer!;
-            write = checkedWrite;
-            staged.Add(write);
-            ahead = write.After;
-            if (area.Kind == AreaKind.Guild) guilds.Update(ahead, write.Changes);
+            (write, answer) = await Check(caller, changes, expected);
+            if (write is not null)
+            {
+                staged.Add(write);
+                ahead = write.After;
+            }
         }
         finally
         {
             claiming = null;
+            (guildCheck, guildChecking) = (guildChecking, null);
             checking.Release();
+        }
+        if (write is null)
+        {
+            // A guild's write that does not go ahead gives back what its check claimed.
+            if (guildCheck is not null) ReleaseClaims(guildCheck.Taken);
+            return answer!;
         }
         if (!storing) StoreStaged().Ignore();
         return await write.Answer.Task;
@@ -191,7 +199,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
             NicknameOf = NicknameOfAnywhere,
             GuildOf = GuildOfAnywhere,
             ClaimNickname = area.Kind == AreaKind.Rank ? ClaimNickname : null,
-            Guilds = area.Kind == AreaKind.Guild ? guilds : null,
+            Guilds = IsGuildRecord ? guildChecking = new GuildRecords(GrainFactory) : null,
         };
         var decision = await rules.Check(context);
         if (decision.Error is not null) return (null, WriteAnswer.Refused(decision.Error));
@@ -239,11 +247,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
                         var failed = batch.Concat(staged).ToArray();
                         staged.Clear();
                         if (ex is StaleWriteException) await Load(CancellationToken.None);
-                        else
-                        {
-                            ahead = tree;
-                            if (area.Kind == AreaKind.Guild) guilds.Rebuild(ahead);
-                        }
+                        else ahead = tree;
+                        if (area.Kind == AreaKind.GuildData) ReleaseClaims(failed.SelectMany(w => ClaimsIn(w.After)).Distinct());
                         foreach (var write in failed)
                         {
                             if (ex is StaleWriteException) write.Answer.TrySetResult(WriteAnswer.Refused("The record changed meanwhile; try again."));
@@ -257,7 +262,7 @@ public sealed class AreaGrain : Grain, IAreaGrain
                 tree = after;
                 committing = [];
                 if (area.Kind == AreaKind.Rank) Committed(before, after);
-                if (area.Kind == AreaKind.Guild) await TellMembers(after, batch);
+                if (IsGuildRecord) await GuildRecordStored(before, after);
                 foreach (var write in batch)
                 {
                     Publish(write);
@@ -305,7 +310,10 @@ public sealed class AreaGrain : Grain, IAreaGrain
             var old = DbTree.Get(tree, path);
             var next = DbTree.Get(after, path);
             if (DbTree.DeepEquals(old, next)) continue;
-            writes.Add(new RecordWrite(record, next is null ? null : DbJson.Write(next), etags.GetValueOrDefault(record)));
+            // A ranking record taken away keeps its row (holding null), so its etag goes on rising: the boards order
+            // its versions by it.
+            var json = next is not null ? DbJson.Write(next) : area.Kind == AreaKind.Rank ? "null" : null;
+            writes.Add(new RecordWrite(record, json, etags.GetValueOrDefault(record)));
         }
         return writes;
     }
@@ -352,8 +360,6 @@ public sealed class AreaGrain : Grain, IAreaGrain
     public Task<string?> NicknameOf(string uid) =>
         Task.FromResult(area.Kind == AreaKind.Rank ? RankGrainNames.NicknameIn(DbTree.Get(tree, [uid])) : null);
 
-    public Task<string?> GuildOf(string uid) => Task.FromResult(area.Kind == AreaKind.Guild ? committedGuilds.GuildOf(uid) : null);
-
     public Task GuildChanged(string? gid)
     {
         memberOf = gid;
@@ -361,6 +367,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
         memberVersion++;
         return Task.CompletedTask;
     }
+
+    public Task<string?> JsonAt(string[] path) => Task.FromResult(DbTree.Get(tree, path) is { } node ? DbJson.Write(node) : null);
 
     public Task<string?> TextAt(string[] path) => Task.FromResult<string?>(DbTree.Get(tree, path) is DbLeaf leaf ? leaf.ToInvariantString() : null);
 
@@ -374,41 +382,24 @@ public sealed class AreaGrain : Grain, IAreaGrain
         area.Kind == AreaKind.Rank ? Task.FromResult(RankGrainNames.NicknameIn(DbTree.Get(ahead, [uid])))
             : GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).NicknameOf(uid);
 
-    Task<string?> GuildOfAnywhere(string uid) => area.Kind switch
-    {
-        AreaKind.Guild => Task.FromResult(guilds.GuildOf(uid)),
-        AreaKind.Rank when uid == area.Root[0] => MemberGuild(),
-        _ => GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(uid),
-    };
+    Task<string?> GuildOfAnywhere(string uid) => area.Kind == AreaKind.Rank && uid == area.Root[0] ? MemberGuild() : StoredGuildOf(uid);
+
+    // A player's guild is the holder of the player's claim, as the holding guild's record stores it.
+    Task<string?> StoredGuildOf(string uid) => GrainFactory.GetGrain<IGuildClaimGrain>(GuildKeys.Member(uid)).Holder(storedOnly: true);
 
     /// <summary>
-    /// The guild of this ranking record's player, as the register tells it on each change (and as it answers once
-    /// a minute, in case a change was not heard), so a member's write does not ask the register.
+    /// The guild of this ranking record's player, as the guild tells it on each change (and as the player's claim
+    /// answers once a minute, in case a change was not heard), so a member's write asks no other grain.
     /// </summary>
     async Task<string?> MemberGuild()
     {
         if (clock.GetUtcNow() - memberAt < MemberAge) return memberOf;
         long version = memberVersion;
-        var gid = await GrainFactory.GetGrain<IAreaGrain>("GUILD").GuildOf(area.Root[0]);
+        var gid = await StoredGuildOf(area.Root[0]);
         if (memberVersion != version) return memberOf;
         memberOf = gid;
         memberAt = clock.GetUtcNow();
         return gid;
-    }
-
-    /// <summary>The players whose guild a commit of the register changed hear it in their ranking record's grain, before the writers' answer.</summary>
-    async Task TellMembers(DbNode? after, StagedWrite[] batch)
-    {
-        var changes = batch.SelectMany(w => w.Changes).ToList();
-        var touched = changes.Where(c => c.Path.Length >= 2 && c.Path[0] == "DATA").Select(c => c.Path[1]).Distinct()
-            .SelectMany(gid => committedGuilds.MembersOf(gid).Concat(GuildIndex.MembersIn(after, gid))).Distinct().ToList();
-        var was = touched.ToDictionary(uid => uid, committedGuilds.GuildOf, StringComparer.Ordinal);
-        committedGuilds.Update(after, changes);
-        var told = touched.Where(uid => committedGuilds.GuildOf(uid) != was[uid])
-            .Select(uid => GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(committedGuilds.GuildOf(uid)));
-        try { await Task.WhenAll(told).WaitAsync(TellWait, clock); }
-        // A record grain that was not told asks the register again within a minute.
-        catch (Exception ex) { log.LogWarning("A guild's members could not all be told of its change: {Error}", ex.Message); }
     }
 
     bool Within(string[] path) => path.Length >= area.Root.Length && DbPath.IsAncestorOrSelf(area.Root, path);
@@ -427,8 +418,8 @@ public sealed class AreaGrain : Grain, IAreaGrain
     /// <summary>A ranking record committed: this node's board takes it before the writers hear, and a nickname left is given back.</summary>
     void Committed(DbNode? before, DbNode? after)
     {
-        lastStamp = Math.Max(clock.GetUtcNow().UtcTicks, lastStamp + 1);
-        board.Committed(area.Root[0], DbTree.Get(after, area.Root), lastStamp);
+        // The row's etag, which every commit raises, orders the record's versions on every board.
+        board.Committed(area.Root[0], DbTree.Get(after, area.Root), etags.GetValueOrDefault(""));
         if (NicknameKey(before) is { } left && left != NicknameKey(after))
             GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
     }

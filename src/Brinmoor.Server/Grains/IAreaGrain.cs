@@ -26,13 +26,25 @@ public interface IAreaGrain : IGrainWithStringKey
     [Orleans.Concurrency.AlwaysInterleave]
     Task<bool> UsesNickname(string nickKey);
 
-    /// <summary>The guild a user is a member of (guild register only); null when none.</summary>
+    /// <summary>The guild that holds a player's or a name's claim as the stored guilds show it (guild register only).</summary>
     [Orleans.Concurrency.AlwaysInterleave]
-    Task<string?> GuildOf(string uid);
+    Task<string?> ClaimHolder(string claim);
+
+    /// <summary>A guild record's grain stored its record: the register takes it and tells its listeners.</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task Stored(string[] path, string? json);
+
+    /// <summary>Whether this guild holds the claim: as stored, or also through a write under check or waiting for its commit.</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task<bool> HoldsClaim(string claim, bool storedOnly);
 
     /// <summary>The register tells a player's ranking record grain of the player's guild after each change of it.</summary>
     [Orleans.Concurrency.AlwaysInterleave]
     Task GuildChanged(string? gid);
+
+    /// <summary>A node of the group as stored, as JSON; null when there is none.</summary>
+    [Orleans.Concurrency.AlwaysInterleave]
+    Task<string?> JsonAt(string[] path);
 
     /// <summary>A child of the group as text (the player's game id "ID" in the cloud node, for the block lists).</summary>
     [Orleans.Concurrency.AlwaysInterleave]

@@ -7,9 +7,10 @@ namespace Brinmoor.Server;
 /// <summary>
 /// This node's read model of the whole ranking. Every player's record grain gives its node's board each commit
 /// before it answers the writer, and the board passes the commits on to every other node's board in batches a
-/// few milliseconds apart (one message per node, not one per write). The board reads the stored records at start
-/// and again every few minutes, which mends anything it missed (a stamp on each record keeps an older one from
-/// replacing a newer). It serves
+/// few milliseconds apart (one message per node, not one per write; what a slow node did not take goes with its
+/// next batch). The board reads the stored records at start and again every few minutes, which mends anything it
+/// missed. Each record carries the version its row had at the commit (the row's etag, which every commit raises),
+/// so an older record never replaces a newer one, whichever way each reached the board. It serves
 /// the leaderboard's loads from a copy sorted by time (made again once a few seconds old, the records written
 /// since laid over it, so an answer is never behind a write it has heard of), the ranking's listeners (a guild's
 /// listener starts from its members' records alone), and the nickname grains' look-up of a stored name's holder.
@@ -19,6 +20,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     static readonly TimeSpan Renew = TimeSpan.FromSeconds(10);
     static readonly TimeSpan BatchEvery = TimeSpan.FromMilliseconds(5);
     static readonly TimeSpan TellWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Reread = TimeSpan.FromMinutes(5);
     static readonly TimeSpan SnapshotAge = TimeSpan.FromSeconds(2);
     static readonly string[] TimeChild = ["time"];
@@ -41,10 +43,12 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     TimeSnapshot? snapshot;
     HashSet<string> changedSinceSnapshot = new(StringComparer.Ordinal);
     HashSet<string>? changedSinceBuild;
+    // The records heard of since the stored read under way began: the read cannot tell they are gone.
+    HashSet<string>? heardSinceRead;
     Task? running, forwarding;
     // The commits of this node not yet passed on, and the other nodes' boards.
     List<RankChange> outgoing = new();
-    IRankBoardNode[] others = [];
+    Dictionary<IRankBoardNode, RankPeer> peers = new();
 
     public RankBoard(IGrainFactory grains, RecordStore store, IHostApplicationLifetime lifetime, TimeProvider clock, ILogger<RankBoard> log)
     {
@@ -62,13 +66,13 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     /// <summary>Done once the stored records are read; a node that cannot read them answers with an error after half a minute.</summary>
     public Task Ready => ready.Task.IsCompleted ? ready.Task : ready.Task.WaitAsync(TimeSpan.FromSeconds(30), clock);
 
-    /// <summary>A record committed by a grain of this node: the board takes it at once, the other nodes with the next batch.</summary>
-    public void Committed(string uid, DbNode? record, long stamp)
+    /// <summary>A record committed by a grain of this node, with its row's version: the board takes it at once, the other nodes with the next batch.</summary>
+    public void Committed(string uid, DbNode? record, long version)
     {
-        var change = new RankChange(uid, record is null ? null : DbJson.Write(record), stamp);
+        var change = new RankChange(uid, record is null ? null : DbJson.Write(record), version);
         lock (gate)
         {
-            Put(uid, record, change.Json, stamp);
+            Put(uid, record, change.Json, version);
             outgoing.Add(change);
         }
     }
@@ -77,7 +81,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     {
         var parsed = changes.Select(c => (Change: c, Node: c.Json is null ? null : DbNode.FromJson(c.Json))).ToArray();
         lock (gate)
-            foreach (var (change, node) in parsed) Put(change.Uid, node, change.Json, change.Stamp);
+            foreach (var (change, node) in parsed) Put(change.Uid, node, change.Json, change.Version);
         return Task.CompletedTask;
     }
 
@@ -86,29 +90,62 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         using var ticks = new PeriodicTimer(BatchEvery, clock);
         try
         {
-            while (await ticks.WaitForNextTickAsync(cancel))
-            {
-                RankChange[] batch;
-                lock (gate)
-                {
-                    if (outgoing.Count == 0) continue;
-                    batch = outgoing.ToArray();
-                    outgoing = new List<RankChange>();
-                }
-                // A node that does not take the batch within a second is told no more until the list is renewed; it
-                // reads the stored records again soon.
-                var targets = others;
-                await Task.WhenAll(targets.Select(async node =>
-                {
-                    try { await node.Take(batch).WaitAsync(TellWait, clock, cancel); }
-                    catch (Exception ex) when (ex is not OperationCanceledException)
-                    {
-                        lock (gate) others = others.Where(o => !o.Equals(node)).ToArray();
-                    }
-                }));
-            }
+            while (await ticks.WaitForNextTickAsync(cancel)) PassOn(cancel);
         }
         catch (OperationCanceledException) { }
+    }
+
+    /// <summary>
+    /// Gives each other node what it has not taken yet, one batch at a time per node, so a slow node holds up no
+    /// other. A batch not taken within a second stays owed and goes again a second later with what came since
+    /// (only each record's latest: a later version makes an earlier one needless).
+    /// </summary>
+    internal void PassOn(CancellationToken cancel = default)
+    {
+        var sends = new List<(RankPeer Peer, RankChange[] Batch)>();
+        lock (gate)
+        {
+            var now = clock.GetUtcNow();
+            foreach (var peer in peers.Values)
+            {
+                foreach (var change in outgoing) peer.Owe(change);
+                if (peer.Sending || peer.Owed.Count == 0 || now < peer.RetryAt) continue;
+                peer.Sending = true;
+                sends.Add((peer, peer.Owed.Values.ToArray()));
+                peer.Owed.Clear();
+            }
+            outgoing = new List<RankChange>();
+        }
+        foreach (var (peer, batch) in sends) _ = Send(peer, batch, cancel);
+    }
+
+    async Task Send(RankPeer peer, RankChange[] batch, CancellationToken cancel)
+    {
+        bool taken = false;
+        try
+        {
+            await peer.Node.Take(batch).WaitAsync(TellWait, clock, cancel);
+            taken = true;
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            log.LogDebug("A ranking board did not take a batch: {Error}", ex.Message);
+        }
+        catch (OperationCanceledException) { }
+        lock (gate)
+        {
+            peer.Sending = false;
+            if (taken) return;
+            foreach (var change in batch) peer.Owe(change);
+            peer.RetryAt = clock.GetUtcNow() + RetryAfter;
+        }
+    }
+
+    /// <summary>The other nodes as the list names them now; one no longer listed is owed nothing more.</summary>
+    internal void SetPeers(IReadOnlyList<IRankBoardNode> listed)
+    {
+        lock (gate)
+            peers = listed.ToDictionary(node => node, node => peers.GetValueOrDefault(node) ?? new RankPeer(node));
     }
 
     /// <summary>Who holds a nickname (its folded form) in the stored ranking; null when nobody does.</summary>
@@ -128,25 +165,44 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         return new WriteAnswer(null, WireQuery.Answer(now, query));
     }
 
-    void Put(string uid, DbNode? node, string? json, long stamp)
+    // Takes a record (null: removed) unless the board holds the same or a later version of it.
+    void Put(string uid, DbNode? node, string? json, long version)
     {
         records.TryGetValue(uid, out var old);
-        if (old is not null && (old.Stamp >= stamp || DbTree.DeepEquals(old.Node, node))) return;
-        var record = new BoardRecord(node, node is null ? null : Piece(uid, json ?? DbJson.Write(node)), stamp,
+        heardSinceRead?.Add(uid);
+        if (old is not null && old.Version >= version) return;
+        if (old is not null && DbTree.DeepEquals(old.Node, node))
+        {
+            records = records.SetItem(uid, old with { Version = version });
+            return;
+        }
+        Replace(uid, old, new BoardRecord(node, node is null ? null : Piece(uid, json ?? DbJson.Write(node)), version,
             RankGrainNames.NicknameIn(node) is { } nick ? NameRules.NicknameKey(nick) : null,
-            DbTree.Get(node, ["guild"]) is DbLeaf { Kind: DbLeafKind.Text } guild ? guild.TextValue : null);
-        records = records.SetItem(uid, record);
+            DbTree.Get(node, ["guild"]) is DbLeaf { Kind: DbLeafKind.Text } guild ? guild.TextValue : null));
+    }
+
+    // A record the store no longer holds (its row was taken away outside the game): the board forgets it whole,
+    // version and all, so a record stored there again later is taken.
+    void Forget(string uid)
+    {
+        if (records.TryGetValue(uid, out var old)) Replace(uid, old, null);
+    }
+
+    void Replace(string uid, BoardRecord? old, BoardRecord? record)
+    {
+        records = record is null ? records.Remove(uid) : records.SetItem(uid, record);
         if (old?.NickKey is { } was && nickHolders.GetValueOrDefault(was) == uid) nickHolders.Remove(was);
-        if (record.NickKey is { } key) nickHolders.TryAdd(key, uid);
-        if (old?.Guild != record.Guild)
+        if (record?.NickKey is { } key) nickHolders.TryAdd(key, uid);
+        if (old?.Guild != record?.Guild)
         {
             var members = guildMembers;
             if (old?.Guild is { } left && members.TryGetValue(left, out var those))
                 members = those.Count == 1 ? members.Remove(left) : members.SetItem(left, those.Remove(uid));
-            if (record.Guild is { } joined)
+            if (record?.Guild is { } joined)
                 members = members.SetItem(joined, (members.GetValueOrDefault(joined) ?? ImmutableHashSet.Create<string>(StringComparer.Ordinal)).Add(uid));
             guildMembers = members;
         }
+        var node = record?.Node;
         root = DbTree.Set(root, [uid], node);
         changedSinceSnapshot.Add(uid);
         changedSinceBuild?.Add(uid);
@@ -279,25 +335,47 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         finally { building.Release(); }
     }
 
-    /// <summary>Takes the stored records: each one not written since the reading began replaces what the board holds.</summary>
     async Task ReadStored(CancellationToken cancel)
     {
-        long started = clock.GetUtcNow().UtcTicks;
-        var rows = await store.LoadAsync(DatabaseInstances.Rank, cancel);
+        BeginRead();
+        try { TakeStored(await store.LoadAsync(DatabaseInstances.Rank, cancel)); }
+        finally
+        {
+            lock (gate) heardSinceRead = null;
+        }
+    }
+
+    /// <summary>Starts a read of the stored records: the records heard of from now on are kept whatever it finds.</summary>
+    internal void BeginRead()
+    {
+        lock (gate) heardSinceRead = new HashSet<string>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Takes the stored records (each row with its version replaces an older one the board holds) and forgets
+    /// those the store no longer has, unless heard of since the read began (stored after it looked). The first
+    /// read makes the board ready.
+    /// </summary>
+    internal void TakeStored(IReadOnlyList<StoredRecord> rows)
+    {
         var stored = new HashSet<string>(StringComparer.Ordinal);
         // In slices, so that the records told meanwhile do not wait for the whole ranking.
         foreach (var slice in rows.Chunk(2000))
         {
-            var parsed = slice.Select(r => (r.Record, Node: DbNode.FromJson(r.Json), r.Json)).ToArray();
+            var parsed = slice.Select(r => (r.Record, Node: DbNode.FromJson(r.Json), r.Json, r.Etag)).ToArray();
             lock (gate)
-                foreach (var (uid, node, json) in parsed)
+                foreach (var (uid, node, json, etag) in parsed)
                 {
                     stored.Add(uid);
-                    Put(uid, node, json, started);
+                    Put(uid, node, json, etag);
                 }
         }
         lock (gate)
-            foreach (var uid in records.Keys.Where(k => !stored.Contains(k)).ToArray()) Put(uid, null, null, started);
+        {
+            foreach (var uid in records.Keys.Where(k => !stored.Contains(k) && heardSinceRead?.Contains(k) != true).ToArray()) Forget(uid);
+            heardSinceRead = null;
+        }
+        ready.TrySetResult();
     }
 
     async Task Run(CancellationToken cancel)
@@ -311,8 +389,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
             {
                 var nodes = grains.GetGrain<IRankNodesGrain>(0);
                 await nodes.Join(reference);
-                var listed = (await nodes.Nodes()).Where(n => !n.Equals(reference)).ToArray();
-                lock (gate) others = listed;
+                SetPeers((await nodes.Nodes()).Where(n => !n.Equals(reference)).ToArray());
                 var now = clock.GetUtcNow();
                 // Read again soon after the first time (the other boards learn of a new node within seconds), then now and then.
                 if (!ready.Task.IsCompleted || (!secondRead && now - lastRead > 2 * Renew) || now - lastRead > Reread)
@@ -320,7 +397,6 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
                     secondRead = ready.Task.IsCompleted;
                     await ReadStored(cancel);
                     lastRead = now;
-                    ready.TrySetResult();
                 }
                 await Task.Delay(Renew, clock, cancel);
             }

@@ -12,7 +12,14 @@ public enum AreaKind
     Rank,
     /// <summary>The whole ranking, read and listened to on each node from its board.</summary>
     RankBoard,
+    /// <summary>The guild register, read and listened to whole; its records are each written through a grain of their own.</summary>
     Guild,
+    /// <summary>One guild's record.</summary>
+    GuildData,
+    /// <summary>One player's application to a guild.</summary>
+    GuildApply,
+    /// <summary>A founder's claim of a guild name.</summary>
+    GuildNameClaim,
     Chat,
     FieldBuff,
     Forum,

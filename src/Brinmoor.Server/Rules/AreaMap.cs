@@ -1,3 +1,5 @@
+using Brinmoor.Platform;
+
 namespace Brinmoor.Server;
 
 /// <summary>
@@ -33,6 +35,21 @@ public static class AreaMap
         if (area is null) refusal = $"Unknown path {instance}:/{string.Join('/', path)}: nothing is kept there.";
         return area;
     }
+
+    /// <summary>
+    /// The group a write at the path goes to: the group itself, except that each record of the guild register
+    /// (a guild, an application, a name's claim) is written through a grain of its own.
+    /// </summary>
+    public static Area Writer(Area area, string[] path) =>
+        area.Kind == AreaKind.Guild && path.Length >= 2 ? GuildRecord(path[0], path[1]) : area;
+
+    /// <summary>One record of the guild register as a group of its own, its row kept where the register keeps it.</summary>
+    public static Area GuildRecord(string root, string key) => new(DatabaseInstances.Guild, [root, key], 2, root switch
+    {
+        GuildKeys.Data => AreaKind.GuildData,
+        GuildKeys.Apply => AreaKind.GuildApply,
+        _ => AreaKind.GuildNameClaim,
+    }, StoreDepth: 0);
 
     /// <summary>A month key "yyyymm".</summary>
     public static bool IsMonth(string key) =>

@@ -4,8 +4,8 @@ namespace Brinmoor.Server;
 
 /// <summary>
 /// The guild register's indexes: the guild each player is a member of, and the guild that holds each name
-/// (compared folded, case aside). They follow the register as its checked writes leave it, so a member's ranking
-/// write and a new guild's checks find their answer at once instead of walking every guild.
+/// (compared folded, case aside), as stored. A claim on a player or a name starts from them when its grain starts,
+/// so it finds its holder at once instead of walking every guild.
 /// </summary>
 public sealed class GuildIndex
 {
@@ -15,42 +15,52 @@ public sealed class GuildIndex
 
     public string? GuildOf(string uid) => guildOf.GetValueOrDefault(uid);
 
-    /// <summary>The members of a guild as indexed.</summary>
-    public IEnumerable<string> MembersOf(string gid) => indexed.TryGetValue(gid, out var entry) ? entry.Members : [];
+    /// <summary>The guild that holds a claim (<see cref="GuildKeys.Member"/>, <see cref="GuildKeys.NameClaim"/>), or null.</summary>
+    public string? HolderOf(string claim)
+    {
+        int cut = claim.IndexOf('/');
+        return cut < 0 ? null : claim[..cut] switch
+        {
+            "member" => guildOf.GetValueOrDefault(claim[(cut + 1)..]),
+            "name" => nameHolder.GetValueOrDefault(claim[(cut + 1)..]),
+            _ => null,
+        };
+    }
 
-    /// <summary>The members a register's tree lists for a guild.</summary>
-    public static string[] MembersIn(DbNode? root, string gid) => Members(DbTree.Get(root, ["DATA", gid]));
+    /// <summary>The claims a guild's record holds: one per member and one for its name.</summary>
+    public static IEnumerable<string> ClaimsOf(DbNode? record)
+    {
+        if (record is null) yield break;
+        foreach (var member in Members(record)) yield return GuildKeys.Member(member);
+        yield return GuildKeys.NameClaim(NameOf(record));
+    }
 
-    static string[] Members(DbNode? record) => RuleContext.Text(DbTree.Get(record, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>The members a guild's record lists.</summary>
+    public static string[] Members(DbNode? record) => RuleContext.Text(DbTree.Get(record, ["Mem"])).Split(',', StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>The guild that holds a name, or null.</summary>
-    public string? NameHolder(string name) => nameHolder.GetValueOrDefault(NameRules.GuildNameKey(name));
+    static string NameOf(DbNode? record)
+    {
+        var head = RuleContext.Text(DbTree.Get(record, ["NmIcLdMx"]));
+        int cut = head.IndexOf(',');
+        return cut < 0 ? head : head[..cut];
+    }
 
     public void Rebuild(DbNode? root)
     {
         guildOf.Clear();
         nameHolder.Clear();
         indexed.Clear();
-        if (DbTree.Get(root, ["DATA"]) is DbBranch guilds)
+        if (DbTree.Get(root, [GuildKeys.Data]) is DbBranch guilds)
             foreach (var (gid, record) in guilds.Children) Put(gid, record);
     }
 
-    /// <summary>Takes the guilds these changes touch as the register now holds them.</summary>
-    public void Update(DbNode? root, IEnumerable<Change> changes)
+    /// <summary>Takes a guild's record as now stored (null: the guild is gone).</summary>
+    public void Put(string gid, DbNode? record)
     {
-        foreach (var gid in changes.Where(c => c.Path.Length >= 2 && c.Path[0] == "DATA").Select(c => c.Path[1]).Distinct())
-        {
-            Remove(gid);
-            if (DbTree.Get(root, ["DATA", gid]) is { } record) Put(gid, record);
-        }
-    }
-
-    void Put(string gid, DbNode record)
-    {
+        Remove(gid);
+        if (record is null) return;
         var members = Members(record);
-        var head = RuleContext.Text(DbTree.Get(record, ["NmIcLdMx"]));
-        int cut = head.IndexOf(',');
-        var nameKey = NameRules.GuildNameKey(cut < 0 ? head : head[..cut]);
+        var nameKey = NameRules.GuildNameKey(NameOf(record));
         foreach (var member in members) guildOf.TryAdd(member, gid);
         nameHolder.TryAdd(nameKey, gid);
         indexed[gid] = (members, nameKey);

@@ -20,8 +20,8 @@ public sealed class RuleContext
     /// uid of the player who does.
     /// </summary>
     public Func<string, Task<string?>>? ClaimNickname { get; init; }
-    /// <summary>The guild register's indexes as the group ahead holds them (the register only).</summary>
-    public GuildIndex? Guilds { get; init; }
+    /// <summary>The other guild records and the claims on players and names (a guild's records only).</summary>
+    public IGuildRecords? Guilds { get; init; }
 
     public string Uid => Caller.Uid!;
 

@@ -35,7 +35,7 @@ public sealed class WriteRules
                 : RuleResult.Refuse($"{area.Instance} is written by the operators only."),
             AreaKind.Report => Report(context),
             AreaKind.Rank => await Rank(context),
-            AreaKind.Guild => await new GuildRules(context).Check(),
+            AreaKind.GuildData or AreaKind.GuildApply or AreaKind.GuildNameClaim => await new GuildRules(context).Check(),
             AreaKind.Chat => await Chat(context),
             AreaKind.FieldBuff => await FieldBuff(context),
             AreaKind.Forum => Forum(context),

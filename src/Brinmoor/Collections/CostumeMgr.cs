@@ -42,9 +42,7 @@ public sealed class CostumeMgr : GameBehaviour
     {
         if ((uint)c >= (uint)Count) return false;
         if (data[Slots.CostumesOwned[c]] > 0) return true;
-        if (c >= MoonstoneSpending.costumePacks.Length) return false;
-        foreach (var pack in MoonstoneSpending.costumePacks[c]) if (pack.Read(data) > 0) return true;
-        return false;
+        return MoonstoneSpending.CameWithPack(data, c);
     }
 
     public void SetStatValue()

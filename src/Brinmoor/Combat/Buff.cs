@@ -3,14 +3,13 @@ using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;
 
-/// <summary>One potion buff: its remaining seconds (kept in i36[180 + position]), its full duration, and its icon.</summary>
+/// <summary>One potion buff: its remaining seconds (kept in Slots.PotionBuffSeconds), its full duration, and its icon.</summary>
 public sealed class Buff
 {
-    /// <summary>The i00 slot of this buff's auto-use option (1 = on).</summary>
-    public int autoIndex;
+    /// <summary>This buff's auto-use option (1 = on); the world buff has none.</summary>
+    public IntSlot? autoOption;
     /// <summary>The consumable kind of this buff's potion (its stock slot follows <see cref="UseMgr.DataIndex"/>).</summary>
     public int useIndex;
-    public int timeIndex;
     public float time;
     public float cooldown = 300f;
     /// <summary>The icon; its fill shows time / cooldown.</summary>
@@ -24,12 +23,8 @@ public sealed class Buff
         if (img_icon is not null && img_icon.gameObject.activeSelf != show) img_icon.gameObject.SetActive(show);
     }
 
-    /// <summary>Sets the save slot of the remaining time and wires the icon's tap to the potion's item window.</summary>
-    public void Init(int index)
-    {
-        timeIndex = 180 + index;
-        btn?.onClick.AddListener(Onclick);
-    }
+    /// <summary>Wires the icon's tap to the potion's item window.</summary>
+    public void Init() => btn?.onClick.AddListener(Onclick);
 
     /// <summary>Opens the item window on this buff's potion.</summary>
     public void Onclick()

@@ -1,11 +1,10 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;
 
 /// <summary>
 /// The potion buffs of the field: one icon per running buff with a gauge that empties, a countdown once a second,
-/// automatic drinking where the player turned it on, and the remaining times kept in the save (i36[180..184]).
+/// automatic drinking where the player turned it on, and the remaining times kept in the save (Slots.PotionBuffSeconds).
 /// Also the field-debuff icon and the small buttons of the same corner.
 /// </summary>
 public sealed class BuffMgr : GameBehaviour
@@ -13,18 +12,18 @@ public sealed class BuffMgr : GameBehaviour
     /// <summary>Positions 0 to 4 are the damage, defence, accuracy, critical and gold potions; 5 is the world buff.</summary>
     public const int PotionBuffs = 5;
 
-    /// <summary>The i00 slot of each potion's auto-use option and each potion's consumable kind.</summary>
-    public static readonly int[] AutoIndexes = { 57, 58, 59, 2, 3 };
+    /// <summary>Each potion's auto-use option and each potion's consumable kind.</summary>
+    public static readonly IntSlot[] AutoOptions = { Slots.AutoDamagePotion, Slots.AutoDefensePotion, Slots.AutoAccuracyPotion, Slots.AutoCriticalPotion, Slots.AutoGoldPotion };
     public static readonly int[] UseKinds = { 1, 2, 3, 21, 22, 23 };
 
     public RectTransform? rectTr;
-    /// <summary>The five potion buffs; the save keeps each one's seconds in i36[180 + position].</summary>
+    /// <summary>The five potion buffs; the save keeps each one's seconds in Slots.PotionBuffSeconds[position].</summary>
     public readonly Buff[] buff = NewBuffs();
     /// <summary>
     /// Position 5, the world buff. It is kept beside the potions rather than in <see cref="buff"/>, so that the save,
     /// which writes every buff of that list, never writes it over Slots.TutorialProgressA (the tutorial's progress).
     /// </summary>
-    public readonly Buff worldBuff = new() { timeIndex = -1, autoIndex = -1, useIndex = UseKinds[PotionBuffs] };
+    public readonly Buff worldBuff = new() { useIndex = UseKinds[PotionBuffs] };
     /// <summary>The play screen's button that says a newer version is out.</summary>
     public UpdateBtn? updateBtn;
     public Btn? goldEventBtn;
@@ -42,7 +41,7 @@ public sealed class BuffMgr : GameBehaviour
     {
         var list = new Buff[PotionBuffs];
         for (int i = 0; i < list.Length; i++)
-            list[i] = new Buff { timeIndex = 180 + i, autoIndex = i < PotionBuffs ? AutoIndexes[i] : -1, useIndex = UseKinds[i] };
+            list[i] = new Buff { autoOption = AutoOptions[i], useIndex = UseKinds[i] };
         return list;
     }
 
@@ -52,7 +51,7 @@ public sealed class BuffMgr : GameBehaviour
         for (int i = 0; i < PotionBuffs; i++)
         {
             var b = buff[i];
-            b.Init(i);
+            b.Init();
             b.time = game.currData[Slots.PotionBuffSeconds[i]];
             if (!b.isShown && b.time > 0) b.Show(true);
         }
@@ -100,7 +99,7 @@ public sealed class BuffMgr : GameBehaviour
             }
             else if (i < PotionBuffs)
             {
-                if (game.currData.i00[b.autoIndex] != 1) continue;
+                if (b.autoOption is not { } option || game.currData[option] != 1) continue;
                 if (PotionStock(b) >= 1) DrinkAuto(b);
                 else if (b.isShown)
                 {

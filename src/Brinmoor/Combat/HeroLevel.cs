@@ -11,7 +11,7 @@ public static class HeroLevel
     public const int Monsters = 1500;
 
     /// <summary>The experience of every counted kill, for monsters up to the highest progress <paramref name="progress"/>.</summary>
-    public static double TotalExp(int[] kills, int progress)
+    public static double TotalExp(ReadOnlySpan<int> kills, int progress)
     {
         int end = Math.Min(progress + 1, Math.Min(Monsters, kills.Length));
         double total = 0;

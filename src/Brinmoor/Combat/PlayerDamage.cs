@@ -79,7 +79,7 @@ public static class PlayerDamage
             case State.Defense:
                 int stage = SideModes.defenseStage;
                 var data = game.currData;
-                int tries = (uint)(1000 + stage) < (uint)data.i50.Length ? data.i50[1000 + stage] : int.MaxValue;
+                int tries = (uint)stage < (uint)Slots.DefenseTriesToday.Length ? data[Slots.DefenseTriesToday[stage]] : int.MaxValue;
                 if (tries > 4 || data[Slots.ExpeditionAutoRetry] != 1)
                 {
                     p.respawnTime = p.respawnCool;

@@ -48,7 +48,7 @@ public sealed class PlayerMgr : Component
     {
         if (!isKilledMob && !isForce) return;
         var data = GameMgr.inst.currData;
-        double total = HeroLevel.TotalExp(data.i38, data[Slots.HighestHuntProgress]);
+        double total = HeroLevel.TotalExp(data.Elements(Slots.HuntKills), data[Slots.HighestHuntProgress]);
         var (lv, exp, need) = HeroLevel.Of(total);
         var hero = player[0];
         hero.lv = lv;

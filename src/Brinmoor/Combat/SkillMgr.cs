@@ -95,8 +95,7 @@ public sealed class SkillMgr : GameBehaviour
 
     static int Stored(int dataIndex)
     {
-        var i44 = game.currData.i44;
-        return (uint)dataIndex < (uint)i44.Length ? i44[dataIndex] : 0;
+        return (uint)dataIndex < (uint)Slots.Skills.Length ? game.currData[Slots.Skills[dataIndex]] : 0;
     }
 
     /// <summary>The level of a skill: its stored value mod 1000.</summary>
@@ -269,7 +268,7 @@ public sealed class SkillMgr : GameBehaviour
         double balance = goods.Balance(GoodsMgr.Type.SP, false);
         int n = addValue;
         int level = Stored(data.dataIndex) % 1000, cap = Cap(data);
-        if (balance < 1 || level >= cap || (uint)data.dataIndex >= (uint)game.currData.i44.Length)
+        if (balance < 1 || level >= cap || (uint)data.dataIndex >= (uint)Slots.Skills.Length)
         {
             game.soundMgr.PlaySfxUi(4);
             return;
@@ -278,7 +277,7 @@ public sealed class SkillMgr : GameBehaviour
         if (n + level > cap) n = cap - level;
         game.soundMgr.PlaySfxUi(9);
         goods.GetNormalGoods(GoodsMgr.Type.SP, n, false);
-        game.currData.i44[data.dataIndex] += n;
+        game.currData[Slots.Skills[data.dataIndex]] += n;
         goods.Balance(GoodsMgr.Type.SP, true);
         game.mainBtnMgr?.SetBadge();
         SetStatBySkill(data.index, false);
@@ -295,9 +294,9 @@ public sealed class SkillMgr : GameBehaviour
     /// <summary>Every level back to 0 with the research steps kept; the freed SP come back through the balance.</summary>
     public void ResetSkill(bool isAuto)
     {
-        var i44 = game.currData.i44;
+        var skills = game.currData.Elements(Slots.Skills);
         foreach (var row in skillData)
-            if ((uint)row.dataIndex < (uint)i44.Length) i44[row.dataIndex] = i44[row.dataIndex] / 1000 * 1000;
+            if ((uint)row.dataIndex < (uint)skills.Length) skills[row.dataIndex] = skills[row.dataIndex] / 1000 * 1000;
         SetAllSkillData(true);
         if (game.playerMgr is { player.Count: > 0 } players) players.player[0].SetStat(false, false);
         game.goodsMgr.Balance(GoodsMgr.Type.SP, true);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Globalization;
 
 namespace Brinmoor.Data;
@@ -122,11 +121,11 @@ public static class ShopItemTexts
     public static double SweepGold(in Context c)
     {
         var data = c.data;
-        int cleared = Math.Min(data[Slots.DefenseStagesCleared], data.i50.Length - 1000);
+        int cleared = Math.Min(data[Slots.DefenseStagesCleared], Slots.DefenseTriesToday.Length);
         double sum = 0;
         for (int k = Math.Max(0, cleared - 20); k < cleared; k++)
         {
-            int f = 106 * k + 98, g = 16 * k + 14, tries = data.i50[1000 + k];
+            int f = 106 * k + 98, g = 16 * k + 14, tries = data[Slots.DefenseTriesToday[k]];
             sum += (f * 3 * c.exGold + 20f) * 100f * g * (5 - tries);
         }
         return AdMgr.IsAutoAds(data, c.date) ? sum * 2 : sum;

@@ -98,7 +98,8 @@ public sealed class EquipAcquiring
         return tier + LevelBonusTiers();
     }
 
-    static int LevelBonusTiers() => Math.Clamp(game.currData.i49[EquipMgr.FirstSpecialLevelSlot] / 400, 0, 7);
+    // Every 400 levels of the first special stat give a random drop one more tier (at most 7).
+    static int LevelBonusTiers() => Math.Clamp(game.currData[Slots.FirstSpecialStatLevel] / 400, 0, 7);
 
     /// <summary>The automatic-selling tier from the settings: Slots.AutoSellEquipmentStep plus the level bonus, 0 when the option is off.</summary>
     public void SetAutoSellTier()

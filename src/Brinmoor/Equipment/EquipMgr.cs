@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using Brinmoor.Engine;
 
 namespace Brinmoor.Equipment;
@@ -12,8 +11,6 @@ public sealed class EquipMgr : GameBehaviour
 {
     public const int highestTier = EquipWord.HighestTier;
     public const int Kinds = 12, WeaponSlots = 212, OtherSlots = 106;
-    /// <summary>The first special stat's level slot: every 400 levels give a random drop one more tier (at most 7).</summary>
-    internal const int FirstSpecialLevelSlot = 1011;
 
     public EquipmentShop shop = null!;
     /// <summary>The inventory grid of the equipment page.</summary>
@@ -295,12 +292,12 @@ public sealed class EquipMgr : GameBehaviour
     public string UpCountString(EquipData equipData) => upgrades.UpCountString(equipData);
 
 
-    /// <summary>The lock flag of a slot: weapons i49[slot], accessories i49[212 + (kind − 9) × 106 + slot], the others i50[kind × 106 + slot].</summary>
+    /// <summary>The lock flag of a slot: weapons in Slots.WeaponLocks, accessories in Slots.AccessoryLocks, the others in Slots.ArmourLocks, each 106 a kind.</summary>
     public static ref int LockFlag(PlayerSaveData data, int kind, int slot)
     {
-        if (kind == 0) return ref data.i49[slot];
-        if (IsAccessary(kind, -1)) return ref data.i49[WeaponSlots + (kind - 9) * OtherSlots + slot];
-        return ref data.i50[kind * OtherSlots + slot];
+        if (kind == 0) return ref data[Slots.WeaponLocks[slot]];
+        if (IsAccessary(kind, -1)) return ref data[Slots.AccessoryLocks[(kind - 9) * OtherSlots + slot]];
+        return ref data[Slots.ArmourLocks[kind * OtherSlots + slot]];
     }
 
     public static bool IsLocked(EquipData? data) =>
@@ -410,7 +407,6 @@ public sealed class EquipMgr : GameBehaviour
     /// <summary>The sort button: four orders on the equipment pages (Slots.EquipmentSortOrder), two on the mount and artifact pages (Slots.MountArtifactSortOrder).</summary>
     public void ChangeSortValue()
     {
-        var i00 = game.currData.i00;
         if (pageEquipTypeNum <= 11) game.currData[Slots.EquipmentSortOrder] = game.currData[Slots.EquipmentSortOrder] + 1 > 3 ? 0 : game.currData[Slots.EquipmentSortOrder] + 1;
         else game.currData[Slots.MountArtifactSortOrder] = game.currData[Slots.MountArtifactSortOrder] + 1 > 1 ? 0 : game.currData[Slots.MountArtifactSortOrder] + 1;
         SortEquip(true, true);

@@ -4,14 +4,13 @@ using Brinmoor.Engine;
 namespace Brinmoor.Equipment;
 
 /// <summary>
-/// The three equipment presets: which inventory slot each wears per kind (save i36[p × 12 + kind], −1 none), the
+/// The three equipment presets: which inventory slot each wears per kind (save Slots.PresetEquipment[p × 12 + kind], −1 none), the
 /// live rows of worn items, the preset worn now (Slots.WornPreset) and the rules of putting pieces on and taking them off:
 /// a preset never wears a shield with a two-handed weapon.
 /// </summary>
 public sealed class EquipPresets
 {
     public const int Count = 3, Kinds = 12;
-    const int WornSlot = 66, AutoSlot = 3;
 
     readonly EquipMgr mgr;
     /// <summary>Row p holds, per kind, the inventory object the preset points at (or nothing).</summary>
@@ -26,7 +25,7 @@ public sealed class EquipPresets
     {
         get
         {
-            int p = data.i47[WornSlot];
+            int p = data[Slots.WornPreset];
             if ((uint)p < Count) return p;
             Log.Once("preset-worn-range", LogLevel.Warning, $"the worn preset {p} is not 0 to 2; preset 0 is worn");
             return 0;
@@ -61,7 +60,7 @@ public sealed class EquipPresets
     public bool IsInAnyPresetSave(int kind, int slot)
     {
         for (int p = 0; p < Count; p++)
-            if (data.i36[p * Kinds + kind] == slot) return true;
+            if (data[Slots.PresetEquipment[p * Kinds + kind]] == slot) return true;
         return false;
     }
 
@@ -115,7 +114,7 @@ public sealed class EquipPresets
             }
             else previous = next = null;
         }
-        data.i36[swapIndex * Kinds + equipType] = equipIndex;
+        data[Slots.PresetEquipment[swapIndex * Kinds + equipType]] = equipIndex;
         if (swapIndex == worn) EquipPostProcess(previous, next, isSetAllLastStat, false);
     }
 
@@ -150,18 +149,18 @@ public sealed class EquipPresets
             }
             if (current.index != index || isSetAllEquip)
             {
-                data.i36[slot] = index;
+                data[Slots.PresetEquipment[slot]] = index;
                 SetSwapEquipSlot(worn, type, selected);
             }
             else
             {
                 SetSwapEquipSlot(worn, type, null);
-                data.i36[slot] = -1;
+                data[Slots.PresetEquipment[slot]] = -1;
             }
         }
         else
         {
-            data.i36[slot] = index;
+            data[Slots.PresetEquipment[slot]] = index;
             SetSwapEquipSlot(worn, type, selected);
         }
         EquipPostProcess(previous, selected, false, isSetAllEquip);
@@ -207,8 +206,8 @@ public sealed class EquipPresets
     {
         for (int p = 0; p < Count; p++)
         {
-            if (data.i36[p * Kinds + kind] != slot) continue;
-            data.i36[p * Kinds + kind] = -1;
+            if (data[Slots.PresetEquipment[p * Kinds + kind]] != slot) continue;
+            data[Slots.PresetEquipment[p * Kinds + kind]] = -1;
             if (rows[p][kind]?.index == slot) rows[p][kind] = null;
         }
     }
@@ -219,7 +218,7 @@ public sealed class EquipPresets
         if ((uint)swapIndex >= Count) return;
         for (int type = 0; type < Kinds; type++)
         {
-            int s = data.i36[swapIndex * Kinds + type];
+            int s = data[Slots.PresetEquipment[swapIndex * Kinds + type]];
             EquipData? item = null;
             if (s != -1)
             {
@@ -230,16 +229,23 @@ public sealed class EquipPresets
         }
     }
 
-    /// <summary>The i47 element that names the preset of a game state (the mine keeps the worn one).</summary>
-    public static int PresetSlotOfState(int state) => state switch { -1 => 85, 0 => 86, 1 => 87, 3 => 88, _ => WornSlot };
+    /// <summary>The slot that names the preset of a game state (the mine keeps the worn one).</summary>
+    public static IntSlot PresetSlotOfState(int state) => state switch
+    {
+        -1 => Slots.FieldPreset,
+        0 => Slots.DefensePreset,
+        1 => Slots.DungeonPreset,
+        3 => Slots.WorldBossPreset,
+        _ => Slots.WornPreset,
+    };
 
     /// <summary>On a stage change: wears the preset chosen for the state, when automatic presets are on.</summary>
     public void AutoSwapEquipByState(int state)
     {
-        if (data.i47[AutoSlot] == 0) return;
-        int k = PresetSlotOfState(state);
-        if (data.i47[WornSlot] == data.i47[k]) return;
-        SwapEquip(data.i47[k], true);
+        if (data[Slots.AutoSystemBought] == 0) return;
+        var k = PresetSlotOfState(state);
+        if (data[Slots.WornPreset] == data[k]) return;
+        SwapEquip(data[k], true);
     }
 
     /// <summary>Makes preset p the worn one: every piece runs through the equip path, then the hero is summed at once.</summary>
@@ -250,7 +256,7 @@ public sealed class EquipPresets
             Log.Once("preset-swap-range", LogLevel.Warning, $"there is no preset {swapIndex}; the worn preset stays");
             return;
         }
-        data.i47[WornSlot] = swapIndex;
+        data[Slots.WornPreset] = swapIndex;
         int keepType = mgr.selectEquipTypeNum, keepIndex = mgr.selectEquipIndex;
         for (int type = 0; type < Kinds; type++)
         {

@@ -10,7 +10,6 @@ namespace Brinmoor.Equipment;
 public sealed class EquipSlotMgr : Component
 {
     public const int Columns = 6;
-    const int SortModeSlot = 6;
 
     public EquipMgr mgr = null!;
     /// <summary>True for the codex grid (templates), false for the inventory.</summary>
@@ -53,7 +52,7 @@ public sealed class EquipSlotMgr : Component
                     tempEquipData.Add(item);
                 }
         }
-        EquipSorting.Sort(tempEquipData, data.i00[SortModeSlot], ref keys, ref scratch);
+        EquipSorting.Sort(tempEquipData, data[Slots.EquipmentSortOrder], ref keys, ref scratch);
         return tempEquipData;
     }
 

@@ -7,12 +7,11 @@ namespace Brinmoor.Equipment;
 
 /// <summary>
 /// Synthesis: three materials of the main item's tier and steel raise the main item one tier. Materials are never
-/// worn, locked or the main item; a material's price is drawn first from its monster's steel reserve (d44) and the
+/// worn, locked or the main item; a material's price is drawn first from its monster's steel reserve (Slots.SteelReserve) and the
 /// rest from the steel balance, which never goes below 0. One-click synthesis walks the inventory tier by tier.
 /// </summary>
 public sealed class EquipSynthesis
 {
-    const int AutoMaterialSlot = 22, SynthCountSlot = 3, ChangeTemplateSlot = 5;
     public const int MaterialCount = 3, SameEquipmentFirstLimit = 7;
 
     static readonly double[] SteelByTier =
@@ -102,7 +101,7 @@ public sealed class EquipSynthesis
                 if (ReferenceEquals(materials[j], materials[k])) return "AlreadyBeenSelected";
         }
         double price = NeedSteelCount((int)main.equipType, tier);
-        var d44 = game.currData.d44;
+        var reserve = game.currData.Elements(Slots.SteelReserve);
         Span<double> fromReserve = stackalloc double[MaterialCount];
         double fromBalance = SteelFromBalance(price, materials, MaterialCount, fromReserve);
         if (fromBalance > game.goodsMgr.Balance(GoodsMgr.Type.Steel, false)) return "NotEnoughYi";
@@ -112,16 +111,16 @@ public sealed class EquipSynthesis
             var material = materials[k]!;
             int mob = ReserveIndex(material);
             mgr.Throw(material, true, false);
-            if (mob >= 0) d44[mob] -= fromReserve[k];
+            if (mob >= 0) reserve[mob] -= fromReserve[k];
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, price - fromReserve[k], false);
         }
-        if (game.currData.d45[ChangeTemplateSlot] > 0) UpEquipForm(main);
+        if (game.currData[Slots.LockEquipmentOption] > 0) UpEquipForm(main);
         mgr.UpgradeEquip(main, false);
         mgr.selectEquipTypeNum = (int)main.equipType;
         mgr.selectEquipIndex = main.index;
         // The synthesis count the general quest and the tutorial read.
         if (game.questMgr is { isInit: true } quests) quests.OnSynthesis();
-        else game.currData.d43[SynthCountSlot] += 1;
+        else game.currData[Slots.SynthesisCount] += 1;
         // A one-click run redraws the grid once, when it ends.
         if (!isOneClickSynth) mgr.RefreshGrid(false);
         return null;
@@ -134,12 +133,12 @@ public sealed class EquipSynthesis
     /// </summary>
     public static double SteelFromBalance(double price, IReadOnlyList<EquipData?> materials, int count, Span<double> fromReserve)
     {
-        var d44 = game.currData.d44;
+        var reserve = game.currData.Elements(Slots.SteelReserve);
         double fromBalance = 0;
         for (int k = 0; k < count; k++)
         {
             int mob = materials[k] is { } m ? ReserveIndex(m) : -1;
-            double left = mob < 0 ? 0 : Math.Max(0, d44[mob]);
+            double left = mob < 0 ? 0 : Math.Max(0, reserve[mob]);
             for (int j = 0; j < k; j++)
                 if (mob >= 0 && materials[j] is { } earlier && ReserveIndex(earlier) == mob) left -= fromReserve[j];
             fromReserve[k] = Math.Clamp(left, 0, price);
@@ -148,12 +147,12 @@ public sealed class EquipSynthesis
         return fromBalance;
     }
 
-    /// <summary>The d44 element of a non-accessory material's monster; −1 for accessories and monsters past the list.</summary>
+    /// <summary>The steel reserve position of a non-accessory material's monster; −1 for accessories and monsters past the list.</summary>
     static int ReserveIndex(EquipData material)
     {
         var t = material.simulData!;
         if (EquipMgr.IsAccessary((int)t.equipType, -1)) return -1;
-        return (uint)t.mobIndex < (uint)game.currData.d44.Length ? t.mobIndex : -1;
+        return (uint)t.mobIndex < (uint)Slots.SteelReserve.Length ? t.mobIndex : -1;
     }
 
     /// <summary>
@@ -174,11 +173,11 @@ public sealed class EquipSynthesis
         var pool = accessory ? game.AutoSelectedMatAcceEquipData : game.AutoSelectedMatEquipEquipData;
         game.steelCount = game.goodsMgr.Balance(GoodsMgr.Type.Steel, false);
         isNotEnoughSteel = false;
-        int option = game.currData.i47[AutoMaterialSlot];
+        int option = game.currData[Slots.AutoMaterialOption];
         pool.Sort(option == 3 ? ByMobLower : ByMobHigher);
         if (option == 1) SameEquipmentFirst(pool, main, tier);
 
-        var d44 = game.currData.d44;
+        var reserves = game.currData.Elements(Slots.SteelReserve);
         int count = 0;
         foreach (var x in pool)
         {
@@ -186,7 +185,7 @@ public sealed class EquipSynthesis
             if (x.simulData is null || EquipMgr.Tier(x) != tier || ReferenceEquals(x, main)) continue;
             if (mgr.presets.IsEquipped(x, EquipPresets.Count) || EquipMgr.IsLocked(x)) continue;
             int mob = x.simulData.mobIndex;
-            double available = game.steelCount + (!accessory && (uint)mob < (uint)d44.Length ? d44[mob] : 0);
+            double available = game.steelCount + (!accessory && (uint)mob < (uint)reserves.Length ? reserves[mob] : 0);
             bool twice = false;
             for (int j = 0; j < count; j++)
             {
@@ -303,14 +302,14 @@ public sealed class EquipSynthesis
     /// <summary>The one-click button: starts a run unless one is going.</summary>
     public void StartOneClickSynth()
     {
-        prevAutoSetIndex = game.currData.i47[AutoMaterialSlot];
+        prevAutoSetIndex = game.currData[Slots.AutoMaterialOption];
         if (isOneClickSynth)
         {
             game.systemMessage?.Show(LanguageMgr.SetString("PleaseTryAgainLater"), 4);
             return;
         }
-        prevSynthCount = game.currData.d43[SynthCountSlot];
-        game.currData.i47[AutoMaterialSlot] = 3;
+        prevSynthCount = game.currData[Slots.SynthesisCount];
+        game.currData[Slots.AutoMaterialOption] = 3;
         oneClickSynthTier = 1;
         SetOneClickSynthEquipType();
         OneClickSynth(false);
@@ -392,8 +391,8 @@ public sealed class EquipSynthesis
     {
         isOneClickSynth = false;
         mgr.RefreshGrid(true);
-        game.currData.i47[AutoMaterialSlot] = prevAutoSetIndex;
-        double count = game.currData.d43[SynthCountSlot] - prevSynthCount;
+        game.currData[Slots.AutoMaterialOption] = prevAutoSetIndex;
+        double count = game.currData[Slots.SynthesisCount] - prevSynthCount;
         if (count > 0)
         {
             var text = LanguageMgr.SetString("SynthComplete").Replace("10", count.ToString("n0", CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -59,9 +59,8 @@ public sealed class EquipUpgrades
             Toast("LowBattery");
             return;
         }
-        var scrolls = game.currData.i37;
         bool any = false;
-        for (int k = 4; k <= 8; k++) any |= scrolls[k] > 0;
+        foreach (int held in game.currData.Elements(Slots.Scrolls)) any |= held > 0;
         // The go-to-shop notice opens on the scroll page.
         if (!any) mgr.windows?.OpenGoShop("Scroll");
         else

@@ -137,7 +137,7 @@ public sealed class EquipmentShop : GameBehaviour
 
     public static EquipmentShop Build(Transform canvas)
     {
-        var (root, window, title, close) = CollectionPopup.Build("EquipmentShop", canvas, WindowSize);
+        var (root, window, title, close) = CollectionPopup.Build(ScreenNames.EquipmentShop, canvas, WindowSize);
         var tabRow = Ui.Node("Tabs", window.transform, new Vector2(960, 96), new Vector2(0, -180), new Vector2(0.5f, 1f));
         var tabs = new List<ActiveBtn>();
         for (int i = 0; i < TabKeys.Length; i++)

@@ -162,7 +162,7 @@ public sealed class EquipmentWindow : GameBehaviour
 
     public static EquipmentWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("EquipmentWindow", canvas);
+        var root = Ui.Fill(ScreenNames.EquipmentWindow, canvas);
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
         // The layout scales the frame for the screen; the panel inside is drawn smaller so it fits a wide screen's height.
         var frame = Ui.Node("Frame", root.transform, new Vector2(960, 1560));

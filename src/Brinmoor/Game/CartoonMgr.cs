@@ -122,7 +122,7 @@ public sealed class CartoonMgr : Component
     /// </summary>
     public static CartoonMgr Build(Transform canvas)
     {
-        var root = Ui.Fill("Cartoon", canvas);
+        var root = Ui.Fill(ScreenNames.Comic, canvas);
         Ui.Picture(root, "Sprites/Bg/Sky/sky008");
         var pageOne = Ui.Node("Page0", root.transform, new Vector2(1000, 563), default, new Vector2(0.5f, 1f));
         Ui.Picture(pageOne, PagePicture, raycast: false).preserveAspect = true;

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game;
@@ -89,32 +88,31 @@ public sealed class FirstLoading : GameBehaviour
     /// <summary>A stored language option of 0, or of 7 and more, is taken from the game's current language.</summary>
     public static void ChooseLanguage(PlayerSaveData data)
     {
-        var i47 = data.i47;
         if (data[Slots.LanguageOption] == 0 || data[Slots.LanguageOption] >= 7) data[Slots.LanguageOption] = LanguageMgr.OptionOfLanguage(LanguageMgr.language);
     }
 
-    /// <summary>Older saves kept seven gem totals at 20 to 33; they move once to 80 and 90 on, while those are all 0.</summary>
+    /// <summary>Older saves kept seven gem totals in their old places; they move once to today's, while the first 19 of those are all 0.</summary>
     public static void MoveOldGemTotals(PlayerSaveData data)
     {
-        var d45 = data.d45;
-        for (int i = 80; i <= 98; i++) if (d45[i] != 0) return;
-        for (int k = 0; k < 7; k++)
+        foreach (double total in data.Elements(Slots.GemsGained)) if (total != 0) return;
+        foreach (double total in data.Elements(Slots.GemsSpent)[..9]) if (total != 0) return;
+        for (int k = 0; k < Slots.OldGemsGained.Length; k++)
         {
-            d45[80 + k] = d45[20 + k];
-            d45[20 + k] = 0;
-            d45[90 + k] = d45[27 + k];
-            d45[27 + k] = 0;
+            data[Slots.GemsGained[k]] = data[Slots.OldGemsGained[k]];
+            data[Slots.OldGemsGained[k]] = 0;
+            data[Slots.GemsSpent[k]] = data[Slots.OldGemsSpent[k]];
+            data[Slots.OldGemsSpent[k]] = 0;
         }
     }
 
-    /// <summary>Nine flags moved from i49[979..987] to i36[140..148]; only the set ones move.</summary>
+    /// <summary>Nine flags moved from their old places to today's; only the set ones move.</summary>
     public static void MoveOldFlags(PlayerSaveData data)
     {
-        for (int n = 0; n <= 8; n++)
+        for (int n = 0; n < Slots.OldMovedFlags.Length; n++)
         {
-            if (data.i49[979 + n] != 1) continue;
-            data.i36[140 + n] = 1;
-            data.i49[979 + n] = 0;
+            if (data[Slots.OldMovedFlags[n]] != 1) continue;
+            data[Slots.MovedFlags[n]] = 1;
+            data[Slots.OldMovedFlags[n]] = 0;
         }
     }
 

@@ -188,7 +188,6 @@ public sealed partial class GameMgr : Component
     {
         try
         {
-            var i00 = currData.i00;
             bool isFixedPair = buildSettings.fixedGameIdPair is { } pair && currData[Slots.GameIdFirstHalf] == pair.first && currData[Slots.GameIdSecondHalf] == pair.second;
             if ((currData[Slots.GameIdFirstHalf] == 0 && currData[Slots.GameIdSecondHalf] == 0) || isFixedPair)
             {

@@ -185,12 +185,12 @@ public sealed class IntroPage : GameBehaviour
     /// <summary>Builds the page under the canvas: a field backdrop, the logo, the gauge with its line, the two login buttons.</summary>
     public static IntroPage Build(Transform canvas)
     {
-        var root = Ui.Fill("IntroPage", canvas);
+        var root = Ui.Fill(ScreenNames.IntroPage, canvas);
         var (logo, gauge) = BuildBackdrop(root);
         var source = Ui.Label(Ui.Node("LoadingSource", root.transform, new Vector2(980, 80), new Vector2(0, 250), new Vector2(0.5f, 0f)), "", 40, Color.white);
 
         var buttonSize = new Vector2(760, 150);
-        var google = LoginButton("BtnGoogleLogin", root.transform, buttonSize, portraitButtons[0], "button_green", "login_games");
+        var google = LoginButton(ScreenNames.GoogleLogin, root.transform, buttonSize, portraitButtons[0], "button_green", "login_games");
         var guest = LoginButton("BtnGuestLogin", root.transform, buttonSize, portraitButtons[1], "button_blue", "login_guest");
         var apple = LoginButton("BtnAppleLogin", root.transform, buttonSize, portraitButtons[2], "button_purple", "login_key");
         var facebook = LoginButton("BtnFacebookLogin", root.transform, buttonSize, portraitButtons[3], "button_yellow", "login_globe");

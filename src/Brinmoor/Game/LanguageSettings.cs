@@ -82,7 +82,7 @@ public sealed class LanguageSettings : GameBehaviour
 
     public static LanguageSettings Build(Transform canvas, LanguageSettings into)
     {
-        var root = Ui.Fill("LanguageSettings", canvas);
+        var root = Ui.Fill(ScreenNames.LanguageSettings, canvas);
         var dim = Ui.Fill("Window", root.transform);
         Ui.Picture(dim, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", dim.transform, new Vector2(800, 560));

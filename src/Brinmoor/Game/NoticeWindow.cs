@@ -114,7 +114,7 @@ public sealed class NoticeWindow : Component
     /// <summary>Builds the dialog under the canvas: a dimmed screen, the panel, the text and the three buttons.</summary>
     public static NoticeWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("NoticeWindow", canvas);
+        var root = Ui.Fill(ScreenNames.NoticeWindow, canvas);
         var window = Ui.Fill("Window", root.transform);
         Ui.Picture(window, null, new Color(0, 0, 0, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(860, 620));
@@ -125,9 +125,9 @@ public sealed class NoticeWindow : Component
         text.resizeTextMinSize = 24;
         text.resizeTextMaxSize = 46;
         var size = new Vector2(320, 130);
-        var yes = Ui.Button<Btn>("BtnYes", panel.transform, size, new Vector2(-180, -190), "button_green", "");
-        var no = Ui.Button<Btn>("BtnNo", panel.transform, size, new Vector2(180, -190), "button_red", "");
-        var confirm = Ui.Button<Btn>("BtnConfirm", panel.transform, size, new Vector2(0, -190), "button_blue", "");
+        var yes = Ui.Button<Btn>(ScreenNames.Yes, panel.transform, size, new Vector2(-180, -190), "button_green", "");
+        var no = Ui.Button<Btn>(ScreenNames.No, panel.transform, size, new Vector2(180, -190), "button_red", "");
+        var confirm = Ui.Button<Btn>(ScreenNames.Confirm, panel.transform, size, new Vector2(0, -190), "button_blue", "");
         window.SetActive(false);
         return root.AddComponent<NoticeWindow>(n =>
         {

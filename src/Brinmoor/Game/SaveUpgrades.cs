@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 namespace Brinmoor.Game;
 
 /// <summary>
@@ -10,8 +9,8 @@ public static class SaveUpgrades
     /// <summary>The save upgrades of the first join step, in their order.</summary>
     public static void Upgrade(PlayerSaveData data, GoodsMgr goods)
     {
-        var (i00, i36, i37, i38, i40, i44, i47, i48, i49, i50, d45) =
-            (data.i00, data.i36, data.i37, data.i38, data.i40, data.i44, data.i47, data.i48, data.i49, data.i50, data.d45);
+        var kills = data.Elements(Slots.HuntKills);
+        var unlocks = data.Elements(Slots.MonsterUnlock);
 
         // The monster research returns to gold at every start: each level pays back the price it cost, the level
         // below it being the one it was bought at (lowering first, so the refund is the price paid, not the next).
@@ -20,8 +19,8 @@ public static class SaveUpgrades
             data[Slots.MonsterResearchLevel]--;
             data[Slots.GoldLedger] += ResearchGeneralWindow.Price(data[Slots.MonsterResearchLevel]);
         }
-        for (int k = 0; k < 1500; k++)
-            if (i40[k] % 10 == 1 && i38[k] <= 9) i38[k] = 10;
+        for (int k = 0; k < unlocks.Length; k++)
+            if (unlocks[k] % 10 == 1 && kills[k] <= 9) kills[k] = 10;
         data[Slots.ClearedSkill37] = 0;
         data[Slots.ClearedSkill27] = 0;
         data[Slots.ClearedSkill31] = 0;
@@ -34,20 +33,21 @@ public static class SaveUpgrades
             data[Slots.RedstoneLedger] += MiningQuantityRefund(data[Slots.MiningQuantityLevel]);
             data[Slots.MiningQuantityLevel] = 0;
         }
-        for (int k = 0; k < 1500; k++)
+        var steelReserve = data.Elements(Slots.SteelReserve);
+        for (int k = 0; k < steelReserve.Length; k++)
         {
-            data[Slots.SteelGained] += data.d44[k];
-            data.d44[k] = 0;
+            data[Slots.SteelGained] += steelReserve[k];
+            steelReserve[k] = 0;
         }
-        Array.Clear(i48, 7, 32);
+        data.Elements(Slots.OldClearedI48)[7..].Clear();
         if (data[Slots.SaveUpgradeStep] <= 9)
         {
-            foreach (int s in new[] { 2, 3, 8, 15, 17, 36, 34 }) i44[s] = i44[s] / 1000 * 1000;
+            foreach (int s in new[] { 2, 3, 8, 15, 17, 36, 34 }) data[Slots.Skills[s]] = data[Slots.Skills[s]] / 1000 * 1000;
             for (int k = 0; k <= 929; k++)
             {
-                if (i40[k] is 0 or 1 or 10 or 11) continue;
-                data[Slots.RedstoneLedger] += i40[k] * 10d;
-                i40[k] = 0;
+                if (unlocks[k] is 0 or 1 or 10 or 11) continue;
+                data[Slots.RedstoneLedger] += unlocks[k] * 10d;
+                unlocks[k] = 0;
             }
             data[Slots.SaveUpgradeStep] = 10;
         }
@@ -59,36 +59,36 @@ public static class SaveUpgrades
             data[Slots.RetiredSkill20] = 0;
             data[Slots.SaveUpgradeStep] = 11;
         }
-        for (int k = 0; k <= 32; k++) if (i37[k] < 0) i37[k] = 0;
+        foreach (ref int stock in data.Elements(Slots.Consumables)) if (stock < 0) stock = 0;
         if (data[Slots.NewcomerProgress] is >= 1 and <= 3 || data[Slots.NewcomerProgressOldB] > 0 || data[Slots.NewcomerProgressOldA] >= 1) data[Slots.NewcomerProgress] = 9181296;
         data[Slots.NewcomerProgressOldB] = 0;
         data[Slots.NewcomerProgressOldA] = 0;
         data[Slots.NewcomerProgressOldC] = 0;
-        foreach (int s in new[] { 66, 85, 86, 87 }) if (i47[s] is < 0 or > 3) i47[s] = 0;
+        foreach (var preset in new[] { Slots.WornPreset, Slots.FieldPreset, Slots.DefensePreset, Slots.DungeonPreset }) if (data[preset] is < 0 or > 3) data[preset] = 0;
         // A gem's gained and spent totals start as a pair at a zero balance; pairs that hold totals are kept.
-        for (int k = 0; k <= 9; k++)
+        for (int k = 0; k < Slots.GemsGained.Length; k++)
         {
-            if (d45[80 + k] != 0 || d45[90 + k] != 0) continue;
-            d45[80 + k] = 1;
-            d45[90 + k] = -1;
+            if (data[Slots.GemsGained[k]] != 0 || data[Slots.GemsSpent[k]] != 0) continue;
+            data[Slots.GemsGained[k]] = 1;
+            data[Slots.GemsSpent[k]] = -1;
         }
         data[Slots.OldClearedC] = 0;
         data[Slots.OldClearedB] = 0;
         data[Slots.OldClearedA] = 0;
-        Array.Clear(i48, 0, 10);
-        MoveCounter(i47, 16, 33);
-        MoveCounter(i47, 64, 65);
-        MoveCounter(i36, 137, 138);
+        data.Elements(Slots.OldClearedI48)[..10].Clear();
+        MoveCounter(data, Slots.CrystalPack100AOld, Slots.CrystalPack100ABought);
+        MoveCounter(data, Slots.CrystalPack100BOld, Slots.CrystalPack100BBought);
+        MoveCounter(data, Slots.CrystalPack200Old, Slots.CrystalPack200Bought);
         data[Slots.MoonstoneGainedOld] = 0;
         if (data[Slots.AutoSellEquipmentStep] > 4) data[Slots.AutoSellEquipmentStep] = 4;
-        Array.Clear(data.i52);
+        data.Elements(Slots.ClearedAtJoin).Clear();
         int saveVersion = data[Slots.SaveVersion];
         if (saveVersion != 0 && saveVersion <= 2019)
         {
             foreach (var (slot, diamonds) in oldCounters)
             {
-                goods.GetNormalGoods(GoodsMgr.Type.Diamond, i37[slot] * diamonds, true);
-                i37[slot] = 0;
+                goods.GetNormalGoods(GoodsMgr.Type.Diamond, data[slot] * diamonds, true);
+                data[slot] = 0;
             }
         }
         // A very old record whose moonstone went negative keeps what it spent as a one-time credit, so the balance is level.
@@ -102,7 +102,10 @@ public static class SaveUpgrades
             }
         }
         if (saveVersion != 0 && saveVersion <= 2016)
-            for (int j = 0; j <= 24; j++) data.i45[50 + j] = Math.Max(0, data.i45[50 + j] - 4000 * (j + 1));
+        {
+            var counters = data.Elements(Slots.OldLoweredCounters);
+            for (int j = 0; j < counters.Length; j++) counters[j] = Math.Max(0, counters[j] - 4000 * (j + 1));
+        }
         if (data[Slots.SimulatorUnlock] > 0) data[Slots.SimulatorUnlock] = 15;
     }
 
@@ -131,7 +134,6 @@ public static class SaveUpgrades
         var data = game.currData;
         if (data[Slots.FreeSkillResets] != SkillRefundMarker) return;
         game.skillMgr?.ResetSkill(false);
-        var i44 = data.i44;
         while (data[Slots.CoinChargeSkill] >= 1000)
         {
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, data[Slots.CoinChargeSkill] / 1000 * 100_000_000d, true);
@@ -142,16 +144,19 @@ public static class SaveUpgrades
         data.Save();
     }
 
-    static readonly (int slot, double diamonds)[] oldCounters =
+    // Old item counters of records of version 2019 or older, paid out in diamonds per unit.
+    static readonly (IntSlot slot, double diamonds)[] oldCounters =
     {
-        (9, 100), (10, 100), (26, 3000), (27, 10_000), (28, 10_000), (23, 5000), (24, 30_000), (25, 30_000),
+        (Slots.CriticalPotionStock, 100), (Slots.GoldPotionStock, 100), (Slots.OldItemCounters[3], 3000),
+        (Slots.OldItemCounters[4], 10_000), (Slots.OldItemCounters[5], 10_000), (Slots.OldItemCounters[0], 5000),
+        (Slots.OldItemCounters[1], 30_000), (Slots.OldItemCounters[2], 30_000),
     };
 
-    static void MoveCounter(int[] array, int from, int to)
+    static void MoveCounter(PlayerSaveData data, IntSlot from, IntSlot to)
     {
-        if (array[from] <= 0) return;
-        array[to] += array[from];
-        array[from] = 0;
+        if (data[from] <= 0) return;
+        data[to] += data[from];
+        data[from] = 0;
     }
 
     /// <summary>The save repairs of the second join step.</summary>
@@ -161,10 +166,11 @@ public static class SaveUpgrades
         int saveVersion = data[Slots.SaveVersion];
         if (saveVersion != 0 && saveVersion <= 322)
         {
-            Array.Clear(data.i49, 0, 300);
-            Array.Clear(data.i50, 0, 300);
+            // The first 300 lock flags of each of the two lock arrays.
+            data.Elements(Slots.WeaponLocks).Clear();
+            data.Elements(Slots.AccessoryLocks)[..(300 - Slots.WeaponLocks.Length)].Clear();
+            data.Elements(Slots.ArmourLocks)[..300].Clear();
         }
-        var i39 = data.i39;
-        for (int k = 0; k < i39.Length; k++) i39[k] = i39[k] < 100 ? 100 : i39[k] / 100 * 100;
+        foreach (ref int next in data.Elements(Slots.HuntQuestNextPay)) next = next < 100 ? 100 : next / 100 * 100;
     }
 }

@@ -50,6 +50,8 @@ public sealed class UiMgr : GameBehaviour
     public int layoutPasses { get; private set; }
 
     readonly List<Popup> popups = new();
+    /// <summary>The field's own plates and buttons, hidden while the farm view is open (they keep running).</summary>
+    readonly List<CanvasGroup> fieldHud = new();
 
     readonly record struct Popup(RectTransform rect, bool isShowProfileMgr, float portraitSize);
 
@@ -96,7 +98,38 @@ public sealed class UiMgr : GameBehaviour
 
         foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
         SetPanels();
+        if (game.isInFarm) game.scenery.FrameFarm();
     }
+
+    /// <summary>Enters a part of the field's display that gives way to the farm view.</summary>
+    public void AddFieldHud(GameObject root) => fieldHud.Add(root.GetComponent<CanvasGroup>() ?? root.AddComponent<CanvasGroup>());
+
+    /// <summary>Shows or hides the field's display; hidden, it neither draws nor takes taps.</summary>
+    public void ShowFieldHud(bool show)
+    {
+        foreach (var group in fieldHud)
+        {
+            group.alpha = show ? 1f : 0f;
+            group.interactable = show;
+            group.blocksRaycasts = show;
+        }
+    }
+
+    /// <summary>
+    /// How far right of the farm's place the camera stands, in world units: none in portrait, where the farm shows
+    /// above the menus; in landscape the menu block stands at the right and the farm in the middle of the room left of it.
+    /// </summary>
+    public float FarmViewShift()
+    {
+        if (currRatio > 1f || float.IsNaN(currRatio) || currRatio == 0f) return 0f;
+        var camera = game.tr_cam?.gameObject.GetComponent<Camera>();
+        var canvas = CanvasSize();
+        if (camera is null || canvas.Y <= 0f) return 0f;
+        float blockLeft = Math.Max(0f, canvas.X - LandscapeBlockWidth);
+        return (canvas.X - blockLeft) / 2f * (2f * camera.orthographicSize / canvas.Y);
+    }
+
+    const float LandscapeBlockWidth = LandscapeColumnWidth + ButtonColumnWidth;
 
     void FitStartPages(float r)
     {
@@ -163,7 +196,7 @@ public sealed class UiMgr : GameBehaviour
             // rest, and an open menu takes all the height above them.
             lower.anchorMin = lower.anchorMax = new Vector2(0.5f, 0f);
             lower.pivot = new Vector2(0.5f, 0f);
-            lower.sizeDelta = new Vector2(LandscapeColumnWidth + ButtonColumnWidth, canvas.Y);
+            lower.sizeDelta = new Vector2(LandscapeBlockWidth, canvas.Y);
         }
         else
         {
@@ -174,7 +207,9 @@ public sealed class UiMgr : GameBehaviour
             lower.pivot = new Vector2(0.5f, 0f);
             lower.sizeDelta = new Vector2(0f, top);
         }
-        lower.anchoredPosition = Vector2.Zero;
+        // The open farm view takes the room left of a landscape block, so the block stands at the right edge.
+        float blockX = isLandscape && game.isInFarm ? Math.Max(0f, (canvas.X - LandscapeBlockWidth) / 2f) : 0f;
+        lower.anchoredPosition = new Vector2(blockX, 0f);
         lower.localScale = Vector3.One;
         PlaceGoodsBar(isLandscape);
         PlaceButtonRow(isLandscape);
@@ -189,8 +224,8 @@ public sealed class UiMgr : GameBehaviour
             back.anchorMin = new Vector2(0.5f, 0f);
             back.anchorMax = new Vector2(0.5f, 1f);
             back.pivot = new Vector2(0.5f, 0.5f);
-            back.sizeDelta = new Vector2(LandscapeColumnWidth + ButtonColumnWidth + 2f * BackdropMargin, 0f);
-            back.anchoredPosition = Vector2.Zero;
+            back.sizeDelta = new Vector2(LandscapeBlockWidth + 2f * BackdropMargin, 0f);
+            back.anchoredPosition = new Vector2(blockX, 0f);
         }
         if (isLandscape) game.mainBtnMgr?.LayOut(ButtonColumnWidth, canvas.Y);
         else game.mainBtnMgr?.LayOut(canvas.X);

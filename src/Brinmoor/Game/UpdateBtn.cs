@@ -34,7 +34,7 @@ public sealed class UpdateBtn : Component
     /// <summary>Builds the button in the top corner of the play screen with its English and Chinese pictures.</summary>
     public static UpdateBtn Build(Transform canvas)
     {
-        var root = Ui.Node("UpdateBtn", canvas, new Vector2(300, 110), new Vector2(-170, -200), new Vector2(1f, 1f));
+        var root = Ui.Node(ScreenNames.UpdateButton, canvas, new Vector2(300, 110), new Vector2(-170, -200), new Vector2(1f, 1f));
         Ui.Picture(root, "button_yellow");
         var button = root.AddComponent<Button>();
         var en = Ui.Fill("En", root.transform);

@@ -314,11 +314,11 @@ public sealed class SpecialStatMgr : GameBehaviour
         {
             var game = GameMgr.inst;
             var d = game.currData;
-            for (int i = Crystals.FirstSpecialStatSlot; i <= Crystals.LastSpecialStatSlot; i++) d.i36[i] = 0;
-            for (int j = 0; j < specialStat2.Length && j < Crystals.AbilityRateOffset; j++)
+            d.Elements(Slots.CrystalStatLevels).Clear();
+            for (int j = 0; j < specialStat2.Length && j < Slots.CrystalAbilityTiers.Length; j++)
             {
-                d.d41[j] = 0;
-                d.d41[j + Crystals.AbilityRateOffset] = 0;
+                d[Slots.CrystalAbilityTiers[j]] = 0;
+                d[Slots.CrystalAbilityRates[j]] = 0;
                 specialStat2[j].Set();
             }
             if (game.playerMgr is { player.Count: > 0 } players) players.player[0].SetStat(false, false);

@@ -278,7 +278,7 @@ public sealed class Statistics : GameBehaviour
     /// <summary>The page over the play screen: title, close button, stat list, the two tabs and the lower panels.</summary>
     public static Statistics Build(Transform canvas, out GameObject petPanel)
     {
-        var root = Ui.Fill("Statistics", canvas);
+        var root = Ui.Fill(ScreenNames.Statistics, canvas);
         Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", root.transform, new Vector2(1000, 1400));
         Ui.Picture(panel, "popup");
@@ -292,7 +292,7 @@ public sealed class Statistics : GameBehaviour
         petPanel = Ui.Node("Pets", lower.transform, new Vector2(940, 640));
         for (int t = 0; t < 2; t++)
         {
-            var tab = Ui.Button<ActiveBtn>("Tab" + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, 10), "button_blue", "", 32);
+            var tab = Ui.Button<ActiveBtn>(ScreenNames.FrameTab + t, panel.transform, new Vector2(300, 84), new Vector2(-310 + 320 * t, 10), "button_blue", "", 32);
             tab.target = t == 0 ? presetPanel : petPanel;
             tab.isMute = false;
             tabs.actBtn.Add(tab);

@@ -102,7 +102,7 @@ public sealed class AdBreakWindow : Component
     /// <summary>The break's cover: a dark screen with the countdown, Skip and the reward button.</summary>
     public static AdBreakWindow Build(Transform canvas)
     {
-        var root = Ui.Fill("AdBreakWindow", canvas);
+        var root = Ui.Fill(ScreenNames.AdBreak, canvas);
         root.AddComponent<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = 120; });
         var window = Ui.Fill("Window", root.transform);
         Ui.Picture(window, null, new Color(0.05f, 0.04f, 0.08f, 0.94f));

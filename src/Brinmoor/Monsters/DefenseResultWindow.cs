@@ -146,7 +146,7 @@ public sealed class DefenseResultWindow : GameBehaviour
     /// <summary>The window: the stage picture, title and field, the first-clear or gold panel, and the close and ad buttons.</summary>
     public static DefenseResultWindow Build(Transform canvas)
     {
-        var (root, window, panel, title) = Ui.ResultWindow("DefenseResultWindow", canvas, 1080, 450);
+        var (root, window, panel, title) = Ui.ResultWindow(ScreenNames.DefenseResult, canvas, 1080, 450);
         var frame = Ui.Node("Stage", panel.transform, new Vector2(260, 260), new Vector2(0, 250));
         Ui.Picture(frame, "panel_inner", raycast: false);
         var image = Ui.Picture(Ui.Node("Image", frame.transform, new Vector2(230, 230)), null, raycast: false);

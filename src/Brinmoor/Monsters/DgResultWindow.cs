@@ -125,7 +125,7 @@ public sealed class DgResultWindow : GameBehaviour
     /// <summary>The window: the dungeon's picture and title, the distance, diamonds and gemstones, and the close and ad buttons.</summary>
     public static DgResultWindow Build(Transform canvas)
     {
-        var (root, window, panel, title) = Ui.ResultWindow("DgResultWindow", canvas, 1000, 410);
+        var (root, window, panel, title) = Ui.ResultWindow(ScreenNames.DungeonResult, canvas, 1000, 410);
         var frame = Ui.Node("Image", panel.transform, new Vector2(600, 280), new Vector2(0, 200));
         frame.AddComponent<RectMask2D>();
         Ui.Picture(frame, "panel_inner", raycast: false);

@@ -33,6 +33,14 @@ public static class FarmProduction
         bar.SetRatio(0f);
     }
 
+    /// <summary>
+    /// The highest point of each body kind's creatures over their feet at size 1 (slime, beast, goblin, flyer, bug,
+    /// golem, golden goblin), measured on the tallest frame of every creature sheet; the farm's gauge stands just over it.
+    /// </summary>
+    static readonly float[] BodyTops = { 1.09f, 1.07f, 1.2f, 1.2f, 0.82f, 1.2f, 1.2f };
+    /// <summary>Room between the top of the body and the middle of the gauge.</summary>
+    public const float BarGap = 0.15f;
+
     /// <summary>The farm monster becomes monster <paramref name="index"/> of the hunting table.</summary>
     public static void SetByFarm(Enemy e, int index)
     {
@@ -40,7 +48,22 @@ public static class FarmProduction
         var rows = HuntMgr.huntData;
         if ((uint)index < (uint)rows.Count) e.animTypeNum = rows[index].animType;
         e.SetForm(index);
+        PlaceBar(e);
     }
+
+    /// <summary>The gauge just over the head of the body the monster shows, whatever its size and offset.</summary>
+    static void PlaceBar(Enemy e)
+    {
+        int kind = e.animTypeNum;
+        if (e.hpBar is not { } bar || (uint)kind >= (uint)BodyTops.Length || 4 + kind >= e.trArr.Length) return;
+        var body = e.trArr[4 + kind];
+        float top = body.localPosition.Y + body.localScale.Y * BodyTops[kind];
+        var at = bar.transform.localPosition;
+        bar.transform.localPosition = new Vector3(at.X, top + BarGap, at.Z);
+    }
+
+    /// <summary>The height of the gauge's middle over the farm monster's feet (what <see cref="SetByFarm"/> placed).</summary>
+    public static float BarHeight(Enemy e) => e.hpBar is { } bar ? bar.transform.localPosition.Y : 0f;
 
     /// <summary>Starts the production: a tick every 0.3 s for ever.</summary>
     public static void Start(Enemy e)

@@ -63,19 +63,19 @@ public sealed class HuntMgr : Component
         ShowMobList(false);
     }
 
-    /// <summary>True when i40 marks the monster opened early with a golden key (10 to 19), else when it lies below the release count plus <paramref name="addedValue"/>.</summary>
+    /// <summary>True when the monster's unlock value marks it opened early with a golden key (10 to 19), else when it lies below the release count plus <paramref name="addedValue"/>.</summary>
     public static bool IsReleased(int mobIndex, int addedValue)
     {
-        var i40 = data.i40;
-        if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] is >= 10 and <= 19) return true;
+        var unlocks = data.Elements(Slots.MonsterUnlock);
+        if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] is >= 10 and <= 19) return true;
         return mobIndex < released + addedValue;
     }
 
-    /// <summary>Unlocked with a key (units digit 1 in i40), else below the unlock progress Slots.HuntProgress.</summary>
+    /// <summary>Unlocked with a key (units digit 1 in Slots.MonsterUnlock), else below the unlock progress Slots.HuntProgress.</summary>
     public static bool IsUnlocked(int mobIndex)
     {
-        var i40 = data.i40;
-        if ((uint)mobIndex < (uint)i40.Length && i40[mobIndex] % 10 == 1) return true;
+        var unlocks = data.Elements(Slots.MonsterUnlock);
+        if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] % 10 == 1) return true;
         return mobIndex < data[Slots.HuntProgress];
     }
 
@@ -83,8 +83,8 @@ public sealed class HuntMgr : Component
     public static bool IsKilled10(int mobIndex)
     {
         var d = data;
-        if ((uint)mobIndex >= (uint)d.i38.Length || (uint)mobIndex >= (uint)d.i40.Length) return false;
-        return d.i38[mobIndex] >= KillsToUnlock || d.i40[mobIndex] % 10 == 1;
+        if ((uint)mobIndex >= (uint)Slots.HuntKills.Length || (uint)mobIndex >= (uint)Slots.MonsterUnlock.Length) return false;
+        return d[Slots.HuntKills[mobIndex]] >= KillsToUnlock || d[Slots.MonsterUnlock[mobIndex]] % 10 == 1;
     }
 
     public static bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
@@ -92,8 +92,8 @@ public sealed class HuntMgr : Component
     /// <summary>The one announced monster that a golden key can open: the one after a monster opened early, else the first not yet released.</summary>
     public static bool IsLastToOpenSoon(int mobIndex)
     {
-        var i40 = data.i40;
-        if (mobIndex > 0 && mobIndex - 1 < i40.Length && i40[mobIndex - 1] is >= 10 and <= 19) return true;
+        var unlocks = data.Elements(Slots.MonsterUnlock);
+        if (mobIndex > 0 && mobIndex - 1 < unlocks.Length && unlocks[mobIndex - 1] is >= 10 and <= 19) return true;
         return mobIndex == released;
     }
 

@@ -81,7 +81,7 @@ public sealed class MineResultWindow : Component
     /// <summary>The window: the floor, the time left, the blocks mined and a grid of the nine rewards.</summary>
     public static MineResultWindow Build(Transform canvas)
     {
-        var (root, window, panel, title) = Ui.ResultWindow("MineResultWindow", canvas, 1120, 490);
+        var (root, window, panel, title) = Ui.ResultWindow(ScreenNames.MineResult, canvas, 1120, 490);
         // Top to bottom without overlaps: title, time, blocks, the rewards heading, the grid of three rows, the close button.
         var time = Ui.Label(Ui.Node("Time", panel.transform, new Vector2(860, 60), new Vector2(0, 405)), "", 40, Color.white);
         var count = Ui.Label(Ui.Node("Count", panel.transform, new Vector2(860, 60), new Vector2(0, 343)), "", 40, Color.white);

@@ -144,7 +144,7 @@ public sealed class GamesServiceWindow : GameBehaviour
 
     public static GamesServiceWindow Build(Transform canvas)
     {
-        var (root, window, title, close) = Collections.CollectionPopup.Build("GamesService", canvas, new Vector2(920, 1000));
+        var (root, window, title, close) = Collections.CollectionPopup.Build(ScreenNames.GamesService, canvas, new Vector2(920, 1000));
         var viewport = Ui.Fill("Viewport", window.transform);
         viewport.rectTransform.Stretch(24, 30, 24, 140);
         viewport.AddComponent<RectMask2D>();

@@ -80,9 +80,7 @@ public sealed partial class GoogleMgr : GameBehaviour
             ProgressSummary.Read(stringData, game.cloudData[cloudIndex]);
             return;
         }
-        int id = CloudKeys.ArrayIdOf(childPath);
-        if (id < 0) return;
-        CloudKeys.ReadCloudText(stringData, game.cloudData[cloudIndex].AllArrays()[id]);
+        CloudKeys.ReadCloudText(stringData, game.cloudData[cloudIndex], childPath);
     }
 
     /// <summary>Whether <paramref name="data"/> is nowhere behind <paramref name="compareData"/> by the progress summary's values.</summary>

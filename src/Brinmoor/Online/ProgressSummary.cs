@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -15,14 +14,14 @@ public static class ProgressSummary
     /// <summary>Values in the text; the last one, the save version, may be missing from older texts.</summary>
     public const int Count = 36;
 
-    // The d43 records of the general quests, positions 1 to 19.
+    // The records of the general quests (Slots.QuestProgress), positions 1 to 19.
     const int QuestRecords = 19;
 
     /// <summary>The summary text: the 36 values joined by ",", invariant, doubles as they are (no rounding).</summary>
     public static string Text(PlayerSaveData d)
     {
         var values = new List<string>(Count) { Int(d[Slots.SummaryLeadCount]) };
-        for (int k = 0; k < QuestRecords; k++) values.Add(Real(d.d43[k]));
+        for (int k = 0; k < QuestRecords; k++) values.Add(Real(d[Slots.QuestProgress[k]]));
         values.Add(Int(d[Slots.SummaryCountAfterQuests]));
         values.Add(Real(d[Slots.DiamondsGained]));
         values.Add(Real(d[Slots.DiamondsSpent]));
@@ -30,7 +29,7 @@ public static class ProgressSummary
         values.Add(Int(d[Slots.SummaryCountAfterCrafts]));
         values.Add(Int(d[Slots.MountsBought]));
         values.Add(Int(d[Slots.MountsSold]));
-        for (int k = 80; k <= 86; k++) values.Add(Int(d.i36[k]));
+        foreach (int packs in d.Elements(Slots.SoulstonePacksBought)) values.Add(Int(packs));
         values.Add(Int(d[Slots.ClaimedDays]));
         values.Add(Int(d[Slots.SaveVersion]));
         return string.Join(",", values);
@@ -60,7 +59,7 @@ public static class ProgressSummary
             return false;
         }
         d[Slots.SummaryLeadCount] = ints[0];
-        for (int k = 0; k < QuestRecords; k++) d.d43[k] = reals[1 + k];
+        for (int k = 0; k < QuestRecords; k++) d[Slots.QuestProgress[k]] = reals[1 + k];
         d[Slots.SummaryCountAfterQuests] = ints[20];
         d[Slots.DiamondsGained] = reals[21];
         d[Slots.DiamondsSpent] = reals[22];
@@ -68,7 +67,7 @@ public static class ProgressSummary
         d[Slots.SummaryCountAfterCrafts] = ints[24];
         d[Slots.MountsBought] = ints[25];
         d[Slots.MountsSold] = ints[26];
-        for (int k = 0; k <= 6; k++) d.i36[80 + k] = ints[27 + k];
+        for (int k = 0; k < Slots.SoulstonePacksBought.Length; k++) d[Slots.SoulstonePacksBought[k]] = ints[27 + k];
         d[Slots.ClaimedDays] = ints[34];
         if (parts.Length >= Count && int.TryParse(parts[Count - 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
             d[Slots.SaveVersion] = version;
@@ -83,16 +82,21 @@ public static class ProgressSummary
     {
         PlayerSaveData a = data, b = compareData;
         if (a[Slots.SummaryLeadCount] < b[Slots.SummaryLeadCount] || a[Slots.SummaryCountAfterQuests] < b[Slots.SummaryCountAfterQuests] || a[Slots.DiamondsGained] < b[Slots.DiamondsGained] || a[Slots.DiamondsSpent] < b[Slots.DiamondsSpent]) return false;
-        foreach (int k in ledgerCounters)
-            if (a.i36[k] < b.i36[k]) return false;
+        foreach (var slot in ledgerCounters)
+            if (a[slot] < b[slot]) return false;
         if (a[Slots.ClaimedDays] < b[Slots.ClaimedDays]) return false;
         for (int k = 0; k < QuestRecords; k++)
-            if (a.d43[k] < b.d43[k]) return false;
+            if (a[Slots.QuestProgress[k]] < b[Slots.QuestProgress[k]]) return false;
         return true;
     }
 
-    // The i36 counters compared, in their order: accessory crafts, Slots.SummaryCountAfterCrafts, mounts bought and sold, the packs 80..86.
-    static readonly int[] ledgerCounters = { 179, 177, 96, 91, 80, 81, 82, 83, 84, 85, 86 };
+    // The counters compared, in their order.
+    static readonly IntSlot[] ledgerCounters =
+    {
+        Slots.AccessoriesCrafted, Slots.SummaryCountAfterCrafts, Slots.MountsBought, Slots.MountsSold,
+        Slots.SoulstonePacksBought[0], Slots.SoulstonePacksBought[1], Slots.SoulstonePacksBought[2], Slots.SoulstonePacksBought[3],
+        Slots.SoulstonePacksBought[4], Slots.SoulstonePacksBought[5], Slots.SoulstonePacksBought[6],
+    };
 
     static bool IsReal(int position) => position is >= 1 and <= QuestRecords or 21 or 22;
 

@@ -11,6 +11,8 @@ public sealed partial class RealtimeDbMgr
     /// <summary>A walk over an answer waits for the next frame once per this many records.</summary>
     public const int ChildrenPerFrame = 109;
     const string HourlyUpdate = nameof(LoadRankDataFrom1hoursAgo);
+    /// <summary>How far back from the main load's start its second read asks: two of the stamps' ten-minute steps.</summary>
+    public const int RecentMinutes = 20;
 
     public string lastID = "", prevLastID = "";
 
@@ -128,8 +130,10 @@ public sealed partial class RealtimeDbMgr
         try
         {
             first = await QuerySince(start, now);
-            // The same read again: a record written while the first answer travelled is caught by the second.
-            second = first.Count == 0 ? first : await QuerySince(start, now);
+            // A record written while the first answer travelled is caught by a second read. Such a record carries the
+            // time it was written, so the second read asks only for the last few minutes' records, not the week again.
+            var recent = now.AddMinutes(-RecentMinutes);
+            second = first.Count == 0 ? first : await QuerySince(recent > start ? recent : start, game.internetMgr.currentTime);
         }
         catch (Exception ex)
         {

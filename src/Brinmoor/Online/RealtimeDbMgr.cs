@@ -39,12 +39,11 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         cloudTexts.MakeAll(curr);
         if (heldAtSignIn is not { } held) return;
         heldAtSignIn = null;
-        var arrays = curr.AllArrays();
         foreach (var key in CloudKeys.Keys)
         {
-            int id = CloudKeys.ArrayIdOf(key);
             if (!held.TryGetValue(key, out var text)) continue;
-            if (cloudTexts.TextOf(id, arrays[id]) == text) game.dataMgr.MarkHeldByCloud(key, arrays[id]);
+            if (cloudTexts.TextOf(curr, key, out var copy) == text) game.dataMgr.MarkHeldByCloud(key, copy);
+            cloudTexts.Release(CloudKeys.ArrayIdOf(key), copy);
         }
         if (held.TryGetValue("name", out var name) && name == (curr.nickname ?? "") && held.TryGetValue("ID", out var gameId) && gameId == (curr.id ?? ""))
             game.dataMgr.SaveBeforeNickname(curr.nickname);
@@ -103,14 +102,13 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         save.Add("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The progress summary goes with every save: a sign-in reads it alone to tell which record is further on.
         save.Add(ProgressSummary.Key, ProgressSummary.Text(curr));
-        var arrays = curr.AllArrays();
         foreach (var key in CloudKeys.Keys)
         {
             if (!data.IsChangedValue(key)) continue;
             // What was sent is what becomes the snapshot, even if the record changes before the answer comes.
             Array sent;
             string text;
-            try { text = cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)], out sent); }
+            try { text = cloudTexts.TextOf(curr, key, out sent); }
             catch (Exception ex)
             {
                 // A text cut short would overwrite the cloud's whole array; the child stays changed and goes next time.
@@ -177,10 +175,9 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         try
         {
             var curr = game.currData;
-            var arrays = curr.AllArrays();
             var save = new CloudSaveParts();
             save.Add(ProgressSummary.Key, ProgressSummary.Text(curr));
-            foreach (var key in SummaryArrays) save.Add(key, cloudTexts.TextOf(CloudKeys.ArrayIdOf(key), arrays[CloudKeys.ArrayIdOf(key)]));
+            foreach (var key in SummaryArrays) save.Add(key, cloudTexts.TextOf(curr, key));
             var writes = new Task[save.Parts.Count];
             for (int i = 0; i < writes.Length; i++) writes[i] = store.SetChildrenAsync(uid, save.Parts[i].children);
             await Task.WhenAll(writes);

@@ -177,13 +177,13 @@ public sealed class DataMgr : GameBehaviour
             writeQueue ??= new SaveWriteQueue(localFile, Runtime.Current.MainThread, OnWritten);
             var buffer = writeQueue.TakeBuffer();
             int queuedLength = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref buffer);
-            data.savedText = (buffer, queuedLength);
+            data.KeepSavedText(buffer, queuedLength);
             savesInFlight++;
             writeQueue.Write(buffer, queuedLength);
             return SaveWriteResult.Writing;
         }
         int length = SaveCipher.EncryptToBase64(writer.Write(data, game.googleMgr.uid), ref cipherBuffer);
-        data.savedText = (cipherBuffer, length);
+        data.KeepSavedText(cipherBuffer, length);
         bool written = localFile.Write(cipherBuffer.AsSpan(0, length), out var error);
         OnWritten(written, error);
         return written ? SaveWriteResult.Saved : SaveWriteResult.Failed;
@@ -348,10 +348,7 @@ public sealed class DataMgr : GameBehaviour
     /// <summary>A child's write was confirmed: the snapshot of that array takes the values that were sent.</summary>
     public void SaveBeforeDataOfChild(string key, Array sent)
     {
-        int id = CloudKeys.ArrayIdOf(key);
-        if (id < 0) return;
-        var target = game.beforeData.AllArrays()[id];
-        Array.Copy(sent, target, Math.Min(sent.Length, target.Length));
+        SaveGroupsCopy.CopyChild(sent, game.beforeData, key);
     }
 
     /// <summary>
@@ -374,7 +371,7 @@ public sealed class DataMgr : GameBehaviour
     {
         int id = CloudKeys.ArrayIdOf(chieldStr);
         if (isFirstSave && (id < 0 || !heldByCloud[id])) return true;
-        return id >= 0 && SaveGroupsCopy.Differs(game.currData.AllArrays()[id], game.beforeData.AllArrays()[id]);
+        return SaveGroupsCopy.Differs(game.currData, game.beforeData, chieldStr);
     }
 
     /// <summary>Makes the current record a copy of a cloud slot; false (and a start-up error) when it fails.</summary>

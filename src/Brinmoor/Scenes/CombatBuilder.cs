@@ -298,7 +298,8 @@ public static class CombatBuilder
 
     static void BuildScreen(GameMgr game, Transform canvas)
     {
-        var hud = Ui.Fill("CombatHud", canvas);
+        var hud = Ui.Fill(ScreenNames.CombatHud, canvas);
+        game.uiMgr.AddFieldHud(hud);
         var top = Ui.Node("Level", hud.transform, new Vector2(520, 110), new Vector2(290, -80), new Vector2(0f, 1f));
         Ui.Picture(top, "panel");
         var levelBtn = top.AddComponent<Btn>(b =>
@@ -328,7 +329,7 @@ public static class CombatBuilder
         game.backKeyList.Register(BackKeyWindow.PetWindow, () => petWindow.gameObject.activeSelf, () => petWindow.Open(-1));
         game.backKeyList.Register(BackKeyWindow.Statistics, () => statistics.gameObject.activeSelf, statistics.Close);
         // The statistics button of the play area, under the boss button; the pets are the page's second tab.
-        var statisticsBtn = Ui.Button<Btn>("BtnStatistics", hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 32, new Vector2(1f, 1f));
+        var statisticsBtn = Ui.Button<Btn>(ScreenNames.StatisticsOpener, hud.transform, new Vector2(220, 90), new Vector2(-150, -450), "button_purple", "", 32, new Vector2(1f, 1f));
         void ToggleStatistics()
         {
             if (statistics.gameObject.activeSelf) statistics.Close();

@@ -23,12 +23,13 @@ public static class GameFlowBuilder
 
         if (gameMgr.uiMgr is null) gameMgr.uiMgr = new GameObject("UiMgr", world).AddComponent<UiMgr>();
         gameMgr.uiMgr.ingameUI = BuildIngameUI(canvas);
+        gameMgr.uiMgr.AddFieldHud(gameMgr.uiMgr.ingameUI.gameObject);
         gameMgr.img_fade = BuildFade(gameMgr.uiMgr.ingameUI.transform);
     }
 
     static IngameUI BuildIngameUI(Transform canvas)
     {
-        var root = GameObject.CreateUI("IngameUI", canvas);
+        var root = GameObject.CreateUI(ScreenNames.IngameUI, canvas);
         root.rectTransform.Stretch();
         var panels = new GameObject[5];
         string[] names = { "Field", "Defense", "Dungeon", "Mine", "WorldBoss" };

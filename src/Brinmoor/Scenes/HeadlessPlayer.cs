@@ -8,9 +8,9 @@ namespace Brinmoor.Scenes;
 /// </summary>
 public static class HeadlessPlayer
 {
-    public const string LoginButton = "Canvas/IntroPage/BtnGoogleLogin";
-    public const string Comic = "Canvas/Cartoon";
-    public const string PrivacyAgree = "Canvas/PrivacyPolicy/Panel/BtnAgree";
+    public const string LoginButton = ScreenNames.LoginButton;
+    public const string Comic = ScreenNames.ComicPath;
+    public const string PrivacyAgree = ScreenNames.PrivacyAgree;
 
     /// <summary>Real seconds a frame waits at most for the network's answers in flight; after one such wait the run waits no more.</summary>
     public static readonly TimeSpan NetworkWaitLimit = TimeSpan.FromSeconds(30);

@@ -108,7 +108,7 @@ public static class MainScene
         ScreensBuilder.Build(game, canvas, world.transform, camera);
         yield return 0.5f;
         CombatBuilder.PlaceInMenus(game);
-        if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill("IngameUI", canvas).AddComponent<IngameUI>();
+        if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill(ScreenNames.IngameUI, canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
         yield return 0.65f;
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas);

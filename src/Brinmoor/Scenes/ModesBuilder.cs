@@ -202,7 +202,7 @@ public static class ModesBuilder
     static void BuildHunting(GameMgr game, Transform canvas)
     {
         var hunt = game.huntMgr;
-        var root = Ui.Fill("HuntWindow", canvas);
+        var root = Ui.Fill(ScreenNames.HuntWindow, canvas);
         var window = Ui.Fill("Window", root.transform);
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(1040, 1000));

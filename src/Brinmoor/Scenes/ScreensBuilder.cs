@@ -28,9 +28,9 @@ public static class ScreensBuilder
         ui.img_horizonBack = Ui.Picture(back, "landscape_backdrop");
         ui.img_horizonBack.enabled = false;
 
-        var lower = Ui.Node("UiLower", canvas, new Vector2(0, 1100), default, new Vector2(0.5f, 0f));
+        var lower = Ui.Node(ScreenNames.UiLower, canvas, new Vector2(0, 1100), default, new Vector2(0.5f, 0f));
         ui.rectTr_uiLower = lower.rectTransform;
-        var area = Ui.Fill("MenuArea", lower.transform);
+        var area = Ui.Fill(ScreenNames.MenuArea, lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
         ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.currencyDisplay).gameObject.rectTransform;
         game.equipWindows = new EquipWindows();
@@ -114,7 +114,7 @@ public static class ScreensBuilder
         var panels = new CanvasGroup[7];
         for (int i = 0; i < panels.Length; i++)
         {
-            var panel = Ui.Fill("Panel" + i, area);
+            var panel = Ui.Fill(ScreenNames.MenuPanel + i, area);
             panels[i] = panel.AddComponent<CanvasGroup>(g => { g.alpha = 0f; g.interactable = false; g.blocksRaycasts = false; });
         }
         var upgrade = UpgradeMenu.Build(panels[0].transform);
@@ -137,7 +137,7 @@ public static class ScreensBuilder
             entry.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = GoShop.Height);
             game.equipWindows?.goShop.Add(entry);
         }
-        game.itemMgr = MenuFrame.Build<ItemMgr>("ItemMenu", panels[3].transform, "MenuItem", ItemMgr.TabKeys);
+        game.itemMgr = MenuFrame.Build<ItemMgr>(ScreenNames.ItemMenu, panels[3].transform, "MenuItem", ItemMgr.TabKeys);
         if (game.costumeMgr is { } costumes) costumes.page = CostumePage.Build(game.itemMgr.pages[ItemMgr.CostumeTab]);
         UsePage.Build(game.itemMgr.pages[ItemMgr.UseTab]).AddTiles(game.useMgr);
         GemstonePanel.Build(game.itemMgr.pages[ItemMgr.GemTab], game.gemstoneMgr);
@@ -149,7 +149,7 @@ public static class ScreensBuilder
         side.equipBook?.AddGrid(game);
         game.qnaMgr = QnaMgr.Build(side.pages[Hamburger.QnaTab], game.context);
 
-        var row = Ui.Node("MainButtons", lower, new Vector2(0, UiMgr.ButtonRowHeight), default, new Vector2(0.5f, 0f));
+        var row = Ui.Node(ScreenNames.MainButtons, lower, new Vector2(0, UiMgr.ButtonRowHeight), default, new Vector2(0.5f, 0f));
         var rt = row.rectTransform;
         rt.anchorMin = new Vector2(0f, 0f);
         rt.anchorMax = new Vector2(1f, 0f);
@@ -160,7 +160,7 @@ public static class ScreensBuilder
         var dots = new List<GameObject>();
         for (int i = 0; i <= MainBtnMgr.ExitIndex; i++)
         {
-            var button = Ui.Button<ActiveBtn>("MainBtn" + i, row.transform, new Vector2(130, 210), default, "button_blue", "", 30);
+            var button = Ui.Button<ActiveBtn>(ScreenNames.MainButton + i, row.transform, new Vector2(130, 210), default, "button_blue", "", 30);
             var title = button.tmp_title!;
             title.rectTransform.Stretch(4, 6, 4, 0);
             title.rectTransform.anchorMax = new Vector2(1f, 0.36f);

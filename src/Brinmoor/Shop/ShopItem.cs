@@ -19,7 +19,7 @@ public sealed class ShopItem : GameBehaviour
     public Btn btn_free = null!;
     public Image? img_icon;
 
-    public int bought => ShopMgr.BuyCount(game.currData, entry.dataType, entry.dataIndex);
+    public int bought => ShopMgr.BuyCount(game.currData, entry.counter);
 
     public void Init(int index)
     {

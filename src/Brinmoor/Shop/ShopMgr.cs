@@ -37,33 +37,18 @@ public sealed class ShopMgr : Component
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "a product without a counter"),
     };
 
-    /// <summary>A purchase counter; 0 for a product without one or an index beyond its array.</summary>
-    public static int BuyCount(PlayerSaveData data, DataType type, int index)
-    {
-        if (type == DataType.Null) return 0;
-        var array = ArrayFor(data, type);
-        return (uint)index < (uint)array.Length ? array[index] : 0;
-    }
+    /// <summary>A purchase counter; 0 for a product without one.</summary>
+    public static int BuyCount(PlayerSaveData data, IntSlot? counter) => counter is { } c ? data[c] : 0;
 
     /// <summary>Raises a purchase counter (the payment); nothing for a product without one. Refuses a count that would overflow.</summary>
-    public static bool AddBuyCount(PlayerSaveData data, DataType type, int index, int multi)
+    public static bool AddBuyCount(PlayerSaveData data, IntSlot? counter, int multi)
     {
-        if (type == DataType.Null) return true;
-        var array = ArrayFor(data, type);
-        if ((uint)index >= (uint)array.Length) return false;
-        long next = (long)array[index] + multi;
+        if (counter is not { } c) return true;
+        long next = (long)data[c] + multi;
         if (next is > int.MaxValue or < 0) return false;
-        array[index] = (int)next;
+        data[c] = (int)next;
         return true;
     }
-
-    static int[] ArrayFor(PlayerSaveData data, DataType type) => type switch
-    {
-        DataType.i00 => data.i00,
-        DataType.i47 => data.i47,
-        DataType.i36 => data.i36,
-        _ => data.i49,
-    };
 
     /// <summary>The equipment set packs in table order.</summary>
     public static IReadOnlyList<EquipPackageData> equipPackData => GameTables.Current.equipPackages;

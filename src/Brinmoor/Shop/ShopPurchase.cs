@@ -19,7 +19,7 @@ public static class ShopPurchase
     public static bool Pay(PlayerSaveData data, ShopEntry entry, int q, DateTime date)
     {
         if (q < 1) return false;
-        if (!ShopMgr.AddBuyCount(data, entry.dataType, entry.dataIndex, q)) return false;
+        if (!ShopMgr.AddBuyCount(data, entry.counter, q)) return false;
         switch (entry.product)
         {
             case ProductType.NoAds1Month:

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Brinmoor.Server.Tests;
 
@@ -15,6 +16,9 @@ public sealed class ServerNode : IAsyncDisposable
 
     public ServerSettings Settings { get; }
     public string Url => Settings.Urls;
+
+    /// <summary>The node's grains, for a test that takes one step of a protocol by itself.</summary>
+    public IGrainFactory Grains => app.Services.GetRequiredService<IGrainFactory>();
 
     public static ServerSettings NewSettings(string? database = null)
     {

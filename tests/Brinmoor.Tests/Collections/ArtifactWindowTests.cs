@@ -9,10 +9,10 @@ public sealed class ArtifactWindowTests : IDisposable
 
     PlayerSaveData data => c.data;
 
-    void Press(ArtifactWindow window, int button) => Finger.PressOn(c.g.host, window.btn_up[button].gameObject);
+    void Press(ArtifactWindow window, int button) => c.g.hand.Press(window.btn_up[button].gameObject);
 
     /// <summary>Lifts the finger away from the button: the button still hears the release and ends the hold.</summary>
-    void ReleaseAnywhere() => Finger.LeaveAndLift(c.g.host);
+    void ReleaseAnywhere() => c.g.hand.LeaveAndLift();
 
     void Tap(ArtifactWindow window, int button)
     {
@@ -46,7 +46,6 @@ public sealed class ArtifactWindowTests : IDisposable
         Assert.False(window.isUp);
 
         // A hold that runs out of diamonds stops there and buys nothing more once diamonds come back.
-        c.g.host.Runtime.MakeCurrent();
         c.goods.GetNormalGoods(GoodsMgr.Type.Diamond, c.Balance(GoodsMgr.Type.Diamond), false);
         Press(window, 0);
         c.g.host.StepFrame();

@@ -7,7 +7,6 @@ public sealed class CollectionGame : IDisposable
 
     public CollectionGame()
     {
-        g.host.Runtime.MakeCurrent();
         Array.Clear(data.d45);
         Array.Clear(data.i45, 0, BadgeMgr.BoxBadges);
         foreach (var row in data.mountStat) Array.Clear(row);

@@ -7,7 +7,6 @@ public sealed class ArtifactMasteryTests
     public void Levels_of_artifact_mastery_raise_the_artifacts_equip_values_at_once_and_the_open_window_shows_them()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var artifacts = g.game.artifactMgr!;
         Assert.True(artifacts.isInit);
         var window = g.game.artifactWindow!;

@@ -8,7 +8,7 @@ namespace Brinmoor.Tests.Community;
 /// </summary>
 public sealed class GamesServiceWindowTests
 {
-    const string Bar = "Canvas/UiLower/MenuArea/Panel6/Hamburger/Window/";
+    static readonly string Bar = MenuPath.Side.Window;
 
     [Fact]
     public void The_side_menu_opens_the_achievements_the_hunt_reached_and_the_leaderboards()
@@ -16,13 +16,13 @@ public sealed class GamesServiceWindowTests
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
         var window = Window(g);
-        g.host.Tap(ScreensGame.MainButton(6));
+        g.host.Tap(MenuPath.Side.Button);
         g.host.Tap(Bar + "BtnAchievements");
         Assert.True(g.host.StepUntil(() => window.isShown, 2), "the achievements never showed");
         Assert.Equal(LanguageMgr.SetString("Achievements"), window.tmp_title.text);
         Assert.All(window.rows.Take(GoogleMgr.Achievements), r => Assert.Equal(LanguageMgr.SetString("AchievementLocked"), r.value.text));
         Assert.Equal(LanguageMgr.SetString("AchievementHunt").Replace("STAGE", "1-2"), window.rows[0].title.text);
-        g.host.Tap("Canvas/GamesService/Window/BtnClose");
+        g.host.Tap(ScreenNames.OnCanvas + ScreenNames.GamesService + "/Window/BtnClose");
         Assert.False(window.isShown);
 
         // The idle hero unlocks monsters; each unlock reports the achievements it has passed.
@@ -33,7 +33,7 @@ public sealed class GamesServiceWindowTests
         Assert.Equal(LanguageMgr.SetString("AchievementDone"), window.rows[0].value.text);
         Assert.Equal(LanguageMgr.SetString("AchievementDone"), window.rows[1].value.text);
         Assert.Equal(LanguageMgr.SetString("AchievementLocked"), window.rows[4].value.text);
-        g.host.Tap("Canvas/GamesService/Window/BtnClose");
+        g.host.Tap(ScreenNames.OnCanvas + ScreenNames.GamesService + "/Window/BtnClose");
 
         // The leaderboards post the latest scores first.
         g.host.Tap(Bar + "BtnLeaderboards");
@@ -46,5 +46,5 @@ public sealed class GamesServiceWindowTests
         Assert.False(game.noticeWindow.window.activeSelf);
     }
 
-    static GamesServiceWindow Window(TestGame g) => g.host.Find("Canvas/GamesService")!.GetComponent<GamesServiceWindow>()!;
+    static GamesServiceWindow Window(TestGame g) => g.host.Find(ScreenNames.OnCanvas + ScreenNames.GamesService)!.GetComponent<GamesServiceWindow>()!;
 }

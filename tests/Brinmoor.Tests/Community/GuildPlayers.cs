@@ -34,7 +34,7 @@ public sealed class GuildPlayers : IDisposable
             foreach (var g in games) g.host.StepFrame();
             // The store's watcher looks every 10 ms on a thread of its own.
             if (frame % 4 == 0) Thread.Sleep(2);
-            if (games.All(g => { g.host.Runtime.MakeCurrent(); return true; }) && condition()) return true;
+            if (condition()) return true;
         }
         return false;
     }

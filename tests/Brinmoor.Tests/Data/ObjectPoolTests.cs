@@ -9,7 +9,6 @@ public sealed class ObjectPoolTests : IDisposable
 
     public ObjectPoolTests()
     {
-        host.Runtime.MakeCurrent();
         host.Runtime.Scenes.CreateEmptyScene("Main");
     }
 

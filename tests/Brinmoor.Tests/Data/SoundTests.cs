@@ -28,7 +28,6 @@ public sealed class SoundTests : IDisposable
     {
         Log.MinLevel = LogLevel.None;
         runtime = new Runtime(new RuntimeOptions { audio = audio, dataPath = folder, timeProvider = new ManualTimeProvider(DateTimeOffset.UnixEpoch) });
-        runtime.MakeCurrent();
         runtime.Scenes.CreateEmptyScene("Main");
         var go = new GameObject("GameMgr");
         go.SetActive(false);

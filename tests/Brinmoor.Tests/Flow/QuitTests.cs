@@ -6,7 +6,7 @@ namespace Brinmoor.Tests.Flow;
 /// <summary>Leaving the game: the quit dialog's Yes saves what was played and then quits; nothing is saved before the join or after a fatal error.</summary>
 public sealed class QuitTests
 {
-    const string Yes = "Canvas/NoticeWindow/Window/Panel/BtnYes";
+    const string Yes = ScreenNames.NoticeYes;
 
     static string SavePath(TestGame g) => Path.Combine(g.folder, "+");
     static int Kills(PlayerSaveData d) => d.i38.Sum();

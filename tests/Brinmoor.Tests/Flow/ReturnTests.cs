@@ -12,7 +12,6 @@ public sealed class ReturnTests
     static TestGame Joined(DeviceInfo device)
     {
         var g = new TestGame(device: device);
-        g.host.Runtime.MakeCurrent();
         // The first autosave stores the trusted moment and the chat sets itself up.
         Assert.True(g.host.StepUntil(() => g.data[Slots.TrustedTimeDay] != 0 && ChatMgr.inst is { isInit: true }, 120), "the first save or the chat never came");
         return g;

@@ -11,8 +11,8 @@ namespace Brinmoor.Tests.Game;
 [Collection(AllocationCounts.Name)]
 public sealed class FullFrameAllocationTests
 {
-    public const string MenuButton = "Canvas/UiLower/MainButtons/MainBtn2";
-    public const string Menu = "Canvas/UiLower/MenuArea/Panel3/ItemMenu";
+    public static readonly string MenuButton = MenuPath.Equipment.Button;
+    public static readonly string Menu = ScreenNames.Menus + ScreenNames.MenuPanel + MenuPath.Items.button + "/" + ScreenNames.ItemMenu;
 
     static double HpLeft(TestGame g) => g.game.enemyMgr.enemy.Sum(m => m.currHp);
 

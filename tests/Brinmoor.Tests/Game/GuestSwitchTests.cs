@@ -29,7 +29,7 @@ public sealed class GuestSwitchTests : IDisposable
         Assert.Equal(LanguageMgr.SetString("GuestLogin"), g.game.firstLoading.introPage.btn_guestLogin.tmp_title!.text);
         g.host.Tap(HeadlessPlayer.LoginButton);
         Assert.Equal(LanguageMgr.SetString("GuestDataExists"), g.game.noticeWindow.tmp_notice.text);
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnYes");
+        g.host.Tap(ScreenNames.NoticeYes);
         Assert.True(g.host.StepUntil(() => g.game.isJoined, 20));
         Assert.Equal(LoginType.Google, g.game.googleMgr.loginType);
         Assert.Equal(0, g.data[Slots.GoldLedger]);

@@ -68,7 +68,7 @@ public sealed class JoinTests : IDisposable
         Assert.Equal(LanguageMgr.SetString("NoLatestVersion"), notice.tmp_notice.text);
         Assert.False(g.Summary().joined);
 
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        g.host.Tap(ScreenNames.NoticeNo);
         Assert.True(g.host.Runtime.Device.quitRequested);
     }
 
@@ -114,7 +114,7 @@ public sealed class JoinTests : IDisposable
         Assert.False(g.Run(() => game.googleMgr.realtimeDbMgr.SaveCloudData(true)));
         Assert.False(File.Exists(Path.Combine(folder, "+")));
 
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnConfirm");
+        g.host.Tap(ScreenNames.NoticeConfirm);
         Assert.True(g.host.Runtime.Device.quitRequested);
     }
 }

@@ -25,7 +25,7 @@ public sealed class UpdateButtonTests : IDisposable
 
         var update = g.game.buffMgr.updateBtn!;
         update.SetActive(true);
-        g.host.Tap("Canvas/UpdateBtn");
+        g.host.Tap(ScreenNames.OnCanvas + ScreenNames.UpdateButton);
         g.host.StepFrames(2);
         Assert.Equal(new[] { StoreUrl }, opened);
     }

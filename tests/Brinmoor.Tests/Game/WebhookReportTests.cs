@@ -49,7 +49,6 @@ public sealed class WebhookReportTests
         var (g, server) = Game();
         using var _ = server;
         using var __ = g;
-        g.host.Runtime.MakeCurrent();
         g.data.nickname = "Ann";
         var shop = g.game.shopMgr;
         var item = shop.shopItem_others.Single(i => i.entry.product == ProductType.Diamond);

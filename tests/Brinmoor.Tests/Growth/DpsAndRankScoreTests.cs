@@ -9,7 +9,6 @@ public sealed class DpsAndRankScoreTests : IDisposable
 
     Player Hero()
     {
-        g.host.Runtime.MakeCurrent();
         return g.game.playerMgr.player[0];
     }
 

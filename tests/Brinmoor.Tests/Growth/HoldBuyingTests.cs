@@ -4,7 +4,12 @@ namespace Brinmoor.Tests.Growth;
 public sealed class HoldBuyingTests : IDisposable
 {
     readonly TestGame g = new();
-    HoldTrigger? held;
+
+    public HoldBuyingTests()
+    {
+        g.hand.Open(MenuPath.Upgrade, 0);
+        g.given.QuietField();
+    }
 
     public void Dispose() => g.Dispose();
 
@@ -12,21 +17,19 @@ public sealed class HoldBuyingTests : IDisposable
     double Gold => g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false);
     int DmgLevel => g.data[Slots.GoldDmgLevel];
 
-    /// <summary>Puts the finger on the hero row's buy button of <paramref name="multi"/>.</summary>
+    /// <summary>Puts the finger on the hero row's buy button of <paramref name="multi"/>, the row scrolled onto the open upgrade page.</summary>
     void Press(PlayerStatType stat, GoodsMgr.Type cost, int multi)
     {
         var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStat.Type.Chr)!;
-        held = Finger.PressTrigger(g.host, row.btn_up[Array.IndexOf(UpgradeStat.Multis, multi)].gameObject);
+        var button = row.btn_up[Array.IndexOf(UpgradeStat.Multis, multi)].gameObject;
+        g.hand.ScrollIntoView(button);
+        g.hand.Press(button, layOut: false);
     }
 
-    /// <summary>Lets go of the held button: the release reaches the button, which ends the hold.</summary>
-    void ReleaseAnywhere() => Finger.Lift(g.host, held!);
+    /// <summary>Slides the finger off the held button and lifts it: the release reaches the button, which ends the hold.</summary>
+    void ReleaseAnywhere() => g.hand.LeaveAndLift();
 
-    void GiveGold(double amount)
-    {
-        g.host.Runtime.MakeCurrent();
-        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, amount - Gold, amount > Gold);
-    }
+    void GiveGold(double amount) => g.given.Gold(amount);
 
     [Fact]
     public void A_tap_buys_one_level_and_a_hold_repeats_after_half_a_second_then_every_twentieth()
@@ -72,16 +75,17 @@ public sealed class HoldBuyingTests : IDisposable
     [Fact]
     public void A_big_multi_falls_back_to_what_the_cap_and_the_balance_allow()
     {
-        g.data[Slots.DiamondCriRateLevel] = 95; // cap 100
-        g.host.Runtime.MakeCurrent();
-        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, 1e6, true);
+        g.given.Slot(Slots.DiamondCriRateLevel, 95).Diamonds(1e6); // cap 100
         Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
+        g.host.StepFrame();
         Assert.Equal(PlayerStatType.CriRate, mgr.statType);
-        mgr.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
-        mgr.multi = 0;
-        // x10 is refused by the check (only 5 levels left); x1 starts and the hold stops at the cap.
-        mgr.OnClickUpgrade(PlayerStatType.CriRate, UpgradeStat.Type.Chr, GoodsMgr.Type.Diamond, 10);
+        ReleaseAnywhere();
+        // x10 is refused by the check (only 4 levels left); x1 starts and the hold stops at the cap.
+        Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 10);
+        g.host.StepFrame();
         Assert.Equal(PlayerStatType.Null, mgr.statType);
+        Assert.Equal(96, g.data[Slots.DiamondCriRateLevel]);
+        ReleaseAnywhere();
         Press(PlayerStatType.CriRate, GoodsMgr.Type.Diamond, 1);
         g.host.StepFrames(120);
         Assert.Equal(100, g.data[Slots.DiamondCriRateLevel]);
@@ -94,7 +98,10 @@ public sealed class HoldBuyingTests : IDisposable
         GiveGold(5);
         g.data[Slots.GoldDmgLevel] = 0;
         Press(PlayerStatType.Dmg, GoodsMgr.Type.Gold, 1); // 6 needed
+        g.host.StepFrame();
         Assert.Equal(PlayerStatType.Null, mgr.statType);
+        Assert.Equal(0, DmgLevel);
+        ReleaseAnywhere();
         GiveGold(6);
         Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
         g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold);

@@ -10,18 +10,21 @@ public sealed class PetUpgradeTests : IDisposable
     PetWindow window => g.game.petMgr!.window!;
     double Balance(GoodsMgr.Type type) => g.game.goodsMgr.Balance(type, false);
 
+    /// <summary>Owns the pet, then opens its window as a player does: the statistics, their pet tab, the pet's card.</summary>
     void OwnPetAndOpen(int pet)
     {
-        g.host.Runtime.MakeCurrent();
-        g.data[Slots.Pets[UpStatMgr.PetSlotOffset(PetWindow.OwnerOf(pet))]] = 1;
-        window.Open(pet);
+        g.given.Slot(Slots.Pets[UpStatMgr.PetSlotOffset(PetWindow.OwnerOf(pet))], 1);
+        g.hand.Tap(ScreenNames.StatisticsButton);
+        g.hand.Tap(ScreenNames.StatisticsPanel + ScreenNames.FrameTab + 1);
+        g.hand.Tap(g.game.petMgr!.petSlots!.petCard[pet].gameObject);
+        Assert.True(window.gameObject.activeSelf, "the pet's card did not open its window");
+        g.given.QuietField();
     }
 
     void HoldFor(UpgradeStat row, int frames)
     {
-        var trigger = Finger.PressTrigger(g.host, row.btn_up[0].gameObject);
-        g.host.StepFrames(frames);
-        Finger.Lift(g.host, trigger);
+        g.hand.ScrollIntoView(row.btn_up[0].gameObject);
+        g.hand.Hold(row.btn_up[0].gameObject, frames);
     }
 
     [Theory]
@@ -35,9 +38,7 @@ public sealed class PetUpgradeTests : IDisposable
         var upRow = window.upStat[row];
         Assert.Same(upRow, g.game.upStatMgr.upStat[41 + row]);
         Assert.Equal(PetWindow.OwnerOf(pet), upRow.type);
-        g.host.Runtime.MakeCurrent();
-        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, 1e12, true);
-        g.data[Slots.SoulstonesGained] += 1e9;
+        g.given.Gold(1e12).Balance(GoodsMgr.Type.Soulstone, Balance(GoodsMgr.Type.Soulstone) + 1e9);
         var own = Slots.Pets[UpStatMgr.PetSlotOffset(upRow.type) + UpStatMgr.PetSlot(upRow.statType, upRow.costType)];
         var other = Slots.Pets[10 - UpStatMgr.PetSlotOffset(upRow.type) + UpStatMgr.PetSlot(upRow.statType, upRow.costType)];
         int before = g.data[own], otherBefore = g.data[other];
@@ -57,12 +58,11 @@ public sealed class PetUpgradeTests : IDisposable
     {
         OwnPetAndOpen(0);
         var critRow = window.upStat[3];
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.PetSoulstonesSpent] += Balance(GoodsMgr.Type.Soulstone); // nothing left
         HoldFor(critRow, 40);
         Assert.Equal(0, g.data[Slots.Pets[3]]);
 
-        g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, 1e12, true);
+        g.given.Gold(1e12);
         var card = g.game.petMgr!.petSlots!.petCard[0];
         double dmgBefore = card.dmg;
         HoldFor(window.upStat[0], 40);

@@ -9,8 +9,8 @@ namespace Brinmoor.Tests.Growth;
 /// </summary>
 public sealed class PresetCardsTests
 {
-    const string StatisticsButton = "Canvas/CombatHud/BtnStatistics";
-    const string EquipShopButton = "Canvas/UiLower/MenuArea/Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop";
+    const string StatisticsButton = ScreenNames.StatisticsButton;
+    static readonly string EquipShopButton = MenuPath.Equipment.TitleBar + "BtnEquipShop";
 
     [Fact]
     public void A_placed_artifact_and_mount_show_on_the_worn_preset_and_open_their_windows()
@@ -27,7 +27,7 @@ public sealed class PresetCardsTests
         var shop = game.equipMgr!.shop!;
 
         // One artifact from the shop, placed from its window.
-        g.host.Tap(ScreensGame.MainButton(2));
+        g.host.Tap(ScreenNames.MainButtonPath(2));
         g.host.Tap(EquipShopButton);
         Tap(g, shop.tabs[(int)EquipmentShop.Type.Artifact]);
         Tap(g, shop.artifactShop.buyBtn[1]);

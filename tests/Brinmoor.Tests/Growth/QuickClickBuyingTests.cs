@@ -18,8 +18,7 @@ public sealed class QuickClickBuyingTests
     {
         using var g = Screens.ScreensGame.Start();
         g.host.Pacing = Pacing(pacing);
-        g.host.Tap(Screens.ScreensGame.MainButton(0));
-        g.host.Runtime.MakeCurrent();
+        g.host.Tap(ScreenNames.MainButtonPath(0));
         g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, 1e9, true);
         var row = g.game.upStatMgr.upStat[0]!;
         var button = row.btn_up[0].rectTr.worldRect.center;

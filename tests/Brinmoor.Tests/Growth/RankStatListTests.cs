@@ -12,7 +12,6 @@ public sealed class RankStatListTests : IDisposable
     [Fact]
     public void Indexes_out_of_range_count_as_none_and_the_leading_set_is_counted_from_the_codex()
     {
-        g.host.Runtime.MakeCurrent();
         var templates = GameTables.Current.equipTemplates;
         int kind = Enumerable.Range(0, templates.Count).First(k => templates[k].Any(t => t.setType != SetType.None));
         int index = templates[kind].ToList().FindIndex(t => t.setType != SetType.None);
@@ -40,7 +39,6 @@ public sealed class RankStatListTests : IDisposable
     [Fact]
     public void The_own_list_fills_45_rows_on_the_statistics_page()
     {
-        g.host.Runtime.MakeCurrent();
         var window = StatWindow.Build(g.game.transform, new System.Numerics.Vector2(900, 1200), System.Numerics.Vector2.Zero);
         window.SetStatValueText(true, true);
         Assert.Equal(StatList.Rows, window.statText.Length);

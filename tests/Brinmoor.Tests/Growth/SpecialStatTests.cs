@@ -7,7 +7,6 @@ public sealed class SpecialStatTests : IDisposable
 
     public SpecialStatTests()
     {
-        g.host.Runtime.MakeCurrent();
         foreach (ref int lv in g.data.Elements(Slots.SpecialStatLevels)) lv = 0;
     }
 

@@ -69,7 +69,7 @@ public sealed class ConsumableTests : IDisposable
     {
         SetStock(UseMgr.Type.CritPotion, 1);
         c.data.i37[21] = 7; // the pendant's special scrolls share no stock with it
-        c.data.i00[BuffMgr.AutoIndexes[3]] = 1;
+        c.data[BuffMgr.AutoOptions[3]] = 1;
         buffs.BuffTimer();
         Assert.Equal(0, Stock(UseMgr.Type.CritPotion));
         Assert.Equal(7, c.data.i37[21]);

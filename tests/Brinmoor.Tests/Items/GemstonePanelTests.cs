@@ -5,27 +5,24 @@ namespace Brinmoor.Tests.Items;
 /// <summary>The gem page of the items menu: every gem's count as the ledger holds it, and the way to accessory crafting.</summary>
 public sealed class GemstonePanelTests
 {
-    const string GemTab = "Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab1";
-    const string Panel = "Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Content/Page1/GemstonePanel/Viewport/Content/";
+    static readonly string Panel = MenuPath.Items.Page(ItemMgr.GemTab) + "GemstonePanel/Viewport/Content/";
 
     [Theory]
-    [InlineData(Panel + "BtnAccessory")]
-    [InlineData(Panel + "Gems/Gem6")]
+    [InlineData("BtnAccessory")]
+    [InlineData("Gems/Gem6")]
     public void The_gem_page_counts_every_gem_and_opens_accessory_crafting(string button)
     {
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
-        game.currData[Slots.HuntProgress] = 9;
-        game.SetContents();
+        g.given.Hunted(9);
         g.OnMainThread(() =>
         {
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Garnet, 1234, true);
             game.goodsMgr.GetNormalGoods(GoodsMgr.Type.WhiteCrystal, 7, true);
             return 0;
         });
-        game.currData.i36[133] = 1; // a gem package bought: 200 of each of the first six kinds
-        g.host.Tap(ScreensGame.MainButton(3));
-        g.host.Tap(GemTab);
+        g.given.Slot(Slots.GemPack50Bought, 1); // a gem package bought: 200 of each of the first six kinds
+        g.hand.Open(MenuPath.Items, ItemMgr.GemTab);
 
         var gems = game.gemstoneMgr;
         string[] expected = { "1,434", "200", "200", "200", "200", "200", "0", "7" };
@@ -36,7 +33,7 @@ public sealed class GemstonePanelTests
             Assert.Equal(LanguageMgr.SetString((GoodsMgr.Type.Garnet + k).ToString()), gems.tmp_name[k]!.text);
         }
 
-        g.host.Tap(button);
+        g.hand.Tap(Panel + button);
         var shop = game.equipMgr!.shop!;
         Assert.True(shop.isShown);
         Assert.Equal(EquipmentShop.Type.Accessary, shop.currentType);

@@ -5,7 +5,7 @@ namespace Brinmoor.Tests.Modes;
 /// <summary>The hunting window as the player uses it: its pages, the unlock by kills and by keys, the golden key and the monster card.</summary>
 public sealed class HuntWindowTests : IDisposable
 {
-    const string Window = "Canvas/HuntWindow/Window/Panel/";
+    static readonly string Window = ScreenNames.PanelOf(ScreenNames.HuntWindow);
     readonly ModesGame g = new();
 
     public void Dispose() => g.Dispose();
@@ -15,7 +15,7 @@ public sealed class HuntWindowTests : IDisposable
 
     void Open()
     {
-        g.host.Tap("Canvas/IngameUI/Field/BtnField");
+        g.host.Tap(ScreenNames.FieldButton);
         Assert.True(hunt.isShown);
     }
 

@@ -8,14 +8,14 @@ namespace Brinmoor.Tests.Modes;
 /// </summary>
 public sealed class ModesGame : IDisposable
 {
-    public const string Menu = "Canvas/UiLower/MenuArea/Panel4/ExpeditionMenu/Window/";
-    public const string MainButton = "Canvas/UiLower/MainButtons/MainBtn4";
-    public const string RetryOption = Menu + "SetBtnAutoEnter";
-    public const string Notice = "Canvas/NoticeWindow/Window/Panel/";
-    public const string DefenseResult = "Canvas/DefenseResultWindow/Window/Panel/";
-    public const string DungeonResult = "Canvas/DgResultWindow/Window/Panel/";
-    public const string MineResult = "Canvas/MineResultWindow/Window/Panel/";
-    public const string AdReward = "Canvas/AdBreakWindow/Window/BtnReward";
+    public static readonly string Menu = MenuPath.Expedition.Window;
+    public static readonly string MainButton = MenuPath.Expedition.Button;
+    public static readonly string RetryOption = Menu + "SetBtnAutoEnter";
+    public const string Notice = ScreenNames.Notice;
+    public static readonly string DefenseResult = ScreenNames.PanelOf(ScreenNames.DefenseResult);
+    public static readonly string DungeonResult = ScreenNames.PanelOf(ScreenNames.DungeonResult);
+    public static readonly string MineResult = ScreenNames.PanelOf(ScreenNames.MineResult);
+    public const string AdReward = ScreenNames.OnCanvas + ScreenNames.AdBreak + "/Window/BtnReward";
 
     public ModesGame(string? folder = null, DateTimeOffset? start = null, FramePacing? pacing = null)
     {
@@ -42,9 +42,9 @@ public sealed class ModesGame : IDisposable
     public ExpeditionMgr modes => game.expeditMgr;
     public Player hero => game.playerMgr.player[0];
 
-    public static string DefenseCard(int k) => Menu + "Content/Page0/DefenseList/Content/Defense" + k + "/";
-    public static string DungeonCard(int e) => Menu + "Content/Page1/Cards/DungeonList/Content/Dungeon" + e + "/";
-    public const string MineCard = Menu + "Content/Page2/MineCard/";
+    public static string DefenseCard(int k) => MenuPath.Expedition.Page(0) + "DefenseList/Content/Defense" + k + "/";
+    public static string DungeonCard(int e) => MenuPath.Expedition.Page(1) + "Cards/DungeonList/Content/Dungeon" + e + "/";
+    public static readonly string MineCard = MenuPath.Expedition.Page(2) + "MineCard/";
 
     public double Balance(GoodsMgr.Type type) => game.goodsMgr.Balance(type, false);
 
@@ -66,7 +66,7 @@ public sealed class ModesGame : IDisposable
     public void OpenTab(State tab)
     {
         if (!modes.isMenuShown) host.Tap(MainButton);
-        host.Tap(Menu + "Tabs/Tab" + (int)tab);
+        host.Tap(MenuPath.Expedition.Tab((int)tab));
     }
 
     /// <summary>Taps and lets the stage change (its fade) run to its end.</summary>

@@ -5,7 +5,7 @@ namespace Brinmoor.Tests.Modes;
 /// <summary>Options that act the moment they are switched, and the darkness that closes in underground.</summary>
 public sealed class OptionEffectTests : IDisposable
 {
-    const string GameOptions = "Canvas/Settings/Window/Content/Page0/";
+    const string GameOptions = ScreenNames.SettingsPages + "0/";
     readonly ModesGame g = new ModesGame().Progress();
 
     public void Dispose() => g.Dispose();

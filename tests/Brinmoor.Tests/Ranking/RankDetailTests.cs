@@ -38,8 +38,8 @@ public sealed class RankDetailTests
             return 0;
         });
 
-        g.host.Tap(ScreensGame.MainButton(6));
-        g.host.Tap("Canvas/UiLower/MenuArea/Panel6/Hamburger/Window/Tabs/Tab0");
+        g.host.Tap(ScreenNames.MainButtonPath(6));
+        g.host.Tap(MenuPath.Side.Tab(0));
         var view = ranks.view!;
         g.OnMainThread(() => { view.SetUI(true); return 0; });
         var row = view.rank.First(r => r.gameObject.activeInHierarchy && r.rankDataIndex == 0);

@@ -7,7 +7,6 @@ public sealed class RankRecordTests
     public void A_record_text_reads_its_fields_keeps_what_parsed_and_refuses_a_broken_score()
     {
         using var own = new OwnRuntime();
-        own.runtime.MakeCurrent();
         var cases = new (string data, bool ok, string nick, int tier, int index, double point, int lv, double exp, string party)[]
         {
             ("Ann", true, "Ann", 0, -1, 0, 0, 0, ""),
@@ -46,7 +45,6 @@ public sealed class RankRecordTests
     public void Shown_places_are_inflated_past_the_first_thousand()
     {
         using var own = new OwnRuntime();
-        own.runtime.MakeCurrent();
         foreach (var (position, printed) in new[] { (0, 1), (999, 1000), (1000, 1002), (1500, 1933), (1999, 2996) })
             Assert.Equal((position, printed), (position, RankMgr.RankDataIndexShown(position) + 1));
         Assert.Equal(1000, RankListView.ScrolledEntries(5000, 10));
@@ -60,7 +58,6 @@ public sealed class RankRecordTests
     public void Player_text_in_a_label_never_opens_a_tag()
     {
         using var own = new OwnRuntime();
-        own.runtime.MakeCurrent();
         var label = RankMgr.SetPersonalRankString(-1, 0, "<color=red>Ann", false, true);
         Assert.DoesNotContain("<color=red>Ann", label);
         Assert.Equal("Ann", RankMgr.SetPersonalRankString(-1, 0, "Ann", false, true));

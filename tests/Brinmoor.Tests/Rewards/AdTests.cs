@@ -49,7 +49,6 @@ public sealed class AdTests
     public void The_pass_runs_through_the_day_it_names_by_trusted_time(int bought, int monthEnd, string today, bool active)
     {
         using var own = new OwnRuntime();
-        own.runtime.MakeCurrent();
         var data = new PlayerSaveData();
         data.Init();
         data[Slots.NoAdsBought] = bought;

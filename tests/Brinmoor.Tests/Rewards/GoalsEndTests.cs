@@ -10,8 +10,8 @@ namespace Brinmoor.Tests.Rewards;
 /// </summary>
 public sealed class GoalsEndTests
 {
-    const string MoonButton = "Canvas/UiLower/GoodsBar/Goods4/BtnMoonShop";
-    const string EquipShopButton = "Canvas/UiLower/MenuArea/Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop";
+    const string MoonButton = ScreenNames.Lower + ScreenNames.GoodsBar + "/Goods4/BtnMoonShop";
+    static readonly string EquipShopButton = MenuPath.Equipment.TitleBar + "BtnEquipShop";
 
     [Fact]
     public void A_new_player_who_ends_the_guided_goals_is_offered_the_shop()
@@ -37,11 +37,11 @@ public sealed class GoalsEndTests
         TryTheBigDraw(g);
         Assert.True(game.noticeWindow.window.activeSelf);
         Assert.Equal(LanguageMgr.SetString("GoShop"), game.noticeWindow.noText);
-        g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnNo");
+        g.host.Tap(ScreenNames.NoticeNo);
         Assert.False(game.equipMgr.shop.isShown);
         Assert.Equal((5, ShopMenu.OthersTab), (main.OpenMenuIndex(), main.shopMenu!.shownTab));
 
-        g.host.Tap(ScreensGame.MainButton(0));
+        g.host.Tap(ScreenNames.MainButtonPath(0));
         g.host.Tap(MoonButton);
         Assert.Equal((5, ShopMenu.MoonstoneTab), (main.OpenMenuIndex(), main.shopMenu.shownTab));
     }
@@ -50,7 +50,7 @@ public sealed class GoalsEndTests
     static void TryTheBigDraw(TestGame g)
     {
         var shop = g.game.equipMgr!.shop!;
-        g.host.Tap(ScreensGame.MainButton(2));
+        g.host.Tap(ScreenNames.MainButtonPath(2));
         g.host.Tap(EquipShopButton);
         TapObject(g, shop.tabs[(int)EquipmentShop.Type.WeaponArmorHigh].gameObject);
         // A draw button draws while it is held, once its short wait after opening has passed.
@@ -70,7 +70,7 @@ public sealed class GoalsEndTests
         {
             g.host.StepSeconds(60);
             if (game.rateWindow is { isShown: true } rate) TapObject(g, rate.btn_bad.gameObject);
-            if (ScreensGame.OpenMainMenu(game) != 0) g.host.Tap(ScreensGame.MainButton(0));
+            if (ScreensGame.OpenMainMenu(game) != 0) g.host.Tap(ScreenNames.MainButtonPath(0));
             foreach (var stat in new[] { PlayerStatType.Dmg, PlayerStatType.Hp })
             {
                 var row = Array.Find(game.upStatMgr.upStat, r => r is not null && r.statType == stat && r.costType == GoodsMgr.Type.Gold)!;

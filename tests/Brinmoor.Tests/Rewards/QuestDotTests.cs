@@ -20,7 +20,6 @@ public sealed class QuestDotTests
     public void A_claimable_quest_puts_the_others_button_among_the_dotted_ones_until_it_is_claimed()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var quests = g.game.questMgr!;
         g.game.mainBtnMgr!.random = new Random(7);
         g.data[Slots.HuntProgress] = 12;

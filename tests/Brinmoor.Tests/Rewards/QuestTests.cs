@@ -8,7 +8,6 @@ public sealed class QuestTests : IDisposable
 
     public QuestTests()
     {
-        g.host.Runtime.MakeCurrent();
         Array.Clear(data.d43);
         data[Slots.HuntQuestResearchLevel] = 0;
     }

@@ -14,7 +14,6 @@ public sealed class OlderSaveTests
     public void A_save_of_an_earlier_build_reads_back_to_the_same_bytes()
     {
         using var host = new GameHost();
-        host.Runtime.MakeCurrent();
         SaveCipher.keyText = SaveCipherTests.DefaultKey();
         var stored = File.ReadAllBytes(FixturePath);
         var json = SaveCipher.DecryptFromBase64(stored);

@@ -47,7 +47,7 @@ public sealed class SlotTableTests
 
     /// <summary>The record's own field for the array, found by its name, independent of the accessor's switch.</summary>
     static Array FieldArray(PlayerSaveData d, string prefix, int array) =>
-        (Array)(typeof(PlayerSaveData).GetField($"{prefix}{array:00}")?.GetValue(d)
+        (Array)(typeof(PlayerSaveData).GetField($"{prefix}{array:00}", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.GetValue(d)
             ?? throw new InvalidOperationException($"the record has no array {prefix}{array:00}"));
 
     [Fact]

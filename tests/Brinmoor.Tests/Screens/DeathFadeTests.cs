@@ -46,7 +46,7 @@ public sealed class DeathFadeTests
         Assert.Equal(label, label.Intersect(screen));
         Assert.False(label.Overlaps(game.playerMgr.levelBtn.rectTr.worldRect), "the countdown sits under the level plate");
 
-        g.host.Tap(ScreensGame.MainButton(1));
+        g.host.Tap(ScreenNames.MainButtonPath(1));
         Assert.Equal(1, ScreensGame.OpenMainMenu(game));
         Assert.True(hero.currHp <= 0, "the wait ended before the menu was tried");
     }

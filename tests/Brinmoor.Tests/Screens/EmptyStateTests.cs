@@ -22,7 +22,6 @@ public sealed class EmptyStateTests
         using var g = ScreensGame.Start();
         var chat = g.OnMainThread(() => ChatMgr.inst!);
         Assert.True(g.host.StepUntil(() => chat.isInit, 30), "the chat never set up");
-        g.host.Runtime.MakeCurrent();
         g.data.nickname = "";
         chat.Open(true, ChatMgr.ChatType.Global);
         g.host.StepFrame();

@@ -5,8 +5,8 @@ namespace Brinmoor.Tests.Screens;
 /// <summary>The equipment windows in the real game: the grid, the item detail, equipping, locking, presets, the codex and the simulator.</summary>
 public sealed class EquipWindowsTests : IDisposable
 {
-    const string Menu = "Canvas/UiLower/MenuArea/Panel2/EquipmentMenu/Window/Content/";
-    const string Detail = "Canvas/EquipmentWindow/Frame/Panel/";
+    static readonly string Menu = MenuPath.Equipment.Window + ScreenNames.FrameContent + "/";
+    const string Detail = ScreenNames.OnCanvas + ScreenNames.EquipmentWindow + "/Frame/Panel/";
     readonly TestGame g = ScreensGame.Start();
     GameMgr game => g.game;
     EquipMgr mgr => game.equipMgr;
@@ -33,7 +33,7 @@ public sealed class EquipWindowsTests : IDisposable
         Assert.Same(game.equipWindows, mgr.windows);
         var sword = Put(EquipType.Weapon, 0, 3, 5);
         Put(EquipType.Shield, 0, 2, 4);
-        g.host.Tap(ScreensGame.MainButton(2));
+        g.host.Tap(MenuPath.Equipment.Button);
         g.host.StepFrames(2);
         var grid = game.equipWindows!.inventoryGrid!;
         Assert.Equal(2, grid.slotMgr.shown.Count);
@@ -81,7 +81,7 @@ public sealed class EquipWindowsTests : IDisposable
     public void The_grid_binds_the_rows_it_scrolls_to_and_keeps_its_widget_count()
     {
         for (int s = 0; s < 100; s++) Put(EquipType.Weapon, s, 3, 1 + s % 20);
-        g.host.Tap(ScreensGame.MainButton(2));
+        g.host.Tap(MenuPath.Equipment.Button);
         g.host.StepFrames(2);
         var grid = game.equipWindows!.inventoryGrid!;
         Assert.Equal(100, grid.slotMgr.shown.Count);

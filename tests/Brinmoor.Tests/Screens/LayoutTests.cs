@@ -83,21 +83,21 @@ public sealed class LayoutTests
         using var g = ScreensGame.Start(1280, 720);
         var game = g.game;
         var ui = game.uiMgr;
-        g.host.Tap(ScreensGame.MainButton(1));
+        g.host.Tap(ScreenNames.MainButtonPath(1));
         Assert.Equal(1, ScreensGame.OpenMainMenu(game));
         Assert.True(ui.img_horizonBack!.enabled);
         Assert.Equal(LanguageMgr.SetString("Close"), game.mainBtnMgr!.exitButton.tmp_title!.text);
 
-        g.host.Tap(ScreensGame.MainButton(MainBtnMgr.ExitIndex));
+        g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(-1, ScreensGame.OpenMainMenu(game));
         Assert.False(ui.img_horizonBack.enabled);
         Assert.False(game.noticeWindow.isOpen);
         Assert.Equal(LanguageMgr.SetString("ExitGame"), game.mainBtnMgr.exitButton.tmp_title!.text);
-        g.host.Tap(ScreensGame.MainButton(MainBtnMgr.ExitIndex));
+        g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(LanguageMgr.SetString("WantToQuit"), game.noticeWindow.contents);
         game.noticeWindow.Press(false);
 
-        g.host.Tap(ScreensGame.MainButton(5));
+        g.host.Tap(ScreenNames.MainButtonPath(5));
         g.host.PressBack();
         Assert.Equal(-1, ScreensGame.OpenMainMenu(game));
         Assert.False(ui.img_horizonBack.enabled);
@@ -111,8 +111,8 @@ public sealed class LayoutTests
     {
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
-        g.host.Tap(ScreensGame.MainButton(2));
-        g.host.Tap(ScreensGame.MainButton(MainBtnMgr.ExitIndex));
+        g.host.Tap(ScreenNames.MainButtonPath(2));
+        g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(LanguageMgr.SetString("WantToQuit"), game.noticeWindow.contents);
         // The question stands over the menu that was open, and No leaves the screen as it was.
         Assert.Equal(2, ScreensGame.OpenMainMenu(game));
@@ -121,12 +121,12 @@ public sealed class LayoutTests
         Assert.False(game.noticeWindow.isOpen);
 
         game.currData[Slots.DailyClaimAvailable] = 0;
-        g.host.Tap(ScreensGame.MainButton(6));
+        g.host.Tap(ScreenNames.MainButtonPath(6));
         Assert.Equal(6, ScreensGame.OpenMainMenu(game));
         Assert.Equal(Hamburger.QnaTab, game.hamburger!.shownTab);
         game.currData[Slots.DailyClaimAvailable] = 1;
-        g.host.Tap(ScreensGame.MainButton(2));
-        g.host.Tap(ScreensGame.MainButton(6));
+        g.host.Tap(ScreenNames.MainButtonPath(2));
+        g.host.Tap(ScreenNames.MainButtonPath(6));
         Assert.Equal(Hamburger.DailyRewardTab, game.hamburger.shownTab);
     }
 
@@ -137,14 +137,14 @@ public sealed class LayoutTests
         var game = g.game;
         game.currData[Slots.HuntProgress] = 12;
         game.SetContents();
-        g.host.Tap(ScreensGame.MainButton(3));
-        g.host.Tap("Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab3");
+        g.host.Tap(ScreenNames.MainButtonPath(3));
+        g.host.Tap(MenuPath.Items.Tab(3));
         Assert.True(game.isInFarm);
         Assert.Equal(GameMgr.FarmCameraX, game.tr_cam!.localPosition.X, 3);
-        g.host.Tap("Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab1");
+        g.host.Tap(MenuPath.Items.Tab(1));
         Assert.False(game.isInFarm);
-        g.host.Tap("Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab3");
-        g.host.Tap(ScreensGame.MainButton(0));
+        g.host.Tap(MenuPath.Items.Tab(3));
+        g.host.Tap(ScreenNames.MainButtonPath(0));
         Assert.False(game.isInFarm);
     }
 }

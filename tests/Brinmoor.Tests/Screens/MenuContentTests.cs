@@ -8,7 +8,7 @@ public sealed class MenuContentTests
     {
         using var g = ScreensGame.Start();
         var skills = g.game.skillMgr;
-        g.host.Tap(ScreensGame.MainButton(1));
+        g.host.Tap(ScreenNames.MainButtonPath(1));
         g.host.StepFrames(2);
         Assert.Equal(1, ScreensGame.OpenMainMenu(g.game));
         Assert.Equal(0, skills.pageIndex);

@@ -12,7 +12,7 @@ public sealed class PagesTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
-    const string Chooser = "Canvas/LanguageSettings/Window/Panel/";
+    static readonly string Chooser = ScreenNames.PanelOf(ScreenNames.LanguageSettings);
 
     [Fact]
     public void The_chooser_wraps_cancel_keeps_the_choice_and_ok_stores_it_for_the_next_start()
@@ -42,7 +42,7 @@ public sealed class PagesTests : IDisposable
             Assert.False(g.game.isJoined);
             g.host.PressBack();
             Assert.True(g.game.noticeWindow.isOpen);
-            g.host.Tap("Canvas/NoticeWindow/Window/Panel/BtnConfirm");
+            g.host.Tap(ScreenNames.NoticeConfirm);
             Assert.True(g.host.Runtime.Device.quitRequested);
         }
         using var next = ScreensGame.Start(folder: folder);
@@ -89,7 +89,7 @@ public sealed class PagesTests : IDisposable
         Assert.Single(shown);
         Assert.Equal(note.tmp_contents[(int)Language.en], shown[0]);
         Assert.NotEqual("", shown[0].text);
-        g.host.Tap("Canvas/PatchNote/Window/Panel/BtnClose");
+        g.host.Tap(ScreenNames.PanelOf(ScreenNames.PatchNote) + "BtnClose");
         Assert.False(note.isShown);
     }
 
@@ -105,7 +105,7 @@ public sealed class PagesTests : IDisposable
         Assert.Equal(shows, privacy.isShown);
         if (!shows) return;
         Assert.NotEqual("", privacy.tmp_terms.text);
-        g.host.Tap("Canvas/IntroPage/BtnGoogleLogin");
+        g.host.Tap(ScreenNames.LoginButton);
         g.host.StepFrames(60);
         Assert.False(g.game.isJoined, "the login buttons wait for the privacy page");
         g.host.Tap(HeadlessPlayer.PrivacyAgree);
@@ -123,7 +123,7 @@ public sealed class PagesTests : IDisposable
         var game = g.game;
         var faq = game.qnaMgr;
         game.currData[Slots.DailyClaimAvailable] = 0;
-        g.host.Tap(ScreensGame.MainButton(6));
+        g.host.Tap(MenuPath.Side.Button);
         Assert.All(faq.qna, q => Assert.NotEqual("", q.tmp_question[0].text));
         g.host.Tap(faq.qna[2].btnArr[0].gameObject.transform.GetPath());
         Assert.Equal(2, faq.Index);

@@ -38,7 +38,6 @@ public sealed class SceneryTests
     public void A_layer_follows_its_share_of_the_camera_and_snaps_back_when_it_falls_16_384_behind()
     {
         using var host = new GameHost();
-        host.Runtime.MakeCurrent();
         var far = Layer(0f, 0.6f);
         far.Move(10f, 0f);
         Assert.Equal(new Vector3(6f, 2f, 0f), far.tr.localPosition);
@@ -58,7 +57,6 @@ public sealed class SceneryTests
     public void The_cloud_strip_jumps_back_a_tile_at_10_24()
     {
         using var host = new GameHost();
-        host.Runtime.MakeCurrent();
         var go = new GameObject("Clouds");
         var strip = go.AddComponent<ScrollingBg>(s => { s.tr = go.transform; s.speed = 1f; });
         go.transform.localPosition = new Vector3(10.2f, 1f, 2f);

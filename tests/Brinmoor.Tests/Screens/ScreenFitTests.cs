@@ -8,7 +8,7 @@ namespace Brinmoor.Tests.Screens;
 /// </summary>
 public sealed class ScreenFitTests
 {
-    const string Hunt = "Canvas/HuntWindow/Window/Panel/";
+    static readonly string Hunt = ScreenNames.PanelOf(ScreenNames.HuntWindow);
 
     static RectF RectOf(TestGame g, string path) => g.host.Find(path)!.rectTransform.worldRect;
 
@@ -18,7 +18,7 @@ public sealed class ScreenFitTests
     public void The_hunting_window_keeps_its_shop_button_clear_of_the_page_buttons_and_draws_no_blank_portrait(int width, int height)
     {
         using var g = ScreensGame.Start(width, height);
-        g.host.Tap("Canvas/IngameUI/Field/BtnField");
+        g.host.Tap(ScreenNames.FieldButton);
         Assert.True(g.game.huntMgr.isShown);
         var shop = RectOf(g, Hunt + "BtnGoShop");
         foreach (var name in new[] { "BtnMin", "BtnPrev", "BtnNext", "BtnMax" })
@@ -69,11 +69,11 @@ public sealed class ScreenFitTests
     {
         using var g = ScreensGame.Start(width, height);
         g.data[Slots.Pets[0]] = 1; // the blue dragon is owned: its card opens the pet window
-        g.host.Tap(ScreensGame.MainButton(0));
-        g.host.Tap("Canvas/CombatHud/BtnStatistics");
-        g.host.Tap("Canvas/Statistics/Panel/Tab1");
-        Assert.True(g.host.Find("Canvas/Statistics/Panel/Lower/Pets")!.activeInHierarchy);
-        g.host.Tap("Canvas/Statistics/Panel/Lower/Pets/BlueDragon");
+        g.host.Tap(ScreenNames.MainButtonPath(0));
+        g.host.Tap(ScreenNames.StatisticsButton);
+        g.host.Tap(ScreenNames.StatisticsPanel + ScreenNames.FrameTab + 1);
+        Assert.True(g.host.Find(ScreenNames.StatisticsPanel + "Lower/Pets")!.activeInHierarchy);
+        g.host.Tap(ScreenNames.StatisticsPanel + "Lower/Pets/BlueDragon");
         Assert.True(g.game.petMgr!.window!.gameObject.activeSelf, "the tap on the card went to what covers it");
     }
 
@@ -91,11 +91,11 @@ public sealed class ScreenFitTests
         Assert.InRange(Pixels(game.playerMgr.levelBtn!.tmp_title!), least, 400f);
         Assert.InRange(Pixels(game.huntMgr.btn_field!.tmp_title!), least, 400f);
         Assert.InRange(Pixels(game.uiMgr.ingameUI.bossBtn.tmp_title!), least, 400f);
-        foreach (var label in g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!.labels)
+        foreach (var label in g.host.Find(ScreenNames.Lower + ScreenNames.GoodsBar)!.GetComponent<GoodsBar>()!.labels)
             Assert.InRange(Pixels(label), 13f * height / 540f, 400f);
 
         // An open menu stands in the middle column with the field in view on both sides.
-        g.host.Tap(ScreensGame.MainButton(0));
+        g.host.Tap(ScreenNames.MainButtonPath(0));
         var upgrade = game.mainBtnMgr!.upgradeMenu!;
         Assert.InRange(Pixels(upgrade.tmp_title!), 20f * height / 540f, 400f);
         var back = game.uiMgr.img_horizonBack!;
@@ -111,7 +111,7 @@ public sealed class ScreenFitTests
         var window = game.settings.rectTr_window.worldRect;
         Assert.InRange(window.height / height, 0.6f, 1f);
         Assert.InRange(window.width / width, 0.25f, 0.9f);
-        var row = g.host.Find("Canvas/Settings/Window/Content/Page0/Row0")!.GetComponent<SettingBtn>()!;
+        var row = g.host.Find(ScreenNames.SettingsPages + "0/Row0")!.GetComponent<SettingBtn>()!;
         Assert.InRange(Pixels(row.tmp_title!), 12f * height / 540f, 400f);
 
         game.huntMgr.Open(true);

@@ -36,6 +36,4 @@ public static class ScreensGame
             if (buttons[i].targetCanvasGroup is { alpha: 1f }) return i;
         return -1;
     }
-
-    public static string MainButton(int i) => "Canvas/UiLower/MainButtons/MainBtn" + i;
 }

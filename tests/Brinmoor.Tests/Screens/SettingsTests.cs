@@ -3,7 +3,7 @@ namespace Brinmoor.Tests.Screens;
 /// <summary>Each settings row steps through its values by taps, shows them and stores them in the save record.</summary>
 public sealed class SettingsTests
 {
-    const string Pages = "Canvas/Settings/Window/Content/Page";
+    const string Pages = ScreenNames.SettingsPages;
 
     static string Value(TestGame g, string row) => g.host.Find(row)!.GetComponent<SettingBtn>()!.tmp_value!.text;
 
@@ -72,8 +72,8 @@ public sealed class SettingsTests
         g.host.Tap(Pages + "1/BtnScreenSaver");
         Assert.Equal(60, perform.targetFrameRate);
         Assert.Equal(PerformanceSettings.High, new[] { g.data[Slots.FrameRateOption], g.data[Slots.GraphicsOption], g.data[Slots.DamageTextOption], g.data[Slots.DropEffectOff] });
-        for (int i = 0; i < 5; i++) g.host.Tap("Canvas/ScreenSaver");
-        Assert.False(g.host.Find("Canvas/ScreenSaver") is { activeSelf: true });
+        for (int i = 0; i < 5; i++) g.host.Tap(ScreenNames.OnCanvas + ScreenNames.ScreenSaver);
+        Assert.False(g.host.Find(ScreenNames.OnCanvas + ScreenNames.ScreenSaver) is { activeSelf: true });
         Assert.Equal(PerformanceSettings.Low, new[] { g.data[Slots.FrameRateOption], g.data[Slots.GraphicsOption], g.data[Slots.DamageTextOption], g.data[Slots.DropEffectOff] });
         Assert.Equal(30, perform.targetFrameRate);
     }
@@ -83,7 +83,7 @@ public sealed class SettingsTests
     {
         using var g = OpenSettings(0);
         g.host.Tap(Pages + "0/Windows/BtnWindow0");
-        const string rows = "Canvas/PotionSettings/Window/Panel/";
+        string rows = ScreenNames.PanelOf(ScreenNames.PotionSettings);
         string Hp(int v) => v == 0 ? LanguageMgr.SetString("Off") : LanguageMgr.SetString("AutoHealthPotion").Replace("VALUE", (v * 25).ToString());
         for (int v = 0; v < 4; v++)
         {
@@ -142,7 +142,7 @@ public sealed class SettingsTests
         using var g = OpenSettings(0);
         g.data[Slots.AutoSystemBought] = 1;
         g.game.settings!.gameSet.swapSet.Open(true);
-        const string rows = "Canvas/SwapSettings/Window/Panel/";
+        string rows = ScreenNames.PanelOf(ScreenNames.SwapSettings);
         string Preset(int p) => LanguageMgr.SetString("On") + " (" + LanguageMgr.SetString("Equipment") + p + ")";
         Assert.Equal(Preset(1), Value(g, rows + "Row1"));
         foreach (int p in new[] { 2, 3, 1 })
@@ -191,7 +191,7 @@ public sealed class SettingsTests
         g.game.settings!.Close();
         g.game.equipMgr.shop.Open(EquipmentShop.Type.WeaponArmorLow, false);
         g.host.StepFrame();
-        const string shopRow = "Canvas/EquipmentShop/Window/Pages/WeaponShop/RowAutoSell";
+        const string shopRow = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/Window/Pages/WeaponShop/RowAutoSell";
         Assert.Equal(LanguageMgr.SetString("AutoSellEquipment"), g.host.Find(shopRow)!.GetComponent<SettingBtn>()!.tmp_title!.text);
         Assert.Equal(LanguageMgr.SetString("Off"), Value(g, shopRow));
         g.host.Tap(shopRow);

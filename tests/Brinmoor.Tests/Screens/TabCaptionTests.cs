@@ -16,11 +16,11 @@ public sealed class TabCaptionTests
         int rows = 0;
         for (int b = 0; b < 7; b++)
         {
-            var button = g.host.Find(ScreensGame.MainButton(b))!;
+            var button = g.host.Find(ScreenNames.MainButtonPath(b))!;
             if (!button.activeInHierarchy) continue;
-            g.host.Tap(ScreensGame.MainButton(b));
+            g.host.Tap(ScreenNames.MainButtonPath(b));
             g.host.StepFrames(2);
-            foreach (var even in g.host.Find("Canvas/UiLower/MenuArea")!.GetComponentsInChildren<EvenCaptions>())
+            foreach (var even in g.host.Find(ScreenNames.Lower + ScreenNames.MenuArea)!.GetComponentsInChildren<EvenCaptions>())
                 foreach (var row in even.rows)
                 {
                     var shown = row.Where(t => t.isActiveAndEnabled && t.text.Length > 0).ToList();

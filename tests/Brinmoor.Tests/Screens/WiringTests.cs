@@ -22,7 +22,7 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_level_plate_shows_the_level_and_opens_the_statistics()
     {
-        const string plate = "Canvas/CombatHud/Level";
+        const string plate = ScreenNames.OnCanvas + ScreenNames.CombatHud + "/Level";
         Assert.StartsWith("Lv." + NumberText.N0(g.game.playerMgr.player[0].lv), g.host.Find(plate)!.GetComponent<Btn>()!.tmp_title!.text);
         var statistics = g.game.statistics!;
         Assert.False(statistics.gameObject.activeSelf);
@@ -33,7 +33,7 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_currency_bar_shows_each_balance_and_follows_a_gain()
     {
-        var bar = g.host.Find("Canvas/UiLower/GoodsBar")!.GetComponent<GoodsBar>()!;
+        var bar = g.host.Find(ScreenNames.Lower + ScreenNames.GoodsBar)!.GetComponent<GoodsBar>()!;
         var goods = g.game.goodsMgr;
         g.host.StepFrames(2);
         for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(g.game.currencyDisplay.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
@@ -66,7 +66,7 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_expedition_menu_closes_the_skill_page()
     {
-        g.host.Tap(ScreensGame.MainButton(1));
+        g.host.Tap(ScreenNames.MainButtonPath(1));
         Assert.Equal(0, g.game.skillMgr.pageIndex);
         g.game.expeditMgr.OnClickMenu(State.Defense, true);
         Assert.Equal(-1, g.game.skillMgr.pageIndex);

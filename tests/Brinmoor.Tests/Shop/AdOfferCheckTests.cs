@@ -11,7 +11,6 @@ public sealed class AdOfferCheckTests
     public void The_offers_hide_for_the_check_and_show_again_or_offer_a_refresh(bool answered)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var gate = g.game.internetMgr;
         var ads = g.game.shopMgr.shopItemGame_ad;
         g.host.StepSeconds(4);

@@ -16,7 +16,6 @@ public sealed class BuyUseTests
     public void The_window_offers_one_ten_and_a_hundred_times_and_needs_a_balance_above_the_price()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var window = g.game.shopMgr.buyUseWindow!;
         var potion = g.game.useMgr.Row(UseMgr.Type.HpPotion)!;
         potion.buyCount = 5;
@@ -45,7 +44,6 @@ public sealed class BuyUseTests
     public void A_stock_at_the_cap_keeps_the_window_shut(int held, bool opens)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var potion = g.game.useMgr.Row(UseMgr.Type.DmgPotion)!;
         potion.Get(held - potion.Amount);
         Assert.Equal(opens, g.OnMainThread(() => g.game.shopMgr.buyUseWindow!.Open(potion)));
@@ -55,7 +53,6 @@ public sealed class BuyUseTests
     public void A_special_scroll_below_its_threshold_does_not_open_the_window()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var entry = g.game.shopMgr.useShopEntries.First(e => e.threshold > 0);
         SetDiamonds(g, entry.threshold - 1);
         g.OnMainThread(() => { entry.Buy(); return 0; });

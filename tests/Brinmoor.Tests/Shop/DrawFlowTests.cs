@@ -34,7 +34,6 @@ public sealed class DrawFlowTests
     public void A_high_draw_beyond_the_last_set_pays_every_item_back()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         // The player stands on the last field, and no template lies past its set.
         int field = HuntMgr.bgData.Count - 1, set = (int)HuntMgr.bgData[field].setType;
         g.game.tables = g.game.tables with
@@ -62,7 +61,6 @@ public sealed class DrawFlowTests
     public void A_held_draw_button_draws_again_each_time_the_delay_runs_out_until_the_diamonds_end(string rate)
     {
         using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
-        g.host.Runtime.MakeCurrent();
         g.data[Slots.DrawnItemsCount] = 0;
         g.data[Slots.FreeDrawsToday] = 0;
         var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorLow).weaponShop;
@@ -106,7 +104,6 @@ public sealed class DrawFlowTests
     public void Six_artifact_draws_one_diamond_short_change_nothing_and_with_the_diamond_draw_six()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var artifact = OpenShop(g, EquipmentShop.Type.Artifact).artifactShop;
         SetDiamonds(g, 6 * ArtifactDrawRules.Price - 1);
         double copies() => Enumerable.Range(0, ArtifactMgr.artifactData.Count).Sum(a => ArtifactMgr.Count(a));
@@ -126,7 +123,6 @@ public sealed class DrawFlowTests
     public void A_mount_draw_with_exactly_the_price_leaves_nothing_and_fills_one_slot()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var mountShop = OpenShop(g, EquipmentShop.Type.Mount).mountShop;
         var goods = g.game.goodsMgr;
         goods.GetNormalGoods(GoodsMgr.Type.Soulstone, MountDrawRules.Price - goods.Balance(GoodsMgr.Type.Soulstone, false), true);
@@ -145,7 +141,6 @@ public sealed class DrawFlowTests
     public void A_mount_draw_without_a_free_slot_spends_nothing(bool fullAtTap)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var mountShop = OpenShop(g, EquipmentShop.Type.Mount).mountShop;
         var goods = g.game.goodsMgr;
         goods.GetNormalGoods(GoodsMgr.Type.Soulstone, 2 * MountDrawRules.Price, true);
@@ -168,7 +163,6 @@ public sealed class DrawFlowTests
     public void A_craft_checks_diamonds_gems_and_room_again_when_the_gate_answers(string change)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var craft = OpenShop(g, EquipmentShop.Type.Accessary).accessoryShop;
         var gems = g.game.gemstoneMgr;
         gems.Get(GoodsMgr.Type.Garnet, 100);
@@ -213,7 +207,6 @@ public sealed class DrawFlowTests
     public void A_rare_high_draw_is_announced_in_the_chat_only_under_a_chosen_name(string nickname, bool announced)
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         Assert.True(g.host.StepUntil(() => ChatMgr.inst is { isInit: true }, 30), "the chat never set up");
         g.data.nickname = nickname;
         g.data[Slots.ClaimedDays] = 7;

@@ -48,7 +48,6 @@ public sealed class DrawRulesTests
     public void An_empty_recipe_table_stops_the_load_with_a_clear_error()
     {
         using var g = new TestGame(join: false);
-        g.host.Runtime.MakeCurrent();
         g.game.csvReader.accessaryData = new Brinmoor.Engine.TextAsset("recipe", "EquipType,DataIndex\n");
         var error = Assert.Throws<TableReadException>(() => g.game.csvReader.ReadAccessoryData());
         Assert.Contains("recipe table has no rows", error.Message);

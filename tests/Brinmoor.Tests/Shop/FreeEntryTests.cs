@@ -46,7 +46,6 @@ public sealed class FreeEntryTests : IDisposable
     {
         using (var g = new TestGame(folder))
         {
-            g.host.Runtime.MakeCurrent();
             var shop = g.game.shopMgr;
             var free = shop.shopItemGame_free!;
             Assert.Equal(0, free.time);
@@ -72,7 +71,6 @@ public sealed class FreeEntryTests : IDisposable
     public void With_automatic_ads_a_ready_ad_entry_pays_by_itself_and_without_them_it_waits_with_its_dot()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var shop = g.game.shopMgr;
         g.OnMainThread(() => { shop.ShopTimer(); return 0; });
         Assert.True(shop.badge_others!.activeSelf);

@@ -14,7 +14,6 @@ public sealed class MoonstoneStoreTests
         StoreOrder first;
         using (var g = new TestGame(folder, isDevelopment: true))
         {
-            g.host.Runtime.MakeCurrent();
             var moon = g.game.shopMgr.moonstoneShop;
             double before = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
             g.OnMainThread(() => { moon.OnClickBuy(pack); return 0; });
@@ -31,7 +30,6 @@ public sealed class MoonstoneStoreTests
         File.WriteAllText(Path.Combine(folder, EmbeddedStoreService.FileName), JsonSerializer.Serialize(new[] { first, second }));
         using (var g = new TestGame(folder, isDevelopment: true))
         {
-            g.host.Runtime.MakeCurrent();
             Assert.Equal(1, g.data[pack.counter]);
             Assert.Equal(1, g.data[Slots.Moonstone1000Bought]);
             Assert.Empty(g.game.services!.AppStore.PendingOrders);
@@ -42,7 +40,6 @@ public sealed class MoonstoneStoreTests
     public void Without_a_store_the_buy_button_says_so_and_orders_nothing()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var pack = MoonstonePack.All[0];
         g.OnMainThread(() => { g.game.shopMgr.moonstoneShop.OnClickBuy(pack); return 0; });
         Assert.Equal(0, g.data[pack.counter]);

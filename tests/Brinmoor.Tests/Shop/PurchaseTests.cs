@@ -7,7 +7,6 @@ public sealed class PurchaseTests
     public void Three_diamond_entries_raise_the_counter_by_three_and_give_three_thousand_diamonds()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var shop = g.game.shopMgr;
         Assert.True(shop.isInit);
         Assert.Equal(ShopCatalogue.Others.Count, shop.shopItem_others.Count);
@@ -24,7 +23,6 @@ public sealed class PurchaseTests
     public void A_purchase_beyond_the_balance_changes_nothing_and_names_the_currency()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var shop = g.game.shopMgr;
         var item = shop.shopItem_recommended.Single(i => i.entry.product == ProductType.GrandMasterPack);
         g.OnMainThread(() => { shop.Buy(item, 1); return 0; });
@@ -36,7 +34,6 @@ public sealed class PurchaseTests
     public void A_reset_is_free_once_then_costs_one_price_whatever_the_quantity()
     {
         using var g = new TestGame();
-        g.host.Runtime.MakeCurrent();
         var shop = g.game.shopMgr;
         var reset = shop.shopItem_package.Single(i => i.entry.product == ProductType.ResetSkills);
         Assert.True(reset.btn_free.gameObject.activeSelf);

@@ -50,7 +50,6 @@ public sealed class GrowthTablesTests
     public void Skills_with_more_than_one_research_step_are_listed_for_research_cheapest_first()
     {
         using var g = new TestGame(join: false);
-        g.host.Runtime.MakeCurrent();
         var window = ResearchSkillWindow.Build(g.game.transform);
         var skills = GrowthTables.ReadSkills(T("skill.csv", "Index,ResearchMaxLv,ResearchPrice", "0,5,300", "1,1,10", "2,5,100", "3,5,300", "4,5,200"), Language.en);
         foreach (var s in skills) window.AddResearchSkill(s);

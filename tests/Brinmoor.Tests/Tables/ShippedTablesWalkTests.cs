@@ -129,12 +129,12 @@ public sealed class ShippedTablesWalkTests
             var product = (ProductType)((int)ProductType.MercenaryPack + p);
             Assert.Equal(p == 0 ? EquipmentTables.DefaultPackBadge : 18 + p, packs[p].badgeIndex);
             Assert.Equal(p - 1, packs[p].prevIndex);
-            var counter = Counter.Of(data, (CounterArray)Enum.Parse(typeof(CounterArray), packs[p].dataType.ToString()));
+            var counter = SaveSlots.FromTableRow(ShopMgr.ArrayOf(packs[p].dataType), packs[p].dataIndex);
             Assert.False(ShopMgr.IsBought(product, data));
-            counter[packs[p].dataIndex] = 1;
+            data[counter] = 1;
             Assert.True(ShopMgr.IsBought(product, data), product.ToString());
             Assert.Equal(packs[p].price, MoonstoneSpending.UsedMoonstone(data, null));
-            counter[packs[p].dataIndex] = 0;
+            data[counter] = 0;
         }
 
         // Dungeons: seven reachable backgrounds, nine monsters each, within the skin cache.

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // indexes the raw save arrays; its elements are to get slot names
 using System.Collections;
 using Brinmoor.Engine;
 
@@ -238,7 +237,7 @@ public sealed class JoinSequence
         {
             if (d[Slots.SaveVersion] <= 612)
             {
-                Array.Clear(d.i47, 67, 18);
+                d.Elements(Slots.OldClearedI47).Clear();
                 d[Slots.OldMovedA] = d[Slots.RankLoadDay];
                 d[Slots.OldMovedB] = d[Slots.OldMovedSourceB];
                 d[Slots.OldMovedSourceB] = 0;

@@ -177,10 +177,15 @@ public sealed class Scenery
                     farm.mute = game.currData[Slots.MusicOff] != 0;
                     if (!farm.isPlaying && farm.clip is not null) farm.Play();
                 }
-                if (game.tr_cam is not null) game.tr_cam.localPosition = new Vector3(GameMgr.FarmCameraX, game.tr_cam.localPosition.Y, CameraZ);
                 SetLayer(GameMgr.SkyLayer, game.spr_farmSky);
                 SetLayer(GameMgr.CloudLayer, game.spr_farmCloud);
                 SetWeatherEffect(0);
+                game.isInFarm = true;
+                // The farm is a view of its own: the field's plates and buttons give way to it, and a landscape menu
+                // stands aside so the farm shows beside it.
+                game.uiMgr?.ShowFieldHud(false);
+                game.uiMgr?.Set(true);
+                FrameFarm();
             }
             game.isInFarm = true;
         }
@@ -200,10 +205,27 @@ public sealed class Scenery
             sound.source_bgm.mute = game.currData[Slots.MusicOff] != 0;
             if (sound.source_bgmFarm is { } farm) farm.mute = true;
             game.isInFarm = false;
+            game.uiMgr?.ShowFieldHud(true);
+            game.uiMgr?.Set(true);
             SetBgAndBgm();
         }
         // The farm monsters' idle animation runs only while the farm is open.
         game.enemyMgr?.StopFarmMobVisual();
+    }
+
+    /// <summary>
+    /// The camera on the farm, at its place, or in landscape so far right of the farm's walking band as puts the band
+    /// in the middle of the room left of the menu; the field's ground and layers move under it, so the farm monsters
+    /// stand on the ground.
+    /// </summary>
+    public void FrameFarm()
+    {
+        if (game.tr_cam is null) return;
+        float shift = game.uiMgr?.FarmViewShift() ?? 0f;
+        float x = shift > 0f ? FarmProduction.PlaceX + shift : GameMgr.FarmCameraX;
+        game.tr_cam.localPosition = new Vector3(x, game.tr_cam.localPosition.Y, CameraZ);
+        game.prevCamPos = x;
+        foreach (var layer in game.parallaxBg) layer.MoveTo(x);
     }
 
     /// <summary>At a stage start: the camera at x −500 (unless the farm is open) and every layer back at the start.</summary>

@@ -52,7 +52,7 @@ public sealed class EquipmentMenu : MenuFrame
 
     public static EquipmentMenu Build(Transform parent, GameMgr game)
     {
-        var menu = Build<EquipmentMenu>("EquipmentMenu", parent, "Equipment", TabKeys);
+        var menu = Build<EquipmentMenu>(ScreenNames.EquipmentMenu, parent, "Equipment", TabKeys);
         // The equipment shop's button rides on the title bar.
         if (menu.tmp_title?.transform.parent is { } bar)
         {

@@ -29,7 +29,7 @@ public sealed class ExpeditionMenu : MenuFrame
 
     public static ExpeditionMenu Build(Transform parent)
     {
-        var menu = Build<ExpeditionMenu>("ExpeditionMenu", parent, "Expedition", TabKeys);
+        var menu = Build<ExpeditionMenu>(ScreenNames.ExpeditionMenu, parent, "Expedition", TabKeys);
         var tabs = menu.actBtnGrp.actBtn;
         menu.badge_def = RedDot.Build(tabs[0].transform);
         menu.badge_dungeon = RedDot.Build(tabs[1].transform);

@@ -45,7 +45,7 @@ public sealed class GoodsBar : GameBehaviour
     /// <summary>The bar across the top of <paramref name="lower"/>; the menus sit under it.</summary>
     public static GoodsBar Build(Transform lower, CurrencyDisplay goods)
     {
-        var bar = Ui.Node("GoodsBar", lower, new Vector2(0, Height), default, new Vector2(0.5f, 1f));
+        var bar = Ui.Node(ScreenNames.GoodsBar, lower, new Vector2(0, Height), default, new Vector2(0.5f, 1f));
         var rt = bar.rectTransform;
         rt.anchorMin = new Vector2(0f, 1f);
         rt.anchorMax = new Vector2(1f, 1f);

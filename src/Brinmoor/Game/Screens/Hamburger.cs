@@ -79,7 +79,7 @@ public sealed class Hamburger : MenuFrame
 
     public static Hamburger Build(Transform parent)
     {
-        var side = Build<Hamburger>("Hamburger", parent, "Others", TabKeys);
+        var side = Build<Hamburger>(ScreenNames.SideMenu, parent, "Others", TabKeys);
         var pages = side.pages;
         side.rankingPage = RankingPage.Build("RankingPage", pages[RankingTab]);
         side.guildRankingPage = RankingPage.Build("GuildRankingPage", pages[GuildTab]);

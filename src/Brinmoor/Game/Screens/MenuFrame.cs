@@ -80,12 +80,12 @@ public class MenuFrame : GameBehaviour
         {
             root = Ui.Fill(name, parent);
             Ui.Picture(root, null, new Color(0f, 0f, 0f, 0.55f));
-            window = Ui.Node("Window", root.transform, size);
+            window = Ui.Node(ScreenNames.FrameWindow, root.transform, size);
         }
         else
         {
             root = Ui.Fill(name, parent);
-            window = Ui.Fill("Window", root.transform);
+            window = Ui.Fill(ScreenNames.FrameWindow, root.transform);
         }
         Ui.Picture(window, "panel");
 
@@ -93,7 +93,7 @@ public class MenuFrame : GameBehaviour
         Text? title = null;
         if (titleKey is not null)
         {
-            var bar = Ui.Node("TitleBar", window.transform, new Vector2(0, TitleHeight), new Vector2(0, -top), new Vector2(0.5f, 1f));
+            var bar = Ui.Node(ScreenNames.FrameTitleBar, window.transform, new Vector2(0, TitleHeight), new Vector2(0, -top), new Vector2(0.5f, 1f));
             bar.rectTransform.anchorMin = new Vector2(0f, 1f);
             bar.rectTransform.anchorMax = new Vector2(1f, 1f);
             bar.rectTransform.pivot = new Vector2(0.5f, 1f);
@@ -112,14 +112,14 @@ public class MenuFrame : GameBehaviour
         }
 
         int rows = tabKeys.Length == 0 ? 0 : (int)Math.Ceiling(tabKeys.Length / (float)TabsPerRow);
-        var tabs = Ui.Node("Tabs", window.transform, new Vector2(0, rows * TabHeight), new Vector2(0, -top), new Vector2(0.5f, 1f));
+        var tabs = Ui.Node(ScreenNames.FrameTabs, window.transform, new Vector2(0, rows * TabHeight), new Vector2(0, -top), new Vector2(0.5f, 1f));
         tabs.rectTransform.anchorMin = new Vector2(0f, 1f);
         tabs.rectTransform.anchorMax = new Vector2(1f, 1f);
         tabs.rectTransform.pivot = new Vector2(0.5f, 1f);
         tabs.rectTransform.sizeDelta = new Vector2(-24, rows * TabHeight);
         var group = tabs.AddComponent<ActiveBtnGroup>();
 
-        var content = Ui.Fill("Content", window.transform);
+        var content = Ui.Fill(ScreenNames.FrameContent, window.transform);
         content.rectTransform.Stretch(16, 16, 16, top + rows * TabHeight + 6);
         var frame = root.AddComponent<T>(f =>
         {
@@ -142,7 +142,7 @@ public class MenuFrame : GameBehaviour
         for (int i = 0; i < tabKeys.Length; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var tab = Ui.Button<ActiveBtn>("Tab" + i, tabs.transform, new Vector2(0, TabHeight - 8), default, "tab_off", "", 38);
+            var tab = Ui.Button<ActiveBtn>(ScreenNames.FrameTab + i, tabs.transform, new Vector2(0, TabHeight - 8), default, "tab_off", "", 38);
             var rt = tab.rectTr;
             rt.anchorMin = new Vector2(col / (float)perRow, 1f - (row + 1) / (float)rows);
             rt.anchorMax = new Vector2((col + 1) / (float)perRow, 1f - row / (float)rows);
@@ -152,7 +152,7 @@ public class MenuFrame : GameBehaviour
             even.rows[^1].Add(tab.tmp_title!);
             tab.isMute = false;
 
-            var page = Ui.Fill("Page" + i, content.transform);
+            var page = Ui.Fill(ScreenNames.FramePage + i, content.transform);
             page.AddComponent<TabLook>(l =>
             {
                 l.tabImage = tab.GetComponent<Image>()!;

@@ -62,7 +62,7 @@ public sealed class PatchNote : GameBehaviour
 
     public static PatchNote Build(Transform canvas)
     {
-        var root = Ui.Fill("PatchNote", canvas);
+        var root = Ui.Fill(ScreenNames.PatchNote, canvas);
         var window = Ui.Fill("Window", root.transform);
         Ui.Picture(window, null, new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Node("Panel", window.transform, new Vector2(900, 1200));

@@ -55,7 +55,7 @@ public sealed class PrivacyPolicy : GameBehaviour
 
     public static PrivacyPolicy Build(Transform canvas)
     {
-        var root = Ui.Fill("PrivacyPolicy", canvas);
+        var root = Ui.Fill(ScreenNames.PrivacyPolicy, canvas);
         Ui.Picture(root, null, new Color(0.08f, 0.07f, 0.1f, 0.92f));
         var panel = Ui.Node("Panel", root.transform, new Vector2(940, 1500));
         Ui.Picture(panel, "popup");
@@ -66,7 +66,7 @@ public sealed class PrivacyPolicy : GameBehaviour
         policy.rectTransform.Stretch(50, 220, 50, 50);
         var policyText = Text(policy.transform);
         policy.SetActive(false);
-        var agree = Ui.Button<Btn>("BtnAgree", panel.transform, new Vector2(520, 140), new Vector2(0, 50), "button_green", "", 48, new Vector2(0.5f, 0f));
+        var agree = Ui.Button<Btn>(ScreenNames.Agree, panel.transform, new Vector2(520, 140), new Vector2(0, 50), "button_green", "", 48, new Vector2(0.5f, 0f));
         agree.rectTr.pivot = new Vector2(0.5f, 0f);
         MenuFrame.FitCaption(agree.tmp_title!, 48);
         root.SetActive(false);

@@ -22,5 +22,5 @@ public sealed class ShopMenu : MenuFrame
         }
     }
 
-    public static ShopMenu Build(Transform parent) => Build<ShopMenu>("ShopMenu", parent, "Shop", TabKeys);
+    public static ShopMenu Build(Transform parent) => Build<ShopMenu>(ScreenNames.ShopMenu, parent, "Shop", TabKeys);
 }

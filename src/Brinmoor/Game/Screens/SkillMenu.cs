@@ -11,5 +11,5 @@ public sealed class SkillMenu : MenuFrame
     public const int SkillsPerPage = 8;
     public static readonly string[] TabKeys = { "1", "2", "3", "4", "5", "6", "7", "8" };
 
-    public static SkillMenu Build(Transform parent) => Build<SkillMenu>("SkillMenu", parent, "Skill", TabKeys);
+    public static SkillMenu Build(Transform parent) => Build<SkillMenu>(ScreenNames.SkillMenu, parent, "Skill", TabKeys);
 }

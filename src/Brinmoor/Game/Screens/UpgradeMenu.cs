@@ -12,5 +12,5 @@ public sealed class UpgradeMenu : MenuFrame
     public const int BadgeTab = 2;
     public const int ResearchTab = 3;
 
-    public static UpgradeMenu Build(Transform parent) => Build<UpgradeMenu>("UpgradeMenu", parent, "Upgrade", TabKeys);
+    public static UpgradeMenu Build(Transform parent) => Build<UpgradeMenu>(ScreenNames.UpgradeMenu, parent, "Upgrade", TabKeys);
 }

@@ -72,5 +72,5 @@ public sealed class PotionSettings : OptionWindow
         if (type == Type.HpPotion && game.playerMgr is { player.Count: > 0 } players) game.useMgr?.DrinkHpAtThreshold(players.player[0]);
     }
 
-    public static PotionSettings Build(Transform parent) => BuildWindow<PotionSettings>("PotionSettings", parent, rows.Length);
+    public static PotionSettings Build(Transform parent) => BuildWindow<PotionSettings>(ScreenNames.PotionSettings, parent, rows.Length);
 }

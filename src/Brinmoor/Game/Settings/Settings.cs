@@ -60,7 +60,7 @@ public sealed class Settings : MenuFrame
 
     public static Settings Build(Transform parent)
     {
-        var settings = Build<Settings>("Settings", parent, "Settings", TabKeys, new Vector2(900, 1400), withClose: true);
+        var settings = Build<Settings>(ScreenNames.Settings, parent, "Settings", TabKeys, new Vector2(900, 1400), withClose: true);
         var pages = settings.pages;
 
         var gamePage = pages[0];
@@ -121,7 +121,7 @@ public sealed class Settings : MenuFrame
     /// <summary>The screen saver: a dark cover over everything with the taps left in the middle.</summary>
     public static Btn BuildScreenSaver(Transform canvas)
     {
-        var cover = Ui.Fill("ScreenSaver", canvas);
+        var cover = Ui.Fill(ScreenNames.ScreenSaver, canvas);
         cover.AddComponent<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = 300; });
         Ui.Picture(cover, null, Color.black);
         var button = cover.AddComponent<Button>();

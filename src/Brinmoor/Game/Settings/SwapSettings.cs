@@ -56,5 +56,5 @@ public sealed class SwapSettings : OptionWindow
         game.equipMgr?.SwapEquip(game.currData[GameSettings.SwapSlot(State.Field)], false);
     }
 
-    public static SwapSettings Build(Transform parent) => BuildWindow<SwapSettings>("SwapSettings", parent, rowStates.Length);
+    public static SwapSettings Build(Transform parent) => BuildWindow<SwapSettings>(ScreenNames.SwapSettings, parent, rowStates.Length);
 }
