@@ -22,34 +22,39 @@ public static class PageShots
             return 2;
         }
         var sizes = args.Skip(2).Select(a => a.Split('x')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
-        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]));
-        File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), lines);
+        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]), drawn =>
+        {
+            File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), drawn);
+            // Everything is written: closing the display is all that is left, and a driver can hang there.
+            ExitGuard.Arm(ExitGuard.Limit, drawn.Count > 0 ? 0 : 1);
+        });
         return lines.Count > 0 ? 0 : 1;
     }
 
     // A popup's page is read in the popup: what lies under its shade is not meant to be read.
     static readonly Dictionary<string, string> Popups = new()
     {
-        ["statistics"] = "Canvas/Statistics/", ["hunting"] = "Canvas/HuntWindow/", ["quit"] = "Canvas/NoticeWindow/",
+        ["statistics"] = ScreenNames.OnCanvas + ScreenNames.Statistics + "/", ["hunting"] = ScreenNames.OnCanvas + ScreenNames.HuntWindow + "/",
+        ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/",
     };
 
     /// <summary>The pages: the field, each main button's menu, the statistics, the hunting window and the quit question.</summary>
     public static readonly (string name, string? tap)[] Pages =
     {
         ("field", null),
-        ("upgrade", "Canvas/UiLower/MainButtons/MainBtn0"),
-        ("skill", "Canvas/UiLower/MainButtons/MainBtn1"),
-        ("equipment", "Canvas/UiLower/MainButtons/MainBtn2"),
-        ("items", "Canvas/UiLower/MainButtons/MainBtn3"),
-        ("expedition", "Canvas/UiLower/MainButtons/MainBtn4"),
-        ("shop", "Canvas/UiLower/MainButtons/MainBtn5"),
-        ("others", "Canvas/UiLower/MainButtons/MainBtn6"),
-        ("statistics", "Canvas/CombatHud/BtnStatistics"),
-        ("hunting", "Canvas/IngameUI/Field/BtnField"),
-        ("quit", "Canvas/UiLower/MainButtons/MainBtn7"),
+        ("upgrade", ScreenNames.MainButtonPath(0)),
+        ("skill", ScreenNames.MainButtonPath(1)),
+        ("equipment", ScreenNames.MainButtonPath(2)),
+        ("items", ScreenNames.MainButtonPath(3)),
+        ("expedition", ScreenNames.MainButtonPath(4)),
+        ("shop", ScreenNames.MainButtonPath(5)),
+        ("others", ScreenNames.MainButtonPath(6)),
+        ("statistics", ScreenNames.StatisticsButton),
+        ("hunting", ScreenNames.FieldButton),
+        ("quit", ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex)),
     };
 
-    static List<string> Play((int width, int height)[] sizes, string language, string folder)
+    static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
     {
         var lines = new List<string>();
         var options = new GameOptions { dataDir = Path.Combine(folder, "data"), isDev = true, signIn = true, language = language, width = sizes[0].width, height = sizes[0].height };
@@ -71,7 +76,10 @@ public static class PageShots
             },
         };
         using (game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped))
+        {
             game.Run();
+            written(lines);
+        }
         return lines;
     }
 

@@ -98,14 +98,76 @@ public sealed class EquipmentShop : GameBehaviour
 
     /// <summary>The window's size in the screen's units.</summary>
     public static readonly Vector2 WindowSize = new(1000, 1700);
+    /// <summary>The landscape window: the title and a column of tabs at the left, the page at the right, scrolling.</summary>
+    public static readonly Vector2 LandscapeSize = new(1440, 1040);
+    static readonly Vector2 PageSize = new(960, 1440);
+    const float TabColumnWidth = 400f, Margin = 12f;
+    const int TabCaption = 24, WideTabCaption = 34;
 
-    // The window fits the screen whichever way it is held.
+    public RectTransform rectTr_titleBar = null!;
+    public RectTransform rectTr_tabs = null!;
+    public ScrollRect scroll_pages = null!;
+    /// <summary>Whether the landscape layout is on; null before the first layout.</summary>
+    bool? isWide;
+
+    // The window fits the screen whichever way it is held: in landscape it lays itself out on its side at full size,
+    // so its text keeps the size it has in portrait instead of shrinking with a window too tall for the screen.
     protected override void Update()
     {
         var screen = root.rectTransform.rect;
         if (screen.height <= 0 || screen.width <= 0) return;
-        float s = MathF.Min(1f, MathF.Min(screen.height * 0.97f / WindowSize.Y, screen.width * 0.97f / WindowSize.X));
+        bool wide = screen.width > screen.height;
+        if (wide != isWide) LayOut(wide);
+        var size = wide ? LandscapeSize : WindowSize;
+        float s = MathF.Min(1f, MathF.Min(screen.height * 0.97f / size.Y, screen.width * 0.97f / size.X));
         if (MathF.Abs(rectTr_window.localScale.X - s) > 0.001f) rectTr_window.localScale = new Vector3(s, s, 1f);
+    }
+
+    /// <summary>Portrait: title, a row of tabs and the page under them. Landscape: title and tabs in a column beside the page, which scrolls.</summary>
+    public void LayOut(bool wide)
+    {
+        isWide = wide;
+        rectTr_window.sizeDelta = wide ? LandscapeSize : WindowSize;
+        var top = new Vector2(0.5f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        Place(rectTr_titleBar, wide ? topLeft : top, wide ? new Vector2(TabColumnWidth - 108, 110) : new Vector2(WindowSize.X - 24, 110),
+            wide ? new Vector2(Margin + (TabColumnWidth - 108) / 2f, -67) : new Vector2(0, -67));
+        var close = btn_close.rectTr;
+        close.anchorMin = close.anchorMax = wide ? topLeft : Vector2.One;
+        close.anchoredPosition = wide ? new Vector2(Margin + TabColumnWidth, -12) : new Vector2(-12, -12);
+        Place(rectTr_tabs, wide ? topLeft : top, wide ? new Vector2(TabColumnWidth, tabs.Count * 100) : new Vector2(960, 96),
+            wide ? new Vector2(Margin + TabColumnWidth / 2f, -140 - tabs.Count * 50) : new Vector2(0, -180));
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            Place(tabs[i].rectTr, new Vector2(0.5f, 0.5f), wide ? new Vector2(TabColumnWidth - 20, 88) : new Vector2(156, 88),
+                wide ? new Vector2(0, (tabs.Count - 1) * 50 - i * 100) : new Vector2(-400 + i * 160, 0));
+            // A wide tab has room for its caption at the size of the page's own text.
+            if (tabs[i].tmp_title is { } caption) caption.resizeTextMaxSize = wide ? WideTabCaption : TabCaption;
+        }
+        var viewport = scroll_pages.viewport!;
+        if (wide)
+        {
+            viewport.anchorMin = viewport.anchorMax = viewport.pivot = new Vector2(1f, 0.5f);
+            viewport.sizeDelta = new Vector2(PageSize.X + 2 * Margin, LandscapeSize.Y - 2 * Margin);
+            viewport.anchoredPosition = new Vector2(-Margin, 0);
+        }
+        else
+        {
+            viewport.anchorMin = viewport.anchorMax = viewport.pivot = new Vector2(0.5f, 0f);
+            viewport.sizeDelta = PageSize;
+            viewport.anchoredPosition = new Vector2(0, 20);
+        }
+        // A portrait page is whole on the screen: nothing to scroll and nothing to cut.
+        scroll_pages.enabled = wide;
+        if (viewport.gameObject.GetComponent<RectMask2D>() is { } mask) mask.enabled = wide;
+        scroll_pages.content!.anchoredPosition = Vector2.Zero;
+    }
+
+    static void Place(RectTransform rect, Vector2 anchor, Vector2 size, Vector2 pos)
+    {
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = pos;
     }
 
     public void OpenShopMenu(Type type)
@@ -142,13 +204,20 @@ public sealed class EquipmentShop : GameBehaviour
         var tabs = new List<ActiveBtn>();
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = Ui.Button<ActiveBtn>("Tab" + i, tabRow.transform, new Vector2(156, 88), new Vector2(-400 + i * 160, 0), "tab_off", "", 24);
-            MenuFrame.FitCaption(tab.tmp_title!, 24);
+            var tab = Ui.Button<ActiveBtn>("Tab" + i, tabRow.transform, new Vector2(156, 88), new Vector2(-400 + i * 160, 0), "tab_off", "", TabCaption);
+            MenuFrame.FitCaption(tab.tmp_title!, TabCaption);
             tab.tmp_title!.resizeTextMinSize = 14;
             tabs.Add(tab);
         }
-        var area = Ui.Node("Pages", window.transform, new Vector2(960, 1440), new Vector2(0, 20), new Vector2(0.5f, 0f));
-        area.rectTransform.pivot = new Vector2(0.5f, 0f);
+        var viewport = Ui.Node("Viewport", window.transform, PageSize, new Vector2(0, 20), new Vector2(0.5f, 0f));
+        viewport.rectTransform.pivot = new Vector2(0.5f, 0f);
+        viewport.AddComponent<RectMask2D>(m => m.enabled = false);
+        // Nearly clear: it takes the drags between the page's buttons without showing.
+        Ui.Picture(viewport, null, new Color(0f, 0f, 0f, 0.01f));
+        var area = Ui.Node("Pages", viewport.transform, PageSize, Vector2.Zero, new Vector2(0.5f, 1f));
+        area.rectTransform.pivot = new Vector2(0.5f, 1f);
+        var scroll = ScrollListBuilder.Placed(viewport, area);
+        scroll.enabled = false;
         GameObject Page(string name)
         {
             var page = Ui.Fill(name, area.transform);
@@ -165,6 +234,9 @@ public sealed class EquipmentShop : GameBehaviour
             s.rectTr_window = window.rectTransform;
             s.btn_close = close;
             s.tmp_title = title;
+            s.rectTr_titleBar = title.transform.parent!.gameObject.rectTransform;
+            s.rectTr_tabs = tabRow.rectTransform;
+            s.scroll_pages = scroll;
             s.tabs.AddRange(tabs);
         });
         shop.weaponShop = WeaponShop.Build(weaponPage);

@@ -94,11 +94,32 @@ public sealed class UiMgr : GameBehaviour
         float lowerTop = LayOutLowerBlock(isLandscape, band);
         if (!isForce) FollowShapeChange(isLandscape);
         PlaceInGameDisplay(isLandscape ? 0f : lowerTop, isLandscape);
+        PlaceFieldButton(isLandscape);
         prevRatio = currRatio;
 
         foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
         SetPanels();
         if (game.isInFarm) game.scenery.FrameFarm();
+    }
+
+    /// <summary>The field button's portrait width and the room kept between it and the edges of the field.</summary>
+    public const float FieldButtonWidth = 520f;
+    const float FieldButtonMargin = 16f, FieldButtonLeft = 30f;
+
+    // The field button keeps to the field: in landscape, where the field left of the menu block is narrower than the
+    // button, it narrows to that room and gives its picture's place to its title, which may take two lines.
+    void PlaceFieldButton(bool isLandscape)
+    {
+        if (game.huntMgr?.btn_field is not { } button) return;
+        // Right of the button: a margin, then the menu block's backdrop.
+        float room = (CanvasSize().X - LandscapeBlockWidth) / 2f - BackdropMargin - FieldButtonLeft - FieldButtonMargin;
+        bool narrow = isLandscape && room < FieldButtonWidth;
+        float width = narrow ? Math.Max(room, 200f) : FieldButtonWidth;
+        var rect = button.rectTr;
+        rect.sizeDelta = new Vector2(width, narrow ? 120f : 100f);
+        rect.anchoredPosition = new Vector2(FieldButtonLeft + width / 2f, narrow ? -315f : -305f);
+        if (game.huntMgr.img_fieldIcon is { } icon) icon.gameObject.SetActive(!narrow);
+        button.tmp_title?.rectTransform.Stretch(narrow ? 16 : 120, 6, narrow ? 40 : 16, 6);
     }
 
     /// <summary>Enters a part of the field's display that gives way to the farm view.</summary>

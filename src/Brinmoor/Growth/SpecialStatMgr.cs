@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Brinmoor.Engine;
@@ -312,7 +311,6 @@ public sealed class SpecialStatMgr : GameBehaviour
         isResetting = true;
         try
         {
-            var game = GameMgr.inst;
             var d = game.currData;
             d.Elements(Slots.CrystalStatLevels).Clear();
             for (int j = 0; j < specialStat2.Length && j < Slots.CrystalAbilityTiers.Length; j++)

@@ -73,7 +73,8 @@ public sealed class GamesServiceWindow : GameBehaviour
     {
         tmp_title.text = LanguageMgr.SetString("Leaderboards");
         var google = game.googleMgr;
-        string name = game.currData.nickname is { } nick && !ProfileMgr.NameisNull(nick) ? nick : "-";
+        // A hero not named yet shows the game's default name, as the ranking does.
+        string name = ProfileMgr.ShownName(game.currData.nickname);
         for (int board = 0; board < Leaderboards; board++)
         {
             var (_, headIcon, head, headValue) = Row(2 * board, true);

@@ -134,7 +134,7 @@ public sealed class Rank : GameBehaviour
             btn_open.gameObject.SetActive(false);
             int estimate = 500000 - (int)(rp / 3 * (rp / 30000 + 1));
             // An unnamed hero shows the default name; the level and experience are the hero's own, not a listed row's.
-            var name = ProfileMgr.NameisNull(game.currData.nickname) ? LanguageMgr.SetString("Brinmoor") : game.currData.nickname!;
+            var name = ProfileMgr.ShownName(game.currData.nickname);
             int guild = RankMgr.GuildIndexOf(game.googleMgr.uid);
             var hero = game.playerMgr?.player is { Count: > 0 } actors ? actors[0] : null;
             tmp_title.text = RankMgr.SetPersonalRankString(estimate, hero?.lv ?? rankData.lv, name, guild >= 0, false);
@@ -142,7 +142,7 @@ public sealed class Rank : GameBehaviour
             tmp_value.text = "EXP " + NumberText.NumberSimplize(hero?.currExp ?? rankData.currExp, 3, LanguageMgr.language);
             // Not listed yet: the row shows the weapon the hero wears now.
             int worn = EquipMgr.EquipIndex(game.equipMgr?.WornItem(EquipType.Weapon));
-            var sprite = worn >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, worn) : null;
+            var sprite = worn >= 0 ? game.assets.EquipSprite(EquipType.Weapon, worn) : null;
             img_weapon.sprite = sprite;
             img_weapon.enabled = sprite is not null;
         }
@@ -154,7 +154,7 @@ public sealed class Rank : GameBehaviour
 
     void SetWeapon(PersonalRankData entry)
     {
-        var sprite = entry.equipIndex[0] >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, entry.equipIndex[0]) : null;
+        var sprite = entry.equipIndex[0] >= 0 ? game.assets.EquipSprite(EquipType.Weapon, entry.equipIndex[0]) : null;
         img_weapon.sprite = sprite;
         img_weapon.enabled = sprite is not null;
     }

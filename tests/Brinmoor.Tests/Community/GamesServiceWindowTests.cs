@@ -41,6 +41,9 @@ public sealed class GamesServiceWindowTests
         Assert.Equal(LanguageMgr.SetString("Leaderboards"), window.tmp_title.text);
         Assert.Equal(HuntMgr.StageString(g.data[Slots.HuntProgress] - 1), window.rows[1].value.text);
         Assert.Equal("1", window.rows[3].value.text);
+        // A hero not named yet is listed under the game's default name, as the ranking lists it.
+        Assert.True(ProfileMgr.NameisNull(g.data.nickname));
+        Assert.Equal("1.  " + LanguageMgr.SetString("Brinmoor"), window.rows[1].title.text);
         g.host.PressBack();
         Assert.False(window.isShown);
         Assert.False(game.noticeWindow.window.activeSelf);

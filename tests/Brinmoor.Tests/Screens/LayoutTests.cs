@@ -147,4 +147,24 @@ public sealed class LayoutTests
         g.host.Tap(ScreenNames.MainButtonPath(0));
         Assert.False(game.isInFarm);
     }
+
+    [Fact]
+    public void In_landscape_the_field_button_stays_in_the_field_left_of_the_menu_block_with_its_title_readable()
+    {
+        using var g = ScreensGame.Start(1280, 720);
+        var game = g.game;
+        game.mainBtnMgr!.OpenMenu(0, 0);
+        g.host.StepFrames(2);
+        var button = game.huntMgr.btn_field!;
+        var r = button.rectTr.worldRect;
+        float menuLeft = game.uiMgr.rectTr_menuArea!.worldRect.xMin;
+        Assert.True(r.xMin >= 0f && r.xMax <= menuLeft, $"the field button spans {r.xMin:0}..{r.xMax:0}, the menu starts at {menuLeft:0}");
+        // Its title keeps a readable size, on two lines if need be.
+        var title = button.tmp_title!;
+        Assert.InRange(title.fittedFontSize * title.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
+
+        ScreensGame.Resize(g, 540, 960);
+        Assert.Equal(UiMgr.FieldButtonWidth * 0.5f, button.rectTr.worldRect.width, 0);
+        Assert.True(game.huntMgr.img_fieldIcon!.gameObject.activeSelf);
+    }
 }

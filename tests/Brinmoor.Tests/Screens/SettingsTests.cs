@@ -191,7 +191,7 @@ public sealed class SettingsTests
         g.game.settings!.Close();
         g.game.equipMgr.shop.Open(EquipmentShop.Type.WeaponArmorLow, false);
         g.host.StepFrame();
-        const string shopRow = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/Window/Pages/WeaponShop/RowAutoSell";
+        const string shopRow = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/Window/Viewport/Pages/WeaponShop/RowAutoSell";
         Assert.Equal(LanguageMgr.SetString("AutoSellEquipment"), g.host.Find(shopRow)!.GetComponent<SettingBtn>()!.tmp_title!.text);
         Assert.Equal(LanguageMgr.SetString("Off"), Value(g, shopRow));
         g.host.Tap(shopRow);

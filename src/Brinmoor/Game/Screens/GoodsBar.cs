@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -78,7 +77,7 @@ public sealed class GoodsBar : GameBehaviour
                 // The moonstone shop's button lies over the moonstone icon, so the number keeps its width.
                 var moon = Ui.Node("BtnMoonShop", cell.transform, new Vector2(48, 48), new Vector2(30, 0), new Vector2(0f, 0.5f));
                 Ui.Picture(moon, "Sprites/Shop/btn_moonshop");
-                moon.AddComponent<Button>().onClick.AddListener(() => GameMgr.inst?.shopMgr?.OnClickMoonShop());
+                moon.AddComponent<Button>().onClick.AddListener(() => game?.shopMgr?.OnClickMoonShop());
             }
         }
         return bar.AddComponent<GoodsBar>(b => b.labels = labels);

@@ -271,7 +271,8 @@ public sealed class MainBtnMgr : GameBehaviour
         var d = game.currData;
         bool inField = game.currState == State.Field;
         modes.badge_mine.SetActive(inField && d[Slots.MineEntriesToday] < d[Slots.ExtraMineEntries] + 5 && d[Slots.ClaimedDays] > 1);
-        modes.badge_dungeon.SetActive(d[Slots.DungeonTicketUsed] == 0);
+        // A red dot only where something can be done: today's ticket waits and the first dungeon is open.
+        modes.badge_dungeon.SetActive(d[Slots.DungeonTicketUsed] == 0 && DungeonMgr.IsOpen(0));
         // In the field the defense dot shows when one of the first Slots.DefenseStagesCleared + 1 stage cards has its own dot.
         modes.badge_def.SetActive(inField && game.expeditMgr?.defMgr.AnyCardBadge() == true);
         if (isSingle && !modes.AnyBadgeShown() && badge.Count > 4) badge[4].SetActive(false);
