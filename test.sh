@@ -71,6 +71,7 @@ pids=()
 for project in "${projects[@]}"; do
   name="$(basename "$project" .csproj)"
   dotnet test "$project" -c "$configuration" --no-build --nologo \
+    --blame-hang-timeout 12m --blame-hang-dump-type none \
     --logger "trx;LogFileName=$name.trx" --results-directory "$work/results" >"$work/$name.log" 2>&1 &
   pids+=($!)
 done

@@ -86,6 +86,8 @@ public sealed class BrinmoorGame : Microsoft.Xna.Framework.Game
         }
         fonts = new DesktopFonts(fontFiles);
         device = new MonoGameGraphicsDevice(GraphicsDevice, fonts);
+        // A screenshot run ends as soon as its picture is saved, before the frame goes on to build more of the scene.
+        if (screenshotTimer is not null) device.captureEnded = AdvanceScreenshot;
         audio = new MonoGameAudioDevice();
         var info = DesktopDeviceInfo.Create(options, withWindow: true);
         info.screenWidth = device.width;

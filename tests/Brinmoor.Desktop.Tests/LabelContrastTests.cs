@@ -37,9 +37,15 @@ public class LabelContrastTests
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
-        string err = run.StandardError.ReadToEnd();
-        run.StandardOutput.ReadToEnd();
-        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(10)), "the page run never ended");
+        // Read both streams while waiting, so a run that hangs is stopped at the limit instead of holding the suite.
+        var errRead = run.StandardError.ReadToEndAsync();
+        _ = run.StandardOutput.ReadToEndAsync();
+        if (!run.WaitForExit(TimeSpan.FromMinutes(10)))
+        {
+            run.Kill(entireProcessTree: true);
+            Assert.Fail("the page run never ended");
+        }
+        string err = errRead.GetAwaiter().GetResult();
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {err}");
         var faults = new List<string>();
         int measured = 0;

@@ -44,7 +44,7 @@ public class MainScreenLayoutTests
     [DisplayFact]
     public void In_landscape_an_open_menu_takes_the_windows_height_in_the_middle_and_the_field_stays_in_view_at_both_sides()
     {
-        var shot = Shot(960, 540, "--tap", "Canvas/UiLower/MainButtons/MainBtn0");
+        var shot = Shot(960, 540, "--tap", MenuPath.Upgrade.Button);
         Assert.True(shot.Count(200, 30, 680, 380, MenuInk) > 480 * 350 * 7 / 10, "the open menu does not take the block's height");
         Assert.True(shot.Count(0, 200, 140, 540, Panel) < 140 * 340 / 20, "the menu hides the field on the left");
         Assert.True(shot.Count(820, 300, 960, 540, Panel) < 140 * 240 / 20, "the menu hides the field on the right");

@@ -42,7 +42,7 @@ public class OverlayRenderPipelineTests
         host.StepFrames(120);
 
         Assert.NotEmpty(host.Runtime.OverlayPasses);
-        Assert.True(host.Find("Canvas/IntroPage")!.activeInHierarchy);
+        Assert.True(host.Find(ScreenNames.OnCanvas + ScreenNames.IntroPage)!.activeInHierarchy);
         host.StepFrame();
         Assert.True(host.Graphics.drawCalls > 0, "the interface draws every frame");
     }

@@ -90,6 +90,46 @@ public class PicturesInPartsTests(GlDevice gl)
         Assert.True(differing * 100 <= drawn, $"{what}: {differing} of {drawn} pixels differ by a level");
     }
 
+    [DisplayFact]
+    public void What_lies_behind_a_solid_part_painted_at_254_is_left_out_and_the_frame_stays_the_same()
+    {
+        // Clear above row 64, then solid at alpha 254 as painted scenery often is; at the scenery's scale a band of
+        // eight texel rows is 5.55 screen rows, never whole blocks of the screen.
+        var front = new byte[256 * 192 * 4];
+        for (int i = 0; i < 256 * 192; i++)
+        {
+            int x = i % 256, y = i / 256;
+            (front[i * 4], front[i * 4 + 1], front[i * 4 + 2], front[i * 4 + 3]) = ((byte)x, (byte)(200 - y), 90, (byte)(y < 64 ? 0 : 254));
+        }
+        MonoGameGraphicsDevice? device = null;
+        Picture Drawn(bool cheaply) => gl.Frame(Clear, d =>
+        {
+            device = d;
+            d.drawsCheaply = cheaply;
+            try
+            {
+                var behind = d.LoadTexture("behind", new MemoryStream(Png(d, Hill(true))))!;
+                var solid = d.LoadTexture("front", new MemoryStream(Png(d, front)))!;
+                d.Draw(behind, new RectF(0, 0, 256, 192), new Vector2(20.3f, 20.6f), Vector2.Zero, 0, new Vector2(0.3f, 0.15f), Color.white, false, false);
+                d.Draw(solid, new RectF(0, 0, 256, 192), new Vector2(-3.1f, -40.2f), Vector2.Zero, 0, new Vector2(0.6939759f, 0.6939759f), Color.white, false, false);
+            }
+            finally { d.drawsCheaply = true; }
+        });
+        var whole = Drawn(false);
+        var cheap = Drawn(true);
+        Assert.Equal(1, device!.drawsLeftOut);
+        for (int py = 0; py < GlDevice.Height; py++)
+            for (int px = 0; px < GlDevice.Width; px++)
+            {
+                var (a, b) = (whole[px, py], cheap[px, py]);
+                Assert.True(Math.Abs(a.r - b.r) <= 1 && Math.Abs(a.g - b.g) <= 1 && Math.Abs(a.b - b.b) <= 1, $"({px}, {py}) {a} whole, {b} cheaply");
+            }
+        // Drawn as opaque, within a level of the picture at 254 over what was behind.
+        var (r, g, bl) = cheap[60, 40];
+        int texelX = (int)((60.5f + 3.1f) / 0.6939759f), texelY = (int)((40.5f + 40.2f) / 0.6939759f);
+        Assert.True(Math.Abs(r - texelX) <= 2 && Math.Abs(g - (200 - texelY)) <= 2 && Math.Abs(bl - 90) <= 1, $"({r}, {g}, {bl}) at the solid part");
+    }
+
     static byte[] Png(MonoGameGraphicsDevice device, byte[] rgba)
     {
         var made = (Microsoft.Xna.Framework.Graphics.Texture2D)device.CreateTexture("made", 256, 192, rgba).BackendHandle!;

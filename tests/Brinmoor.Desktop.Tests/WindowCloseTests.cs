@@ -20,7 +20,7 @@ public class WindowCloseTests
         };
         // In a development run a tap makes the next autosave come at once: the tap after the join shows, by that save,
         // that the game has joined. The automatic save after it is ten minutes away.
-        foreach (var a in new[] { DesktopProgram.ProgramPath, "--dev", "--sign-in", "--tap", "Canvas/UiLower/MainButtons/MainBtn0", "--data-dir", data, "--size", "540x960" })
+        foreach (var a in new[] { DesktopProgram.ProgramPath, "--dev", "--sign-in", "--tap", MenuPath.Upgrade.Button, "--data-dir", data, "--size", "540x960" })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();

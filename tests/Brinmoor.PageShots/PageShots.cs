@@ -22,16 +22,21 @@ public static class PageShots
             return 2;
         }
         var sizes = args.Skip(2).Select(a => a.Split('x')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
-        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]));
-        File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), lines);
+        var lines = Play(sizes, args[1], Path.GetFullPath(args[0]), drawn =>
+        {
+            File.WriteAllLines(Path.Combine(args[0], "labels.tsv"), drawn);
+            // Everything is written: closing the display is all that is left, and a driver can hang there.
+            ExitGuard.Arm(ExitGuard.Limit, drawn.Count > 0 ? 0 : 1);
+        });
         return lines.Count > 0 ? 0 : 1;
     }
 
     // A popup's page is read in the popup: what lies under its shade is not meant to be read.
     static readonly Dictionary<string, string> Popups = new()
     {
-        ["statistics"] = "Canvas/Statistics/", ["hunting"] = "Canvas/HuntWindow/", ["quit"] = "Canvas/NoticeWindow/",
-        ["chat"] = "Canvas/ChatWindow/", ["equipmentshop"] = "Canvas/EquipmentShop/",
+        ["statistics"] = ScreenNames.OnCanvas + ScreenNames.Statistics + "/", ["hunting"] = ScreenNames.OnCanvas + ScreenNames.HuntWindow + "/",
+        ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/", ["chat"] = "Canvas/ChatWindow/",
+        ["equipmentshop"] = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/",
     };
 
     // What shows while each popup is open: the back key goes on until it is all gone.
@@ -46,8 +51,7 @@ public static class PageShots
 
     static bool AnyShown(string[] paths) => paths.Any(p => GameObject.Find(p) is { activeInHierarchy: true });
 
-    const string Menus = "Canvas/UiLower/MenuArea/";
-    static string MainButton(int i) => "Canvas/UiLower/MainButtons/MainBtn" + i;
+    static string MainButton(int i) => ScreenNames.MainButtonPath(i);
 
     /// <summary>
     /// The pages, each with the taps that open it: the field, each main button's menu, the ranking, the statistics,
@@ -63,15 +67,15 @@ public static class PageShots
         ("expedition", new[] { MainButton(4) }),
         ("shop", new[] { MainButton(5) }),
         ("others", new[] { MainButton(6) }),
-        ("ranking", new[] { MainButton(6), Menus + "Panel6/Hamburger/Window/Tabs/Tab0" }),
-        ("statistics", new[] { "Canvas/CombatHud/BtnStatistics" }),
-        ("hunting", new[] { "Canvas/IngameUI/Field/BtnField" }),
+        ("ranking", new[] { MainButton(6), ScreenNames.Menus + "Panel6/Hamburger/Window/Tabs/Tab0" }),
+        ("statistics", new[] { ScreenNames.StatisticsButton }),
+        ("hunting", new[] { ScreenNames.FieldButton }),
         ("chat", new[] { "Canvas/UiLower/GoodsBar/ChatPreview" }),
-        ("equipmentshop", new[] { MainButton(2), Menus + "Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop" }),
-        ("quit", new[] { MainButton(7) }),
+        ("equipmentshop", new[] { MainButton(2), ScreenNames.Menus + "Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop" }),
+        ("quit", new[] { MainButton(MainBtnMgr.ExitIndex) }),
     };
 
-    static List<string> Play((int width, int height)[] sizes, string language, string folder)
+    static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
     {
         var lines = new List<string>();
         var options = new GameOptions { dataDir = Path.Combine(folder, "data"), isDev = true, signIn = true, language = language, width = sizes[0].width, height = sizes[0].height };
@@ -101,7 +105,10 @@ public static class PageShots
             },
         };
         using (game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped))
+        {
             game.Run();
+            written(lines);
+        }
         return lines;
     }
 

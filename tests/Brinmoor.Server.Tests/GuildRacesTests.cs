@@ -22,6 +22,30 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     static Task Make(GameClient founder, string gid, string name) => founder.Ref("GUILD", "DATA/" + gid).SetValueAsync(
         new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = founder.Uid, ["Stat"] = "0,0,0,0,0,0" });
 
+    /// <summary>Two guilds, each made by its leader, and a player in neither.</summary>
+    sealed class TwoGuilds : IDisposable
+    {
+        public TwoGuilds(ServerNode node)
+        {
+            (Lead, Other, Player) = (new GameClient(node.Url).SignIn(), new GameClient(node.Url).SignIn(), new GameClient(node.Url).SignIn());
+            Lead.Await(Make(Lead, First, NewName("Moor")));
+            Other.Await(Make(Other, Second, NewName("Heath")));
+        }
+
+        public GameClient Lead { get; }
+        public GameClient Other { get; }
+        public GameClient Player { get; }
+        public string First { get; } = NewGid();
+        public string Second { get; } = NewGid();
+
+        public void Dispose()
+        {
+            Lead.Dispose();
+            Other.Dispose();
+            Player.Dispose();
+        }
+    }
+
     static Task[] AtOnce(GameClient[] clients, params Task[] writes)
     {
         Clients.PumpUntil(() => writes.All(w => w.IsCompleted), clients);
@@ -66,12 +90,8 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     [Fact]
     public void APlayerTakenInByTwoGuildsAtOnceIsInOne()
     {
-        using var lead = new GameClient(node.Url).SignIn();
-        using var other = new GameClient(node.Url).SignIn();
-        using var player = new GameClient(node.Url).SignIn();
-        var (first, second) = (NewGid(), NewGid());
-        lead.Await(Make(lead, first, NewName("Moor")));
-        other.Await(Make(other, second, NewName("Heath")));
+        using var guilds = new TwoGuilds(node);
+        var (lead, other, player, first, second) = (guilds.Lead, guilds.Other, guilds.Player, guilds.First, guilds.Second);
         var application = player.Ref("GUILD", "APPLY/" + player.Uid);
         for (int round = 0; round < Rounds; round++)
         {
@@ -122,6 +142,51 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
         Assert.Null(founder.Await(title.Claim(gid)));
         Assert.Equal(gid, founder.Await(title.Claim(ghost)));
         Assert.Equal(gid, founder.Await(member.Claim(ghost)));
+    }
+
+    [Fact]
+    public void APlayerWhoseClaimWasLostWhileAGuildStoredItStaysInTheGuildThatTookItSince()
+    {
+        using var guilds = new TwoGuilds(node);
+        var (lead, other, player, first, second) = (guilds.Lead, guilds.Other, guilds.Player, guilds.First, guilds.Second);
+        var application = player.Ref("GUILD", "APPLY/" + player.Uid);
+        player.Await(application.SetValueAsync(first));
+        var claim = node.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.Member(player.Uid));
+
+        // The first guild's commit waits on its row while its accept holds the player's claim.
+        Task accept;
+        using (var held = HoldRow("DATA/" + first))
+        {
+            accept = lead.Ref("GUILD", "DATA/" + first + "/Mem").SetValueAsync(lead.Uid + "," + player.Uid);
+            Clients.PumpUntil(() => HolderNow(claim) == first, lead);
+            // The claim's node dies: its grain starts again from the stored guilds, which do not hold the player yet.
+            player.Await(Deactivate(claim));
+            player.Await(application.SetValueAsync(second));
+            other.Await(other.Ref("GUILD", "DATA/" + second + "/Mem").SetValueAsync(other.Uid + "," + player.Uid));
+        }
+        lead.Await(accept);
+        // The first guild stored the player too late and lets it go again.
+        string? heard = null;
+        lead.Ref("GUILD", "DATA/" + first + "/Mem").ValueChanged += (_, e) => heard = e.Snapshot.AsString();
+        Clients.PumpUntil(() => heard == lead.Uid, lead);
+        Assert.Equal(other.Uid + "," + player.Uid, Members(other, second));
+        Assert.Equal(second, player.Await(claim.Holder(storedOnly: true)));
+    }
+
+    static string? HolderNow(IGuildClaimGrain claim) => claim.Holder(storedOnly: false).GetAwaiter().GetResult();
+
+    static async Task Deactivate(IGuildClaimGrain claim) => await claim.AsReference<Orleans.Core.Internal.IGrainManagementExtension>().DeactivateOnIdle();
+
+    // A transaction that holds a guild row locked until it is disposed: the grain's write of it waits meanwhile.
+    Npgsql.NpgsqlTransaction HoldRow(string record)
+    {
+        var connection = new Npgsql.NpgsqlConnection(node.Settings.Postgres);
+        connection.Open();
+        var transaction = connection.BeginTransaction();
+        using var command = new Npgsql.NpgsqlCommand("SELECT 1 FROM brinmoor_records WHERE grain = 'GUILD' AND record = $1 FOR UPDATE", connection, transaction);
+        command.Parameters.AddWithValue(record);
+        Assert.Equal(1, command.ExecuteScalar());
+        return transaction;
     }
 
     [Fact]

@@ -132,4 +132,26 @@ public sealed class NodeFailureTests
         a.Await(a.Ref("RANK", a.Uid + "/data").SetValueAsync("Ann@1@2@3@4@6"));
         Clients.PumpUntil(() => heard.Contains("changed Ann@1@2@3@4@6"), a, b);
     }
+    [Fact]
+    public void FoundersOnTwoNodesAskingForOneNameGetOneGuildWhichTheOtherJoinsAcrossTheNodes()
+    {
+        var (one, two) = Cluster();
+        using var first = ServerProcess.Start(one);
+        using var second = ServerProcess.Start(two);
+        using var a = new GameClient(first.Url).SignIn();
+        using var b = new GameClient(second.Url).SignIn();
+        var name = "Twin" + Guid.NewGuid().ToString("N")[..6];
+        static Task Make(GameClient founder, string gid, string name) => founder.Ref("GUILD", "DATA/" + gid).SetValueAsync(
+            new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = founder.Uid, ["Stat"] = "0,0,0,0,0,0" });
+        var made = new[] { Make(a, "100000001", name), Make(b, "100000002", name.ToUpperInvariant()) };
+        Clients.PumpUntil(() => made.All(w => w.IsCompleted), a, b);
+        Assert.Single(made, w => w.IsCompletedSuccessfully);
+
+        // The other founder applies on its node and the leader accepts on the other; the joiner's ranking record may name the guild.
+        var (leader, gid, joiner) = made[0].IsCompletedSuccessfully ? (a, "100000001", b) : (b, "100000002", a);
+        joiner.Await(joiner.Ref("GUILD", "APPLY/" + joiner.Uid).SetValueAsync(gid));
+        leader.Await(leader.Ref("GUILD", "DATA/" + gid + "/Mem").SetValueAsync(leader.Uid + "," + joiner.Uid));
+        joiner.Await(joiner.Ref("RANK", joiner.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = "Jo@1@2@3@4@5", ["time"] = 61231200L, ["guild"] = gid }));
+        Assert.False(joiner.Await(joiner.Ref("GUILD", "APPLY/" + joiner.Uid).GetValueAsync()).Exists);
+    }
 }

@@ -33,10 +33,11 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
             long at = 90_000_000 + Random.Shared.Next(1_000_000) * 10;
             long[] times = [at + 4, at + 1, at + 3, at + 1, at + 2];
             for (int i = 0; i < players.Length; i++) players[i].Await(Rank(players[i], Unique("T"), times[i]));
-            string[] Window(long from, long to, int last = 0)
+            string[] Window(long from, long to, int last = 0, int first = 0)
             {
                 var query = players[0].Ref("RANK").OrderByChild("time").StartAt(from).EndAt(to);
                 if (last > 0) query = query.LimitToLast(last);
+                if (first > 0) query = query.LimitToFirst(first);
                 return players[0].Await(query.GetValueAsync()).Children.Select(c => c.Key!).ToArray();
             }
             // Equal times fall back to the key order, as everywhere else.
@@ -44,12 +45,15 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
             Assert.Equal([.. tied, players[4].Uid, players[2].Uid, players[0].Uid], Window(at, at + 9));
             Assert.Equal([players[4].Uid, players[2].Uid], Window(at + 2, at + 3));
             Assert.Equal([players[2].Uid, players[0].Uid], Window(at, at + 9, last: 2));
+            Assert.Equal([.. tied, players[4].Uid], Window(at, at + 9, first: 3));
 
             // A record moved in time and one new since the board's sorted copy was made are where they now belong.
             players[0].Await(Rank(players[0], Unique("T"), at));
             using var late = new GameClient(node.Url).SignIn();
             late.Await(Rank(late, Unique("T"), at + 2));
             Assert.Equal([players[0].Uid, .. tied, .. new[] { players[4].Uid, late.Uid }.Order(DbKeyComparer.Instance), players[2].Uid], Window(at, at + 9));
+            // A page from the start takes the later writes in their places too.
+            Assert.Equal([players[0].Uid, .. tied], Window(at, at + 9, first: 3));
 
             // Each player's record is its own row in the ranking's stored group.
             var rows = StoredRows.Dump(node.Settings).Split('\n');
@@ -59,6 +63,26 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
         {
             foreach (var player in players) player.Dispose();
         }
+    }
+
+    [Fact]
+    public void ARecordTakenAwayKeepsItsRowSoItsVersionGoesOnRising()
+    {
+        using var a = new GameClient(node.Url).SignIn();
+        using var b = new GameClient(node.Url).SignIn();
+        string Row() => StoredRows.Dump(node.Settings).Split('\n').Single(r => r.StartsWith("RANK|" + a.Uid + "|", StringComparison.Ordinal));
+        bool Listed() => b.Await(b.Ref("RANK").GetValueAsync()).Child(a.Uid).Exists;
+
+        a.Await(Rank(a, Unique("R"), 61231200));
+        a.Await(Rank(a, Unique("R"), 61231201));
+        Assert.EndsWith("|2", Row());
+        a.Await(a.Ref("RANK", a.Uid).RemoveValueAsync());
+        Assert.Equal("RANK|" + a.Uid + "|null|3", Row());
+        Assert.False(Listed());
+        // Written again, the record is a later version than its removal on every board.
+        a.Await(Rank(a, Unique("R"), 61231202));
+        Assert.EndsWith("|4", Row());
+        Assert.True(Listed());
     }
 
     [Fact]

@@ -19,16 +19,6 @@ public sealed class PlayerHand(TestGame g)
         host.Tap(path);
     }
 
-    /// <summary>
-    /// After the join the loading page covers the screen until the menu pass ends (and ten seconds more outside
-    /// development), so the finger waits for it as a player does.
-    /// </summary>
-    void AwaitPlayScreen()
-    {
-        if (g.game is not { isJoined: true } game) return;
-        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
-    }
-
     /// <summary>Taps the middle of <paramref name="button"/> after a frame that lays a just-opened window out.</summary>
     public void Tap(GameObject button)
     {
@@ -55,7 +45,7 @@ public sealed class PlayerHand(TestGame g)
         AwaitPlayScreen();
         if (layOut) host.StepFrame();
         if (!button.activeInHierarchy) throw new InvalidOperationException($"'{button.name}' is not on the screen");
-        host.Runtime.Input.SetPointerPosition(((RectTransform)button.transform).worldRect.center);
+        host.Runtime.Input.SetPointerPosition(Centre(button));
         host.Runtime.Input.SetPointerHeld(true);
     }
 
@@ -80,6 +70,16 @@ public sealed class PlayerHand(TestGame g)
         }
         throw new InvalidOperationException($"'{item.name}' did not scroll onto the screen");
     }
+
+    /// <summary>Scrolls the list that holds <paramref name="item"/> until it shows, then taps it.</summary>
+    public void TapInList(GameObject item)
+    {
+        ScrollIntoView(item);
+        Tap(item);
+    }
+
+    /// <summary>The middle of an interface object on the screen, where a finger presses it.</summary>
+    public Vector2 Centre(GameObject button) => ((RectTransform)button.transform).worldRect.center;
 
     /// <summary>Lifts the finger where it is and plays the frame that hears it.</summary>
     public void Lift()
@@ -117,4 +117,10 @@ public sealed class PlayerHand(TestGame g)
 
     /// <summary>Presses the back key for one frame.</summary>
     public void Back() => host.PressBack();
+
+    /// <summary>After the join the finger waits for the loading page to go, as a player does.</summary>
+    void AwaitPlayScreen()
+    {
+        if (GameScenes.GameOf(host.Runtime) is { isJoined: true }) g.ReachPlayScreen();
+    }
 }

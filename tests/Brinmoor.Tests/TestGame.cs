@@ -50,6 +50,13 @@ public sealed class TestGame : IDisposable
     /// <summary>The record a test starts from, written by slot name.</summary>
     public Given given { get; }
 
+    /// <summary>
+    /// Steps until the loading page has gone after the join: it covers the screen until the menu pass ends (and ten
+    /// seconds more outside development).
+    /// </summary>
+    public void ReachPlayScreen() =>
+        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+
     /// <summary>Steps until the login choice shows (the string table is read).</summary>
     public void StepToLoginChoice()
     {

@@ -33,10 +33,12 @@ public sealed class SlimGameScene
         var go = new GameObject("GameMgr");
         var game = go.AddComponent<GameMgr>();
         game.dataMgr = go.AddComponent<DataMgr>();
+        game.assets = go.AddComponent<AssetCache>();
         game.context = new GameContext(game, Runtime.Current.TimeProvider);
         CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
+        game.assets.Init(() => game.utility.spr_null, () => game.spriteArr0.Length > 24 ? game.spriteArr0[24] : null);
         if (withTables) game.csvReader = go.AddComponent<CsvReader>();
         game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
         game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
@@ -44,7 +46,7 @@ public sealed class SlimGameScene
         game.buffMgr = go.AddComponent<BuffMgr>();
         SaveWiring.Build(game);
         game.useMgr = go.AddComponent<UseMgr>();
-        game.soundMgr = go.AddComponent<SoundMgr>();
+        game.soundMgr = go.AddComponent<SoundMgr>(s => s.Init(game.assets.bgm));
         game.huntMgr = go.AddComponent<HuntMgr>();
         if (withEquipment) game.equipMgr = go.AddComponent<EquipMgr>();
         game.systemMessage = SystemMessage.Build(canvas.transform, game.context);

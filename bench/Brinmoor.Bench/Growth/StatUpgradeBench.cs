@@ -34,7 +34,7 @@ public class StatUpgradeBench
     {
         double sum = 0;
         for (int lv = 0; lv < Purchases; lv++)
-            sum += mgr.Price(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, lv, 1) + mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, lv + 1);
+            sum += mgr.Price(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, lv, 1) + mgr.Value(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, lv + 1);
         return sum;
     }
 
@@ -43,7 +43,7 @@ public class StatUpgradeBench
     {
         scene.game.currData[Slots.GoldDmgLevel] = 0;
         mgr.statType = PlayerStatType.Dmg;
-        mgr.upStatType = UpgradeStat.Type.Chr;
+        mgr.upStatType = UpgradeStatType.Chr;
         mgr.costType = GoodsMgr.Type.Gold;
         for (int i = 0; i < Purchases; i++)
         {

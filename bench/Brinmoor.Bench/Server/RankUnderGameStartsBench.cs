@@ -7,9 +7,10 @@ namespace Brinmoor.Bench;
 /// <summary>
 /// Ranking writes while players start the game against the populated ranking (<see cref="RankPopulation"/>): 40
 /// players each write their record every 100 ms for 5 s, while 0 or 10 game starts a second each sign in, load
-/// the last seven days twice (every record), take the guild members' listener and leave. The writes' p50 and p99
-/// (and the starts' own time) are printed when the case ends; beside a baseline build of the server when
-/// BRINMOOR_BENCH_BASELINE_SERVER names one. Needs BRINMOOR_BENCH_POSTGRES.
+/// the last seven days (every record), read again (<see cref="SecondRead"/>: the week again, as the game did, or
+/// only the last twenty minutes' records, as it does now), take the guild members' listener and leave. The writes'
+/// p50 and p99, the starts' own time and the bytes a start's two answers carry are printed when the case ends;
+/// beside a baseline build of the server when BRINMOOR_BENCH_BASELINE_SERVER names one. Needs BRINMOOR_BENCH_POSTGRES.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3, invocationCount: 1)]
 public class RankUnderGameStartsBench
@@ -22,6 +23,9 @@ public class RankUnderGameStartsBench
     [Params(0, 10)]
     public int StartsPerSecond { get; set; }
 
+    [Params("week", "recent")]
+    public string SecondRead { get; set; } = "recent";
+
     [ParamsSource(typeof(RankPopulation), nameof(RankPopulation.Servers))]
     public string Server { get; set; } = "this";
 
@@ -30,6 +34,7 @@ public class RankUnderGameStartsBench
     readonly LatencyReport writes = new();
     readonly LatencyReport starts = new();
     int round, started;
+    long startBytes;
 
     [GlobalSetup]
     public void SetUp() => SetUpAsync().GetAwaiter().GetResult();
@@ -78,7 +83,10 @@ public class RankUnderGameStartsBench
         await Task.WhenAll(running);
     }
 
-    // What the game asks of the ranking as it starts: the seven days' load twice and its guild's listener.
+    static string LoadFrom(long from) =>
+        "{\"op\":\"get\",\"inst\":\"RANK\",\"query\":{\"path\":\"\",\"order\":\"child\",\"child\":\"time\",\"start\":{\"v\":" + from + "}}}";
+
+    // What the game asks of the ranking as it starts: the seven days' load, the second read and its guild's listener.
     async Task StartGame(int n)
     {
         long at = Stopwatch.GetTimestamp();
@@ -86,9 +94,10 @@ public class RankUnderGameStartsBench
         var url = server.Urls[0];
         var (_, token) = await BenchServer.SignInAsync(url, RankPopulation.Member(member));
         await using var socket = await BenchSocket.ConnectAsync(url, token);
-        var load = "{\"op\":\"get\",\"inst\":\"RANK\",\"query\":{\"path\":\"\",\"order\":\"child\",\"child\":\"time\",\"start\":{\"v\":" + RankPopulation.LoadFrom + "}}}";
-        await socket.AskAsync(load);
-        await socket.AskAsync(load);
+        var week = await socket.AskAsync(LoadFrom(RankPopulation.LoadFrom));
+        var again = await socket.AskAsync(LoadFrom(SecondRead == "week" ? RankPopulation.LoadFrom : RankPopulation.RecentFrom));
+        // The first start's answers are weighed (once: reading a 10 MB answer's text again costs time).
+        if (n == 0) startBytes = week.GetProperty("value").GetRawText().Length + again.GetProperty("value").GetRawText().Length;
         var gid = RankPopulation.GuildOf(member);
         await socket.AskAsync("{\"op\":\"sub\",\"inst\":\"RANK\",\"kind\":\"added\",\"query\":{\"path\":\"\",\"order\":\"child\",\"child\":\"guild\",\"start\":{\"v\":\"" + gid + "\"},\"end\":{\"v\":\"" + gid + "\"}}}");
         starts.Add(at);
@@ -97,8 +106,10 @@ public class RankUnderGameStartsBench
     [GlobalCleanup]
     public void CleanUp()
     {
-        writes.Print($"RankUnderGameStarts server={Server} starts={StartsPerSecond}/s: ranking writes");
-        starts.Print($"RankUnderGameStarts server={Server} starts={StartsPerSecond}/s: game starts (sign-in, two loads, listener)");
+        var name = $"RankUnderGameStarts server={Server} starts={StartsPerSecond}/s second={SecondRead}";
+        writes.Print(name + ": ranking writes");
+        starts.Print(name + ": game starts (sign-in, two loads, listener)");
+        if (startBytes > 0) Console.WriteLine(FormattableString.Invariant($"// {name}: a start's two answers {startBytes / 1e6:F2} MB"));
         foreach (var (socket, _) in writers) socket.DisposeAsync().AsTask().GetAwaiter().GetResult();
         server?.Dispose();
     }

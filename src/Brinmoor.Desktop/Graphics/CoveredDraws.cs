@@ -25,6 +25,12 @@ internal sealed class CoveredDraws
 
     // Scratch: the spans of a band (column offsets from the quad's left edge) and the ones of the band above.
     int[] spans = new int[64], open = new int[64], cut = new int[64];
+
+    // Scratch: opaque spans common to the bands a block row of the screen samples.
+    int[] common = new int[64], merged = new int[64];
+
+    // Scratch: the first column offset of each part of the band being flushed.
+    int[] partFrom = new int[32];
     int openCount;
     ulong[] columns = [];
 
@@ -77,20 +83,62 @@ internal sealed class CoveredDraws
                 cover.Mark(d.left, d.top, d.left + d.quadWidth, d.top + d.quadHeight, clip);
             return;
         }
-        for (int b = Math.Max(src.Top / OpaqueTexels.BandRows, 0); b < o.bands && b * OpaqueTexels.BandRows < src.Bottom; b++)
+        // A band of texel rows rarely spans whole blocks of the screen, so each block row takes the spans common to
+        // every band its pixels sample (one texel row more each way, for the filter and the float sums).
+        int rowFrom = Math.Max(ScreenCover.FirstPixel(d.top), clip.Top), rowTo = Math.Min(ScreenCover.FirstPixel(d.top + d.quadHeight), clip.Bottom);
+        for (int y = (rowFrom + ScreenCover.Block - 1) / ScreenCover.Block * ScreenCover.Block; y + ScreenCover.Block <= rowTo; y += ScreenCover.Block)
         {
-            int r0 = Math.Max(b * OpaqueTexels.BandRows, src.Top), r1 = Math.Min(b * OpaqueTexels.BandRows + OpaqueTexels.BandRows, src.Bottom);
-            if (r0 >= r1) continue;
-            float y0 = Edge(d.top, d.flipY ? src.Bottom - r1 : r0 - src.Top, d.scale.Y), y1 = Edge(d.top, d.flipY ? src.Bottom - r0 : r1 - src.Top, d.scale.Y);
-            var opaqueSpans = o.Spans(b);
-            for (int s = 0; s < opaqueSpans.Length; s += 2)
+            int v0 = (int)MathF.Floor((y + 0.5f - d.top) / d.scale.Y) - 1, v1 = (int)MathF.Floor((y + ScreenCover.Block - 0.5f - d.top) / d.scale.Y) + 1;
+            v0 = Math.Max(v0, 0);
+            v1 = Math.Min(v1, src.Height - 1);
+            if (v0 > v1) continue;
+            int t0 = d.flipY ? src.Bottom - 1 - v1 : src.Top + v0, t1 = d.flipY ? src.Bottom - 1 - v0 : src.Top + v1;
+            if (t0 < 0 || t1 >= o.height) continue;
+            int count = CommonSpans(o, t0 / OpaqueTexels.BandRows, t1 / OpaqueTexels.BandRows, src.Left, src.Right);
+            for (int s = 0; s < count; s += 2)
             {
-                int c0 = Math.Max(opaqueSpans[s], src.Left), c1 = Math.Min(opaqueSpans[s + 1], src.Right);
-                if (c0 >= c1) continue;
+                int c0 = common[s], c1 = common[s + 1];
                 float x0 = Edge(d.left, d.flipX ? src.Right - c1 : c0 - src.Left, d.scale.X), x1 = Edge(d.left, d.flipX ? src.Right - c0 : c1 - src.Left, d.scale.X);
-                cover.Mark(x0, y0, x1, y1, clip);
+                cover.Mark(x0, y, x1, y + ScreenCover.Block, clip);
             }
         }
+    }
+
+    /// <summary>Puts in <see cref="common"/> the opaque column spans that bands b0..b1 all share within c0..c1; returns the count.</summary>
+    int CommonSpans(OpaqueTexels o, int b0, int b1, int c0, int c1)
+    {
+        if (b1 >= o.bands) return 0;
+        int count = 0;
+        var first = o.Spans(b0);
+        for (int i = 0; i < first.Length; i += 2)
+        {
+            int a = Math.Max(first[i], c0), b = Math.Min(first[i + 1], c1);
+            if (a >= b) continue;
+            Grow(ref common, count + 2);
+            common[count++] = a;
+            common[count++] = b;
+        }
+        for (int band = b0 + 1; band <= b1 && count > 0; band++)
+        {
+            var other = o.Spans(band);
+            int n = 0, j = 0;
+            for (int i = 0; i < count; i += 2)
+            {
+                while (j < other.Length && other[j + 1] <= common[i]) j += 2;
+                for (int k = j; k < other.Length && other[k] < common[i + 1]; k += 2)
+                {
+                    int a = Math.Max(common[i], other[k]), b = Math.Min(common[i + 1], other[k + 1]);
+                    if (a >= b) continue;
+                    // Written spans never pass the one being read: each is inside common[i .. i + 1].
+                    Grow(ref merged, n + 2);
+                    merged[n++] = a;
+                    merged[n++] = b;
+                }
+            }
+            (common, merged) = (merged, common);
+            count = n;
+        }
+        return count;
     }
 
     /// <summary>Cuts a picture into the parts to draw; false when an edge cannot be met exactly (then it is drawn whole).</summary>
@@ -280,13 +328,30 @@ internal sealed class CoveredDraws
         float y0 = Edge(d.top, v0, d.scale.Y), y1 = Edge(d.top, v1, d.scale.Y);
         if (!Meet(ref y0, y1, v1 - v0, d.scale.Y, clip.Top, out float bandScale)) return false;
         int row = d.flipY ? src.Bottom - v1 : src.Top + v0;
-        for (int i = 0; i < openCount; i += 2)
+        int bandFirst = partCount;
+        Grow(ref partFrom, openCount / 2);
+        for (int i = 0; i < openCount;)
         {
             int u0 = open[i], u1 = open[i + 1];
-            float x0 = Edge(d.left, u0, d.scale.X), x1 = Edge(d.left, u1, d.scale.X);
-            if (!Meet(ref x0, x1, u1 - u0, d.scale.X, clip.Left, out float spanScale)) return false;
+            i += 2;
+            float x0, spanScale;
+            // A span whose edges cannot be met joins the next one, or the one drawn before: drawing the gap between
+            // them is never wrong, since what is there is see-through or covered by a later draw.
+            while (true)
+            {
+                x0 = Edge(d.left, u0, d.scale.X);
+                if (Meet(ref x0, Edge(d.left, u1, d.scale.X), u1 - u0, d.scale.X, clip.Left, out spanScale)) break;
+                if (i < openCount)
+                {
+                    u1 = open[i + 1];
+                    i += 2;
+                }
+                else if (partCount > bandFirst) u0 = partFrom[--partCount - bandFirst];
+                else return false;
+            }
             int column = d.flipX ? src.Right - u1 : src.Left + u0;
             if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
+            partFrom[partCount - bandFirst] = u0;
             parts[partCount++] = new BandPart(new XnaVector2(x0, y0), new XnaRectangle(column, row, u1 - u0, v1 - v0), new XnaVector2(spanScale, bandScale));
         }
         openCount = 0;

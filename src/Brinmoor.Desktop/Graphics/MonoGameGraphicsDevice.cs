@@ -69,6 +69,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     string? capturePath;
     bool capturing;
+    bool framesBegun;
 
     public MonoGameGraphicsDevice(GraphicsDevice graphics, DesktopFonts fonts)
     {
@@ -86,10 +87,16 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Parts of pictures drawn in bands in the last frame.</summary>
     internal int partsDrawn { get; private set; }
 
+    /// <summary>Pictures of the last frame left out whole, since later opaque ones cover them.</summary>
+    internal int drawsLeftOut { get; private set; }
+
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
 
     public CaptureState captureState { get; private set; }
+
+    /// <summary>Called when a requested frame was saved or could not be, inside the frame that drew it.</summary>
+    internal Action? captureEnded { get; set; }
     public string? captureError { get; private set; }
 
     /// <summary>The back buffer's size; 0 when the window is minimised, and then frames are not drawn.</summary>
@@ -118,7 +125,10 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                 Log.Warn($"picture '{name}' unreadable: not a PNG");
                 return null;
             }
-            return new Texture(name, w, h, new PendingPicture(name, bytes)) { isOpaque = PngInfo.IsOpaque(bytes) };
+            var picture = new PendingPicture(name, bytes);
+            // What is loaded before the first frame is what the first frame shows: decoded side by side meanwhile.
+            if (!framesBegun) picture.DecodeAhead();
+            return new Texture(name, w, h, picture) { isOpaque = PngInfo.IsOpaque(bytes) };
         }
         catch (IOException ex)
         {
@@ -154,6 +164,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void BeginFrame(Engine.Color clearColor)
     {
+        framesBegun = true;
         skipping = width == 0 || height == 0;
         if (skipping) return;
         capturing = captureState == CaptureState.Pending;
@@ -162,6 +173,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         scissor = null;
         batchBreaks = 0;
         partsDrawn = 0;
+        drawsLeftOut = 0;
         drawCount = 0;
     }
 
@@ -222,7 +234,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         bool open = false;
         foreach (ref readonly var d in frame)
         {
-            if (d.partCount == 0) continue;
+            if (d.partCount == 0)
+            {
+                drawsLeftOut++;
+                continue;
+            }
             if (!open || d.blend != batchBlend || d.scissor != batchScissor)
             {
                 if (open)
@@ -235,6 +251,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             }
             if (d.text is not null)
                 d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
+            else if (d.chars is not null)
+                d.font!.DrawText(batch, d.chars, d.position, d.tint, scale: new XnaVector2(d.textScale));
             else if (d.partCount < 0)
                 batch.Draw(d.picture, d.position, d.source, d.tint, d.rotation, d.origin, d.scale, d.effects, 0f);
             else
@@ -247,6 +265,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (open) batch.End();
         // Drop the frame's references to pictures and texts.
         frame.Clear();
+        charTextCount = 0;
     }
 
     /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
@@ -292,6 +311,21 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
         ref var d = ref NextDraw();
         d = new FrameDraw { text = text, font = font, textScale = scale, position = at, tint = new XnaColor(color.r, color.g, color.b, color.a), blend = blend, scissor = scissor };
+    }
+
+    // The characters of the frame's texts drawn from callers' buffers, each copied into a builder kept from frame to frame.
+    readonly List<System.Text.StringBuilder> charTexts = new();
+    int charTextCount;
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Engine.Color color, bool bold)
+    {
+        if (skipping || text.Length == 0) return;
+        if (charTextCount == charTexts.Count) charTexts.Add(new System.Text.StringBuilder(Math.Max(16, text.Length)));
+        var chars = charTexts[charTextCount++].Clear().Append(text);
+        var font = fonts.Get(fontSize, bold, out float scale);
+        var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
+        ref var d = ref NextDraw();
+        d = new FrameDraw { chars = chars, font = font, textScale = scale, position = at, tint = new XnaColor(color.r, color.g, color.b, color.a), blend = blend, scissor = scissor };
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
@@ -350,6 +384,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             captureState = CaptureState.Failed;
             captureError = ex.Message;
         }
+        captureEnded?.Invoke();
     }
 
     public void Dispose()

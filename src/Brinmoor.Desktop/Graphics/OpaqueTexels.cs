@@ -50,6 +50,22 @@ internal sealed class OpaqueTexels
         return sums[y1 * w + x1] - sums[y0 * w + x1] - sums[y1 * w + x0] + sums[y0 * w + x0] == 0;
     }
 
+    /// <summary>
+    /// Makes texels of alpha 254 opaque, and says whether any was. Painted art often keeps its solid shapes at 254:
+    /// the 1/255 of what lies behind them changes a pixel by at most one level, and opaque they hide what is behind.
+    /// </summary>
+    public static bool MakeNearlyOpaqueOpaque(Span<byte> rgba)
+    {
+        bool any = false;
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 254) continue;
+            rgba[i] = 255;
+            any = true;
+        }
+        return any;
+    }
+
     /// <summary>The opaque texels of straight RGBA pixels; null when none would hide anything.</summary>
     public static OpaqueTexels? Find(ReadOnlySpan<byte> rgba, int width, int height, bool small)
     {

@@ -1,12 +1,14 @@
 using Brinmoor.Engine;
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 
 namespace Brinmoor.Desktop;
 
 /// <summary>
 /// A picture whose PNG is kept as read and decoded the first time it is drawn. Most of the pictures a scene loads
 /// belong to windows that are not open, so start-up neither decodes them nor holds their pixels. A small picture is
-/// put on a page of the atlas when it is decoded, so pictures drawn one after another share a draw call.
+/// put on a page of the atlas when it is decoded, so pictures drawn one after another share a draw call. A picture
+/// known to be drawn soon (the first frame's) can be decoded ahead on another thread.
 /// </summary>
 public sealed class PendingPicture
 {
@@ -14,7 +16,12 @@ public sealed class PendingPicture
     const int BandsFromPixels = 128 * 128;
 
     readonly string name;
+    // The PNG until it is decoded; then the pixels and what is known of them until the texture is made. Decoding
+    // holds the lock, so a draw that comes while another thread decodes waits for its pixels.
+    readonly object decoding = new();
     byte[]? png;
+    ImageResult? pixels;
+    string? failure;
     Texture2D? decoded;
 
     public PendingPicture(string name, byte[] png)
@@ -36,42 +43,67 @@ public sealed class PendingPicture
     /// <summary>Where the decoded picture replaces what is behind it whole (null: nowhere, or opaque throughout).</summary>
     internal OpaqueTexels? opaque { get; private set; }
 
+    /// <summary>Decodes the PNG on a pool thread now; the first draw takes its pixels (or decodes itself if the pool has not begun).</summary>
+    public void DecodeAhead() => ThreadPool.UnsafeQueueUserWorkItem(static p => p.Decode(), this, preferLocal: false);
+
+    void Decode()
+    {
+        lock (decoding)
+        {
+            if (png is null) return;
+            var bytes = png;
+            png = null;
+            try
+            {
+                // No colour processing: keep straight alpha and the colour of transparent pixels for filtering.
+                var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+                var rgba = image.Data;
+                OpaqueTexels.MakeNearlyOpaqueOpaque(rgba);
+                bool small = image.Width * image.Height < BandsFromPixels;
+                opaque = OpaqueTexels.Find(rgba, image.Width, image.Height, small);
+                if (!small) bands = VisibleBands.Find(rgba, image.Width, image.Height);
+                pixels = image;
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException or IndexOutOfRangeException)
+            {
+                failure = ex.Message;
+            }
+        }
+    }
+
     /// <summary>The texture, decoded now if it was not yet; null when the file turns out unreadable (warned once).</summary>
     public Texture2D? Get(GraphicsDevice graphics) => Get(graphics, null);
 
     /// <summary>As <see cref="Get(GraphicsDevice)"/>; a small picture goes on a page of the atlas, when one is given and has room.</summary>
     internal Texture2D? Get(GraphicsDevice graphics, PictureAtlas? atlas)
     {
-        if (decoded is not null || png is null) return decoded;
-        var bytes = png;
-        png = null;
-        try
+        if (decoded is not null) return decoded;
+        Decode();
+        ImageResult? image;
+        lock (decoding)
         {
-            // No colour processing: keep straight alpha and the colour of transparent pixels for filtering.
-            using var stream = new MemoryStream(bytes, writable: false);
-            decoded = Texture2D.FromStream(graphics, stream, null);
-            decoded.Name = name;
-            if (decoded.Format == SurfaceFormat.Color)
+            image = pixels;
+            pixels = null;
+            if (image is null)
             {
-                var rgba = new byte[decoded.Width * decoded.Height * 4];
-                decoded.GetData(rgba);
-                bool small = decoded.Width * decoded.Height < BandsFromPixels;
-                opaque = OpaqueTexels.Find(rgba, decoded.Width, decoded.Height, small);
-                if (!small) bands = VisibleBands.Find(rgba, decoded.Width, decoded.Height);
-                else if (atlas is not null && atlas.TryAdd(rgba, decoded.Width, decoded.Height, name, out var page, out int x, out int y))
-                {
-                    decoded.Dispose();
-                    decoded = page;
-                    (atlasX, atlasY) = (x, y);
-                }
+                if (failure is not null) Log.Warn($"picture '{name}' unreadable: {failure}");
+                failure = null;
+                return null;
             }
-            // Making the texture bound it behind the device's back: forget the bound one so the next draw binds again.
-            graphics.Textures[0] = null;
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
+        int w = image.Width, h = image.Height;
+        if (w * h < BandsFromPixels && atlas is not null && atlas.TryAdd(image.Data, w, h, name, out var page, out int x, out int y))
         {
-            Log.Warn($"picture '{name}' unreadable: {ex.Message}");
+            decoded = page;
+            (atlasX, atlasY) = (x, y);
         }
+        else
+        {
+            decoded = new Texture2D(graphics, w, h, false, SurfaceFormat.Color) { Name = name };
+            decoded.SetData(image.Data);
+        }
+        // Filling the texture bound it behind the device's back: forget the bound one so the next draw binds again.
+        graphics.Textures[0] = null;
         return decoded;
     }
 }

@@ -90,6 +90,8 @@ public sealed class SceneManager
 
     internal void ProcessPendingLoad()
     {
+        // A game that is quitting builds no more: nobody would see the scene.
+        if (runtime.Device.quitRequested) return;
         if (building is not null) ContinueBuild(buildSliceSeconds);
         if (pendingLoad is null) return;
         var next = pendingLoad;

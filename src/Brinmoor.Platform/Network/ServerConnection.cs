@@ -211,15 +211,18 @@ public sealed class ServerConnection : IDisposable
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException) { }
+        HashSet<long> inLine;
         lock (replay)
         {
             // Gone before its line is closed, so a frame made now waits for the next connection instead.
             if (ReferenceEquals(socket, ws)) socket = null;
             box.Writer.TryComplete();
+            inLine = unsent.Select(u => u.Id).ToHashSet();
         }
         var reason = ws.CloseStatusDescription is { Length: > 0 } why ? why : "the connection to the server was lost";
+        // What was sent on this connection fails; what waits for the next one goes with it.
         foreach (var id in waiting.Keys.ToArray())
-            if (waiting.TryRemove(id, out var source)) source.TrySetException(new DatabaseException("The server did not answer: " + reason + "."));
+            if (!inLine.Contains(id) && waiting.TryRemove(id, out var source)) source.TrySetException(new DatabaseException("The server did not answer: " + reason + "."));
         ws.Dispose();
         if (!listeners.IsEmpty && !disposed.IsCancellationRequested) await ReconnectAsync().ConfigureAwait(false);
     }

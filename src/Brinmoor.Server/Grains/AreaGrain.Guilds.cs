@@ -38,8 +38,8 @@ public sealed partial class AreaGrain
 
     /// <summary>
     /// A guild record stored: the register takes it before the writers hear (so a read after the write sees it);
-    /// for a guild, the applications of the players taken in are cleared, the ranking records of the players who
-    /// came or went are told, and the claims the record no longer holds are given back.
+    /// for a guild, the players taken in are confirmed on their claims and their applications cleared, the ranking
+    /// records of the players who came or went are told, and the claims the record no longer holds are given back.
     /// </summary>
     async Task GuildRecordStored(DbNode? before, DbNode? after)
     {
@@ -51,11 +51,7 @@ public sealed partial class AreaGrain
         var now = GuildIndex.Members(record);
         var leader = GuildEntry.Read(record, out _)?.LeaderUid;
         var steps = new List<Task>();
-        foreach (var uid in now.Except(was))
-        {
-            if (leader is not null) steps.Add(ClearApplication(uid, gid, leader));
-            steps.Add(GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(gid));
-        }
+        foreach (var uid in now.Except(was)) steps.Add(Confirm(uid, gid, leader));
         foreach (var uid in was.Except(now)) steps.Add(GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(null));
         ReleaseClaims(ClaimsIn(before).Except(ClaimsIn(after)));
         try { await Task.WhenAll(steps).WaitAsync(TellWait, clock); }
@@ -64,19 +60,42 @@ public sealed partial class AreaGrain
         catch (Exception ex) { log.LogWarning("A guild's change could not be passed on to all its players: {Error}", ex.Message); }
     }
 
-    // The register is told again when a try fails, so that reads and listeners do not miss the record.
+    // The register is told again when a try fails, so that reads and listeners do not miss the record; a register
+    // that never answers reads the stored record when it starts again. The write is stored either way.
     async Task TellRegister(string? json)
     {
         var register = GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Guild);
-        for (int attempt = 1; ; attempt++)
+        for (int attempt = 1; attempt <= 3; attempt++)
         {
             try
             {
                 await register.Stored(area.Root, json);
                 return;
             }
-            catch (Exception ex) when (attempt < 3) { log.LogWarning("The guild register did not take {Area}: {Error}", area.Key, ex.Message); }
+            catch (Exception ex) { log.LogWarning("The guild register did not take {Area} (try {Attempt}): {Error}", area.Key, attempt, ex.Message); }
         }
+    }
+
+    /// <summary>
+    /// A player taken in is claimed again once the guild is stored. The claim is this guild's unless it was lost
+    /// meanwhile (its grain's node died while this write waited for its commit) and another guild took the player
+    /// since: then this guild lets the player go again, so the player stays in one guild.
+    /// </summary>
+    async Task Confirm(string uid, string gid, string? leader)
+    {
+        if (await GrainFactory.GetGrain<IGuildClaimGrain>(GuildKeys.Member(uid)).Claim(gid) is { } other)
+        {
+            log.LogWarning("{Uid} joined guild {Other} while guild {Gid} was storing it, and leaves that guild again", uid, other, gid);
+            if (leader is not null && DbTree.Get(tree, area.Root) is { } record)
+            {
+                var members = GuildIndex.Members(record).Where(m => m != uid);
+                Apply(new Caller(leader, false), [new TreeChange([.. area.Root, "Mem"], DbJson.Write(DbNode.FromObject(string.Join(',', members))!))], null).Ignore();
+            }
+            return;
+        }
+        var told = GrainFactory.GetGrain<IAreaGrain>(DatabaseInstances.Rank + "/" + uid).GuildChanged(gid);
+        if (leader is not null) await ClearApplication(uid, gid, leader);
+        await told;
     }
 
     /// <summary>The application of a player taken in, cleared as its guild's leader would, while it still names the guild.</summary>

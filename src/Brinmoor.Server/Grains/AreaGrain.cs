@@ -11,6 +11,7 @@ namespace Brinmoor.Server;
 /// to the listening nodes, numbered, so every node sees the group's changes in one order. A player's ranking
 /// record is a group of its own: its nickname is claimed from that name's grain, and each commit reaches its
 /// node's ranking board before the writer's answer (and the other nodes' boards from there a moment later).
+/// Each guild, application and name claim is a group of its own too, read through the guild register.
 /// </summary>
 [Orleans.Concurrency.Reentrant]
 // A player's records start on the node the player is connected to, so their writes stay on it.

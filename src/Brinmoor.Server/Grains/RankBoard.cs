@@ -252,15 +252,17 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
             if (QueryEngine.Passes(query, entry)) later.Add((entry, record.Piece!));
         }
         later.Sort((a, b) => QueryEngine.Compare(query, a.Entry, b.Entry));
-        var answer = new List<string>(hi - lo + later.Count);
+        // A page from the start (limitToFirst) ends as soon as it is full.
+        int most = query.Limit > 0 && !query.LimitFromEnd ? query.Limit : int.MaxValue;
+        var answer = new List<string>(Math.Min(most, hi - lo + later.Count));
         int next = 0;
-        for (int i = lo; i < hi; i++)
+        for (int i = lo; i < hi && answer.Count < most; i++)
         {
             if (skip.Contains(entries[i].Key)) continue;
-            while (next < later.Count && QueryEngine.Compare(query, later[next].Entry, entries[i]) < 0) answer.Add(later[next++].Piece);
-            answer.Add(taken.Pieces[i]);
+            while (next < later.Count && answer.Count < most && QueryEngine.Compare(query, later[next].Entry, entries[i]) < 0) answer.Add(later[next++].Piece);
+            if (answer.Count < most) answer.Add(taken.Pieces[i]);
         }
-        while (next < later.Count) answer.Add(later[next++].Piece);
+        while (next < later.Count && answer.Count < most) answer.Add(later[next++].Piece);
         if (query.Limit > 0 && answer.Count > query.Limit)
             answer = query.LimitFromEnd ? answer.GetRange(answer.Count - query.Limit, query.Limit) : answer.GetRange(0, query.Limit);
         return Joined(answer);

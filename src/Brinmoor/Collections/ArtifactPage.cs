@@ -24,7 +24,7 @@ public sealed class ArtifactPage : GameBehaviour
             Ui.Picture(row, "panel_inner");
             row.AddComponent<Button>().onClick.AddListener(() => { game.soundMgr?.PlaySfxUi(3); game.artifactWindow?.Open(index); });
             var icon = Ui.Picture(Ui.Node("Icon", row.transform, new Vector2(120, 120), new Vector2(80, 0), new Vector2(0, 0.5f)), null, raycast: false);
-            icon.sprite = game.dataMgr.sets.spr_artifact.Get(a);
+            icon.sprite = game.assets.sets.spr_artifact.Get(a);
             icon.preserveAspect = true;
             Ui.Label(Ui.Node("Title", row.transform, new Vector2(560, 60), new Vector2(440, 28), new Vector2(0, 0.5f)), ArtifactMgr.artifactData[a].title, 40, Color.white, TextAnchor.MiddleLeft, bold: true);
             levels.Add(Ui.Label(Ui.Node("Level", row.transform, new Vector2(560, 50), new Vector2(440, -32), new Vector2(0, 0.5f)), "", 36, Ui.paper, TextAnchor.MiddleLeft));

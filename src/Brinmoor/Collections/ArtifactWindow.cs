@@ -58,7 +58,7 @@ public sealed class ArtifactWindow : GameBehaviour
         artifacts.SetCount(a);
         var row = ArtifactMgr.artifactData[a];
         var card = artifacts.artifact[a];
-        icon.sprite = game.dataMgr.sets.spr_artifact.Get(a);
+        icon.sprite = game.assets.sets.spr_artifact.Get(a);
         tmp_title.text = row.title;
         int lv = ArtifactMgr.Lv(a);
         tmp_lv.text = (lv >= ArtifactStats.MaxLevel ? "Lv.MAX" : "Lv." + (lv + 1).ToString(CultureInfo.InvariantCulture))

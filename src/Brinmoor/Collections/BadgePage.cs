@@ -59,7 +59,7 @@ public sealed class BadgePage : GameBehaviour
             card.AddComponent<LayoutElement>(e => e.preferredHeight = 170);
             Ui.Picture(card, "panel_inner");
             var icon = Ui.Picture(Ui.Node("Icon", card.transform, new Vector2(130, 130), new Vector2(85, 0), new Vector2(0, 0.5f)), null, raycast: false);
-            icon.sprite = game.dataMgr.sets.spr_badge.Get(b);
+            icon.sprite = game.assets.sets.spr_badge.Get(b);
             icon.preserveAspect = true;
             Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 56), new Vector2(440, 50), new Vector2(0, 0.5f)), BadgeMgr.badgeData[b].title, 38, Color.white, TextAnchor.MiddleLeft, bold: true);
             var lines = Ui.Label(Ui.Node("Lines", card.transform, new Vector2(700, 96), new Vector2(510, -28), new Vector2(0, 0.5f)), "", 32, Ui.paper, TextAnchor.MiddleLeft);

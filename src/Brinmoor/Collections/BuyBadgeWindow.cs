@@ -16,7 +16,7 @@ public sealed class BuyBadgeWindow : GameBehaviour
     {
         if ((uint)b >= (uint)BadgeMgr.badgeData.Count) return;
         tmp_title.text = BadgeMgr.badgeData[b].title;
-        image_icon.sprite = game.dataMgr.sets.spr_badge.Get(b);
+        image_icon.sprite = game.assets.sets.spr_badge.Get(b);
         tmp_count.text = BadgePage.CountText(b) + "\n" + BadgePage.Lines(b);
         gameObject.SetActive(true);
         transform.SetAsLastSibling();

@@ -19,7 +19,7 @@ public sealed class CostumePage : GameBehaviour
         for (int c = costume.Count; c < rows.Count && c < Slots.CostumesOwned.Length; c++)
         {
             var card = CostumeCard.Build(content, c);
-            card.icon.sprite = game.dataMgr.sets.spr_costumeIcon.Get(c);
+            card.icon.sprite = game.assets.sets.spr_costumeIcon.Get(c);
             costume.Add(card);
         }
         // The newest costume first.

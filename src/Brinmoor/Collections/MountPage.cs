@@ -46,7 +46,7 @@ public sealed class MountPage : GameBehaviour
             if (rows[i].activeSelf != owned) rows[i].SetActive(owned);
             if (!owned) continue;
             any = true;
-            icons[i].sprite = game.dataMgr.sets.spr_mount.Get(simul);
+            icons[i].sprite = game.assets.sets.spr_mount.Get(simul);
             titles[i].text = mounts.simulMount[simul].data.title;
             levels[i].text = mounts.mount[i].TotalLvToString() + (mounts.IsEquippedMount(i, preset) ? "   [" + LanguageMgr.SetString("Equipped") + "]" : "");
         }

@@ -75,7 +75,7 @@ public sealed class MountWindow : GameBehaviour
             return;
         }
         tmp_title.text = mounts.simulMount[simul].data.title;
-        icon.sprite = game.dataMgr.sets.spr_mount.Get(simul);
+        icon.sprite = game.assets.sets.spr_mount.Get(simul);
         tmp_lv.text = mounts.mount[index].TotalLvToString();
         var text = new StringBuilder();
         for (int k = 0; k < MountMgr.Stats; k++)

@@ -24,7 +24,7 @@ public sealed class SellArtifactWindow : GameBehaviour
         double spares = artifacts.artifact[a].SellableCopies;
         if (spares <= 1) return;
         index = a;
-        icon.sprite = game.dataMgr.sets.spr_artifact.Get(a);
+        icon.sprite = game.assets.sets.spr_artifact.Get(a);
         tmp_title.text = ArtifactMgr.artifactData[a].title;
         gameObject.SetActive(true);
         transform.SetAsLastSibling();

@@ -23,7 +23,7 @@ public sealed class SellMountWindow : GameBehaviour
         if ((uint)simul >= (uint)mounts.simulMount.Count) return;
         index = slot;
         tmp_title.text = LanguageMgr.SetString("WantToSellThis");
-        icon.sprite = game.dataMgr.sets.spr_mount.Get(simul);
+        icon.sprite = game.assets.sets.spr_mount.Get(simul);
         tmp_redstone.text = mounts.SellPrice(slot).ToString("N0", CultureInfo.InvariantCulture);
         btn_sell.SetText(LanguageMgr.SetString("Sell"));
         btn_cancel.SetText(LanguageMgr.SetString("Cancel"));

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;
@@ -23,12 +22,6 @@ public sealed class Buff
         if (img_icon is not null && img_icon.gameObject.activeSelf != show) img_icon.gameObject.SetActive(show);
     }
 
-    /// <summary>Wires the icon's tap to the potion's item window.</summary>
-    public void Init() => btn?.onClick.AddListener(Onclick);
-
-    /// <summary>Opens the item window on this buff's potion.</summary>
-    public void Onclick()
-    {
-        if (GameMgr.inst.useMgr is { } uses && uses.Row((UseMgr.Type)useIndex) is { } row) uses.OpenWindow(row);
-    }
+    /// <summary>Wires the icon's tap to what opens the potion's item window.</summary>
+    public void Init(Action<Buff> onTap) => btn?.onClick.AddListener(() => onTap(this));
 }

@@ -45,13 +45,19 @@ public sealed class BuffMgr : GameBehaviour
         return list;
     }
 
+    /// <summary>Opens the item window on a buff's potion (the tap on its icon).</summary>
+    static void OpenItemWindow(Buff b)
+    {
+        if (game.useMgr is { } uses && uses.Row((UseMgr.Type)b.useIndex) is { } row) uses.OpenWindow(row);
+    }
+
     /// <summary>The start-up step of the buffs: the kept times come back and running buffs show their icons.</summary>
     public void Init()
     {
         for (int i = 0; i < PotionBuffs; i++)
         {
             var b = buff[i];
-            b.Init();
+            b.Init(OpenItemWindow);
             b.time = game.currData[Slots.PotionBuffSeconds[i]];
             if (!b.isShown && b.time > 0) b.Show(true);
         }

@@ -27,7 +27,7 @@ public sealed class PetWindow : GameBehaviour
     public UpgradeStat[] upStat = Array.Empty<UpgradeStat>();
 
     /// <summary>The owner of pet <paramref name="index"/>'s upgrade rows: the blue dragon's or the phoenix's level slots.</summary>
-    public static UpgradeStat.Type OwnerOf(int index) => index == 1 ? UpgradeStat.Type.Phoenix : UpgradeStat.Type.BlueDragon;
+    public static UpgradeStatType OwnerOf(int index) => index == 1 ? UpgradeStatType.Phoenix : UpgradeStatType.BlueDragon;
 
     public void Init()
     {

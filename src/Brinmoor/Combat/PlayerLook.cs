@@ -36,7 +36,7 @@ public static class PlayerLook
         {
             SetWeaponForm(p, false, kind, weapon?.simulData!.index ?? -1);
             var shield = WornGear.Piece((int)EquipType.Shield)?.simulData;
-            SetShield(p, shield is null ? null : shield.index == 29 ? game.dataMgr.sets.spr_dualBladeShield : game.dataMgr.EquipSprite(shield.equipType, shield.index));
+            SetShield(p, shield is null ? null : shield.index == 29 ? game.assets.sets.spr_dualBladeShield : game.assets.EquipSprite(shield.equipType, shield.index));
             SetBodyForm(p, false, WornGear.Piece((int)EquipType.Armor)?.simulData!.index ?? -1);
             SetHeadForm(p, false, data[Slots.HeadStyle]);
             ShowCostumeExtra(p, false);
@@ -83,10 +83,10 @@ public static class PlayerLook
         }
         else if (kind != WeaponType.Null)
         {
-            var sets = game.dataMgr.sets;
+            var sets = game.assets.sets;
             if (isCostume) picture = EquipMgr.IsTwoHanded(kind) ? sets.spr_costumeWp2.Get(index) : sets.spr_costumeWp1.Get(index);
             else if (index == -1) show = false;
-            else picture = game.dataMgr.EquipSprite(EquipType.Weapon, index);
+            else picture = game.assets.EquipSprite(EquipType.Weapon, index);
         }
         foreach (var rig in Rigs(p))
         {
@@ -109,7 +109,7 @@ public static class PlayerLook
     /// <summary>The armour or costume look of body, legs, arms and shoulders; -1 is the bare look.</summary>
     public static void SetBodyForm(Player p, bool isCostume, int index)
     {
-        var sets = game.dataMgr.sets;
+        var sets = game.assets.sets;
         string body, arm;
         Sprite? shoulder;
         if (index == -1)
@@ -141,7 +141,7 @@ public static class PlayerLook
 
     public static void SetHeadForm(Player p, bool isCostume, int index)
     {
-        var sets = game.dataMgr.sets;
+        var sets = game.assets.sets;
         var head = isCostume ? sets.spr_costumeHead.Get(index) : sets.spr_head.Get(index);
         foreach (var rig in Rigs(p)) rig.head.sprite = head;
     }
@@ -179,7 +179,7 @@ public static class PlayerLook
         ShowCostumeExtra(p, false);
         var m = game.mountMgr.simulMount[mountSimulIndex].data;
         vehicle.animTypeNum = m.animType;
-        vehicle.skin?.SetSheet(game.dataMgr.sets.tex_mount.PathOf(m.index));
+        vehicle.skin?.SetSheet(game.assets.sets.tex_mount.PathOf(m.index));
         for (int i = 0; i < vehicle.animArr.Length; i++) vehicle.animArr[i]?.gameObject.SetActive(i == m.animType);
         // The rider's hip sits on the seat of the mount's body kind.
         var rig = HeroRigData.Shared;

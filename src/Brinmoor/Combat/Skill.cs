@@ -42,7 +42,7 @@ public sealed class Skill : GameBehaviour
         tmp_title.text = (d.title ?? "") + "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + "> "
             + SkillMgr.SetSkillLevelText(d) + "</size>";
         tmp_maxLv.text = LanguageMgr.SetString("MaxLvText").Replace("MAX", cap.ToString(CultureInfo.InvariantCulture));
-        image.sprite = game.dataMgr.sets.spr_skill256.Get(d.index);
+        image.sprite = game.assets.sets.spr_skill256.Get(d.index);
         var hero = game.playerMgr?.player is { Count: > 0 } actors ? actors[0] : null;
         if ((hero?.lv ?? 0) < d.unlockLv)
         {

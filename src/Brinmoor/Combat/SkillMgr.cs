@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Combat;
@@ -14,9 +13,9 @@ public sealed class SkillMgr : GameBehaviour
     /// The skills in skill order with their values at the stored levels: the skill manager's working copy of the
     /// table, or the table itself where the game has no skill manager.
     /// </summary>
-    public static IReadOnlyList<SkillData> skillData => GameMgr.inst?.skillMgr is { } m ? m.Rows() : GameTables.Current.skills;
+    public static IReadOnlyList<SkillData> skillData => game?.skillMgr is { } m ? m.Rows() : GameTables.Current.skills;
     /// <summary>True once the skills' start-up step has run.</summary>
-    public static bool isInit => GameMgr.inst?.skillMgr is { isSetUp: true };
+    public static bool isInit => game?.skillMgr is { isSetUp: true };
 
     /// <summary>Set by the start-up step; the values are worked out only after it.</summary>
     public bool isSetUp;

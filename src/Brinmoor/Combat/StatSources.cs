@@ -152,5 +152,5 @@ public static class StatSources
 
     // Hero and guild rows read the one level map of the stat upgrades; other owners keep their levels elsewhere.
     static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost) =>
-        owner is Chr or Guild ? UpStatMgr.LevelRef(data, stat, (UpgradeStat.Type)owner, cost) : 0;
+        owner is Chr or Guild ? UpStatMgr.LevelRef(data, stat, (UpgradeStatType)owner, cost) : 0;
 }

@@ -38,7 +38,7 @@ public sealed class UpgradeSkillWindow : GameBehaviour
         transform.SetAsLastSibling();
         tmp_title.text = d.title ?? "";
         tmp_lv.text = SkillMgr.SetSkillLevelText(d);
-        image_icon.sprite = game.dataMgr.sets.spr_skill256.Get(d.index);
+        image_icon.sprite = game.assets.sets.spr_skill256.Get(d.index);
     }
 
     public static UpgradeSkillWindow Build(Transform canvas)

@@ -326,7 +326,7 @@ public sealed class ForumWindow : GameBehaviour
         var view = Ui.Fill("Viewport", list.transform);
         view.rectTransform.Stretch(0, 0, 0, 96);
         view.AddComponent<RectMask2D>();
-        Ui.Picture(view, null, new Color(0, 0, 0, 0.01f));
+        Ui.Picture(view, null, Color.clear);
         var contentGo = Ui.Node("Content", view.transform, Vector2.Zero, default, new Vector2(0.5f, 1f));
         var crt = contentGo.rectTransform;
         crt.anchorMin = new Vector2(0f, 1f);

@@ -64,7 +64,7 @@ public static class CurrencyRepairs
         {
             RemoveMountsSoldMoreThanBought(game);
             data[Slots.MountsBought] = data[Slots.MountsSold];
-            if (game.googleMgr?.realtimeDbMgr is { } cloud) _ = cloud.SaveCloudData(true);
+            game.context.SaveToCloud();
         }
     }
 

@@ -10,7 +10,7 @@ public static class CurrencyWiring
         var goods = new GoodsMgr(() => game.currData, _ => new CurrencySources(game));
         game.goodsMgr = goods;
         game.currencyDisplay = new CurrencyDisplay(goods);
-        game.gemstoneMgr = go.AddComponent<GemstoneMgr>();
+        game.gemstoneMgr = go.AddComponent<GemstoneMgr>(m => m.Init(() => game.currData, () => game.equipMgr?.shop?.Open(EquipmentShop.Type.Accessary, true)));
         goods.BalanceShown += game.gemstoneMgr.OnBalanceShown;
     }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Currency;
@@ -15,6 +14,16 @@ public sealed class GemstoneMgr : Component
     public RectTransform? rectTr;
     public Text? tmp_accessory;
 
+    Func<PlayerSaveData> record = null!;
+    Action openAccessoryShop = static () => { };
+
+    /// <summary>The record whose gems the panel counts, and the way to the accessory tab of the equipment shop.</summary>
+    public void Init(Func<PlayerSaveData> record, Action openAccessoryShop)
+    {
+        this.record = record;
+        this.openAccessoryShop = openAccessoryShop;
+    }
+
     /// <summary>The panel's names in the current language; once the texts are read, at start-up.</summary>
     public void SetTitles()
     {
@@ -29,7 +38,7 @@ public sealed class GemstoneMgr : Component
     /// <summary>Records a gain (count above 0) or a spend (below 0) and redraws the counter; refuses a kind that is no gem or a non-finite count.</summary>
     public bool Get(GoodsMgr.Type type, double count)
     {
-        var data = GameMgr.inst.currData;
+        var data = record();
         if (!Gemstones.Record(data, type, count)) return false;
         Redraw(type, data);
         return true;
@@ -38,7 +47,7 @@ public sealed class GemstoneMgr : Component
     /// <summary>Redraws the counter of a gem kind whose balance the ledger has drawn.</summary>
     public void OnBalanceShown(GoodsMgr.Type type, double balance)
     {
-        if (GoodsMgr.CheckIsGemstone(type)) Redraw(type, GameMgr.inst.currData);
+        if (GoodsMgr.CheckIsGemstone(type)) Redraw(type, record());
     }
 
     void Redraw(GoodsMgr.Type type, PlayerSaveData data)
@@ -49,7 +58,7 @@ public sealed class GemstoneMgr : Component
     }
 
     /// <summary>The panel's buttons open the accessory tab of the equipment shop, where gems are spent.</summary>
-    public void OpenAccessoryShop() => GameMgr.inst.equipMgr?.shop?.Open(EquipmentShop.Type.Accessary, true);
+    public void OpenAccessoryShop() => openAccessoryShop();
 
     /// <summary>The gems of a kind owned (see <see cref="Gemstones.GemstoneCount"/>).</summary>
     public static double GemstoneCount(GoodsMgr.Type type, PlayerSaveData data) => Gemstones.GemstoneCount(type, data);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -104,6 +103,11 @@ public sealed class SoundMgr : Component
         if (index != bgmIndex) BgmIndex = index;
     }
 
+    IndexedCache<AudioClip>? music;
+
+    /// <summary>Hands the sound the music it plays by track number.</summary>
+    public void Init(IndexedCache<AudioClip> music) => this.music = music;
+
     /// <summary>The track on the music source; setting it loads the track on first use and plays it from the start.</summary>
     public int BgmIndex
     {
@@ -111,8 +115,7 @@ public sealed class SoundMgr : Component
         set
         {
             bgmIndex = value;
-            var cache = GameMgr.inst.dataMgr.bgm;
-            source_bgm.clip = cache.Get(value);
+            source_bgm.clip = music?.Get(value);
             if (source_bgm.clip is null) source_bgm.Stop();
             else source_bgm.Play();
         }

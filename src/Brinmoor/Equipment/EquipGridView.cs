@@ -121,7 +121,7 @@ public sealed class EquipGridView : GameBehaviour
     {
         var viewport = Ui.Fill(name, parent);
         viewport.rectTransform.Stretch(0, 0, 0, topInset);
-        Ui.Picture(viewport, null, new Color(0f, 0f, 0f, 0.01f));
+        Ui.Picture(viewport, null, Color.clear);
         viewport.AddComponent<RectMask2D>();
         var content = Ui.Node("Content", viewport.transform, Vector2.Zero, default, new Vector2(0.5f, 1f));
         var crt = content.rectTransform;

@@ -73,7 +73,7 @@ public sealed class EquipMgr : GameBehaviour
 
     /// <summary>Earring, Pendant and Ring; with equipType −1 the kind is read from equipTypeNum.</summary>
     public static bool IsAccessary(int equipType, int equipTypeNum) =>
-        equipType is >= 9 and <= 11 || (equipType == -1 && equipTypeNum is >= 9 and <= 11);
+        EquipKinds.IsAccessory(equipType) || (equipType == -1 && EquipKinds.IsAccessory(equipTypeNum));
 
     /// <summary>The three save arrays of one kind.</summary>
     public readonly record struct SlotWords(int[] tier, int[] up, ulong[] rolls);

@@ -107,7 +107,7 @@ public sealed class EquipSlot : Component
         SetText(tmp_upCount, mgr.UpCountString(item));
         SetStars(t.rarity);
         SetFrame(t.rarity, tier);
-        SetIcon(game.dataMgr?.EquipSprite(t.equipType, t.index));
+        SetIcon(game.assets?.EquipSprite(t.equipType, t.index));
         if (img_locked is not null) img_locked.enabled = EquipMgr.IsLocked(item);
         bool marked = EquipMgr.SkillDataIndexByEquipData(item) >= 0;
         foreach (var mark in img_spEffect) mark.enabled = marked;
@@ -130,7 +130,7 @@ public sealed class EquipSlot : Component
         }
         gameObject.SetActive(true);
         SetFrame(template.rarity, -1);
-        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetIcon(game.assets?.EquipSprite(template.equipType, template.index));
         SetStars(template.rarity);
         SetMaterial(UiType.On);
     }
@@ -189,7 +189,7 @@ public sealed class EquipSlot : Component
             return;
         }
         SetFrame(weapon.rarity, tier);
-        SetIcon(game.dataMgr?.EquipSprite(EquipType.Weapon, index));
+        SetIcon(game.assets?.EquipSprite(EquipType.Weapon, index));
         SetText(tmp_tier, tier > 0 ? TierText(tier) : "");
         SetStars(weapon.rarity);
     }
@@ -207,7 +207,7 @@ public sealed class EquipSlot : Component
             return;
         }
         SetFrame(template.rarity, tier);
-        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetIcon(game.assets?.EquipSprite(template.equipType, template.index));
         SetText(tmp_tier, TierText(tier));
         SetStars((Rarity)(-1));
     }
@@ -228,7 +228,7 @@ public sealed class EquipSlot : Component
             return;
         }
         SetFrame(template.rarity, tier);
-        SetIcon(game.dataMgr?.EquipSprite(template.equipType, template.index));
+        SetIcon(game.assets?.EquipSprite(template.equipType, template.index));
         SetText(tmp_tier, TierText(tier));
         SetStars(template.rarity);
         SetMaterial(UiType.On);
@@ -253,7 +253,7 @@ public sealed class EquipSlot : Component
     {
         if (img_frame is null) return;
         var (set, entry) = ItemFrames.Frame(rarity, tier, false, 0);
-        var sets = game.dataMgr?.sets;
+        var sets = game.assets?.sets;
         img_frame.sprite = set switch
         {
             FrameSet.Outer => game.utility.frame_outer.Get(entry),

@@ -117,7 +117,7 @@ public sealed class EquipmentWindow : GameBehaviour
         if (image_skillEffect is not null)
         {
             image_skillEffect.enabled = skill >= 0;
-            if (skill >= 0) image_skillEffect.sprite = game.dataMgr.sets.spr_skill32.Get(SkillIndexOf(skill));
+            if (skill >= 0) image_skillEffect.sprite = game.assets.sets.spr_skill32.Get(SkillIndexOf(skill));
         }
         SetBtn(equipData);
     }

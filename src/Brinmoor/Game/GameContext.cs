@@ -40,4 +40,10 @@ public sealed class GameContext(GameMgr game, TimeProvider clock, TimeProvider? 
 
     /// <summary>The save path: the local save and its read.</summary>
     public DataMgr saves => game.dataMgr;
+
+    /// <summary>Starts a cloud save of the record in the background; nothing while the sign-in has no cloud record.</summary>
+    public void SaveToCloud()
+    {
+        if (game.googleMgr?.realtimeDbMgr is { } cloud) _ = cloud.SaveCloudData(true);
+    }
 }

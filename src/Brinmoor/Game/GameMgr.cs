@@ -38,6 +38,8 @@ public sealed partial class GameMgr : Component
     }
 
     public DataMgr dataMgr = null!;
+    /// <summary>The pictures, skins and music loaded on first use, and the scene's sets.</summary>
+    public AssetCache assets = null!;
     /// <summary>The read-only services builders hand to the managers they make.</summary>
     public GameContext context = null!;
     public PlayerSaveData currData = null!;

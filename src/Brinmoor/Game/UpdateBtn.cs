@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -13,11 +12,11 @@ public sealed class UpdateBtn : Component
     public Button? btn;
     public GameObject? en;
     public GameObject? cn;
+    GameMgr game = null!;
 
     /// <summary>Opens the store page of the game, where the newer version is.</summary>
     public void OnClick()
     {
-        var game = GameMgr.inst;
         game.soundMgr?.PlaySfxUi(3);
         game.firstLoading.OpenMarketURL();
     }
@@ -32,7 +31,7 @@ public sealed class UpdateBtn : Component
     }
 
     /// <summary>Builds the button in the top corner of the play screen with its English and Chinese pictures.</summary>
-    public static UpdateBtn Build(Transform canvas)
+    public static UpdateBtn Build(Transform canvas, GameMgr game)
     {
         var root = Ui.Node(ScreenNames.UpdateButton, canvas, new Vector2(300, 110), new Vector2(-170, -200), new Vector2(1f, 1f));
         Ui.Picture(root, "button_yellow");
@@ -42,7 +41,7 @@ public sealed class UpdateBtn : Component
         var cn = Ui.Fill("Cn", root.transform);
         Ui.Label(cn, "", 50, Color.white, bold: true).gameObject.AddComponent<TextKey>(k => k.key = "Update");
         root.SetActive(false);
-        var update = root.AddComponent<UpdateBtn>(u => { u.btn = button; u.en = en; u.cn = cn; });
+        var update = root.AddComponent<UpdateBtn>(u => { u.btn = button; u.en = en; u.cn = cn; u.game = game; });
         button.onClick.AddListener(update.OnClick);
         return update;
     }

@@ -16,11 +16,11 @@ public static class GrowthSummary
         for (int i = 0; i < StatUpgradeRules.RowCount; i++)
         {
             var row = StatUpgradeRows.All[i];
-            if (row.type == UpgradeStat.Type.Mount) continue;
-            if (row.type == UpgradeStat.Type.BlueDragon)
+            if (row.type == UpgradeStatType.Mount) continue;
+            if (row.type == UpgradeStatType.BlueDragon)
             {
-                levels[Key(row, UpgradeStat.Type.BlueDragon)] = Level(d, row, UpgradeStat.Type.BlueDragon);
-                levels[Key(row, UpgradeStat.Type.Phoenix)] = Level(d, row, UpgradeStat.Type.Phoenix);
+                levels[Key(row, UpgradeStatType.BlueDragon)] = Level(d, row, UpgradeStatType.BlueDragon);
+                levels[Key(row, UpgradeStatType.Phoenix)] = Level(d, row, UpgradeStatType.Phoenix);
             }
             else levels[Key(row, row.type)] = Level(d, row, row.type);
         }
@@ -37,8 +37,8 @@ public static class GrowthSummary
         summary["dps"] = game?.playerMgr?.player is { Count: > 0 } heroes && d is not null ? Statistics.Dps(heroes[0], d) : 0d;
     }
 
-    static string Key(StatUpgradeRow row, UpgradeStat.Type type) => type + "." + row.stat + "." + row.cost;
+    static string Key(StatUpgradeRow row, UpgradeStatType type) => type + "." + row.stat + "." + row.cost;
 
-    static int Level(PlayerSaveData? d, StatUpgradeRow row, UpgradeStat.Type type) =>
+    static int Level(PlayerSaveData? d, StatUpgradeRow row, UpgradeStatType type) =>
         d is null ? 0 : UpStatMgr.LevelRef(d, row.stat, type, row.cost);
 }

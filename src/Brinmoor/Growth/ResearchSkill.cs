@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -26,13 +25,13 @@ public sealed class ResearchSkill : GameBehaviour
     public double Price => data.researchPrice * value;
 
     // 0 before a record exists (a list filled while the tables are read).
-    int SlotValue => GameMgr.inst?.currData is { } d && (uint)data.dataIndex < (uint)Slots.Skills.Length ? d[Slots.Skills[data.dataIndex]] : 0;
+    int SlotValue => game?.currData is { } d && (uint)data.dataIndex < (uint)Slots.Skills.Length ? d[Slots.Skills[data.dataIndex]] : 0;
 
     /// <summary>Fills the row from the skill record and the stored count.</summary>
     public void Set(SkillData skill)
     {
         data = skill;
-        if (GameMgr.inst?.dataMgr?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
+        if (game?.assets?.sets is { } sets) image_icon.sprite = sets.spr_skill256.Get(skill.index);
         value = ResearchLevel(SlotValue);
         string small = "<size=" + (tmp_title.fontSize * 0.66f).ToString("f0", CultureInfo.InvariantCulture) + ">";
         tmp_title.text = LanguageMgr.SetString("ResearchVALUE").Replace("VALUE", skill.title) + " " + small + " (Lv." + N(value) + ")</size>";

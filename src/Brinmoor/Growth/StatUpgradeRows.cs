@@ -3,7 +3,7 @@ namespace Brinmoor.Growth;
 /// <summary>The 46 stat-upgrade rows in row order (<see cref="StatUpgradeRules.Index"/> of each is its position), with their caps and currencies.</summary>
 public static class StatUpgradeRows
 {
-    const UpgradeStat.Type Chr = UpgradeStat.Type.Chr, Mount = UpgradeStat.Type.Mount, Guild = UpgradeStat.Type.Guild, Pet = UpgradeStat.Type.BlueDragon;
+    const UpgradeStatType Chr = UpgradeStatType.Chr, Mount = UpgradeStatType.Mount, Guild = UpgradeStatType.Guild, Pet = UpgradeStatType.BlueDragon;
     const GoodsMgr.Type Gold = GoodsMgr.Type.Gold, Dia = GoodsMgr.Type.Diamond, Reds = GoodsMgr.Type.Redstone,
         Steel = GoodsMgr.Type.Steel, Soul = GoodsMgr.Type.Soulstone;
 

@@ -6,7 +6,7 @@ namespace Brinmoor.Growth;
 /// <summary>How an upgrade row writes its value: percent bonuses with "%", intervals in seconds, flat stats in the short number form.</summary>
 public static class StatUpgradeTexts
 {
-    public static string Value(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, double value)
+    public static string Value(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, double value)
     {
         if (stat is PlayerStatType.MiningSpeed or PlayerStatType.AtkSpeed)
             return value.ToString("0.####", CultureInfo.InvariantCulture) + LanguageMgr.SetString("Seconds");
@@ -14,12 +14,12 @@ public static class StatUpgradeTexts
         return GameMgr.inst.utility.NumberSimplize(value, 3);
     }
 
-    static bool IsPercent(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) => type switch
+    static bool IsPercent(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) => type switch
     {
-        UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Gold => stat is PlayerStatType.ExGold or PlayerStatType.CriDmg or PlayerStatType.CriRate,
-        UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Diamond => true,
-        UpgradeStat.Type.Chr => stat is not (PlayerStatType.MiningPower or PlayerStatType.MiningQuantity),
-        UpgradeStat.Type.Guild => true,
+        UpgradeStatType.Chr when cost == GoodsMgr.Type.Gold => stat is PlayerStatType.ExGold or PlayerStatType.CriDmg or PlayerStatType.CriRate,
+        UpgradeStatType.Chr when cost == GoodsMgr.Type.Diamond => true,
+        UpgradeStatType.Chr => stat is not (PlayerStatType.MiningPower or PlayerStatType.MiningQuantity),
+        UpgradeStatType.Guild => true,
         _ => stat is PlayerStatType.CriDmg or PlayerStatType.CriRate,
     };
 }

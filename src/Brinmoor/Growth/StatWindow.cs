@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -62,7 +61,7 @@ public sealed class StatWindow : GameBehaviour
         if (image_setEffect is not null)
         {
             image_setEffect.gameObject.SetActive(icon);
-            if (icon) image_setEffect.sprite = game.dataMgr?.sets.spr_setEffect128.Get(setIcon);
+            if (icon) image_setEffect.sprite = game.assets?.sets.spr_setEffect128.Get(setIcon);
         }
         image_setEffectFrame?.SetActive(icon);
         if (scrollRect?.viewport is { } viewport) viewport.offsetMax = new Vector2(viewport.offsetMax.X, icon ? -offset : 0f);
@@ -78,7 +77,7 @@ public sealed class StatWindow : GameBehaviour
     /// <summary>The own hero's values, the running potions (only in the field) and the worn set.</summary>
     public static StatListValues FromHero(Player p, PlayerSaveData d)
     {
-        var g = GameMgr.inst;
+        var g = game;
         var buffs = g.buffMgr;
         var set = g.setEffectMgr;
         var v = new StatListValues

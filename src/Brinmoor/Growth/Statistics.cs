@@ -171,7 +171,7 @@ public sealed class Statistics : GameBehaviour
     void SetPresetCards(int preset, SwapEquipSlot row)
     {
         var d = game.currData;
-        var sprites = game.dataMgr.sets;
+        var sprites = game.assets.sets;
         for (int j = 0; j < row.artifact.Length; j++)
         {
             int a = d[Slots.PresetArtifacts[ArtifactStats.SlotsPerPreset * preset + j]] - 1;

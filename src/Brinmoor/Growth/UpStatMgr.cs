@@ -21,7 +21,7 @@ public sealed class UpStatMgr : GameBehaviour
 
     public PlayerStatType statType = PlayerStatType.Null;
     public PlayerStatType prevStatType = PlayerStatType.Null;
-    public UpgradeStat.Type upStatType;
+    public UpgradeStatType upStatType;
     public GoodsMgr.Type costType;
     public float time;
     public bool isFirstClick;
@@ -36,11 +36,11 @@ public sealed class UpStatMgr : GameBehaviour
     // ---- levels, values and prices ----
 
     /// <summary>Where the row's level is kept. Pet rows follow the pet the row is set to; mount rows the mount window's mount.</summary>
-    public static ref int LevelRef(PlayerSaveData d, PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int mountIndex = 0)
+    public static ref int LevelRef(PlayerSaveData d, PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int mountIndex = 0)
     {
         switch (type)
         {
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Gold:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Gold:
                 switch (stat)
                 {
                     case PlayerStatType.Dmg: return ref d[Slots.GoldDmgLevel];
@@ -52,7 +52,7 @@ public sealed class UpStatMgr : GameBehaviour
                     case PlayerStatType.Avoid: return ref d[Slots.GoldAvoidLevel];
                     default: return ref d[Slots.GoldOtherLevel];
                 }
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Diamond:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Diamond:
                 switch (stat)
                 {
                     case PlayerStatType.Dmg: return ref d[Slots.DiamondDmgLevel];
@@ -65,7 +65,7 @@ public sealed class UpStatMgr : GameBehaviour
                     case PlayerStatType.Avoid: return ref d[Slots.DiamondAvoidLevel];
                     default: return ref d[Slots.DiamondOtherLevel];
                 }
-            case UpgradeStat.Type.Chr:
+            case UpgradeStatType.Chr:
                 switch (stat)
                 {
                     case PlayerStatType.ExGold: return ref d[Slots.OtherExGoldLevel];
@@ -79,9 +79,9 @@ public sealed class UpStatMgr : GameBehaviour
                     case PlayerStatType.MiningQuantity: return ref d[Slots.MiningQuantityLevel];
                     default: return ref d[Slots.MiningOtherLevel];
                 }
-            case UpgradeStat.Type.Mount:
+            case UpgradeStatType.Mount:
                 return ref d.mountStat[StatUpgradeRules.MountSlot(stat)][mountIndex];
-            case UpgradeStat.Type.Guild:
+            case UpgradeStatType.Guild:
                 return ref d[Slots.GuildStatLevels[StatUpgradeRules.GuildSlot(stat)]];
             default:
                 return ref d[Slots.Pets[PetSlotOffset(type) + PetSlot(stat, cost)]];
@@ -89,7 +89,7 @@ public sealed class UpStatMgr : GameBehaviour
     }
 
     /// <summary>The first of the pet's ten level slots.</summary>
-    public static int PetSlotOffset(UpgradeStat.Type type) => type == UpgradeStat.Type.Phoenix ? 10 : 0;
+    public static int PetSlotOffset(UpgradeStatType type) => type == UpgradeStatType.Phoenix ? 10 : 0;
 
     /// <summary>A pet row's slot within its pet's block: gold Dmg 0, gold other 1, CriDmg 2, CriRate 3, other 4.</summary>
     public static int PetSlot(PlayerStatType stat, GoodsMgr.Type cost) =>
@@ -98,17 +98,17 @@ public sealed class UpStatMgr : GameBehaviour
     /// <summary>The mount the mount window shows (its rows' levels are that mount's).</summary>
     public int mountIndex;
 
-    public int Lv(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) => LevelRef(data, stat, type, cost, mountIndex);
+    public int Lv(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) => LevelRef(data, stat, type, cost, mountIndex);
 
-    public static int Index(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) => StatUpgradeRules.Index(stat, type, cost);
+    public static int Index(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) => StatUpgradeRules.Index(stat, type, cost);
 
     /// <summary>The stat value at level <paramref name="lv"/>; -1 reads the stored level.</summary>
-    public double Value(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv = -1) =>
+    public double Value(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv = -1) =>
         StatSources.UpgradeValue(stat, (int)type, cost, lv >= 0 ? lv : Lv(stat, type, cost));
 
     /// <summary>Mount rows are priced by the grade of the mount the window shows.</summary>
-    public double Price(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv, int multi) =>
-        StatUpgradeRules.Price(stat, type, cost, lv, multi, type == UpgradeStat.Type.Mount && ShownMount() is { } m ? m.grade : 0);
+    public double Price(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv, int multi) =>
+        StatUpgradeRules.Price(stat, type, cost, lv, multi, type == UpgradeStatType.Mount && ShownMount() is { } m ? m.grade : 0);
 
     /// <summary>The catalogue row of the owned mount the mount window shows, or null when that slot holds none.</summary>
     public MountData? ShownMount()
@@ -120,28 +120,28 @@ public sealed class UpStatMgr : GameBehaviour
     }
 
     /// <summary>The row's cap; a mount row's is the shown mount's own cap (0 with no mount shown).</summary>
-    public double Cap(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) =>
-        type != UpgradeStat.Type.Mount ? MaxLv(stat, type, cost) : ShownMount() is { } m ? m.maxLv : 0;
+    public double Cap(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) =>
+        type != UpgradeStatType.Mount ? MaxLv(stat, type, cost) : ShownMount() is { } m ? m.maxLv : 0;
 
     /// <summary>The row's level cap.</summary>
-    public static double MaxLv(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost) => StatUpgradeRows.All[Index(stat, type, cost)].maxLv;
+    public static double MaxLv(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) => StatUpgradeRows.All[Index(stat, type, cost)].maxLv;
 
     /// <summary>
     /// True when <paramref name="multi"/> more levels stay within the cap and the balance covers their price. Mount
     /// rows buy for the mount the mount window shows (<see cref="mountIndex"/>) and are refused while it shows none.
     /// </summary>
-    public bool Check(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int multi)
+    public bool Check(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int multi)
     {
-        if (multi < 1 || (type == UpgradeStat.Type.Mount && ShownMount() is null)) return false;
+        if (multi < 1 || (type == UpgradeStatType.Mount && ShownMount() is null)) return false;
         int lv = Lv(stat, type, cost);
         if (Cap(stat, type, cost) < (double)lv + multi) return false;
         return game.goodsMgr.Balance(cost, false) >= Price(stat, type, cost, lv, multi);
     }
 
     /// <summary>Adds levels; pet rows paid otherwise than in gold only take CriDmg, CriRate and AtkSpeed.</summary>
-    public void LvUp(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int value)
+    public void LvUp(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int value)
     {
-        if (type > UpgradeStat.Type.Guild && cost != GoodsMgr.Type.Gold
+        if (type > UpgradeStatType.Guild && cost != GoodsMgr.Type.Gold
             && stat is not (PlayerStatType.CriDmg or PlayerStatType.CriRate or PlayerStatType.AtkSpeed)) return;
         LevelRef(data, stat, type, cost, mountIndex) += value;
     }
@@ -170,7 +170,7 @@ public sealed class UpStatMgr : GameBehaviour
     // ---- buying ----
 
     /// <summary>Press of a buy button (a stat kind) or release (<see cref="PlayerStatType.Null"/>).</summary>
-    public void OnClickUpgrade(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int multi)
+    public void OnClickUpgrade(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int multi)
     {
         if (stat == PlayerStatType.Null)
         {
@@ -188,10 +188,10 @@ public sealed class UpStatMgr : GameBehaviour
         isFirstClick = true;
     }
 
-    void Release(UpgradeStat.Type type)
+    void Release(UpgradeStatType type)
     {
         bool wasHeld = statType != PlayerStatType.Null;
-        if (wasHeld && upStatType > UpgradeStat.Type.Guild) RefreshPet();
+        if (wasHeld && upStatType > UpgradeStatType.Guild) RefreshPet();
         if (wasHeld) prevStatType = statType;
         statType = PlayerStatType.Null;
         upStatType = type;
@@ -201,7 +201,7 @@ public sealed class UpStatMgr : GameBehaviour
         if (wasHeld) RefreshStats();
     }
 
-    UpgradeStat? Row(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost)
+    UpgradeStat? Row(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost)
     {
         int i = Index(stat, type, cost);
         return upStat[i] is { } row && row.statType == stat ? row : null;
@@ -226,7 +226,7 @@ public sealed class UpStatMgr : GameBehaviour
         var row = Row(statType, upStatType, costType);
         int lv = Lv(statType, upStatType, costType);
         double maxLv = Cap(statType, upStatType, costType);
-        if (upStatType == UpgradeStat.Type.Mount && ShownMount() is null) maxLv = 0;
+        if (upStatType == UpgradeStatType.Mount && ShownMount() is null) maxLv = 0;
         double balance = game.goodsMgr.Balance(costType, false);
         if (maxLv < lv + 1d || balance < Price(statType, upStatType, costType, lv, 1))
         {
@@ -238,7 +238,7 @@ public sealed class UpStatMgr : GameBehaviour
         double price = Price(statType, upStatType, costType, lv, multi);
         if (balance < price) return;
         // Paid first: a payment the ledger refuses buys nothing and ends the hold.
-        bool paid = upStatType > UpgradeStat.Type.Guild && costType == GoodsMgr.Type.Soulstone
+        bool paid = upStatType > UpgradeStatType.Guild && costType == GoodsMgr.Type.Soulstone
             ? game.goodsMgr.UseSoulstoneByPet(price)
             : game.goodsMgr.GetNormalGoods(costType, price, false);
         if (!paid)
@@ -250,12 +250,12 @@ public sealed class UpStatMgr : GameBehaviour
         game.soundMgr.PlaySfxUi(3);
         LvUp(statType, upStatType, costType, multi);
         row?.SetText(true);
-        if (upStatType == UpgradeStat.Type.Guild) SetGuildStats();
-        if (upStatType == UpgradeStat.Type.Mount) RefreshMount();
+        if (upStatType == UpgradeStatType.Guild) SetGuildStats();
+        if (upStatType == UpgradeStatType.Mount) RefreshMount();
         purchaseCount++;
         if (++setCount < PurchasesPerStatRefresh) return;
         setCount = 0;
-        if (upStatType > UpgradeStat.Type.Guild) RefreshPet();
+        if (upStatType > UpgradeStatType.Guild) RefreshPet();
         RefreshStats();
     }
 

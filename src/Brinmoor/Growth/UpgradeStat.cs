@@ -8,16 +8,13 @@ namespace Brinmoor.Growth;
 /// </summary>
 public sealed class UpgradeStat : GameBehaviour
 {
-    /// <summary>Who owns an upgrade row.</summary>
-    public enum Type { Chr = 0, Mount = 1, Guild = 2, BlueDragon = 3, Phoenix = 4 }
-
     public static readonly int[] Multis = { 1, 10, 100, 1000 };
 
     public Text tmp_title = null!, tmp_maxLv = null!, tmp_currValue = null!, tmp_nextValue = null!;
     public Image? img_cost;
     public PlayerStatType statType;
     public GoodsMgr.Type costType;
-    public Type type;
+    public UpgradeStatType type;
     public double maxLv;
     /// <summary>The buy buttons, one per entry of <see cref="Multis"/>; x10 and above form the multi group.</summary>
     public Btn[] btn_up = Array.Empty<Btn>();
@@ -44,7 +41,7 @@ public sealed class UpgradeStat : GameBehaviour
     {
         var trigger = button.gameObject.AddComponent<HoldTrigger>();
         trigger.onPress = () => upStatMgr.OnClickUpgrade(statType, type, costType, multi);
-        trigger.onRelease = () => upStatMgr.OnClickUpgrade(PlayerStatType.Null, Type.Chr, GoodsMgr.Type.Gold, 0);
+        trigger.onRelease = () => upStatMgr.OnClickUpgrade(PlayerStatType.Null, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 0);
     }
 
     /// <summary>Current value with the level, and the value after the next purchase (empty at the cap).</summary>

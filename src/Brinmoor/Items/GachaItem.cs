@@ -23,14 +23,14 @@ public sealed class GachaItem : GameBehaviour
         {
             FrameSet.Outer => game.utility.frame_outer.Get(entry),
             FrameSet.Inner => game.utility.frame_inner.Get(entry),
-            _ => game.dataMgr?.sets.FrameSetOf(set)?.Get(entry),
+            _ => game.assets?.sets.FrameSetOf(set)?.Get(entry),
         };
         bool kept = simulData is not null;
         image_costIcon.gameObject.SetActive(!kept);
         image_equipIcon.gameObject.SetActive(kept);
         if (simulData is { } t)
         {
-            image_equipIcon.sprite = game.dataMgr?.EquipSprite(t.equipType, t.index);
+            image_equipIcon.sprite = game.assets?.EquipSprite(t.equipType, t.index);
             tmp_title.text = t.title;
             tmp_tier.text = EquipSlot.TierText(tier);
             tmp_cost.text = "";

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -30,7 +29,7 @@ public sealed class GoShop : GameBehaviour
     /// <summary>The "not enough" notice of <paramref name="currency"/>.</summary>
     public static void Open(string currency)
     {
-        if (GameMgr.inst.shopMgr is { } shop) shop.OpenGoShopWindow(currency);
+        if (game.shopMgr is { } shop) shop.OpenGoShopWindow(currency);
         else GameRunState.Current.lastShopCurrency = currency;
     }
 

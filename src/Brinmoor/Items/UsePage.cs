@@ -51,7 +51,7 @@ public sealed class UsePage : GameBehaviour
         var root = Ui.Fill("UsePage", parent);
         var viewport = Ui.Fill("Viewport", root.transform, 8);
         viewport.AddComponent<RectMask2D>();
-        Ui.Picture(viewport, null, new Color(0, 0, 0, 0.01f));
+        Ui.Picture(viewport, null, Color.clear);
         var content = Ui.Node("Content", viewport.transform, Vector2.Zero, default, new Vector2(0.5f, 1f));
         var rt = content.rectTransform;
         rt.anchorMin = new Vector2(0f, 1f);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
@@ -21,6 +20,7 @@ public sealed class AdBreakWindow : Component
     public bool isShown => window.activeSelf;
 
     EmbeddedAdNetwork? first, second;
+    PlatformServices? services;
     int shownSeconds = -1;
 
     protected override void Awake()
@@ -33,7 +33,6 @@ public sealed class AdBreakWindow : Component
     /// <summary>Listens to the breaks of the run's ad networks (at start-up, once the services exist).</summary>
     public void Init()
     {
-        var services = GameMgr.inst.services;
         if (services is null || first is not null) return;
         first = services.FirstAds as EmbeddedAdNetwork;
         second = services.SecondAds as EmbeddedAdNetwork;
@@ -100,7 +99,7 @@ public sealed class AdBreakWindow : Component
     }
 
     /// <summary>The break's cover: a dark screen with the countdown, Skip and the reward button.</summary>
-    public static AdBreakWindow Build(Transform canvas)
+    public static AdBreakWindow Build(Transform canvas, PlatformServices? services)
     {
         var root = Ui.Fill(ScreenNames.AdBreak, canvas);
         root.AddComponent<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = 120; });
@@ -117,6 +116,7 @@ public sealed class AdBreakWindow : Component
         window.SetActive(false);
         return root.AddComponent<AdBreakWindow>(w =>
         {
+            w.services = services;
             w.window = window;
             w.tmp_count = count;
             w.btn_skip = skip;

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -25,7 +24,7 @@ public sealed class Crystal : Component
     float flashLeft;
 
     /// <summary>Hidden outside the defense; in it, one look on every renderer by the stage played.</summary>
-    public void Set(bool isActive)
+    public void Set(bool isActive, int stage)
     {
         if (!isActive)
         {
@@ -33,7 +32,7 @@ public sealed class Crystal : Component
             return;
         }
         if (!gameObject.activeSelf) gameObject.SetActive(true);
-        var look = LookOf(GameMgr.inst.expeditMgr.defMgr.dataIndex);
+        var look = LookOf(stage);
         foreach (var r in sprRender) r.sprite = look;
     }
 

@@ -61,7 +61,7 @@ public sealed class Defense : GameBehaviour
             goldText.text = g.utility.NumberSimplize(gold, 2);
             goldText.color = noAds ? ModeRules.Yellow : Color.white;
         }
-        if (img_bg is not null) img_bg.sprite = g.dataMgr.DefSprite(dataIndex);
+        if (img_bg is not null) img_bg.sprite = g.assets.DefSprite(dataIndex);
         bool cleared = dataIndex < d[Slots.DefenseStagesCleared];
         actBtn_onlyGold?.gameObject.SetActive(cleared);
         actBtn_firstRewards?.gameObject.SetActive(!cleared);

@@ -101,7 +101,7 @@ public sealed class DefenseMgr : GameBehaviour
     }
 
     /// <summary>The crystal shows only in the defense.</summary>
-    public void SetCrystal() => crystal?.Set(game.currState == State.Defense);
+    public void SetCrystal() => crystal?.Set(game.currState == State.Defense, dataIndex);
 
     /// <summary>The mode's give-up dialog (its exit button and the back key).</summary>
     public void OpenExitWindow()

@@ -125,7 +125,7 @@ public sealed class DefenseResultWindow : GameBehaviour
         window.SetActive(true);
         transform.SetAsLastSibling();
         ResultWindowScale.SetWindowSize(rectTr_window, ResultWindowScale.ScreenRatio());
-        if (image_stage is not null) image_stage.sprite = g.dataMgr.DefSprite(stage);
+        if (image_stage is not null) image_stage.sprite = g.assets.DefSprite(stage);
         if (tmp_title is not null) tmp_title.text = LanguageMgr.SetString("DefenseResult").Replace("NUM", NumberText.N0(stage + 1));
         if (tmp_desc is not null) tmp_desc.text = Defense.Title(stage);
     }

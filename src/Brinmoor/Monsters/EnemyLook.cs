@@ -42,7 +42,7 @@ public static class EnemyLook
     {
         try
         {
-            var data = game.dataMgr;
+            var assets = game.assets;
             bool isDungeonForm = game.currState == State.Dungeon && !e.isFarm;
             Vector3 size;
             Vector2 pos;
@@ -51,16 +51,16 @@ public static class EnemyLook
             {
                 var rows = DungeonMgr.mobData;
                 if ((uint)index >= (uint)rows.Count) { Skip("dungeon monster", index); return; }
-                data.DungeonMobTexture(index);
-                path = data.tex_dgMob.PathOf(index);
+                assets.DungeonMobTexture(index);
+                path = assets.tex_dgMob.PathOf(index);
                 (size, pos) = (rows[index].size, rows[index].pos);
             }
             else
             {
                 var rows = HuntMgr.huntData;
                 if ((uint)index >= (uint)rows.Count) { Skip("hunting monster", index); return; }
-                data.FieldMobTexture(index);
-                path = data.tex_fieldMob.PathOf(index);
+                assets.FieldMobTexture(index);
+                path = assets.tex_fieldMob.PathOf(index);
                 (size, pos) = (rows[index].size, rows[index].pos);
             }
             e.skin?.SetSheet(path);

@@ -98,7 +98,7 @@ public sealed class FarmMob : GameBehaviour
         if (tmp_title is not null) tmp_title.text = HuntMgr.StageString(mob);
         if (tmp_desc is not null)
             tmp_desc.text = LanguageMgr.SetString("DropEtcPerTime").Replace("NUM", f.ToString("0.####", CultureInfo.InvariantCulture)).Replace("COUNT", NumberText.N0(count));
-        if (image is not null) image.sprite = game.dataMgr.FieldMobSprite(mob);
+        if (image is not null) image.sprite = game.assets.FieldMobSprite(mob);
         Locked?.SetActive(false);
         if (farm is not null)
         {

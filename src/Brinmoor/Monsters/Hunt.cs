@@ -70,10 +70,10 @@ public sealed class Hunt : GameBehaviour
         {
             SetLocked(false);
             var row = rows[m];
-            if (img_mob is not null) img_mob.sprite = game.dataMgr.FieldMobSprite(m);
+            if (img_mob is not null) img_mob.sprite = game.assets.FieldMobSprite(m);
             if (img_use is not null) img_use.sprite = DropPictures.Use(row.use);
             if (img_gem is not null) img_gem.sprite = DropPictures.Gem(row.gemType);
-            if (img_equip is not null) img_equip.sprite = game.dataMgr.EquipSpriteByMobIndex(m);
+            if (img_equip is not null) img_equip.sprite = game.assets.EquipSpriteByMobIndex(m);
             btn_hunt?.gameObject.SetActive(!HuntMgr.IsCurrentHunting(m));
             return;
         }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -28,12 +27,14 @@ public sealed class MineResultWindow : Component
     public ActiveBtn[] reward = Array.Empty<ActiveBtn>();
 
     public bool isShown => window.activeSelf;
+    MineMgr mine = null!;
+    SoundMgr sound = null!;
 
     protected override void Awake() =>
         btn_close?.btn.onClick.AddListener(() =>
         {
             Open(false);
-            GameMgr.inst.soundMgr.PlaySfxUi(3);
+            sound.PlaySfxUi(3);
         });
 
     public void Open(bool isOpen)
@@ -43,7 +44,6 @@ public sealed class MineResultWindow : Component
             window.SetActive(false);
             return;
         }
-        var mine = GameMgr.inst.expeditMgr.mineMgr;
         var inv = CultureInfo.InvariantCulture;
         // The captions are set as the window opens: the text table is read after the scene is built.
         if (tmp_rewards is not null) tmp_rewards.text = LanguageMgr.SetString("Rewards");
@@ -79,7 +79,7 @@ public sealed class MineResultWindow : Component
     }
 
     /// <summary>The window: the floor, the time left, the blocks mined and a grid of the nine rewards.</summary>
-    public static MineResultWindow Build(Transform canvas)
+    public static MineResultWindow Build(Transform canvas, MineMgr mine, SoundMgr sound)
     {
         var (root, window, panel, title) = Ui.ResultWindow(ScreenNames.MineResult, canvas, 1120, 490);
         // Top to bottom without overlaps: title, time, blocks, the rewards heading, the grid of three rows, the close button.
@@ -110,6 +110,8 @@ public sealed class MineResultWindow : Component
         window.SetActive(false);
         return root.AddComponent<MineResultWindow>(w =>
         {
+            w.mine = mine;
+            w.sound = sound;
             w.window = window;
             w.rectTr_window = panel.rectTransform;
             w.tmp_title = title;

@@ -56,7 +56,7 @@ public sealed class MonsterWindow : GameBehaviour
         window.SetActive(true);
         transform.SetAsLastSibling();
         SetWindowSize(ResultWindowScale.ScreenRatio());
-        if (img_mob is not null) img_mob.sprite = g.dataMgr.FieldMobSprite(index);
+        if (img_mob is not null) img_mob.sprite = g.assets.FieldMobSprite(index);
         if (img_gem is not null) img_gem.sprite = DropPictures.Gem(HuntMgr.huntData[index].gemType);
         if (tmp_title is not null) tmp_title.text = HuntMgr.StageString(index);
         var values = Values(index);

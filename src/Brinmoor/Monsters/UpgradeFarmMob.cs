@@ -58,7 +58,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
         transform.SetAsLastSibling();
         sliderSystem.Set(1, Math.Max(1, MaxIndex() - currMob), GoodsMgr.Type.Redstone, 0, Upgrade);
         addedIndex = 1;
-        if (img_currMob is not null) img_currMob.sprite = game.dataMgr.FieldMobSprite(currMob);
+        if (img_currMob is not null) img_currMob.sprite = game.assets.FieldMobSprite(currMob);
         ValueChanged();
     }
 
@@ -101,7 +101,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
         sliderSystem.tmp_value.text = "+" + NumberText.N0(steps);
         bool affordable = game.goodsMgr.Balance(GoodsMgr.Type.Redstone, false) >= price;
         game.utility.SetMaterial(affordable ? UiType.On : UiType.Off, confirm.icon, confirm.tmp_title);
-        if (img_nextMob is not null) img_nextMob.sprite = game.dataMgr.FieldMobSprite(from + steps);
+        if (img_nextMob is not null) img_nextMob.sprite = game.assets.FieldMobSprite(from + steps);
     }
 
     /// <summary>The confirm button: spends the price and raises the row's monster by the steps chosen.</summary>

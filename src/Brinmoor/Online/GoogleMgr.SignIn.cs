@@ -17,18 +17,25 @@ public sealed partial class GoogleMgr
         GoogleLogin(true, serverTime);
     }
 
+    // Every sign-in starts from the time check: a failed one fails the sign-in, else its time becomes the game's and the last cloud save's.
+    bool TakeServerTime(bool success, DateTime serverTime)
+    {
+        if (!success)
+        {
+            LoginFailed(true);
+            return false;
+        }
+        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
+        game.internetMgr.saveCloudTime = serverTime;
+        return true;
+    }
+
     /// <summary>The games-service sign-in, called with trusted time.</summary>
     public void GoogleLogin(bool success, DateTime serverTime) => GoogleLoginAsync(success, serverTime).Forget();
 
     async Task GoogleLoginAsync(bool success, DateTime serverTime)
     {
-        if (!success)
-        {
-            LoginFailed(true);
-            return;
-        }
-        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
-        game.internetMgr.saveCloudTime = serverTime;
+        if (!TakeServerTime(success, serverTime)) return;
         AuthUser user;
         try
         {
@@ -66,13 +73,7 @@ public sealed partial class GoogleMgr
 
     async Task FakeGoogleLoginAsync(bool success, DateTime serverTime)
     {
-        if (!success)
-        {
-            LoginFailed(true);
-            return;
-        }
-        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
-        game.internetMgr.saveCloudTime = serverTime;
+        if (!TakeServerTime(success, serverTime)) return;
         if (!Application.isEditor)
         {
             LoginFailed(true);
@@ -129,13 +130,7 @@ public sealed partial class GoogleMgr
 
     async Task GuestLoginAsync(bool success, DateTime serverTime)
     {
-        if (!success)
-        {
-            LoginFailed(true);
-            return;
-        }
-        game.internetMgr.SetCurrentTimeByServerTime(serverTime, true);
-        game.internetMgr.saveCloudTime = serverTime;
+        if (!TakeServerTime(success, serverTime)) return;
         AuthUser user;
         try { user = await services!.Auth.SignInAnonymouslyAsync(); }
         catch (Exception ex)

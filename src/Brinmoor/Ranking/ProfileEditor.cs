@@ -37,7 +37,7 @@ public sealed class ProfileEditor : GameBehaviour
     /// <summary>Steps through the head styles, wrapping at both ends.</summary>
     public void ChangeStyle(int num)
     {
-        var heads = game.dataMgr.sets.spr_head;
+        var heads = game.assets.sets.spr_head;
         int count = Math.Max(1, heads.Length);
         int style = game.currData[Slots.HeadStyle] + num;
         if (style < 0) style = count - 1;

@@ -142,7 +142,7 @@ public sealed class Rank : GameBehaviour
             tmp_value.text = "EXP " + NumberText.NumberSimplize(hero?.currExp ?? rankData.currExp, 3, LanguageMgr.language);
             // Not listed yet: the row shows the weapon the hero wears now.
             int worn = EquipMgr.EquipIndex(game.equipMgr?.WornItem(EquipType.Weapon));
-            var sprite = worn >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, worn) : null;
+            var sprite = worn >= 0 ? game.assets.EquipSprite(EquipType.Weapon, worn) : null;
             img_weapon.sprite = sprite;
             img_weapon.enabled = sprite is not null;
         }
@@ -154,7 +154,7 @@ public sealed class Rank : GameBehaviour
 
     void SetWeapon(PersonalRankData entry)
     {
-        var sprite = entry.equipIndex[0] >= 0 ? game.dataMgr.EquipSprite(EquipType.Weapon, entry.equipIndex[0]) : null;
+        var sprite = entry.equipIndex[0] >= 0 ? game.assets.EquipSprite(EquipType.Weapon, entry.equipIndex[0]) : null;
         img_weapon.sprite = sprite;
         img_weapon.enabled = sprite is not null;
     }

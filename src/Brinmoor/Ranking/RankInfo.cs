@@ -165,9 +165,9 @@ public sealed class RankInfo : GameBehaviour
     void SetMount()
     {
         int simul = rankData.mountSimulIndex;
-        var sprite = simul >= 0 ? game.dataMgr.sets.spr_mount.Get(simul) : null;
+        var sprite = simul >= 0 ? game.assets.sets.spr_mount.Get(simul) : null;
         if (sprite is not null) mountCard.Show(sprite, MountLvText(rankData.mountLv));
-        else mountCard.ShowEmpty(game.dataMgr.sets.spr_mount.Get(0), "");
+        else mountCard.ShowEmpty(game.assets.sets.spr_mount.Get(0), "");
         tmp_equipType[PersonalRankData.EquipSlots].gameObject.SetActive(sprite is null);
     }
 
@@ -179,7 +179,7 @@ public sealed class RankInfo : GameBehaviour
     {
         int count = ArtifactMgr.artifactData.Count;
         SortArtifacts(rankData.artifactIndex, rankData.artifactLv, count);
-        var sprites = game.dataMgr.sets.spr_artifact;
+        var sprites = game.assets.sets.spr_artifact;
         for (int i = 0; i < artifactCard.Length && i < rankData.artifactIndex.Length; i++)
         {
             int a = rankData.artifactIndex[i];

@@ -116,7 +116,7 @@ public sealed class RankListView : GameBehaviour
         var view = Ui.Fill("Viewport", root.transform);
         view.rectTransform.Stretch(0, Rank.Height + 2 * Spacing, 0, Spacing);
         view.AddComponent<RectMask2D>();
-        Ui.Picture(view, null, new Color(0, 0, 0, 0.01f));
+        Ui.Picture(view, null, Color.clear);
         var content = Ui.Node("Content", view.transform, Vector2.Zero, default, new Vector2(0.5f, 1f));
         var crt = content.rectTransform;
         crt.anchorMin = new Vector2(0f, 1f);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Text;
 using Brinmoor.Engine;
@@ -54,20 +53,20 @@ public sealed class RankMgr : GameBehaviour
 
     /// <summary>A guild label: the red place and the yellow guild name.</summary>
     public static string SetGuildRankString(int rank, int guildDataIndex) =>
-        "<color=red>" + RankNo(rank) + "</color> <color=yellow>" + EscapeRichText(GameMgr.inst.guildMgr?.GuildName(guildDataIndex) ?? "") + "</color>";
+        "<color=red>" + RankNo(rank) + "</color> <color=yellow>" + EscapeRichText(game.guildMgr?.GuildName(guildDataIndex) ?? "") + "</color>";
 
     /// <summary>The guild of a player, found by user id; -1 outside a guild (or before guilds are read).</summary>
     public static int GuildIndexOf(string? uid) =>
-        string.IsNullOrEmpty(uid) || GameMgr.inst.guildMgr is not { } guilds ? -1 : guilds.FindDataIndexByName(uid, GuildMgr.FindType.UserId);
+        string.IsNullOrEmpty(uid) || game.guildMgr is not { } guilds ? -1 : guilds.FindDataIndexByName(uid, GuildMgr.FindType.UserId);
 
     /// <summary>The player is in the same guild as this one; two players without guild count as the same.</summary>
-    public static bool IsSameGuild(string? uid) => GuildIndexOf(uid) == GuildIndexOf(GameMgr.inst.googleMgr.uid);
+    public static bool IsSameGuild(string? uid) => GuildIndexOf(uid) == GuildIndexOf(game.googleMgr.uid);
 
     /// <summary>Shows the small crest of a guild on a label's icon, or hides it outside a guild.</summary>
     public static void SetGuildIcon(Image? icon, int guildDataIndex)
     {
         if (icon is null) return;
-        var guilds = GameMgr.inst.guildMgr;
+        var guilds = game.guildMgr;
         var sprite = guildDataIndex >= 0 && guilds is not null && guildDataIndex < guilds.data.Count ? guilds.Icon(guilds.data[guildDataIndex].iconIndex, true) : null;
         icon.sprite = sprite;
         icon.enabled = sprite is not null;

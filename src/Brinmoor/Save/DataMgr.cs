@@ -11,8 +11,13 @@ public sealed class DataMgr : GameBehaviour
 {
     public string path0 = "";
     public string path1 = "";
-    /// <summary>True until the first cloud save of the run is confirmed: until then every array counts as changed.</summary>
+    /// <summary>
+    /// True until the first cloud save of the run is confirmed: until then every array counts as changed, except those
+    /// the cloud was found to hold as they are (<see cref="MarkHeldByCloud"/>).
+    /// </summary>
     public bool isFirstSave = true;
+    // The arrays whose snapshot was taken from what the cloud held at sign-in.
+    readonly bool[] heldByCloud = new bool[Brinmoor.Model.Save.SaveLayout.Arrays.Length];
     /// <summary>Reserved nicknames, filled by the name table.</summary>
     public List<string> nameList = new();
 
@@ -45,67 +50,6 @@ public sealed class DataMgr : GameBehaviour
     /// <summary>The longest a teardown or a move of the save files waits for the saves being written.</summary>
     public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
 
-    // ---- asset caches: loaded by index on first use, kept for the run ----
-
-    public IndexedCache<Sprite> spr_fieldMob = null!, spr_equip = null!, spr_def = null!;
-    public IndexedCache<Sprite> spr_earring = null!, spr_pendant = null!, spr_ring = null!;
-    public IndexedCache<Texture> tex_fieldMob = null!, tex_dgMob = null!, tex_bossMob = null!;
-    public IndexedCache<AudioClip> bgm = null!;
-
-    /// <summary>The sets that come with the scene: skins, icons, frames and logos.</summary>
-    public readonly SceneAssetSets sets = new();
-
-    protected override void Awake() => SetDataLength();
-
-    /// <summary>Makes the ten caches, every slot empty. Called first thing at start-up, before anything is drawn from them.</summary>
-    public void SetDataLength()
-    {
-        spr_fieldMob = new("monster icons", 1500, "Sprites/Mob/mob", 4);
-        spr_equip = new("equipment images", 1500, "Sprites/Equip/eq", 4);
-        tex_fieldMob = new("field monster skins", 1500, "Textures/Mob/Field/mob", 4, "_tex");
-        spr_def = new("defense stage icons", 100, "Sprites/Bg/Icon/Field/icon", 3);
-        spr_earring = new("earring images", 100, "Sprites/Accessory/Earring/earring", 2);
-        spr_pendant = new("pendant images", 100, "Sprites/Accessory/Pendant/pendant", 2);
-        spr_ring = new("ring images", 100, "Sprites/Accessory/Ring/ring", 2);
-        tex_dgMob = new("dungeon monster skins", 90, "Textures/Mob/Dungeon/mob", 3, "_tex");
-        tex_bossMob = new("boss skins", 12, "Textures/Mob/Boss/mob", 2, "_tex");
-        bgm = new("music", 100, "Sounds/bgm", 3);
-    }
-
-    static Sprite? NullSprite => game?.utility?.spr_null;
-
-    /// <summary>The image of a weapon or armour by the monster that drops its template; the empty sprite from 1500 on.</summary>
-    public Sprite? EquipSpriteByMobIndex(int mobIndex) =>
-        mobIndex >= spr_equip.Length ? NullSprite : spr_equip.Get(mobIndex) ?? NullSprite;
-
-    /// <summary>
-    /// The image of any template: accessories by their own index, weapons and armour by the monster that drops them;
-    /// index −1 is the empty-slot image. A template that does not exist gives the empty sprite with one log line.
-    /// </summary>
-    public Sprite? EquipSprite(EquipType type, int index)
-    {
-        if (index == -1) return game.spriteArr0.Length > 24 ? game.spriteArr0[24] : NullSprite;
-        switch (type)
-        {
-            case EquipType.Ring: return spr_ring.Get(index) ?? NullSprite;
-            case EquipType.Pendant: return spr_pendant.Get(index) ?? NullSprite;
-            case EquipType.Earring: return spr_earring.Get(index) ?? NullSprite;
-        }
-        if (EquipmentBook.Template(type, index) is { } template) return EquipSpriteByMobIndex(template.mobIndex);
-        Log.Once($"equip-sprite:{type}:{index}", LogLevel.Warning, $"no {type} template {index}; its image is empty");
-        return NullSprite;
-    }
-
-    public Sprite? DefSprite(int dataIndex) => spr_def.Get(dataIndex) ?? NullSprite;
-
-    public Sprite? FieldMobSprite(int index) => spr_fieldMob.Get(index) ?? NullSprite;
-
-    /// <summary>The skin of a field monster, loaded on first use.</summary>
-    public Texture? FieldMobTexture(int index) => tex_fieldMob.Get(index);
-
-    /// <summary>The skin of a dungeon monster, loaded on first use.</summary>
-    public Texture? DungeonMobTexture(int index) => tex_dgMob.Get(index);
-
     public void SetFilePath()
     {
         var folder = Application.persistentDataPath.TrimEnd('/', '\\');
@@ -113,7 +57,8 @@ public sealed class DataMgr : GameBehaviour
         localFile = new LocalSaveFile(folder, fileSystem);
         path0 = localFile.path0;
         path1 = localFile.path1;
-        PersonalRankMgr.filePath = folder + "/data";
+        // The local rank cache lives beside the save.
+        GameRunState.Current.personalRankPath = folder + "/data";
     }
 
     /// <summary>Builds the save key from the setting's template in nine steps. A failure turns saving off for the run, so a wrong key never overwrites a good file.</summary>
@@ -346,13 +291,26 @@ public sealed class DataMgr : GameBehaviour
         SaveGroupsCopy.CopyChild(sent, game.beforeData, key);
     }
 
+    /// <summary>
+    /// The cloud holds the array behind this child with exactly these values (its text read at sign-in equals the
+    /// array's text now): the snapshot takes them, and the array is sent again only once it changes.
+    /// </summary>
+    public void MarkHeldByCloud(string key, Array held)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) return;
+        SaveBeforeDataOfChild(key, held);
+        heldByCloud[id] = true;
+    }
+
     /// <summary>The name's write was confirmed.</summary>
     public void SaveBeforeNickname(string? sent) => game.beforeData.nickname = sent;
 
     /// <summary>Whether the array behind a cloud child key must be sent: always before the first confirmed cloud save of the run.</summary>
     public bool IsChangedValue(string chieldStr)
     {
-        if (isFirstSave) return true;
+        int id = CloudKeys.ArrayIdOf(chieldStr);
+        if (isFirstSave && (id < 0 || !heldByCloud[id])) return true;
         return SaveGroupsCopy.Differs(game.currData, game.beforeData, chieldStr);
     }
 

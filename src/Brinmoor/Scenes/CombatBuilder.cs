@@ -340,7 +340,7 @@ public static class CombatBuilder
         // The level and EXP plate carries the statistics button's caption of the level, and its tap.
         levelBtn.btn.onClick.AddListener(ToggleStatistics);
         if (game.uiMgr.ingameUI is { } ingame) ingame.actBtn_statistics = statisticsBtn;
-        hud.AddComponent<CombatHudTexts>(t => t.captions = new[] { (statisticsBtn, "Statistics") });
+        hud.AddComponent<CombatHudTexts>(t => t.Init(new[] { (statisticsBtn, "Statistics") }, () => game.isJoined));
         skillPage.transform.SetAsLastSibling();
     }
 

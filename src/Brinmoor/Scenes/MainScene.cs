@@ -62,9 +62,11 @@ public static class MainScene
             if (options.fileSystem is { } fs) d.fileSystem = fs;
             d.writesInBackground = options.writeSavesInBackground;
         });
+        var assets = go.AddComponent<AssetCache>();
         var game = go.AddComponent<GameMgr>(g =>
         {
             g.dataMgr = dataMgr;
+            g.assets = assets;
             g.buildSettings = buildSettings;
             g.rankUploadSeconds = Math.Max(1, options.rankUploadSeconds);
             g.tr_cam = camera.transform;
@@ -73,9 +75,10 @@ public static class MainScene
         CurrencyWiring.Build(game, go);
         game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
+        assets.Init(() => game.utility.spr_null, () => game.spriteArr0.Length > 24 ? game.spriteArr0[24] : null);
         game.csvReader = go.AddComponent<CsvReader>();
         go.AddComponent<LanguageMgr>();
-        game.soundMgr = go.AddComponent<SoundMgr>(s => { s.source_sfxUi = new[] { sfx }; s.source_bgm = bgm; });
+        game.soundMgr = go.AddComponent<SoundMgr>(s => { s.source_sfxUi = new[] { sfx }; s.source_bgm = bgm; s.Init(assets.bgm); });
         var realtimeDb = go.AddComponent<RealtimeDbMgr>(r => r.store = options.cloudStore);
         game.googleMgr = go.AddComponent<GoogleMgr>(g => { g.services = services; g.realtimeDbMgr = realtimeDb; });
         game.adMgr = go.AddComponent<AdMgr>();
@@ -111,7 +114,7 @@ public static class MainScene
         if (game.uiMgr.ingameUI is null) game.uiMgr.ingameUI = Ui.Fill(ScreenNames.IngameUI, canvas).AddComponent<IngameUI>();
         ModesBuilder.Build(game, canvas, world.transform);
         yield return 0.65f;
-        game.buffMgr.updateBtn = UpdateBtn.Build(canvas);
+        game.buffMgr.updateBtn = UpdateBtn.Build(canvas, game);
         var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
@@ -138,8 +141,8 @@ public static class MainScene
         yield return 0.95f;
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
-        game.internetMgr.checkingPage = CheckingPage.Build(canvas);
-        game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
+        game.internetMgr.checkingPage = CheckingPage.Build(canvas, game);
+        game.internetMgr.connectingPage = ConnectingPage.Build(canvas, () => game.rankMgr.personRankMgr.StartConnect());
         game.noticeWindow = NoticeWindow.Build(canvas);
         game.systemMessage = SystemMessage.Build(canvas, game.context);
         game.internetMgr.notiMgr?.Listen(services.Notifications, game.systemMessage, runtime.Device);

@@ -34,11 +34,11 @@ public static class ModesBuilder
         BuildPlayScreen(game, modes);
         modes.defMgr.resultWindow = DefenseResultWindow.Build(canvas);
         modes.dgMgr.resultWindow = DgResultWindow.Build(canvas);
-        modes.mineMgr.resultWindow = MineResultWindow.Build(canvas);
+        modes.mineMgr.resultWindow = MineResultWindow.Build(canvas, modes.mineMgr, game.soundMgr);
         modes.mineMgr.tr_bombEffect = BuildMineBursts(world, game.enemyMgr.enemy.Length);
         BuildHunting(game, canvas);
         BuildFarm(game, canvas, world);
-        modes.adBreakWindow = AdBreakWindow.Build(canvas);
+        modes.adBreakWindow = AdBreakWindow.Build(canvas, game.services);
         RegisterBackKeys(game);
     }
 

@@ -42,7 +42,7 @@ public static class ScreensBuilder
 
     static void BuildScenery(GameMgr game, Transform world, GameObject camera)
     {
-        camera.AddComponent<CameraStep>();
+        camera.AddComponent<CameraStep>(c => c.Init(game));
         var layers = new SpriteRenderer?[7];
         var scenery = new GameObject("Scenery", world);
         // Ground and depth layers repeat every 8.192 units (their art at 0.8 times): a layer that snaps 16.384 units

@@ -14,7 +14,7 @@ public sealed class ArtifactResultCard : GameBehaviour
     {
         index = artifact;
         gameObject.SetActive(true);
-        icon.sprite = game.dataMgr.sets.spr_artifact.Get(artifact);
+        icon.sprite = game.assets.sets.spr_artifact.Get(artifact);
         icon.enabled = !sold;
         img_sold.enabled = sold;
         tmp_title.text = (uint)artifact < (uint)ArtifactMgr.artifactData.Count ? ArtifactMgr.artifactData[artifact].title : "";

@@ -143,7 +143,7 @@ public sealed class MountShop : GameBehaviour
     void SetCard(int c, int mount)
     {
         cardMount[c] = mount;
-        gachaMount[c].sprite = game.dataMgr.sets.spr_mount.Get(mount);
+        gachaMount[c].sprite = game.assets.sets.spr_mount.Get(mount);
     }
 
     public void StopCoSetAnim()

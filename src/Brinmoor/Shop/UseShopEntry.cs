@@ -49,7 +49,7 @@ public sealed class UseShopEntry : GameBehaviour
         {
             bool shown = i < skills.Count;
             image_skills[i].gameObject.SetActive(shown);
-            if (shown) image_skills[i].sprite = game.dataMgr.sets.spr_skill32.Get(SkillMgr.FindSkillData(skills[i]).index);
+            if (shown) image_skills[i].sprite = game.assets.sets.spr_skill32.Get(SkillMgr.FindSkillData(skills[i]).index);
         }
     }
 

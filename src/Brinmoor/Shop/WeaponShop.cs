@@ -347,7 +347,7 @@ public sealed class WeaponShop : GameBehaviour
         for (int i = 0; i < image_equipment.Length; i++)
         {
             int m = Math.Min(t, h) - 1 - i;
-            image_equipment[i].sprite = m >= 0 ? game.dataMgr?.EquipSpriteByMobIndex(m) : null;
+            image_equipment[i].sprite = m >= 0 ? game.assets?.EquipSpriteByMobIndex(m) : null;
             image_equipment[i].enabled = m >= 0;
         }
     }

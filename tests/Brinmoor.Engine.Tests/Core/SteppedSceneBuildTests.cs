@@ -154,4 +154,23 @@ public class SteppedSceneBuildTests
         host.Dispose();
         Assert.Empty(journal.lines);
     }
+
+    [Fact]
+    public void A_game_that_quits_in_the_middle_of_a_build_builds_no_more()
+    {
+        var journal = new Journal();
+        using var host = new GameHost();
+        var scenes = host.Runtime.Scenes;
+        scenes.buildSliceSeconds = 1e-9;
+        scenes.RegisterStepped("new", _ => Build(journal));
+        host.LoadScene("new");
+        host.StepFrames(2);
+        float progress = scenes.buildProgress;
+        host.Runtime.MakeCurrent();
+        Application.Quit();
+        host.StepFrames(5);
+        Assert.True(scenes.isBuilding);
+        Assert.Equal(progress, scenes.buildProgress);
+        Assert.Null(GameObject.Find("root"));
+    }
 }

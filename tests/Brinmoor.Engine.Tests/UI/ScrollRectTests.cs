@@ -49,6 +49,24 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_clear_view_takes_drags_between_its_rows_and_draws_nothing()
+    {
+        using var ui = new UIFixture();
+        var (scroll, content, rows) = List(ui, 20);
+        scroll.GetComponent<Image>()!.color = Color.clear;
+        content.GetComponent<VerticalLayoutGroup>()!.spacing = 40;
+        ui.Host.StepFrame();
+        var device = new RecordingDevice(540, 960);
+        UISystem.For(ui.Host.Runtime).Draw(ui.Host.Runtime, device);
+        Assert.DoesNotContain(device.quads, q => q.color == Color.clear);
+
+        // Halfway down the gap under the second row.
+        var gap = new Vector2(rows[1].rectTransform.worldRect.center.X, rows[1].rectTransform.worldRect.yMin - 10);
+        ui.Drag(gap, gap + new Vector2(0, 100));
+        Assert.True(content.anchoredPosition.Y > 100, $"the list should scroll, it is at {content.anchoredPosition.Y}");
+    }
+
+    [Fact]
     public void A_flick_glides_on_and_slows_down_and_the_wheel_steps()
     {
         using var ui = new UIFixture();

@@ -13,6 +13,8 @@ public sealed class ServerGames : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "brinmoor-server-games-" + Guid.NewGuid().ToString("N")[..8]);
     public readonly List<GameHost> hosts = new();
+    /// <summary>Each game's data folder, in the order of the names.</summary>
+    public readonly List<string> folders = new();
 
     public ServerGames(string url, params string[] names)
     {
@@ -21,6 +23,7 @@ public sealed class ServerGames : IDisposable
         {
             var folder = Path.Combine(root, name);
             Directory.CreateDirectory(folder);
+            folders.Add(folder);
             File.WriteAllText(Path.Combine(folder, "brinmoor.json"), "{\"server\": \"" + url + "\", \"games\": {\"account\": \"" + name + Guid.NewGuid().ToString("N")[..6] + "\"}}");
             var host = new GameHost(folder, new DateTimeOffset(2026, 12, 27, 10, 0, 0, TimeSpan.Zero));
             host.LoadScene(GameScenes.Register(host.Runtime, new GameStartOptions()));

@@ -90,37 +90,39 @@ public sealed class ArtifactWindowTests : IDisposable
     {
         int a = c.ArtifactOfGrade(0);
         data[Slots.ArtifactCopies[a]] = 6;
-        c.Give(GoodsMgr.Type.Diamond, 10);
         var page = c.game.artifactPage!;
         page.Redraw();
         Assert.True(page.rows[a].activeSelf);
         Assert.False(page.rows[a + 1].activeSelf);
 
         var window = c.game.artifactWindow!;
-        window.Open(a);
+        var hand = c.g.hand;
+        hand.Open(MenuPath.Equipment, EquipmentMenu.ArtifactTab);
+        c.g.given.QuietField().Diamonds(10); // no goal's diamonds beside the sale's
+        hand.TapInList(page.rows[a]);
         Assert.True(window.isShown);
         Tap(window, 0);
         Assert.Equal(1, ArtifactMgr.Lv(a));
         Assert.False(window.btn_up[2].gameObject.activeSelf);
-        window.btn_equip.btn.onClick.Invoke();
+        hand.Tap(window.btn_equip.gameObject);
         Assert.True(ArtifactMgr.IsEquipped(a));
         Assert.Equal(LanguageMgr.SetString("Unequip"), window.btn_equip.tmp_title!.text);
 
         // Level 1 has used 1.01 copies: 4 whole spares of the 6 are for sale.
-        window.btn_sell.btn.onClick.Invoke();
+        hand.Tap(window.btn_sell.gameObject);
         var sale = window.sellWindow;
         Assert.True(sale.isShown);
         Assert.Equal(4, sale.sliderSystem.maxValue);
         sale.sliderSystem.ChangeValue(1_000_000_000f);
-        sale.sliderSystem.btn_do.btn.onClick.Invoke();
+        hand.Tap(sale.sliderSystem.btn_do.gameObject);
         Assert.False(sale.isShown);
         Assert.Equal(10 - 1 + 4, c.Balance(GoodsMgr.Type.Diamond));
         Assert.Equal(2, ArtifactMgr.Count(a));
 
         // With one spare or less the sale does not open.
-        window.btn_sell.btn.onClick.Invoke();
+        hand.Tap(window.btn_sell.gameObject);
         Assert.False(sale.isShown);
-        Assert.True(c.game.backKeyList.CloseTopMost());
+        hand.Back();
         Assert.False(window.isShown);
     }
 }

@@ -109,17 +109,22 @@ public sealed class BadgeTests : IDisposable
         Assert.True(page.btn_buyX1.gameObject.activeSelf);
 
         c.Give(GoodsMgr.Type.Redstone, 300);
-        page.btn_buyX1.btn.onClick.Invoke();
+        var hand = c.g.hand;
+        c.g.given.Hunted(Math.Max(data[Slots.HuntProgress], 5)); // the upgrade menu shows its tabs
+        hand.Open(MenuPath.Upgrade, UpgradeMenu.BadgeTab);
+        hand.Tap(page.btn_buyX1.gameObject);
         Assert.Equal(300, data[Slots.BoxBadgeLevels[0]]);
         Assert.True(page.resultWindow.isShown);
         Assert.StartsWith(LanguageMgr.SetString("BadgeCount").Replace("COUNT", "300").Replace("MAX", "300"), page.resultWindow.tmp_count.text);
         Assert.False(page.btn_buyX1.gameObject.activeSelf);
 
-        page.btn_nextMerit.btn.onClick.Invoke();
+        // The result covers the page: the back key closes it, then the next grade's button opens its window.
+        hand.Back();
+        Assert.False(page.resultWindow.isShown);
+        hand.Tap(page.btn_nextMerit.gameObject);
         Assert.True(page.meritWindow.isShown);
         Assert.Equal(MeritGrade.Of(c.game.vipPoint).level + 1, page.meritWindow.nextLvl);
-        Assert.True(c.game.backKeyList.CloseTopMost());
-        Assert.True(c.game.backKeyList.CloseTopMost());
+        hand.Back();
         Assert.False(page.meritWindow.isShown || page.resultWindow.isShown);
     }
 }

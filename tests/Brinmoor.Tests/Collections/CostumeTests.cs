@@ -78,13 +78,16 @@ public sealed class CostumeTests : IDisposable
         Assert.True(card.actBtn_buy.gameObject.activeSelf);
         Assert.False(card.btn_equip.gameObject.activeSelf);
 
-        data[Slots.MoonstoneGrant] += CostumeMgr.costumeData[Costume].cost;
-        costumes.OnClickBuy(Costume);
+        c.g.given.Slot(Slots.MoonstoneGrant, data[Slots.MoonstoneGrant] + CostumeMgr.costumeData[Costume].cost);
+        var hand = c.g.hand;
+        c.g.given.Hunted(16); // the items button shows
+        hand.Open(MenuPath.Items, ItemMgr.CostumeTab);
+        hand.TapInList(card.actBtn_buy.gameObject);
         Assert.False(card.actBtn_buy.gameObject.activeSelf);
         Assert.Equal(LanguageMgr.SetString("Equip"), card.btn_equip.tmp_title!.text);
-        costumes.OnClickEquip(Costume);
+        hand.Tap(card.btn_equip.gameObject);
         Assert.Equal(LanguageMgr.SetString("Equipped"), card.btn_equip.tmp_title!.text);
-        costumes.OnClickSetCostumeEffect();
+        hand.Tap(page.setBtn_equipCostume.gameObject);
         Assert.Equal(LanguageMgr.SetString("Off"), page.tmp_effectValue.text);
     }
 }

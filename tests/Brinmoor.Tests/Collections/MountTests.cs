@@ -130,17 +130,20 @@ public sealed class MountTests : IDisposable
         Assert.False(page.rows[slot + 1].activeSelf);
 
         var window = c.game.mountWindow!;
-        window.Open(slot);
+        var hand = c.g.hand;
+        hand.Open(MenuPath.Equipment, EquipmentMenu.MountTab);
+        c.g.given.QuietField().Slot(Slots.RedstoneLedger, 0); // no boss's redstone beside the sale's
+        hand.TapInList(page.rows[slot]);
         Assert.Equal("Lv.4", window.tmp_lv.text);
-        window.actBtn_equip.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_equip.gameObject);
         Assert.True(mounts.IsEquippedMount(slot, preset));
-        window.actBtn_sell.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_sell.gameObject);
         Assert.False(window.sellWindow.isShown);
 
-        window.actBtn_equip.btn.onClick.Invoke();
-        window.actBtn_sell.btn.onClick.Invoke();
+        hand.Tap(window.actBtn_equip.gameObject);
+        hand.Tap(window.actBtn_sell.gameObject);
         Assert.True(window.sellWindow.isShown);
-        window.sellWindow.btn_sell.btn.onClick.Invoke();
+        hand.Tap(window.sellWindow.btn_sell.gameObject);
         Assert.Equal(mounts.simulMount[6].data.grade * 0.1 * 5 * 4 * 0.5 * (double)0.96f, data[Slots.RedstoneLedger], 9);
         Assert.False(window.isShown);
         Assert.False(page.rows[slot].activeSelf);
@@ -158,7 +161,7 @@ public sealed class MountTests : IDisposable
 
         // A slot that holds no mount prices and buys nothing.
         up.mountIndex = slot + 1;
-        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
 
         c.game.mountWindow!.Open(slot);
         Assert.Equal(slot, up.mountIndex);
@@ -176,7 +179,7 @@ public sealed class MountTests : IDisposable
 
         // The cap is the mount's own.
         data.mountStat[0][slot] = row.maxLv - 1;
-        Assert.True(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
-        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 10));
+        Assert.True(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(up.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 10));
     }
 }

@@ -5,7 +5,7 @@ namespace Brinmoor.Tests.Data;
 public sealed class AssetCacheTests : IDisposable
 {
     readonly TestGame g = new();
-    DataMgr data => g.game.dataMgr;
+    AssetCache data => g.game.assets;
     readonly List<string> loaded = new();
     readonly Sprite empty;
     readonly Texture texture = new("t", 4, 4, null);

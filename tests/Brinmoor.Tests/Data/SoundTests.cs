@@ -22,7 +22,7 @@ public sealed class SoundTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-sound-" + Guid.NewGuid().ToString("N"));
     readonly Runtime runtime;
     readonly SoundMgr sound;
-    readonly DataMgr data;
+    readonly AssetCache data;
 
     public SoundTests()
     {
@@ -31,8 +31,7 @@ public sealed class SoundTests : IDisposable
         runtime.Scenes.CreateEmptyScene("Main");
         var go = new GameObject("GameMgr");
         go.SetActive(false);
-        data = go.AddComponent<DataMgr>();
-        go.AddComponent<GameMgr>(g => g.dataMgr = data);
+        data = go.AddComponent<AssetCache>();
         sound = go.AddComponent<SoundMgr>(s =>
         {
             s.clip = Enumerable.Range(0, 12).Select(i => new AudioClip("sfx" + i, 1f, null)).ToArray();
@@ -40,6 +39,7 @@ public sealed class SoundTests : IDisposable
             s.uiCooldown = 0.1f;
             s.attackCooldown = 0.1f;
             s.random = new Random(7);
+            s.Init(data.bgm);
         });
         go.SetActive(true);
         runtime.Step(1 / 60f);

@@ -33,7 +33,7 @@ public sealed class QuitTests
         // The hero keeps to its stage (a stage change puts an open notice away): the first hunt goal is behind and the move-on off.
         g.data[Slots.TutorialProgressA] = 1;
         g.data[Slots.AutoChangeFieldOff] = 1;
-        Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20));
+        g.ReachPlayScreen();
         g.host.StepSeconds(12);
         // Opening the dialog asks for a save; the hero hunts on while the player thinks it over.
         game.OpenQuitWindow();

@@ -12,7 +12,7 @@ public sealed class RoadAndFallTests
         var game = g.game;
         Assert.True(game.isJoined, "the road did not join");
         Assert.False(game.isError);
-        Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        g.ReachPlayScreen();
         Assert.True(IsClear(game));
         long kills = g.data.i38.Sum();
         Assert.True(g.host.StepUntil(() => g.data.i38.Sum() > kills, 20), "the hero never felled a monster");
@@ -25,7 +25,7 @@ public sealed class RoadAndFallTests
         using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         var game = g.game;
         var hero = game.playerMgr.player[0];
-        Assert.True(g.host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        g.ReachPlayScreen();
         // First where the hero fell, then (the other respawn option) back at the start of the stage.
         foreach (int respawnInPlace in new[] { 1, 0 })
         {

@@ -21,7 +21,7 @@ public sealed class UpdateButtonTests : IDisposable
         var opened = new List<string>();
         var device = new DeviceInfo { openUrl = opened.Add };
         using var g = new TestGame(folder, device: device, isDevelopment: true);
-        Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+        g.ReachPlayScreen();
 
         var update = g.game.buffMgr.updateBtn!;
         update.SetActive(true);

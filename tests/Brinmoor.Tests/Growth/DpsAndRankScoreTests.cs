@@ -51,7 +51,7 @@ public sealed class DpsAndRankScoreTests : IDisposable
         for (int i = 0; i < StatUpgradeRules.RowCount; i++)
         {
             var row = StatUpgradeRows.All[i];
-            if (row.type == UpgradeStat.Type.Mount) continue;
+            if (row.type == UpgradeStatType.Mount) continue;
             UpStatMgr.LevelRef(g.data, row.stat, row.type, row.cost) = (int)row.maxLv;
         }
         g.data[Slots.MiningOtherLevel] = 800; // an old record: the interval is 0.75 - 0.8 < 0

@@ -20,7 +20,7 @@ public sealed class HoldBuyingTests : IDisposable
     /// <summary>Puts the finger on the hero row's buy button of <paramref name="multi"/>, the row scrolled onto the open upgrade page.</summary>
     void Press(PlayerStatType stat, GoodsMgr.Type cost, int multi)
     {
-        var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStat.Type.Chr)!;
+        var row = mgr.upStat.First(r => r?.statType == stat && r.costType == cost && r.type == UpgradeStatType.Chr)!;
         var button = row.btn_up[Array.IndexOf(UpgradeStat.Multis, multi)].gameObject;
         g.hand.ScrollIntoView(button);
         g.hand.Press(button, layOut: false);
@@ -52,7 +52,7 @@ public sealed class HoldBuyingTests : IDisposable
         g.host.StepFrames(60);
         Assert.Equal(held, DmgLevel);
         Assert.Equal(PlayerStatType.Null, mgr.statType);
-        Assert.Equal(mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, held), mgr.Value(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold));
+        Assert.Equal(mgr.Value(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, held), mgr.Value(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold));
     }
 
     [Fact]
@@ -103,10 +103,10 @@ public sealed class HoldBuyingTests : IDisposable
         Assert.Equal(0, DmgLevel);
         ReleaseAnywhere();
         GiveGold(6);
-        Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
-        g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold);
+        Assert.True(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 1)); // balance equal to the price is enough
+        g.data[Slots.GoldDmgLevel] = (int)UpStatMgr.MaxLv(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold);
         GiveGold(1e15);
-        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 1));
-        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStat.Type.Mount, GoodsMgr.Type.Redstone, 1));
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 1));
+        Assert.False(mgr.Check(PlayerStatType.Dmg, UpgradeStatType.Mount, GoodsMgr.Type.Redstone, 1));
     }
 }

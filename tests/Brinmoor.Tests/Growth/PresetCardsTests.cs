@@ -59,7 +59,7 @@ public sealed class PresetCardsTests
         Assert.True(statistics.gameObject.activeSelf);
         Assert.False(chat.isOpen);
 
-        var sprites = game.dataMgr.sets;
+        var sprites = game.assets.sets;
         var worn = statistics.swapEquipSlots.swapEquipSlot[0];
         Assert.Same(sprites.spr_artifact.Get(a), worn.artifact[0].image_icon.sprite);
         Assert.Equal("Lv.1", worn.artifact[0].tmp_lv.text);

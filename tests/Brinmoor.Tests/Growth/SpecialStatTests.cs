@@ -15,36 +15,54 @@ public sealed class SpecialStatTests : IDisposable
     SpecialStatMgr mgr => g.game.upStatMgr.spStatMgr;
     double Redstone => g.game.goodsMgr.Balance(GoodsMgr.Type.Redstone, false);
 
-    void SetRedstone(double amount) => g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, Math.Abs(amount - Redstone), amount > Redstone);
+    /// <summary>
+    /// Holds the row's buy button of <paramref name="multi"/> on the upgrade menu's special page until
+    /// <paramref name="done"/> (at most two seconds), then lifts the finger.
+    /// </summary>
+    void Hold(int row, int multi, Func<bool> done)
+    {
+        OpenSpecialPage();
+        var button = mgr.specialStat1[row]!.btn_up[Array.IndexOf(SpecialStat.Multis, multi)].gameObject;
+        g.hand.ScrollIntoView(button);
+        g.hand.Press(button, layOut: false);
+        g.host.StepUntil(done, 2);
+        g.hand.Lift();
+        Assert.Equal(-1, mgr.StatIndex);
+    }
+
+    void OpenSpecialPage()
+    {
+        g.given.Hunted(Math.Max(g.data[Slots.HuntProgress], 5)); // the upgrade menu shows its tabs
+        g.hand.Open(MenuPath.Upgrade, 1);
+    }
 
     [Theory]
     [InlineData(1, 0)]   // a balance equal to the price buys nothing
     [InlineData(2, 1)]
     public void A_press_buys_a_level_only_when_the_redstone_exceeds_its_price(double redstone, int levels)
     {
-        var m = mgr;
-        SetRedstone(redstone);
-        m.OnClickUpgrade(SpecialStatRules.SteelDrop, 1);
-        m.BuyHeld();
-        m.OnClickUpgrade(-1, 0);
+        OpenSpecialPage();
+        g.given.QuietField().Balance(GoodsMgr.Type.Redstone, redstone);
+        Hold(SpecialStatRules.SteelDrop, 1, () => true);
         Assert.Equal(levels, SpecialStatMgr.Lv(SpecialStatRules.SteelDrop));
         Assert.Equal(redstone - levels, Redstone, 6);
     }
 
+    // A player's x10 button hides once ten more levels do not fit (which ends the hold) and every button hides at
+    // the cap: the fall-back and the cap inside a hold are reached through the manager's own door.
     [Fact]
     public void Holding_ten_near_the_cap_falls_back_to_single_levels_at_the_single_price()
     {
         var m = mgr;
         const int row = SpecialStatRules.SynthesisSteel;   // capped at 100
-        g.data[Slots.SpecialStatLevels[row]] = 85;
-        SetRedstone(1e6);
+        g.given.Slot(Slots.SpecialStatLevels[row], 85).Balance(GoodsMgr.Type.Redstone, 1e6);
         m.OnClickUpgrade(row, 10);
         for (int i = 0; i < 3; i++) m.BuyHeld();
         m.OnClickUpgrade(-1, 0);
         Assert.Equal(97, SpecialStatMgr.Lv(row));
         Assert.Equal(1e6 - SpecialStatMgr.Price(row, 85, 10) - SpecialStatMgr.Price(row, 95, 1) - SpecialStatMgr.Price(row, 96, 1), Redstone, 6);
 
-        g.data[Slots.SpecialStatLevels[row]] = 100;
+        g.given.Slot(Slots.SpecialStatLevels[row], 100);
         m.OnClickUpgrade(row, 1);
         m.BuyHeld();
         Assert.Equal(100, SpecialStatMgr.Lv(row));

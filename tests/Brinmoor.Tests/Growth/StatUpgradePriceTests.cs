@@ -3,10 +3,10 @@ namespace Brinmoor.Tests.Growth;
 /// <summary>Prices of the stat-upgrade rows: one level is p(lv + 1), several are the ends averaged times the count.</summary>
 public sealed class StatUpgradePriceTests
 {
-    const UpgradeStat.Type Chr = UpgradeStat.Type.Chr, Guild = UpgradeStat.Type.Guild, Blue = UpgradeStat.Type.BlueDragon;
+    const UpgradeStatType Chr = UpgradeStatType.Chr, Guild = UpgradeStatType.Guild, Blue = UpgradeStatType.BlueDragon;
     const GoodsMgr.Type Gold = GoodsMgr.Type.Gold, Dia = GoodsMgr.Type.Diamond, Reds = GoodsMgr.Type.Redstone, Steel = GoodsMgr.Type.Steel, Soul = GoodsMgr.Type.Soulstone;
 
-    public static TheoryData<PlayerStatType, UpgradeStat.Type, GoodsMgr.Type, int, int, double> Prices => new()
+    public static TheoryData<PlayerStatType, UpgradeStatType, GoodsMgr.Type, int, int, double> Prices => new()
     {
         { PlayerStatType.Dmg, Chr, Gold, 0, 1, 6 },                 // 5·1 + 1·(0 + 1)
         { PlayerStatType.Dmg, Chr, Gold, 0, 10, 330 },              // (6 + 60) · 10 / 2
@@ -29,7 +29,7 @@ public sealed class StatUpgradePriceTests
     };
 
     [Theory, MemberData(nameof(Prices))]
-    public void Each_row_is_priced_by_its_rule(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv, int multi, double price) =>
+    public void Each_row_is_priced_by_its_rule(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv, int multi, double price) =>
         Assert.Equal(price, StatUpgradeRules.Price(stat, type, cost, lv, multi), 9);
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class StatUpgradePriceTests
             Assert.True(row.maxLv > 0);
         }
         Assert.Equal(StatUpgradeRules.RowCount, StatUpgradeRows.All.Length);
-        Assert.Equal(44, StatUpgradeRules.Index(PlayerStatType.CriRate, UpgradeStat.Type.Phoenix, Soul));
+        Assert.Equal(44, StatUpgradeRules.Index(PlayerStatType.CriRate, UpgradeStatType.Phoenix, Soul));
     }
 
     [Theory]

@@ -146,7 +146,7 @@ public sealed class ScrollUpgradeTests : IDisposable
         {
             var skills = SkillMgr.SpecialScrollSkills((int)UseMgr.SpecialScrollKind(entry.use!.dataIndex));
             var shown = entry.image_skills.Where(i => i.gameObject.activeSelf).Select(i => i.sprite).ToList();
-            Assert.Equal(skills.Select(d => e.game.dataMgr.sets.spr_skill32.Get(SkillMgr.FindSkillData(d).index)), shown);
+            Assert.Equal(skills.Select(d => e.game.assets.sets.spr_skill32.Get(SkillMgr.FindSkillData(d).index)), shown);
         }
         Assert.Contains(entries, entry => entry.image_skills.Count(i => i.gameObject.activeSelf) == 3);
     }

@@ -20,7 +20,7 @@ public sealed class ModesGame : IDisposable
     public ModesGame(string? folder = null, DateTimeOffset? start = null, FramePacing? pacing = null)
     {
         test = new TestGame(folder, start: start, isDevelopment: true, pacing: pacing);
-        Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+        test.ReachPlayScreen();
         // The monsters of the first stage stay out of the modes' way: the tests fell them when they need to.
         host.StepFrames(2);
     }
@@ -28,9 +28,7 @@ public sealed class ModesGame : IDisposable
     /// <summary>A player who has hunted <paramref name="unlocked"/> monsters: the expedition and items buttons show.</summary>
     public ModesGame Progress(int unlocked = 16)
     {
-        data[Slots.HuntProgress] = unlocked;
-        data[Slots.HighestHuntProgress] = Math.Max(data[Slots.HighestHuntProgress], unlocked);
-        game.SetContents();
+        test.given.Hunted(unlocked);
         host.StepFrames(2);
         return this;
     }
@@ -63,11 +61,7 @@ public sealed class ModesGame : IDisposable
         Assert.True(host.StepUntil(() => !game.isMovingToAnotherMap && isScreenClear, 2), $"the screen stayed black {when} (alpha {game.img_fade?.color.a})");
 
     /// <summary>Opens the expedition menu on a tab as the player does: the main button, then the tab.</summary>
-    public void OpenTab(State tab)
-    {
-        if (!modes.isMenuShown) host.Tap(MainButton);
-        host.Tap(MenuPath.Expedition.Tab((int)tab));
-    }
+    public void OpenTab(State tab) => test.hand.Open(MenuPath.Expedition, (int)tab);
 
     /// <summary>Taps and lets the stage change (its fade) run to its end.</summary>
     public void TapAndSettle(string path)

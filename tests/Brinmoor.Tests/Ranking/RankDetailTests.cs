@@ -54,7 +54,7 @@ public sealed class RankDetailTests
         Assert.False(info.tmp_equipType[0].gameObject.activeSelf);
         Assert.False(info.equipSlot[1].img_icon!.enabled);
         Assert.True(info.tmp_equipType[1].gameObject.activeSelf);
-        Assert.Same(game.dataMgr.sets.spr_mount.Get(2), info.mountCard.image_icon.sprite);
+        Assert.Same(game.assets.sets.spr_mount.Get(2), info.mountCard.image_icon.sprite);
         Assert.Equal("Lv.7", info.mountCard.tmp_lv.text);
         // The artifacts run from the highest index down.
         Assert.Equal(("Lv.3", "Lv.MAX"), (info.artifactCard[0].tmp_lv.text, info.artifactCard[1].tmp_lv.text));

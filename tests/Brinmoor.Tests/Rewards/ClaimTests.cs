@@ -53,17 +53,20 @@ public sealed class ClaimTests
     {
         using var g = new TestGame();
         var claims = Claims(g);
-        g.data[Slots.ClaimedDays] = 3;
-        g.data[Slots.DailyClaimAvailable] = 1;
-        claims.SetAllClaim(ClaimMgr.ClaimType.General, false);
+        g.given.Slot(Slots.ClaimedDays, 3).Slot(Slots.DailyClaimAvailable, 1);
+        g.hand.Open(MenuPath.Side); // with a claim open the side menu opens on the daily claims
+        g.given.QuietField(); // no goal's diamonds beside the claim's
         Assert.True(claims.badge_all.activeSelf);
-        Assert.True(claims.claim[3].btn_claim.gameObject.activeSelf);
+        var button = claims.claim[3].btn_claim.gameObject;
+        g.hand.ScrollIntoView(button);
+        Assert.True(button.activeInHierarchy);
         double diamonds = g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
-        claims.claim[3].OnClickClaim();
-        claims.claim[3].OnClickClaim();
+        var at = g.hand.Centre(button);
+        g.hand.Tap(button);
+        g.host.TapAt(at);
         Assert.True(g.host.StepUntil(() => g.data[Slots.ClaimedDays] == 4, 10));
         g.host.StepSeconds(4);
-        claims.claim[3].OnClickClaim();
+        g.host.TapAt(at);
         g.host.StepSeconds(4);
         Assert.Equal(4, g.data[Slots.ClaimedDays]);
         Assert.Equal(80_000, g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false) - diamonds);
@@ -75,25 +78,28 @@ public sealed class ClaimTests
         using var g = new TestGame();
         var claims = Claims(g);
         var packs = claims.newbiePack;
-        g.data[Slots.NewcomerProgress] = 0;
-        g.data[Slots.ClaimedDays] = 1;
-        claims.SetAllClaim(ClaimMgr.ClaimType.Special, false);
+        g.given.Slot(Slots.NewcomerProgress, 0).Slot(Slots.ClaimedDays, 1);
+        g.hand.Open(MenuPath.Side, Hamburger.DailyRewardTab);
+        g.hand.Tap(claims.menu.actBtnGrp.actBtn[1].gameObject); // the newcomer packages
+        claims.SetAllClaim(ClaimMgr.ClaimType.Special, false); // drawn again for the record given
+        void TapPack(NewbiePackage p) => g.hand.TapInList(p.btn_getFree.gameObject);
         var gold = packs.Where(p => p.goodsType == GoodsMgr.Type.Gold).ToArray();
         // The second gold package waits for the first, and for its day.
-        gold[1].OnClick();
+        TapPack(gold[1]);
         Assert.Equal(0, g.data[Slots.NewcomerProgress]);
         double before = g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false);
-        gold[0].OnClick();
-        Assert.Equal(1_000_000, g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false) - before);
+        TapPack(gold[0]);
+        Assert.Equal(1_000_000, g.game.goodsMgr.Balance(GoodsMgr.Type.Gold, false) - before, 0);
         Assert.Equal(1_000_000, g.data[Slots.NewcomerProgress]);
         Assert.False(gold[0].gameObject.activeSelf);
-        gold[1].OnClick();
+        TapPack(gold[1]);
         Assert.Equal(1_000_000, g.data[Slots.NewcomerProgress]);
         Assert.False(gold[1].badge.activeSelf);
 
-        g.data[Slots.ClaimedDays] = 30;
+        g.given.Slot(Slots.ClaimedDays, 30);
+        claims.SetAllClaim(ClaimMgr.ClaimType.Special, false); // the page as the next day's opening draws it
         for (int round = 0; round < packs.Length; round++)
-            foreach (var p in packs) if (p.gameObject.activeSelf) p.OnClick();
+            foreach (var p in packs) if (p.gameObject.activeInHierarchy) TapPack(p);
         Assert.Equal(NewbiePackage.AllClaimed, g.data[Slots.NewcomerProgress]);
         Assert.All(packs, p => Assert.False(p.gameObject.activeSelf));
         Assert.False(claims.menu.rectTr_tabs.gameObject.activeSelf);

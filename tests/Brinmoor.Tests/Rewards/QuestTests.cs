@@ -168,12 +168,13 @@ public sealed class QuestTests : IDisposable
     [Fact]
     public void The_open_list_draws_its_rows_and_hides_the_unfed_general_quest_and_the_second_daily_quest()
     {
-        g.game.hamburger!.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-        quests.OnClickSetQuestType(QuestType.General, true);
+        g.hand.Open(MenuPath.Side, Hamburger.QuestTab);
+        var tabs = g.game.hamburger!.questMenu!.actBtnGrp.actBtn;
+        g.hand.Tap(tabs[(int)QuestType.General].gameObject);
         int welcome = quests.List(QuestType.General).ToList().FindIndex(q => q.dataIndex == QuestRules.UnfedGeneralSlot);
         Assert.False(quests.quest[welcome].isShown);
         Assert.True(quests.quest[0].isShown);
-        quests.OnClickSetQuestType(QuestType.Daily, true);
+        g.hand.Tap(tabs[(int)QuestType.Daily].gameObject);
         Assert.False(quests.quest[1].isShown);
         Assert.True(quests.quest[0].isShown);
     }

@@ -10,8 +10,8 @@ namespace Brinmoor.Tests.Screens;
 /// </summary>
 public sealed class FarmViewTests
 {
-    const string FarmTab = "Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab3";
-    const string UseTab = "Canvas/UiLower/MenuArea/Panel3/ItemMenu/Window/Tabs/Tab0";
+    static readonly string FarmTab = MenuPath.Items.Tab(ItemMgr.FarmTab);
+    static readonly string UseTab = MenuPath.Items.Tab(ItemMgr.UseTab);
 
     static TestGame OpenFarm(int width, int height)
     {
@@ -25,7 +25,7 @@ public sealed class FarmViewTests
         var rows = g.game.enemyMgr.farmMobList;
         for (int k = 0; k < rows.Count; k++) rows[k].Set(k);
         g.host.StepFrames(2);
-        g.host.Tap(ScreenNames.MainButtonPath(3));
+        g.host.Tap(MenuPath.Items.Button);
         g.host.Tap(FarmTab);
         g.host.StepFrames(2);
         Assert.True(g.game.isInFarm);
@@ -60,18 +60,18 @@ public sealed class FarmViewTests
         // A big monster's gauge rides higher than a small one's.
         Assert.True(FarmProduction.BarHeight(game.enemyMgr.farmEnemy[2]) > FarmProduction.BarHeight(game.enemyMgr.farmEnemy[0]) + 0.5f);
 
-        foreach (var path in new[] { "Canvas/IngameUI", "Canvas/CombatHud" })
+        foreach (var path in new[] { ScreenNames.OnCanvas + ScreenNames.IngameUI, ScreenNames.OnCanvas + ScreenNames.CombatHud })
         {
             Assert.Equal(0f, Group(path).alpha);
             Assert.False(Group(path).blocksRaycasts);
         }
         // A tap where the stage plate was reaches nothing: the hunting window stays shut.
-        g.host.Tap("Canvas/IngameUI/Field/BtnField");
+        g.host.Tap(ScreenNames.FieldButton);
         Assert.False(game.huntMgr.isShown);
 
         g.host.Tap(UseTab);
         Assert.False(game.isInFarm);
-        foreach (var path in new[] { "Canvas/IngameUI", "Canvas/CombatHud" })
+        foreach (var path in new[] { ScreenNames.OnCanvas + ScreenNames.IngameUI, ScreenNames.OnCanvas + ScreenNames.CombatHud })
         {
             Assert.Equal(1f, Group(path).alpha);
             Assert.True(Group(path).blocksRaycasts);

@@ -149,7 +149,7 @@ public sealed class PagesTests : IDisposable
         Assert.Same(entry.stringArr0, entry.PairOf(Language.es));
         Assert.Same(entry.stringArr1, entry.PairOf(Language.ko));
         entry.stringArr0[0] = "";
-        entry.Init(0);
+        entry.Init(0, g.game.qnaMgr);
         Assert.False(entry.gameObject.activeSelf);
     }
 }

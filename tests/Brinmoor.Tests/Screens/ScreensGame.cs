@@ -11,7 +11,7 @@ public static class ScreensGame
         var g = new TestGame(folder, device: device, join: false, isDevelopment: true);
         SetScreen(g, width, height);
         Assert.True(HeadlessPlayer.RunUntilJoined(g.host), "the game did not join");
-        if (finishMenuPass) Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 10), "the loading page never went");
+        if (finishMenuPass) g.ReachPlayScreen();
         return g;
     }
 

@@ -11,19 +11,13 @@ public sealed class DrawFlowTests
 {
     static double Diamonds(TestGame g) => g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
 
-    static void SetDiamonds(TestGame g, double amount)
-    {
-        double now = Diamonds(g);
-        if (now < amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, amount - now, true);
-        else if (now > amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, now - amount, false);
-    }
-
     static int Items(TestGame g) => Enumerable.Range(0, EquipMgr.Kinds).Sum(k => g.game.equipMgr.equipData[k].Count(e => EquipMgr.Tier(e) > 0));
 
     static EquipmentShop OpenShop(TestGame g, EquipmentShop.Type tab)
     {
         // The start's menu pass opens and closes the shop too: it ends first.
-        Assert.True(g.host.StepUntil(() => !g.game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
+        g.ReachPlayScreen();
+        g.given.QuietField(); // no goal pays diamonds while a draw counts them
         var shop = g.game.equipMgr.shop;
         g.OnMainThread(() => { shop.Open(tab, false); return 0; });
         g.host.StepFrame();
@@ -42,7 +36,7 @@ public sealed class DrawFlowTests
         };
         g.data[Slots.HighestHuntProgress] = field * 15;
         var shop = OpenShop(g, EquipmentShop.Type.WeaponArmorHigh);
-        SetDiamonds(g, EquipDrawRules.HighPrices[0]);
+        g.given.Diamonds(EquipDrawRules.HighPrices[0]);
         int items = Items(g);
         var weapon = shop.weaponShop;
         bool paid = g.OnMainThread(() =>
@@ -65,7 +59,7 @@ public sealed class DrawFlowTests
         g.data[Slots.FreeDrawsToday] = 0;
         var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorLow).weaponShop;
         double price = EquipDrawRules.LowPrices(g.data[Slots.FirstSpecialStatLevel], 0)[0];
-        SetDiamonds(g, 2 * price);
+        g.given.Diamonds(2 * price);
         int items = Items(g);
         weapon.gachaType = WeaponShop.GachaType.X10Low;
         g.host.StepSeconds(2);
@@ -105,16 +99,17 @@ public sealed class DrawFlowTests
     {
         using var g = new TestGame();
         var artifact = OpenShop(g, EquipmentShop.Type.Artifact).artifactShop;
-        SetDiamonds(g, 6 * ArtifactDrawRules.Price - 1);
+        g.given.Diamonds(6 * ArtifactDrawRules.Price - 1);
         double copies() => Enumerable.Range(0, ArtifactMgr.artifactData.Count).Sum(a => ArtifactMgr.Count(a));
         double before = copies();
-        g.OnMainThread(() => { artifact.OnClickBuyArtifact(6, false); return 0; });
+        var sixDraws = artifact.buyBtn[2].gameObject; // "X60,000": six draws
+        g.hand.Tap(sixDraws);
         Assert.Equal(6 * ArtifactDrawRules.Price - 1, Diamonds(g), 3);
         Assert.Equal(before, copies());
         Assert.Equal("DungeonCoin", GoShop.lastCurrency);
 
-        SetDiamonds(g, 6 * ArtifactDrawRules.Price);
-        g.OnMainThread(() => { artifact.OnClickBuyArtifact(6, false); return 0; });
+        g.given.Diamonds(6 * ArtifactDrawRules.Price);
+        g.hand.Tap(sixDraws);
         Assert.Equal(before + 6 * ArtifactDrawRules.Copies, copies());
         Assert.Equal(0, Diamonds(g), 3);
     }
@@ -127,7 +122,7 @@ public sealed class DrawFlowTests
         var goods = g.game.goodsMgr;
         goods.GetNormalGoods(GoodsMgr.Type.Soulstone, MountDrawRules.Price - goods.Balance(GoodsMgr.Type.Soulstone, false), true);
         int owned = g.game.mountMgr.OwnedCount();
-        g.OnMainThread(() => { mountShop.OnClickBuyMount(); return 0; });
+        g.hand.Tap(mountShop.actBtn_buy.gameObject);
         g.host.StepSeconds(3);
         Assert.Equal(0, goods.Balance(GoodsMgr.Type.Soulstone, false), 3);
         Assert.Equal(owned + 1, g.game.mountMgr.OwnedCount());
@@ -147,7 +142,7 @@ public sealed class DrawFlowTests
         double soulstone = goods.Balance(GoodsMgr.Type.Soulstone, false);
         void Fill() { for (int i = 0; i < Soulstones.MountSlots; i++) if (g.data.mountStat[0][Soulstones.MountSlots + i] == 0) g.data.mountStat[0][Soulstones.MountSlots + i] = 1; }
         if (fullAtTap) Fill();
-        g.OnMainThread(() => { mountShop.OnClickBuyMount(); return 0; });
+        g.hand.Tap(mountShop.actBtn_buy.gameObject);
         if (!fullAtTap) Fill();
         g.host.StepSeconds(3);
         Assert.Equal(soulstone, goods.Balance(GoodsMgr.Type.Soulstone, false), 3);
@@ -166,7 +161,7 @@ public sealed class DrawFlowTests
         var craft = OpenShop(g, EquipmentShop.Type.Accessary).accessoryShop;
         var gems = g.game.gemstoneMgr;
         gems.Get(GoodsMgr.Type.Garnet, 100);
-        SetDiamonds(g, AccessoryCraftRules.Price);
+        g.given.Diamonds(AccessoryCraftRules.Price);
         g.OnMainThread(() =>
         {
             craft.CountRequiredGemstone(false);
@@ -211,7 +206,7 @@ public sealed class DrawFlowTests
         g.data.nickname = nickname;
         g.data[Slots.ClaimedDays] = 7;
         var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorHigh).weaponShop;
-        SetDiamonds(g, EquipDrawRules.HighPrices[0]);
+        g.given.Diamonds(EquipDrawRules.HighPrices[0]);
         Shuffles.shared = new RareRolls();
         Assert.True(g.OnMainThread(() =>
         {

@@ -11,9 +11,16 @@ public sealed class PurchaseTests
         Assert.True(shop.isInit);
         Assert.Equal(ShopCatalogue.Others.Count, shop.shopItem_others.Count);
         var item = shop.shopItem_others.Single(i => i.entry.product == ProductType.Diamond);
+        g.hand.Open(MenuPath.Shop, ShopMenu.OthersTab);
+        g.given.QuietField(); // no goal paid by a kill meanwhile
         double diamonds = g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
         double moonstone = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
-        g.OnMainThread(() => { shop.Buy(item, 3); return 0; });
+        // The entry's button opens the purchase popup; plus twice makes three, and its button pays.
+        g.hand.TapInList(item.btn_buy.gameObject);
+        var popup = shop.buyShopItemWindow!.sliderSystem;
+        g.hand.Tap(popup.btn_plus.gameObject);
+        g.hand.Tap(popup.btn_plus.gameObject);
+        g.hand.Tap(popup.btn_do.gameObject);
         Assert.Equal(3, g.data[Slots.Product1CBought]);
         Assert.Equal(diamonds + 3_000, g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false));
         Assert.Equal(moonstone - 3, g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false));

@@ -85,7 +85,7 @@ public sealed class JoinSequence
                 {
                     game.SetEventTime();
                     SaveUpgrades.Repair(game.currData, game.goodsMgr);
-                    game.upStatMgr?.OnClickUpgrade(PlayerStatType.Null, UpgradeStat.Type.Chr, GoodsMgr.Type.Gold, 0);
+                    game.upStatMgr?.OnClickUpgrade(PlayerStatType.Null, UpgradeStatType.Chr, GoodsMgr.Type.Gold, 0);
                 });
             case 3: return Try("NNNNNNNNNNNNNN", FirstLoginDefaults);
             // The monsters' enemyIndex is set by EnemyMgr itself.

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -58,7 +57,7 @@ public sealed class EquipmentMenu : MenuFrame
         {
             var shop = Ui.Node("BtnEquipShop", bar, new Vector2(96, 96), new Vector2(60, 0), new Vector2(0f, 0.5f));
             Ui.Picture(shop, "Sprites/Shop/chest_low");
-            shop.AddComponent<Button>().onClick.AddListener(() => GameMgr.inst?.equipMgr?.shop?.Open(EquipmentShop.Type.WeaponArmorLow, true));
+            shop.AddComponent<Button>().onClick.AddListener(() => game?.equipMgr?.shop?.Open(EquipmentShop.Type.WeaponArmorLow, true));
         }
         menu.inventory = EquipInventoryView.Build(menu.rectTr_content, game.equipMgr);
         if (game.equipWindows is { } windows)

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Screens;
@@ -23,7 +22,7 @@ public sealed class ExpeditionMenu : MenuFrame
         for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
         {
             var mode = (State)i;
-            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => GameMgr.inst.expeditMgr?.OnClickMenu(mode, false));
+            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => game.expeditMgr?.OnClickMenu(mode, false));
         }
     }
 

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -21,18 +20,24 @@ public sealed class GoodsBar : GameBehaviour
     public static readonly float Height = RowHeight * ((ShownTypes.Length + PerRow - 1) / PerRow);
 
     public Text[] labels = Array.Empty<Text>();
-    string?[] shown = Array.Empty<string?>();
+    int[] shown = Array.Empty<int>();
 
     protected override void Update()
     {
         if (game?.currencyDisplay is not { } goods) return;
-        if (shown.Length != labels.Length) shown = new string?[labels.Length];
+        if (shown.Length != labels.Length)
+        {
+            shown = new int[labels.Length];
+            Array.Fill(shown, -1);
+        }
+        var texts = goods.labelText;
         for (int i = 0; i < labels.Length && i < ShownTypes.Length; i++)
         {
-            var text = goods.labelText[(int)ShownTypes[i]];
-            if (ReferenceEquals(text, shown[i])) continue;
-            shown[i] = text;
-            labels[i].text = text;
+            int kind = (int)ShownTypes[i];
+            if (texts.Version(kind) == shown[i]) continue;
+            shown[i] = texts.Version(kind);
+            // The label copies the characters: a changing balance makes no string.
+            labels[i].SetText(texts.Chars(kind));
         }
     }
 
@@ -72,7 +77,7 @@ public sealed class GoodsBar : GameBehaviour
                 // The moonstone shop's button lies over the moonstone icon, so the number keeps its width.
                 var moon = Ui.Node("BtnMoonShop", cell.transform, new Vector2(48, 48), new Vector2(30, 0), new Vector2(0f, 0.5f));
                 Ui.Picture(moon, "Sprites/Shop/btn_moonshop");
-                moon.AddComponent<Button>().onClick.AddListener(() => GameMgr.inst?.shopMgr?.OnClickMoonShop());
+                moon.AddComponent<Button>().onClick.AddListener(() => game?.shopMgr?.OnClickMoonShop());
             }
         }
         return bar.AddComponent<GoodsBar>(b => b.labels = labels);

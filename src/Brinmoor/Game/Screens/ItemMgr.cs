@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Game.Screens;
 
 /// <summary>
@@ -14,7 +13,6 @@ public sealed class ItemMgr : MenuFrame
 
     protected override void AddTabActions()
     {
-        var game = GameMgr.inst;
         game.gemstoneMgr.SetTitles();
         actBtnGrp.actBtn[GemTab].btn.onClick.AddListener(() =>
         {

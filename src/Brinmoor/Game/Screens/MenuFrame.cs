@@ -176,12 +176,6 @@ public class MenuFrame : GameBehaviour
             text.horizontalOverflow = caption.Contains(' ') ? Text.HorizontalWrapMode.Wrap : Text.HorizontalWrapMode.Overflow;
     }
 
-    /// <summary>Captions shrink to fit their button in every language.</summary>
-    public static void FitCaption(Text text, float size)
-    {
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 18;
-        text.resizeTextMaxSize = (int)size;
-        text.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
-    }
+    /// <summary>Captions shrink to fit their button in every language (see <see cref="Ui.FitCaption"/>).</summary>
+    public static void FitCaption(Text text, float size) => Ui.FitCaption(text, size);
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -23,13 +22,14 @@ public sealed class Qna : Component
     public string[] stringArr0 = { "", "" }, stringArr1 = { "", "" }, stringArr2 = { "", "" }, stringArr3 = { "", "" }, stringArr4 = { "", "" }, stringArr5 = { "", "" };
     public GameObject? questionFrame;
 
-    public void Init(int index)
+    /// <summary>Sets the entry up as entry <paramref name="index"/> of the FAQ, whose taps open it.</summary>
+    public void Init(int index, QnaMgr faq)
     {
         this.index = index;
         foreach (var button in btnArr)
         {
             button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => GameMgr.inst.qnaMgr.Index = this.index);
+            button.onClick.AddListener(() => faq.Index = this.index);
         }
         stringArr = PairOf(LanguageMgr.language);
         if (string.IsNullOrEmpty(stringArr[0]))

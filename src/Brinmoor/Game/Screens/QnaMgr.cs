@@ -46,7 +46,7 @@ public sealed class QnaMgr : Component
     /// <summary>Gives each entry its place and its texts in the player's language; at start-up.</summary>
     public void Init()
     {
-        for (int i = 0; i < qna.Length; i++) qna[i].Init(i);
+        for (int i = 0; i < qna.Length; i++) qna[i].Init(i, this);
         ResetList();
     }
 

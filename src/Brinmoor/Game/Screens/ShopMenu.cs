@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Screens;
@@ -18,7 +17,7 @@ public sealed class ShopMenu : MenuFrame
         for (int i = 0; i < actBtnGrp.actBtn.Count; i++)
         {
             int tab = i;
-            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => GameMgr.inst.shopMgr?.OnClickTab(tab));
+            actBtnGrp.actBtn[i].btn.onClick.AddListener(() => game.shopMgr?.OnClickTab(tab));
         }
     }
 

@@ -36,17 +36,7 @@ public sealed class GameSettings : GameBehaviour
         for (int i = 0; i < captions.Length; i++) actBtnGrp.actBtn[i].SetText(LanguageMgr.SetString(captions[i]));
         actBtnGrp.actBtn[1].btn.onClick.AddListener(() => swapSet.Open(true));
         actBtnGrp.Init();
-        for (int i = 0; i < settingBtn.Count; i++)
-        {
-            var type = (Type)i;
-            settingBtn[i].SetText(LanguageMgr.SetString(type.ToString()));
-            settingBtn[i].btn.onClick.AddListener(() =>
-            {
-                ChangeValue(type);
-                game.soundMgr.PlaySfxUi(3);
-            });
-            SettingRow.ShowValue(settingBtn[i], ShowValue(type));
-        }
+        SettingRow.Wire<Type>(settingBtn, ChangeValue, ShowValue, game.soundMgr);
         if (setBtn_AutoSellEquipOnShop is { } shopRow)
         {
             shopRow.SetText(LanguageMgr.SetString("AutoSellEquipment"));

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -58,7 +57,7 @@ public abstract class OptionWindow : GameBehaviour
         btn_close.btn.onClick.AddListener(() =>
         {
             Open(false);
-            GameMgr.inst.soundMgr.PlaySfxUi(3);
+            game.soundMgr.PlaySfxUi(3);
         });
     }
 
@@ -68,7 +67,7 @@ public abstract class OptionWindow : GameBehaviour
         row.btn.onClick.AddListener(() =>
         {
             change();
-            GameMgr.inst.soundMgr.PlaySfxUi(3);
+            game.soundMgr.PlaySfxUi(3);
         });
     }
 }

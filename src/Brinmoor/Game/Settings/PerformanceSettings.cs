@@ -36,17 +36,7 @@ public sealed class PerformanceSettings : GameBehaviour
             ChangeAllValue();
             game.soundMgr.PlaySfxUi(3);
         });
-        for (int i = 0; i < settingBtn.Count; i++)
-        {
-            var type = (Type)i;
-            settingBtn[i].SetText(LanguageMgr.SetString(type.ToString()));
-            settingBtn[i].btn.onClick.AddListener(() =>
-            {
-                ChangeValue(type);
-                game.soundMgr.PlaySfxUi(3);
-            });
-            SettingRow.ShowValue(settingBtn[i], ShowValue(type));
-        }
+        SettingRow.Wire<Type>(settingBtn, ChangeValue, ShowValue, game.soundMgr);
         ShowAllValue();
         btn_screenSave[0].SetText(LanguageMgr.SetString("ScreenSaver"));
         btn_screenSave[0].btn.onClick.AddListener(StartScreenSaver);

@@ -44,6 +44,22 @@ public static class SettingRow
         });
     }
 
+    /// <summary>Captions each row by the name of its option (row k is option k) and lets a tap change the option, with the tap sound, and show its value.</summary>
+    public static void Wire<T>(IReadOnlyList<SettingBtn> rows, Action<T> change, Func<T, string> value, SoundMgr sound) where T : struct, Enum
+    {
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var type = (T)Enum.ToObject(typeof(T), i);
+            rows[i].SetText(LanguageMgr.SetString(type.ToString()));
+            rows[i].btn.onClick.AddListener(() =>
+            {
+                change(type);
+                sound.PlaySfxUi(3);
+            });
+            ShowValue(rows[i], value(type));
+        }
+    }
+
     /// <summary>Writes an option's value into its row.</summary>
     public static void ShowValue(SettingBtn row, string text)
     {

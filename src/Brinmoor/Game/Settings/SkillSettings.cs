@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Settings;
@@ -12,7 +11,7 @@ public sealed class SkillSettings : OptionWindow
     public const int KnockbackSkillRow = 22;
     const string ReportText = "님이 SkillSettings.DataIndex() 중 오류가 발생했습니다. ";
 
-    static PlayerSaveData data => GameMgr.inst.currData;
+    static PlayerSaveData data => game.currData;
 
     public void Init()
     {

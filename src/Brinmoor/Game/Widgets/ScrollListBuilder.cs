@@ -11,8 +11,8 @@ namespace Brinmoor.Game.Widgets;
 /// </summary>
 public static class ScrollListBuilder
 {
-    /// <summary>Nearly clear, so the viewport takes drags over the gaps between rows without showing.</summary>
-    static readonly Color dragCatcher = new(0, 0, 0, 0.01f);
+    /// <summary>Clear: the viewport takes drags over the gaps between rows, and a clear picture is never drawn.</summary>
+    static readonly Color dragCatcher = Color.clear;
 
     /// <summary>
     /// A list that scrolls up and down on <paramref name="viewport"/>: rows stacked from the top, each as wide as the

@@ -11,7 +11,7 @@ public static class DropHandOut
     {
         var g = GameMgr.inst;
         var spare = g.savedDropItem;
-        if (Settings.IsOn(Settings.Type.DropEffect) && spare.Count > 0 && e.isFarm == g.isInFarm)
+        if (g.currData[Slots.DropEffectOff] == 0 && spare.Count > 0 && e.isFarm == g.isInFarm)
         {
             // Every spare pickup is alike; the last one is taken so that the take costs nothing.
             spare[^1].Drop(dropType, dropCount, e.x + addPosX, e.mobIndex, e.isFarm);

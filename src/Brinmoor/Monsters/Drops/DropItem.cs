@@ -84,7 +84,7 @@ public sealed class DropItem : GameBehaviour
                 break;
             case DropType.Equip:
                 var template = row?.equipSimulData;
-                var picture = game.dataMgr.EquipSpriteByMobIndex(mobIndex);
+                var picture = game.assets.EquipSpriteByMobIndex(mobIndex);
                 bool twoHanded = template is not null && template.equipType == EquipType.Weapon && EquipMgr.IsTwoHanded(template.weaponType);
                 SetImage(twoHanded ? 3 : 2, picture, twoHanded ? 5 : 4);
                 break;

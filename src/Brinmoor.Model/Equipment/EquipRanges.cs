@@ -1,4 +1,4 @@
-namespace Brinmoor.Equipment;
+namespace Brinmoor.Model.Equipment;
 
 /// <summary>
 /// The stat ranges of an item: first the tier's additions (factor ranges per stat), then the lowest and highest
@@ -30,7 +30,7 @@ public static class EquipRanges
     {
         t.ResetAddMinMaxValue();
         int kind = (int)t.equipType;
-        var adds = EquipMgr.IsAccessary(kind, -1) ? AccessoryAdds : (uint)kind < (uint)KindAdds.Length ? KindAdds[kind] : Array.Empty<Add>();
+        var adds = EquipKinds.IsAccessory(kind) ? AccessoryAdds : (uint)kind < (uint)KindAdds.Length ? KindAdds[kind] : Array.Empty<Add>();
         foreach (var a in adds) Write(t, a.key, tier, a.offset, a.factor);
         bool capOrBelt = IsCapOrBelt(t.equipType);
         for (int i = 0; i < t.finalStatType.Length; i++)
@@ -47,7 +47,7 @@ public static class EquipRanges
     public static void SetRanges(EquipSimulData t, int T, float U)
     {
         t.ResetMinMaxValue();
-        if (EquipMgr.IsAccessary((int)t.equipType, -1)) AccessoryRanges(t, T, U);
+        if (EquipKinds.IsAccessory((int)t.equipType)) AccessoryRanges(t, T, U);
         else OtherRanges(t, T, U);
     }
 

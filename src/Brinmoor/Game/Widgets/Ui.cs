@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brinmoor.Engine;
 
-namespace Brinmoor.Scenes;
+namespace Brinmoor.Game.Widgets;
 
 /// <summary>
 /// The small builder the scene code uses for interface objects: a node with its place, an image of the interface
@@ -9,6 +9,15 @@ namespace Brinmoor.Scenes;
 /// </summary>
 public static class Ui
 {
+    /// <summary>Captions shrink to fit their button in every language.</summary>
+    public static void FitCaption(Text text, float size)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 18;
+        text.resizeTextMaxSize = (int)size;
+        text.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
+    }
+
     public const string Skin = "Sprites/UI/Skin/";
     public static readonly Color ink = Color.FromBytes(0x1A, 0x14, 0x22);
     public static readonly Color paper = Color.FromBytes(0xF4, 0xEE, 0xE2);
@@ -146,7 +155,7 @@ public static class Ui
         var panel = Node("Panel", window.transform, new Vector2(960, height));
         Picture(panel, "popup");
         var title = Label(Node("Title", panel.transform, new Vector2(860, 100), new Vector2(0, titleY)), "", 60, Color.white, bold: true);
-        MenuFrame.FitCaption(title, 60);
+        FitCaption(title, 60);
         return (root, window, panel, title);
     }
 }

@@ -1,4 +1,4 @@
-namespace Brinmoor.Growth;
+namespace Brinmoor.Model.Growth;
 
 /// <summary>
 /// The rules of the stat-upgrade rows that need no game state: the row number of a (stat, owner, cost) triple and
@@ -17,11 +17,11 @@ public static class StatUpgradeRules
     public const double DefGoldCoefficient = 5, OtherGoldCoefficient = 11;
 
     /// <summary>The row that shows the triple.</summary>
-    public static int Index(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost)
+    public static int Index(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost)
     {
         switch (type)
         {
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Gold:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Gold:
                 return stat switch
                 {
                     PlayerStatType.Dmg => 0,
@@ -33,7 +33,7 @@ public static class StatUpgradeRules
                     PlayerStatType.CriRate => 6,
                     _ => 7,
                 };
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Diamond:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Diamond:
                 return stat switch
                 {
                     PlayerStatType.Dmg => 8,
@@ -46,7 +46,7 @@ public static class StatUpgradeRules
                     PlayerStatType.ExGold => 15,
                     _ => 16,
                 };
-            case UpgradeStat.Type.Chr:
+            case UpgradeStatType.Chr:
                 return stat switch
                 {
                     PlayerStatType.MiningPower => 17,
@@ -60,9 +60,9 @@ public static class StatUpgradeRules
                     PlayerStatType.EquipRate => 25,
                     _ => 26,
                 };
-            case UpgradeStat.Type.Mount:
+            case UpgradeStatType.Mount:
                 return 27 + MountSlot(stat);
-            case UpgradeStat.Type.Guild:
+            case UpgradeStatType.Guild:
                 return 35 + GuildSlot(stat);
             default:
                 if (cost == GoodsMgr.Type.Gold) return stat == PlayerStatType.Dmg ? 41 : 42;
@@ -98,7 +98,7 @@ public static class StatUpgradeRules
     /// The price of <paramref name="multi"/> levels on top of level <paramref name="lv"/>; <paramref name="mountGrade"/>
     /// is the grade of the mount a mount row belongs to.
     /// </summary>
-    public static double Price(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv, int multi, double mountGrade = 0)
+    public static double Price(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv, int multi, double mountGrade = 0)
     {
         double first = LevelPrice(stat, type, cost, lv, lv + 1, mountGrade);
         double last = multi == 1 ? first : LevelPrice(stat, type, cost, lv, (double)lv + multi, mountGrade);
@@ -106,12 +106,12 @@ public static class StatUpgradeRules
     }
 
     /// <summary>The price p(L) of level <paramref name="L"/> with the current level <paramref name="lv"/> as the base of the power terms.</summary>
-    public static double LevelPrice(PlayerStatType stat, UpgradeStat.Type type, GoodsMgr.Type cost, int lv, double L, double mountGrade = 0)
+    public static double LevelPrice(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv, double L, double mountGrade = 0)
     {
         double b = lv;
         switch (type)
         {
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Gold:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Gold:
                 return stat switch
                 {
                     PlayerStatType.Dmg => 5 * L + L * (Math.Pow(b, 4.84) / 1.5e22 + 1),
@@ -122,13 +122,13 @@ public static class StatUpgradeRules
                     PlayerStatType.CriRate => 63 * L * L + L,
                     _ => (stat == PlayerStatType.Def ? DefGoldCoefficient : OtherGoldCoefficient) * L * L + L + L * (Math.Pow(b, 4.84) / 2e22 + 1),
                 };
-            case UpgradeStat.Type.Chr when cost == GoodsMgr.Type.Diamond:
+            case UpgradeStatType.Chr when cost == GoodsMgr.Type.Diamond:
                 return stat is PlayerStatType.ExGold or PlayerStatType.CriDmg or PlayerStatType.CriRate or PlayerStatType.MoveSpeed ? 10 * L : L;
-            case UpgradeStat.Type.Chr:
+            case UpgradeStatType.Chr:
                 return stat switch { PlayerStatType.MiningQuantity => 10 * L, PlayerStatType.MiningSpeed => 5 * L, _ => L };
-            case UpgradeStat.Type.Guild:
+            case UpgradeStatType.Guild:
                 return 100 * L;
-            case UpgradeStat.Type.Mount:
+            case UpgradeStatType.Mount:
                 return 0.1 * L * mountGrade;
             default:
                 if (cost == GoodsMgr.Type.Gold)

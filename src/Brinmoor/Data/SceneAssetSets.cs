@@ -1,6 +1,6 @@
 using Brinmoor.Engine;
 
-namespace Brinmoor.Save;
+namespace Brinmoor.Data;
 
 /// <summary>
 /// The sprite and skin sets that come with the main scene, each indexed by its owner's index: hero heads, mount and

@@ -1,4 +1,4 @@
-namespace Brinmoor.Shop;
+namespace Brinmoor.Model.Shop;
 
 /// <summary>
 /// The equipment draw's prices and odds. Sizes 10, 24 and 90; the low line costs by the first special stat and its
