@@ -71,6 +71,13 @@ public sealed class PlayerHand(TestGame g)
         throw new InvalidOperationException($"'{item.name}' did not scroll onto the screen");
     }
 
+    /// <summary>Scrolls the list that holds <paramref name="item"/> until it shows, then taps it.</summary>
+    public void TapInList(GameObject item)
+    {
+        ScrollIntoView(item);
+        Tap(item);
+    }
+
     /// <summary>The middle of an interface object on the screen, where a finger presses it.</summary>
     public Vector2 Centre(GameObject button) => ((RectTransform)button.transform).worldRect.center;
 

@@ -99,8 +99,7 @@ public sealed class ArtifactWindowTests : IDisposable
         var hand = c.g.hand;
         hand.Open(MenuPath.Equipment, EquipmentMenu.ArtifactTab);
         c.g.given.QuietField().Diamonds(10); // no goal's diamonds beside the sale's
-        hand.ScrollIntoView(page.rows[a]);
-        hand.Tap(page.rows[a]);
+        hand.TapInList(page.rows[a]);
         Assert.True(window.isShown);
         Tap(window, 0);
         Assert.Equal(1, ArtifactMgr.Lv(a));

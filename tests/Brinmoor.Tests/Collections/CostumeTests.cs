@@ -82,8 +82,7 @@ public sealed class CostumeTests : IDisposable
         var hand = c.g.hand;
         c.g.given.Hunted(16); // the items button shows
         hand.Open(MenuPath.Items, ItemMgr.CostumeTab);
-        hand.ScrollIntoView(card.actBtn_buy.gameObject);
-        hand.Tap(card.actBtn_buy.gameObject);
+        hand.TapInList(card.actBtn_buy.gameObject);
         Assert.False(card.actBtn_buy.gameObject.activeSelf);
         Assert.Equal(LanguageMgr.SetString("Equip"), card.btn_equip.tmp_title!.text);
         hand.Tap(card.btn_equip.gameObject);

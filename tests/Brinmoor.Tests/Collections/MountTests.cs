@@ -133,8 +133,7 @@ public sealed class MountTests : IDisposable
         var hand = c.g.hand;
         hand.Open(MenuPath.Equipment, EquipmentMenu.MountTab);
         c.g.given.QuietField().Slot(Slots.RedstoneLedger, 0); // no boss's redstone beside the sale's
-        hand.ScrollIntoView(page.rows[slot]);
-        hand.Tap(page.rows[slot]);
+        hand.TapInList(page.rows[slot]);
         Assert.Equal("Lv.4", window.tmp_lv.text);
         hand.Tap(window.actBtn_equip.gameObject);
         Assert.True(mounts.IsEquippedMount(slot, preset));

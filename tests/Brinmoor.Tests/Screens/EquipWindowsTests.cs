@@ -108,16 +108,20 @@ public sealed class EquipWindowsTests : IDisposable
         Assert.Equal((EquipSimulator.DefaultTier, 0f), (sim.tier, sim.up));
         Assert.NotEmpty(sim.rows);
         data[Slots.SimulatorUnlock] = 0;
-        sim.tier = 12;
-        sim.OnClickUp(1, false);
+        // Each stepper moves by one up to its bound and no further.
+        sim.tier = 11;
+        g.hand.Tap(sim.btn_plusTier.gameObject);
+        g.hand.Tap(sim.btn_plusTier.gameObject);
         Assert.Equal(12, sim.tier);
-        sim.up = 21;
-        sim.OnClickUp(1, true);
+        sim.up = 20;
+        g.hand.Tap(sim.btn_plusUpCount.gameObject);
+        g.hand.Tap(sim.btn_plusUpCount.gameObject);
         Assert.Equal(21f, sim.up);
-        sim.up = 0;
-        sim.OnClickUp(-1, true);
+        sim.up = 1;
+        g.hand.Tap(sim.btn_minusUpCount.gameObject);
+        g.hand.Tap(sim.btn_minusUpCount.gameObject);
         Assert.Equal(0f, sim.up);
-        sim.OnClickUp(-1, false);
+        g.hand.Tap(sim.btn_minusTier.gameObject);
         Assert.Equal(11, sim.tier);
         g.host.PressBack();
         Assert.False(sim.isShown);

@@ -5,13 +5,6 @@ public sealed class BuyUseTests
 {
     static double Diamonds(TestGame g) => g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
 
-    static void SetDiamonds(TestGame g, double amount)
-    {
-        double now = Diamonds(g);
-        if (now < amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, amount - now, true);
-        else if (now > amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, now - amount, false);
-    }
-
     [Fact]
     public void The_window_offers_one_ten_and_a_hundred_times_and_needs_a_balance_above_the_price()
     {
@@ -26,12 +19,12 @@ public sealed class BuyUseTests
         Assert.Equal(new[] { 2_000.0, 20_000, 200_000 }, window.price);
 
         int held = potion.Amount;
-        SetDiamonds(g, 20_000);
+        g.given.Diamonds(20_000);
         Assert.False(g.OnMainThread(() => window.Buy(1)));
         Assert.Equal(held, potion.Amount);
         Assert.Equal(20_000, Diamonds(g), 3);
 
-        SetDiamonds(g, 20_001);
+        g.given.Diamonds(20_001);
         Assert.True(g.OnMainThread(() => window.Buy(1)));
         Assert.Equal(held + 50, potion.Amount);
         Assert.Equal(1, Diamonds(g), 3);
@@ -54,10 +47,10 @@ public sealed class BuyUseTests
     {
         using var g = new TestGame();
         var entry = g.game.shopMgr.useShopEntries.First(e => e.threshold > 0);
-        SetDiamonds(g, entry.threshold - 1);
+        g.given.Diamonds(entry.threshold - 1);
         g.OnMainThread(() => { entry.Buy(); return 0; });
         Assert.False(g.game.shopMgr.buyUseWindow!.isShown);
-        SetDiamonds(g, entry.threshold);
+        g.given.Diamonds(entry.threshold);
         g.OnMainThread(() => { entry.Buy(); return 0; });
         Assert.True(g.game.shopMgr.buyUseWindow!.isShown);
     }

@@ -11,13 +11,6 @@ public sealed class DrawFlowTests
 {
     static double Diamonds(TestGame g) => g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
 
-    static void SetDiamonds(TestGame g, double amount)
-    {
-        double now = Diamonds(g);
-        if (now < amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, amount - now, true);
-        else if (now > amount) g.game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, now - amount, false);
-    }
-
     static int Items(TestGame g) => Enumerable.Range(0, EquipMgr.Kinds).Sum(k => g.game.equipMgr.equipData[k].Count(e => EquipMgr.Tier(e) > 0));
 
     static EquipmentShop OpenShop(TestGame g, EquipmentShop.Type tab)
@@ -43,7 +36,7 @@ public sealed class DrawFlowTests
         };
         g.data[Slots.HighestHuntProgress] = field * 15;
         var shop = OpenShop(g, EquipmentShop.Type.WeaponArmorHigh);
-        SetDiamonds(g, EquipDrawRules.HighPrices[0]);
+        g.given.Diamonds(EquipDrawRules.HighPrices[0]);
         int items = Items(g);
         var weapon = shop.weaponShop;
         bool paid = g.OnMainThread(() =>
@@ -66,7 +59,7 @@ public sealed class DrawFlowTests
         g.data[Slots.FreeDrawsToday] = 0;
         var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorLow).weaponShop;
         double price = EquipDrawRules.LowPrices(g.data[Slots.FirstSpecialStatLevel], 0)[0];
-        SetDiamonds(g, 2 * price);
+        g.given.Diamonds(2 * price);
         int items = Items(g);
         weapon.gachaType = WeaponShop.GachaType.X10Low;
         g.host.StepSeconds(2);
@@ -106,7 +99,7 @@ public sealed class DrawFlowTests
     {
         using var g = new TestGame();
         var artifact = OpenShop(g, EquipmentShop.Type.Artifact).artifactShop;
-        SetDiamonds(g, 6 * ArtifactDrawRules.Price - 1);
+        g.given.Diamonds(6 * ArtifactDrawRules.Price - 1);
         double copies() => Enumerable.Range(0, ArtifactMgr.artifactData.Count).Sum(a => ArtifactMgr.Count(a));
         double before = copies();
         var sixDraws = artifact.buyBtn[2].gameObject; // "X60,000": six draws
@@ -115,7 +108,7 @@ public sealed class DrawFlowTests
         Assert.Equal(before, copies());
         Assert.Equal("DungeonCoin", GoShop.lastCurrency);
 
-        SetDiamonds(g, 6 * ArtifactDrawRules.Price);
+        g.given.Diamonds(6 * ArtifactDrawRules.Price);
         g.hand.Tap(sixDraws);
         Assert.Equal(before + 6 * ArtifactDrawRules.Copies, copies());
         Assert.Equal(0, Diamonds(g), 3);
@@ -168,7 +161,7 @@ public sealed class DrawFlowTests
         var craft = OpenShop(g, EquipmentShop.Type.Accessary).accessoryShop;
         var gems = g.game.gemstoneMgr;
         gems.Get(GoodsMgr.Type.Garnet, 100);
-        SetDiamonds(g, AccessoryCraftRules.Price);
+        g.given.Diamonds(AccessoryCraftRules.Price);
         g.OnMainThread(() =>
         {
             craft.CountRequiredGemstone(false);
@@ -213,7 +206,7 @@ public sealed class DrawFlowTests
         g.data.nickname = nickname;
         g.data[Slots.ClaimedDays] = 7;
         var weapon = OpenShop(g, EquipmentShop.Type.WeaponArmorHigh).weaponShop;
-        SetDiamonds(g, EquipDrawRules.HighPrices[0]);
+        g.given.Diamonds(EquipDrawRules.HighPrices[0]);
         Shuffles.shared = new RareRolls();
         Assert.True(g.OnMainThread(() =>
         {

@@ -15,8 +15,10 @@ public sealed class MoonstoneStoreTests
         using (var g = new TestGame(folder, isDevelopment: true))
         {
             var moon = g.game.shopMgr.moonstoneShop;
+            g.hand.Open(MenuPath.Shop, ShopMenu.MoonstoneTab);
             double before = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
-            g.OnMainThread(() => { moon.OnClickBuy(pack); return 0; });
+            var buy = moon.buyBtn[MoonstonePack.All.ToList().IndexOf(pack)].gameObject;
+            g.hand.TapInList(buy);
             g.host.StepFrames(3);
             Assert.Equal(1, g.data[pack.counter]);
             Assert.Equal(before + 95, g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false));
@@ -41,7 +43,8 @@ public sealed class MoonstoneStoreTests
     {
         using var g = new TestGame();
         var pack = MoonstonePack.All[0];
-        g.OnMainThread(() => { g.game.shopMgr.moonstoneShop.OnClickBuy(pack); return 0; });
+        g.hand.Open(MenuPath.Shop, ShopMenu.MoonstoneTab);
+        g.hand.Tap(g.game.shopMgr.moonstoneShop.buyBtn[0].gameObject);
         Assert.Equal(0, g.data[pack.counter]);
         Assert.True(g.game.noticeWindow.isShown);
         Assert.Empty(g.game.services!.AppStore.PendingOrders);

@@ -16,8 +16,7 @@ public sealed class PurchaseTests
         double diamonds = g.game.goodsMgr.Balance(GoodsMgr.Type.Diamond, false);
         double moonstone = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
         // The entry's button opens the purchase popup; plus twice makes three, and its button pays.
-        g.hand.ScrollIntoView(item.btn_buy.gameObject);
-        g.hand.Tap(item.btn_buy.gameObject);
+        g.hand.TapInList(item.btn_buy.gameObject);
         var popup = shop.buyShopItemWindow!.sliderSystem;
         g.hand.Tap(popup.btn_plus.gameObject);
         g.hand.Tap(popup.btn_plus.gameObject);
