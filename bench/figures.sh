@@ -102,6 +102,7 @@ done | tee "$out/steady-hunt.txt" >&2
 # 5. The embedded store: 1,000 writes with 3 listeners beside raw SQLite.
 dotnet "$bench" --filter '*RealtimeDatabaseBench*' > "$out/store.txt" 2>&1 || true
 grep -E "^\| '" "$out/store.txt" | sed 's/^/store: /'
+dotnet "$bench" --store-frame 20 | sed 's/^/store: /'
 
 # 6. Memory of a headless run after 1 and 12 hours.
 for i in 1 2 3; do

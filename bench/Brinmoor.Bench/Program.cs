@@ -16,6 +16,10 @@ public static class Program
         if (args.Length > 0 && args[0] == "--first-autosave") return FirstAutosave.Run(args);
         // Steady hunting on one field, what its frames allocate.
         if (args.Length > 0 && args[0] == "--steady-hunt") return SteadyHunt.Run(args);
+        // What grows over a long headless run, hour by hour.
+        if (args.Length > 0 && args[0] == "--headless-memory") return HeadlessMemory.Run(args);
+        // What the main thread allocates in the store's frame of writes.
+        if (args.Length > 0 && args[0] == "--store-frame") return StoreFrameBytes.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -72,14 +72,17 @@ public sealed class FirstAutosave : IDisposable
     public static int Run(string[] args)
     {
         Log.MinLevel = LogLevel.None;
-        int sessions = args.Length > 1 ? int.Parse(args[1]) : 5;
+        int sessions = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5;
         var longest = new List<double>();
         var savingBytes = new List<long>();
         var steadyLongest = new List<double>();
         for (int s = 0; s < sessions; s++)
         {
             using var run = new FirstAutosave();
+            using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
+            if (sampler is not null) sampler.Counting = true;
             var frames = run.Measure();
+            if (sampler is not null) { sampler.Counting = false; sampler.Print(40); }
             var steady = run.Steady(frames.Count);
             double worst = frames.Max(f => f.milliseconds);
             long bytes = frames.Sum(f => f.bytes);

@@ -29,6 +29,8 @@ internal struct FrameDraw
     public float left, top, quadWidth, quadHeight;
 
     public string? text;
+    /// <summary>A text drawn from characters: the device's kept copy of them for this frame.</summary>
+    public System.Text.StringBuilder? chars;
     public SpriteFontBase? font;
     public float textScale;
 

@@ -251,6 +251,8 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             }
             if (d.text is not null)
                 d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
+            else if (d.chars is not null)
+                d.font!.DrawText(batch, d.chars, d.position, d.tint, scale: new XnaVector2(d.textScale));
             else if (d.partCount < 0)
                 batch.Draw(d.picture, d.position, d.source, d.tint, d.rotation, d.origin, d.scale, d.effects, 0f);
             else
@@ -263,6 +265,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (open) batch.End();
         // Drop the frame's references to pictures and texts.
         frame.Clear();
+        charTextCount = 0;
     }
 
     /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
@@ -308,6 +311,21 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
         ref var d = ref NextDraw();
         d = new FrameDraw { text = text, font = font, textScale = scale, position = at, tint = new XnaColor(color.r, color.g, color.b, color.a), blend = blend, scissor = scissor };
+    }
+
+    // The characters of the frame's texts drawn from callers' buffers, each copied into a builder kept from frame to frame.
+    readonly List<System.Text.StringBuilder> charTexts = new();
+    int charTextCount;
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Engine.Color color, bool bold)
+    {
+        if (skipping || text.Length == 0) return;
+        if (charTextCount == charTexts.Count) charTexts.Add(new System.Text.StringBuilder(Math.Max(16, text.Length)));
+        var chars = charTexts[charTextCount++].Clear().Append(text);
+        var font = fonts.Get(fontSize, bold, out float scale);
+        var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
+        ref var d = ref NextDraw();
+        d = new FrameDraw { chars = chars, font = font, textScale = scale, position = at, tint = new XnaColor(color.r, color.g, color.b, color.a), blend = blend, scissor = scissor };
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)

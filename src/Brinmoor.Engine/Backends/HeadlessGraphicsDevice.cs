@@ -30,6 +30,7 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     public void Draw(Texture texture, in RectF source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => drawCalls++;
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold) => textCalls++;
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold) => textCalls++;
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
     {

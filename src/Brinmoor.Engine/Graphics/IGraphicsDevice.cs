@@ -25,6 +25,13 @@ public interface IGraphicsDevice
     /// <summary>Draws one line of plain text with its top-left corner at the position.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold);
 
+    /// <summary>
+    /// Draws one line of plain text from characters the caller keeps (a label's buffer): a device that draws at the
+    /// frame's end copies them, so a text that changes makes no string. The default makes one.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold) =>
+        DrawText(new string(text), position, fontSize, color, bold);
+
     /// <summary>Size in pixels of one line of plain text.</summary>
     Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold);
 

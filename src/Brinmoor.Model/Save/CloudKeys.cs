@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 
 namespace Brinmoor.Model.Save;
 
@@ -21,20 +21,44 @@ public static class CloudKeys
     /// <summary>The child's text of an array: every element, joined by ",".</summary>
     public static string ToCloudText(Array array)
     {
-        var sb = new StringBuilder(array.Length * 4);
-        switch (array)
+        // The text is made in a pooled buffer, so that only the string itself is new.
+        var buffer = ArrayPool<char>.Shared.Rent(Math.Max(array.Length * 4, 16));
+        try
         {
-            case int[] ints:
-                for (int i = 0; i < ints.Length; i++) { if (i > 0) sb.Append(','); sb.Append(ints[i].ToString(invariant)); }
-                break;
-            case ulong[] ulongs:
-                for (int i = 0; i < ulongs.Length; i++) { if (i > 0) sb.Append(','); sb.Append(ulongs[i].ToString(invariant)); }
-                break;
-            case double[] doubles:
-                for (int i = 0; i < doubles.Length; i++) { if (i > 0) sb.Append(','); sb.Append(doubles[i].ToString("F1", invariant)); }
-                break;
+            int length = 0;
+            for (int i = 0; i < array.Length; i++)
+            {
+                if (i > 0) Put(ref buffer, ref length, ",");
+                int written;
+                while (!TryFormat(array, i, buffer.AsSpan(length), out written)) Grow(ref buffer, length);
+                length += written;
+            }
+            return new string(buffer, 0, length);
         }
-        return sb.ToString();
+        finally { ArrayPool<char>.Shared.Return(buffer); }
+    }
+
+    static bool TryFormat(Array array, int i, Span<char> into, out int written) => array switch
+    {
+        int[] ints => ints[i].TryFormat(into, out written, default, invariant),
+        ulong[] ulongs => ulongs[i].TryFormat(into, out written, default, invariant),
+        double[] doubles => doubles[i].TryFormat(into, out written, "F1", invariant),
+        _ => throw new ArgumentException($"A cloud child holds int, ulong or double elements, not {array.GetType().Name}."),
+    };
+
+    static void Put(ref char[] buffer, ref int length, string text)
+    {
+        if (length + text.Length > buffer.Length) Grow(ref buffer, length);
+        text.CopyTo(0, buffer, length, text.Length);
+        length += text.Length;
+    }
+
+    static void Grow(ref char[] buffer, int length)
+    {
+        var larger = ArrayPool<char>.Shared.Rent(buffer.Length * 2);
+        Array.Copy(buffer, larger, length);
+        ArrayPool<char>.Shared.Return(buffer);
+        buffer = larger;
     }
 
     /// <summary>Stores a child's values into the record's array behind <paramref name="key"/> (see below); 0 for a key that is no child.</summary>

@@ -55,9 +55,9 @@ public sealed class DatabaseReference : DatabaseQuery
         {
             var segments = DbPath.Split(relative);
             if (segments.Length == 0) throw new DatabaseException("UpdateChildrenAsync needs child paths, not the node itself; use SetValueAsync.");
-            var full = DbPath.Concat(Path, segments);
-            if (full.Length > DbLimits.MaxDepth) throw DbValues.TooDeep();
-            changes.Add(new(segments, DbNode.FromObject(value, DbLimits.MaxDepth - full.Length)));
+            int depth = Path.Length + segments.Length;
+            if (depth > DbLimits.MaxDepth) throw DbValues.TooDeep();
+            changes.Add(new(segments, DbNode.FromObject(value, DbLimits.MaxDepth - depth)));
         }
         RefuseOverlaps(changes);
         return Backend.UpdateAsync(Path, changes);

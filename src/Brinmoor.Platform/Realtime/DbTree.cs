@@ -13,15 +13,49 @@ static class DbTree
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value);
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, path.Length, value);
 
-    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value)
+
+    /// <summary>
+    /// The tree with each value placed at its path, the paths being different children of one branch: that branch is
+    /// rebuilt once for all of them (its nodes are copied once, not once a path). <paramref name="done"/> is false,
+    /// and nothing is set, when the paths do not share their parent or the parent is a leaf: the caller then sets
+    /// them one by one.
+    /// </summary>
+    public static DbNode? SetSiblings(DbNode? root, string[][] paths, DbNode?[] values, out bool done)
     {
-        if (index == path.Length) return value;
+        done = false;
+        if (paths.Length < 2) return null;
+        var first = paths[0];
+        if (first.Length == 0) return null;
+        int parentLength = first.Length - 1;
+        foreach (var path in paths)
+        {
+            if (path.Length != first.Length) return null;
+            for (int i = 0; i < parentLength; i++)
+                if (!string.Equals(path[i], first[i], StringComparison.Ordinal)) return null;
+        }
+        var parent = Get(root, first, parentLength);
+        if (parent is DbLeaf) return null;
+        // A builder copies a node the first time a change passes it and changes its own copies in place after that.
+        var children = ((parent as DbBranch)?.Children ?? DbBranch.EmptyChildren).ToBuilder();
+        for (int i = 0; i < paths.Length; i++)
+        {
+            if (values[i] is { } value) children[paths[i][parentLength]] = value;
+            else children.Remove(paths[i][parentLength]);
+        }
+        var rebuilt = DbBranch.Of(children.ToImmutable());
+        done = true;
+        return Set(root, first, 0, parentLength, rebuilt);
+    }
+
+    static DbNode? Set(DbNode? node, string[] path, int index, int length, DbNode? value)
+    {
+        if (index == length) return value;
         var branch = node as DbBranch;
         var key = path[index];
         var child = branch?.Child(key);
-        var newChild = Set(child, path, index + 1, value);
+        var newChild = Set(child, path, index + 1, length, value);
         // Nothing changed below, or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
         var children = branch?.Children ?? DbBranch.EmptyChildren;

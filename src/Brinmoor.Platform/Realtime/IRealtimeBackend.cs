@@ -12,7 +12,7 @@ public interface IRealtimeBackend
 
     Task<DataSnapshot> GetAsync(QueryParams query);
     Task SetAsync(string[] path, DbNode? value);
-    /// <summary>Writes several child paths of one node at once: all of them or none.</summary>
+    /// <summary>Writes several child paths of one node at once: all of them or none. The paths never overlap.</summary>
     Task UpdateAsync(string[] path, IReadOnlyList<KeyValuePair<string[], DbNode?>> changes);
     Task<TransactionOutcome> TransactAsync(string[] path, Func<DataSnapshot, TransactionResult> update);
     /// <summary>A new child key that sorts after every key made before it.</summary>

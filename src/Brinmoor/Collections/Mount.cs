@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Collections;
@@ -6,9 +5,17 @@ namespace Brinmoor.Collections;
 /// <summary>The card of one owned mount slot; row 0 of the mount stats keeps the slot's template number + 1 at 106 + slot.</summary>
 public sealed class Mount : Component
 {
-    public int slot;
+    public int slot { get; private set; }
+    Func<PlayerSaveData> record = null!;
 
-    static int[][] mountStat => GameMgr.inst.currData.mountStat;
+    /// <summary>Makes the card the one of owned slot <paramref name="slot"/> of the record.</summary>
+    public void Init(int slot, Func<PlayerSaveData> record)
+    {
+        this.slot = slot;
+        this.record = record;
+    }
+
+    int[][] mountStat => record().mountStat;
 
     /// <summary>The catalogue number of the mount in this slot, −1 for an empty slot.</summary>
     public int simulIndex => mountStat[0][Soulstones.MountSlots + slot] - 1;

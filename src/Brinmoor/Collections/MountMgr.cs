@@ -38,7 +38,7 @@ public sealed class MountMgr : GameBehaviour
         {
             var cards = new GameObject("OwnedMounts", transform);
             mount = new Mount[Soulstones.MountSlots];
-            for (int i = 0; i < mount.Length; i++) mount[i] = cards.AddComponent<Mount>(m => m.slot = i);
+            for (int i = 0; i < mount.Length; i++) mount[i] = cards.AddComponent<Mount>(m => m.Init(i, () => game.currData));
         }
         for (int s = 0; s < Presets; s++)
         {

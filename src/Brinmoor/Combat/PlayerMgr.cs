@@ -71,7 +71,7 @@ public sealed class PlayerMgr : Component
         int length = WriteLevelText(text, hero.lv, percent);
         if (levelBtn is not null && (!text[..length].SequenceEqual(shownLevel.AsSpan(0, shownLevelLength)) || !levelBtn.gameObject.activeSelf))
         {
-            levelBtn.SetText(new string(text[..length]));
+            levelBtn.SetText(text[..length]);
             text[..length].CopyTo(shownLevel);
             shownLevelLength = length;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brinmoor.Engine;
 
 namespace Brinmoor.Currency;
@@ -12,7 +13,7 @@ public sealed class CurrencyDisplay
     public readonly IndexedCache<Sprite> sprite_icon = new("currency icons", 19, "Sprites/Icon/Goods/goods", 2);
 
     /// <summary>The texts of the currency bar's labels by kind (the bar draws them).</summary>
-    public readonly string[] labelText = Enumerable.Repeat("", 19).ToArray();
+    public readonly CurrencyLabelTexts labelText = new(19);
 
     public CurrencyDisplay(GoodsMgr goods) => goods.BalanceShown += SetText;
 
@@ -20,9 +21,17 @@ public sealed class CurrencyDisplay
     public void SetText(GoodsMgr.Type type, double value)
     {
         if (type < GoodsMgr.Type.Gold || type > GoodsMgr.Type.GoldenKey || type == GoodsMgr.Type.DungeonCoinOld || GoodsMgr.CheckIsGemstone(type)) return;
-        string text = type is GoodsMgr.Type.SP or GoodsMgr.Type.Moonstone
-            ? NumberText.N0(Math.Floor(value))
-            : NumberText.NumberSimplize(Math.Floor(value), 2, LanguageMgr.language);
-        labelText[(int)type] = TextDisplay.ComposeLabel(labelText[(int)type], "=", text);
+        // The text is written into a buffer on the stack and kept by the label texts: a changing balance makes no string.
+        Span<char> text = stackalloc char[TextMax];
+        int length;
+        if (type is GoodsMgr.Type.SP or GoodsMgr.Type.Moonstone) Math.Floor(value).TryFormat(text, out length, "N0", CultureInfo.InvariantCulture);
+        else length = NumberText.WriteSimplized(Math.Floor(value), 2, LanguageMgr.language, text);
+        var written = text[..length];
+        // A CJK full stop (in some languages' unit words) is drawn from its own font: that text goes the long way.
+        if (written.Contains('。')) labelText[(int)type] = TextDisplay.ComposeLabel("", "=", new string(written));
+        else labelText.Set((int)type, written);
     }
+
+    // The short form always fits in 512 characters, as does the largest double in full with separators.
+    const int TextMax = 512;
 }

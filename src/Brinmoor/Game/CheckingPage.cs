@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -11,6 +10,7 @@ namespace Brinmoor.Game;
 /// </summary>
 public sealed class CheckingPage : Component
 {
+    GameMgr game = null!;
     public enum Type { SignIn = 0, CheckData = 1, OneClickSynth = 2 }
 
     public GameObject page = null!;
@@ -53,7 +53,6 @@ public sealed class CheckingPage : Component
     protected override void Update()
     {
         if (!page.activeSelf) return;
-        var game = GameMgr.inst;
         if (time <= 0f && !game.noticeWindow.isShown)
         {
             game.internetMgr.OpenCheckInternetWindow(type == Type.SignIn);
@@ -75,7 +74,7 @@ public sealed class CheckingPage : Component
     }
 
     /// <summary>Builds the overlay: a dark screen that takes every tap, the title, the warning and the countdown.</summary>
-    public static CheckingPage Build(Transform canvas)
+    public static CheckingPage Build(Transform canvas, GameMgr game)
     {
         var root = Ui.Fill("CheckingPage", canvas);
         var page = Ui.Fill("Page", root.transform);
@@ -88,6 +87,7 @@ public sealed class CheckingPage : Component
         page.SetActive(false);
         return root.AddComponent<CheckingPage>(c =>
         {
+            c.game = game;
             c.page = page;
             c.tmp_checking = title;
             c.tmp_warning = warning;

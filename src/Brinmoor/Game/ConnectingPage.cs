@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -14,6 +13,7 @@ public sealed class ConnectingPage : Component
     public GameObject error = null!;
     public Text? tmp_connecting, tmp_checkInternet, tmp_tryAgain;
     public Button? btn_connectPersonalRank;
+    Action retryRanking = static () => { };
 
     public void Show(ScreenType type)
     {
@@ -26,14 +26,14 @@ public sealed class ConnectingPage : Component
         float top = type == ScreenType.ConnectingRanking ? 1878.823f : 1761.7f;
         rectTr.offsetMax = new System.Numerics.Vector2(rectTr.offsetMax.X, -top);
         btn_connectPersonalRank?.onClick.RemoveAllListeners();
-        btn_connectPersonalRank?.onClick.AddListener(() => GameMgr.inst.rankMgr.personRankMgr.StartConnect());
+        btn_connectPersonalRank?.onClick.AddListener(() => retryRanking());
         bool isError = type == ScreenType.Error;
         conecting.SetActive(!isError);
         error.SetActive(isError);
     }
 
     /// <summary>Builds the overlay: the connecting panel and the error panel with its retry button.</summary>
-    public static ConnectingPage Build(Transform canvas)
+    public static ConnectingPage Build(Transform canvas, Action retryRanking)
     {
         var root = Ui.Fill("ConnectingPage", canvas);
         var connecting = Ui.Fill("Connecting", root.transform);
@@ -47,6 +47,7 @@ public sealed class ConnectingPage : Component
         error.SetActive(false);
         return root.AddComponent<ConnectingPage>(c =>
         {
+            c.retryRanking = retryRanking;
             c.rectTr = root.rectTransform;
             c.conecting = connecting;
             c.error = error;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Brinmoor.Engine;
 
@@ -207,12 +208,34 @@ public sealed class SpecialStatMgr : GameBehaviour
         {
             if (IsEquipmentBusy()) return;
             AutoUpgradeEquip(false);
-            if (row.tmp_time is { } done) done.text = "(" + LanguageMgr.SetString("TimeRemaining") + " : 0" + seconds + ")";
+            if (row.tmp_time is { } done) ShowTimeLeft(done, 0, seconds, true);
             return;
         }
         autoUpEquipTime += 1;
         // The countdown text is written only while it can be seen: a hidden row costs nothing each second.
-        if (row.tmp_time is { gameObject.activeInHierarchy: true } left) left.text = LanguageMgr.SetString("TimeRemaining") + " : " + NumberText.N0(Math.Max(0, interval - autoUpEquipTime)) + seconds;
+        if (row.tmp_time is { gameObject.activeInHierarchy: true } left) ShowTimeLeft(left, Math.Max(0, interval - autoUpEquipTime), seconds, false);
+    }
+
+    /// <summary>
+    /// "Time left : N s" (in parentheses once it is due), written into a buffer on the stack: the label copies the
+    /// characters, so the countdown makes no string each second.
+    /// </summary>
+    static void ShowTimeLeft(Text label, double left, string seconds, bool due)
+    {
+        string words = LanguageMgr.SetString("TimeRemaining");
+        Span<char> text = stackalloc char[Math.Min(1024, words.Length + seconds.Length + 340)];
+        int at = 0;
+        if (due) text[at++] = '(';
+        words.CopyTo(text[at..]);
+        at += words.Length;
+        " : ".CopyTo(text[at..]);
+        at += 3;
+        left.TryFormat(text[at..], out int written, "N0", CultureInfo.InvariantCulture);
+        at += written;
+        seconds.CopyTo(text[at..]);
+        at += seconds.Length;
+        if (due) text[at++] = ')';
+        label.SetText(text[..at]);
     }
 
     /// <summary>Time away raises one spare piece per whole interval of the automatic upgrade, until none qualifies.</summary>

@@ -10,4 +10,17 @@ public sealed class RealtimeCloudStore : ICloudRecordStore
     public RealtimeCloudStore(DatabaseReference root) { this.root = root; }
 
     public Task SetChildAsync(string userId, string key, string value) => root.Child(userId, key).SetValueAsync(value);
+
+    // The children of the update being made; the database takes them in before the call returns.
+    readonly Dictionary<string, object?> update = new(StringComparer.Ordinal);
+
+    public Task SetChildrenAsync(string userId, IReadOnlyList<KeyValuePair<string, string>> children)
+    {
+        try
+        {
+            foreach (var (key, value) in children) update[key] = value;
+            return root.Child(userId).UpdateChildrenAsync(update);
+        }
+        finally { update.Clear(); }
+    }
 }

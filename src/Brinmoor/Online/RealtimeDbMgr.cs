@@ -26,8 +26,28 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
     /// <summary>The arrays' texts kept between cloud saves: only arrays that changed are written as text again.</summary>
     public readonly CloudTexts cloudTexts = new();
 
-    /// <summary>Makes the text of every cloud child while the game loads, so the first cloud save of the session finds them.</summary>
-    public void PrepareCloudTexts() => cloudTexts.MakeAll(game.currData);
+    // The player's node as the last read at sign-in found it (child key to text), until the join compares it.
+    Dictionary<string, string>? heldAtSignIn;
+
+    /// <summary>
+    /// Makes the text of every cloud child while the game loads, so the first cloud save of the session finds them.
+    /// The arrays whose text is what the cloud held at sign-in count as sent: the first save sends only the others.
+    /// </summary>
+    public void PrepareCloudTexts()
+    {
+        var curr = game.currData;
+        cloudTexts.MakeAll(curr);
+        if (heldAtSignIn is not { } held) return;
+        heldAtSignIn = null;
+        foreach (var key in CloudKeys.Keys)
+        {
+            if (!held.TryGetValue(key, out var text)) continue;
+            if (cloudTexts.TextOf(curr, key, out var copy) == text) game.dataMgr.MarkHeldByCloud(key, copy);
+            cloudTexts.Release(CloudKeys.ArrayIdOf(key), copy);
+        }
+        if (held.TryGetValue("name", out var name) && name == (curr.nickname ?? "") && held.TryGetValue("ID", out var gameId) && gameId == (curr.id ?? ""))
+            game.dataMgr.SaveBeforeNickname(curr.nickname);
+    }
 
     IRealtimeDatabase? realtime => game.googleMgr.services?.Realtime;
 
@@ -70,32 +90,18 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         var uid = google.uid;
         if (store is null || string.IsNullOrEmpty(uid)) return false;
         var curr = game.currData;
-        var writes = new List<Task>();
+        var save = new CloudSaveParts();
         bool allConfirmed = true;
-
-        async Task Send(string key, string value, Action onConfirmed)
-        {
-            try
-            {
-                await store.SetChildAsync(uid, key, value);
-                onConfirmed();
-            }
-            catch (Exception ex)
-            {
-                allConfirmed = false;
-                Log.Warn($"cloud child '{key}' not saved, it goes again next time: {ex.Message}");
-            }
-        }
 
         if (curr.nickname != game.beforeData.nickname)
         {
-            var sentName = curr.nickname;
-            writes.Add(Send("name", sentName ?? "", () => data.SaveBeforeNickname(sentName)));
-            writes.Add(Send("ID", curr.id ?? "", static () => { }));
+            save.name = curr.nickname;
+            save.Add("name", curr.nickname ?? "");
+            save.Add("ID", curr.id ?? "");
         }
-        writes.Add(Send("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture), static () => { }));
+        save.Add("time", TimeStamp.DateTimeToTimeInt(game.internetMgr.currentTime).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The progress summary goes with every save: a sign-in reads it alone to tell which record is further on.
-        writes.Add(Send(ProgressSummary.Key, ProgressSummary.Text(curr), () => curr[Slots.SummaryWritten] = 1));
+        save.Add(ProgressSummary.Key, ProgressSummary.Text(curr));
         foreach (var key in CloudKeys.Keys)
         {
             if (!data.IsChangedValue(key)) continue;
@@ -110,9 +116,24 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
                 Log.Warn($"cloud child '{key}' not written as text: {ex.GetType().Name}");
                 continue;
             }
-            writes.Add(Send(key, text, () => data.SaveBeforeDataOfChild(key, sent)));
+            save.Add(key, text, sent);
         }
-        await Task.WhenAll(writes);
+        // The children go as a few updates, each all or nothing: one store write and one answer for many children.
+        var parts = save.Parts;
+        var writes = new Task<bool>[parts.Count];
+        for (int i = 0; i < parts.Count; i++) writes[i] = SendPart(uid, parts[i]);
+        var confirmed = await Task.WhenAll(writes);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (confirmed[i])
+            {
+                foreach (var (key, sent) in parts[i].arrays) data.SaveBeforeDataOfChild(key, sent);
+                if (parts[i].HasChild("name")) data.SaveBeforeNickname(save.name);
+                if (parts[i].HasChild(ProgressSummary.Key)) curr[Slots.SummaryWritten] = 1;
+            }
+            else allConfirmed = false;
+            foreach (var (key, sent) in parts[i].arrays) cloudTexts.Release(CloudKeys.ArrayIdOf(key), sent);
+        }
         if (allConfirmed)
         {
             cloudSaves++;
@@ -122,6 +143,20 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         // Only a save the cloud holds whole is reported as done.
         if (!isAuto && allConfirmed && this.IsAlive()) game.noticeWindow.Open(LanguageMgr.SetString("SaveComplete"), NoticeType.Confrim);
         return allConfirmed;
+    }
+
+    async Task<bool> SendPart(string uid, CloudSavePart part)
+    {
+        try
+        {
+            await store!.SetChildrenAsync(uid, part.children);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"cloud children {part} not saved, they go again next time: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>
@@ -140,9 +175,11 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         try
         {
             var curr = game.currData;
-            var writes = new List<Task> { store.SetChildAsync(uid, ProgressSummary.Key, ProgressSummary.Text(curr)) };
-            foreach (var key in SummaryArrays)
-                writes.Add(store.SetChildAsync(uid, key, cloudTexts.TextOf(curr, key, out _)));
+            var save = new CloudSaveParts();
+            save.Add(ProgressSummary.Key, ProgressSummary.Text(curr));
+            foreach (var key in SummaryArrays) save.Add(key, cloudTexts.TextOf(curr, key));
+            var writes = new Task[save.Parts.Count];
+            for (int i = 0; i < writes.Length; i++) writes[i] = store.SetChildrenAsync(uid, save.Parts[i].children);
             await Task.WhenAll(writes);
             curr[Slots.SummaryWritten] = 1;
             return true;
@@ -188,6 +225,8 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
         }
         slot.id = userId;
         if (cloudIndex is 0 or 1) arraysRead[cloudIndex] = arrays;
+        // The last read is what the cloud holds; the join compares it with the record it plays.
+        heldAtSignIn = new Dictionary<string, string>(node, StringComparer.Ordinal);
         return arrays;
     }
 

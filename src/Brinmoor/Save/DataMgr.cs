@@ -11,8 +11,13 @@ public sealed class DataMgr : GameBehaviour
 {
     public string path0 = "";
     public string path1 = "";
-    /// <summary>True until the first cloud save of the run is confirmed: until then every array counts as changed.</summary>
+    /// <summary>
+    /// True until the first cloud save of the run is confirmed: until then every array counts as changed, except those
+    /// the cloud was found to hold as they are (<see cref="MarkHeldByCloud"/>).
+    /// </summary>
     public bool isFirstSave = true;
+    // The arrays whose snapshot was taken from what the cloud held at sign-in.
+    readonly bool[] heldByCloud = new bool[Brinmoor.Model.Save.SaveLayout.Arrays.Length];
     /// <summary>Reserved nicknames, filled by the name table.</summary>
     public List<string> nameList = new();
 
@@ -286,13 +291,26 @@ public sealed class DataMgr : GameBehaviour
         SaveGroupsCopy.CopyChild(sent, game.beforeData, key);
     }
 
+    /// <summary>
+    /// The cloud holds the array behind this child with exactly these values (its text read at sign-in equals the
+    /// array's text now): the snapshot takes them, and the array is sent again only once it changes.
+    /// </summary>
+    public void MarkHeldByCloud(string key, Array held)
+    {
+        int id = CloudKeys.ArrayIdOf(key);
+        if (id < 0) return;
+        SaveBeforeDataOfChild(key, held);
+        heldByCloud[id] = true;
+    }
+
     /// <summary>The name's write was confirmed.</summary>
     public void SaveBeforeNickname(string? sent) => game.beforeData.nickname = sent;
 
     /// <summary>Whether the array behind a cloud child key must be sent: always before the first confirmed cloud save of the run.</summary>
     public bool IsChangedValue(string chieldStr)
     {
-        if (isFirstSave) return true;
+        int id = CloudKeys.ArrayIdOf(chieldStr);
+        if (isFirstSave && (id < 0 || !heldByCloud[id])) return true;
         return SaveGroupsCopy.Differs(game.currData, game.beforeData, chieldStr);
     }
 

@@ -141,8 +141,8 @@ public static class MainScene
         yield return 0.95f;
         var introPage = IntroPage.Build(canvas);
         var cartoon = CartoonMgr.Build(canvas);
-        game.internetMgr.checkingPage = CheckingPage.Build(canvas);
-        game.internetMgr.connectingPage = ConnectingPage.Build(canvas);
+        game.internetMgr.checkingPage = CheckingPage.Build(canvas, game);
+        game.internetMgr.connectingPage = ConnectingPage.Build(canvas, () => game.rankMgr.personRankMgr.StartConnect());
         game.noticeWindow = NoticeWindow.Build(canvas);
         game.systemMessage = SystemMessage.Build(canvas, game.context);
         game.internetMgr.notiMgr?.Listen(services.Notifications, game.systemMessage, runtime.Device);

@@ -114,24 +114,32 @@ public class RichTextTests
     }
 
     [Fact]
-    public void A_new_layout_keeps_the_strings_of_pieces_whose_characters_stayed()
+    public void A_changed_text_given_as_characters_is_parsed_and_laid_out_without_allocating()
     {
         var device = new HeadlessGraphicsDevice(540, 960);
         var st = new TextLayoutEngine.Settings(500f, false, 1f, 0.5f, 1f);
         var pieces = new List<TextRun>();
         var lines = new List<TextLine>();
-        string[] Layout(string source)
+        var p = new ParsedText();
+        var source = new char[64];
+        void Layout(string text)
         {
-            var p = Parse(source);
+            text.CopyTo(source);
+            RichText.Parse(source.AsSpan(0, text.Length), null, true, 40f, false, p);
             TextLayoutEngine.BreakLines(p, st, device, lines);
             TextLayoutEngine.BuildPieces(p, lines, st, device, 500f, 100f, TextAnchor.MiddleLeft, true, pieces, out _);
-            return pieces.Select(x => x.text).ToArray();
         }
-        var first = Layout("Lv.12<size=32>  EXP 45.5%");
-        var second = Layout("Lv.12<size=32>  EXP 46%");
-        Assert.Equal(new[] { "Lv.12", "  EXP 46%" }, second);
-        Assert.Same(first[0], second[0]);
+        string[] Pieces() => pieces.Select(x => new string(p.chars.Slice(x.start, x.length))).ToArray();
+        Layout("Lv.12<size=32>  EXP 45.5%");
+        Layout("1M</font> 234K</font>");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Layout("Lv.12<size=32>  EXP 46%");
+        Layout("Lv.13<size=32>  EXP 0.5%");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { "Lv.13", "  EXP 0.5%" }, Pieces());
         // Fewer pieces than before: the rest go.
-        Assert.Equal(new[] { "Lv.13" }, Layout("Lv.13"));
+        Layout("Lv.14");
+        Assert.Equal(new[] { "Lv.14" }, Pieces());
+        Assert.Equal("Lv.14", p.visible);
     }
 }

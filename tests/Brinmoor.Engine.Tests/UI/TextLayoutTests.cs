@@ -16,7 +16,7 @@ public class TextLayoutTests
     static string[] Lines(Text t)
     {
         var pieces = t.pieces;
-        return pieces.GroupBy(p => p.y).OrderBy(g => g.Key).Select(g => string.Concat(g.OrderBy(p => p.x).Select(p => p.text))).ToArray();
+        return pieces.GroupBy(p => p.y).OrderBy(g => g.Key).Select(g => string.Concat(g.OrderBy(p => p.x).Select(t.PieceText))).ToArray();
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class TextLayoutTests
         Assert.Equal(4 * 22 + 4 * 11, t.preferredWidth, 2);
         Assert.Equal(48, t.preferredHeight, 2);
         var pieces = t.pieces;
-        Assert.Equal(new[] { "Lv.1", " EXP" }, pieces.Select(p => p.text));
+        Assert.Equal(new[] { "Lv.1", " EXP" }, pieces.Select(t.PieceText));
         Assert.Equal(20, pieces[1].size);
         Assert.True(pieces[1].hasColor);
         // The smaller run sits on the same bottom line as the larger one.

@@ -108,6 +108,35 @@ public sealed class RealtimeWriteTests : IDisposable
     }
 
     [Fact]
+    public void An_update_of_children_writes_them_under_a_leaf_a_missing_node_and_removes_a_node_it_empties()
+    {
+        bed.Await(Rank.Child("leaf").SetValueAsync("was a leaf"));
+        bed.Await(Rank.Child("two").SetValueAsync(new Dictionary<string, object?> { ["a"] = 1, ["b"] = 2 }));
+        bed.Await(Rank.Child("leaf").UpdateChildrenAsync(new Dictionary<string, object?> { ["x"] = 1, ["y"] = "z" }));
+        bed.Await(Rank.Child("new").UpdateChildrenAsync(new Dictionary<string, object?> { ["p"] = true, ["q"] = null, ["r"] = 2.5 }));
+        bed.Await(Rank.Child("two").UpdateChildrenAsync(new Dictionary<string, object?> { ["a"] = null, ["b"] = null }));
+        const string expected = """{"leaf":{"x":1,"y":"z"},"new":{"p":true,"r":2.5}}""";
+        Assert.Equal(expected, bed.Await(Rank.GetValueAsync()).GetRawJsonValue());
+        bed.Reopen();
+        Assert.Equal(expected, bed.Await(Rank.GetValueAsync()).GetRawJsonValue());
+    }
+
+    [Fact]
+    public void The_writes_of_one_frame_answer_together_once_all_are_stored_and_a_later_frame_gets_its_own_answer()
+    {
+        var first = Rank.Child("a").SetValueAsync(1);
+        var second = Rank.Child("b").SetValueAsync(2);
+        Assert.Same(first, second);
+        bed.Main.RunFrame();
+        var later = Rank.Child("c").SetValueAsync(3);
+        Assert.NotSame(first, later);
+        bed.Await(first);
+        bed.Await(later);
+        bed.Reopen();
+        Assert.Equal("""{"a":1,"b":2,"c":3}""", bed.Await(Rank.GetValueAsync()).GetRawJsonValue());
+    }
+
+    [Fact]
     public void Overlapping_update_paths_are_refused()
     {
         Assert.Throws<DatabaseException>(() => { _ = Rank.UpdateChildrenAsync(new Dictionary<string, object?> { ["a"] = 1, ["a/b"] = 2 }); });

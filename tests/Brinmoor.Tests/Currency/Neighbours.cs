@@ -39,7 +39,7 @@ public static class Neighbours
     {
         var go = g.game.gameObject;
         var mounts = g.game.mountMgr ??= go.AddComponent<MountMgr>();
-        mounts.mount = Enumerable.Range(0, 106).Select(slot => go.AddComponent<Mount>(m => m.slot = slot)).ToArray();
+        mounts.mount = Enumerable.Range(0, 106).Select(slot => go.AddComponent<Mount>(m => m.Init(slot, () => g.game.currData))).ToArray();
         mounts.isInit = true;
         return mounts;
     }

@@ -5,8 +5,8 @@ namespace Brinmoor.Tests.Game;
 /// <summary>
 /// The whole game's steady frame allocates nothing: the real main scene, joined, the hero striking the field's
 /// monsters, the equipment menu open, drawn as a window run draws it (to the headless device) and stepped as a run
-/// without a window steps it. What changes a shown number makes its new text (a kill: the level, gold and steel
-/// labels; each steel credit of the farm: the steel label), so here the monsters last and the farm rests.
+/// without a window steps it. Here the monsters last and the farm rests, so not even new state (a dropped piece) or a
+/// service's answer comes in: not one byte. Real hunting is the test after it.
 /// </summary>
 [Collection(AllocationCounts.Name)]
 public sealed class FullFrameAllocationTests
@@ -47,6 +47,40 @@ public sealed class FullFrameAllocationTests
             Assert.True(stretches[^1] == 0, $"{(drawn ? "drawn" : "undrawn")} frames allocated {string.Join(", ", stretches)} B in stretches of 300 frames");
         }
         Assert.True(HpLeft(g) < life, "the hero did not fight");
+        Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu closed");
+    }
+
+    /// <summary>
+    /// Ordinary hunting on one field: monsters that die, their drops and credits, the farm, the level and currency
+    /// labels changing, the menu open and drawn. A kill, a drop, a credit or a changed label allocates nothing; what
+    /// may still allocate now and then is new state (an equipment piece that drops) and a service's answer, so a
+    /// handful of the 10,000 frames may, never one a kill.
+    /// </summary>
+    [Fact]
+    public void Ten_thousand_frames_of_real_hunting_allocate_on_only_a_handful_of_frames()
+    {
+        using var g = new TestGame();
+        g.host.StepSeconds(60);
+        g.host.Tap(MenuButton);
+        Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu did not open");
+        foreach (var hero in g.game.playerMgr.player) hero.invincibleTime = float.MaxValue;
+        g.data[Slots.AutoChangeFieldOff] = 1;
+        g.game.SelectMap(0, true);
+        g.host.StepSeconds(120);
+        long kills = g.Summary().json["kills"]!.GetValue<long>();
+        int allocating = 0;
+        long bytes = 0;
+        for (int i = 0; i < 10_000; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.host.StepFrame();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame != 0) allocating++;
+            bytes += frame;
+        }
+        kills = g.Summary().json["kills"]!.GetValue<long>() - kills;
+        Assert.True(kills >= 40, $"the hero killed {kills} monsters in 10,000 frames");
+        Assert.True(allocating <= 8, $"{allocating} of 10,000 frames allocated ({bytes} B) while the hero killed {kills} monsters");
         Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu closed");
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 
 namespace Brinmoor.Tests.Save;
@@ -14,6 +15,17 @@ sealed class FakeCloud : ICloudRecordStore
         node[key] = value;
         return Task.CompletedTask;
     }
+
+    public Task SetChildrenAsync(string userId, IReadOnlyList<KeyValuePair<string, string>> children)
+    {
+        updates++;
+        foreach (var (key, _) in children)
+            if (failing.Contains(key)) return Task.FromException(new IOException("offline"));
+        foreach (var (key, value) in children) node[key] = value;
+        return Task.CompletedTask;
+    }
+
+    public int updates;
 }
 
 public sealed class CloudRecordTests
@@ -41,6 +53,9 @@ public sealed class CloudRecordTests
         Assert.Equal(71, CloudKeys.Keys.Count(cloud.node.ContainsKey));
         Assert.Equal(1500, cloud.node["38"].Split(',').Length);
         Assert.Equal(200, cloud.node["37"].Split(',').Length);
+        // The mark that the summary was written (in "94") is set once the answer came: it goes with the next save.
+        Assert.Equal(new[] { "94" }, CloudKeys.Keys.Where(data.IsChangedValue));
+        Assert.True(Save(g));
         Assert.All(CloudKeys.Keys, k => Assert.False(data.IsChangedValue(k)));
 
         g.data.i43[5] = 1;
@@ -67,12 +82,53 @@ public sealed class CloudRecordTests
         g.data[Slots.Skills[1]] = 3;
         cloud.failing.Add("38");
         Assert.False(Save(g));
+        // The save's children go as one update, all or nothing: both changes go again.
         Assert.True(g.game.dataMgr.IsChangedValue("38"));
-        Assert.False(g.game.dataMgr.IsChangedValue("44"));
+        Assert.True(g.game.dataMgr.IsChangedValue("44"));
         cloud.failing.Clear();
         Assert.True(Save(g));
         Assert.StartsWith("0,0,0,0,0,0,0,0,0,0,5,", cloud.node["38"]);
         Assert.False(g.game.dataMgr.IsChangedValue("38"));
+    }
+
+    [Fact]
+    public void Arrays_the_cloud_held_at_sign_in_as_they_are_are_not_sent_again_and_the_rest_go_in_one_update()
+    {
+        var (g, cloud) = SignedIn();
+        using var _ = g;
+        var db = g.game.googleMgr.realtimeDbMgr;
+        g.data.i38[4] = 3;
+        g.data.nickname = "Hero";
+        g.data.id = "game-1";
+        // What the cloud holds: every array as it is, but "38" one kill behind, and "44" missing.
+        var held = new Dictionary<string, string> { ["name"] = "Hero", ["ID"] = "game-1", ["time"] = "1" };
+        foreach (var key in CloudKeys.Keys) held[key] = CloudKeys.ToCloudText(g.data.AllArrays()[CloudKeys.ArrayIdOf(key)]);
+        held["38"] = held["38"].Replace("0,0,0,0,3", "0,0,0,0,2", StringComparison.Ordinal);
+        held.Remove("44");
+        db.FillCloudSlot(0, "user-1", held);
+        db.PrepareCloudTexts();
+
+        Assert.True(Save(g));
+        Assert.Equal(new[] { "38", "44" }, CloudKeys.Keys.Where(cloud.node.ContainsKey));
+        Assert.False(cloud.node.ContainsKey("name"));
+        Assert.True(cloud.node.ContainsKey(ProgressSummary.Key));
+        Assert.Equal(1, cloud.updates);
+        // A held array that changes afterwards goes as any other.
+        g.data.i36[0] = 9;
+        Assert.True(g.game.dataMgr.IsChangedValue("36"));
+    }
+
+    [Fact]
+    public void A_large_save_goes_in_parts_that_the_server_takes()
+    {
+        var save = new CloudSaveParts();
+        save.Add("time", "1");
+        for (int i = 0; i < 5; i++) save.Add(i.ToString("D2", CultureInfo.InvariantCulture), new string('1', 40_000));
+        save.Add("big", new string('2', CloudSaveParts.PartChars + 1));
+        save.Add("CP", "x");
+        Assert.Equal(5, save.Parts.Count);
+        Assert.All(save.Parts, p => Assert.True(p.chars <= CloudSaveParts.PartChars || p.children.Count == 1));
+        Assert.Equal(8, save.Parts.Sum(p => p.children.Count));
     }
 
     [Fact]

@@ -25,4 +25,30 @@ public sealed class CloudTextsTests
         Assert.Equal(7, ((int[])sentFirst)[3]);
         Assert.Equal(8, ((int[])sentSecond)[3]);
     }
+
+    [Fact]
+    public void A_copy_given_back_is_made_over_when_its_array_changes_and_one_still_held_is_not()
+    {
+        var record = new PlayerSaveData();
+        int id = CloudKeys.ArrayIdOf("38");
+        var array = (int[])record.AllArrays()[id];
+        var texts = new CloudTexts();
+        texts.MakeAll(record);
+
+        texts.TextOf(id, array, out var held);
+        texts.TextOf(id, array, out var heldTwice);
+        texts.Release(id, held);
+        array[0] = 5;
+        // One save still holds the copy: the change gets a copy of its own.
+        texts.TextOf(id, array, out var changed);
+        Assert.NotSame(held, changed);
+        Assert.Equal(0, ((int[])heldTwice)[0]);
+
+        texts.Release(id, changed);
+        array[1] = 6;
+        var text = texts.TextOf(id, array, out var reused);
+        Assert.Same(changed, reused);
+        Assert.Equal(CloudKeys.ToCloudText(array), text);
+        Assert.Equal(new[] { 5, 6 }, ((int[])reused)[..2]);
+    }
 }

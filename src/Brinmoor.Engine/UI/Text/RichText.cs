@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Brinmoor.Engine;
 
@@ -14,25 +13,31 @@ internal static class RichText
     const int MaxTagLength = 128;
     public const float MinSize = 1f, MaxSize = 400f;
 
-    [ThreadStatic] static StringBuilder? builder;
+    [ThreadStatic] static char[]? scratch;
     [ThreadStatic] static List<Color>? colors;
     [ThreadStatic] static List<float>? sizes;
 
-    public static void Parse(string source, bool richText, float baseSize, bool baseBold, ParsedText into)
+    public static void Parse(string source, bool richText, float baseSize, bool baseBold, ParsedText into) =>
+        Parse(source.AsSpan(), source, richText, baseSize, baseBold, into);
+
+    /// <param name="sourceString">The same text as a string, when there is one (a plain text then shows that string).</param>
+    public static void Parse(ReadOnlySpan<char> source, string? sourceString, bool richText, float baseSize, bool baseBold, ParsedText into)
     {
         into.spans.Clear();
-        if (source.AsSpan().IndexOfAny('<', '\r') < 0)
+        if (source.IndexOfAny('<', '\r') < 0)
         {
             // Plain text (most counters and labels): the text is its own visible text, with one run.
             // The label's own style: the tag stacks still hold what an earlier text left open.
-            into.visible = source;
+            into.SetVisible(source, sourceString);
             into.spans.Add(new StyleSpan(0, source.Length, baseSize, Color.white, false, baseBold, false));
             return;
         }
-        var sb = builder ??= new StringBuilder(256);
+        // The shown characters are fewer than the text's: they are gathered in a kept buffer, and a label whose
+        // characters did not change keeps them.
+        var shownChars = scratch is { } kept && kept.Length >= source.Length ? kept : scratch = new char[Math.Max(256, source.Length)];
+        int shown = 0;
         var colorStack = colors ??= new List<Color>(4);
         var sizeStack = sizes ??= new List<float>(4);
-        sb.Clear();
         colorStack.Clear();
         sizeStack.Clear();
         int boldDepth = 0, italicDepth = 0, fontDepth = 0;
@@ -63,7 +68,7 @@ internal static class RichText
                     var next = Style(baseSize, baseBold, colorStack, sizeStack, boldDepth, italicDepth);
                     if (next != style)
                     {
-                        Flush(into, sb.Length, ref spanStart, style);
+                        Flush(into, shown, ref spanStart, style);
                         style = next;
                     }
                 }
@@ -71,11 +76,10 @@ internal static class RichText
                 continue;
             }
             if (ch == '\r') continue; // line breaks are "\n"; a Windows "\r\n" must not draw a box
-            sb.Append(ch);
+            shownChars[shown++] = ch;
         }
-        Flush(into, sb.Length, ref spanStart, style);
-        // A label whose tags changed but not its characters keeps its string.
-        if (!sb.Equals(into.visible.AsSpan())) into.visible = sb.ToString();
+        Flush(into, shown, ref spanStart, style);
+        into.SetVisible(shownChars.AsSpan(0, shown), null);
         if (into.spans.Count == 0) into.spans.Add(new StyleSpan(0, 0, style.size, style.color, style.hasColor, style.bold, style.italic));
     }
 
@@ -105,7 +109,7 @@ internal static class RichText
     readonly record struct Tag(TagKind kind, bool closing, Color color, float number, bool relative);
 
     /// <summary>Reads a known, well-formed tag starting at '&lt;'; false leaves the text to be shown as written.</summary>
-    static bool TryReadTag(string s, int open, out int close, out Tag tag)
+    static bool TryReadTag(ReadOnlySpan<char> s, int open, out int close, out Tag tag)
     {
         tag = default;
         close = -1;
@@ -116,7 +120,7 @@ internal static class RichText
             if (s[j] == '>') { close = j; break; }
         }
         if (close < 0) return false;
-        var body = s.AsSpan(open + 1, close - open - 1);
+        var body = s.Slice(open + 1, close - open - 1);
         if (body.Length == 0) return false;
         if (body[0] == '/')
         {

@@ -13,7 +13,10 @@ public sealed class Text : Graphic, ILayoutElement
     public enum HorizontalWrapMode { Wrap, Overflow }
     public enum VerticalWrapMode { Truncate, Overflow }
 
-    string text_ = "";
+    // The text as a string, or null while it is only in the kept buffer (set from characters, not yet asked for).
+    string? text_ = "";
+    char[] chars_ = [];
+    int charsLength;
     float fontSize_ = 14;
     FontStyle fontStyle_;
     TextAnchor alignment_ = TextAnchor.UpperLeft;
@@ -48,15 +51,38 @@ public sealed class Text : Graphic, ILayoutElement
 
     public string text
     {
-        get => text_;
+        get => text_ ??= new string(chars_, 0, charsLength);
         set
         {
             value ??= "";
-            if (string.Equals(text_, value, StringComparison.Ordinal)) return;
+            if (text_ is null ? value.AsSpan().SequenceEqual(Current) : string.Equals(text_, value, StringComparison.Ordinal))
+            {
+                text_ ??= value;
+                return;
+            }
             text_ = value;
             Changed();
         }
     }
+
+    /// <summary>
+    /// Shows these characters, copied into a buffer the label keeps: a counter that changes every frame makes no
+    /// string. Reading <see cref="text"/> afterwards makes one.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Current)) return;
+        if (value.Length > chars_.Length) chars_ = new char[Math.Max(value.Length, Math.Max(16, chars_.Length * 2))];
+        value.CopyTo(chars_);
+        charsLength = value.Length;
+        text_ = null;
+        Changed();
+    }
+
+    /// <summary>Whether the label shows exactly these characters (its tags included).</summary>
+    public bool TextEquals(ReadOnlySpan<char> value) => value.SequenceEqual(Current);
+
+    ReadOnlySpan<char> Current => text_ is not null ? text_.AsSpan() : chars_.AsSpan(0, charsLength);
 
     public float fontSize { get => fontSize_; set => Set(ref fontSize_, float.IsFinite(value) ? Math.Clamp(value, 0f, RichText.MaxSize) : 0f); }
     public FontStyle fontStyle { get => fontStyle_; set { if (fontStyle_ != value) { fontStyle_ = value; Changed(); } } }
@@ -107,7 +133,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (!parseDirty) return;
         parseDirty = false;
-        RichText.Parse(text_, richText_, fontSize_, bold, parsed);
+        RichText.Parse(Current, text_, richText_, fontSize_, bold, parsed);
     }
 
     float Scale()
@@ -196,7 +222,7 @@ public sealed class Text : Graphic, ILayoutElement
             var c = p.hasColor ? new Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * baseColor.a) : baseColor;
             if (c.a <= 0f) continue;
             var world = Vector2.Transform(new Vector2(r.xMin + p.x, r.yMax - p.y), m);
-            device.DrawText(p.text, drawer.ToDevice(world), p.size * scale, c, p.bold);
+            device.DrawText(parsed.chars.Slice(p.start, p.length), drawer.ToDevice(world), p.size * scale, c, p.bold);
         }
         if (showCaret && CaretVisible())
         {
@@ -209,6 +235,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     /// <summary>The pieces of the current layout (for tests).</summary>
     internal IReadOnlyList<TextRun> pieces { get { EnsurePieces(); return pieces_; } }
+
+    /// <summary>The characters of a piece of the current layout (for tests).</summary>
+    internal string PieceText(TextRun piece) => new(parsed.chars.Slice(piece.start, piece.length));
 
     // ---- layout ----
 

@@ -16,7 +16,7 @@ internal static class TextLayoutEngine
     public static (float width, float height) BreakLines(ParsedText text, Settings st, IGraphicsDevice device, List<TextLine> lines)
     {
         lines.Clear();
-        string s = text.visible;
+        var s = text.chars;
         int n = s.Length;
         int lineStart = 0, contentEnd = 0, hint = 0;
         float contentWidth = 0, fullWidth = 0, widest = 0, total = 0;
@@ -78,7 +78,7 @@ internal static class TextLayoutEngine
     /// opening bracket before, small kana and closing marks after), a run of katakana, or a word up to a space, a wide
     /// character or just after a hyphen.
     /// </summary>
-    static int TokenEnd(string s, int i)
+    static int TokenEnd(ReadOnlySpan<char> s, int i)
     {
         int n = s.Length;
         char ch = s[i];
@@ -113,7 +113,7 @@ internal static class TextLayoutEngine
     }
 
     // One wide character with the opening marks before it and the marks that may not start a line after it.
-    static int WideCharEnd(string s, int i)
+    static int WideCharEnd(ReadOnlySpan<char> s, int i)
     {
         int n = s.Length, j = i;
         while (j + 1 < n && IsOpeningMark(s[j]) && s[j + 1] != '\n') j++;
@@ -154,7 +154,7 @@ internal static class TextLayoutEngine
             if (stop > from)
             {
                 float px = span.size * st.sizeFactor * st.scale;
-                if (px > 0f) w += device.MeasureText(text.visible.AsSpan(from, stop - from), px, span.bold).X / st.scale;
+                if (px > 0f) w += device.MeasureText(text.chars.Slice(from, stop - from), px, span.bold).X / st.scale;
                 from = stop;
             }
             hint = k;
@@ -182,8 +182,7 @@ internal static class TextLayoutEngine
     public static void BuildPieces(ParsedText text, List<TextLine> lines, in Settings st, IGraphicsDevice device,
         float boxWidth, float boxHeight, TextAnchor alignment, bool truncate, List<TextRun> pieces, out TextCaret caret)
     {
-        // The pieces are written over the ones of the last layout, so that a piece whose characters stayed (the
-        // "Lv.12" of "Lv.12 EXP 45%") keeps its string; only the changed ones are cut from the text again.
+        // A piece names its characters in the shown text, so laying out a changed text makes no strings.
         int made = 0;
         int column = (int)alignment % 3, row = (int)alignment / 3;
         int shown = lines.Count;
@@ -212,10 +211,10 @@ internal static class TextLayoutEngine
                 int stop = Math.Min(line.end, span.end);
                 if (stop <= from) { k++; continue; }
                 float w = Measure(text, from, stop, st, device, ref hint);
-                if (!IsBlank(text.visible, from, stop))
+                if (!IsBlank(text.chars, from, stop))
                 {
                     float pieceHeight = device.LineHeight(span.size * st.sizeFactor * st.scale) / st.scale;
-                    var piece = new TextRun(Slice(text.visible, from, stop, made < pieces.Count ? pieces[made].text : null), x,
+                    var piece = new TextRun(from, stop - from, x,
                         y + (line.height - pieceHeight), span.size * st.sizeFactor, span.color, span.hasColor, span.bold);
                     if (made < pieces.Count) pieces[made] = piece; else pieces.Add(piece);
                     made++;
@@ -233,21 +232,10 @@ internal static class TextLayoutEngine
     static float AlignX(float width, int column, float boxWidth) =>
         column == 0 ? 0 : column == 1 ? (boxWidth - width) * 0.5f : boxWidth - width;
 
-    static bool IsBlank(string s, int from, int to)
+    static bool IsBlank(ReadOnlySpan<char> s, int from, int to)
     {
         for (int i = from; i < to; i++)
             if (!char.IsWhiteSpace(s[i])) return false;
         return true;
-    }
-
-    /// <summary>
-    /// The characters of a piece: the whole text itself when the piece is all of it (a one-style label), or the string the
-    /// piece had in the last layout when its characters are the same, so changing counters allocate nothing.
-    /// </summary>
-    static string Slice(string visible, int from, int stop, string? before)
-    {
-        if (from == 0 && stop == visible.Length) return visible;
-        var part = visible.AsSpan(from, stop - from);
-        return before is not null && part.SequenceEqual(before) ? before : part.ToString();
     }
 }

@@ -22,7 +22,7 @@ sealed class ChildListener : RealtimeListener
         if (Query.Limit > 0) window = first;
         if (Kind != ListenerKind.ChildAdded) return;
         for (int i = 0; i < first.Count && Active; i++)
-            Raise(new ChildEventArgs(Snap(first[i]), i > 0 ? first[i - 1].Key : null));
+            Raise(Event(first[i], i > 0 ? first[i - 1].Key : null));
     }
 
     public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
@@ -39,9 +39,9 @@ sealed class ChildListener : RealtimeListener
         }
         var branch = DbTree.Get(root, Query.Path) as DbBranch;
         HashSet<string>? seen = paths.Count > 1 ? new HashSet<string>(StringComparer.Ordinal) : null;
-        foreach (var path in paths)
+        for (int i = 0; i < paths.Count; i++)
         {
-            var key = path[depth];
+            var key = paths[i][depth];
             if (seen is not null && !seen.Add(key)) continue;
             var change = view.Apply(key, branch?.Child(key));
             if (Query.Limit == 0) Report(change);
@@ -54,16 +54,16 @@ sealed class ChildListener : RealtimeListener
         switch (change.Kind)
         {
             case ViewChangeKind.Added when Kind == ListenerKind.ChildAdded:
-                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                Raise(Event(change.New, change.NewPrevious));
                 break;
             case ViewChangeKind.Removed when Kind == ListenerKind.ChildRemoved:
-                Raise(new ChildEventArgs(Snap(change.Old), null));
+                Raise(Event(change.Old, null));
                 break;
             case ViewChangeKind.Changed when Kind == ListenerKind.ChildChanged:
-                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                Raise(Event(change.New, change.NewPrevious));
                 break;
             case ViewChangeKind.Changed when Kind == ListenerKind.ChildMoved && !string.Equals(change.OldPrevious, change.NewPrevious, StringComparison.Ordinal):
-                Raise(new ChildEventArgs(Snap(change.New), change.NewPrevious));
+                Raise(Event(change.New, change.NewPrevious));
                 break;
         }
     }
@@ -81,22 +81,22 @@ sealed class ChildListener : RealtimeListener
 
         if (Kind == ListenerKind.ChildRemoved)
             foreach (var entry in old)
-                if (!newKeys.Contains(entry.Key)) Raise(new ChildEventArgs(Snap(entry), null));
+                if (!newKeys.Contains(entry.Key)) Raise(Event(entry, null));
         for (int i = 0; i < next.Count; i++)
         {
             var entry = next[i];
             string? previous = i > 0 ? next[i - 1].Key : null;
             if (!oldByKey.TryGetValue(entry.Key, out var before))
             {
-                if (Kind == ListenerKind.ChildAdded) Raise(new ChildEventArgs(Snap(entry), previous));
+                if (Kind == ListenerKind.ChildAdded) Raise(Event(entry, previous));
                 continue;
             }
             if (ReferenceEquals(before.Entry.Node, entry.Node) || DbTree.DeepEquals(before.Entry.Node, entry.Node)) continue;
-            if (Kind == ListenerKind.ChildChanged) Raise(new ChildEventArgs(Snap(entry), previous));
+            if (Kind == ListenerKind.ChildChanged) Raise(Event(entry, previous));
             if (Kind == ListenerKind.ChildMoved && !before.Entry.Sort.SameAs(entry.Sort) && !string.Equals(before.Previous, previous, StringComparison.Ordinal))
-                Raise(new ChildEventArgs(Snap(entry), previous));
+                Raise(Event(entry, previous));
         }
     }
 
-    static DataSnapshot Snap(ViewEntry entry) => new(entry.Key, entry.Node);
+    static ChildEventArgs Event(ViewEntry entry, string? previous) => new(entry.Key, entry.Node, previous);
 }

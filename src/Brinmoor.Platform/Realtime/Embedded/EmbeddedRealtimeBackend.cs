@@ -15,8 +15,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly List<RealtimeListener> listeners = new();
     // The listeners as they were when the last change was told, kept until one is added or removed.
     RealtimeListener[]? listening;
-    // The row changes of the write being made, reused from write to write.
-    readonly List<RowOp> rowOps = new();
+    // The row changes of the write being made, reused from write to write (sized for an update of a record's children).
+    readonly List<RowOp> rowOps = new(128);
     DbNode? latest;
     DbNode? committed;
     int pendingWrites;
@@ -140,8 +140,15 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     {
         if (failure is not null) return Refused();
         var before = latest;
-        var root = before;
         rowOps.Clear();
+        // Children of one node (the common update) are set together; the paths of an update never overlap.
+        var root = DbTree.SetSiblings(before, paths, values, out bool together);
+        if (together)
+        {
+            for (int i = 0; i < paths.Length; i++) AddRowOps(before, paths[i], values[i], rowOps);
+            return Enqueue(paths, before, root, guard);
+        }
+        root = before;
         for (int i = 0; i < paths.Length; i++)
         {
             AddRowOps(root, paths[i], values[i], rowOps);
@@ -161,20 +168,38 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     {
         latest = after;
         pendingWrites++;
-        var write = new PendingWrite(this, paths, before, after, rowOps.ToArray(), guard);
+        var write = new PendingWrite(this, paths, before, after, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
         store.Enqueue(write);
-        return write.Source.Task;
+        return write.Task;
+    }
+
+    // The plain writes of this turn of the main thread; closed at the next turn.
+    WriteGroup? turnGroup;
+    Action? closeTurnGroup;
+
+    WriteGroup TurnGroup()
+    {
+        if (turnGroup is not null) return turnGroup;
+        turnGroup = new WriteGroup();
+        main.Post(closeTurnGroup ??= CloseTurnGroup);
+        return turnGroup;
+    }
+
+    void CloseTurnGroup()
+    {
+        var group = turnGroup;
+        turnGroup = null;
+        group?.Close();
     }
 
     internal void Committed(PendingWrite write, Exception? error)
     {
-        var source = write.Source;
         var paths = write.Paths;
         pendingWrites--;
         if (error is StoreConflictException)
         {
             // Nothing was written: the caller takes the other process's value in and decides again.
-            source.TrySetException(error);
+            write.Answer(error);
             return;
         }
         if (error is not null)
@@ -184,7 +209,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
                 failure = error;
                 latest = committed;
             }
-            source.TrySetException(Failed(error));
+            write.Answer(Failed(error));
             return;
         }
         // The committed tree is normally the one the write was made on, and becomes the one it made. Otherwise only
@@ -192,7 +217,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         if (ReferenceEquals(committed, write.Before)) committed = write.After;
         else foreach (var path in paths) committed = DbTree.Set(committed, path, DbTree.Get(write.After, path));
         Notify(paths);
-        source.TrySetResult();
+        write.Answer(null);
     }
 
     /// <summary>

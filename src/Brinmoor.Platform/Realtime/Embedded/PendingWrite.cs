@@ -2,26 +2,42 @@ namespace Brinmoor.Platform;
 
 /// <summary>
 /// A write of the embedded database on its way to the store: the paths it sets, the tree before and after it, and
-/// the task its caller holds. It is its own store work, so a write costs one object on the way and no closure.
+/// what answers its caller (the task of its turn's group, or a task of its own for a guarded write). It is its own
+/// store work, so a write costs one object on the way and no closure.
 /// </summary>
 sealed class PendingWrite : StoreWork
 {
     readonly EmbeddedRealtimeBackend backend;
 
-    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode? before, DbNode? after, RowOp[] ops, StoreGuard? guard)
+    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode? before, DbNode? after, RowOp[] ops, StoreGuard? guard, WriteGroup? group)
         : base(ops, guard)
     {
         this.backend = backend;
         Paths = paths;
         Before = before;
         After = after;
+        Group = group;
+        if (group is null) Source = new TaskCompletionSource();
+        else group.Add();
     }
 
     public string[][] Paths { get; }
     /// <summary>The tree this write was applied to.</summary>
     public DbNode? Before { get; }
     public DbNode? After { get; }
-    public TaskCompletionSource Source { get; } = new();
+    /// <summary>The group of plain writes this one answers with; null for a guarded write, which has its own task.</summary>
+    public WriteGroup? Group { get; }
+    public TaskCompletionSource? Source { get; }
+
+    public Task Task => Group?.Task ?? Source!.Task;
+
+    /// <summary>Answers the caller: committed (null) or failed.</summary>
+    public void Answer(Exception? error)
+    {
+        if (Group is not null) Group.Done(error);
+        else if (error is not null) Source!.TrySetException(error);
+        else Source!.TrySetResult();
+    }
 
     public override void Completed(Exception? error) => backend.Committed(this, error);
 }

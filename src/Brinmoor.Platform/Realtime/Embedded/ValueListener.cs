@@ -18,12 +18,12 @@ sealed class ValueListener : RealtimeListener
         if (view is null)
         {
             lastNode = DbTree.Get(root, Query.Path);
-            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastNode)));
+            Raise(new ValueEventArgs(KeyOfQuery, lastNode));
             return;
         }
         view.Rebuild(root);
         lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
+        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
     }
 
     public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
@@ -33,7 +33,7 @@ sealed class ValueListener : RealtimeListener
             var node = DbTree.Get(root, Query.Path);
             if (DbTree.DeepEquals(node, lastNode)) return;
             lastNode = node;
-            Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, node)));
+            Raise(new ValueEventArgs(KeyOfQuery, node));
             return;
         }
         int depth = Query.Path.Length;
@@ -42,11 +42,11 @@ sealed class ValueListener : RealtimeListener
         if (belowChildren)
         {
             var branch = DbTree.Get(root, Query.Path) as DbBranch;
-            foreach (var path in paths) view.Apply(path[depth], branch?.Child(path[depth]));
+            for (int i = 0; i < paths.Count; i++) view.Apply(paths[i][depth], branch?.Child(paths[i][depth]));
         }
         else view.Rebuild(root);
         if (view.WindowEquals(lastWindow)) return;
         lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(new DataSnapshot(KeyOfQuery, lastWindow)));
+        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
     }
 }

@@ -20,18 +20,24 @@ public sealed class GoodsBar : GameBehaviour
     public static readonly float Height = RowHeight * ((ShownTypes.Length + PerRow - 1) / PerRow);
 
     public Text[] labels = Array.Empty<Text>();
-    string?[] shown = Array.Empty<string?>();
+    int[] shown = Array.Empty<int>();
 
     protected override void Update()
     {
         if (game?.currencyDisplay is not { } goods) return;
-        if (shown.Length != labels.Length) shown = new string?[labels.Length];
+        if (shown.Length != labels.Length)
+        {
+            shown = new int[labels.Length];
+            Array.Fill(shown, -1);
+        }
+        var texts = goods.labelText;
         for (int i = 0; i < labels.Length && i < ShownTypes.Length; i++)
         {
-            var text = goods.labelText[(int)ShownTypes[i]];
-            if (ReferenceEquals(text, shown[i])) continue;
-            shown[i] = text;
-            labels[i].text = text;
+            int kind = (int)ShownTypes[i];
+            if (texts.Version(kind) == shown[i]) continue;
+            shown[i] = texts.Version(kind);
+            // The label copies the characters: a changing balance makes no string.
+            labels[i].SetText(texts.Chars(kind));
         }
     }
 

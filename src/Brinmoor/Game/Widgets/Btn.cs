@@ -20,4 +20,19 @@ public class Btn : Component
         gameObject.SetActive(true);
         if (tmp_title is not null) tmp_title.text = TextDisplay.ComposeLabel(tmp_title.text, "=", title);
     }
+
+    /// <summary>Shows the button with this caption, taken from characters (a counter that changes makes no string).</summary>
+    public void SetText(ReadOnlySpan<char> title)
+    {
+        // A CJK full stop is drawn from its own font: such a caption goes the long way.
+        if (title.Contains('。'))
+        {
+            SetText(new string(title));
+            return;
+        }
+        if (gameObject.activeSelf && (tmp_title is null || tmp_title.TextEquals(title))) return;
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+        tmp_title?.SetText(title);
+    }
 }

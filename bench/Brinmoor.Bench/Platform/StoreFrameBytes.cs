@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Brinmoor.Bench;
+
+/// <summary>
+/// `--store-frame [FRAMES]`: what the main thread allocates in the store's frame of 1,000 writes with 3 listeners
+/// (BenchmarkDotNet counts every thread, the store's writer included); the same set-up as the benchmark.
+/// </summary>
+public static class StoreFrameBytes
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+        var bench = new RealtimeDatabaseBench();
+        bench.Setup();
+        try
+        {
+            for (int i = 0; i < 5; i++) bench.ThousandUpdatesWithListeners();
+            using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
+            if (sampler is not null) sampler.Counting = true;
+            var bytes = new List<long>(frames);
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                bench.ThousandUpdatesWithListeners();
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            if (sampler is not null) { sampler.Counting = false; sampler.Print(); }
+            bytes.Sort();
+            Console.WriteLine(FormattableString.Invariant(
+                $"store frame of 1,000 writes with 3 listeners: main thread {bytes[bytes.Count / 2] / 1024.0:0.0} KB (median of {frames} frames, {bytes[0] / 1024.0:0.0} to {bytes[^1] / 1024.0:0.0})"));
+        }
+        finally { bench.Cleanup(); }
+        return 0;
+    }
+}
