@@ -134,8 +134,8 @@ public sealed class PagesTests : IDisposable
         Assert.Equal(open + 1, faq.rectTr.GetSiblingIndex());
         Assert.Equal(open + 3, faq.qna[3].rectTr.GetSiblingIndex());
 
-        game.hamburger!.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-        game.hamburger.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true);
+        g.hand.Tap(MenuPath.Side.Tab(Hamburger.QuestTab));
+        g.hand.Tap(MenuPath.Side.Tab(Hamburger.QnaTab));
         Assert.Equal(-1, faq.Index);
         Assert.All(faq.qna, q => Assert.False(q.btnArr[1].gameObject.activeSelf));
         Assert.Equal(list.childCount - 1, faq.nullRectTr.GetSiblingIndex());
