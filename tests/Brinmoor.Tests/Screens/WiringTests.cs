@@ -66,9 +66,10 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_expedition_menu_closes_the_skill_page()
     {
-        g.host.Tap(ScreenNames.MainButtonPath(1));
+        g.given.Hunted(16); // the expedition button shows
+        g.hand.Open(MenuPath.Skill);
         Assert.Equal(0, g.game.skillMgr.pageIndex);
-        g.game.expeditMgr.OnClickMenu(State.Defense, true);
+        g.hand.Open(MenuPath.Expedition, (int)State.Defense);
         Assert.Equal(-1, g.game.skillMgr.pageIndex);
     }
 
