@@ -79,6 +79,10 @@ public sealed class Use
         data[slot] += count;
         int amount = data[slot];
         if (row is not null && row.activeSelf != amount > 0) row.SetActive(amount > 0);
-        if (tmp_count is not null) tmp_count.text = NumberText.N0(amount);
+        if (tmp_count is null) return;
+        // Written on the stack: a pickup that adds one makes no string.
+        Span<char> text = stackalloc char[16];
+        amount.TryFormat(text, out int length, "N0", System.Globalization.CultureInfo.InvariantCulture);
+        tmp_count.SetText(text[..length]);
     }
 }

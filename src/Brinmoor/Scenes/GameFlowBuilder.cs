@@ -92,7 +92,7 @@ public static class GameFlowBuilder
         plate.rectTransform.pivot = new Vector2(0.5f, 1f);
         plate.rectTransform.sizeDelta = new Vector2(16, 56);
         plate.rectTransform.anchoredPosition = new Vector2(0, -2);
-        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.62f); i.raycastTarget = false; });
+        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.8f); i.raycastTarget = false; });
         var title = MakeText(go.transform, "Title", 40);
         title.rectTransform.anchorMin = new Vector2(0f, 0f);
         title.rectTransform.anchorMax = new Vector2(1f, 0f);

@@ -114,6 +114,24 @@ public class RichTextTests
     }
 
     [Fact]
+    public void A_text_given_as_characters_after_another_reads_as_the_same_text_given_as_a_string()
+    {
+        // One parsed text reused from text to text, as a label keeps it, against a fresh parse of the string.
+        Gen.String[Gen.Char["<>/=#abcolrsizefnt0123456789 \n\r%\"'"], 0, 60].Array[1, 6].Sample(texts =>
+        {
+            var kept = new ParsedText();
+            foreach (var s in texts)
+            {
+                var chars = s.ToCharArray();
+                RichText.Parse(chars, null, true, 30f, false, kept);
+                var fresh = Parse(s, 30f);
+                if (kept.visible != fresh.visible || !kept.spans.SequenceEqual(fresh.spans)) return false;
+            }
+            return true;
+        });
+    }
+
+    [Fact]
     public void A_changed_text_given_as_characters_is_parsed_and_laid_out_without_allocating()
     {
         var device = new HeadlessGraphicsDevice(540, 960);

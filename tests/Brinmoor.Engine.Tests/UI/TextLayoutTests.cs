@@ -20,6 +20,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_label_given_characters_shows_them_as_its_text_and_unchanged_characters_change_nothing()
+    {
+        using var ui = new UIFixture();
+        var t = Label(ui, "Lv.1", 300, 100);
+        var buffer = "Lv.12<size=20> EXP 5%".ToCharArray();
+        t.SetText(buffer);
+        Assert.Equal("Lv.12 EXP 5%", t.visibleText);
+        Assert.Equal(new[] { "Lv.12", " EXP 5%" }, t.pieces.Select(t.PieceText));
+        buffer[3] = '9'; // the caller's buffer changes: the label keeps its own copy
+        Assert.Equal("Lv.12<size=20> EXP 5%", t.text);
+        Assert.True(t.TextEquals("Lv.12<size=20> EXP 5%"));
+        var laidOut = t.pieces[0];
+        t.SetText("Lv.12<size=20> EXP 5%".ToCharArray());
+        Assert.Equal(laidOut, t.pieces[0]);
+        t.text = "plain";
+        Assert.Equal(new[] { "plain" }, Lines(t));
+        t.SetText("".AsSpan());
+        Assert.Equal("", t.text);
+        Assert.Empty(t.pieces);
+    }
+
+    [Fact]
     public void Words_wrap_at_the_width_and_line_breaks_start_new_lines()
     {
         using var ui = new UIFixture();
