@@ -79,7 +79,7 @@ public sealed class WiringTests : IDisposable
     public void The_knockback_option_holds_the_hero_to_one_unit_in_defense(int option, float expected)
     {
         var hero = g.game.playerMgr.player[0];
-        g.data.i44[SkillMgr.skillData[(int)SkillType.Knockback].dataIndex] = 20;
+        g.data[Slots.Skills[SkillMgr.skillData[(int)SkillType.Knockback].dataIndex]] = 20;
         g.game.skillMgr.SetAllSkillData(false);
         hero.SetStat(true);
         float field = hero.knockbackDist;
