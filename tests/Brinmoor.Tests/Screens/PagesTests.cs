@@ -5,12 +5,9 @@ namespace Brinmoor.Tests.Screens;
 /// <summary>The language chooser, the patch notes, the privacy page and the FAQ.</summary>
 public sealed class PagesTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-pages-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("pages");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     static readonly string Chooser = ScreenNames.PanelOf(ScreenNames.LanguageSettings);
 
