@@ -53,7 +53,7 @@ public sealed class SkillMgr : GameBehaviour
                     if (!isTabGroupShared) game.soundMgr.PlaySfxUi(3);
                 });
             }
-            if (!isTabGroupShared) actBtnGrp.Init();
+            if (!isTabGroupShared) actBtnGrp.Init(game.soundMgr);
         }
         game.csvReader?.ReadSkillData();
         SetAllSkillData(false);

@@ -15,7 +15,7 @@ public sealed class ItemViewTests : IDisposable
     {
         e.game.version = (e.game.version.x, 1_500);
         data[Slots.HighestHuntProgress] = 1_500;
-        var book = new GameObject("Book", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => { s.mgr = e.mgr; s.isEquipBook = true; });
+        var book = new GameObject("Book", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => { s.Init(e.mgr, e.game.context); s.isEquipBook = true; });
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
         {
             book.bookEquipType = kind;
