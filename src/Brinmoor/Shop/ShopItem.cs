@@ -39,7 +39,7 @@ public sealed class ShopItem : GameBehaviour
     {
         var data = game.currData;
         bool noAds = ModeRules.IsNoAds();
-        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds);
+        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds, PackRelease.IsReleased);
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         if (!shown) return;
         int count = bought;
@@ -81,10 +81,10 @@ public sealed class ShopItem : GameBehaviour
         return string.Join("   ", shown.Select(l => LineWord(l.kind) + " " + NumberText.NumberSimplize(l.count, 1, LanguageMgr.language)));
     }
 
-    static string LineWord(ShopMgr.ComponentType kind) => kind switch
+    static string LineWord(ComponentType kind) => kind switch
     {
-        ShopMgr.ComponentType.DungeonCoinOld => LanguageMgr.SetString("Diamond"),
-        ShopMgr.ComponentType.SkillPoint => "SP",
+        ComponentType.DungeonCoinOld => LanguageMgr.SetString("Diamond"),
+        ComponentType.SkillPoint => "SP",
         _ => LanguageMgr.SetString(kind.ToString()),
     };
 
