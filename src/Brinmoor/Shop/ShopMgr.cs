@@ -432,7 +432,7 @@ public sealed class ShopMgr : Component
     // The diamond pack's amount comes from its description text.
     double DiamondPackCount()
     {
-        LanguageMgr.ShopItemDesc(ProductType.DiamondPack);
+        ShopItem.ProductDescription(ProductType.DiamondPack);
         return diaCountOfDiaPack;
     }
 
