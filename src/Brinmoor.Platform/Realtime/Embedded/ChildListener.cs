@@ -37,7 +37,8 @@ sealed class ChildListener : RealtimeListener
             CompareWindows(before);
             return;
         }
-        var branch = DbTree.Get(root, Query.Path) as DbBranch;
+        // Only the children it reads are kept (and so sealed), not the branch.
+        var branch = DbTree.Peek(root, Query.Path) as DbBranch;
         HashSet<string>? seen = paths.Count > 1 ? new HashSet<string>(StringComparer.Ordinal) : null;
         for (int i = 0; i < paths.Count; i++)
         {
