@@ -138,7 +138,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         rowOps.Clear();
         AddRowOps(latest, path, value, rowOps);
         latest = DbTree.SetIn(latest, path, value, latestTree);
-        return Enqueue([path], [value], guard);
+        return Enqueue([path], null, value, guard);
     }
 
     Task Write(string[][] paths, DbNode?[] values, StoreGuard? guard)
@@ -151,7 +151,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             AddRowOps(latest, paths[i], values[i], rowOps);
             latest = DbTree.SetIn(latest, paths[i], values[i], latestTree);
         }
-        return Enqueue(paths, values, guard);
+        return Enqueue(paths, values, null, guard);
     }
 
     Task Refused()
@@ -161,10 +161,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return source.Task;
     }
 
-    Task Enqueue(string[][] paths, DbNode?[] values, StoreGuard? guard)
+    Task Enqueue(string[][] paths, DbNode?[]? values, DbNode? value, StoreGuard? guard)
     {
         pendingWrites++;
-        var write = new PendingWrite(this, paths, values, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
+        var write = new PendingWrite(this, paths, values, value, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
         store.Enqueue(write);
         return write.Task;
     }
@@ -209,7 +209,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             return;
         }
         // Only the written paths move: what another process wrote meanwhile elsewhere stays.
-        for (int i = 0; i < paths.Length; i++) committed = DbTree.SetIn(committed, paths[i], write.Values[i], committedTree);
+        for (int i = 0; i < paths.Length; i++) committed = DbTree.SetIn(committed, paths[i], write.Value(i), committedTree);
         Notify(paths);
         write.Answer(null);
     }

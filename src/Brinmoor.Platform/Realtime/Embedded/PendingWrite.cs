@@ -8,21 +8,26 @@ namespace Brinmoor.Platform;
 sealed class PendingWrite : StoreWork
 {
     readonly EmbeddedRealtimeBackend backend;
+    // A write of one path keeps its value alone, without an array.
+    readonly DbNode?[]? values;
+    readonly DbNode? value;
 
-    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode?[] values, RowOp[] ops, StoreGuard? guard, WriteGroup? group)
+    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode?[]? values, DbNode? value, RowOp[] ops, StoreGuard? guard, WriteGroup? group)
         : base(ops, guard)
     {
         this.backend = backend;
         Paths = paths;
-        Values = values;
+        this.values = values;
+        this.value = value;
         Group = group;
         if (group is null) Source = new TaskCompletionSource();
         else group.Add();
     }
 
     public string[][] Paths { get; }
-    /// <summary>The value set at each path (null removes it).</summary>
-    public DbNode?[] Values { get; }
+    /// <summary>The value set at the path of that place (null removes it).</summary>
+    public DbNode? Value(int index) => values is null ? value : values[index];
+
     /// <summary>The group of plain writes this one answers with; null for a guarded write, which has its own task.</summary>
     public WriteGroup? Group { get; }
     public TaskCompletionSource? Source { get; }

@@ -5,7 +5,7 @@ sealed class ValueListener : RealtimeListener
 {
     readonly SortedView? view;
     DbNode? lastNode;
-    List<ViewEntry> lastWindow = new();
+    ViewEntry[] lastWindow = [];
 
     public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
     {
