@@ -59,11 +59,11 @@ public sealed class DbBranch : DbNode
     internal static DbBranch Open(DbBranch? from, object tree) =>
         new(new DbOpenBranch(tree, (from?.Children ?? EmptyChildren).ToBuilder()));
 
-    /// <summary>Sets or removes (null) a child of this open branch in place.</summary>
-    internal void SetChild(string key, DbNode? child)
+    /// <summary>Sets or removes (null) a child of this open branch in place; <paramref name="old"/> is the child it replaces.</summary>
+    internal void SetChild(string key, DbNode? old, DbNode? child)
     {
         var state = open!;
-        if (state.Children.TryGetValue(key, out var old) && old is DbBranch { open: { } oldOpen } oldBranch && oldOpen.Parent == this)
+        if (old is DbBranch { open: { } oldOpen } oldBranch && oldOpen.Parent == this)
         {
             state.OpenChildren!.Remove(oldBranch);
             oldOpen.Parent = null;

@@ -53,7 +53,7 @@ static class DbTree
             return DbBranch.Of(children);
         }
         var open = branch is not null && branch.IsOpenIn(tree) ? branch : DbBranch.Open(branch, tree);
-        open.SetChild(key, newChild);
+        open.SetChild(key, child, newChild);
         return open.Count == 0 ? null : open;
     }
 

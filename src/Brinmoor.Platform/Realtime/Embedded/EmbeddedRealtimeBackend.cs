@@ -5,7 +5,8 @@ namespace Brinmoor.Platform;
 /// A write is applied to the in-memory tree at once (later calls build on it) and queued for the store; when
 /// its transaction has committed, the main thread applies it to the committed tree, tells the listeners and
 /// completes the write's task. Both trees are working trees (see <see cref="DbBranch"/>): a frame's writes change
-/// their open branches in place, and whatever a snapshot, an event or a listener takes out of them is sealed first. A read answers after the writes issued before it have committed.
+/// their open branches in place, and whatever a snapshot, an event or a listener takes out of them is sealed first.
+/// A read answers after the writes issued before it have committed.
 /// All calls come from the main thread.
 /// </summary>
 sealed class EmbeddedRealtimeBackend : IRealtimeBackend
