@@ -15,13 +15,24 @@ public class LabelContrastTests
     static readonly string PageShotsProgram = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Brinmoor.PageShots", "bin",
         new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name, "net10.0", "Brinmoor.PageShots.dll");
 
-    [DisplayFact]
-    public void Every_label_of_every_main_page_meets_the_contrast_a_reader_needs()
+    static readonly string[] Sizes = { "540x960", "1280x720" };
+
+    // Every page the run visits; a page that could not be opened is a fault too.
+    static readonly string[] PageNames =
+    {
+        "field", "upgrade", "skill", "equipment", "items", "expedition", "shop", "others", "ranking", "statistics", "hunting", "chat",
+        "equipmentshop", "quit",
+    };
+
+    [DisplayTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Every_label_of_every_main_page_meets_the_contrast_a_reader_needs(string language)
     {
         using var temp = new TempFolder();
         var folder = temp.File("pages");
         Directory.CreateDirectory(folder);
-        var run = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("dotnet", new[] { PageShotsProgram, folder, "en", "540x960", "1280x720" })
+        var run = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("dotnet", new[] { PageShotsProgram, folder, language }.Concat(Sizes))
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -55,11 +66,16 @@ public class LabelContrastTests
             if (m.ratio < least)
                 faults.Add($"{size} {page}: {path} \"{Short(text)}\" {pixels:0}px ink {m.ink} on {m.behind}: {m.ratio:0.00} < {least}");
         }
+        foreach (var size in Sizes)
+            foreach (var page in PageNames)
+                if (!pictures.ContainsKey(size + "-" + page)) faults.Add($"{size} {page}: the page was not drawn");
         var report = Environment.GetEnvironmentVariable("BRINMOOR_CONTRAST_REPORT");
         if (report is not null)
         {
-            File.WriteAllLines(Path.Combine(report, "contrast.txt"), faults);
-            foreach (var png in Directory.GetFiles(folder, "*.png")) File.Copy(png, Path.Combine(report, Path.GetFileName(png)), true);
+            var into = Path.Combine(report, language);
+            Directory.CreateDirectory(into);
+            File.WriteAllLines(Path.Combine(into, "contrast.txt"), faults);
+            foreach (var png in Directory.GetFiles(folder, "*.png")) File.Copy(png, Path.Combine(into, Path.GetFileName(png)), true);
         }
         Assert.True(measured > 100, $"only {measured} labels measured");
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -35,23 +35,44 @@ public static class PageShots
     static readonly Dictionary<string, string> Popups = new()
     {
         ["statistics"] = ScreenNames.OnCanvas + ScreenNames.Statistics + "/", ["hunting"] = ScreenNames.OnCanvas + ScreenNames.HuntWindow + "/",
-        ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/",
+        ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/", ["chat"] = "Canvas/ChatWindow/",
+        ["equipmentshop"] = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/",
     };
 
-    /// <summary>The pages: the field, each main button's menu, the statistics, the hunting window and the quit question.</summary>
-    public static readonly (string name, string? tap)[] Pages =
+    // What shows while each popup is open: the back key goes on until it is all gone.
+    static readonly Dictionary<string, string[]> PopupShown = new()
     {
-        ("field", null),
-        ("upgrade", ScreenNames.MainButtonPath(0)),
-        ("skill", ScreenNames.MainButtonPath(1)),
-        ("equipment", ScreenNames.MainButtonPath(2)),
-        ("items", ScreenNames.MainButtonPath(3)),
-        ("expedition", ScreenNames.MainButtonPath(4)),
-        ("shop", ScreenNames.MainButtonPath(5)),
-        ("others", ScreenNames.MainButtonPath(6)),
-        ("statistics", ScreenNames.StatisticsButton),
-        ("hunting", ScreenNames.FieldButton),
-        ("quit", ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex)),
+        ["statistics"] = new[] { "Canvas/Statistics" }, ["hunting"] = new[] { "Canvas/HuntWindow/Window" },
+        ["quit"] = new[] { "Canvas/NoticeWindow/Window" }, ["chat"] = new[] { "Canvas/ChatWindow" },
+        ["equipmentshop"] = new[] { "Canvas/EquipmentShop" },
+    };
+
+    const string NameEditorClose = "Canvas/ProfileEditor/Window/BtnClose";
+
+    static bool AnyShown(string[] paths) => paths.Any(p => GameObject.Find(p) is { activeInHierarchy: true });
+
+    static string MainButton(int i) => ScreenNames.MainButtonPath(i);
+
+    /// <summary>
+    /// The pages, each with the taps that open it: the field, each main button's menu, the ranking, the statistics,
+    /// the hunting window, the chat, the equipment shop and the quit question.
+    /// </summary>
+    public static readonly (string name, string[] taps)[] Pages =
+    {
+        ("field", Array.Empty<string>()),
+        ("upgrade", new[] { MainButton(0) }),
+        ("skill", new[] { MainButton(1) }),
+        ("equipment", new[] { MainButton(2) }),
+        ("items", new[] { MainButton(3) }),
+        ("expedition", new[] { MainButton(4) }),
+        ("shop", new[] { MainButton(5) }),
+        ("others", new[] { MainButton(6) }),
+        ("ranking", new[] { MainButton(6), ScreenNames.Menus + "Panel6/Hamburger/Window/Tabs/Tab0" }),
+        ("statistics", new[] { ScreenNames.StatisticsButton }),
+        ("hunting", new[] { ScreenNames.FieldButton }),
+        ("chat", new[] { "Canvas/UiLower/GoodsBar/ChatPreview" }),
+        ("equipmentshop", new[] { MainButton(2), ScreenNames.Menus + "Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop" }),
+        ("quit", new[] { MainButton(MainBtnMgr.ExitIndex) }),
     };
 
     static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
@@ -64,6 +85,14 @@ public static class PageShots
             warmFrames = 60 * 28,
             savedFrameDrawn = (runtime, device) =>
             {
+                // A player further on, who answered the rating prompt: the items and expedition buttons show.
+                runtime.MakeCurrent();
+                if (GameObject.Find("GameMgr")?.GetComponent<GameMgr>() is { } hub)
+                {
+                    hub.currData[Slots.RatePromptState] = RateWindow.Answered;
+                    hub.currData[Slots.HuntProgress] = Math.Max(hub.currData[Slots.HuntProgress], 13);
+                    hub.SetContents();
+                }
                 foreach (var (width, height) in sizes)
                 {
                     game!.SetWindowSize(width, height);
@@ -87,21 +116,46 @@ public static class PageShots
     {
         runtime.MakeCurrent();
         var list = new List<string>();
-        foreach (var (name, tap) in Pages)
+        foreach (var (name, taps) in Pages)
         {
-            if (tap is not null)
+            // The chat asks an unnamed player for a name a moment after it opens: that popup is put away first.
+            if (GameObject.Find(NameEditorClose) is { activeInHierarchy: true } close)
+            {
+                Tap(runtime, ((RectTransform)close.transform).worldRect.center);
+                for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
+            }
+            bool opened = true;
+            foreach (var tap in taps)
             {
                 var target = GameObject.Find(tap);
-                if (target is null || !target.activeInHierarchy) continue;
+                if (target is null || !target.activeInHierarchy)
+                {
+                    Console.Error.WriteLine($"{size} {name}: nothing to tap at {tap}");
+                    opened = false;
+                    break;
+                }
                 Tap(runtime, ((RectTransform)target.transform).worldRect.center);
+                for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
             }
-            for (int i = 0; i < 60; i++) runtime.Step(SteppedWindowRun.FrameStep);
+            if (!opened) continue;
+            // In landscape button 7 first folds the open menu; a second press asks to quit.
+            if (name == "quit" && GameObject.Find("Canvas/NoticeWindow/Window") is not { activeInHierarchy: true }
+                && GameObject.Find(taps[0]) is { activeInHierarchy: true } again)
+            {
+                Tap(runtime, ((RectTransform)again.transform).worldRect.center);
+                for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
+            }
+            // Pages that wait on the services show what came.
+            for (int i = 0; i < (name == "ranking" ? 240 : 60); i++) runtime.Step(SteppedWindowRun.FrameStep);
             list.AddRange(Draw(runtime, device, folder, size, name));
             // A popup closes with the back key; a menu gives way to the next one.
-            if (name is "statistics" or "hunting" or "quit")
+            if (PopupShown.TryGetValue(name, out var shown))
             {
-                runtime.Input.PressBack();
-                for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
+                for (int tries = 0; tries < 4 && AnyShown(shown); tries++)
+                {
+                    runtime.Input.PressBack();
+                    for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
+                }
             }
         }
         return list;

@@ -40,6 +40,9 @@ public static class PlayFrames
             if (from is null || to is null) return 1;
             Console.WriteLine(ProcessCpu.PerFrame($"play {width}x{height}{(paced ? " paced" : "")}", from, to, frames)
                 + string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; draw calls {(double)stepped.drawCalls / frames:0.0}, textures bound {(double)stepped.textureBinds / frames:0.0} a frame"));
+            // The figure is out: only the display is left to close, and a driver can hang there.
+            Console.Out.Flush();
+            ExitGuard.Arm(ExitGuard.Limit, game.exitCode);
             return game.exitCode;
         }
         finally

@@ -251,12 +251,18 @@ public sealed partial class ChatMgr : GameBehaviour
         ActiveCheckNameBtn();
     }
 
+    // The channel on show has the lit tab with a dark caption; the other a plain tab with a white one.
     void SetTabLook()
     {
-        var u = game.utility;
-        if (u is null) return;
-        u.SetMaterial(chatType == ChatType.Global ? UiType.On : UiType.Off, null, globalChatBtn.tmp_title);
-        u.SetMaterial(chatType == ChatType.Guild ? UiType.On : UiType.Off, null, guildChatBtn.tmp_title);
+        SetTabLook(globalChatBtn, chatType == ChatType.Global);
+        SetTabLook(guildChatBtn, chatType == ChatType.Guild);
+    }
+
+    static void SetTabLook(Btn tab, bool lit)
+    {
+        string skin = lit ? "tab_on" : "tab_off";
+        if (tab.GetComponent<Image>() is { } look) look.sprite = Resources.Load<Sprite>(Ui.Skin + skin);
+        if (tab.tmp_title is { } caption) caption.color = Ui.InkOn(skin);
     }
 
     void ScrollToNewest()

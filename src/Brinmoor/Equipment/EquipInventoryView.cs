@@ -152,7 +152,7 @@ public sealed class EquipInventoryView : GameBehaviour
         Columns(sort.rectTr, 0, 0.5f, 0.25f, 0f, 0.52f);
         sort.tmp_title!.rectTransform.Stretch(8, 40, 8, 4);
         MenuFrame.FitCaption(sort.tmp_title, 30);
-        var sortValue = Ui.Label(Ui.Fill("Value", sort.transform), "", 28, Color.white);
+        var sortValue = Ui.Label(Ui.Fill("Value", sort.transform), "", 28, Color.white, bold: true);
         sortValue.rectTransform.Stretch(8, 4, 8, 44);
         var oneClick = Ui.Button<Btn>("BtnOneClickSynth", header.transform, new Vector2(0, 96), default, "button_green", "", 30);
         Columns(oneClick.rectTr, 0, 0.75f, 0.25f, 0f, 0.52f);

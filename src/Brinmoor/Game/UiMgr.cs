@@ -105,6 +105,7 @@ public sealed class UiMgr : GameBehaviour
     /// <summary>The field button's portrait width and the room kept between it and the edges of the field.</summary>
     public const float FieldButtonWidth = 520f;
     const float FieldButtonMargin = 16f, FieldButtonLeft = 30f;
+    const int FieldTitle = 36, FieldTitleNarrow = 30;
 
     // The field button keeps to the field: in landscape, where the field left of the menu block is narrower than the
     // button, it narrows to that room and gives its picture's place to its title, which may take two lines.
@@ -119,7 +120,13 @@ public sealed class UiMgr : GameBehaviour
         rect.sizeDelta = new Vector2(width, narrow ? 120f : 100f);
         rect.anchoredPosition = new Vector2(FieldButtonLeft + width / 2f, narrow ? -315f : -305f);
         if (game.huntMgr.img_fieldIcon is { } icon) icon.gameObject.SetActive(!narrow);
-        button.tmp_title?.rectTransform.Stretch(narrow ? 16 : 120, 6, narrow ? 40 : 16, 6);
+        if (button.tmp_title is { } title)
+        {
+            title.rectTransform.Stretch(narrow ? 12 : 120, 6, narrow ? 30 : 16, 6);
+            // Narrow, a smaller top size keeps the field's name on one line and the stage on the next, rather than
+            // three lines of a larger size.
+            title.resizeTextMaxSize = narrow ? FieldTitleNarrow : FieldTitle;
+        }
     }
 
     /// <summary>Enters a part of the field's display that gives way to the farm view.</summary>

@@ -311,7 +311,7 @@ public sealed class Statistics : GameBehaviour
             {
                 var slotGo = Ui.Node("Slot" + k, rowGo.transform, new Vector2(140, 62), new Vector2(-375 + 150 * (k % 6), k < 6 ? 68 : 0));
                 Ui.Picture(slotGo, "panel_inner", raycast: false);
-                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 60)), "", 18, Color.white, bold: true);
+                labels[p][k] = Ui.Label(Ui.Node("Label", slotGo.transform, new Vector2(136, 60)), "", 22, Color.white, bold: true);
                 slots[k] = slotGo.AddComponent<EquipSlot>();
             }
             // The mount, then the six artifact slots, on the row's third line.

@@ -328,7 +328,7 @@ public sealed class UpStatMgr : GameBehaviour
         var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(320, 56), new Vector2(175, 34), left), "", 34, bold: true, alignment: TextAnchor.MiddleLeft);
         var maxText = Ui.Label(Ui.Node("MaxLv", go.transform, new Vector2(320, 40), new Vector2(175, -36), left), "", 26, alignment: TextAnchor.MiddleLeft);
         var curr = Ui.Label(Ui.Node("Curr", go.transform, new Vector2(300, 56), new Vector2(-440, 30), right), "", 30, alignment: TextAnchor.MiddleLeft);
-        var next = Ui.Label(Ui.Node("Next", go.transform, new Vector2(300, 44), new Vector2(-440, -30), right), "", 28, Color.FromBytes(0x0A, 0x4A, 0x1B), alignment: TextAnchor.MiddleLeft);
+        var next = Ui.Label(Ui.Node("Next", go.transform, new Vector2(300, 44), new Vector2(-440, -30), right), "", 28, Color.FromBytes(0x0A, 0x4A, 0x1B), alignment: TextAnchor.MiddleLeft, bold: true);
         var buttons = new Btn[UpgradeStat.Multis.Length];
         buttons[0] = Ui.Button<Btn>("BtnUp1", go.transform, new Vector2(190, 110), new Vector2(-105, 0), "button_yellow", "", 30, right);
         var cost = Ui.Node("Cost", buttons[0].transform, new Vector2(40, 40), new Vector2(-66, 0)).AddComponent<Image>(i => { i.preserveAspect = true; i.raycastTarget = false; });

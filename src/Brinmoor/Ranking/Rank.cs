@@ -159,6 +159,9 @@ public sealed class Rank : GameBehaviour
         img_weapon.enabled = sprite is not null;
     }
 
+    public const string OwnRowSkin = "rank_row_me";
+    static readonly Color OwnRowTint = new(0.55f, 0.55f, 0.55f, 1f);
+
     public static Rank Build(string name, Transform parent, string skin)
     {
         var go = Ui.Node(name, parent, new Vector2(0, Height), default, new Vector2(0.5f, 1f));
@@ -167,7 +170,8 @@ public sealed class Rank : GameBehaviour
         rt.anchorMax = new Vector2(1f, 1f);
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(-24f, Height);
-        Ui.Picture(go, skin, raycast: false);
+        // The player's own row is gold, deepened so its white name and pale values read on it.
+        Ui.Picture(go, skin, skin == OwnRowSkin ? OwnRowTint : null, raycast: false);
         var slot = Ui.Node("Weapon", go.transform, new Vector2(112, 112), new Vector2(76, 0), new Vector2(0f, 0.5f));
         Ui.Picture(slot, "panel_inner", raycast: false);
         var weapon = Ui.Picture(Ui.Fill("Icon", slot.transform, 10), null, raycast: false);

@@ -131,7 +131,7 @@ public sealed class RankListView : GameBehaviour
             rowsArray[i].index = i;
             rowsArray[i].gameObject.SetActive(false);
         }
-        var me = Rank.Build("RankMe", root.transform, "rank_row_me");
+        var me = Rank.Build("RankMe", root.transform, Rank.OwnRowSkin);
         var mrt = me.rectTr;
         mrt.anchorMin = new Vector2(0f, 0f);
         mrt.anchorMax = new Vector2(1f, 0f);

@@ -56,7 +56,11 @@ public static class GameFlowBuilder
         AddIcon(exit, "Sprites/UI/Icon/exit");
         AddIcon(exitGame, "Sprites/UI/Icon/exit");
 
+        // The countdown floats over the open field: a dark plate behind it keeps it readable over sky and grass.
+        var respawnPlate = GameObject.CreateUI("RespawnPlate", root.transform);
+        var plateImage = respawnPlate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.6f); i.raycastTarget = false; i.enabled = false; });
         var respawn = MakeText(root.transform, "Respawn", 64);
+        respawnPlate.AddComponent<LabelPlate>(p => p.Init(respawn, plateImage));
         respawn.rectTransform.anchorMin = respawn.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
         respawn.rectTransform.sizeDelta = new Vector2(900, 120);
         respawn.resizeTextForBestFit = true;
@@ -92,7 +96,7 @@ public static class GameFlowBuilder
         plate.rectTransform.pivot = new Vector2(0.5f, 1f);
         plate.rectTransform.sizeDelta = new Vector2(16, 56);
         plate.rectTransform.anchoredPosition = new Vector2(0, -2);
-        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.62f); i.raycastTarget = false; });
+        plate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.8f); i.raycastTarget = false; });
         var title = MakeText(go.transform, "Title", 40);
         title.rectTransform.anchorMin = new Vector2(0f, 0f);
         title.rectTransform.anchorMax = new Vector2(1f, 0f);

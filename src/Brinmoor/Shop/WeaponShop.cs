@@ -358,7 +358,7 @@ public sealed class WeaponShop : GameBehaviour
     {
         var t = page.transform;
         var title = Ui.Label(Ui.Node("Title", t, new Vector2(900, 70), new Vector2(0, -50), new Vector2(0.5f, 1f)), "", 46, Color.white, bold: true);
-        var desc = Ui.Label(Ui.Node("Desc", t, new Vector2(900, 60), new Vector2(0, -115), new Vector2(0.5f, 1f)), "", 30, Ui.paper);
+        var desc = Ui.Label(Ui.Node("Desc", t, new Vector2(900, 60), new Vector2(0, -115), new Vector2(0.5f, 1f)), "", 30, Ui.paper, bold: true);
         MenuFrame.FitCaption(desc, 30);
         var row = Ui.Node("Window", t, new Vector2(920, 150), new Vector2(0, -230), new Vector2(0.5f, 1f));
         Btn Step(string name, string caption, float x) => Ui.Button<Btn>(name, row.transform, new Vector2(90, 110), new Vector2(x, 0), "button_blue", caption, 40);
@@ -377,7 +377,7 @@ public sealed class WeaponShop : GameBehaviour
         var tiers = Ui.Label(Ui.Node("Tiers", t, new Vector2(400, 60), new Vector2(0, -340), new Vector2(0.5f, 1f)), "", 38, Color.FromBytes(0xFF, 0xE0, 0x60), bold: true);
         var before = Ui.Node("Before", t, new Vector2(900, 560), new Vector2(0, -660), new Vector2(0.5f, 1f));
         var chest = Ui.Picture(Ui.Node("Chest", before.transform, new Vector2(300, 300), new Vector2(0, 110)), "Sprites/Shop/chest_low", raycast: false);
-        var rates = Ui.Label(Ui.Node("PullRates", before.transform, new Vector2(700, 260), new Vector2(0, -200)), "", 28, Ui.paper, TextAnchor.UpperCenter);
+        var rates = Ui.Label(Ui.Node("PullRates", before.transform, new Vector2(700, 260), new Vector2(0, -200)), "", 28, Ui.paper, TextAnchor.UpperCenter, bold: true);
         // The settings' auto-sell row again, under the draw's odds; the results of a draw cover it.
         var autoSell = Brinmoor.Game.Settings.SettingRow.Build(t, "RowAutoSell", 950, 760);
         var result = Ui.Node("Result", t, new Vector2(920, 830), new Vector2(0, -380), new Vector2(0.5f, 1f));

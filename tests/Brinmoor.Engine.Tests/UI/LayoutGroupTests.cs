@@ -39,6 +39,25 @@ public class LayoutGroupTests
         Assert.NotNull(fitter);
     }
 
+    [Fact]
+    public void A_child_keeps_its_minimum_width_in_a_column_narrower_than_it()
+    {
+        using var ui = new UIFixture();
+        // A column squeezed below nothing by its padding: its inner width is negative.
+        var content = UIFixture.Rect("Content", ui.Root, 0, 0, 40, 300);
+        content.gameObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.padding = new RectOffset(44, 44, 0, 0);
+            g.childControlWidth = true;
+            g.childControlHeight = false;
+        });
+        var child = UIFixture.Rect("Child", content, 0, 0, 100, 50);
+        child.gameObject.AddComponent<LayoutElement>(e => { e.minWidth = 56; e.flexibleWidth = 1; });
+        ui.Host.StepFrame();
+
+        Assert.Equal(56, child.rect.width, 2);
+    }
+
     [Theory]
     [InlineData("child size")]
     [InlineData("child pivot")]

@@ -64,7 +64,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = children[i];
                 GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child never goes below its minimum, even in a group too small for it (whose size can be negative).
+                float required = inner < min ? min : MathF.Min(inner, flexible > 0 ? size : preferred);
                 float start = GetStartOffset(axis, required);
                 if (controlSize) SetChildAlongAxis(child, axis, start, required);
                 else

@@ -13,9 +13,11 @@ public sealed class TabLook : Component
     public Sprite? spr_on;
     public Sprite? spr_off;
 
-    // The lit tab is bright, so its caption turns dark to stay readable.
+    // The lit tab is bright, so its caption turns dark to stay readable; an unlit tab is deepened under its white caption,
+    // so thin strokes (a Japanese caption at its smallest) still read.
     static readonly Color litText = Ui.ink;
-    static readonly Color dimText = Color.FromBytes(0xE6, 0xDA, 0xC8);
+    static readonly Color dimText = Color.white;
+    static readonly Color unlitTint = new(0.85f, 0.85f, 0.85f, 1f);
 
     protected override void OnEnable() => Show(true);
     protected override void OnDisable() => Show(false);
@@ -24,6 +26,7 @@ public sealed class TabLook : Component
     {
         if (tabImage is null) return;
         tabImage.sprite = lit ? spr_on : spr_off;
+        tabImage.color = lit ? Color.white : unlitTint;
         if (caption is not null) caption.color = lit ? litText : dimText;
     }
 }

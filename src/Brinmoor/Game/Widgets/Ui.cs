@@ -19,7 +19,7 @@ public static class Ui
     }
 
     public const string Skin = "Sprites/UI/Skin/";
-    public static readonly Color ink = Color.FromBytes(0x2B, 0x22, 0x33);
+    public static readonly Color ink = Color.FromBytes(0x1A, 0x14, 0x22);
     public static readonly Color paper = Color.FromBytes(0xF4, 0xEE, 0xE2);
 
     /// <summary>
