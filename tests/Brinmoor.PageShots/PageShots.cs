@@ -180,6 +180,8 @@ public static class PageShots
         {
             if (t.gameObject.GetComponent<CanvasGroup>() is { } group)
             {
+                // A toast caught fading in or out is read at its full strength, a moment before or after.
+                if (group.alpha < 1f && t.name == "Toast") return null;
                 alpha *= group.alpha;
                 if (group.ignoreParentGroups) break;
             }
