@@ -130,16 +130,15 @@ internal sealed class CoveredDraws
     {
         var source = d.source;
         if (x1 <= x0 || y1 <= y0) return true;
-        // A part just below the one before it, as wide, grows that one instead.
-        if (partCount > flatFirst)
+        // A part just below one of the band above, as wide, grows that one instead: fewer, taller parts cost fewer
+        // blocks along their edges.
+        for (int i = partCount - 1; i >= flatFirst; i--)
         {
-            ref var last = ref parts[partCount - 1];
-            if (last.at.X == x0 && last.at.Y + source.Height * last.scale.Y == y0 && last.at.X + source.Width * last.scale.X == x1)
-            {
-                if (!MonoGameGraphicsDevice.TryMeetingScale(last.at.Y, y1, source.Height, (y1 - last.at.Y) / source.Height, out float grown)) return false;
-                last = new BandPart(last.at, source, new XnaVector2(last.scale.X, grown));
-                return true;
-            }
+            ref var above = ref parts[i];
+            if (above.at.Y + source.Height * above.scale.Y != y0 || above.at.X != x0 || above.at.X + source.Width * above.scale.X != x1) continue;
+            if (!MonoGameGraphicsDevice.TryMeetingScale(above.at.Y, y1, source.Height, (y1 - above.at.Y) / source.Height, out float grown)) return false;
+            above = new BandPart(above.at, source, new XnaVector2(above.scale.X, grown));
+            return true;
         }
         if (!MonoGameGraphicsDevice.TryMeetingScale(x0, x1, source.Width, (x1 - x0) / source.Width, out float sx)
             || !MonoGameGraphicsDevice.TryMeetingScale(y0, y1, source.Height, (y1 - y0) / source.Height, out float sy)) return false;
