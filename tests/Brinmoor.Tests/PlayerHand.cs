@@ -112,6 +112,14 @@ public sealed class PlayerHand(TestGame g)
         Tap(menu.Tab(tab));
     }
 
+    /// <summary>Opens the settings window on a tab: the side menu, its settings button, then the tab.</summary>
+    public void OpenSettings(int tab)
+    {
+        Open(MenuPath.Side);
+        Tap(g.game.hamburger!.btn_settings.gameObject);
+        Tap(ScreenNames.SettingsTabs + tab);
+    }
+
     /// <summary>The menu's panel shows (its main button is the lit one).</summary>
     public bool IsOpen(MenuPath menu) => g.game.mainBtnMgr!.actBtnGrp.actBtn[menu.button].targetCanvasGroup is { alpha: 1f };
 

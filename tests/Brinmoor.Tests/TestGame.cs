@@ -57,6 +57,14 @@ public sealed class TestGame : IDisposable
     public void ReachPlayScreen() =>
         Assert.True(host.StepUntil(() => !game.firstLoading.introPage.gameObject.activeSelf, 20), "the loading page never went");
 
+    /// <summary>Steps until the first ranking load has ended, and gives the personal ranking it filled.</summary>
+    public PersonalRankMgr RankingLoaded()
+    {
+        var ranks = game.rankMgr.personRankMgr;
+        Assert.True(host.StepUntil(() => ranks.isInitEventRef, 30), "the ranking load never finished");
+        return ranks;
+    }
+
     /// <summary>Steps until the login choice shows (the string table is read).</summary>
     public void StepToLoginChoice()
     {

@@ -3,64 +3,58 @@ namespace Brinmoor.Platform;
 /// <summary>Path operations on trees. Writes copy only the nodes along the path; the rest is shared.</summary>
 static class DbTree
 {
+    /// <summary>The node at the path (the first <paramref name="count"/> keys), sealed: the caller may keep it.</summary>
     public static DbNode? Get(DbNode? root, string[] path, int count = -1)
+    {
+        var node = Peek(root, path, count);
+        (node as DbBranch)?.Seal();
+        return node;
+    }
+
+    /// <summary>The node at the path as it is now, for a look that does not keep it (a working tree's node may change).</summary>
+    internal static DbNode? Peek(DbNode? root, string[] path, int count = -1)
     {
         if (count < 0) count = path.Length;
         var node = root;
         for (int i = 0; i < count && node is not null; i++)
-            node = node is DbBranch branch ? branch.Child(path[i]) : null;
+            node = node is DbBranch branch ? branch.PeekChild(path[i]) : null;
         return node;
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, path.Length, value);
-
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value, null);
 
     /// <summary>
-    /// The tree with each value placed at its path, the paths being different children of one branch: that branch is
-    /// rebuilt once for all of them (its nodes are copied once, not once a path). <paramref name="done"/> is false,
-    /// and nothing is set, when the paths do not share their parent or the parent is a leaf: the caller then sets
-    /// them one by one.
+    /// The same in a working tree: the branches along the path that <paramref name="tree"/> has opened change in
+    /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was.
     /// </summary>
-    public static DbNode? SetSiblings(DbNode? root, string[][] paths, DbNode?[] values, out bool done)
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree) => Set(root, path, 0, value, tree);
+
+    /// <summary>Seals a working tree's root, for a snapshot of all of it.</summary>
+    internal static DbNode? Sealed(DbNode? root)
     {
-        done = false;
-        if (paths.Length < 2) return null;
-        var first = paths[0];
-        if (first.Length == 0) return null;
-        int parentLength = first.Length - 1;
-        foreach (var path in paths)
-        {
-            if (path.Length != first.Length) return null;
-            for (int i = 0; i < parentLength; i++)
-                if (!string.Equals(path[i], first[i], StringComparison.Ordinal)) return null;
-        }
-        var parent = Get(root, first, parentLength);
-        if (parent is DbLeaf) return null;
-        // A builder copies a node the first time a change passes it and changes its own copies in place after that.
-        var children = ((parent as DbBranch)?.Children ?? DbBranch.EmptyChildren).ToBuilder();
-        for (int i = 0; i < paths.Length; i++)
-        {
-            if (values[i] is { } value) children[paths[i][parentLength]] = value;
-            else children.Remove(paths[i][parentLength]);
-        }
-        var rebuilt = DbBranch.Of(children.ToImmutable());
-        done = true;
-        return Set(root, first, 0, parentLength, rebuilt);
+        (root as DbBranch)?.Seal();
+        return root;
     }
 
-    static DbNode? Set(DbNode? node, string[] path, int index, int length, DbNode? value)
+    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value, object? tree)
     {
-        if (index == length) return value;
+        if (index == path.Length) return value;
         var branch = node as DbBranch;
         var key = path[index];
-        var child = branch?.Child(key);
-        var newChild = Set(child, path, index + 1, length, value);
-        // Nothing changed below, or a removal under a leaf (which keeps the leaf).
+        var child = branch?.PeekChild(key);
+        var newChild = Set(child, path, index + 1, value, tree);
+        // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
-        var children = branch?.Children ?? DbBranch.EmptyChildren;
-        children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);
-        return DbBranch.Of(children);
+        if (tree is null)
+        {
+            var children = branch?.Children ?? DbBranch.EmptyChildren;
+            children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);
+            return DbBranch.Of(children);
+        }
+        var open = branch is not null && branch.IsOpenIn(tree) ? branch : DbBranch.Open(branch, tree);
+        open.SetChild(key, child, newChild);
+        return open.Count == 0 ? null : open;
     }
 
     const int SmallBranch = 8;

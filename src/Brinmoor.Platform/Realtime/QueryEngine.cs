@@ -3,9 +3,12 @@ namespace Brinmoor.Platform;
 /// <summary>Answers a query over a tree: the children at the path, filtered by the bounds, ordered, limited.</summary>
 static class QueryEngine
 {
-    public static List<ViewEntry> View(DbNode? root, QueryParams shape)
+    public static List<ViewEntry> View(DbNode? root, QueryParams shape) => ViewOf(DbTree.Get(root, shape.Path), shape);
+
+    /// <summary>The answer from the node at the query's path.</summary>
+    public static List<ViewEntry> ViewOf(DbNode? at, QueryParams shape)
     {
-        var result = Filtered(root, shape);
+        var result = FilteredOf(at, shape);
         if (shape.Limit > 0 && result.Count > shape.Limit)
         {
             if (shape.LimitFromEnd) result.RemoveRange(0, result.Count - shape.Limit);
@@ -15,9 +18,11 @@ static class QueryEngine
     }
 
     /// <summary>Every child within the bounds, in the query's order, without the limit.</summary>
-    public static List<ViewEntry> Filtered(DbNode? root, QueryParams shape)
+    public static List<ViewEntry> Filtered(DbNode? root, QueryParams shape) => FilteredOf(DbTree.Get(root, shape.Path), shape);
+
+    static List<ViewEntry> FilteredOf(DbNode? at, QueryParams shape)
     {
-        if (DbTree.Get(root, shape.Path) is not DbBranch branch) return new List<ViewEntry>();
+        if (at is not DbBranch branch) return new List<ViewEntry>();
         var result = new List<ViewEntry>(branch.Children.Count);
         foreach (var (key, node) in branch.Children)
         {

@@ -27,6 +27,8 @@ public sealed class BuffMgr : GameBehaviour
     /// <summary>The play screen's button that says a newer version is out.</summary>
     public UpdateBtn? updateBtn;
     public Btn? goldEventBtn;
+    /// <summary>Whether the gold-event button shows, which it does while the doubled-gold event runs.</summary>
+    public bool isGoldEventShown => goldEventBtn is { } button && button.gameObject.activeSelf;
     public ActiveBtn? actBtn_partyBuff;
     public Debuff? debuff;
     public GameObject? noPotion;

@@ -58,7 +58,7 @@ public static class CurrencyRepairs
         if (data[Slots.OldSoulstonesSpent] > 0 && game.mountMgr is { isInit: true })
         {
             Soulstones.ConvertOldSpends(data, redstone => game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Redstone, redstone, true));
-            data.Save();
+            game.context.SaveLocally();
         }
         if (data[Slots.MountsSold] > data[Slots.MountsBought])
         {

@@ -41,6 +41,9 @@ public sealed class GameContext(GameMgr game, TimeProvider clock, TimeProvider? 
     /// <summary>The save path: the local save and its read.</summary>
     public DataMgr saves => game.dataMgr;
 
+    /// <summary>Writes the record to the local save file now (see <see cref="DataMgr.SaveLocal"/>).</summary>
+    public SaveWriteResult SaveLocally() => game.dataMgr.SaveLocal();
+
     /// <summary>Starts a cloud save of the record in the background; nothing while the sign-in has no cloud record.</summary>
     public void SaveToCloud()
     {

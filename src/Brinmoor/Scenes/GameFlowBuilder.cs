@@ -56,7 +56,11 @@ public static class GameFlowBuilder
         AddIcon(exit, "Sprites/UI/Icon/exit");
         AddIcon(exitGame, "Sprites/UI/Icon/exit");
 
+        // The countdown floats over the open field: a dark plate behind it keeps it readable over sky and grass.
+        var respawnPlate = GameObject.CreateUI("RespawnPlate", root.transform);
+        var plateImage = respawnPlate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.6f); i.raycastTarget = false; i.enabled = false; });
         var respawn = MakeText(root.transform, "Respawn", 64);
+        respawnPlate.AddComponent<LabelPlate>(p => p.Init(respawn, plateImage));
         respawn.rectTransform.anchorMin = respawn.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
         respawn.rectTransform.sizeDelta = new Vector2(900, 120);
         respawn.resizeTextForBestFit = true;

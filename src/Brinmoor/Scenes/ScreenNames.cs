@@ -80,6 +80,9 @@ public static class ScreenNames
     public const string StatisticsPanel = OnCanvas + Statistics + "/Panel/";
     public const string FieldButton = OnCanvas + IngameUI + "/Field/BtnField";
 
+    /// <summary>The settings window's tabs: add the tab's number.</summary>
+    public const string SettingsTabs = OnCanvas + Settings + "/" + FrameWindow + "/" + FrameTabs + "/" + FrameTab;
+
     /// <summary>The settings window's pages: add the page's number and a slash.</summary>
     public const string SettingsPages = OnCanvas + Settings + "/" + FrameWindow + "/" + FrameContent + "/" + FramePage;
 

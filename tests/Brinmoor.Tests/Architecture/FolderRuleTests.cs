@@ -22,12 +22,12 @@ public class FolderRuleTests
         { "Brinmoor.Game.Background", [Collections, Combat, Community, Currency, Equipment, Growth, Items, Monsters, Online, Ranking, Rewards, Save, Scenes, Shop, Screens, Settings, Widgets, Hub] },
         // The shared widgets and the window parts (Ui) know no feature of the game, nor the scene builders.
         { Widgets, [Collections, Combat, Community, Currency, Equipment, Growth, Items, Monsters, Online, Ranking, Rewards, Save, Scenes, Shop, Screens, Settings, Hub] },
-        // The currencies know no screen, shop, mode or sign-in.
-        { Currency, [Community, Items, Monsters, Online, Ranking, Rewards, Scenes, Shop, Screens, Settings, Widgets, Hub] },
+        // The currencies know no screen, shop, mode, sign-in or save path (they save through the game context).
+        { Currency, [Community, Items, Monsters, Online, Ranking, Rewards, Save, Scenes, Shop, Screens, Settings, Widgets, Hub] },
         // The save path knows no screen, shop, mode, currency or ranking.
         { Save, [Collections, Community, Currency, Growth, Items, Monsters, Ranking, Scenes, Shop, Screens, Settings, Widgets, Hub] },
-        // The rules of the modes know no screen, shop, sign-in or other feature.
-        { Modes, [Collections, Community, Equipment, Growth, Items, Online, Ranking, Save, Scenes, Shop, Screens, Settings, Hub] },
+        // The rules of the modes know no screen, widget, shop, sign-in or other feature.
+        { Modes, [Collections, Community, Equipment, Growth, Items, Online, Ranking, Save, Scenes, Shop, Screens, Settings, Widgets, Hub] },
         // The drops know no screen, shop, sign-in, growth or settings.
         { Drops, [Collections, Community, Growth, Online, Ranking, Rewards, Scenes, Shop, Screens, Settings, Widgets, Hub] },
     };

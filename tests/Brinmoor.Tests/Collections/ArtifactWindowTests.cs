@@ -92,15 +92,11 @@ public sealed class ArtifactWindowTests : IDisposable
         data[Slots.ArtifactCopies[a]] = 6;
         var page = c.game.artifactPage!;
         page.Redraw();
-        Assert.True(page.rows[a].activeSelf);
-        Assert.False(page.rows[a + 1].activeSelf);
-
+        c.TapOwnedRow(EquipmentMenu.ArtifactTab, page.rows, a);
         var window = c.game.artifactWindow!;
         var hand = c.g.hand;
-        hand.Open(MenuPath.Equipment, EquipmentMenu.ArtifactTab);
-        c.g.given.QuietField().Diamonds(10); // no goal's diamonds beside the sale's
-        hand.TapInList(page.rows[a]);
         Assert.True(window.isShown);
+        c.g.given.Diamonds(10);
         Tap(window, 0);
         Assert.Equal(1, ArtifactMgr.Lv(a));
         Assert.False(window.btn_up[2].gameObject.activeSelf);

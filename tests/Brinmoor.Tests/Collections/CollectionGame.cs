@@ -1,3 +1,5 @@
+using Brinmoor.Engine;
+
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>A joined game with cleared currencies and collections, for the collection tests.</summary>
@@ -27,6 +29,19 @@ public sealed class CollectionGame : IDisposable
     public double Balance(GoodsMgr.Type t) => goods.Balance(t, false);
 
     public void Give(GoodsMgr.Type t, double amount) => Assert.True(goods.GetNormalGoods(t, amount, true));
+
+    /// <summary>
+    /// Opens a collection tab of the equipment menu as a player does and taps its one owned row (the only row that
+    /// shows), with the field quiet so that what a sale pays can be counted.
+    /// </summary>
+    public void TapOwnedRow(int tab, IReadOnlyList<GameObject> rows, int row)
+    {
+        Assert.True(rows[row].activeSelf);
+        Assert.False(rows[row + 1].activeSelf);
+        g.hand.Open(MenuPath.Equipment, tab);
+        g.given.QuietField();
+        g.hand.TapInList(rows[row]);
+    }
 
     /// <summary>The first artifact of the table with this grade.</summary>
     public int ArtifactOfGrade(int grade)

@@ -126,15 +126,11 @@ public sealed class MountTests : IDisposable
         data.mountStat[2][slot] = 4;
         var page = c.game.mountPage!;
         page.Redraw();
-        Assert.True(page.rows[slot].activeSelf);
-        Assert.False(page.rows[slot + 1].activeSelf);
-
+        c.TapOwnedRow(EquipmentMenu.MountTab, page.rows, slot);
         var window = c.game.mountWindow!;
         var hand = c.g.hand;
-        hand.Open(MenuPath.Equipment, EquipmentMenu.MountTab);
-        c.g.given.QuietField().Slot(Slots.RedstoneLedger, 0); // no boss's redstone beside the sale's
-        hand.TapInList(page.rows[slot]);
         Assert.Equal("Lv.4", window.tmp_lv.text);
+        c.g.given.Slot(Slots.RedstoneLedger, 0); // what the sale pays, alone
         hand.Tap(window.actBtn_equip.gameObject);
         Assert.True(mounts.IsEquippedMount(slot, preset));
         hand.Tap(window.actBtn_sell.gameObject);

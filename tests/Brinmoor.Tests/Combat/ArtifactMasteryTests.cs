@@ -21,7 +21,7 @@ public sealed class ArtifactMasteryTests
         g.game.goodsMgr.Balance(GoodsMgr.Type.SP, true);
         var row = SkillMgr.skillData[(int)SkillType.ArtifactMastery];
         g.game.skillMgr.Upgrade(row, 999);
-        Assert.Equal(SkillMgr.Cap(row), g.data.i44[row.dataIndex] % 1000);
+        Assert.Equal(SkillMgr.Cap(row), g.data[Slots.Skills[row.dataIndex]] % 1000);
         Assert.True(artifacts.artifact[a].statValue_equip > before);
         Assert.True(window.isShown);
         Assert.NotEqual(shown, window.tmp_stats.text);

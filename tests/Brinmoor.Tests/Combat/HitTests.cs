@@ -86,10 +86,15 @@ public sealed class HitTests : IDisposable
         Assert.Equal(5, g.game.savedDropItem.Count);
         g.host.StepSeconds(1.0);
         Assert.Equal("Respawn in 2 s", g.game.uiMgr.ingameUI.tmp_respawn.text);
+        // The countdown stands on its dark plate while it counts, and the plate goes with it.
+        var plate = Brinmoor.Engine.GameObject.Find("Canvas/IngameUI/RespawnPlate")!.GetComponent<Brinmoor.Engine.Image>()!;
+        Assert.True(plate.enabled);
         Assert.True(g.game.img_fade!.color.a > 0.95f);
         Assert.True(g.host.StepUntil(() => hero.currHp > 0, 3));
         Assert.Equal(hero.hp, hero.currHp);
         Assert.Equal("", g.game.uiMgr.ingameUI.tmp_respawn.text);
+        g.host.StepFrame();
+        Assert.False(plate.enabled);
         Assert.Equal(-400f, hero.transform.localPosition.X, 1f);
         g.host.StepSeconds(0.8);
         Assert.True(g.game.img_fade.color.a < 0.05f);

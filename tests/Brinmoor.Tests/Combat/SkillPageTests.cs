@@ -45,7 +45,7 @@ public sealed class SkillPageTests : IDisposable
     {
         g.hero.lv = 300;
         var row = SkillMgr.skillData[(int)SkillType.Blessing];
-        g.data.i44[row.dataIndex] = 4;
+        g.data[Slots.Skills[row.dataIndex]] = 4;
         skills.Open(0, false, false);
         var card = skills.skill[1];
         Assert.Equal("(Effect +2% → 2.5%)", card.tmp_value.text);
@@ -53,7 +53,7 @@ public sealed class SkillPageTests : IDisposable
         Assert.StartsWith("Blessing<size=", card.tmp_title.text);
         Assert.Equal("Max Lv. 200", card.tmp_maxLv.text);
 
-        g.data.i44[row.dataIndex] = 200;
+        g.data[Slots.Skills[row.dataIndex]] = 200;
         skills.Open(0, false, false);
         Assert.Equal("(Effect +100%)", card.tmp_value.text);
         Assert.False(card.upgradeBtn.gameObject.activeSelf);
@@ -79,7 +79,7 @@ public sealed class SkillPageTests : IDisposable
         Assert.True(window.gameObject.activeSelf);
         window.btn_up[1].btn.onClick.Invoke();
         Assert.False(window.gameObject.activeSelf);
-        Assert.Equal(10, g.data.i44[SkillMgr.skillData[(int)SkillType.Blessing].dataIndex]);
+        Assert.Equal(10, g.data[Slots.Skills[SkillMgr.skillData[(int)SkillType.Blessing].dataIndex]]);
     }
 
     [Fact]

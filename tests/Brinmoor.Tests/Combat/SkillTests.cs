@@ -34,7 +34,7 @@ public sealed class SkillTests : IDisposable
     public void Splash_attack_reaches_more_monsters_band_by_band(int stored, int count, int rate)
     {
         Assert.Equal((count, rate), SkillMgr.SplashBands(stored));
-        g.data.i44[Row(SkillType.SplashAttack).dataIndex] = stored;
+        g.data[Slots.Skills[Row(SkillType.SplashAttack).dataIndex]] = stored;
         skills.SetStatBySkill((int)SkillType.SplashAttack, true);
         Assert.Equal((count, rate), (g.hero.splashCount, g.hero.splashRate));
     }
@@ -46,11 +46,11 @@ public sealed class SkillTests : IDisposable
     {
         var row = Row(SkillType.Blessing);
         int stored = SkillMgr.Cap(row) - levelsToCap;
-        g.data.i44[row.dataIndex] = stored;
+        g.data[Slots.Skills[row.dataIndex]] = stored;
         GiveSp(30, stored + spLeft - (10 * 30 - 45));
         Assert.Equal(spLeft, Sp);
         skills.Upgrade(row, 999);
-        Assert.Equal(stored + bought, g.data.i44[row.dataIndex]);
+        Assert.Equal(stored + bought, g.data[Slots.Skills[row.dataIndex]]);
         Assert.Equal(spLeft - bought, Sp);
         Assert.Equal(9, g.game.soundMgr.lastPlayedUi);
     }
@@ -62,10 +62,10 @@ public sealed class SkillTests : IDisposable
         GiveSp(1, 0);
         Assert.Equal(1, Sp);
         skills.Upgrade(row, 10);
-        Assert.Equal(1, g.data.i44[row.dataIndex]);
+        Assert.Equal(1, g.data[Slots.Skills[row.dataIndex]]);
         Assert.Equal(0, Sp);
         skills.Upgrade(row, 1);
-        Assert.Equal(1, g.data.i44[row.dataIndex]);
+        Assert.Equal(1, g.data[Slots.Skills[row.dataIndex]]);
         Assert.Equal(4, g.game.soundMgr.lastPlayedUi);
     }
 
@@ -76,11 +76,11 @@ public sealed class SkillTests : IDisposable
     {
         var row = Row(SkillType.Boost);
         int stored = SkillMgr.Cap(row) + above;
-        g.data.i44[row.dataIndex] = stored;
+        g.data[Slots.Skills[row.dataIndex]] = stored;
         GiveSp(40, stored + 20 - (10 * 40 - 45));
         double before = Sp;
         skills.Upgrade(row, 999);
-        Assert.Equal(stored, g.data.i44[row.dataIndex]);
+        Assert.Equal(stored, g.data[Slots.Skills[row.dataIndex]]);
         Assert.Equal(before, Sp);
         Assert.Equal(4, g.game.soundMgr.lastPlayedUi);
     }
@@ -89,11 +89,11 @@ public sealed class SkillTests : IDisposable
     public void The_reset_keeps_research_so_the_cap_stays_raised()
     {
         var row = Row(SkillType.Steal);
-        g.data.i44[row.dataIndex] = 2017;
-        g.data.i44[Row(SkillType.Boost).dataIndex] = 12;
+        g.data[Slots.Skills[row.dataIndex]] = 2017;
+        g.data[Slots.Skills[Row(SkillType.Boost).dataIndex]] = 12;
         skills.ResetSkill(true);
-        Assert.Equal(2000, g.data.i44[row.dataIndex]);
-        Assert.Equal(0, g.data.i44[Row(SkillType.Boost).dataIndex]);
+        Assert.Equal(2000, g.data[Slots.Skills[row.dataIndex]]);
+        Assert.Equal(0, g.data[Slots.Skills[Row(SkillType.Boost).dataIndex]]);
         Assert.Equal(row.maxLv + 20, SkillMgr.Cap(row));
     }
 
@@ -101,21 +101,21 @@ public sealed class SkillTests : IDisposable
     public void A_worn_weapon_of_a_doubling_kind_doubles_both_bonuses_and_999_wraps_to_0()
     {
         var row = Row(SkillType.Blessing);
-        g.data.i44[row.dataIndex] = 10;
+        g.data[Slots.Skills[row.dataIndex]] = 10;
         skills.SetSkillData((int)SkillType.Blessing, false);
         Assert.Equal(5f, SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.Blessing));
         Assert.Equal(105f, SkillMgr.MultiplyFloatBySkill(100, "+", SkillType.Blessing));
         Assert.Equal(95f, SkillMgr.MultiplyFloatBySkill(100, "-", SkillType.Blessing));
 
         var threat = Row(SkillType.Threat);
-        g.data.i44[threat.dataIndex] = 10;
+        g.data[Slots.Skills[threat.dataIndex]] = 10;
         skills.SetSkillData((int)SkillType.Threat, false);
         float plain = SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.Threat);
         Gear.Wear(g, EquipType.Weapon, new EquipData { simulData = new EquipSimulData { equipType = EquipType.Weapon, weaponType = WeaponType.Dagger }, atkSpeed = 0.8f });
         Assert.Equal(2 * plain, SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.Threat));
         Assert.Equal(2 * (double)plain, SkillMgr.MultiplyDoubleBySkill(100, "*", SkillType.Threat), 4);
 
-        g.data.i44[row.dataIndex] = 999;
+        g.data[Slots.Skills[row.dataIndex]] = 999;
         skills.SetSkillData((int)SkillType.Blessing, false);
         Assert.Equal(0f, SkillMgr.skillData[(int)SkillType.Blessing].nextStatValue);
     }

@@ -47,14 +47,14 @@ public sealed class StatTests : IDisposable
     [Fact]
     public void Super_and_hyper_critical_levels_set_their_per_mille_chances_and_clone_values_need_the_skill()
     {
-        g.data.i44[Slot(SkillType.SuperCritical)] = 37;
-        g.data.i44[Slot(SkillType.HyperCritical)] = 150;
+        g.data[Slots.Skills[Slot(SkillType.SuperCritical)]] = 37;
+        g.data[Slots.Skills[Slot(SkillType.HyperCritical)]] = 150;
         Refresh();
         Assert.Equal(370, hero.superRate);
         Assert.Equal(1000, hero.hyperRate);
         Assert.Equal(0, hero.currCritDmgClone2);
 
-        g.data.i44[Slot(SkillType.ShadowClone)] = 20;
+        g.data[Slots.Skills[Slot(SkillType.ShadowClone)]] = 20;
         Refresh();
         Assert.Equal(0.2, hero.shadowClonePer, 6);
         Assert.Equal(2, hero.currDmgClone, 6);
@@ -73,11 +73,11 @@ public sealed class StatTests : IDisposable
         Assert.Equal(1f, hero.atkRange);
         // A spear reaches 1.1 x its range, and the splash term adds that range once more as a percentage: 1.1 x 1.011.
         Assert.Equal(1.11f, hero.splashRange);
-        g.data.i44[Slot(SkillType.Boost)] = 400;
+        g.data[Slots.Skills[Slot(SkillType.Boost)]] = 400;
         Refresh();
         Assert.Equal(0.72f, hero.atkSpeed);
         // 99.9 % faster leaves almost nothing: held at a tenth of a second.
-        g.data.i44[Slot(SkillType.Boost)] = 999;
+        g.data[Slots.Skills[Slot(SkillType.Boost)]] = 999;
         Refresh();
         Assert.Equal(0.1f, hero.atkSpeed);
     }

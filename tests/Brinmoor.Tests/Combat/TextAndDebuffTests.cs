@@ -97,7 +97,7 @@ public sealed class TextAndDebuffTests : IDisposable
 
     void Seal(int stored)
     {
-        g.data.i44[SkillMgr.skillData[(int)SkillType.Seal].dataIndex] = stored;
+        g.data[Slots.Skills[SkillMgr.skillData[(int)SkillType.Seal].dataIndex]] = stored;
         game.skillMgr.SetAllSkillData(false);
         g.hero.SetStat(true);
     }

@@ -2,14 +2,11 @@ namespace Brinmoor.Tests.Game;
 
 public sealed class GuestSwitchTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-guest-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("guest");
     string Main => Path.Combine(folder, "+");
     string Aside => Main + LocalSaveFile.SwitchSuffix;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     void SaveGuestGame()
     {

@@ -2,12 +2,9 @@ namespace Brinmoor.Tests.Game;
 
 public sealed class JoinTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-join-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("join");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     [Fact]
     public void A_new_player_joins_25_frames_after_the_join_starts_with_the_first_login_defaults()

@@ -9,12 +9,9 @@ namespace Brinmoor.Tests.Game;
 /// </summary>
 public sealed class LoginCheckTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-login-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("login");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     static void Write(TestGame g, string instance, string path, string value)
     {

@@ -6,12 +6,9 @@ namespace Brinmoor.Tests.Game;
 /// </summary>
 public sealed class SaveUpgradeTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-upgrade-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("upgrade");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     /// <summary>Plays a fresh record to its join, lets <paramref name="make"/> turn it into an older one, saves it and starts again.</summary>
     TestGame StartWithOlderRecord(Action<PlayerSaveData> make)

@@ -6,12 +6,9 @@ namespace Brinmoor.Tests.Game;
 public sealed class UpdateButtonTests : IDisposable
 {
     const string StoreUrl = "https://store.example.org/brinmoor";
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-update-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("update");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     [Fact]
     public void Tapping_the_update_button_opens_the_store_page()

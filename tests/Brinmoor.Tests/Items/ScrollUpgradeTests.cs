@@ -125,7 +125,7 @@ public sealed class ScrollUpgradeTests : IDisposable
     {
         int skill = SkillMgr.SpecialScrollSkills((int)EquipType.Shield)[0];
         int row = SkillMgr.FindSkillData(skill).index;
-        e.data.i44[skill] = 5;
+        e.data[Slots.Skills[skill]] = 5;
         e.game.skillMgr.SetSkillData(row, false);
         float plain = SkillMgr.skillData[row].currStatValue;
         Assert.True(plain > 0);

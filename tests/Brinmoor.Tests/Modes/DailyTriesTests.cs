@@ -6,13 +6,10 @@ namespace Brinmoor.Tests.Modes;
 /// </summary>
 public sealed class DailyTriesTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-modes-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("modes");
     static readonly DateTimeOffset today = TestGame.DefaultStart;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     (int tries, int ticket, int entries) Spent(DateTimeOffset start)
     {

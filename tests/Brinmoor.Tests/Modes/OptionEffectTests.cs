@@ -20,9 +20,8 @@ public sealed class OptionEffectTests : IDisposable
         d[Slots.DefenseSweepBought] = 1;
         d[Slots.DefenseStagesCleared] = 3;
         d[Slots.DefenseTriesToday[1]] = 4;
+        g.test.hand.OpenSettings(0);
         double gold = g.Balance(GoodsMgr.Type.Gold);
-        game.settings!.Open();
-        game.settings.actBtnGrp.OnClickBtn(0, true);
         g.host.Tap(GameOptions + "Row3");
         Assert.Equal(1, d[Slots.AutoClearDefenseOn]);
         Assert.Equal(new[] { 5, 5, 5 }, d.i50[1000..1003]);

@@ -11,8 +11,7 @@ public sealed class NamePlateTests
     public void The_plate_over_the_hero_shows_the_chosen_nickname_and_follows_each_change()
     {
         using var t = new TestGame();
-        var ranks = t.game.rankMgr.personRankMgr;
-        Assert.True(t.host.StepUntil(() => ranks.isInitEventRef, 30), "the ranking load never finished");
+        var ranks = t.RankingLoaded();
         // Both heroes carry a plate of their own, standing in the world as a child of the hero.
         Assert.Same(t.game.playerMgr.player[0].transform, Plate(t, 0).transform.parent);
         Assert.Same(t.game.playerMgr.player[1].transform, Plate(t, 1).transform.parent);

@@ -39,7 +39,7 @@ public sealed class RankCacheTests
     public void The_cache_writes_a_file_per_2000_entries_deletes_files_past_the_last_and_reads_back_the_same_entries()
     {
         using var t = new TestGame();
-        Assert.True(t.host.StepUntil(() => Ranks(t).isInitEventRef, 30));
+        t.RankingLoaded();
         Fill(t, 2001);
         t.OnMainThread(() => { Ranks(t).SaveLocalData(); return 0; });
         Assert.True(CacheFile(t, 0) && CacheFile(t, 1) && !CacheFile(t, 2));
@@ -60,7 +60,7 @@ public sealed class RankCacheTests
     public void A_damaged_cache_file_counts_as_no_cache_and_the_database_is_read_instead()
     {
         using var t = new TestGame();
-        Assert.True(t.host.StepUntil(() => Ranks(t).isInitEventRef, 30));
+        t.RankingLoaded();
         Fill(t, 30);
         t.OnMainThread(() => { Ranks(t).SaveLocalData(); return 0; });
         File.WriteAllText(PersonalRankMgr.filePath + "0", "not enciphered at all");

@@ -14,8 +14,7 @@ public sealed class RankDetailTests
     {
         using var g = ScreensGame.Start(540, 960);
         var game = g.game;
-        var ranks = game.rankMgr.personRankMgr;
-        Assert.True(g.host.StepUntil(() => ranks.isInitEventRef, 30));
+        var ranks = g.RankingLoaded();
         var document = new Dictionary<string, object?>
         {
             ["id"] = "bob", ["name"] = "Bob", ["rp"] = 7.0, ["lv"] = 12.0, ["dps"] = 345.0, ["dmg"] = 120.0, ["crtDmg"] = 180.0,

@@ -9,8 +9,7 @@ public sealed class RankDocumentTests
     public void The_upload_writes_the_document_and_a_read_fills_the_entry_keeping_its_party_while_bad_documents_change_nothing()
     {
         using var t = new TestGame();
-        var ranks = t.game.rankMgr.personRankMgr;
-        Assert.True(t.host.StepUntil(() => ranks.isInitEventRef, 30));
+        var ranks = t.RankingLoaded();
         t.OnMainThread(() =>
         {
             t.game.profileMgr.editor!.inputField.text = "Ann";

@@ -8,8 +8,7 @@ public sealed class RankInfoTests
     public void A_tap_reads_the_detail_and_opens_and_another_read_within_three_seconds_is_refused_with_the_seconds_left(string rate)
     {
         using var t = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
-        var ranks = t.game.rankMgr.personRankMgr;
-        Assert.True(t.host.StepUntil(() => ranks.isInitEventRef, 30));
+        var ranks = t.RankingLoaded();
         var docs = t.game.googleMgr.services!.Documents;
         t.Run(async () =>
         {

@@ -7,8 +7,7 @@ public sealed class RankListTests
     public void Rows_follow_a_fling_without_gaps_the_scroll_stops_at_1001_rows_and_the_own_row_prints_the_inflated_place()
     {
         using var t = new TestGame();
-        var ranks = t.game.rankMgr.personRankMgr;
-        Assert.True(t.host.StepUntil(() => ranks.isInitEventRef, 30));
+        var ranks = t.RankingLoaded();
         t.host.StepSeconds(PersonalRankMgr.SortDelay + 1);
         var uid = t.game.googleMgr.uid!;
         t.OnMainThread(() =>

@@ -10,8 +10,6 @@ public sealed class RankingLoadTests
 
     static DatabaseReference RankRoot(TestGame t) => t.game.googleMgr.services!.Realtime.GetInstance(DatabaseInstances.Rank).RootReference;
 
-    static void Loaded(TestGame t) => Assert.True(t.host.StepUntil(() => Ranks(t).isInitEventRef, 30), "the ranking load never finished");
-
     static void Store(TestGame t, string uid, string data, DateTime when) =>
         t.Run(async () =>
         {
@@ -31,7 +29,7 @@ public sealed class RankingLoadTests
     public void An_empty_ranking_finishes_loading_the_page_leaves_connecting_and_a_name_can_be_chosen()
     {
         using var t = new TestGame();
-        Loaded(t);
+        t.RankingLoaded();
         Assert.Empty(Ranks(t).rankData);
         t.OnMainThread(() => { Ranks(t).StartConnect(); return 0; });
         Assert.True(t.host.StepUntil(() => !Ranks(t).isStartConnect, 10), "the ranking page kept connecting");
@@ -60,7 +58,7 @@ public sealed class RankingLoadTests
         Store(t, "u5", "Broken@1@0@notanumber@99@0", now);
         Store(t, "u6", "TooOld@1@0@1@99@0", now.AddDays(-8));
         HeadlessPlayer.RunUntilJoined(t.host);
-        Loaded(t);
+        t.RankingLoaded();
         t.host.StepSeconds(PersonalRankMgr.SortDelay + 1);
         Assert.Equal(new[] { "Top", "PointWins", "ExpWins", "Low" }, Ranks(t).rankData.Select(r => r.nickname));
         Assert.Equal(2, Ranks(t).RankDataIndex("ExpWins", false));
@@ -75,7 +73,7 @@ public sealed class RankingLoadTests
         using var t = new TestGame(join: false);
         Store(t, "other", "Bob@1@0@1@5@0", TestGame.DefaultStart.UtcDateTime);
         HeadlessPlayer.RunUntilJoined(t.host);
-        Loaded(t);
+        t.RankingLoaded();
         Assert.Equal(NameCheck.Accepted, TryName(t, "Ann"));
         var cases = new (string name, NameCheck expected)[]
         {
@@ -98,7 +96,7 @@ public sealed class RankingLoadTests
         const int Period = 60;
         Assert.Equal(600, GameMgr.DefaultRankUploadSeconds);
         using var t = new TestGame(options: new GameStartOptions { rankUploadSeconds = Period }, pacing: FrameRatesAttribute.Pacing(rate));
-        Loaded(t);
+        t.RankingLoaded();
         Assert.Equal(NameCheck.Accepted, TryName(t, "Ann"));
         var hero = t.game.playerMgr.player[0];
         double Sent() => double.Parse(Read(t, t.game.googleMgr.uid!).Child("data").AsString()!.Split('@')[3], System.Globalization.CultureInfo.InvariantCulture);

@@ -3,14 +3,11 @@ namespace Brinmoor.Tests.Save;
 /// <summary>Whatever happens to the account file, the player's save is never deleted for it and the game plays on.</summary>
 public sealed class AccountFileFaultTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-account-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("account");
     string Main => Path.Combine(folder, "+");
     string Account => Path.Combine(folder, "account.json");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     // A games-service player with some gold in the save; returns the user id it signed in with.
     string SaveWithGold(double gold)

@@ -4,14 +4,11 @@ namespace Brinmoor.Tests.Save;
 
 public sealed class LocalSaveInGameTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-save-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("save");
     string Main => Path.Combine(folder, "+");
     string Copy => Path.Combine(folder, "tp");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     void SaveWithGold(double gold, GameStartOptions? options = null)
     {

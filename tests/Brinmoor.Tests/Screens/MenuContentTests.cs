@@ -7,6 +7,7 @@ public sealed class MenuContentTests
     public void The_skill_button_opens_the_skill_cards_in_the_skill_menu_and_its_tabs_turn_the_page()
     {
         using var g = ScreensGame.Start();
+        g.given.Hunted(3); // far enough for the skill menu to show its tabs
         var skills = g.game.skillMgr;
         g.host.Tap(ScreenNames.MainButtonPath(1));
         g.host.StepFrames(2);
@@ -26,13 +27,13 @@ public sealed class MenuContentTests
         }
         Assert.StartsWith(SkillMgr.skillData[0].title!, skills.skill[0].tmp_title.text);
 
-        menu.actBtnGrp.actBtn[2].btn.onClick.Invoke();
+        g.hand.Tap(menu.actBtnGrp.actBtn[2].gameObject);
         Assert.Equal(2, skills.pageIndex);
         Assert.StartsWith(SkillMgr.skillData[16].title!, skills.skill[0].tmp_title.text);
         Assert.False(skills.skill[0].valueStrip!.enabled); // a skill of a higher level is still locked
 
         // Back on the first page an open card shows its value strip again.
-        menu.actBtnGrp.actBtn[0].btn.onClick.Invoke();
+        g.hand.Tap(menu.actBtnGrp.actBtn[0].gameObject);
         Assert.True(skills.skill[0].valueStrip!.enabled);
     }
 }

@@ -5,12 +5,9 @@ namespace Brinmoor.Tests.Screens;
 /// <summary>The language chooser, the patch notes, the privacy page and the FAQ.</summary>
 public sealed class PagesTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-pages-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("pages");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     static readonly string Chooser = ScreenNames.PanelOf(ScreenNames.LanguageSettings);
 
@@ -134,8 +131,8 @@ public sealed class PagesTests : IDisposable
         Assert.Equal(open + 1, faq.rectTr.GetSiblingIndex());
         Assert.Equal(open + 3, faq.qna[3].rectTr.GetSiblingIndex());
 
-        game.hamburger!.actBtnGrp.OnClickBtn(Hamburger.QuestTab, true);
-        game.hamburger.actBtnGrp.OnClickBtn(Hamburger.QnaTab, true);
+        g.hand.Tap(MenuPath.Side.Tab(Hamburger.QuestTab));
+        g.hand.Tap(MenuPath.Side.Tab(Hamburger.QnaTab));
         Assert.Equal(-1, faq.Index);
         Assert.All(faq.qna, q => Assert.False(q.btnArr[1].gameObject.activeSelf));
         Assert.Equal(list.childCount - 1, faq.nullRectTr.GetSiblingIndex());

@@ -66,9 +66,10 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_expedition_menu_closes_the_skill_page()
     {
-        g.host.Tap(ScreenNames.MainButtonPath(1));
+        g.given.Hunted(16); // the expedition button shows
+        g.hand.Open(MenuPath.Skill);
         Assert.Equal(0, g.game.skillMgr.pageIndex);
-        g.game.expeditMgr.OnClickMenu(State.Defense, true);
+        g.hand.Open(MenuPath.Expedition, (int)State.Defense);
         Assert.Equal(-1, g.game.skillMgr.pageIndex);
     }
 
@@ -78,7 +79,7 @@ public sealed class WiringTests : IDisposable
     public void The_knockback_option_holds_the_hero_to_one_unit_in_defense(int option, float expected)
     {
         var hero = g.game.playerMgr.player[0];
-        g.data.i44[SkillMgr.skillData[(int)SkillType.Knockback].dataIndex] = 20;
+        g.data[Slots.Skills[SkillMgr.skillData[(int)SkillType.Knockback].dataIndex]] = 20;
         g.game.skillMgr.SetAllSkillData(false);
         hero.SetStat(true);
         float field = hero.knockbackDist;

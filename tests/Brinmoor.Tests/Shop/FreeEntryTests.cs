@@ -3,12 +3,9 @@ namespace Brinmoor.Tests.Shop;
 /// <summary>The ad and free entries of the Others page: their amounts, their cooldowns on the timer and across a restart.</summary>
 public sealed class FreeEntryTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "brinmoor-shop-" + Guid.NewGuid().ToString("N"));
+    readonly string folder = TestFolders.New("shop");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    public void Dispose() => TestFolders.Remove(folder);
 
     [Theory]
     [InlineData(0, 1f, 0, 40_000)]

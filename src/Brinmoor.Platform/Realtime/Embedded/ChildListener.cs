@@ -7,7 +7,7 @@ namespace Brinmoor.Platform;
 sealed class ChildListener : RealtimeListener
 {
     readonly SortedView view;
-    List<ViewEntry> window = new(); // the last answer of a limited query
+    ViewEntry[] window = []; // the last answer of a limited query
 
     public ChildListener(object sender, QueryParams query, ListenerKind kind, Delegate handler) : base(sender, query, kind, handler)
     {
@@ -21,7 +21,7 @@ sealed class ChildListener : RealtimeListener
         var first = view.WindowCopy();
         if (Query.Limit > 0) window = first;
         if (Kind != ListenerKind.ChildAdded) return;
-        for (int i = 0; i < first.Count && Active; i++)
+        for (int i = 0; i < first.Length && Active; i++)
             Raise(Event(first[i], i > 0 ? first[i - 1].Key : null));
     }
 
@@ -37,7 +37,8 @@ sealed class ChildListener : RealtimeListener
             CompareWindows(before);
             return;
         }
-        var branch = DbTree.Get(root, Query.Path) as DbBranch;
+        // Only the children it reads are kept (and so sealed), not the branch.
+        var branch = DbTree.Peek(root, Query.Path) as DbBranch;
         HashSet<string>? seen = paths.Count > 1 ? new HashSet<string>(StringComparer.Ordinal) : null;
         for (int i = 0; i < paths.Count; i++)
         {
@@ -69,20 +70,20 @@ sealed class ChildListener : RealtimeListener
     }
 
     /// <summary>Reports the difference between the last answer and the current one.</summary>
-    void CompareWindows(List<ViewEntry> old)
+    void CompareWindows(ViewEntry[] old)
     {
         if (view.WindowEquals(old)) return;
         var next = view.WindowCopy();
         if (Query.Limit > 0) window = next;
-        var oldByKey = new Dictionary<string, (ViewEntry Entry, string? Previous)>(old.Count, StringComparer.Ordinal);
-        for (int i = 0; i < old.Count; i++) oldByKey[old[i].Key] = (old[i], i > 0 ? old[i - 1].Key : null);
+        var oldByKey = new Dictionary<string, (ViewEntry Entry, string? Previous)>(old.Length, StringComparer.Ordinal);
+        for (int i = 0; i < old.Length; i++) oldByKey[old[i].Key] = (old[i], i > 0 ? old[i - 1].Key : null);
         var newKeys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in next) newKeys.Add(entry.Key);
 
         if (Kind == ListenerKind.ChildRemoved)
             foreach (var entry in old)
                 if (!newKeys.Contains(entry.Key)) Raise(Event(entry, null));
-        for (int i = 0; i < next.Count; i++)
+        for (int i = 0; i < next.Length; i++)
         {
             var entry = next[i];
             string? previous = i > 0 ? next[i - 1].Key : null;

@@ -3,8 +3,10 @@ namespace Brinmoor.Platform;
 /// <summary>
 /// One instance of the embedded realtime database: the tree in memory, every write persisted by the store.
 /// A write is applied to the in-memory tree at once (later calls build on it) and queued for the store; when
-/// its transaction has committed, the main thread moves the committed tree forward, tells the listeners and
-/// completes the write's task. A read answers after the writes issued before it have committed.
+/// its transaction has committed, the main thread applies it to the committed tree, tells the listeners and
+/// completes the write's task. Both trees are working trees (see <see cref="DbBranch"/>): a frame's writes change
+/// their open branches in place, and whatever a snapshot, an event or a listener takes out of them is sealed first.
+/// A read answers after the writes issued before it have committed.
 /// All calls come from the main thread.
 /// </summary>
 sealed class EmbeddedRealtimeBackend : IRealtimeBackend
@@ -19,6 +21,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly List<RowOp> rowOps = new(128);
     DbNode? latest;
     DbNode? committed;
+    // The owners of the two working trees' open branches.
+    readonly object latestTree = new();
+    readonly object committedTree = new();
     int pendingWrites;
     Exception? failure;
 
@@ -37,17 +42,18 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     public Task<DataSnapshot> GetAsync(QueryParams query)
     {
         var source = new TaskCompletionSource<DataSnapshot>();
-        var root = latest;
         if (failure is not null) { main.Fail(source, Broken()); return source.Task; }
+        // The answer is the value as of this call, whatever is written before it is sent.
+        var at = DbTree.Get(latest, query.Path);
         if (pendingWrites == 0)
         {
-            main.Post(() => source.TrySetResult(Snapshot(root, query)));
+            main.Post(() => source.TrySetResult(Snapshot(at, query)));
             return source.Task;
         }
         store.Enqueue(new StoreWork(null, error =>
         {
             if (error is not null) source.TrySetException(Failed(error));
-            else source.TrySetResult(Snapshot(root, query));
+            else source.TrySetResult(Snapshot(at, query));
         }));
         return source.Task;
     }
@@ -120,8 +126,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     void TakeIn(string[] path, List<(string Path, string Json)> rows)
     {
         var subtree = DbTree.Get(TreeLoader.Build(InstanceName, rows), path);
-        committed = DbTree.Set(committed, path, subtree);
-        latest = DbTree.Set(latest, path, subtree);
+        committed = DbTree.SetIn(committed, path, subtree, committedTree);
+        latest = DbTree.SetIn(latest, path, subtree, latestTree);
         Notify([path]);
     }
 
@@ -130,31 +136,23 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     Task Write(string[] path, DbNode? value, StoreGuard? guard = null)
     {
         if (failure is not null) return Refused();
-        var before = latest;
         rowOps.Clear();
-        AddRowOps(before, path, value, rowOps);
-        return Enqueue([path], before, DbTree.Set(before, path, value), guard);
+        AddRowOps(latest, path, value, rowOps);
+        latest = DbTree.SetIn(latest, path, value, latestTree);
+        return Enqueue([path], null, value, guard);
     }
 
     Task Write(string[][] paths, DbNode?[] values, StoreGuard? guard)
     {
         if (failure is not null) return Refused();
-        var before = latest;
         rowOps.Clear();
-        // Children of one node (the common update) are set together; the paths of an update never overlap.
-        var root = DbTree.SetSiblings(before, paths, values, out bool together);
-        if (together)
-        {
-            for (int i = 0; i < paths.Length; i++) AddRowOps(before, paths[i], values[i], rowOps);
-            return Enqueue(paths, before, root, guard);
-        }
-        root = before;
+        // Each path's rows are found on the tree its earlier paths made (an update's paths never overlap).
         for (int i = 0; i < paths.Length; i++)
         {
-            AddRowOps(root, paths[i], values[i], rowOps);
-            root = DbTree.Set(root, paths[i], values[i]);
+            AddRowOps(latest, paths[i], values[i], rowOps);
+            latest = DbTree.SetIn(latest, paths[i], values[i], latestTree);
         }
-        return Enqueue(paths, before, root, guard);
+        return Enqueue(paths, values, null, guard);
     }
 
     Task Refused()
@@ -164,11 +162,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return source.Task;
     }
 
-    Task Enqueue(string[][] paths, DbNode? before, DbNode? after, StoreGuard? guard)
+    Task Enqueue(string[][] paths, DbNode?[]? values, DbNode? value, StoreGuard? guard)
     {
-        latest = after;
         pendingWrites++;
-        var write = new PendingWrite(this, paths, before, after, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
+        var write = new PendingWrite(this, paths, values, value, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
         store.Enqueue(write);
         return write.Task;
     }
@@ -207,15 +204,13 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             if (failure is null)
             {
                 failure = error;
-                latest = committed;
+                latest = DbTree.Sealed(committed);
             }
             write.Answer(Failed(error));
             return;
         }
-        // The committed tree is normally the one the write was made on, and becomes the one it made. Otherwise only
-        // the written paths move: what another process wrote meanwhile elsewhere stays.
-        if (ReferenceEquals(committed, write.Before)) committed = write.After;
-        else foreach (var path in paths) committed = DbTree.Set(committed, path, DbTree.Get(write.After, path));
+        // Only the written paths move: what another process wrote meanwhile elsewhere stays.
+        for (int i = 0; i < paths.Length; i++) committed = DbTree.SetIn(committed, paths[i], write.Value(i), committedTree);
         Notify(paths);
         write.Answer(null);
     }
@@ -233,8 +228,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             string[] path = change.Path.Length == 0 ? DbPath.Root : change.Path.Split('/');
             var subtree = DbTree.Get(TreeLoader.Build(InstanceName, change.Rows), path);
             if (DbTree.DeepEquals(DbTree.Get(committed, path), subtree)) continue;
-            committed = DbTree.Set(committed, path, subtree);
-            latest = DbTree.Set(latest, path, subtree);
+            committed = DbTree.SetIn(committed, path, subtree, committedTree);
+            latest = DbTree.SetIn(latest, path, subtree, latestTree);
             paths.Add(path);
         }
         if (paths.Count > 0) Notify(paths.ToArray());
@@ -255,7 +250,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
                 node = null;
                 break;
             }
-            node = (node as DbBranch)?.Child(path[depth]);
+            node = (node as DbBranch)?.PeekChild(path[depth]);
             if (node is null) break;
         }
         var old = depth == path.Length ? node : null;
@@ -340,12 +335,13 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         catch (Exception ex) { PlatformLog.Error($"A database listener failed: {ex}"); }
     }
 
-    static DataSnapshot Snapshot(DbNode? root, QueryParams query)
+    /// <summary>The answer of a query from the node at its path.</summary>
+    static DataSnapshot Snapshot(DbNode? at, QueryParams query)
     {
         var key = query.Path.Length == 0 ? null : query.Path[^1];
         return query.IsPlain
-            ? new DataSnapshot(key, DbTree.Get(root, query.Path))
-            : new DataSnapshot(key, QueryEngine.View(root, query));
+            ? new DataSnapshot(key, at)
+            : new DataSnapshot(key, QueryEngine.ViewOf(at, query));
     }
 
     DatabaseException Broken() =>

@@ -98,12 +98,12 @@ sealed class EntryBlocks
     }
 
     /// <summary>True when the entries from <paramref name="start"/> are those of <paramref name="other"/>, compared by <paramref name="same"/>.</summary>
-    public bool RangeEquals(int start, List<ViewEntry> other, Func<ViewEntry, ViewEntry, bool> same)
+    public bool RangeEquals(int start, ViewEntry[] other, Func<ViewEntry, ViewEntry, bool> same)
     {
-        if (other.Count == 0) return true;
+        if (other.Length == 0) return true;
         int offset = start;
         int block = Locate(ref offset);
-        for (int i = 0; i < other.Count; i++)
+        for (int i = 0; i < other.Length; i++)
         {
             if (offset == blocks[block].Count) { block++; offset = 0; }
             if (!same(blocks[block][offset], other[i])) return false;
@@ -113,19 +113,18 @@ sealed class EntryBlocks
     }
 
     /// <summary>A copy of the entries from <paramref name="start"/>.</summary>
-    public List<ViewEntry> CopyRange(int start, int length)
+    public ViewEntry[] CopyRange(int start, int length)
     {
-        var copy = new List<ViewEntry>(length);
-        if (length == 0) return copy;
+        if (length == 0) return [];
+        var copy = new ViewEntry[length];
         int offset = start;
         int block = Locate(ref offset);
-        while (copy.Count < length)
+        for (int done = 0; done < length; block++, offset = 0)
         {
             var list = blocks[block];
-            int take = Math.Min(list.Count - offset, length - copy.Count);
-            copy.AddRange(CollectionsMarshal.AsSpan(list).Slice(offset, take));
-            block++;
-            offset = 0;
+            int take = Math.Min(list.Count - offset, length - done);
+            CollectionsMarshal.AsSpan(list).Slice(offset, take).CopyTo(copy.AsSpan(done));
+            done += take;
         }
         return copy;
     }

@@ -1,30 +1,33 @@
 namespace Brinmoor.Platform;
 
 /// <summary>
-/// A write of the embedded database on its way to the store: the paths it sets, the tree before and after it, and
+/// A write of the embedded database on its way to the store: the paths it sets and their values, and
 /// what answers its caller (the task of its turn's group, or a task of its own for a guarded write). It is its own
 /// store work, so a write costs one object on the way and no closure.
 /// </summary>
 sealed class PendingWrite : StoreWork
 {
     readonly EmbeddedRealtimeBackend backend;
+    // A write of one path keeps its value alone, without an array.
+    readonly DbNode?[]? values;
+    readonly DbNode? value;
 
-    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode? before, DbNode? after, RowOp[] ops, StoreGuard? guard, WriteGroup? group)
+    public PendingWrite(EmbeddedRealtimeBackend backend, string[][] paths, DbNode?[]? values, DbNode? value, RowOp[] ops, StoreGuard? guard, WriteGroup? group)
         : base(ops, guard)
     {
         this.backend = backend;
         Paths = paths;
-        Before = before;
-        After = after;
+        this.values = values;
+        this.value = value;
         Group = group;
         if (group is null) Source = new TaskCompletionSource();
         else group.Add();
     }
 
     public string[][] Paths { get; }
-    /// <summary>The tree this write was applied to.</summary>
-    public DbNode? Before { get; }
-    public DbNode? After { get; }
+    /// <summary>The value set at the path of that place (null removes it).</summary>
+    public DbNode? Value(int index) => values is null ? value : values[index];
+
     /// <summary>The group of plain writes this one answers with; null for a guarded write, which has its own task.</summary>
     public WriteGroup? Group { get; }
     public TaskCompletionSource? Source { get; }

@@ -88,10 +88,10 @@ sealed class SortedView
     }
 
     /// <summary>True when the answer is the same children with the same nodes as <paramref name="other"/>.</summary>
-    public bool WindowEquals(List<ViewEntry> other)
+    public bool WindowEquals(ViewEntry[] other)
     {
         var (start, length) = Window;
-        if (length != other.Count) return false;
+        if (length != other.Length) return false;
         return all.RangeEquals(start, other, sameEntry);
     }
 
@@ -99,7 +99,7 @@ sealed class SortedView
         string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
 
     /// <summary>A copy of the answer, for a snapshot that never changes.</summary>
-    public List<ViewEntry> WindowCopy()
+    public ViewEntry[] WindowCopy()
     {
         var (start, length) = Window;
         return all.CopyRange(start, length);

@@ -5,7 +5,7 @@ sealed class ValueListener : RealtimeListener
 {
     readonly SortedView? view;
     DbNode? lastNode;
-    List<ViewEntry> lastWindow = new();
+    ViewEntry[] lastWindow = [];
 
     public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
     {
@@ -41,7 +41,8 @@ sealed class ValueListener : RealtimeListener
         for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
         if (belowChildren)
         {
-            var branch = DbTree.Get(root, Query.Path) as DbBranch;
+            // Only the children it reads are kept (and so sealed), not the branch.
+            var branch = DbTree.Peek(root, Query.Path) as DbBranch;
             for (int i = 0; i < paths.Count; i++) view.Apply(paths[i][depth], branch?.Child(paths[i][depth]));
         }
         else view.Rebuild(root);

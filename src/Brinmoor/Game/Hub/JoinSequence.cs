@@ -94,7 +94,7 @@ public sealed class JoinSequence
             case 6:
                 return Try("QQQQQQQQQQQQQQ", () =>
                 {
-                    game.qnaMgr?.FillTexts(TableText.Load());
+                    game.qnaMgr?.FillTexts(TableText.Load(game.csvReader));
                     game.qnaMgr?.Init();
                     game.badgeMgr?.Init();
                     game.shopMgr?.Init();
@@ -253,7 +253,7 @@ public sealed class JoinSequence
     void OpenPatchNote()
     {
         if (game.patchNote is not { } notes) return;
-        notes.FillContents(TableText.Load());
+        notes.FillContents(TableText.Load(game.csvReader));
         notes.Open();
     }
 }

@@ -23,7 +23,7 @@ public sealed class PrivacyPolicy : GameBehaviour
     public void ShowIfNeeded(PlayerSaveData data)
     {
         if (data[Slots.PrivacyAccepted] != 0 || Application.systemLanguage != SystemLanguage.Korean) return;
-        SetTexts(TableText.Load(), LanguageMgr.language);
+        SetTexts(TableText.Load(game.csvReader), LanguageMgr.language);
         terms.SetActive(true);
         policy.SetActive(false);
         gameObject.SetActive(true);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Game.Screens;
 
 /// <summary>Reads one text of the string table in a chosen language, for pages shown before the table is loaded or in another language than the player's.</summary>
@@ -19,6 +18,6 @@ public static class TableText
         return "";
     }
 
-    /// <summary>The shipped string table.</summary>
-    public static TextTable Load() => new(CsvReader.StringTableFile, GameMgr.inst.csvReader.stringData?.text);
+    /// <summary>The shipped string table, as the table reader holds it.</summary>
+    public static TextTable Load(CsvReader tables) => new(CsvReader.StringTableFile, tables.stringData?.text);
 }

@@ -55,7 +55,7 @@ public sealed class FieldMode : MonsterMode
     }
 
     /// <summary>Field gold is doubled while the buffs show the gold-event button.</summary>
-    public static bool IsGoldEvent() => game.buffMgr?.goldEventBtn is { } btn && btn.gameObject.activeSelf;
+    public static bool IsGoldEvent() => game.buffMgr?.isGoldEventShown ?? false;
 
     public override void Place(Enemy e, bool isResetByKillBoss) => e.x = e.appearPosX;
 

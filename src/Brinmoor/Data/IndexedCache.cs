@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brinmoor.Engine;
 
-namespace Brinmoor.Save;
+namespace Brinmoor.Data;
 
 /// <summary>
 /// Assets loaded by index from a fixed resource path the first time they are asked for, then kept for the run.
