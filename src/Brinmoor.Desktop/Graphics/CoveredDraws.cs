@@ -111,8 +111,7 @@ internal sealed class CoveredDraws
                 for (int block = c0 / ScreenCover.Block; block <= lastBlock; block++)
                 {
                     if (!ScreenCover.IsSet(columns, block)) continue;
-                    int runEnd = block;
-                    while (runEnd < lastBlock && ScreenCover.IsSet(columns, runEnd + 1)) runEnd++;
+                    int runEnd = RunEnd(block, lastBlock);
                     int a = block * ScreenCover.Block, b = (runEnd + 1) * ScreenCover.Block;
                     block = runEnd;
                     // A run reaching past an edge of the quad takes the part's edge there.
@@ -351,8 +350,7 @@ internal sealed class CoveredDraws
         for (int block = c0 / ScreenCover.Block; block <= lastBlock; block++)
         {
             if (!ScreenCover.IsSet(columns, block)) continue;
-            int runEnd = block;
-            while (runEnd < lastBlock && ScreenCover.IsSet(columns, runEnd + 1)) runEnd++;
+            int runEnd = RunEnd(block, lastBlock);
             // Covered pixels run from line a to line b; a part may end anywhere inside them.
             int a = block * ScreenCover.Block, b = (runEnd + 1) * ScreenCover.Block;
             int stop = a <= c0 ? from : FirstOffsetAtOrPast(d.left, d.scale.X, a, from, u1);
@@ -366,6 +364,13 @@ internal sealed class CoveredDraws
         }
         if (u1 > from) n = Append(from, u1, n);
         return n;
+    }
+
+    /// <summary>The last block column of the covered run that starts at <paramref name="block"/>, at most <paramref name="lastBlock"/>.</summary>
+    int RunEnd(int block, int lastBlock)
+    {
+        while (block < lastBlock && ScreenCover.IsSet(columns, block + 1)) block++;
+        return block;
     }
 
     static int FirstOffsetAtOrPast(float left, float scale, float line, int low, int high)
