@@ -47,11 +47,12 @@ internal sealed class FlatTexels
     /// <summary>Whether texels x0..x1, y0..y1 (exclusive) and the ones next to them, which filtering reads, are one colour.</summary>
     public bool Flat(int x0, int y0, int x1, int y1)
     {
+        // An empty piece, or one reaching outside the picture (where a page of the atlas holds other pictures), is not.
+        if (x0 >= x1 || y0 >= y1 || x0 < 0 || y0 < 0 || x1 > width || y1 > height) return false;
         x0 = Math.Max(x0 - 1, 0);
         y0 = Math.Max(y0 - 1, 0);
         x1 = Math.Min(x1 + 1, width);
         y1 = Math.Min(y1 + 1, height);
-        if (x0 >= x1 || y0 >= y1) return false;
         return Sum(left, x0 + 1, y0, x1, y1) == 0 && Sum(above, x0, y0 + 1, x1, y1) == 0;
     }
 
