@@ -76,7 +76,7 @@ public class MonsterFieldBench
         var canvas = slim.canvas;
         var go = slim.go;
         game = slim.game;
-        game.playerMgr = go.AddComponent<PlayerMgr>();
+        game.playerMgr = go.AddComponent<PlayerMgr>(p => p.Init(game.context));
         var hero = new GameObject("Hero", world.transform);
         game.playerMgr.player = new List<Player> { hero.AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
         // As the game makes its two actors: the hero is actor 0, the partner actor 1 (which never changes the stage).

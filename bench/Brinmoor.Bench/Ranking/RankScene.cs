@@ -20,7 +20,7 @@ public sealed class RankScene : IDisposable
             var slim = SlimGameScene.Build(withTables: false, withEquipment: false);
             game = slim.game;
             GameFlowBuilder.Build(game, slim.canvas.transform, slim.world.transform);
-            game.playerMgr = slim.go.AddComponent<PlayerMgr>();
+            game.playerMgr = slim.go.AddComponent<PlayerMgr>(p => p.Init(game.context));
             game.playerMgr.player = new List<Player> { new GameObject("Hero", slim.world.transform).AddComponent<Player>() };
             game.rankMgr = slim.go.AddComponent<RankMgr>();
             ranks = game.rankMgr.personRankMgr = slim.go.AddComponent<PersonalRankMgr>();

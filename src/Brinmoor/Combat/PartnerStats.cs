@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Combat;
 
 /// <summary>
@@ -8,7 +7,7 @@ namespace Brinmoor.Combat;
 /// </summary>
 public static class PartnerStats
 {
-    public static void SetOtherPlayerStat(Player p, PersonalRankData rank)
+    public static void SetOtherPlayerStat(Player p, PersonalRankData rank, IEnumerable<Enemy> monsters)
     {
         p.critRate = rank.critRate;
         p.superRate = rank.superRate;
@@ -54,7 +53,7 @@ public static class PartnerStats
             pet.gameObject.SetActive(true);
         }
         p.FillHP();
-        foreach (var monster in GameMgr.inst.enemyMgr.enemy) monster.SetCurrStat(p.index);
+        foreach (var monster in monsters) monster.SetCurrStat(p.index);
     }
 
     static void Tier(Player p, double x, out double x2, out double clone, out double clone2)

@@ -427,5 +427,5 @@ public sealed class Player : GameBehaviour
     public void SetPlayerForm() => PlayerLook.SetPlayerForm(this);
     public void SetOtherPlayerForm(PersonalRankData rankData) => PlayerLook.SetOtherPlayerForm(this, rankData);
     public void SetAnimType(WeaponType weaponType) => PlayerLook.SetAnimType(this, weaponType);
-    public void SetOtherPlayerStat(PersonalRankData rankData) => PartnerStats.SetOtherPlayerStat(this, rankData);
+    public void SetOtherPlayerStat(PersonalRankData rankData) => PartnerStats.SetOtherPlayerStat(this, rankData, game.enemyMgr.enemy);
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -29,6 +28,10 @@ public sealed class PlayerMgr : Component
     int shownLevelLength;
     /// <summary>How often the own hero died in this run (shown in the run's summary).</summary>
     public int deathCount;
+    GameContext context = null!;
+
+    /// <summary>Hands the actors' keeper the game's record and ledger; the builder calls it as it adds the component.</summary>
+    public void Init(GameContext context) => this.context = context;
 
     /// <summary>Makes the two actors from the template, once.</summary>
     public void Init()
@@ -47,14 +50,14 @@ public sealed class PlayerMgr : Component
     public void SetLvExp(bool isForce)
     {
         if (!isKilledMob && !isForce) return;
-        var data = GameMgr.inst.currData;
+        var data = context.record;
         double total = HeroLevel.TotalExp(data.Elements(Slots.HuntKills), data[Slots.HighestHuntProgress]);
         var (lv, exp, need) = HeroLevel.Of(total);
         var hero = player[0];
         hero.lv = lv;
         hero.currExp = exp;
         hero.requiredExp = need;
-        if (lv > prevLv && !isForce) GameMgr.inst.goodsMgr.Balance(GoodsMgr.Type.SP, true);
+        if (lv > prevLv && !isForce) context.ledger.Balance(GoodsMgr.Type.SP, true);
         prevLv = lv;
         isKilledMob = false;
         SetTextAndGuage();

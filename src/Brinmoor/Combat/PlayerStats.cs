@@ -44,7 +44,7 @@ public static class PlayerStats
         game.badgeMgr?.SetAll();
         game.mountMgr?.SetStatValue();
         game.artifactMgr?.SetStatValue();
-        game.setEffectMgr.SetStatValue();
+        game.setEffectMgr.SetStatValue(game.equipMgr?.presets);
         // The shop's ad and free rewards follow GiftofBlessing.
         game.shopMgr?.SetShopReward(false);
 

@@ -53,7 +53,7 @@ public sealed class SkillMgr : GameBehaviour
                     if (!isTabGroupShared) game.soundMgr.PlaySfxUi(3);
                 });
             }
-            if (!isTabGroupShared) actBtnGrp.Init();
+            if (!isTabGroupShared) actBtnGrp.Init(game.soundMgr);
         }
         game.csvReader?.ReadSkillData();
         SetAllSkillData(false);
@@ -247,7 +247,7 @@ public sealed class SkillMgr : GameBehaviour
                 or SkillType.BeltMastery or SkillType.EarringMastery:
                 // The worn piece of the mastery's slot rolls its stats again with its new upgrade count (its slot
                 // widget comes with the equipment windows); the hero takes them at its next refresh.
-                if (WornGear.Piece(MasterySlot((SkillType)skillType)) is { } piece && game.equipMgr?.IsInInventory(piece) == true) piece.SetStat(false);
+                if (WornGear.Piece(MasterySlot((SkillType)skillType)) is { } piece && game.equipMgr?.IsInInventory(piece) == true) piece.SetStat(game.equipMgr, false);
                 return;
             case SkillType.PendantMastery or SkillType.RingMastery:
                 return;

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Text;
 using Brinmoor.Engine;
 
@@ -15,7 +14,16 @@ public sealed class CsvWriter : Component
     public const string FileName = "Data - Name.csv";
 
     /// <summary>The file written; in the data folder unless set otherwise.</summary>
-    public string filePath = "";
+    string filePath = "";
+    /// <summary>The loaded ranking, whose names are written; null while none is loaded.</summary>
+    Func<IReadOnlyList<PersonalRankData>?> ranking = () => null;
+
+    /// <summary>Hands the writer the file named on the command line (empty for none) and where the loaded ranking is read.</summary>
+    public void Init(string filePath, Func<IReadOnlyList<PersonalRankData>?> ranking)
+    {
+        this.filePath = filePath;
+        this.ranking = ranking;
+    }
 
     /// <summary>Whether this run writes the names: a file was named on the command line, or a development run.</summary>
     public bool isEnabled => filePath.Length > 0 || Application.isEditor;
@@ -40,7 +48,7 @@ public sealed class CsvWriter : Component
 
     public void InvokeSaveToNameCSV()
     {
-        var ranks = GameMgr.inst.rankMgr?.personRankMgr?.rankData;
+        var ranks = ranking();
         if (ranks is null) return;
         WriteNames(ranks);
     }

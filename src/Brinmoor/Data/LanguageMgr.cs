@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Text;
 using Brinmoor.Engine;
 
@@ -165,21 +164,6 @@ public sealed class LanguageMgr : Component
         PlayerStatType.MountAvoid => TextDisplay.CompoundWord(SetString("Mount"), SetString("Avoid"), true, language),
         _ => SetString(statType.ToString()),
     };
-
-    /// <summary>The title of a shop product in the current language (year-dependent for a few).</summary>
-    public static string ShopItemTitle(ProductType shopItemType) =>
-        ShopItemTexts.Title(shopItemType, GameMgr.inst.internetMgr.currentTime, k => SetString(k));
-
-    /// <summary>The description of a shop product with its placeholders filled; "" for one without.</summary>
-    public static string ShopItemDesc(ProductType shopItemType)
-    {
-        var game = GameMgr.inst;
-        float exGold = game.playerMgr is { player.Count: > 0 } players ? players.player[0].exGold : 1f;
-        var context = new ShopItemTexts.Context(game.currData, game.internetMgr.currentTime, exGold, k => SetString(k));
-        var text = ShopItemTexts.Description(shopItemType, context, out double diamonds);
-        if (shopItemType == ProductType.DiamondPack && game.shopMgr is { } shop) shop.diaCountOfDiaPack = diamonds;
-        return text;
-    }
 
     /// <summary>
     /// Cleans a typed name before it is checked, stored or sent. Names end up in rich-text labels and in records

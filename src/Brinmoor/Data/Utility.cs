@@ -67,7 +67,10 @@ public sealed class Utility : Component
     // Light enough to read on the dimmed image, apart from the white of an active control.
     public static readonly Color OffText = new(0.75f, 0.75f, 0.75f, 1f);
 
-    public void SetMaterial(UiType uiType, Graphic? image, Text? text)
+    public void SetMaterial(UiType uiType, Graphic? image, Text? text) => SetLook(uiType, image, text);
+
+    /// <summary>The same look without the scene's helper, for widgets that are not handed it.</summary>
+    public static void SetLook(UiType uiType, Graphic? image, Text? text)
     {
         switch (uiType)
         {

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Equipment;
 
 /// <summary>
@@ -39,20 +38,19 @@ public sealed class EquipData
         return EquipWord.Tries(words.tier[index]);
     }
 
-    /// <summary>Rolls every stat of the item inside the ranges of its tier and upgrade level; with <paramref name="isSetAllLastStat"/> the hero is summed again.</summary>
-    public void SetStat(bool isSetAllLastStat)
+    /// <summary>
+    /// Rolls every stat of the item inside the ranges of its tier and upgrade level, as the equipment
+    /// <paramref name="mgr"/> holding the item upgrades it; with <paramref name="isSetAllLastStat"/> the hero is summed again.
+    /// </summary>
+    public void SetStat(EquipMgr mgr, bool isSetAllLastStat)
     {
         var t = simulData;
         if (t is null) return;
         ResetStat();
-        var mgr = GameMgr.inst.equipMgr;
         int T = EquipMgr.Tier(this);
         float U = mgr.UpCount(this, false);
         ulong rolls = EquipMgr.TryWords(this, out var words) ? words.rolls[index] : 0;
         EquipItemStats.Roll(this, t, T, U, rolls);
         if (isSetAllLastStat) mgr.RecomputeHero(false, false);
     }
-
-    /// <summary>Rebuilds the view from its slot words (see <see cref="EquipMgr.Rebuild"/>).</summary>
-    public void SetBycurrDataAndSimulData() => GameMgr.inst.equipMgr.Rebuild(this);
 }

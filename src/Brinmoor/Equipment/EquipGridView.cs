@@ -117,7 +117,7 @@ public sealed class EquipGridView : GameBehaviour
     }
 
     /// <summary>A grid filling <paramref name="parent"/> less its top inset, with widgets for the rows a tall screen shows plus two.</summary>
-    public static EquipGridView Build(string name, Transform parent, EquipMgr mgr, bool isEquipBook, float topInset)
+    public static EquipGridView Build(string name, Transform parent, EquipMgr mgr, GameContext context, bool isEquipBook, float topInset)
     {
         var viewport = Ui.Fill(name, parent);
         viewport.rectTransform.Stretch(0, 0, 0, topInset);
@@ -147,7 +147,7 @@ public sealed class EquipGridView : GameBehaviour
         }
         var slotMgr = viewport.AddComponent<EquipSlotMgr>(m =>
         {
-            m.mgr = mgr;
+            m.Init(mgr, context);
             m.isEquipBook = isEquipBook;
             m.cellHeight = Cell;
             m.spacing = Spacing;

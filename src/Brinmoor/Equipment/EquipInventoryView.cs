@@ -133,7 +133,7 @@ public sealed class EquipInventoryView : GameBehaviour
         LanguageMgr.SetString("SynthesizingEquipments") + " (" + NumberText.Fixed(count, "n0") + ")";
 
     /// <summary>The header and the grid on <paramref name="content"/>, the equipment menu's page area.</summary>
-    public static EquipInventoryView Build(Transform content, EquipMgr mgr)
+    public static EquipInventoryView Build(Transform content, EquipMgr mgr, GameContext context)
     {
         var header = Ui.Node("InventoryHeader", content, new Vector2(0, HeaderHeight), default, new Vector2(0.5f, 1f));
         var hrt = header.rectTransform;
@@ -166,7 +166,7 @@ public sealed class EquipInventoryView : GameBehaviour
             rt.anchorMin = rt.anchorMax = new Vector2((k + 0.5f) / slots.Length, 0f);
             rt.anchoredPosition = new Vector2(0, 40);
         }
-        var grid = EquipGridView.Build("InventoryGrid", content, mgr, false, HeaderHeight + 8);
+        var grid = EquipGridView.Build("InventoryGrid", content, mgr, context, false, HeaderHeight + 8);
         mgr.slotMgr = grid.slotMgr;
         return header.AddComponent<EquipInventoryView>(v =>
         {

@@ -178,12 +178,12 @@ public sealed class EquipPresets
         EquipData? removedShield = null;
         if (rows[worn][(int)EquipType.Weapon]?.simulData is { } weapon) removedShield = CheckTwoHandedAndShield(worn, weapon);
         if (prevEquip?.simulData is { } prev && prevEquip.index != -1 && mgr.IsSlot((int)prev.equipType, prevEquip.index))
-            mgr.equipData[(int)prev.equipType][prevEquip.index].SetStat(false);
+            mgr.equipData[(int)prev.equipType][prevEquip.index].SetStat(mgr, false);
         if (currEquip?.simulData is { } curr && currEquip.index != -1)
         {
-            currEquip.SetStat(false);
+            currEquip.SetStat(mgr, false);
             if (removedShield?.simulData is not null && curr.equipType == EquipType.Weapon && removedShield.index != -1)
-                removedShield.SetStat(isSetAllLastStat);
+                removedShield.SetStat(mgr, isSetAllLastStat);
         }
         if (!isSetAllEquip) mgr.onPlayerFormChanged?.Invoke();
         mgr.SetStatByEquip(isSetAllLastStat);

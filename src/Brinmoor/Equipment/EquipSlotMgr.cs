@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Equipment;
@@ -11,7 +10,8 @@ public sealed class EquipSlotMgr : Component
 {
     public const int Columns = 6;
 
-    public EquipMgr mgr = null!;
+    EquipMgr mgr = null!;
+    GameContext context = null!;
     /// <summary>True for the codex grid (templates), false for the inventory.</summary>
     public bool isEquipBook;
     /// <summary>The codex's chosen kind.</summary>
@@ -33,7 +33,14 @@ public sealed class EquipSlotMgr : Component
     long[] keys = new long[256];
     EquipData[] scratch = new EquipData[256];
 
-    static PlayerSaveData data => GameMgr.inst.currData;
+    PlayerSaveData data => context.record;
+
+    /// <summary>Hands the grid the equipment it lists and the game whose saved sort order it follows.</summary>
+    public void Init(EquipMgr mgr, GameContext context)
+    {
+        this.mgr = mgr;
+        this.context = context;
+    }
 
     /// <summary>Builds the page's list in the saved sort order.</summary>
     public List<EquipData> SortingEquipDataList()

@@ -104,7 +104,7 @@ public sealed class EquipmentWindow : GameBehaviour
 
         // The template's ranges at the item's own tier and level, which the boss rows are judged against.
         game.equipWindows?.simulator?.Open(t, EquipMgr.Tier(equipData), game.equipMgr.UpCount(equipData, false), false);
-        equipData.SetStat(false);
+        equipData.SetStat(game.equipMgr, false);
         EquipDetailRows.Fill(equipData, rows, LanguageMgr.language);
         for (int i = 0; i < statText.Length; i++)
         {

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Equipment;
 
 /// <summary>
@@ -20,20 +19,19 @@ public sealed class SetEffectMgr
     /// <summary>The worn pieces and their tier sum of each set at the last recount.</summary>
     int[] pieces = Array.Empty<int>(), tiers = Array.Empty<int>();
 
-    /// <summary>Reads the set table (the templates must be read first) and makes the bonus list.</summary>
-    public void Init()
+    /// <summary>Reads the set table with the game's table reader (the templates must be read first) and makes the bonus list.</summary>
+    public void Init(CsvReader? tables)
     {
-        GameMgr.inst.csvReader?.ReadSetEffectData();
+        tables?.ReadSetEffectData();
         stat.Clear();
         for (int k = 0; k < (int)PlayerStatType.Count; k++) stat.Add(0f);
         setType = SetType.None;
         equipCount = equipGrade = 0;
     }
 
-    /// <summary>Recounts the worn preset's sets and writes the bonus of the final leader only.</summary>
-    public void SetStatValue()
+    /// <summary>Recounts the worn preset's sets (none without presets) and writes the bonus of the final leader only.</summary>
+    public void SetStatValue(EquipPresets? presets)
     {
-        var presets = GameMgr.inst.equipMgr?.presets;
         var sets = setEffectData;
         for (int k = 0; k < stat.Count; k++) stat[k] = 0f;
         if (pieces.Length != sets.Count)

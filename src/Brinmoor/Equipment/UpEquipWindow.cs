@@ -210,7 +210,7 @@ public sealed class UpEquipWindow : GameBehaviour
         gameObject.SetActive(false);
         if (!isShowEffect) return success;
         mgr.Rebuild(item);
-        item.SetStat(false);
+        item.SetStat(mgr, false);
         game.equipWindows?.OpenDetail(item);
         game.internetMgr?.AutoSave();
         game.ShowUpSuccessEffect(success);

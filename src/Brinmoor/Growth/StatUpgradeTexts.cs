@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 
 namespace Brinmoor.Growth;
@@ -11,7 +10,7 @@ public static class StatUpgradeTexts
         if (stat is PlayerStatType.MiningSpeed or PlayerStatType.AtkSpeed)
             return value.ToString("0.####", CultureInfo.InvariantCulture) + LanguageMgr.SetString("Seconds");
         if (IsPercent(stat, type, cost)) return value.ToString("0.####", CultureInfo.InvariantCulture) + "%";
-        return GameMgr.inst.utility.NumberSimplize(value, 3);
+        return NumberText.NumberSimplize(value, 3, LanguageMgr.language);
     }
 
     static bool IsPercent(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost) => type switch

@@ -41,7 +41,7 @@ public sealed class Statistics : GameBehaviour
         actBtnGrp.actBtn[0].btn.onClick.AddListener(() => OpenEquipOrPetSlots(game.currData[Slots.WornPreset], false));
         actBtnGrp.actBtn[1].SetText(LanguageMgr.SetString("Pet"), LanguageMgr.language);
         actBtnGrp.actBtn[1].btn.onClick.AddListener(() => OpenEquipOrPetSlots(PetPanel, false));
-        actBtnGrp.Init();
+        actBtnGrp.Init(game.soundMgr);
         btn_close.btn.onClick.AddListener(() =>
         {
             Close();

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
@@ -123,7 +122,8 @@ public sealed partial class RealtimeDbMgr
         game.internetMgr.OpenCheckInternetWindow(true);
     }
 
-    static GoogleMgr google => GameMgr.inst.googleMgr;
+    // The sign-in of this game, as the login steps above read it.
+    static GoogleMgr google => game.googleMgr;
 
     /// <summary>The block lists: a listed game id or user id stops at the blocked notice; a read that fails never passes.</summary>
     public void Check3_CheckBlockList(bool isLogin) => Check3_CheckBlockListAsync(isLogin).Forget();

@@ -57,7 +57,7 @@ public sealed class RankInfo : GameBehaviour
         tmp_petName[1].text = LanguageMgr.SetString("RedPhoenix");
         actBtnGrp.actBtn[0].SetText(LanguageMgr.SetString("Equipment"), LanguageMgr.language);
         actBtnGrp.actBtn[1].SetText(LanguageMgr.SetString("Pet"), LanguageMgr.language);
-        actBtnGrp.Init();
+        actBtnGrp.Init(game.soundMgr);
         for (int k = 0; k < tmp_equipType.Length; k++)
             tmp_equipType[k].text = LanguageMgr.SetString(k < PersonalRankData.EquipSlots ? ((EquipType)k).ToString() : "Mount");
         actBtn_party.btn.onClick.AddListener(() =>

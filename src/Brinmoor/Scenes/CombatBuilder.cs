@@ -17,7 +17,7 @@ public static class CombatBuilder
 
     public static void Build(GameMgr game, GameObject managers, Transform world, Transform canvas)
     {
-        var players = game.playerMgr = managers.AddComponent<PlayerMgr>();
+        var players = game.playerMgr = managers.AddComponent<PlayerMgr>(p => p.Init(game.context));
         game.skillMgr = managers.AddComponent<SkillMgr>();
         game.petMgr = managers.AddComponent<PetMgr>(p => p.spr_pet = new[] { Resources.Load<Sprite>("Sprites/Pet/blue_dragon"), Resources.Load<Sprite>("Sprites/Pet/phoenix") });
         players.playerTemplate = index => BuildActor(game, world, index);

@@ -130,7 +130,7 @@ public static class MainScene
         yield return 0.8f;
         RewardsBuilder.Build(game, go, canvas);
         if (options.repairRecordQuests && game.questMgr is { } quests) quests.isRepairRecordQuests = true;
-        game.csvWriter = go.AddComponent<CsvWriter>(w => w.filePath = options.nameDumpFile ?? "");
+        game.csvWriter = go.AddComponent<CsvWriter>(w => w.Init(options.nameDumpFile ?? "", () => game.rankMgr?.personRankMgr?.rankData));
         yield return 0.85f;
         CommunityBuilder.Build(game, go, canvas);
         yield return 0.9f;

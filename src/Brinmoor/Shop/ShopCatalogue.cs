@@ -92,7 +92,7 @@ public static class ShopCatalogue
     public static ShopEntry EquipmentPack(EquipPackageData row)
     {
         var product = row.badgeIndex is >= 19 and <= 32 ? ProductType.MetalDivingPack + (row.badgeIndex - 19) : ProductType.MercenaryPack;
-        var counter = row.dataType == DataType.Null ? (IntSlot?)null : SaveSlots.FromTableRow(ArrayOf(row.dataType), row.dataIndex);
+        var counter = row.dataType == DataType.Null ? (IntSlot?)null : SaveSlots.FromTableRow(ShopCounters.ArrayOf(row.dataType), row.dataIndex);
         return new ShopEntry(ShopPage.Equipment, product, counter, Moon, row.price) { limitCount = 1, equipPack = row };
     }
 }

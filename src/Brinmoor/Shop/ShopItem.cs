@@ -39,12 +39,12 @@ public sealed class ShopItem : GameBehaviour
     {
         var data = game.currData;
         bool noAds = ModeRules.IsNoAds();
-        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds);
+        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds, PackRelease.IsReleased);
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         if (!shown) return;
         int count = bought;
         tmp_title.text = entry.equipPack is { } pack ? pack.title
-            : ShopItemRules.Title(entry, limitCount, count, tmp_title.fontSize, k => LanguageMgr.SetString(k), LanguageMgr.ShopItemTitle);
+            : ShopItemRules.Title(entry, limitCount, count, tmp_title.fontSize, k => LanguageMgr.SetString(k), ProductTitle);
         tmp_limitDate.text = ShopItemRules.DateText(entry);
         tmp_desc.text = ShopItemRules.GoodsDescription(entry, k => LanguageMgr.SetString(k)) ?? Description();
         tmp_lines.text = LinesText();
@@ -58,12 +58,26 @@ public sealed class ShopItem : GameBehaviour
     string Description()
     {
         if (entry.lines.Count >= 2 || entry.equipPack is not null) return "";
-        var text = LanguageMgr.ShopItemDesc(entry.product);
+        var text = ProductDescription(entry.product);
         if (entry.product == ProductType.EquipmentPack)
         {
             int n = game.currData[Slots.EquipmentPackBought];
             text = text.Replace("VALUE", NumberText.N0(250 * (n == 20 ? n : n + 1)), StringComparison.Ordinal);
         }
+        return text;
+    }
+
+    /// <summary>The title of a shop product in the current language (year-dependent for a few).</summary>
+    static string ProductTitle(ProductType product) =>
+        ShopItemTexts.Title(product, game.internetMgr.currentTime, k => LanguageMgr.SetString(k));
+
+    /// <summary>The description of a shop product with its placeholders filled; "" for one without.</summary>
+    internal static string ProductDescription(ProductType product)
+    {
+        float exGold = game.playerMgr is { player.Count: > 0 } players ? players.player[0].exGold : 1f;
+        var context = new ShopItemTexts.Context(game.currData, game.internetMgr.currentTime, exGold, k => LanguageMgr.SetString(k));
+        var text = ShopItemTexts.Description(product, context, out double diamonds);
+        if (product == ProductType.DiamondPack && game.shopMgr is { } shop) shop.diaCountOfDiaPack = diamonds;
         return text;
     }
 
@@ -81,10 +95,10 @@ public sealed class ShopItem : GameBehaviour
         return string.Join("   ", shown.Select(l => LineWord(l.kind) + " " + NumberText.NumberSimplize(l.count, 1, LanguageMgr.language)));
     }
 
-    static string LineWord(ShopMgr.ComponentType kind) => kind switch
+    static string LineWord(ComponentType kind) => kind switch
     {
-        ShopMgr.ComponentType.DungeonCoinOld => LanguageMgr.SetString("Diamond"),
-        ShopMgr.ComponentType.SkillPoint => "SP",
+        ComponentType.DungeonCoinOld => LanguageMgr.SetString("Diamond"),
+        ComponentType.SkillPoint => "SP",
         _ => LanguageMgr.SetString(kind.ToString()),
     };
 

@@ -6,37 +6,6 @@ namespace Brinmoor.Shop;
 /// <summary>The shops of the game: tabs, products, purchase counters and the notice that a currency is lacking.</summary>
 public sealed class ShopMgr : Component
 {
-    /// <summary>One content line of an entry. The gems run in a different order than the currencies: map them by name.</summary>
-    public enum ComponentType
-    {
-        Null = 0, Diamond = 1, Redstone = 2, SkillPoint = 3, Crystal = 4, Steel = 5, DungeonCoinOld = 6, ScrollA = 7,
-        Garnet = 8, Emerald = 9, Sapphire = 10, Aquamarine = 11, Topaz = 12, Amethyst = 13, BlackCrystal = 14,
-        WhiteCrystal = 15, Soulstone = 16, Costume = 17, Candy = 18, Key = 19, GoldenKey = 20,
-    }
-
-    /// <summary>The page an entry belongs to.</summary>
-    public enum ShopPage { Event = 0, Recommended = 1, Package = 2, Equipment = 3, Artifact = 4, Use = 5, Scroll = 6, Moonstone = 7, Gemstone = 8, Others = 9 }
-
-    /// <summary>The counter array of a save array number (0, 36, 47, 49); any other holds no shop counter.</summary>
-    public static DataType DataTypeOf(int array) => array switch
-    {
-        0 => DataType.i00,
-        47 => DataType.i47,
-        36 => DataType.i36,
-        49 => DataType.i49,
-        _ => throw new ArgumentOutOfRangeException(nameof(array), array, "no shop counter lives in this array"),
-    };
-
-    /// <summary>The save array number of a counter array.</summary>
-    public static int ArrayOf(DataType type) => type switch
-    {
-        DataType.i00 => 0,
-        DataType.i47 => 47,
-        DataType.i36 => 36,
-        DataType.i49 => 49,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "a product without a counter"),
-    };
-
     /// <summary>A purchase counter; 0 for a product without one.</summary>
     public static int BuyCount(PlayerSaveData data, IntSlot? counter) => counter is { } c ? data[c] : 0;
 
@@ -463,7 +432,7 @@ public sealed class ShopMgr : Component
     // The diamond pack's amount comes from its description text.
     double DiamondPackCount()
     {
-        LanguageMgr.ShopItemDesc(ProductType.DiamondPack);
+        ShopItem.ProductDescription(ProductType.DiamondPack);
         return diaCountOfDiaPack;
     }
 

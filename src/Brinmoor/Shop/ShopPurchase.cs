@@ -65,10 +65,10 @@ public static class ShopPurchase
         {
             var type = line.kind switch
             {
-                ShopMgr.ComponentType.Diamond => GoodsMgr.Type.Diamond,
-                ShopMgr.ComponentType.Redstone => GoodsMgr.Type.Redstone,
-                ShopMgr.ComponentType.Steel => GoodsMgr.Type.Steel,
-                ShopMgr.ComponentType.Soulstone => GoodsMgr.Type.Soulstone,
+                ComponentType.Diamond => GoodsMgr.Type.Diamond,
+                ComponentType.Redstone => GoodsMgr.Type.Redstone,
+                ComponentType.Steel => GoodsMgr.Type.Steel,
+                ComponentType.Soulstone => GoodsMgr.Type.Soulstone,
                 _ => GoodsMgr.Type.None,
             };
             if (type != GoodsMgr.Type.None) grants.Add((type, line.count * q));
@@ -92,11 +92,11 @@ public static class ShopPurchase
         {
             switch (line.kind)
             {
-                case ShopMgr.ComponentType.SkillPoint: yield return GoodsMgr.Type.SP; break;
-                case ShopMgr.ComponentType.Crystal: yield return GoodsMgr.Type.Crystal; break;
-                case ShopMgr.ComponentType.DungeonCoinOld: yield return GoodsMgr.Type.Diamond; break;
-                case ShopMgr.ComponentType.Key: yield return GoodsMgr.Type.Key; break;
-                case ShopMgr.ComponentType.GoldenKey: yield return GoodsMgr.Type.GoldenKey; break;
+                case ComponentType.SkillPoint: yield return GoodsMgr.Type.SP; break;
+                case ComponentType.Crystal: yield return GoodsMgr.Type.Crystal; break;
+                case ComponentType.DungeonCoinOld: yield return GoodsMgr.Type.Diamond; break;
+                case ComponentType.Key: yield return GoodsMgr.Type.Key; break;
+                case ComponentType.GoldenKey: yield return GoodsMgr.Type.GoldenKey; break;
             }
         }
         switch (entry.product)

@@ -8,7 +8,7 @@ public static class Neighbours
     public static Player AddHero(TestGame g, double level)
     {
         var go = g.game.gameObject;
-        var players = g.game.playerMgr ??= go.AddComponent<PlayerMgr>();
+        var players = g.game.playerMgr ??= go.AddComponent<PlayerMgr>(p => p.Init(g.game.context));
         var hero = new GameObject("Hero", go.transform).AddComponent<Player>();
         hero.lv = level;
         players.player.Clear();

@@ -24,7 +24,7 @@ public sealed class EquipGame : IDisposable
         var reader = g.game.csvReader;
         reader.ReadHuntData();
         reader.ReadEquipPackageData();
-        g.game.setEffectMgr.Init();
+        g.game.setEffectMgr.Init(reader);
         for (int i = 0; i < 36; i++) data.i36[i] = -1;
         data[Slots.WornPreset] = 0;
         mgr.CreateEquipData();

@@ -12,7 +12,7 @@ public sealed class GridTests : IDisposable
 
     public GridTests()
     {
-        grid = new GameObject("Grid", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => s.mgr = e.mgr);
+        grid = new GameObject("Grid", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => s.Init(e.mgr, e.game.context));
         mgr.slotMgr = grid;
     }
 

@@ -43,7 +43,7 @@ public sealed class InventorySlotsTests : IDisposable
     public void Roll_zero_puts_every_stat_one_tenth_above_its_minimum()
     {
         var item = e.Put(EquipType.Armor, 0, 20, 14, rolls: 0);
-        item.SetStat(false);
+        item.SetStat(mgr, false);
         var t = item.simulData!;
         t.SetRangesFor(14, 0f);
         Assert.Equal(t.Min("hp") + (t.Max("hp") - t.Min("hp")) / 10f, item.hp);
@@ -56,7 +56,7 @@ public sealed class InventorySlotsTests : IDisposable
     public void All_nines_on_an_accessory_put_every_stat_at_its_maximum()
     {
         var item = e.Put(EquipType.Ring, 0, 30, 20, rolls: 999_999_999_999_999_999);
-        item.SetStat(false);
+        item.SetStat(mgr, false);
         var t = item.simulData!;
         t.SetRangesFor(20, 0f);
         Assert.Equal(t.Max("def"), item.def, 3);
@@ -69,9 +69,9 @@ public sealed class InventorySlotsTests : IDisposable
     public void A_final_accuracy_digit_counts_only_from_tier_13()
     {
         var item = e.Put(EquipType.Armor, 0, 20, 12, rolls: 900_000_000_000_000);
-        item.SetStat(false);
+        item.SetStat(mgr, false);
         Assert.Equal(0f, item.finalAccT13);
-        e.Put(EquipType.Armor, 0, 20, 13, rolls: 900_000_000_000_000).SetStat(false);
+        e.Put(EquipType.Armor, 0, 20, 13, rolls: 900_000_000_000_000).SetStat(mgr, false);
         Assert.True(item.finalAccT13 > 0);
     }
 

@@ -15,7 +15,7 @@ public sealed class ItemViewTests : IDisposable
     {
         e.game.version = (e.game.version.x, 1_500);
         data[Slots.HighestHuntProgress] = 1_500;
-        var book = new GameObject("Book", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => { s.mgr = e.mgr; s.isEquipBook = true; });
+        var book = new GameObject("Book", e.game.gameObject.transform).AddComponent<EquipSlotMgr>(s => { s.Init(e.mgr, e.game.context); s.isEquipBook = true; });
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
         {
             book.bookEquipType = kind;
@@ -45,7 +45,7 @@ public sealed class ItemViewTests : IDisposable
     {
         var template = EquipGame.Book(kind)[Math.Min(3, EquipGame.Book(kind).Count - 1)];
         var item = e.Put(kind, 0, template.index, tier, up: up, rolls: 999_999_999_999_999_999UL);
-        item.SetStat(false);
+        item.SetStat(e.mgr, false);
         var rows = new List<SimulRow>();
         template.SetRangesFor(tier, up);
         EquipSimulRows.Fill(template, tier, rows);
@@ -103,7 +103,7 @@ public sealed class ItemViewTests : IDisposable
         // Through a double the last digits of this number are lost (1e17 + 9 is not a double).
         var shoes = EquipGame.Book(EquipType.Shoes)[2];
         var best = e.Put(EquipType.Shoes, 0, shoes.index, 20, tries: 0, rolls: 100_000_000_000_000_009UL);
-        best.SetStat(false);
+        best.SetStat(e.mgr, false);
         var rows = new List<DetailRow>();
         EquipDetailRows.Fill(best, rows, Language.en);
         Assert.Equal((LanguageMgr.SetString("UpgradesAvailable"), "0"), (rows[0].title, rows[0].value));
@@ -119,7 +119,7 @@ public sealed class ItemViewTests : IDisposable
     {
         var weapon = EquipGame.Book(EquipType.Weapon)[5];
         var item = e.Put(EquipType.Weapon, 0, weapon.index, 12, tries: 4, up: (2 + 1) * 1000 + 1 * 100 + 3);
-        item.SetStat(false);
+        item.SetStat(e.mgr, false);
         var rows = new List<DetailRow>();
         EquipDetailRows.Fill(item, rows, Language.en);
         Assert.EndsWith(LanguageMgr.SetString("SkillEffect"), rows[0].title);

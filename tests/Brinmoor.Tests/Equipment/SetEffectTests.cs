@@ -31,7 +31,7 @@ public sealed class SetEffectTests : IDisposable
     public void Four_vampire_pieces_of_tier_10()
     {
         WearSet(SetType.Vampire, 4, 10);
-        sets.SetStatValue();
+        sets.SetStatValue(mgr.presets);
         Assert.Equal((SetType.Vampire, 4, 40), (sets.setType, sets.equipCount, sets.equipGrade));
         Assert.Equal(PlayerStatType.Def, StatOf(SetType.Vampire));
         Assert.Equal(2565.2f, sets.stat[(int)PlayerStatType.Def], 2);
@@ -43,7 +43,7 @@ public sealed class SetEffectTests : IDisposable
     {
         WearSet((SetType)10, 3, 5, 0);
         WearSet((SetType)40, 3, 5, 6);
-        sets.SetStatValue();
+        sets.SetStatValue(mgr.presets);
         Assert.Equal((SetType)40, sets.setType);
         Assert.Equal(sets.StatValue(), sets.stat.Sum());
         Assert.Equal((15 * 0.1f + 30) * (40 * 1.1f), sets.StatValue(), 2);
@@ -58,13 +58,13 @@ public sealed class SetEffectTests : IDisposable
             && Enumerable.Range(4, 8).Count(k => EquipGame.Book((EquipType)k).Any(t => t.setType == s)) >= 4);
         WearSet((SetType)80, 3, 5, 0);
         WearSet(lower, 4, 5, 4);
-        sets.SetStatValue();
+        sets.SetStatValue(mgr.presets);
         Assert.Equal((lower, 4), (sets.setType, sets.equipCount));
         Assert.Equal(0f, sets.stat[(int)StatOf((SetType)80)]);
         Assert.True(sets.stat[(int)StatOf(lower)] > 0);
         for (int kind = 0; kind < EquipMgr.Kinds; kind++)
             if (mgr.WornItem((EquipType)kind) is { } item) e.Wear(item);
-        sets.SetStatValue();
+        sets.SetStatValue(mgr.presets);
         Assert.Equal((SetType.None, 0, 0), (sets.setType, sets.equipCount, sets.equipGrade));
         Assert.All(sets.stat, v => Assert.Equal(0f, v));
     }
@@ -74,7 +74,7 @@ public sealed class SetEffectTests : IDisposable
     {
         var set = Enumerable.Range(3, 80).Select(s => (SetType)s).First(s => StatOf(s) == PlayerStatType.ExGold);
         WearSet(set, 3, 10);
-        sets.SetStatValue();
+        sets.SetStatValue(mgr.presets);
         float full = (30 * 0.1f + 30) * ((int)set * 1.1f);
         Assert.Equal(full / 2, sets.stat[(int)PlayerStatType.ExGold], 2);
     }

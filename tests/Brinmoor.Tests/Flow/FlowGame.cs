@@ -40,7 +40,7 @@ public sealed class FlowGame : IDisposable
         var world = slim.world;
         game = slim.game;
 
-        game.playerMgr = slim.go.AddComponent<PlayerMgr>();
+        game.playerMgr = slim.go.AddComponent<PlayerMgr>(p => p.Init(game.context));
         game.playerMgr.player = new List<Player> { new GameObject("Hero", world.transform).AddComponent<Player>(), new GameObject("Partner", world.transform).AddComponent<Player>() };
         PartialMainScene.PlainMonsterSlots(slim, MonsterSlots, world.transform);
         PartialMainScene.Build(slim, MainScenePart.Flow);

@@ -88,7 +88,7 @@ public sealed class WidgetTests : IDisposable
             pages.Add(page);
             group.actBtn.Add(tab);
         }
-        group.Init();
+        group.Init(g.game.soundMgr);
         group.OnClickBtn(1, true);
         Assert.Equal(new[] { false, true, false }, pages.Select(p => p.activeSelf));
         Assert.True(group.actBtn[1].IsOn);

@@ -41,7 +41,7 @@ public sealed class MonsterGame : IDisposable
         var world = slim.world;
         var go = slim.go;
         game = slim.game;
-        game.playerMgr = go.AddComponent<PlayerMgr>();
+        game.playerMgr = go.AddComponent<PlayerMgr>(p => p.Init(game.context));
         var heroGo = new GameObject("Hero", world.transform);
         // The heroes hold simple values and stand still: the test's own driver strikes for them.
         game.playerMgr.player = new List<Player>

@@ -8,7 +8,7 @@ public sealed class CatalogueTests
     static readonly DateTime Day = new(2024, 3, 15);
 
     public static IEnumerable<object[]> PlacedEntries() =>
-        new[] { ShopMgr.ShopPage.Event, ShopMgr.ShopPage.Recommended, ShopMgr.ShopPage.Package, ShopMgr.ShopPage.Gemstone, ShopMgr.ShopPage.Others }
+        new[] { ShopPage.Event, ShopPage.Recommended, ShopPage.Package, ShopPage.Gemstone, ShopPage.Others }
             .SelectMany(p => ShopCatalogue.Of(p).Select((e, i) => new object[] { p, i }));
 
     static double Balance(GoodsMgr.Type type, PlayerSaveData d) => type switch
@@ -20,13 +20,13 @@ public sealed class CatalogueTests
         _ => CurrencyBalance.Of(type, d),
     };
 
-    static GoodsMgr.Type? Carried(ShopMgr.ComponentType kind) => kind switch
+    static GoodsMgr.Type? Carried(ComponentType kind) => kind switch
     {
-        ShopMgr.ComponentType.SkillPoint => GoodsMgr.Type.SP,
-        ShopMgr.ComponentType.Crystal => GoodsMgr.Type.Crystal,
-        ShopMgr.ComponentType.DungeonCoinOld => GoodsMgr.Type.Diamond,
-        ShopMgr.ComponentType.Key => GoodsMgr.Type.Key,
-        ShopMgr.ComponentType.GoldenKey => GoodsMgr.Type.GoldenKey,
+        ComponentType.SkillPoint => GoodsMgr.Type.SP,
+        ComponentType.Crystal => GoodsMgr.Type.Crystal,
+        ComponentType.DungeonCoinOld => GoodsMgr.Type.Diamond,
+        ComponentType.Key => GoodsMgr.Type.Key,
+        ComponentType.GoldenKey => GoodsMgr.Type.GoldenKey,
         _ => null,
     };
 
@@ -43,7 +43,7 @@ public sealed class CatalogueTests
 
     [Theory]
     [MemberData(nameof(PlacedEntries))]
-    public void Each_entry_costs_what_the_balance_charges_and_gives_what_the_balance_counts(ShopMgr.ShopPage page, int index)
+    public void Each_entry_costs_what_the_balance_charges_and_gives_what_the_balance_counts(ShopPage page, int index)
     {
         var entry = ShopCatalogue.Of(page)[index];
         if (entry.counter is null)
@@ -118,9 +118,9 @@ public sealed class CatalogueTests
     [Fact]
     public void Content_lines_merge_old_diamonds_into_an_earlier_diamond_line_only()
     {
-        var lines = new[] { new ShopLine(ShopMgr.ComponentType.DungeonCoinOld, 5), new ShopLine(ShopMgr.ComponentType.Diamond, 10),
-            new ShopLine(ShopMgr.ComponentType.Null, 1), new ShopLine(ShopMgr.ComponentType.DungeonCoinOld, 7), new ShopLine(ShopMgr.ComponentType.ScrollA, 5) };
+        var lines = new[] { new ShopLine(ComponentType.DungeonCoinOld, 5), new ShopLine(ComponentType.Diamond, 10),
+            new ShopLine(ComponentType.Null, 1), new ShopLine(ComponentType.DungeonCoinOld, 7), new ShopLine(ComponentType.ScrollA, 5) };
         var shown = ShopItemRules.ShownLines(lines, 3);
-        Assert.Equal(new[] { new ShopLine(ShopMgr.ComponentType.DungeonCoinOld, 15), new ShopLine(ShopMgr.ComponentType.Diamond, 51), new ShopLine(ShopMgr.ComponentType.ScrollA, 15) }, shown);
+        Assert.Equal(new[] { new ShopLine(ComponentType.DungeonCoinOld, 15), new ShopLine(ComponentType.Diamond, 51), new ShopLine(ComponentType.ScrollA, 15) }, shown);
     }
 }

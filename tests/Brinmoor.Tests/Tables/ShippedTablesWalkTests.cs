@@ -129,7 +129,7 @@ public sealed class ShippedTablesWalkTests
             var product = (ProductType)((int)ProductType.MercenaryPack + p);
             Assert.Equal(p == 0 ? EquipmentTables.DefaultPackBadge : 18 + p, packs[p].badgeIndex);
             Assert.Equal(p - 1, packs[p].prevIndex);
-            var counter = SaveSlots.FromTableRow(ShopMgr.ArrayOf(packs[p].dataType), packs[p].dataIndex);
+            var counter = SaveSlots.FromTableRow(ShopCounters.ArrayOf(packs[p].dataType), packs[p].dataIndex);
             Assert.False(ShopMgr.IsBought(product, data));
             data[counter] = 1;
             Assert.True(ShopMgr.IsBought(product, data), product.ToString());

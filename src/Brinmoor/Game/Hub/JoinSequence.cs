@@ -106,7 +106,7 @@ public sealed class JoinSequence
             case 10: return Try("UUUUUUUUUUUUUU", () => { game.skillMgr?.Init(); game.mountMgr?.Init(); });
             case 11: return Try("VVVVVVVVVVVVVV", () => game.expeditMgr?.Init());
             case 12: return Try("WWWWWWWWWWWWWW", () => { game.buffMgr.Init(); game.equipWindows?.synth?.Init(); });
-            case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(); });
+            case 13: return Try("XXXXXXXXXXXXXX", () => { game.uiMgr.ingameUI.Init(); game.setEffectMgr.Init(game.csvReader); });
             case 14: return Try("YYYYYYAAAAAAAAAA", game.LoadEquipmentAndPresets);
             case 15: return Try("YYYYYYBBBBBBBB", () => game.mountMgr?.CheckSpare());
             case 16: return Try("YYYYYYYDDDDDDD", () => game.petMgr?.Init());

@@ -45,7 +45,7 @@ public sealed class Scenery
             }
             case State.Defense:
             {
-                int stage = StageChanger.DefenseIndex();
+                int stage = StageChanger.DefenseIndex(game);
                 if (CheckedRow(HuntMgr.bgData, stage, "DefenseMgr.dataIndex") is not { } row) break;
                 var bg = HuntMgr.bgData[row];
                 SetRecordLayers(bg, GroundPath(bg.groundIndex, false));
@@ -59,7 +59,7 @@ public sealed class Scenery
             }
             case State.Dungeon:
             {
-                int dungeon = StageChanger.DungeonIndex();
+                int dungeon = StageChanger.DungeonIndex(game);
                 if (CheckedRow(DungeonMgr.bgData, dungeon, "DungeonMgr.index") is { } row)
                 {
                     var bg = DungeonMgr.bgData[row];

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Collections;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -32,7 +31,7 @@ public sealed class StageChanger
     public void SetState(bool isSendRank)
     {
         var previous = game.currState;
-        game.currState = DefenseIndex() >= 0 ? State.Defense : DungeonIndex() >= 0 ? State.Dungeon : game.isInMine ? State.Mine : State.Field;
+        game.currState = DefenseIndex(game) >= 0 ? State.Defense : DungeonIndex(game) >= 0 ? State.Dungeon : game.isInMine ? State.Mine : State.Field;
         game.huntMgr?.SetStageText();
         game.mainBtnMgr?.SetExpeditionBadge(true);
         // Outside the field the dungeon cards hide their dots, the mine card is redrawn after a run and the defense
@@ -46,8 +45,8 @@ public sealed class StageChanger
     }
 
     // The defense stage being played and the dungeon being played, -1 outside them.
-    internal static int DefenseIndex() => GameMgr.inst.expeditMgr?.defMgr.dataIndex ?? -1;
-    internal static int DungeonIndex() => GameMgr.inst.expeditMgr?.dgMgr.index ?? -1;
+    internal static int DefenseIndex(GameMgr game) => game.expeditMgr?.defMgr.dataIndex ?? -1;
+    internal static int DungeonIndex(GameMgr game) => game.expeditMgr?.dgMgr.index ?? -1;
 
     /// <summary>
     /// Goes to hunting monster <paramref name="mobIndex"/>, or into the mine for <see cref="GameMgr.MineIndex"/>. A call from

@@ -44,7 +44,7 @@ public sealed class EquipBookPage : MenuFrame
     /// <summary>The template grid over the pages, for the game's equipment.</summary>
     public void AddGrid(GameMgr game)
     {
-        grid = EquipGridView.Build("BookGrid", rectTr_content, game.equipMgr, true, 0);
+        grid = EquipGridView.Build("BookGrid", rectTr_content, game.equipMgr, game.context, true, 0);
         if (game.equipWindows is { } windows) windows.bookGrid = grid;
     }
 }

@@ -59,7 +59,7 @@ public sealed class EquipmentMenu : MenuFrame
             Ui.Picture(shop, "Sprites/Shop/chest_low");
             shop.AddComponent<Button>().onClick.AddListener(() => game?.equipMgr?.shop?.Open(EquipmentShop.Type.WeaponArmorLow, true));
         }
-        menu.inventory = EquipInventoryView.Build(menu.rectTr_content, game.equipMgr);
+        menu.inventory = EquipInventoryView.Build(menu.rectTr_content, game.equipMgr, game.context);
         if (game.equipWindows is { } windows)
         {
             windows.inventory = menu.inventory;

@@ -52,7 +52,7 @@ public sealed class MainBtnMgr : GameBehaviour
             int index = i;
             buttons[i].btn.onClick.AddListener(() => OnClickLayout(index));
         }
-        actBtnGrp.Init();
+        actBtnGrp.Init(game.soundMgr);
         // After the group has hidden every menu for button 7: a quit question keeps the menu it was asked over.
         exitButton.btn.onClick.AddListener(ReopenMenuUnderQuitQuestion);
         exitButton.SetText(LanguageMgr.SetString("ExitGame"));

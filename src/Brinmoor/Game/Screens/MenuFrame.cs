@@ -36,7 +36,7 @@ public class MenuFrame : GameBehaviour
         if (tmp_title is not null && titleKey is not null) tmp_title.text = LanguageMgr.SetString(titleKey);
         for (int i = 0; i < actBtnGrp.actBtn.Count && i < tabKeys.Length; i++) SetCaption(actBtnGrp.actBtn[i], TabCaption(tabKeys[i]));
         AddTabActions();
-        actBtnGrp.Init();
+        actBtnGrp.Init(game.soundMgr);
     }
 
     /// <summary>A caption key, or a plain number for numbered pages.</summary>

@@ -35,7 +35,7 @@ public sealed class GameSettings : GameBehaviour
         string[] captions = { "AutoPotionSettings", "AutoSwapEquipment", "DefenseSkillSettings" };
         for (int i = 0; i < captions.Length; i++) actBtnGrp.actBtn[i].SetText(LanguageMgr.SetString(captions[i]));
         actBtnGrp.actBtn[1].btn.onClick.AddListener(() => swapSet.Open(true));
-        actBtnGrp.Init();
+        actBtnGrp.Init(game.soundMgr);
         SettingRow.Wire<Type>(settingBtn, ChangeValue, ShowValue, game.soundMgr);
         if (setBtn_AutoSellEquipOnShop is { } shopRow)
         {

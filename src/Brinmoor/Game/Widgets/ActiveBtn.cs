@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Widgets;
@@ -31,14 +30,13 @@ public class ActiveBtn : Btn
         set
         {
             isOn = value;
-            var utility = GameMgr.inst.utility;
             if (!value)
             {
-                if (isSwitch) utility.SetMaterial(UiType.On, icon, tmp_title);
+                if (isSwitch) Utility.SetLook(UiType.On, icon, tmp_title);
                 return;
             }
             // A lit switch looks greyed: it shows what pressing it again would do.
-            if (isSwitch) utility.SetMaterial(UiType.Off, icon, tmp_title);
+            if (isSwitch) Utility.SetLook(UiType.Off, icon, tmp_title);
             if (isMasking)
             {
                 if (targetImg is not null) targetImg.color = Color.white;

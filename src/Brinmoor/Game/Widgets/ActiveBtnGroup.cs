@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Game.Widgets;
@@ -10,8 +9,8 @@ public sealed class ActiveBtnGroup : Component
     public int index = -1;
     public List<ActiveBtn> actBtn = new();
 
-    /// <summary>Wires each tab to the group; owners add their own listeners before, so theirs run first.</summary>
-    public void Init()
+    /// <summary>Wires each tab to the group with the tap sound; owners add their own listeners before, so theirs run first.</summary>
+    public void Init(SoundMgr sound)
     {
         for (int i = 0; i < actBtn.Count; i++)
         {
@@ -19,7 +18,7 @@ public sealed class ActiveBtnGroup : Component
             actBtn[i].btn.onClick.AddListener(() =>
             {
                 OnClickBtn(tab, false);
-                if (!actBtn[tab].isMute) GameMgr.inst.soundMgr.PlaySfxUi(3);
+                if (!actBtn[tab].isMute) sound.PlaySfxUi(3);
             });
         }
     }

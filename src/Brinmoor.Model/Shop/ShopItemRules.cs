@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brinmoor.Shop;
+namespace Brinmoor.Model.Shop;
 
 /// <summary>
 /// What an entry shows, worked out from its catalogue line, the record and the trusted date: whether it is on
@@ -10,6 +10,8 @@ public static class ShopItemRules
 {
     static readonly CultureInfo invariant = CultureInfo.InvariantCulture;
 
+    static string N0(double value) => value.ToString("N0", invariant);
+
     /// <summary>The date window holds when either bound is missing, else from the first day to the last one, both included.</summary>
     public static bool InDateWindow(ShopEntry entry, DateTime date)
     {
@@ -18,11 +20,14 @@ public static class ShopItemRules
         return day >= start && day <= limit;
     }
 
-    /// <summary>Whether the entry is on show: never for candy; the date window; the products that wait for progress.</summary>
-    public static bool IsShown(ShopEntry entry, PlayerSaveData data, DateTime date, bool noAds)
+    /// <summary>
+    /// Whether the entry is on show: never for candy; the date window; the products that wait for progress. A set
+    /// pack waits for the hunt, which <paramref name="isPackReleased"/> knows.
+    /// </summary>
+    public static bool IsShown(ShopEntry entry, PlayerSaveData data, DateTime date, bool noAds, Func<EquipPackageData, bool> isPackReleased)
     {
         if (entry.product == ProductType.Candy || !InDateWindow(entry, date)) return false;
-        if (entry.equipPack is { } pack) return IsPackReleased(pack);
+        if (entry.equipPack is { } pack) return isPackReleased(pack);
         return entry.product switch
         {
             ProductType.NoAds => data[Slots.ClaimedDays] > 3,
@@ -31,15 +36,6 @@ public static class ShopItemRules
             ProductType.AutoAds => noAds,
             _ => true,
         };
-    }
-
-    /// <summary>A set pack is sold once the first piece of the pack before it comes from a monster within 45 of the release.</summary>
-    public static bool IsPackReleased(EquipPackageData pack)
-    {
-        if (pack.prevIndex < 0) return true;
-        var packs = ShopMgr.equipPackData;
-        if (pack.prevIndex >= packs.Count || packs[pack.prevIndex].equipSimulData is not [{ } first, ..]) return false;
-        return HuntMgr.IsReleased(first.mobIndex, 45);
     }
 
     /// <summary>
@@ -97,12 +93,12 @@ public static class ShopItemRules
     {
         string small = "<size=" + (fontSize * 0.66f).ToString("f0", invariant) + ">";
         string title = IsGoods(entry.product) && entry.lines.Count > 0
-            ? text(entry.product.ToString()) + small + "<color=white> x" + NumberText.N0(entry.count0) + "</color></size>"
+            ? text(entry.product.ToString()) + small + "<color=white> x" + N0(entry.count0) + "</color></size>"
             : productTitle(entry.product);
         if (limitCount > 1)
         {
-            string limit = text("LimitedToPurchase").Replace("VALUE", NumberText.N0(limitCount - bought), StringComparison.Ordinal)
-                .Replace("MAX", NumberText.N0(limitCount), StringComparison.Ordinal);
+            string limit = text("LimitedToPurchase").Replace("VALUE", N0(limitCount - bought), StringComparison.Ordinal)
+                .Replace("MAX", N0(limitCount), StringComparison.Ordinal);
             if (entry.product is ProductType.AnniSp or ProductType.AnniCrystal or ProductType.AnniSoulstone)
                 limit = limit.Replace("Limited to ", "", StringComparison.Ordinal).Replace(" purchase", "", StringComparison.Ordinal);
             title += " " + limit;
@@ -121,7 +117,7 @@ public static class ShopItemRules
             ProductType.Key => text("Unlock10Mob"),
             ProductType.Candy => null,
             ProductType.GoldenKey => text("Open1Mob"),
-            _ => NumberText.N0(entry.count0),
+            _ => N0(entry.count0),
         };
     }
 
@@ -141,12 +137,12 @@ public static class ShopItemRules
         {
             switch (line.kind)
             {
-                case ShopMgr.ComponentType.Null:
+                case ComponentType.Null:
                     break;
-                case ShopMgr.ComponentType.DungeonCoinOld when diamondAt >= 0:
+                case ComponentType.DungeonCoinOld when diamondAt >= 0:
                     shown[diamondAt] = shown[diamondAt] with { count = shown[diamondAt].count + line.count * multi };
                     break;
-                case ShopMgr.ComponentType.Diamond:
+                case ComponentType.Diamond:
                     diamondAt = shown.Count;
                     shown.Add(line with { count = line.count * multi });
                     break;

@@ -1,4 +1,4 @@
-namespace Brinmoor.Shop;
+namespace Brinmoor.Model.Shop;
 
 /// <summary>What a shop entry sells; the member name is also the text key of its title.</summary>
 public enum ProductType

@@ -1,10 +1,10 @@
-namespace Brinmoor.Shop;
+namespace Brinmoor.Model.Shop;
 
 /// <summary>
 /// One placed entry of the shop as the catalogue lays it out: the page, the product, the purchase counter that pays
 /// for it, the price, the limit, the sale mark, the date window and the content lines.
 /// </summary>
-public sealed record ShopEntry(ShopMgr.ShopPage page, ProductType product, IntSlot? counter, GoodsMgr.Type costType, double cost)
+public sealed record ShopEntry(ShopPage page, ProductType product, IntSlot? counter, GoodsMgr.Type costType, double cost)
 {
     /// <summary>0 or less: no limit.</summary>
     public int limitCount { get; init; }
@@ -16,7 +16,7 @@ public sealed record ShopEntry(ShopMgr.ShopPage page, ProductType product, IntSl
     /// <summary>The package row of an equipment set pack, else null.</summary>
     public EquipPackageData? equipPack { get; init; }
 
-    public DataType dataType => counter is { } c ? ShopMgr.DataTypeOf(c.Array) : DataType.Null;
+    public DataType dataType => counter is { } c ? ShopCounters.DataTypeOf(c.Array) : DataType.Null;
     public int dataIndex => counter?.Index ?? 0;
     public double count0 => lines.Count > 0 ? lines[0].count : 0;
 }
