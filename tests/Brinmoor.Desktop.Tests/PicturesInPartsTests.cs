@@ -130,11 +130,65 @@ public class PicturesInPartsTests(GlDevice gl)
         Assert.True(Math.Abs(r - texelX) <= 2 && Math.Abs(g - (200 - texelY)) <= 2 && Math.Abs(bl - 90) <= 1, $"({r}, {g}, {bl}) at the solid part");
     }
 
-    static byte[] Png(MonoGameGraphicsDevice device, byte[] rgba)
+    /// <summary>A 48x48 framed panel: a see-through ring, a shaded frame, and a middle of one colour at the given alpha.</summary>
+    static byte[] Panel(byte r, byte g, byte b, byte middleAlpha)
     {
-        var made = (Microsoft.Xna.Framework.Graphics.Texture2D)device.CreateTexture("made", 256, 192, rgba).BackendHandle!;
+        var rgba = new byte[48 * 48 * 4];
+        for (int y = 0; y < 48; y++)
+            for (int x = 0; x < 48; x++)
+            {
+                int edge = Math.Min(Math.Min(x, y), Math.Min(47 - x, 47 - y)), i = (y * 48 + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = edge switch
+                {
+                    < 2 => ((byte)0, (byte)0, (byte)0, (byte)0),
+                    < 12 => ((byte)(20 * edge), (byte)(x * 5), (byte)(y * 5), (byte)255),
+                    _ => (r, g, b, middleAlpha),
+                };
+            }
+        return rgba;
+    }
+
+    [DisplayFact]
+    public void A_stretched_middle_of_one_colour_is_drawn_only_where_nothing_covers_it_and_the_frame_stays_the_same()
+    {
+        MonoGameGraphicsDevice? device = null;
+        Picture Drawn(bool cheaply) => gl.Frame(Clear, d =>
+        {
+            device = d;
+            d.drawsCheaply = cheaply;
+            try
+            {
+                var glass = d.LoadTexture("glass", new MemoryStream(Png(d, Panel(200, 230, 250, 200), 48, 48)))!;
+                var solid = d.LoadTexture("solid", new MemoryStream(Png(d, Panel(90, 40, 120, 255), 48, 48)))!;
+                var middle = new RectF(13, 13, 22, 22);
+                // Edges on half pixels, where a pixel's centre lies on the edge, and on odd fractions.
+                d.Draw(glass, middle, new Vector2(10.5f, 2.5f), Vector2.Zero, 0, new Vector2(4.5f, 2.5f), Color.white, false, false);
+                d.Draw(solid, middle, new Vector2(3.37f, 7.6f), Vector2.Zero, 0, new Vector2(2.1f, 1.3f), Color.white, false, false);
+                // Rows in front, as a list draws them over its frame: opaque middles and a framed one.
+                for (int row = 0; row < 3; row++)
+                    d.Draw(solid, middle, new Vector2(30.25f, 10.5f + row * 17.3f), Vector2.Zero, 0, new Vector2(2.03f, 0.5f), Color.white, false, false);
+                d.Draw(solid, new RectF(0, 0, 48, 48), new Vector2(80.5f, 30.5f), Vector2.Zero, 0, new Vector2(0.7f, 0.7f), Color.white, false, false);
+                // A fully see-through draw changes nothing and is not sent.
+                d.Draw(solid, middle, new Vector2(0, 0), Vector2.Zero, 0, new Vector2(20, 20), new Color(1, 1, 1, 0), false, false);
+            }
+            finally { d.drawsCheaply = true; }
+        });
+        var whole = Drawn(false);
+        var cheap = Drawn(true);
+        Assert.True(device!.partsDrawn > 0, "the glass's middle is drawn in parts");
+        for (int py = 0; py < GlDevice.Height; py++)
+            for (int px = 0; px < GlDevice.Width; px++)
+            {
+                var (a, b) = (whole[px, py], cheap[px, py]);
+                Assert.True(Math.Abs(a.r - b.r) <= 1 && Math.Abs(a.g - b.g) <= 1 && Math.Abs(a.b - b.b) <= 1, $"({px}, {py}) {a} whole, {b} cheaply");
+            }
+    }
+
+    static byte[] Png(MonoGameGraphicsDevice device, byte[] rgba, int width = 256, int height = 192)
+    {
+        var made = (Microsoft.Xna.Framework.Graphics.Texture2D)device.CreateTexture("made", width, height, rgba).BackendHandle!;
         using var png = new MemoryStream();
-        made.SaveAsPng(png, 256, 192);
+        made.SaveAsPng(png, width, height);
         made.Dispose();
         return png.ToArray();
     }

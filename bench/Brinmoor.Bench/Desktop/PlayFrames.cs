@@ -16,8 +16,8 @@ public static class PlayFrames
     /// </summary>
     public static int Run(string[] args)
     {
-        bool paced = args.Contains("--paced");
-        args = args.Where(a => a != "--paced").ToArray();
+        bool paced = args.Contains("--paced"), fill = args.Contains("--fill");
+        args = args.Where(a => a != "--paced" && a != "--fill").ToArray();
         var size = args[1].Split('x');
         int width = int.Parse(size[0]), height = int.Parse(size[1]);
         int warm = int.Parse(args[2]), frames = int.Parse(args[3]);
@@ -33,7 +33,11 @@ public static class PlayFrames
                 warmFrames = warm, measuredFrames = frames, screenshot = shot, paced = paced,
                 measureStarted = () => from = ProcessCpu.Now(),
                 measureEnded = () => to = ProcessCpu.Now(),
-                savedFrameDrawn = whole is null ? null : (runtime, device) => DrawWhole(runtime, device, whole),
+                savedFrameDrawn = (runtime, device) =>
+                {
+                    if (fill) PrintFill(runtime, device, width * height);
+                    if (whole is not null) DrawWhole(runtime, device, whole);
+                },
             };
             using var game = new BrinmoorGame(options, FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), stepped);
             game.Run();
@@ -50,6 +54,19 @@ public static class PlayFrames
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>The screens of pixels each picture's drawn quads cover in the saved frame, largest first (`--fill`).</summary>
+    static void PrintFill(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, int screen)
+    {
+        device.fillCounts = new Dictionary<string, double>();
+        runtime.MakeCurrent();
+        runtime.RenderPipeline?.Render(runtime, device);
+        var counts = device.fillCounts;
+        device.fillCounts = null;
+        foreach (var (name, area) in counts.OrderByDescending(c => c.Value))
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {area / screen:0.000} {name}"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {counts.Values.Sum() / screen:0.000} in all"));
     }
 
     static void DrawWhole(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, string file)

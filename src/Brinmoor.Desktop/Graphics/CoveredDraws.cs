@@ -32,6 +32,9 @@ internal sealed class CoveredDraws
     // Scratch: the first column offset of each part of the band being flushed.
     int[] partFrom = new int[32];
     int openCount;
+
+    // The first part of the flat picture being cut.
+    int flatFirst;
     ulong[] columns = [];
 
     public ReadOnlySpan<BandPart> Parts => parts.AsSpan(0, partCount);
@@ -53,7 +56,17 @@ internal sealed class CoveredDraws
                 d.partCount = 0;
                 continue;
             }
-            if (d.bands is not null || d.quadWidth * d.quadHeight >= CutFromPixels)
+            if (d.quadWidth * d.quadHeight >= CutFromPixels && IsFlat(in d))
+            {
+                int first = partCount;
+                if (CutFlat(in d, clip))
+                {
+                    d.firstPart = first;
+                    d.partCount = partCount - first;
+                }
+                else partCount = first;
+            }
+            else if (d.bands is not null || d.quadWidth * d.quadHeight >= CutFromPixels)
             {
                 int first = partCount;
                 if (Cut(ref d, clip))
@@ -65,6 +78,72 @@ internal sealed class CoveredDraws
             }
             MarkOpaque(in d, clip);
         }
+    }
+
+    static bool IsFlat(in FrameDraw d)
+    {
+        var src = d.source;
+        return d.flat is { } f && f.Flat(src.Left - d.atlasX, src.Top - d.atlasY, src.Right - d.atlasX, src.Bottom - d.atlasY);
+    }
+
+    /// <summary>
+    /// Cuts a picture of one colour into bands of the screen's rows, less the covered runs of blocks. Each part draws the
+    /// whole source squeezed: it shows the same colour. Cuts inside the quad fall on pixel lines, where no pixel's centre
+    /// lies; the quad's own edges stay where they were, so its edge pixels are decided as before. False when an edge
+    /// cannot be met exactly (then the picture is drawn whole).
+    /// </summary>
+    bool CutFlat(in FrameDraw d, XnaRectangle clip)
+    {
+        float left = d.left, top = d.top, right = d.left + d.quadWidth, bottom = d.top + d.quadHeight;
+        // The pixels the quad may take (one more where a centre lies on its edge), within the clip.
+        int c0 = Math.Max((int)MathF.Floor(left - 0.5f), clip.Left), c1 = Math.Min((int)MathF.Floor(right + 0.5f) + 1, clip.Right);
+        int r0 = Math.Max((int)MathF.Floor(top - 0.5f), clip.Top), r1 = Math.Min((int)MathF.Floor(bottom + 0.5f) + 1, clip.Bottom);
+        if (c0 >= c1 || r0 >= r1) return true;
+        flatFirst = partCount;
+        for (int y0 = r0; y0 < r1;)
+        {
+            int y1 = Math.Min((y0 / BandPixels + 1) * BandPixels, r1);
+            float top0 = y0 == r0 ? top : y0, bottom1 = y1 == r1 ? bottom : y1;
+            int from = c0;
+            if (cover.CoveredColumns(y0, y1, ref columns))
+            {
+                int lastBlock = (c1 - 1) / ScreenCover.Block;
+                for (int block = c0 / ScreenCover.Block; block <= lastBlock; block++)
+                {
+                    if (!ScreenCover.IsSet(columns, block)) continue;
+                    int runEnd = RunEnd(block, lastBlock);
+                    int a = block * ScreenCover.Block, b = (runEnd + 1) * ScreenCover.Block;
+                    block = runEnd;
+                    // A run reaching past an edge of the quad takes the part's edge there.
+                    if (a > from && !AddFlatPart(in d, from == c0 ? left : from, top0, a, bottom1)) return false;
+                    from = Math.Max(from, b);
+                }
+            }
+            if (c1 > from && !AddFlatPart(in d, from == c0 ? left : from, top0, right, bottom1)) return false;
+            y0 = y1;
+        }
+        return true;
+    }
+
+    bool AddFlatPart(in FrameDraw d, float x0, float y0, float x1, float y1)
+    {
+        var source = d.source;
+        if (x1 <= x0 || y1 <= y0) return true;
+        // A part just below one of the band above, as wide, grows that one instead: fewer, taller parts cost fewer
+        // blocks along their edges.
+        for (int i = partCount - 1; i >= flatFirst; i--)
+        {
+            ref var above = ref parts[i];
+            if (above.at.Y + source.Height * above.scale.Y != y0 || above.at.X != x0 || above.at.X + source.Width * above.scale.X != x1) continue;
+            if (!MonoGameGraphicsDevice.TryMeetingScale(above.at.Y, y1, source.Height, (y1 - above.at.Y) / source.Height, out float grown)) return false;
+            above = new BandPart(above.at, source, new XnaVector2(above.scale.X, grown));
+            return true;
+        }
+        if (!MonoGameGraphicsDevice.TryMeetingScale(x0, x1, source.Width, (x1 - x0) / source.Width, out float sx)
+            || !MonoGameGraphicsDevice.TryMeetingScale(y0, y1, source.Height, (y1 - y0) / source.Height, out float sy)) return false;
+        if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
+        parts[partCount++] = new BandPart(new XnaVector2(x0, y0), source, new XnaVector2(sx, sy));
+        return true;
     }
 
     void MarkOpaque(in FrameDraw d, XnaRectangle clip)
@@ -271,8 +350,7 @@ internal sealed class CoveredDraws
         for (int block = c0 / ScreenCover.Block; block <= lastBlock; block++)
         {
             if (!ScreenCover.IsSet(columns, block)) continue;
-            int runEnd = block;
-            while (runEnd < lastBlock && ScreenCover.IsSet(columns, runEnd + 1)) runEnd++;
+            int runEnd = RunEnd(block, lastBlock);
             // Covered pixels run from line a to line b; a part may end anywhere inside them.
             int a = block * ScreenCover.Block, b = (runEnd + 1) * ScreenCover.Block;
             int stop = a <= c0 ? from : FirstOffsetAtOrPast(d.left, d.scale.X, a, from, u1);
@@ -286,6 +364,13 @@ internal sealed class CoveredDraws
         }
         if (u1 > from) n = Append(from, u1, n);
         return n;
+    }
+
+    /// <summary>The last block column of the covered run that starts at <paramref name="block"/>, at most <paramref name="lastBlock"/>.</summary>
+    int RunEnd(int block, int lastBlock)
+    {
+        while (block < lastBlock && ScreenCover.IsSet(columns, block + 1)) block++;
+        return block;
     }
 
     static int FirstOffsetAtOrPast(float left, float scale, float line, int low, int high)

@@ -14,8 +14,11 @@ namespace Brinmoor.Desktop;
 internal struct FrameDraw
 {
     public Texture2D? picture;
+    /// <summary>The engine's name of the picture (an atlas page holds many).</summary>
+    public string? name;
     public VisibleBands? bands;
     public OpaqueTexels? opaque;
+    public FlatTexels? flat;
     public bool wholeOpaque;
     public XnaRectangle source;
     public int atlasX, atlasY;

@@ -90,6 +90,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Pictures of the last frame left out whole, since later opaque ones cover them.</summary>
     internal int drawsLeftOut { get; private set; }
 
+    /// <summary>When set, the screen pixels each picture's quads (or each text's box) cover are added up here by name, frame after frame.</summary>
+    internal Dictionary<string, double>? fillCounts { get; set; }
+
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
 
@@ -182,6 +185,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         if (skipping) return;
         VisibleBands? bands = null;
         OpaqueTexels? opaque = null;
+        FlatTexels? flat = null;
         Texture2D? picture = null;
         int atX = 0, atY = 0;
         if (texture.BackendHandle is Texture2D made) picture = made;
@@ -190,6 +194,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             picture = pending.Get(graphics, atlas);
             bands = pending.bands;
             opaque = pending.opaque;
+            flat = pending.flat;
             (atX, atY) = (pending.atlasX, pending.atlasY);
         }
         if (picture is null) return;
@@ -204,6 +209,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         var drawBlend = blend;
         if (drawsCheaply)
         {
+            if (LeavesAsIs(color)) return;
             if (rotation == 0f ? !MayShow(left, top, left + quadWidth, top + quadHeight) : !MayShowTurned(position, origin, scale, rect, rotation)) return;
             // A big opaque picture covers what is behind it the same with blending or without, and without is cheaper.
             if (blend == BlendMode.Alpha && texture.isOpaque && color.a >= 1f && MathF.Abs(quadWidth * quadHeight) >= ReplaceFromPixels) drawBlend = BlendMode.Opaque;
@@ -211,7 +217,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         ref var d = ref NextDraw();
         d = new FrameDraw
         {
-            picture = picture, bands = bands, opaque = opaque, wholeOpaque = texture.isOpaque, source = rect, atlasX = atX, atlasY = atY,
+            picture = picture, name = texture.name, bands = bands, opaque = opaque, flat = flat, wholeOpaque = texture.isOpaque, source = rect, atlasX = atX, atlasY = atY,
             position = new XnaVector2(position.X, position.Y), origin = new XnaVector2(origin.X, origin.Y), scale = new XnaVector2(scale.X, scale.Y),
             rotation = rotation, tint = new XnaColor(color.r, color.g, color.b, color.a), effects = effects, flipX = flipX, flipY = flipY,
             left = left, top = top, quadWidth = quadWidth, quadHeight = quadHeight, blend = drawBlend, scissor = scissor,
@@ -249,6 +255,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                 OpenBatch(d.blend, d.scissor);
                 open = true;
             }
+            if (fillCounts is not null) CountFill(in d, parts);
             if (d.text is not null)
                 d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
             else if (d.chars is not null)
@@ -266,6 +273,35 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         // Drop the frame's references to pictures and texts.
         frame.Clear();
         charTextCount = 0;
+    }
+
+    void CountFill(in FrameDraw d, ReadOnlySpan<BandPart> parts)
+    {
+        var clip = d.scissor ?? new XnaRectangle(0, 0, width, height);
+        double area = 0;
+        string key;
+        if (d.picture is null)
+        {
+            var size = d.text is not null ? d.font!.MeasureString(d.text) : d.font!.MeasureString(d.chars!);
+            area = Clipped(d.position.X, d.position.Y, size.X * d.textScale, size.Y * d.textScale, clip);
+            key = "text";
+        }
+        else
+        {
+            key = d.name ?? "?";
+            if (d.partCount < 0) area = Clipped(d.left, d.top, d.quadWidth, d.quadHeight, clip);
+            else
+                for (int i = d.firstPart; i < d.firstPart + d.partCount; i++)
+                    area += Clipped(parts[i].at.X, parts[i].at.Y, parts[i].source.Width * parts[i].scale.X, parts[i].source.Height * parts[i].scale.Y, clip);
+        }
+        fillCounts![key] = fillCounts.GetValueOrDefault(key) + area;
+    }
+
+    static double Clipped(float x, float y, float w, float h, XnaRectangle clip)
+    {
+        float x0 = MathF.Max(MathF.Min(x, x + w), clip.Left), x1 = MathF.Min(MathF.Max(x, x + w), clip.Right);
+        float y0 = MathF.Max(MathF.Min(y, y + h), clip.Top), y1 = MathF.Min(MathF.Max(y, y + h), clip.Bottom);
+        return x1 > x0 && y1 > y0 ? (double)(x1 - x0) * (y1 - y0) : 0;
     }
 
     /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
@@ -287,6 +323,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         return from + n * meeting == to;
     }
 
+    /// <summary>Whether a draw of this colour leaves the screen as it is: fully see-through, blended or added.</summary>
+    bool LeavesAsIs(Engine.Color color) => color.a <= 0f && blend != BlendMode.Opaque;
+
     bool MayShow(float x0, float y0, float x1, float y1)
     {
         var clip = scissor ?? new XnaRectangle(0, 0, width, height);
@@ -305,7 +344,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void DrawText(string text, Vector2 position, float fontSize, Engine.Color color, bool bold)
     {
-        if (skipping || text.Length == 0) return;
+        if (skipping || text.Length == 0 || drawsCheaply && LeavesAsIs(color)) return;
         var font = fonts.Get(fontSize, bold, out float scale);
         // Whole pixels keep glyphs sharp.
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y - fonts.Rise(fontSize, bold)));
@@ -319,7 +358,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Engine.Color color, bool bold)
     {
-        if (skipping || text.Length == 0) return;
+        if (skipping || text.Length == 0 || drawsCheaply && LeavesAsIs(color)) return;
         if (charTextCount == charTexts.Count) charTexts.Add(new System.Text.StringBuilder(Math.Max(16, text.Length)));
         var chars = charTexts[charTextCount++].Clear().Append(text);
         var font = fonts.Get(fontSize, bold, out float scale);

@@ -40,6 +40,9 @@ public sealed class PendingPicture
     /// <summary>Where the decoded picture has pixels that show, when that leaves out enough to draw it in parts.</summary>
     internal VisibleBands? bands { get; private set; }
 
+    /// <summary>Where a small decoded picture is all one colour (null for a big one).</summary>
+    internal FlatTexels? flat { get; private set; }
+
     /// <summary>Where the decoded picture replaces what is behind it whole (null: nowhere, or opaque throughout).</summary>
     internal OpaqueTexels? opaque { get; private set; }
 
@@ -62,6 +65,7 @@ public sealed class PendingPicture
                 bool small = image.Width * image.Height < BandsFromPixels;
                 opaque = OpaqueTexels.Find(rgba, image.Width, image.Height, small);
                 if (!small) bands = VisibleBands.Find(rgba, image.Width, image.Height);
+                else flat = FlatTexels.Find(rgba, image.Width, image.Height);
                 pixels = image;
             }
             catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException or IndexOutOfRangeException)
