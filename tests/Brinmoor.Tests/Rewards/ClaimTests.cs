@@ -82,6 +82,7 @@ public sealed class ClaimTests
         g.hand.Open(MenuPath.Side, Hamburger.DailyRewardTab);
         g.hand.Tap(claims.menu.actBtnGrp.actBtn[1].gameObject); // the newcomer packages
         claims.SetAllClaim(ClaimMgr.ClaimType.Special, false); // drawn again for the record given
+        g.given.QuietField(); // no kill's gold beside the package's
         void TapPack(NewbiePackage p) => g.hand.TapInList(p.btn_getFree.gameObject);
         var gold = packs.Where(p => p.goodsType == GoodsMgr.Type.Gold).ToArray();
         // The second gold package waits for the first, and for its day.
