@@ -23,6 +23,22 @@ public sealed class RecordStoreTests
     }
 
     [Fact]
+    public async Task ASingleRecordWrittenOnItsOwnHoldsToItsEtag()
+    {
+        await using var store = await RecordStore.OpenAsync(ServerNode.NewSettings().Postgres, 1);
+        await store.EnsureSchemaAsync();
+        Assert.Equal(1, (await store.WriteAsync("TEST/one", [new RecordWrite("a", "1", 0)]))["a"]);
+        Assert.Equal(2, (await store.WriteAsync("TEST/one", [new RecordWrite("a", "2", 1)]))["a"]);
+        // Made again, written from an old etag, removed from a wrong one: each refused, the row as it was.
+        foreach (var stale in new[] { new RecordWrite("a", "3", 0), new RecordWrite("a", "3", 1), new RecordWrite("a", null, 1) })
+            await Assert.ThrowsAsync<StaleWriteException>(() => store.WriteAsync("TEST/one", [stale]));
+        Assert.Equal("2@2", (await store.LoadRecordAsync("TEST/one", "a")) is { } row ? $"{row.Json}@{row.Etag}" : null);
+        Assert.Equal(0, (await store.WriteAsync("TEST/one", [new RecordWrite("a", null, 2)]))["a"]);
+        Assert.Equal(0, (await store.WriteAsync("TEST/one", [new RecordWrite("never", null, 0)]))["never"]);
+        Assert.Empty(await store.LoadAsync("TEST/one"));
+    }
+
+    [Fact]
     public async Task GrainsUnderAPrefixAreThoseBelowItOneLevelDownTakenLiterally()
     {
         await using var store = await RecordStore.OpenAsync(ServerNode.NewSettings().Postgres, 1);
