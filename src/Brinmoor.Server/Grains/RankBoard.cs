@@ -424,14 +424,14 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         // In slices, so that the records told meanwhile do not wait for the whole ranking.
         foreach (var slice in rows.Chunk(2000))
         {
-            var made = slice.Select(r => (r.Record, Made(r.Record, DbNode.FromJson(r.Json), r.Json, r.Etag))).ToArray();
+            // A row the board holds at its version already is not parsed again: a later read finds most of them so.
+            var held = records;
+            var made = slice.Where(r => !held.TryGetValue(r.Record, out var had) || had.Version < r.Etag)
+                .Select(r => (r.Record, Made(r.Record, DbNode.FromJson(r.Json), r.Json, r.Etag))).ToArray();
             lock (gate)
             {
-                foreach (var (uid, record) in made)
-                {
-                    stored.Add(uid);
-                    Put(uid, record);
-                }
+                foreach (var row in slice) stored.Add(row.Record);
+                foreach (var (uid, record) in made) Put(uid, record);
                 Tell();
             }
         }
