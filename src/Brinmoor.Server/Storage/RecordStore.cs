@@ -13,10 +13,12 @@ public sealed class RecordStore : IAsyncDisposable
     const int Spare = 10;
 
     readonly NpgsqlDataSource source;
+    readonly CommitQueue singles;
 
     public RecordStore(string connectionString)
     {
         source = NpgsqlDataSource.Create(connectionString);
+        singles = new CommitQueue(source);
         PoolSize = new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize;
     }
 
@@ -107,8 +109,9 @@ public sealed class RecordStore : IAsyncDisposable
 
     /// <summary>
     /// Stores the writes together, all their statements sent as one batch in one transaction; answers each
-    /// record's new etag (0 for a removed one) once the commit is done. A single record is one statement that
-    /// commits by itself, in one round trip: when its etag is not the expected one it changes no row.
+    /// record's new etag (0 for a removed one) once the commit is done. A single record is one statement, which
+    /// changes no row when its etag is not the expected one: it is stored with the other grains' single records
+    /// that wait at that moment, in one commit (<see cref="CommitQueue"/>).
     /// </summary>
     /// <exception cref="StaleWriteException">A record's etag was not the expected one; nothing was stored.</exception>
     public async Task<Dictionary<string, long>> WriteAsync(string grain, IReadOnlyList<RecordWrite> writes, CancellationToken cancel = default)
@@ -117,9 +120,7 @@ public sealed class RecordStore : IAsyncDisposable
         if (writes.Count == 0) return etags;
         if (writes.Count == 1)
         {
-            await using var command = source.CreateCommand();
-            command.CommandText = Statement(grain, writes[0], command.Parameters);
-            Check(grain, writes[0], await command.ExecuteNonQueryAsync(cancel), etags);
+            Check(grain, writes[0], await singles.WriteAsync(grain, writes[0]), etags);
             return etags;
         }
         await using var connection = await source.OpenConnectionAsync(cancel);
@@ -137,8 +138,8 @@ public sealed class RecordStore : IAsyncDisposable
         return etags;
     }
 
-    // The statement that writes one record only while its row holds the etag read.
-    static string Statement(string grain, RecordWrite write, NpgsqlParameterCollection parameters)
+    /// <summary>The statement that writes one record only while its row holds the etag read, its parameters added.</summary>
+    internal static string Statement(string grain, RecordWrite write, NpgsqlParameterCollection parameters)
     {
         parameters.AddWithValue(grain);
         parameters.AddWithValue(write.Record);
