@@ -11,7 +11,7 @@ namespace Brinmoor.Bench;
 /// write is printed when the case ends (on a machine whose cores the nodes share, it shows what a node of its own
 /// would carry). Needs BRINMOOR_BENCH_POSTGRES and, for two nodes, BRINMOOR_BENCH_REDIS.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 15)]
 public class RankWriteBench : NodeWriteBench
 {
     const int Players = 100;
