@@ -1,4 +1,5 @@
 using Brinmoor.Engine;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests.Game;
 
@@ -53,15 +54,18 @@ public sealed class FullFrameAllocationTests
     /// <summary>
     /// Hunting on one field: monsters that die, their drops and credits, the farm, the level and currency labels
     /// changing, the menu open and drawn; once with ordinary drops, once with an equipment piece from every kill (each
-    /// takes a slot of the inventory and joins the synthesis candidates). Not one frame allocates, except one that runs
-    /// a service's answer: on a busy machine an answer to the join's saves may come late, so two such frames may.
+    /// takes a slot of the inventory and joins the synthesis candidates), at three frame rates and with jittered frames.
+    /// Not one frame allocates, except one that runs a service's answer: on a busy machine an answer to the join's
+    /// saves may come late, so two such frames may.
     /// </summary>
     [Theory]
-    [InlineData(false, 10_000, 40)]
-    [InlineData(true, 3_000, 12)]
-    public void Frames_of_real_hunting_allocate_nothing(bool everyKillDropsAPiece, int frames, int leastKills)
+    [InlineData(false, "60 fps", 10_000, 40)]
+    [InlineData(true, "60 fps", 3_000, 12)]
+    [InlineData(true, "30 fps", 3_000, 12)]
+    [InlineData(true, FrameRatesAttribute.Jittered, 3_000, 12)]
+    public void Frames_of_real_hunting_allocate_nothing(bool everyKillDropsAPiece, string rate, int frames, int leastKills)
     {
-        using var g = new TestGame();
+        using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         g.host.StepSeconds(60);
         g.host.Tap(MenuButton);
         Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu did not open");
@@ -92,10 +96,10 @@ public sealed class FullFrameAllocationTests
         kills = g.Summary().json["kills"]!.GetValue<long>() - kills;
         int pieces = freeSlots - g.game.equipMgr!.emptyCount.Sum();
         Assert.True(falls == 0, $"the hero was down for {falls} frames");
-        Assert.True(kills >= leastKills, $"the hero killed {kills} monsters in {frames} frames");
+        Assert.True(kills >= leastKills, $"the hero killed {kills} monsters in {frames} frames at {rate}");
         if (everyKillDropsAPiece) Assert.True(pieces >= leastKills / 2, $"{pieces} pieces came to the inventory from {kills} kills");
         Assert.True(allocating == 0 && answering <= 2,
-            $"{allocating} frames allocated and {answering} that ran a service's answer ({bytes} B) while the hero killed {kills} monsters");
+            $"at {rate}, {allocating} frames allocated and {answering} that ran a service's answer ({bytes} B) while the hero killed {kills} monsters");
         Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu closed");
     }
 
