@@ -10,8 +10,7 @@ public static class WindowRun
             Console.Error.WriteLine("brinmoor: no display to open a window on (DISPLAY is not set); use --headless --seconds N to run without one");
             return 1;
         }
-        // Work that needs no window runs on pool threads while the window opens.
-        DeviceIdentity.ReadAhead(options.dataDir);
+        StartAhead.Begin(options);
         FontFiles fonts;
         try { fonts = FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)); }
         catch (MissingFontsException ex)
