@@ -125,6 +125,18 @@ public class RealtimeDatabaseBench
         main.RunUntil(last);
     }
 
+    /// <summary>The frame of the benchmark in its two parts: the calls, then the commit and the events (ticks of each).</summary>
+    internal (long Calls, long Told) TimedFrame()
+    {
+        int value = ++round;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Task last = Task.CompletedTask;
+        for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(value);
+        long called = System.Diagnostics.Stopwatch.GetTimestamp();
+        main.RunUntil(last);
+        return (called - start, System.Diagnostics.Stopwatch.GetTimestamp() - called);
+    }
+
     [Benchmark(Description = "one write, call to committed event")]
     public void SingleWrite()
     {

@@ -29,6 +29,19 @@ public static class StoreFrameBytes
             bytes.Sort();
             Console.WriteLine(FormattableString.Invariant(
                 $"store frame of 1,000 writes with 3 listeners: main thread {bytes[bytes.Count / 2] / 1024.0:0.0} KB (median of {frames} frames, {bytes[0] / 1024.0:0.0} to {bytes[^1] / 1024.0:0.0})"));
+            // Where the frame's time goes: the calls, then the commit and the 2,001 events after it.
+            var calls = new List<double>(frames);
+            var rest = new List<double>(frames);
+            for (int i = 0; i < frames; i++)
+            {
+                var (made, told) = bench.TimedFrame();
+                calls.Add(made * 1e6 / System.Diagnostics.Stopwatch.Frequency);
+                rest.Add(told * 1e6 / System.Diagnostics.Stopwatch.Frequency);
+            }
+            calls.Sort();
+            rest.Sort();
+            Console.WriteLine(FormattableString.Invariant(
+                $"store frame: the calls {calls[frames / 2]:0} µs, then the commit and the events {rest[frames / 2]:0} µs (medians of {frames} frames)"));
         }
         finally { bench.Cleanup(); }
         return 0;

@@ -22,13 +22,16 @@ static class DbTree
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value, null);
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, path.Length, value, null);
 
     /// <summary>
     /// The same in a working tree: the branches along the path that <paramref name="tree"/> has opened change in
     /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was.
     /// </summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree) => Set(root, path, 0, value, tree);
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree) => Set(root, path, 0, path.Length, value, tree);
+
+    /// <summary>The same at the path's first <paramref name="count"/> keys.</summary>
+    internal static DbNode? SetIn(DbNode? root, string[] path, int count, DbNode? value, object tree) => Set(root, path, 0, count, value, tree);
 
     /// <summary>Seals a working tree's root, for a snapshot of all of it.</summary>
     internal static DbNode? Sealed(DbNode? root)
@@ -37,16 +40,18 @@ static class DbTree
         return root;
     }
 
-    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value, object? tree)
+    static DbNode? Set(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree)
     {
-        if (index == path.Length) return value;
+        if (index == count) return value;
         var branch = node as DbBranch;
         var key = path[index];
         var child = branch?.PeekChild(key);
-        var newChild = Set(child, path, index + 1, value, tree);
+        var newChild = Set(child, path, index + 1, count, value, tree);
         // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
-        if (tree is null)
+        // A record of a few fields is cheaper to copy than to open, and stays sealed (so the committed tree can take
+        // it as it is); a branch that holds an open one must be open too.
+        if (tree is null || (!(branch?.IsOpenIn(tree) ?? false) && (branch?.Count ?? 0) <= SmallBranch && newChild is not DbBranch { IsSealed: false }))
         {
             var children = branch?.Children ?? DbBranch.EmptyChildren;
             children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);

@@ -98,6 +98,9 @@ sealed class SortedView
     static readonly Func<ViewEntry, ViewEntry, bool> sameEntry = (mine, theirs) =>
         string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
 
+    /// <summary>The child at a place in the answer.</summary>
+    public ViewEntry InWindow(int index) => all[Window.Start + index];
+
     /// <summary>A copy of the answer, for a snapshot that never changes.</summary>
     public ViewEntry[] WindowCopy()
     {

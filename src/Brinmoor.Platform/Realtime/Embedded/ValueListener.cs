@@ -6,6 +6,8 @@ sealed class ValueListener : RealtimeListener
     readonly SortedView? view;
     DbNode? lastNode;
     ViewEntry[] lastWindow = [];
+    // False while the last answer is this listener's own (an event of one child keeps the child, not the array).
+    bool lastWindowGiven = true;
 
     public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
     {
@@ -47,7 +49,18 @@ sealed class ValueListener : RealtimeListener
         }
         else view.Rebuild(root);
         if (view.WindowEquals(lastWindow)) return;
-        lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+        if (view.Window.Length != 1)
+        {
+            lastWindow = view.WindowCopy();
+            lastWindowGiven = true;
+            Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+            return;
+        }
+        // The answer of one child (the best score): the event takes the child, and the listener's array is rewritten.
+        var only = view.InWindow(0);
+        if (lastWindowGiven || lastWindow.Length != 1) lastWindow = new ViewEntry[1];
+        lastWindow[0] = only;
+        lastWindowGiven = false;
+        Raise(new ValueEventArgs(KeyOfQuery, only));
     }
 }
