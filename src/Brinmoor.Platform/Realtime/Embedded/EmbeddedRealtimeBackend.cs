@@ -373,8 +373,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             paths.Add(path);
         }
         if (paths.Count == 0) return;
-        KeepPending(paths.ToArray());
-        Notify(paths.ToArray());
+        var changed = paths.ToArray();
+        KeepPending(changed);
+        Notify(changed);
     }
 
     /// <summary>The stored rows that change when the value at the path becomes <paramref name="value"/>.</summary>
