@@ -29,6 +29,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     // The one path of a single write, as the listeners take it (no array a write).
     readonly string[][] onePath = new string[1][];
     bool onePathInUse;
+    // The committed nodes along that path after the write, for the listeners.
+    readonly DbNode?[] alongPath = new DbNode?[DbLimits.MaxDepth + 1];
     DbNode? latest;
     DbNode? committed;
     // The owners of the two working trees' open branches.
@@ -187,10 +189,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         }
         var into = Chunk();
         int depth = path.Length;
-        var before = depth > 0 ? DbTree.Peek(latest, path, depth - 1) : null;
         AddRowOps(latest, path, value, into.RowOps);
-        latest = DbTree.SetIn(latest, path, value, latestTree);
-        var after = depth > 0 ? DbTree.Peek(latest, path, depth - 1) : null;
+        var spot = new DbWriteSpot { Depth = depth - 1 };
+        latest = DbTree.SetIn(latest, path, value, latestTree, ref spot);
+        var (before, after) = (spot.Before, spot.After);
         bool shares = depth > 0 && before is null or DbBranch { IsSealed: true } && after is null or DbBranch { IsSealed: true };
         into.Writes.Add(new ChunkWrite(path, value, null, null, before, after, shares));
         return Added(into);
@@ -314,11 +316,17 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
                 Notify(write.Paths);
                 continue;
             }
-            int depth = path.Length;
-            if (write.Shares && ReferenceEquals(DbTree.Peek(committed, path, depth - 1), write.ParentBefore))
-                committed = DbTree.SetIn(committed, path, depth - 1, write.ParentAfter, committedTree);
-            else committed = DbTree.SetIn(committed, path, write.Value, committedTree);
-            NotifyOne(path);
+            // The committed tree takes the write's own branch when it still holds the one the write started from.
+            var spot = new DbWriteSpot
+            {
+                Depth = path.Length - 1,
+                Replaces = write.Shares,
+                Expected = write.ParentBefore,
+                Replacement = write.ParentAfter,
+                Along = onePathInUse ? null : alongPath,
+            };
+            committed = DbTree.SetIn(committed, path, write.Value, committedTree, ref spot);
+            NotifyOne(path, spot.Along);
         }
         done.Reset();
         spareChunks.Push(done);
@@ -417,9 +425,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, leaf));
     }
 
-    void NotifyOne(string[] path)
+    void NotifyOne(string[] path, DbNode?[]? along)
     {
-        // A handler cannot commit a write while it runs, but a nested call would take its own array.
+        // A handler cannot commit a write while it runs, but a nested call would take its own arrays.
         if (onePathInUse)
         {
             Notify([path]);
@@ -427,15 +435,16 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         }
         onePathInUse = true;
         onePath[0] = path;
-        try { Notify(onePath); }
+        try { Notify(onePath, along); }
         finally
         {
             onePath[0] = null!;
+            if (along is not null) Array.Clear(along, 0, path.Length + 1);
             onePathInUse = false;
         }
     }
 
-    void Notify(string[][] paths)
+    void Notify(string[][] paths, DbNode?[]? along = null)
     {
         if (listeners.Count == 0) return;
         // A handler may add or remove listeners: those told are the ones there when the change came.
@@ -444,7 +453,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         {
             if (!listener.Active || !listener.Ready) continue;
             if (!Touches(paths, listener.Query.Path)) continue;
-            listener.Update(committed, paths);
+            listener.Update(committed, paths, along);
         }
     }
 
