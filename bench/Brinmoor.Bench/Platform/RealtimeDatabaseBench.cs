@@ -24,6 +24,7 @@ public class RealtimeDatabaseBench
     SqliteCommand rawInsert = null!;
     int round;
     int changes;
+    long firstHeard;
 
     [GlobalSetup]
     public void Setup()
@@ -49,7 +50,11 @@ public class RealtimeDatabaseBench
             };
         main.RunUntil(rank.SetValueAsync(ranks));
 
-        items.ChildChanged += (_, _) => changes++;
+        items.ChildChanged += (_, _) =>
+        {
+            changes++;
+            if (firstHeard == 0) firstHeard = System.Diagnostics.Stopwatch.GetTimestamp();
+        };
         items.Child(Key(0)).ValueChanged += (_, _) => changes++;
         items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, _) => changes++;
         main.RunFrame();
@@ -125,16 +130,21 @@ public class RealtimeDatabaseBench
         main.RunUntil(last);
     }
 
-    /// <summary>The frame of the benchmark in its two parts: the calls, then the commit and the events (ticks of each).</summary>
-    internal (long Calls, long Told) TimedFrame()
+    /// <summary>
+    /// The frame of the benchmark in its three parts (ticks of each): the calls, the wait until the first event
+    /// (the store's commit), and the events.
+    /// </summary>
+    internal (long Calls, long Commit, long Events) TimedFrame()
     {
         int value = ++round;
+        firstHeard = 0;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Task last = Task.CompletedTask;
         for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(value);
         long called = System.Diagnostics.Stopwatch.GetTimestamp();
         main.RunUntil(last);
-        return (called - start, System.Diagnostics.Stopwatch.GetTimestamp() - called);
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        return (called - start, firstHeard - called, end - firstHeard);
     }
 
     [Benchmark(Description = "one write, call to committed event")]

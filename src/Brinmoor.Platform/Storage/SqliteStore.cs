@@ -594,48 +594,64 @@ sealed class SqliteStore : IDisposable
     /// </summary>
     internal static List<(string Instance, string Path)> Coalesced(List<(string Instance, string Path)> paths, int most)
     {
+        var instances = new List<string>();
+        foreach (var (instance, _) in paths)
+            if (!instances.Contains(instance, StringComparer.Ordinal)) instances.Add(instance);
         var result = new List<(string, string)>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var lookup = seen.GetAlternateLookup<ReadOnlySpan<char>>();
-        var cut = new List<string>();
-        foreach (var instance in paths.Select(p => p.Instance).Distinct(StringComparer.Ordinal).ToList())
+        foreach (var instance in instances)
         {
-            var mine = paths.Where(p => p.Instance == instance).Select(p => p.Path).ToList();
-            for (int depth = mine.Max(Depth); depth >= 0; depth--)
+            // From the root down: each level keeps more of the paths apart, until they make too many branches.
+            List<string> best = [""];
+            for (int depth = 1; Branches(paths, instance, depth, most, out bool deeper) is { } branches; depth++)
             {
-                seen.Clear();
-                cut.Clear();
-                foreach (var path in mine)
-                {
-                    var branch = Branch(path, depth);
-                    if (lookup.Contains(branch)) continue;
-                    var text = branch.ToString();
-                    seen.Add(text);
-                    cut.Add(text);
-                    if (cut.Count > most) break;
-                }
-                if (cut.Count > most) continue;
-                foreach (var path in cut) result.Add((instance, path));
-                break;
+                best = branches;
+                if (!deeper) break;
             }
+            foreach (var branch in best) result.Add((instance, branch));
         }
         return result;
     }
 
-    /// <summary>The path cut to its first <paramref name="depth"/> keys.</summary>
-    static ReadOnlySpan<char> Branch(string path, int depth)
+    /// <summary>The instance's paths cut to <paramref name="depth"/> keys, or null when they make more than <paramref name="most"/>.</summary>
+    static List<string>? Branches(List<(string Instance, string Path)> paths, string instance, int depth, int most, out bool deeper)
     {
-        if (depth == 0) return "";
+        var branches = new List<string>();
+        deeper = false;
+        ReadOnlySpan<char> last = default;
+        foreach (var (of, path) in paths)
+        {
+            if (!string.Equals(of, instance, StringComparison.Ordinal)) continue;
+            var branch = Branch(path, depth, out bool longer);
+            deeper |= longer;
+            // A frame's writes to one branch come one after another: most are the branch just seen.
+            if (branches.Count > 0 && branch.SequenceEqual(last)) continue;
+            last = branch;
+            bool known = false;
+            foreach (var seen in branches)
+                if (branch.SequenceEqual(seen)) { known = true; break; }
+            if (known) continue;
+            if (branches.Count == most) return null;
+            branches.Add(branch.ToString());
+        }
+        return branches;
+    }
+
+    /// <summary>The path cut to its first <paramref name="depth"/> keys; <paramref name="longer"/> when it had more.</summary>
+    static ReadOnlySpan<char> Branch(string path, int depth, out bool longer)
+    {
         int at = -1;
         for (int i = 0; i < depth; i++)
         {
             at = path.IndexOf('/', at + 1);
-            if (at < 0) return path;
+            if (at < 0)
+            {
+                longer = false;
+                return path;
+            }
         }
+        longer = true;
         return path.AsSpan(0, at);
     }
-
-    static int Depth(string path) => path.Length == 0 ? 0 : path.AsSpan().Count('/') + 1;
 
     // SQLite's own default: the log is copied back once it holds this many pages.
     const int AutoCheckpointPages = 1000;
