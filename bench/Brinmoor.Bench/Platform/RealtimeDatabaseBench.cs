@@ -130,6 +130,21 @@ public class RealtimeDatabaseBench
         main.RunUntil(last);
     }
 
+    DatabaseReference[]? kept;
+
+    /// <summary>
+    /// The same frame with the caller's references made once and the value boxed once, as a caller that keeps them
+    /// writes: what is left on the main thread is the store's own.
+    /// </summary>
+    internal void FrameWithKeptReferences()
+    {
+        kept ??= Enumerable.Range(0, 1000).Select(i => items.Child(Key(i)).Child("v")).ToArray();
+        object value = ++round;
+        Task last = Task.CompletedTask;
+        foreach (var reference in kept) last = reference.SetValueAsync(value);
+        main.RunUntil(last);
+    }
+
     /// <summary>
     /// The frame of the benchmark in its three parts (ticks of each): the calls, the wait until the first event
     /// (the store's commit), and the events.
