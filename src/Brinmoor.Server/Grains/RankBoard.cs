@@ -89,7 +89,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         }
     }
 
-    /// <summary>Takes the commits handed over so far; the caller holds the board.</summary>
+    /// <summary>Takes the commits handed over so far; the caller holds the board, and every holder calls it.</summary>
     void TakeHanded()
     {
         while (handed.TryDequeue(out var commit))
@@ -168,6 +168,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         catch (OperationCanceledException) { }
         lock (gate)
         {
+            TakeHanded();
             peer.Sending = false;
             if (taken) return;
             foreach (var change in batch) peer.Owe(change);
@@ -179,7 +180,10 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     internal void SetPeers(IReadOnlyList<IRankBoardNode> listed)
     {
         lock (gate)
+        {
+            TakeHanded();
             peers = listed.ToDictionary(node => node, node => peers.GetValueOrDefault(node) ?? new RankPeer(node));
+        }
     }
 
     /// <summary>Who holds a nickname (its folded form) in the stored ranking; null when nobody does.</summary>
@@ -366,7 +370,11 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         }
         if (!Stale()) return;
         bool first;
-        lock (gate) first = snapshot is null;
+        lock (gate)
+        {
+            TakeHanded();
+            first = snapshot is null;
+        }
         // While one read makes the next copy, the others are served from the last one.
         if (first) await building.WaitAsync();
         else if (!building.Wait(0)) return;
@@ -389,6 +397,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
             var made = new TimeSnapshot(sorted.Select(s => s.Entry).ToArray(), sorted.Select(s => s.Piece).ToArray(), at);
             lock (gate)
             {
+                TakeHanded();
                 snapshot = made;
                 changedSinceSnapshot = changedSinceBuild!;
                 changedSinceBuild = null;
@@ -403,14 +412,22 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         try { TakeStored(await store.LoadAsync(DatabaseInstances.Rank, cancel)); }
         finally
         {
-            lock (gate) heardSinceRead = null;
+            lock (gate)
+            {
+                TakeHanded();
+                heardSinceRead = null;
+            }
         }
     }
 
     /// <summary>Starts a read of the stored records: the records heard of from now on are kept whatever it finds.</summary>
     internal void BeginRead()
     {
-        lock (gate) heardSinceRead = new HashSet<string>(StringComparer.Ordinal);
+        lock (gate)
+        {
+            TakeHanded();
+            heardSinceRead = new HashSet<string>(StringComparer.Ordinal);
+        }
     }
 
     /// <summary>
@@ -430,6 +447,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
                 .Select(r => (r.Record, Made(r.Record, DbNode.FromJson(r.Json), r.Json, r.Etag))).ToArray();
             lock (gate)
             {
+                TakeHanded();
                 foreach (var row in slice) stored.Add(row.Record);
                 foreach (var (uid, record) in made) Put(uid, record);
                 Tell();
