@@ -24,6 +24,7 @@ public class RealtimeDatabaseBench
     SqliteCommand rawInsert = null!;
     int round;
     int changes;
+    long firstHeard;
 
     [GlobalSetup]
     public void Setup()
@@ -49,7 +50,11 @@ public class RealtimeDatabaseBench
             };
         main.RunUntil(rank.SetValueAsync(ranks));
 
-        items.ChildChanged += (_, _) => changes++;
+        items.ChildChanged += (_, _) =>
+        {
+            changes++;
+            if (firstHeard == 0) firstHeard = System.Diagnostics.Stopwatch.GetTimestamp();
+        };
         items.Child(Key(0)).ValueChanged += (_, _) => changes++;
         items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, _) => changes++;
         main.RunFrame();
@@ -123,6 +128,38 @@ public class RealtimeDatabaseBench
         Task last = Task.CompletedTask;
         for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(value);
         main.RunUntil(last);
+    }
+
+    DatabaseReference[]? kept;
+
+    /// <summary>
+    /// The same frame with the caller's references made once and the value boxed once, as a caller that keeps them
+    /// writes: what is left on the main thread is the store's own.
+    /// </summary>
+    internal void FrameWithKeptReferences()
+    {
+        kept ??= Enumerable.Range(0, 1000).Select(i => items.Child(Key(i)).Child("v")).ToArray();
+        object value = ++round;
+        Task last = Task.CompletedTask;
+        foreach (var reference in kept) last = reference.SetValueAsync(value);
+        main.RunUntil(last);
+    }
+
+    /// <summary>
+    /// The frame of the benchmark in its three parts (ticks of each): the calls, the wait until the first event
+    /// (the store's commit), and the events.
+    /// </summary>
+    internal (long Calls, long Commit, long Events) TimedFrame()
+    {
+        int value = ++round;
+        firstHeard = 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Task last = Task.CompletedTask;
+        for (int i = 0; i < 1000; i++) last = items.Child(Key(i)).Child("v").SetValueAsync(value);
+        long called = System.Diagnostics.Stopwatch.GetTimestamp();
+        main.RunUntil(last);
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        return (called - start, firstHeard - called, end - firstHeard);
     }
 
     [Benchmark(Description = "one write, call to committed event")]

@@ -29,6 +29,28 @@ public static class StoreFrameBytes
             bytes.Sort();
             Console.WriteLine(FormattableString.Invariant(
                 $"store frame of 1,000 writes with 3 listeners: main thread {bytes[bytes.Count / 2] / 1024.0:0.0} KB (median of {frames} frames, {bytes[0] / 1024.0:0.0} to {bytes[^1] / 1024.0:0.0})"));
+            var own = new List<long>(frames);
+            for (int i = 0; i < frames + 5; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                bench.FrameWithKeptReferences();
+                if (i >= 5) own.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            own.Sort();
+            Console.WriteLine(FormattableString.Invariant(
+                $"store frame with the caller's references kept: main thread {own[frames / 2] / 1024.0:0.0} KB (the store's own; median of {frames} frames)"));
+            // Where the frame's time goes: the calls, the wait for the commit, then the 2,001 events after it.
+            var parts = new[] { new List<double>(frames), new List<double>(frames), new List<double>(frames) };
+            for (int i = 0; i < frames; i++)
+            {
+                var (calls, commit, events) = bench.TimedFrame();
+                parts[0].Add(calls * 1e6 / System.Diagnostics.Stopwatch.Frequency);
+                parts[1].Add(commit * 1e6 / System.Diagnostics.Stopwatch.Frequency);
+                parts[2].Add(events * 1e6 / System.Diagnostics.Stopwatch.Frequency);
+            }
+            foreach (var part in parts) part.Sort();
+            Console.WriteLine(FormattableString.Invariant(
+                $"store frame: the calls {parts[0][frames / 2]:0} µs, the wait for the commit {parts[1][frames / 2]:0} µs, the events {parts[2][frames / 2]:0} µs (medians of {frames} frames)"));
         }
         finally { bench.Cleanup(); }
         return 0;

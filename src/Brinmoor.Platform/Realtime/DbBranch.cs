@@ -53,6 +53,9 @@ public sealed class DbBranch : DbNode
 
     internal int Count => open?.Children.Count ?? children!.Count;
 
+    /// <summary>True when the branch can no longer change (it is not open in a working tree).</summary>
+    internal bool IsSealed => open is null;
+
     internal bool IsOpenIn(object tree) => open is not null && ReferenceEquals(open.Tree, tree);
 
     /// <summary>An open copy of the branch (or an empty one) that the working tree may change in place.</summary>

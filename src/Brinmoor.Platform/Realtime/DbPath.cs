@@ -48,6 +48,9 @@ public static class DbPath
 
     public static string Join(IReadOnlyList<string> segments) => string.Join('/', segments);
 
+    /// <summary>The same for an array of keys, joined without walking an enumerator.</summary>
+    public static string Join(string[] segments) => string.Join('/', segments);
+
     public static string[] Append(string[] path, string key)
     {
         var result = new string[path.Length + 1];

@@ -22,13 +22,25 @@ static class DbTree
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value, null);
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value)
+    {
+        var spot = DbWriteSpot.None;
+        return Set(root, path, 0, path.Length, value, null, ref spot);
+    }
 
     /// <summary>
     /// The same in a working tree: the branches along the path that <paramref name="tree"/> has opened change in
     /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was.
     /// </summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree) => Set(root, path, 0, value, tree);
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree)
+    {
+        var spot = DbWriteSpot.None;
+        return Set(root, path, 0, path.Length, value, tree, ref spot);
+    }
+
+    /// <summary>The same, noting what <paramref name="spot"/> asks for on the way.</summary>
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree, ref DbWriteSpot spot) =>
+        Set(root, path, 0, path.Length, value, tree, ref spot);
 
     /// <summary>Seals a working tree's root, for a snapshot of all of it.</summary>
     internal static DbNode? Sealed(DbNode? root)
@@ -37,16 +49,40 @@ static class DbTree
         return root;
     }
 
-    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value, object? tree)
+    static DbNode? Set(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
     {
-        if (index == path.Length) return value;
+        DbNode? result;
+        if (index == spot.Depth && spot.Replaces && ReferenceEquals(node, spot.Expected))
+        {
+            result = spot.Replacement;
+            if (spot.Along is { } below)
+            {
+                below[index] = result;
+                for (int i = index + 1; i <= count; i++) below[i] = (below[i - 1] as DbBranch)?.PeekChild(path[i - 1]);
+            }
+        }
+        else result = SetBelow(node, path, index, count, value, tree, ref spot);
+        if (index == spot.Depth)
+        {
+            spot.Before = node;
+            spot.After = result;
+        }
+        if (spot.Along is { } along) along[index] = result;
+        return result;
+    }
+
+    static DbNode? SetBelow(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
+    {
+        if (index == count) return value;
         var branch = node as DbBranch;
         var key = path[index];
         var child = branch?.PeekChild(key);
-        var newChild = Set(child, path, index + 1, value, tree);
+        var newChild = Set(child, path, index + 1, count, value, tree, ref spot);
         // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
-        if (tree is null)
+        // A record of a few fields is cheaper to copy than to open, and stays sealed (so the committed tree can take
+        // it as it is); a branch that holds an open one must be open too.
+        if (tree is null || (!(branch?.IsOpenIn(tree) ?? false) && (branch?.Count ?? 0) <= SmallBranch && newChild is not DbBranch { IsSealed: false }))
         {
             var children = branch?.Children ?? DbBranch.EmptyChildren;
             children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);

@@ -7,6 +7,8 @@ public sealed class ValueEventArgs : EventArgs
     readonly string? key;
     readonly DbNode? node;
     readonly IReadOnlyList<ViewEntry>? view;
+    // A query's answer of one child, kept without a list of its own.
+    readonly string? onlyKey;
 
     public ValueEventArgs(DataSnapshot snapshot, DatabaseError? databaseError = null)
     {
@@ -28,6 +30,17 @@ public sealed class ValueEventArgs : EventArgs
         this.view = view;
     }
 
-    public DataSnapshot Snapshot => snapshot ??= view is not null ? new DataSnapshot(key, view) : new DataSnapshot(key, node);
+    /// <summary>The answer of a query that holds one child.</summary>
+    internal ValueEventArgs(string? key, ViewEntry only)
+    {
+        this.key = key;
+        onlyKey = only.Key;
+        node = only.Node;
+    }
+
+    public DataSnapshot Snapshot => snapshot ??=
+        view is not null ? new DataSnapshot(key, view)
+        : onlyKey is not null ? new DataSnapshot(key, [new ViewEntry(onlyKey, node!, default)])
+        : new DataSnapshot(key, node);
     public DatabaseError? DatabaseError { get; }
 }

@@ -6,8 +6,9 @@ namespace Brinmoor.Platform;
 
 /// <summary>
 /// The one SQLite file (WAL) that keeps every embedded service's data in the data folder. A writer thread owns
-/// the connection: each turn it takes every write waiting (normally those of one frame) and commits them in one
-/// transaction, then reports the batch to the main thread. A kill at any moment leaves the last commit. While
+/// the connection: it writes a batch of works (normally the writes of one frame, which say that more of theirs
+/// follows until the frame's last) into one transaction as they come, commits it, then reports the batch to the
+/// main thread. A kill at any moment leaves the last commit. While
 /// another program holds the file, the batch waits and is tried again (later writes queue behind it, in order);
 /// the main thread never waits for it. Every command is parameterised: keys and values are data, never SQL.
 /// </summary>
@@ -299,11 +300,18 @@ sealed class SqliteStore : IDisposable
             RefuseClosed(work);
             return;
         }
+        if (!work.HoldsBatch) Enqueuing?.Invoke();
         queue.Enqueue(work);
         // The enqueue is a full fence: either the writer sees this work before it sleeps, or this sees it waiting.
         if (Volatile.Read(ref writerWaiting) != 0)
             lock (wake) Monitor.Pulse(wake);
     }
+
+    /// <summary>
+    /// Raised on the calling thread before a work that ends a batch is queued (and at closing), so that writes
+    /// gathered for the batch and not sent yet go first, in the same transaction.
+    /// </summary>
+    public event Action? Enqueuing;
 
     void RefuseClosed(StoreWork work)
     {
@@ -311,8 +319,14 @@ sealed class SqliteStore : IDisposable
         main.Post(() => work.Completed(error));
     }
 
-    /// <summary>Sleeps until work is queued; false once the store closes with nothing left to write.</summary>
-    bool WaitForWork()
+    // How long a batch is held open for the rest of it at most (a frame that stalls commits what it has).
+    static readonly TimeSpan HoldLimit = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Sleeps until work is queued; while a batch is held open, at most the hold limit. False when nothing came:
+    /// the store closes, or the held batch waited long enough.
+    /// </summary>
+    bool WaitForWork(bool holding)
     {
         if (!queue.IsEmpty) return true;
         lock (wake)
@@ -326,19 +340,33 @@ sealed class SqliteStore : IDisposable
                     Volatile.Write(ref writerWaiting, 0);
                     return !empty;
                 }
-                Monitor.Wait(wake);
+                if (!holding) Monitor.Wait(wake);
+                else if (!Monitor.Wait(wake, HoldLimit))
+                {
+                    Volatile.Write(ref writerWaiting, 0);
+                    return !queue.IsEmpty;
+                }
             }
         }
     }
 
+    /// <summary>
+    /// Each batch is one transaction: the writer writes each work's rows as it arrives (beside the main thread, which
+    /// goes on making the frame's writes) and commits once the batch's last work has come.
+    /// </summary>
     void WriterLoop()
     {
         var batch = new List<StoreWork>();
-        while (WaitForWork())
+        while (true)
         {
-            TakeWaiting(batch);
+            bool came = WaitForWork(holding: batch.Count > 0);
+            if (!came && batch.Count == 0) break;
+            int from = batch.Count;
+            if (came) TakeWaiting(batch);
+            Stage(batch, from);
+            if (came && batch[^1].HoldsBatch && !stopping && batch.Count < MaxBatch) continue;
 
-            var error = failure ?? CommitWhenFree(batch);
+            var error = Finish(batch);
             var done = batch.ToArray();
             batch.Clear();
             main.Post(() =>
@@ -357,104 +385,272 @@ sealed class SqliteStore : IDisposable
         while (batch.Count < MaxBatch && queue.TryDequeue(out var more)) batch.Add(more);
     }
 
+    // The transaction the writer is filling, and whether the batch must be written again from its start (a try
+    // found the file held by another program).
+    SqliteTransaction? open;
+    SqliteException? replay;
+
+    /// <summary>Writes the rows of the works from <paramref name="from"/> into the open transaction.</summary>
+    void Stage(List<StoreWork> batch, int from)
+    {
+        if (failure is not null || replay is not null) return;
+        try
+        {
+            for (int i = from; i < batch.Count; i++) Write(batch[i]);
+        }
+        catch (SqliteException ex) when (IsBusy(ex))
+        {
+            Abandon();
+            replay = ex;
+        }
+        catch (Exception ex)
+        {
+            Abandon();
+            Fail(ex);
+        }
+    }
+
+    /// <summary>Commits the staged batch, or writes it again while another program holds the file. Returns the failure.</summary>
+    Exception? Finish(List<StoreWork> batch)
+    {
+        if (failure is not null)
+        {
+            Abandon();
+            return failure;
+        }
+        var held = replay;
+        replay = null;
+        if (held is null)
+        {
+            try
+            {
+                if (open is not null) CommitOpen();
+                return null;
+            }
+            catch (SqliteException ex) when (IsBusy(ex))
+            {
+                Abandon();
+                held = ex;
+            }
+            catch (Exception ex)
+            {
+                Abandon();
+                return Fail(ex);
+            }
+        }
+        return CommitWhenFree(batch, held);
+    }
+
+    Exception Fail(Exception ex)
+    {
+        failure = ex;
+        PlatformLog.Error($"The service database failed to write ({ex.GetType().Name}: {ex.Message}); it refuses further writes until the game restarts.");
+        return ex;
+    }
+
     /// <summary>
     /// Commits the batch. While another program holds the file, it waits (pausing longer each time, up to a
     /// second) and tries again with the writes queued meanwhile appended in order; at closing it waits at most
     /// the closing patience. Any other failure ends the store's writing for the session. Returns the failure.
     /// </summary>
-    Exception? CommitWhenFree(List<StoreWork> batch)
+    Exception? CommitWhenFree(List<StoreWork> batch, SqliteException held)
     {
         Stopwatch? busy = null, closing = null;
         var pause = StorePatience.FirstPause;
+        // The first try was the batch as it was written in: it found the file held.
+        SqliteException? found = held;
         while (true)
         {
-            try
+            if (found is null)
             {
-                Commit(batch);
-                if (busy is not null) PlatformLog.Info($"The service database is free again; writes waited {busy.Elapsed.TotalSeconds:0.0} s.");
-                return null;
-            }
-            catch (SqliteException ex) when (IsBusy(ex))
-            {
-                if (busy is null)
+                try
                 {
-                    busy = Stopwatch.StartNew();
-                    PlatformLog.Warn($"The service database {FileName} is held by another program; the game's writes wait and are tried again until it lets go.");
+                    Commit(batch);
+                    if (busy is not null) PlatformLog.Info($"The service database is free again; writes waited {busy.Elapsed.TotalSeconds:0.0} s.");
+                    return null;
                 }
-                if (stopping)
+                catch (SqliteException ex) when (IsBusy(ex))
                 {
-                    closing ??= Stopwatch.StartNew();
-                    if (closing.Elapsed >= patience.Quit)
-                    {
-                        failure = ex;
-                        PlatformLog.Error($"The service database is still held by another program at closing; writes and reads still waiting were given up ({batch.Count + queue.Count}).");
-                        return ex;
-                    }
+                    found = ex;
                 }
-                Thread.Sleep(pause);
-                pause = StorePatience.Next(pause);
-                TakeWaiting(batch);
+                catch (Exception ex)
+                {
+                    return Fail(ex);
+                }
             }
-            catch (Exception ex)
+            if (busy is null)
             {
-                failure = ex;
-                PlatformLog.Error($"The service database failed to write ({ex.GetType().Name}: {ex.Message}); it refuses further writes until the game restarts.");
-                return ex;
+                busy = Stopwatch.StartNew();
+                PlatformLog.Warn($"The service database {FileName} is held by another program; the game's writes wait and are tried again until it lets go.");
             }
+            if (stopping)
+            {
+                closing ??= Stopwatch.StartNew();
+                if (closing.Elapsed >= patience.Quit)
+                {
+                    failure = found;
+                    PlatformLog.Error($"The service database is still held by another program at closing; writes and reads still waiting were given up ({batch.Count + queue.Count}).");
+                    return found;
+                }
+            }
+            found = null;
+            Thread.Sleep(pause);
+            pause = StorePatience.Next(pause);
+            TakeWaiting(batch);
         }
     }
 
     void Commit(List<StoreWork> batch)
     {
-        bool any = false;
-        foreach (var work in batch)
+        try
         {
-            work.Conflict = null;
-            if (work.Ops is { Length: > 0 } || work.Guard is not null) any = true;
+            foreach (var work in batch) Write(work);
+            if (open is not null) CommitOpen();
         }
-        if (!any) return;
+        catch
+        {
+            Abandon();
+            throw;
+        }
+    }
 
-        // Rows left from a try that was given up belong to no transaction.
-        upsertLeaves.Clear();
-        insertChanges.Clear();
-        using var transaction = connection.BeginTransaction();
-        var logged = new HashSet<(string, string)>();
-        foreach (var work in batch)
+    /// <summary>Writes one work's rows in the open transaction (begun by the first work that changes a row).</summary>
+    void Write(StoreWork work)
+    {
+        work.Conflict = null;
+        var ops = work.Ops;
+        if (ops.Length == 0 && work.Guard is null) return;
+        if (open is null)
         {
-            if (work.Ops is null) continue;
-            // A guarded write checks the file inside this transaction, after the writes before it in the batch.
-            if (work.Guard is { } guard)
+            // Rows left from a try that was given up belong to no transaction.
+            upsertLeaves.Clear();
+            insertChanges.Clear();
+            logged.Clear();
+            loggedSet.Clear();
+            open = connection.BeginTransaction();
+        }
+        // A guarded write checks the file inside this transaction, after the writes before it in the batch.
+        if (work.Guard is { } guard)
+        {
+            upsertLeaves.Flush();
+            if (ReadRows(connection, open, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
             {
-                upsertLeaves.Flush();
-                if (ReadRows(connection, transaction, guard.Instance, guard.Path) is var found && !SameRows(found, guard.Expected))
-                {
-                    work.Conflict = new StoreConflictException(found);
-                    continue;
-                }
-            }
-            foreach (var op in work.Ops)
-            {
-                if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, op.Path, op.Text!);
-                else
-                {
-                    // Every change lands in the order it was made.
-                    upsertLeaves.Flush();
-                    Apply(op);
-                }
-                if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && logged.Add((op.Instance, op.Path)))
-                    insertChanges.Add(op.Instance, op.Path, writerId);
+                work.Conflict = new StoreConflictException(found);
+                return;
             }
         }
+        foreach (var op in ops)
+        {
+            var path = op.PathText;
+            if (op.Kind == RowOpKind.LeafUpsert) upsertLeaves.Add(op.Instance, path, op.Text!);
+            else
+            {
+                // Every change lands in the order it was made.
+                upsertLeaves.Flush();
+                Apply(op, path);
+            }
+            if (op.Kind is RowOpKind.LeafUpsert or RowOpKind.LeafDelete or RowOpKind.SubtreeDelete && loggedSet.Add((op.Instance, path)))
+                logged.Add((op.Instance, path));
+        }
+    }
+
+    void CommitOpen()
+    {
         upsertLeaves.Flush();
+        foreach (var (instance, path) in logged.Count <= LoggedPaths ? logged : Coalesced(logged, LoggedPaths))
+            insertChanges.Add(instance, path, writerId);
         insertChanges.Flush();
         if (++commits % 500 == 0) pruneChanges.Run(KeptChanges.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        transaction.Commit();
+        open!.Commit();
+        open.Dispose();
+        open = null;
         checkpointer.Committed();
         if (checkpointer.Failed && !checkpointsBack)
         {
             checkpointsBack = true;
             SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, AutoCheckpointPages);
         }
+    }
+
+    /// <summary>Rolls the open transaction back, if any.</summary>
+    void Abandon()
+    {
+        var transaction = open;
+        open = null;
+        transaction?.Dispose();
+    }
+
+    // The paths the open transaction changed, in order, for the change log.
+    readonly List<(string Instance, string Path)> logged = new();
+    readonly HashSet<(string, string)> loggedSet = new();
+
+    /// <summary>The most change-log rows of one instance per commit: past that the paths are logged by their branches.</summary>
+    internal const int LoggedPaths = 32;
+
+    /// <summary>
+    /// The changed paths as at most <paramref name="most"/> rows per instance: each instance's paths cut to the
+    /// deepest level at which they make that few branches (the instance's root, "", at worst). The other processes
+    /// read every row below a logged path, so a branch stands for all the writes below it.
+    /// </summary>
+    internal static List<(string Instance, string Path)> Coalesced(List<(string Instance, string Path)> paths, int most)
+    {
+        var instances = new List<string>();
+        foreach (var (instance, _) in paths)
+            if (!instances.Contains(instance, StringComparer.Ordinal)) instances.Add(instance);
+        var result = new List<(string, string)>();
+        foreach (var instance in instances)
+        {
+            // From the root down: each level keeps more of the paths apart, until they make too many branches.
+            List<string> best = [""];
+            for (int depth = 1; Branches(paths, instance, depth, most, out bool deeper) is { } branches; depth++)
+            {
+                best = branches;
+                if (!deeper) break;
+            }
+            foreach (var branch in best) result.Add((instance, branch));
+        }
+        return result;
+    }
+
+    /// <summary>The instance's paths cut to <paramref name="depth"/> keys, or null when they make more than <paramref name="most"/>.</summary>
+    static List<string>? Branches(List<(string Instance, string Path)> paths, string instance, int depth, int most, out bool deeper)
+    {
+        var branches = new List<string>();
+        deeper = false;
+        ReadOnlySpan<char> last = default;
+        foreach (var (of, path) in paths)
+        {
+            if (!string.Equals(of, instance, StringComparison.Ordinal)) continue;
+            var branch = Branch(path, depth, out bool longer);
+            deeper |= longer;
+            // A frame's writes to one branch come one after another: most are the branch just seen.
+            if (branches.Count > 0 && branch.SequenceEqual(last)) continue;
+            last = branch;
+            bool known = false;
+            foreach (var seen in branches)
+                if (branch.SequenceEqual(seen)) { known = true; break; }
+            if (known) continue;
+            if (branches.Count == most) return null;
+            branches.Add(branch.ToString());
+        }
+        return branches;
+    }
+
+    /// <summary>The path cut to its first <paramref name="depth"/> keys; <paramref name="longer"/> when it had more.</summary>
+    static ReadOnlySpan<char> Branch(string path, int depth, out bool longer)
+    {
+        int at = -1;
+        for (int i = 0; i < depth; i++)
+        {
+            at = path.IndexOf('/', at + 1);
+            if (at < 0)
+            {
+                longer = false;
+                return path;
+            }
+        }
+        longer = true;
+        return path.AsSpan(0, at);
     }
 
     // SQLite's own default: the log is copied back once it holds this many pages.
@@ -519,27 +715,23 @@ sealed class SqliteStore : IDisposable
         rows.AddRange(change.Rows);
     }
 
-    void Apply(RowOp op)
+    void Apply(RowOp op, string path)
     {
         switch (op.Kind)
         {
-            case RowOpKind.LeafUpsert:
-                upsertLeaves.Add(op.Instance, op.Path, op.Text!);
-                upsertLeaves.Flush();
-                break;
             case RowOpKind.LeafDelete:
-                deleteLeaf.Run(op.Instance, op.Path);
+                deleteLeaf.Run(op.Instance, path);
                 break;
             case RowOpKind.SubtreeDelete:
                 // Rows below "p" are exactly those from "p/" up to (not including) "p0": '0' follows '/'.
-                if (op.Path.Length == 0) deleteInstance.Run(op.Instance);
-                else deleteRange.Run(op.Instance, op.Path + "/", op.Path + "0");
+                if (path.Length == 0) deleteInstance.Run(op.Instance);
+                else deleteRange.Run(op.Instance, path + "/", path + "0");
                 break;
             case RowOpKind.DocumentUpsert:
-                upsertDocument.Run(op.Path, op.Text!);
+                upsertDocument.Run(path, op.Text!);
                 break;
             case RowOpKind.DocumentDelete:
-                deleteDocument.Run(op.Path);
+                deleteDocument.Run(path);
                 break;
         }
     }
@@ -611,6 +803,7 @@ sealed class SqliteStore : IDisposable
         if (disposed) return;
         disposed = true;
         watcher?.Dispose();
+        Enqueuing?.Invoke();
         lock (wake)
         {
             stopping = true;

@@ -7,6 +7,7 @@ namespace Brinmoor.Platform;
 class StoreWork
 {
     readonly Action<Exception?>? completed;
+    readonly RowOp[]? ops;
 
     public StoreWork(RowOp[]? ops, Action<Exception?> completed, StoreGuard? guard = null) : this(ops, guard)
     {
@@ -16,11 +17,16 @@ class StoreWork
     /// <summary>For a write that is its own completion (one object per write instead of a closure and its state).</summary>
     protected StoreWork(RowOp[]? ops, StoreGuard? guard)
     {
-        Ops = ops;
+        this.ops = ops;
         Guard = guard;
     }
 
-    public RowOp[]? Ops { get; }
+    /// <summary>The row changes, in the order they land.</summary>
+    public virtual ReadOnlySpan<RowOp> Ops => ops;
+
+    /// <summary>True when more of the same batch follows (the rest of a frame's writes): the writer keeps its transaction open for it.</summary>
+    public virtual bool HoldsBatch => false;
+
     /// <summary>The rows this write expects at its path in the file; null for a plain write.</summary>
     public StoreGuard? Guard { get; }
     /// <summary>Set by the writer when the guard found other rows: the work wrote nothing.</summary>

@@ -47,6 +47,47 @@ public sealed class SharedStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_of_many_writes_reaches_the_other_player_and_leaves_its_own_writes_still_waiting_in_place()
+    {
+        using var a = Player("a");
+        using var b = Player("b");
+        var itemsA = a.Db(DatabaseInstances.Guild).RootReference.Child("items");
+        var itemsB = b.Db(DatabaseInstances.Guild).RootReference.Child("items");
+        long? lastHeard = null;
+        itemsB.Child("k39").ValueChanged += (_, e) => lastHeard = e.Snapshot.AsLong();
+        b.Main.Settle();
+
+        // More paths than the change log names one by one: the other player reads them as their branch.
+        var frame = Enumerable.Range(0, 40).Select(i => itemsA.Child("k" + i).SetValueAsync(i)).ToList();
+        a.Await(Task.WhenAll(frame));
+        // B's own write waits for the file (held by another program) while A's frame reaches B.
+        var holder = StoreHolder.Writes(Path.Combine(root, "store", SqliteStore.FileName));
+        var mine = itemsB.Child("mine").SetValueAsync("B's");
+        b.Main.RunUntil(() => lastHeard == 39);
+        var read = itemsB.GetValueAsync();
+        holder.Dispose();
+        b.Await(mine);
+        var seen = b.Await(read);
+        Assert.Equal("B's", seen.Child("mine").AsString());
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => (long?)i), Enumerable.Range(0, 40).Select(i => seen.Child("k" + i).AsLong()));
+        a.Main.RunUntil(() => a.Await(itemsA.Child("mine").GetValueAsync()).AsString() == "B's");
+    }
+
+    [Theory]
+    [InlineData("items/k0/v items/k1/v", "items/k0/v items/k1/v")]
+    [InlineData("items/k*/v", "items")]
+    [InlineData("a/x a/k*/v b/y", "a b")]
+    [InlineData("k* top", "")]
+    public void Many_changed_paths_are_logged_as_the_fewest_branches_that_hold_them(string changed, string logged)
+    {
+        // "k*" stands for 40 paths k0 to k39.
+        var paths = changed.Split(' ').SelectMany(p => p.Contains('*') ? Enumerable.Range(0, 40).Select(i => p.Replace("*", i.ToString())) : [p])
+            .Select(p => ("GUILD", p)).ToList();
+        var rows = paths.Count <= SqliteStore.LoggedPaths ? paths : SqliteStore.Coalesced(paths, SqliteStore.LoggedPaths);
+        Assert.Equal(logged.Split(' '), rows.Select(r => r.Item2));
+    }
+
+    [Fact]
     public void The_games_service_account_lives_with_the_store_and_the_guest_with_its_data_folder()
     {
         string Games(ServiceBed bed)

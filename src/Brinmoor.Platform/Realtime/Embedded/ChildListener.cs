@@ -25,7 +25,7 @@ sealed class ChildListener : RealtimeListener
             Raise(Event(first[i], i > 0 ? first[i - 1].Key : null));
     }
 
-    public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along)
     {
         int depth = Query.Path.Length;
         bool belowChildren = true;
@@ -35,6 +35,14 @@ sealed class ChildListener : RealtimeListener
             var before = Query.Limit > 0 ? window : view.WindowCopy();
             view.Rebuild(root);
             CompareWindows(before);
+            return;
+        }
+        if (along is not null)
+        {
+            // One child written: the write left it along its path.
+            var only = view.Apply(paths[0][depth], DbTree.Sealed(along[depth + 1]));
+            if (Query.Limit == 0) Report(only);
+            else CompareWindows(window);
             return;
         }
         // Only the children it reads are kept (and so sealed), not the branch.

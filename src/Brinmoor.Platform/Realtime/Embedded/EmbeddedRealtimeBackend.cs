@@ -17,8 +17,20 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly List<RealtimeListener> listeners = new();
     // The listeners as they were when the last change was told, kept until one is added or removed.
     RealtimeListener[]? listening;
-    // The row changes of the write being made, reused from write to write (sized for an update of a record's children).
+    // The row changes of a guarded write being made, reused from write to write.
     readonly List<RowOp> rowOps = new(128);
+    // The plain writes of this turn not sent to the store yet, and the chunks answered, for reuse.
+    WriteChunk? chunk;
+    readonly Stack<WriteChunk> spareChunks = new();
+    // True while the last work sent to the store says that more of its batch follows.
+    bool holding;
+    // The writes sent and not answered yet, in order (their values stay above what other processes write).
+    readonly Queue<StoreWork> inFlight = new();
+    // The one path of a single write, as the listeners take it (no array a write).
+    readonly string[][] onePath = new string[1][];
+    bool onePathInUse;
+    // The committed nodes along that path after the write, for the listeners.
+    readonly DbNode?[] alongPath = new DbNode?[DbLimits.MaxDepth + 1];
     DbNode? latest;
     DbNode? committed;
     // The owners of the two working trees' open branches.
@@ -34,6 +46,8 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         this.store = store;
         this.main = main;
         pushKeys = new PushKeyGenerator(clock);
+        // Whatever else goes to the store goes after this turn's writes, in the same transaction.
+        store.Enqueuing += BeforeBatchEnds;
     }
 
     public string InstanceName { get; }
@@ -69,7 +83,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             paths[i] = DbPath.Concat(path, changes[i].Key);
             values[i] = changes[i].Value;
         }
-        return Write(paths, values, null);
+        return Write(paths, values);
     }
 
     /// <summary>Tries of a transaction whose value another process changed first.</summary>
@@ -128,7 +142,37 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         var subtree = DbTree.Get(TreeLoader.Build(InstanceName, rows), path);
         committed = DbTree.SetIn(committed, path, subtree, committedTree);
         latest = DbTree.SetIn(latest, path, subtree, latestTree);
+        KeepPending([path]);
         Notify([path]);
+    }
+
+    /// <summary>
+    /// This process's writes not committed yet stay above what was just taken in at the paths (another process's
+    /// rows replace a whole branch there, which may hold them).
+    /// </summary>
+    void KeepPending(string[][] paths)
+    {
+        foreach (var work in inFlight) KeepPending(work, paths);
+        if (chunk is not null) KeepPending(chunk, paths);
+    }
+
+    void KeepPending(StoreWork work, string[][] paths)
+    {
+        if (work is PendingWrite guarded)
+        {
+            for (int i = 0; i < guarded.Paths.Length; i++) KeepPending(guarded.Paths[i], guarded.Value(i), paths);
+            return;
+        }
+        foreach (var write in ((WriteChunk)work).Writes)
+        {
+            if (write.Path is { } path) KeepPending(path, write.Value, paths);
+            else for (int i = 0; i < write.Paths!.Length; i++) KeepPending(write.Paths[i], write.Values![i], paths);
+        }
+    }
+
+    void KeepPending(string[] path, DbNode? value, string[][] taken)
+    {
+        if (Touches(taken, path)) latest = DbTree.SetIn(latest, path, value, latestTree);
     }
 
     public string NewPushKey() => pushKeys.Next();
@@ -136,23 +180,73 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     Task Write(string[] path, DbNode? value, StoreGuard? guard = null)
     {
         if (failure is not null) return Refused();
-        rowOps.Clear();
-        AddRowOps(latest, path, value, rowOps);
-        latest = DbTree.SetIn(latest, path, value, latestTree);
-        return Enqueue([path], null, value, guard);
+        if (guard is not null)
+        {
+            rowOps.Clear();
+            AddRowOps(latest, path, value, rowOps);
+            latest = DbTree.SetIn(latest, path, value, latestTree);
+            return Enqueue([path], null, value, guard);
+        }
+        var into = Chunk();
+        int depth = path.Length;
+        AddRowOps(latest, path, value, into.RowOps);
+        var spot = new DbWriteSpot { Depth = depth - 1 };
+        latest = DbTree.SetIn(latest, path, value, latestTree, ref spot);
+        var (before, after) = (spot.Before, spot.After);
+        bool shares = depth > 0 && before is null or DbBranch { IsSealed: true } && after is null or DbBranch { IsSealed: true };
+        into.Writes.Add(new ChunkWrite(path, value, null, null, before, after, shares));
+        return Added(into);
     }
 
-    Task Write(string[][] paths, DbNode?[] values, StoreGuard? guard)
+    Task Write(string[][] paths, DbNode?[] values)
     {
         if (failure is not null) return Refused();
-        rowOps.Clear();
+        var into = Chunk();
         // Each path's rows are found on the tree its earlier paths made (an update's paths never overlap).
         for (int i = 0; i < paths.Length; i++)
         {
-            AddRowOps(latest, paths[i], values[i], rowOps);
+            AddRowOps(latest, paths[i], values[i], into.RowOps);
             latest = DbTree.SetIn(latest, paths[i], values[i], latestTree);
         }
-        return Enqueue(paths, values, null, guard);
+        into.Writes.Add(new ChunkWrite(null, null, paths, values, null, null, false));
+        return Added(into);
+    }
+
+    /// <summary>The chunk this turn's plain writes go into.</summary>
+    WriteChunk Chunk()
+    {
+        if (chunk is not null) return chunk;
+        chunk = spareChunks.Count > 0 ? spareChunks.Pop() : new WriteChunk(this);
+        chunk.Group = TurnGroup();
+        chunk.Group.Add();
+        return chunk;
+    }
+
+    Task Added(WriteChunk into)
+    {
+        pendingWrites++;
+        var task = into.Group!.Task;
+        if (into.IsFull) SendChunk();
+        return task;
+    }
+
+    /// <summary>Another work ends the store's batch: this turn's writes so far go before it, in the same transaction.</summary>
+    void BeforeBatchEnds()
+    {
+        SendChunk();
+        holding = false;
+    }
+
+    /// <summary>Sends the turn's chunk to the store, with more of the turn to follow.</summary>
+    void SendChunk()
+    {
+        var sent = chunk;
+        if (sent is null) return;
+        chunk = null;
+        sent.Send(more: true);
+        holding = true;
+        inFlight.Enqueue(sent);
+        store.Enqueue(sent);
     }
 
     Task Refused()
@@ -162,11 +256,12 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         return source.Task;
     }
 
-    Task Enqueue(string[][] paths, DbNode?[]? values, DbNode? value, StoreGuard? guard)
+    Task Enqueue(string[][] paths, DbNode?[]? values, DbNode? value, StoreGuard guard)
     {
         pendingWrites++;
-        var write = new PendingWrite(this, paths, values, value, rowOps.ToArray(), guard, guard is null ? TurnGroup() : null);
+        var write = new PendingWrite(this, paths, values, value, rowOps.ToArray(), guard, null);
         store.Enqueue(write);
+        inFlight.Enqueue(write);
         return write.Task;
     }
 
@@ -186,11 +281,68 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     {
         var group = turnGroup;
         turnGroup = null;
+        // The turn's last chunk ends its batch (an empty one when the turn's writes were all sent already).
+        if (chunk is not null || holding)
+        {
+            var last = Chunk();
+            chunk = null;
+            last.Send(more: false);
+            holding = false;
+            inFlight.Enqueue(last);
+            store.Enqueue(last);
+        }
         group?.Close();
+    }
+
+    internal void Committed(WriteChunk done, Exception? error)
+    {
+        inFlight.Dequeue();
+        var writes = done.Writes;
+        pendingWrites -= writes.Count;
+        var group = done.Group;
+        if (error is not null)
+        {
+            Broke(error);
+            done.Reset();
+            spareChunks.Push(done);
+            group?.Done(Failed(error));
+            return;
+        }
+        foreach (var write in writes)
+        {
+            if (write.Path is not { } path)
+            {
+                for (int i = 0; i < write.Paths!.Length; i++) committed = DbTree.SetIn(committed, write.Paths[i], write.Values![i], committedTree);
+                Notify(write.Paths);
+                continue;
+            }
+            // The committed tree takes the write's own branch when it still holds the one the write started from.
+            var spot = new DbWriteSpot
+            {
+                Depth = path.Length - 1,
+                Replaces = write.Shares,
+                Expected = write.ParentBefore,
+                Replacement = write.ParentAfter,
+                Along = onePathInUse ? null : alongPath,
+            };
+            committed = DbTree.SetIn(committed, path, write.Value, committedTree, ref spot);
+            NotifyOne(path, spot.Along);
+        }
+        done.Reset();
+        spareChunks.Push(done);
+        group?.Done(null);
+    }
+
+    void Broke(Exception error)
+    {
+        if (failure is not null) return;
+        failure = error;
+        latest = DbTree.Sealed(committed);
     }
 
     internal void Committed(PendingWrite write, Exception? error)
     {
+        inFlight.Dequeue();
         var paths = write.Paths;
         pendingWrites--;
         if (error is StoreConflictException)
@@ -201,11 +353,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         }
         if (error is not null)
         {
-            if (failure is null)
-            {
-                failure = error;
-                latest = DbTree.Sealed(committed);
-            }
+            Broke(error);
             write.Answer(Failed(error));
             return;
         }
@@ -232,7 +380,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             latest = DbTree.SetIn(latest, path, subtree, latestTree);
             paths.Add(path);
         }
-        if (paths.Count > 0) Notify(paths.ToArray());
+        if (paths.Count == 0) return;
+        var changed = paths.ToArray();
+        KeepPending(changed);
+        Notify(changed);
     }
 
     /// <summary>The stored rows that change when the value at the path becomes <paramref name="value"/>.</summary>
@@ -254,13 +405,19 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             if (node is null) break;
         }
         var old = depth == path.Length ? node : null;
+        if (value is DbLeaf single && old is null or DbLeaf)
+        {
+            // The common write: one leaf, whose path text the store makes.
+            ops.Add(RowOp.Leaf(InstanceName, path, single));
+            return;
+        }
         var joined = DbPath.Join(path);
         if (old is DbLeaf && value is not DbLeaf) ops.Add(RowOp.DeleteLeaf(InstanceName, joined));
         else if (old is DbBranch) ops.Add(RowOp.DeleteSubtree(InstanceName, joined));
         if (value is null) return;
-        if (value is DbLeaf single)
+        if (value is DbLeaf leafValue)
         {
-            ops.Add(RowOp.Leaf(InstanceName, joined, single));
+            ops.Add(RowOp.Leaf(InstanceName, joined, leafValue));
             return;
         }
         var leaves = new List<(string Path, DbLeaf Leaf)>();
@@ -268,7 +425,26 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, leaf));
     }
 
-    void Notify(string[][] paths)
+    void NotifyOne(string[] path, DbNode?[]? along)
+    {
+        // A handler cannot commit a write while it runs, but a nested call would take its own arrays.
+        if (onePathInUse)
+        {
+            Notify([path]);
+            return;
+        }
+        onePathInUse = true;
+        onePath[0] = path;
+        try { Notify(onePath, along); }
+        finally
+        {
+            onePath[0] = null!;
+            if (along is not null) Array.Clear(along, 0, path.Length + 1);
+            onePathInUse = false;
+        }
+    }
+
+    void Notify(string[][] paths, DbNode?[]? along = null)
     {
         if (listeners.Count == 0) return;
         // A handler may add or remove listeners: those told are the ones there when the change came.
@@ -277,7 +453,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         {
             if (!listener.Active || !listener.Ready) continue;
             if (!Touches(paths, listener.Query.Path)) continue;
-            listener.Update(committed, paths);
+            listener.Update(committed, paths, along);
         }
     }
 

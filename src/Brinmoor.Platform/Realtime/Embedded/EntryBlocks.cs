@@ -4,24 +4,44 @@ namespace Brinmoor.Platform;
 
 /// <summary>
 /// The sorted children of a view, kept in short blocks: a child that moves from one end of the order to the other
-/// (a score that becomes the best) shifts the entries of two blocks, not those of the whole node.
+/// (a score that becomes the best) shifts the entries of two blocks, not those of the whole node. Blocks are made
+/// with room for their largest size and those given up are kept for the next split, so moving entries allocates nothing.
 /// </summary>
 sealed class EntryBlocks
 {
     // A block is split when it grows past twice this, and merged into its neighbour when it shrinks below half.
     const int BlockSize = 64;
 
+    // Blocks given up (emptied or merged), kept for reuse.
+    const int SpareBlocks = 8;
+
     readonly List<List<ViewEntry>> blocks = new();
+    readonly Stack<List<ViewEntry>> spare = new();
 
     public int Count { get; private set; }
 
     /// <summary>Takes entries already in order.</summary>
     public void Reset(List<ViewEntry> sorted)
     {
+        foreach (var old in blocks) Retire(old);
         blocks.Clear();
-        for (int start = 0; start < sorted.Count; start += BlockSize)
-            blocks.Add(sorted.GetRange(start, Math.Min(BlockSize, sorted.Count - start)));
+        var all = CollectionsMarshal.AsSpan(sorted);
+        for (int start = 0; start < all.Length; start += BlockSize)
+        {
+            var block = NewBlock();
+            block.AddRange(all.Slice(start, Math.Min(BlockSize, all.Length - start)));
+            blocks.Add(block);
+        }
         Count = sorted.Count;
+    }
+
+    List<ViewEntry> NewBlock() => spare.Count > 0 ? spare.Pop() : new List<ViewEntry>(2 * BlockSize + 1);
+
+    void Retire(List<ViewEntry> block)
+    {
+        if (spare.Count >= SpareBlocks) return;
+        block.Clear();
+        spare.Push(block);
     }
 
     public ViewEntry this[int index]
@@ -58,7 +78,7 @@ sealed class EntryBlocks
 
     public void Insert(int index, ViewEntry entry)
     {
-        if (blocks.Count == 0) blocks.Add(new List<ViewEntry>(BlockSize));
+        if (blocks.Count == 0) blocks.Add(NewBlock());
         int block = blocks.Count - 1;
         int offset = index;
         for (int i = 0; i < blocks.Count; i++)
@@ -71,7 +91,9 @@ sealed class EntryBlocks
         Count++;
         if (list.Count > 2 * BlockSize)
         {
-            blocks.Insert(block + 1, list.GetRange(BlockSize, list.Count - BlockSize));
+            var next = NewBlock();
+            next.AddRange(CollectionsMarshal.AsSpan(list)[BlockSize..]);
+            blocks.Insert(block + 1, next);
             list.RemoveRange(BlockSize, list.Count - BlockSize);
         }
     }
@@ -83,17 +105,25 @@ sealed class EntryBlocks
         list.RemoveAt(index);
         Count--;
         if (list.Count >= BlockSize / 2) return;
-        if (list.Count == 0) { blocks.RemoveAt(block); return; }
+        if (list.Count == 0)
+        {
+            blocks.RemoveAt(block);
+            Retire(list);
+            return;
+        }
         // A small block joins a neighbour that has room, so that the blocks stay few.
         if (block + 1 < blocks.Count && blocks[block + 1].Count + list.Count <= 2 * BlockSize)
         {
-            list.AddRange(blocks[block + 1]);
+            var merged = blocks[block + 1];
+            list.AddRange(CollectionsMarshal.AsSpan(merged));
             blocks.RemoveAt(block + 1);
+            Retire(merged);
         }
         else if (block > 0 && blocks[block - 1].Count + list.Count <= 2 * BlockSize)
         {
-            blocks[block - 1].AddRange(list);
+            blocks[block - 1].AddRange(CollectionsMarshal.AsSpan(list));
             blocks.RemoveAt(block);
+            Retire(list);
         }
     }
 

@@ -24,8 +24,14 @@ abstract class RealtimeListener
     /// <summary>Takes the committed tree as the starting point and reports what a new subscription reports.</summary>
     public abstract void Start(DbNode? root);
 
-    /// <summary>Reports the difference made by one committed write of these paths.</summary>
-    public abstract void Update(DbNode? root, IReadOnlyList<string[]> paths);
+    /// <summary>
+    /// Reports the difference made by one committed write of these paths. For a write of one path,
+    /// <paramref name="along"/> holds the committed nodes along it (by their number of keys), else it is null.
+    /// </summary>
+    public abstract void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along);
+
+    /// <summary>Reports the difference made by one committed write of these paths, looking up what it reads.</summary>
+    public void Update(DbNode? root, IReadOnlyList<string[]> paths) => Update(root, paths, null);
 
     public bool Matches(QueryParams query, ListenerKind kind, Delegate handler) =>
         Active && Kind == kind && Query.Equals(query) && Handler.Equals(handler);

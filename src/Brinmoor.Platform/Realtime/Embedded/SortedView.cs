@@ -58,13 +58,15 @@ sealed class SortedView
         }
         int oldAt = all.Search(shape, old);
         slot = next;
-        if (DbTree.DeepEquals(old.Node, next.Node))
+        // A child that sorts elsewhere has changed; one that sorts the same may be the same value written again.
+        bool samePlace = QueryEngine.Compare(shape, old, next) == 0;
+        if (samePlace && DbTree.DeepEquals(old.Node, next.Node))
         {
             all[oldAt] = next;
             return default;
         }
         string? oldPrevious = Previous(oldAt);
-        if (QueryEngine.Compare(shape, old, next) == 0)
+        if (samePlace)
         {
             all[oldAt] = next;
             return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
@@ -97,6 +99,9 @@ sealed class SortedView
 
     static readonly Func<ViewEntry, ViewEntry, bool> sameEntry = (mine, theirs) =>
         string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
+
+    /// <summary>The child at a place in the answer.</summary>
+    public ViewEntry InWindow(int index) => all[Window.Start + index];
 
     /// <summary>A copy of the answer, for a snapshot that never changes.</summary>
     public ViewEntry[] WindowCopy()

@@ -6,6 +6,8 @@ sealed class ValueListener : RealtimeListener
     readonly SortedView? view;
     DbNode? lastNode;
     ViewEntry[] lastWindow = [];
+    // False while the last answer is this listener's own (an event of one child keeps the child, not the array).
+    bool lastWindowGiven = true;
 
     public ValueListener(object sender, QueryParams query, Delegate handler) : base(sender, query, ListenerKind.Value, handler)
     {
@@ -26,20 +28,22 @@ sealed class ValueListener : RealtimeListener
         Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
     }
 
-    public override void Update(DbNode? root, IReadOnlyList<string[]> paths)
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along)
     {
+        int depth = Query.Path.Length;
         if (view is null)
         {
-            var node = DbTree.Get(root, Query.Path);
+            // A write at or below the listened path left the node along its path.
+            var node = along is not null && paths[0].Length >= depth ? DbTree.Sealed(along[depth]) : DbTree.Get(root, Query.Path);
             if (DbTree.DeepEquals(node, lastNode)) return;
             lastNode = node;
             Raise(new ValueEventArgs(KeyOfQuery, node));
             return;
         }
-        int depth = Query.Path.Length;
         bool belowChildren = true;
         for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
-        if (belowChildren)
+        if (belowChildren && along is not null) view.Apply(paths[0][depth], DbTree.Sealed(along[depth + 1]));
+        else if (belowChildren)
         {
             // Only the children it reads are kept (and so sealed), not the branch.
             var branch = DbTree.Peek(root, Query.Path) as DbBranch;
@@ -47,7 +51,18 @@ sealed class ValueListener : RealtimeListener
         }
         else view.Rebuild(root);
         if (view.WindowEquals(lastWindow)) return;
-        lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+        if (view.Window.Length != 1)
+        {
+            lastWindow = view.WindowCopy();
+            lastWindowGiven = true;
+            Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+            return;
+        }
+        // The answer of one child (the best score): the event takes the child, and the listener's array is rewritten.
+        var only = view.InWindow(0);
+        if (lastWindowGiven || lastWindow.Length != 1) lastWindow = new ViewEntry[1];
+        lastWindow[0] = only;
+        lastWindowGiven = false;
+        Raise(new ValueEventArgs(KeyOfQuery, only));
     }
 }
