@@ -414,7 +414,7 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             graphics.GetBackBufferData(pixels);
             using var png = new MemoryStream();
             ScreenshotPng.Write(png, pixels, width, height);
-            AtomicFile.WriteAllBytes(capturePath!, png.GetBuffer().AsSpan(0, (int)png.Length));
+            AtomicFile.WriteAllBytes(capturePath!, png.GetBuffer().AsSpan(0, (int)png.Length), toDisk: false);
             captureState = CaptureState.Saved;
             Log.Info($"screenshot saved: {capturePath}");
         }
