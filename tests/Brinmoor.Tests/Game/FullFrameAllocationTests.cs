@@ -84,10 +84,12 @@ public sealed class FullFrameAllocationTests
             // stat refresh may set the drop rate again, and 1 drops a piece at every kill.
             if (hero.currHp < hero.hp / 2) hero.currHp = hero.hp;
             if (everyKillDropsAPiece) hero.equipDropRate = 1;
-            bool answers = posted.Pending > 0;
+            long ran = posted.Ran;
             long before = GC.GetAllocatedBytesForCurrentThread();
             g.host.StepFrame();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            // An answer may arrive while the frame starts, so what the frame ran tells, not what waited before it.
+            bool answers = posted.Ran != ran;
             if (hero.currHp <= 0) falls++;
             if (frame == 0) continue;
             if (answers) answering++; else allocating++;
