@@ -58,7 +58,11 @@ done
 #    an empty window of the same size that saves one cleared frame the same way; then the headless hour.
 shot() { local d; d=$(mktemp -d); timed dotnet "$1" --data-dir "$d" --size "$2" --screenshot "$d/s.png" --after 0; rm -rf "$d"; }
 empty() { local d; d=$(mktemp -d); timed dotnet "$bench" --empty-window-shot "$d/s.png" "$1"; rm -rf "$d"; }
+# The machine's load beside the figures: under load the game's extra processor time (its background threads) shows
+# in its wall time, and the empty window's less.
+loadavg() { cut -d' ' -f1-3 /proc/loadavg; }
 for size in 540x960 1280x720; do
+  echo "start-up $size: load average before $(loadavg)"
   empty "$size" >/dev/null; shot "$shipped/Brinmoor.Desktop.dll" "$size" >/dev/null
   for i in 1 2 3 4 5 6 7; do
     echo "empty $(empty "$size")"
@@ -69,6 +73,12 @@ for size in 540x960 1280x720; do
     grep -q "^$who " "$out/start-$size.txt" || continue
     echo "start-up $size $who: wall $(grep "^$who " "$out/start-$size.txt" | awk '{print $2}' | median) s, CPU $(grep "^$who " "$out/start-$size.txt" | awk '{print $3}' | median) s, peak $(grep "^$who " "$out/start-$size.txt" | awk '{print $4 / 1024}' | median) MiB"
   done
+  # The ratio run by run (each game run over the empty window run just before it), as a median.
+  for who in game before; do
+    grep -q "^$who " "$out/start-$size.txt" || continue
+    echo "start-up $size $who ratio: wall $(paste <(grep "^$who " "$out/start-$size.txt" | awk '{print $2}') <(grep "^empty " "$out/start-$size.txt" | awk '{print $2}') | awk '{print $1 / $2}' | median)"
+  done
+  echo "start-up $size: load average after $(loadavg)"
 done
 hour() { local d; d=$(mktemp -d); timed dotnet "$1" --headless --seconds "$2" --data-dir "$d"; rm -rf "$d"; }
 for i in 1 2 3 4 5; do

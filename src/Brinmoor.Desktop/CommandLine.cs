@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Brinmoor.Desktop;
 
 /// <summary>Reads the game's command line into <see cref="GameOptions"/>; any mistake gives one clear message.</summary>
-public static partial class CommandLine
+public static class CommandLine
 {
     public const int MinWindowSide = 32, MaxWindowSide = 16384;
     public const double MaxSeconds = 1_000_000;
@@ -33,9 +32,6 @@ public static partial class CommandLine
           --help                show this text
 
         """;
-
-    [GeneratedRegex(@"^(\d{1,5})[xX](\d{1,5})$")]
-    private static partial Regex SizePattern();
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -172,13 +168,25 @@ public static partial class CommandLine
         return false;
     }
 
+    // WIDTHxHEIGHT, each side 1 to 5 ASCII digits, read by hand: loading the pattern engine cost more of the start-up
+    // than the rest of the command line.
     static bool ReadSize(string text, out int width, out int height)
     {
         width = height = 0;
-        var m = SizePattern().Match(text);
-        if (!m.Success) return false;
-        width = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-        height = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        return width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+        int x = text.AsSpan().IndexOfAny('x', 'X');
+        return x > 0 && ReadSide(text.AsSpan(0, x), out width) && ReadSide(text.AsSpan(x + 1), out height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+
+    static bool ReadSide(ReadOnlySpan<char> digits, out int side)
+    {
+        side = 0;
+        if (digits.Length is 0 or > 5) return false;
+        foreach (char c in digits)
+        {
+            if (!char.IsAsciiDigit(c)) return false;
+            side = side * 10 + (c - '0');
+        }
+        return true;
     }
 }

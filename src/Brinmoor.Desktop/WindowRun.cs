@@ -10,6 +10,7 @@ public static class WindowRun
             Console.Error.WriteLine("brinmoor: no display to open a window on (DISPLAY is not set); use --headless --seconds N to run without one");
             return 1;
         }
+        StartAhead.Begin(options);
         FontFiles fonts;
         try { fonts = FontLocator.Find(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)); }
         catch (MissingFontsException ex)

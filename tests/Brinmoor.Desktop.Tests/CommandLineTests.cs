@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Brinmoor.Desktop.Tests;
 
 public class CommandLineTests
@@ -12,6 +14,10 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x0")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "16x900")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "540by960")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "٥٤٠x٩٦٠")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "x960")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x960x1")]
     [InlineData("--size needs a value", "--size")]
     [InlineData("--headless needs --seconds N", "--headless")]
     [InlineData("--seconds is only used with --headless", "--seconds", "3")]
@@ -91,5 +97,24 @@ public class CommandLineTests
         File.WriteAllText(file, "x");
         Assert.Contains("names a file", Parse("--data-dir", file).error);
         Assert.Contains("names a folder", Parse("--screenshot", temp.path).error);
+    }
+
+    [Fact]
+    public void A_size_is_read_as_its_two_numbers_and_any_other_text_is_refused_with_the_message()
+    {
+        Gen.Select(Gen.Int[0, 99_999], Gen.Int[0, 99_999], Gen.Bool).Sample((w, h, upper) =>
+        {
+            var options = Parse("--size", $"{w}{(upper ? 'X' : 'x')}{h}").options;
+            bool fits = w is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide && h is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide;
+            Assert.Equal(fits, options is not null);
+            if (options is null) return;
+            Assert.Equal(w, options.width);
+            Assert.Equal(h, options.height);
+        });
+        Gen.String.Sample(text =>
+        {
+            var parsed = Parse("--size", text);
+            Assert.True(parsed.options is not null || parsed.error!.Contains("--size needs"));
+        });
     }
 }

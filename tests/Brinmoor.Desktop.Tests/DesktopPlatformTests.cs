@@ -106,6 +106,9 @@ public class DesktopPlatformTests
         var id = DeviceIdentity.Get(temp.path);
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Equal(id, DeviceIdentity.Get(temp.path));
+        // Read ahead on a pool thread, as a window does while it opens: the same identity.
+        DeviceIdentity.ReadAhead(temp.path);
+        Assert.Equal(id, DeviceIdentity.Get(temp.path));
         if (File.Exists("/etc/machine-id")) Assert.DoesNotContain(id, File.ReadAllText("/etc/machine-id"));
     }
 }

@@ -23,6 +23,40 @@ public sealed class RecordStoreTests
     }
 
     [Fact]
+    public async Task ASingleRecordWrittenOnItsOwnHoldsToItsEtag()
+    {
+        await using var store = await RecordStore.OpenAsync(ServerNode.NewSettings().Postgres, 1);
+        await store.EnsureSchemaAsync();
+        Assert.Equal(1, (await store.WriteAsync("TEST/one", [new RecordWrite("a", "1", 0)]))["a"]);
+        Assert.Equal(2, (await store.WriteAsync("TEST/one", [new RecordWrite("a", "2", 1)]))["a"]);
+        // Made again, written from an old etag, removed from a wrong one: each refused, the row as it was.
+        foreach (var stale in new[] { new RecordWrite("a", "3", 0), new RecordWrite("a", "3", 1), new RecordWrite("a", null, 1) })
+            await Assert.ThrowsAsync<StaleWriteException>(() => store.WriteAsync("TEST/one", [stale]));
+        Assert.Equal("2@2", (await store.LoadRecordAsync("TEST/one", "a")) is { } row ? $"{row.Json}@{row.Etag}" : null);
+        Assert.Equal(0, (await store.WriteAsync("TEST/one", [new RecordWrite("a", null, 2)]))["a"]);
+        Assert.Equal(0, (await store.WriteAsync("TEST/one", [new RecordWrite("never", null, 0)]))["never"]);
+        Assert.Empty(await store.LoadAsync("TEST/one"));
+    }
+
+    [Fact]
+    public async Task SingleRecordsStoredTogetherFailOnlyOnTheirOwn()
+    {
+        await using var store = await RecordStore.OpenAsync(ServerNode.NewSettings().Postgres, 1);
+        await store.EnsureSchemaAsync();
+        await store.WriteAsync("TEST/old", [new RecordWrite("r", "1", 0)]);
+        // A key PostgreSQL cannot index (random, so it does not compress below the limit).
+        var tooLong = string.Concat(Enumerable.Range(0, 250).Select(_ => Guid.NewGuid().ToString("N")));
+        var fresh = Enumerable.Range(0, 300).Select(i => store.WriteAsync($"TEST/n{i}", [new RecordWrite("r", "2", 0)])).ToList();
+        var stale = store.WriteAsync("TEST/old", [new RecordWrite("r", "2", 5)]);
+        var refused = store.WriteAsync("TEST/long", [new RecordWrite(tooLong, "2", 0)]);
+        Assert.All(await Task.WhenAll(fresh), etags => Assert.Equal(1, etags["r"]));
+        await Assert.ThrowsAsync<StaleWriteException>(() => stale);
+        await Assert.ThrowsAsync<PostgresException>(() => refused);
+        Assert.Equal("1@1", (await store.LoadRecordAsync("TEST/old", "r")) is { } row ? $"{row.Json}@{row.Etag}" : null);
+        Assert.Equal(300, (await store.LoadGrainsUnderAsync("TEST/")).Count(g => g.Grain.StartsWith("TEST/n", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public async Task GrainsUnderAPrefixAreThoseBelowItOneLevelDownTakenLiterally()
     {
         await using var store = await RecordStore.OpenAsync(ServerNode.NewSettings().Postgres, 1);

@@ -18,7 +18,7 @@ public static class SteadyHunt
         Log.MinLevel = LogLevel.None;
         var (host, _) = FullGameFrameBench.Start(menuOpen: true);
         var game = GameScenes.GameOf(host.Runtime) ?? throw new InvalidOperationException("the main scene is not loaded");
-        foreach (var hero in game.playerMgr.player) hero.invincibleTime = float.MaxValue;
+        var hero = game.playerMgr.player[0];
         game.currData[Slots.AutoChangeFieldOff] = 1;
         game.SelectMap(0, true);
         host.StepSeconds(120);
@@ -29,6 +29,8 @@ public static class SteadyHunt
         int allocating = 0;
         for (int i = 0; i < frames; i++)
         {
+            // Kept standing: a fall would send the hero back to its field, which is progress, not steady play.
+            if (hero.currHp < hero.hp / 2) hero.currHp = hero.hp;
             long start = GC.GetAllocatedBytesForCurrentThread();
             host.StepFrame();
             if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;

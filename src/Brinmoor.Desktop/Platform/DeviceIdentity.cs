@@ -9,7 +9,28 @@ namespace Brinmoor.Desktop;
 /// </summary>
 public static class DeviceIdentity
 {
-    public static string Get(string dataDir)
+    // The identity read ahead for one data folder, on a pool thread.
+    static (string dataDir, Lazy<string> id)? ahead;
+
+    /// <summary>
+    /// Starts reading the identity on a pool thread, for a later <see cref="Get"/> of the same folder: the first keyed
+    /// hash loads the system's crypto library, which a window does while it opens instead of before its first frame.
+    /// </summary>
+    public static void ReadAhead(string dataDir)
+    {
+        var id = new Lazy<string>(() => Read(dataDir), LazyThreadSafetyMode.ExecutionAndPublication);
+        ahead = (dataDir, id);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            // A failure is kept by the lazy value and raised where the identity is asked for, as before.
+            try { _ = id.Value; }
+            catch (Exception) { }
+        }, null);
+    }
+
+    public static string Get(string dataDir) => ahead is { } a && a.dataDir == dataDir ? a.id.Value : Read(dataDir);
+
+    static string Read(string dataDir)
     {
         foreach (var path in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using P = Brinmoor.Engine.AnimatorControllerParameterType;
 
 namespace Brinmoor.Engine;
@@ -217,8 +216,6 @@ public sealed class Animator : Component
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: time moves on, at most one transition fires, and the sprite follows.</summary>
-    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float deltaTime)
     {
         var c = controller_;

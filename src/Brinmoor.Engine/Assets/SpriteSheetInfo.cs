@@ -19,7 +19,9 @@ internal sealed class SpriteSheetInfo
         if (!File.Exists(path)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // Read as bytes: the reader then needs no text-to-bytes pass, whose tables take milliseconds to set up at start.
+            using var file = File.OpenRead(path);
+            using var doc = JsonDocument.Parse(file);
             var root = doc.RootElement;
             var info = new SpriteSheetInfo();
             if (root.TryGetProperty("ppu", out var ppu)) info.ppu = ppu.GetSingle();

@@ -76,8 +76,6 @@ internal sealed class WorldRegistry
 
     // ---- per-frame advance ----
 
-    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Tick()
     {
         var clock = runtime.Clock;

@@ -19,6 +19,9 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Items waiting to run.</summary>
     public int Pending => queue.Count;
 
+    /// <summary>Items run so far: tells a frame that ran an answer from one that did not.</summary>
+    public long Ran { get; private set; }
+
     internal void BindToCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
 
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
@@ -50,6 +53,7 @@ public sealed class MainThreadContext : SynchronizationContext
         int n = queue.Count;
         for (int i = 0; i < n && queue.TryDequeue(out var item); i++)
         {
+            Ran++;
             try { item.callback(item.state); }
             catch (Exception ex) { Log.Error($"main-thread work: {ex}"); }
         }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brinmoor.Model.Equipment;
 
 /// <summary>
@@ -25,6 +27,17 @@ public static class EquipRanges
         { new(EquipStatKey.Def, 1, 1.2f), new(EquipStatKey.Acc, -6, 0.381f), new(EquipStatKey.GoblinCool, -9, 4.82f) };
 
     static bool IsCapOrBelt(EquipType kind) => kind is EquipType.Cap or EquipType.Belt;
+
+    /// <summary>
+    /// Readies a template while its field is set up: its four maps get their keys (maps that hold them are left as
+    /// they are) and this class its tables, so the first piece of it that drops in play makes nothing.
+    /// </summary>
+    public static void MakeRoom(EquipSimulData t)
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(EquipRanges).TypeHandle);
+        if (t.addMinValue.Count == 0 || t.addMaxValue.Count == 0) t.ResetAddMinMaxValue();
+        if (t.minValue.Count == 0 || t.maxValue.Count == 0) t.ResetMinMaxValue();
+    }
 
     public static void SetAdditions(EquipSimulData t, int tier)
     {

@@ -18,7 +18,8 @@ public sealed class EmbeddedNotificationService : INotificationService, IDisposa
     {
         this.main = main;
         this.clock = clock;
-        if (checkEvery is { } period) timer = new Timer(_ => main.Post(CheckDue), null, period, period);
+        Action check = CheckDue;
+        if (checkEvery is { } period) timer = new Timer(_ => main.Post(check), null, period, period);
     }
 
     public IReadOnlyList<ScheduledNotification> Pending => pending.ToArray();
@@ -51,6 +52,13 @@ public sealed class EmbeddedNotificationService : INotificationService, IDisposa
     {
         if (pending.Count == 0) return;
         var now = clock.GetUtcNow();
+        // Most checks find nothing due: looking makes nothing, and only a due notification makes the ordered list
+        // (in a method of its own, as its filter's captured time would be made at every check).
+        if (AnyDue(now)) RaiseDue(now);
+    }
+
+    void RaiseDue(DateTimeOffset now)
+    {
         var due = pending.Where(n => n.Notification.FireTime <= now).OrderBy(n => n.Notification.FireTime).ToList();
         foreach (var notification in due)
         {
@@ -58,6 +66,13 @@ public sealed class EmbeddedNotificationService : INotificationService, IDisposa
             try { NotificationDue?.Invoke(this, notification); }
             catch (Exception ex) { PlatformLog.Error($"A notification listener failed: {ex}"); }
         }
+    }
+
+    bool AnyDue(DateTimeOffset now)
+    {
+        foreach (var n in pending)
+            if (n.Notification.FireTime <= now) return true;
+        return false;
     }
 
     public void Dispose() => timer?.Dispose();

@@ -33,7 +33,7 @@ sealed partial class ClientSession
                 var path = WireQuery.Path(frame, "path");
                 var area = Writer(instance, path);
                 string? value = op == "set" ? Value(frame, "value") : null;
-                return Answer(await grains.GetGrain<IAreaGrain>(area.Key).Write(caller, [new TreeChange(path, value)]));
+                return Answer(await AreaGrainOf(area).Write(caller, [new TreeChange(path, value)]));
             }
             case "update":
             {
@@ -54,14 +54,14 @@ sealed partial class ClientSession
                 var area = Writer(instance, list[0].Path);
                 foreach (var change in list)
                     if (Writer(instance, change.Path).Key != area.Key) throw new FrameException("An update stays within one group of records.");
-                return Answer(await grains.GetGrain<IAreaGrain>(area.Key).Write(caller, list.ToArray()));
+                return Answer(await AreaGrainOf(area).Write(caller, list.ToArray()));
             }
             case "cas":
             {
                 var instance = Instance(frame);
                 var path = WireQuery.Path(frame, "path");
                 var area = Writer(instance, path);
-                var answer = await grains.GetGrain<IAreaGrain>(area.Key).CompareAndSet(caller, path, Value(frame, "expect"), Value(frame, "value"));
+                var answer = await AreaGrainOf(area).CompareAndSet(caller, path, Value(frame, "expect"), Value(frame, "value"));
                 if (answer.Error == "changed") return (null, "{\"changed\":true,\"current\":" + (answer.Current ?? "null") + "}");
                 return answer.Ok ? (null, "{\"changed\":false}") : (answer.Error, null);
             }
@@ -85,6 +85,17 @@ sealed partial class ClientSession
             case "docDelete": return Answer(await Document(frame).Delete(caller));
             case "docQuery": return (null, await DocumentQuery(frame));
             default: throw new FrameException($"Unknown operation \"{op}\".");
+        }
+    }
+
+    // A connection writes to few groups, again and again; a reference made from a key costs a type look-up each time.
+    IAreaGrain AreaGrainOf(Area area)
+    {
+        lock (areaGrains)
+        {
+            if (areaGrains.TryGetValue(area.Key, out var grain)) return grain;
+            if (areaGrains.Count >= MaxAreaGrains) areaGrains.Clear();
+            return areaGrains[area.Key] = grains.GetGrain<IAreaGrain>(area.Key);
         }
     }
 

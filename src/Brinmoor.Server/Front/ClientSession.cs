@@ -19,6 +19,8 @@ sealed partial class ClientSession
     const int MaxQueued = 20_000;
     /// <summary>Frames of one connection under way at once; beyond that the connection is read no further until one ends.</summary>
     const int MaxInFlight = 64;
+    /// <summary>Group references a connection keeps for its writes.</summary>
+    const int MaxAreaGrains = 32;
 
     readonly WebSocket socket;
     readonly ServerSettings settings;
@@ -34,6 +36,7 @@ sealed partial class ClientSession
     readonly CancellationTokenSource closing = new();
     readonly SemaphoreSlim inFlight = new(MaxInFlight, MaxInFlight);
     readonly HashSet<Task> running = new();
+    readonly Dictionary<string, IAreaGrain> areaGrains = new(StringComparer.Ordinal);
     // The last of the frames that run in the order sent; a read waits for it, the next such frame follows it.
     Task ordered = Task.CompletedTask;
     bool closed;

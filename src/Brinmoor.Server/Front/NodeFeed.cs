@@ -46,6 +46,8 @@ public sealed class NodeFeed : IAreaObserver, IHostedService
         if (area.Kind == AreaKind.RankBoard)
         {
             await board.Ready;
+            // A listener starts from every commit the board has been handed, as a read does.
+            board.TakeCommits();
             return board.Mirror;
         }
         var lazy = mirrors.GetOrAdd(area.Key, _ => new Lazy<Task<AreaMirror>>(() => Open(area)));

@@ -228,9 +228,11 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
                 var batch = committing = staged.ToArray();
                 staged.Clear();
                 var after = batch[^1].After;
+                string? json = null;
                 try
                 {
                     var writes = RecordWrites(batch, after);
+                    if (writes.Count == 1) json = writes[0].Json;
                     if (writes.Count > 0)
                     {
                         var named = writes.ToDictionary(w => area.StoredRecord(w.Record), w => w.Record, StringComparer.Ordinal);
@@ -262,7 +264,7 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
                 var before = tree;
                 tree = after;
                 committing = [];
-                if (area.Kind == AreaKind.Rank) Committed(before, after);
+                if (area.Kind == AreaKind.Rank) Committed(before, after, json);
                 if (IsGuildRecord) await GuildRecordStored(before, after);
                 foreach (var write in batch)
                 {
@@ -333,6 +335,7 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
     void Publish(StagedWrite write)
     {
         seq++;
+        if (nodes.Count == 0) return;
         var changes = write.Changes.Select(c => new TreeChange(c.Path, c.Value is null ? null : DbJson.Write(DbTree.Get(write.After, c.Path)))).ToArray();
         foreach (var node in nodes.Keys.ToArray())
         {
@@ -416,11 +419,14 @@ public sealed partial class AreaGrain : Grain, IAreaGrain
         return await GrainFactory.GetGrain<INicknameGrain>(key).Claim(area.Root[0]);
     }
 
-    /// <summary>A ranking record committed: this node's board takes it before the writers hear, and a nickname left is given back.</summary>
-    void Committed(DbNode? before, DbNode? after)
+    /// <summary>
+    /// A ranking record committed (with the JSON its row was given, when it was written): this node's board takes
+    /// it before the writers hear, and a nickname left is given back.
+    /// </summary>
+    void Committed(DbNode? before, DbNode? after, string? json)
     {
         // The row's etag, which every commit raises, orders the record's versions on every board.
-        board.Committed(area.Root[0], DbTree.Get(after, area.Root), etags.GetValueOrDefault(""));
+        board.Committed(area.Root[0], DbTree.Get(after, area.Root), etags.GetValueOrDefault(""), json);
         if (NicknameKey(before) is { } left && left != NicknameKey(after))
             GrainFactory.GetGrain<INicknameGrain>(left).Release(area.Root[0]).Ignore();
     }

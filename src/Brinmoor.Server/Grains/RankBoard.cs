@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using System.Text.Json;
 using Brinmoor.Platform;
@@ -6,7 +7,8 @@ namespace Brinmoor.Server;
 
 /// <summary>
 /// This node's read model of the whole ranking. Every player's record grain gives its node's board each commit
-/// before it answers the writer, and the board passes the commits on to every other node's board in batches a
+/// before it answers the writer (handed over without waiting: the thread that holds the board takes every commit
+/// handed over meanwhile, and every read takes them first), and the board passes the commits on to every other node's board in batches a
 /// few milliseconds apart (one message per node, not one per write; what a slow node did not take goes with its
 /// next batch). The board reads the stored records at start and again every few minutes, which mends anything it
 /// missed. Each record carries the version its row had at the commit (the row's etag, which every commit raises),
@@ -48,6 +50,10 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     Task? running, forwarding;
     // The commits of this node not yet passed on, and the other nodes' boards.
     List<RankChange> outgoing = new();
+    // The commits of this node's record grains not yet taken into the board.
+    readonly ConcurrentQueue<(BoardRecord Record, RankChange Change)> handed = new();
+    // The records changed while the board is held, told to its listeners at once when it is let go.
+    readonly List<string[]> touched = new();
     Dictionary<IRankBoardNode, RankPeer> peers = new();
 
     public RankBoard(IGrainFactory grains, RecordStore store, IHostApplicationLifetime lifetime, TimeProvider clock, ILogger<RankBoard> log)
@@ -66,22 +72,49 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     /// <summary>Done once the stored records are read; a node that cannot read them answers with an error after half a minute.</summary>
     public Task Ready => ready.Task.IsCompleted ? ready.Task : ready.Task.WaitAsync(TimeSpan.FromSeconds(30), clock);
 
-    /// <summary>A record committed by a grain of this node, with its row's version: the board takes it at once, the other nodes with the next batch.</summary>
-    public void Committed(string uid, DbNode? record, long version)
+    /// <summary>
+    /// A record committed by a grain of this node, with its row's version (and its JSON when the grain has it):
+    /// the board takes it at once, the other nodes with the next batch. A commit never waits for another: when
+    /// the board is held, the holder takes this one too before it lets go, and a read takes it before it reads.
+    /// </summary>
+    public void Committed(string uid, DbNode? record, long version, string? json = null)
     {
-        var change = new RankChange(uid, record is null ? null : DbJson.Write(record), version);
-        lock (gate)
+        if (record is null) json = null;
+        else json ??= DbJson.Write(record);
+        handed.Enqueue((Made(uid, record, json, version), new RankChange(uid, json, version)));
+        while (!handed.IsEmpty && Monitor.TryEnter(gate))
         {
-            Put(uid, record, change.Json, version);
-            outgoing.Add(change);
+            try { TakeHanded(); }
+            finally { Monitor.Exit(gate); }
         }
+    }
+
+    /// <summary>Takes the commits handed over so far; the caller holds the board.</summary>
+    void TakeHanded()
+    {
+        while (handed.TryDequeue(out var commit))
+        {
+            Put(commit.Change.Uid, commit.Record);
+            outgoing.Add(commit.Change);
+        }
+        Tell();
+    }
+
+    /// <summary>Takes the commits handed over so far, before a listener starts from the board.</summary>
+    internal void TakeCommits()
+    {
+        lock (gate) TakeHanded();
     }
 
     public Task Take(RankChange[] changes)
     {
-        var parsed = changes.Select(c => (Change: c, Node: c.Json is null ? null : DbNode.FromJson(c.Json))).ToArray();
+        var made = changes.Select(c => Made(c.Uid, c.Json is null ? null : DbNode.FromJson(c.Json), c.Json, c.Version)).ToArray();
         lock (gate)
-            foreach (var (change, node) in parsed) Put(change.Uid, node, change.Json, change.Version);
+        {
+            TakeHanded();
+            for (int i = 0; i < changes.Length; i++) Put(changes[i].Uid, made[i]);
+            Tell();
+        }
         return Task.CompletedTask;
     }
 
@@ -105,6 +138,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         var sends = new List<(RankPeer Peer, RankChange[] Batch)>();
         lock (gate)
         {
+            TakeHanded();
             var now = clock.GetUtcNow();
             foreach (var peer in peers.Values)
             {
@@ -152,7 +186,11 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     public async Task<string?> HolderOf(string nickKey)
     {
         await Ready;
-        lock (gate) return nickHolders.GetValueOrDefault(nickKey);
+        lock (gate)
+        {
+            TakeHanded();
+            return nickHolders.GetValueOrDefault(nickKey);
+        }
     }
 
     /// <summary>The answer to a read of the whole ranking.</summary>
@@ -161,24 +199,32 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         await Ready;
         if (query.Path.Length == 0 && query.Order == DbOrder.Child && query.OrderChild is ["time"]) return new WriteAnswer(null, await ByTimeAnswer(query));
         DbNode? now;
-        lock (gate) now = root;
+        lock (gate)
+        {
+            TakeHanded();
+            now = root;
+        }
         return new WriteAnswer(null, WireQuery.Answer(now, query));
     }
 
-    // Takes a record (null: removed) unless the board holds the same or a later version of it.
-    void Put(string uid, DbNode? node, string? json, long version)
+    // A record (null: removed) as the board keeps it, made before the board is held.
+    static BoardRecord Made(string uid, DbNode? node, string? json, long version) =>
+        new(node, node is null ? null : Piece(uid, json ?? DbJson.Write(node)), version,
+            RankGrainNames.NicknameIn(node) is { } nick ? NameRules.NicknameKey(nick) : null,
+            DbTree.Get(node, ["guild"]) is DbLeaf { Kind: DbLeafKind.Text } guild ? guild.TextValue : null);
+
+    // Takes a record unless the board holds the same or a later version of it.
+    void Put(string uid, BoardRecord made)
     {
         records.TryGetValue(uid, out var old);
         heardSinceRead?.Add(uid);
-        if (old is not null && old.Version >= version) return;
-        if (old is not null && DbTree.DeepEquals(old.Node, node))
+        if (old is not null && old.Version >= made.Version) return;
+        if (old is not null && DbTree.DeepEquals(old.Node, made.Node))
         {
-            records = records.SetItem(uid, old with { Version = version });
+            records = records.SetItem(uid, old with { Version = made.Version });
             return;
         }
-        Replace(uid, old, new BoardRecord(node, node is null ? null : Piece(uid, json ?? DbJson.Write(node)), version,
-            RankGrainNames.NicknameIn(node) is { } nick ? NameRules.NicknameKey(nick) : null,
-            DbTree.Get(node, ["guild"]) is DbLeaf { Kind: DbLeafKind.Text } guild ? guild.TextValue : null));
+        Replace(uid, old, made);
     }
 
     // A record the store no longer holds (its row was taken away outside the game): the board forgets it whole,
@@ -206,7 +252,15 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         root = DbTree.Set(root, [uid], node);
         changedSinceSnapshot.Add(uid);
         changedSinceBuild?.Add(uid);
-        Mirror.Put([[uid]], root);
+        touched.Add([uid]);
+    }
+
+    // The listeners hear the records changed while the board was held, in one turn.
+    void Tell()
+    {
+        if (touched.Count == 0) return;
+        Mirror.Put(touched.ToArray(), root);
+        touched.Clear();
     }
 
     static string Piece(string uid, string json) => "[" + JsonSerializer.Serialize(uid) + "," + json + "]";
@@ -233,6 +287,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         ImmutableDictionary<string, BoardRecord> now;
         lock (gate)
         {
+            TakeHanded();
             taken = snapshot!;
             changed = changedSinceSnapshot.ToArray();
             now = records;
@@ -303,7 +358,11 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
     {
         bool Stale()
         {
-            lock (gate) return snapshot is null || (changedSinceSnapshot.Count > 0 && clock.GetUtcNow() - snapshot.At > SnapshotAge);
+            lock (gate)
+            {
+                TakeHanded();
+                return snapshot is null || (changedSinceSnapshot.Count > 0 && clock.GetUtcNow() - snapshot.At > SnapshotAge);
+            }
         }
         if (!Stale()) return;
         bool first;
@@ -318,6 +377,7 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
             DateTimeOffset at;
             lock (gate)
             {
+                TakeHanded();
                 taken = records;
                 at = clock.GetUtcNow();
                 changedSinceBuild = new HashSet<string>(StringComparer.Ordinal);
@@ -364,17 +424,22 @@ public sealed class RankBoard : IRankBoardNode, IHostedService
         // In slices, so that the records told meanwhile do not wait for the whole ranking.
         foreach (var slice in rows.Chunk(2000))
         {
-            var parsed = slice.Select(r => (r.Record, Node: DbNode.FromJson(r.Json), r.Json, r.Etag)).ToArray();
+            // A row the board holds at its version already is not parsed again: a later read finds most of them so.
+            var held = records;
+            var made = slice.Where(r => !held.TryGetValue(r.Record, out var had) || had.Version < r.Etag)
+                .Select(r => (r.Record, Made(r.Record, DbNode.FromJson(r.Json), r.Json, r.Etag))).ToArray();
             lock (gate)
-                foreach (var (uid, node, json, etag) in parsed)
-                {
-                    stored.Add(uid);
-                    Put(uid, node, json, etag);
-                }
+            {
+                foreach (var row in slice) stored.Add(row.Record);
+                foreach (var (uid, record) in made) Put(uid, record);
+                Tell();
+            }
         }
         lock (gate)
         {
+            TakeHanded();
             foreach (var uid in records.Keys.Where(k => !stored.Contains(k) && heardSinceRead?.Contains(k) != true).ToArray()) Forget(uid);
+            Tell();
             heardSinceRead = null;
         }
         ready.TrySetResult();

@@ -13,10 +13,12 @@ public sealed class RecordStore : IAsyncDisposable
     const int Spare = 10;
 
     readonly NpgsqlDataSource source;
+    readonly CommitQueue singles;
 
     public RecordStore(string connectionString)
     {
         source = NpgsqlDataSource.Create(connectionString);
+        singles = new CommitQueue(source);
         PoolSize = new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize;
     }
 
@@ -107,51 +109,59 @@ public sealed class RecordStore : IAsyncDisposable
 
     /// <summary>
     /// Stores the writes together, all their statements sent as one batch in one transaction; answers each
-    /// record's new etag (0 for a removed one) once the commit is done.
+    /// record's new etag (0 for a removed one) once the commit is done. A single record is one statement, which
+    /// changes no row when its etag is not the expected one: it is stored with the other grains' single records
+    /// that wait at that moment, in one commit (<see cref="CommitQueue"/>).
     /// </summary>
     /// <exception cref="StaleWriteException">A record's etag was not the expected one; nothing was stored.</exception>
     public async Task<Dictionary<string, long>> WriteAsync(string grain, IReadOnlyList<RecordWrite> writes, CancellationToken cancel = default)
     {
         var etags = new Dictionary<string, long>(StringComparer.Ordinal);
         if (writes.Count == 0) return etags;
+        if (writes.Count == 1)
+        {
+            Check(grain, writes[0], await singles.WriteAsync(grain, writes[0]), etags);
+            return etags;
+        }
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await using var batch = new NpgsqlBatch(connection, transaction);
         foreach (var write in writes)
         {
             var command = batch.CreateBatchCommand();
-            command.Parameters.AddWithValue(grain);
-            command.Parameters.AddWithValue(write.Record);
-            if (write.Json is null)
-            {
-                command.CommandText = "DELETE FROM brinmoor_records WHERE grain = $1 AND record = $2 AND etag = $3";
-                command.Parameters.AddWithValue(write.ExpectedEtag);
-            }
-            else if (write.ExpectedEtag == 0)
-            {
-                command.CommandText = "INSERT INTO brinmoor_records (grain, record, state, etag) VALUES ($1, $2, $3, 1) ON CONFLICT DO NOTHING";
-                command.Parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
-            }
-            else
-            {
-                command.CommandText = "UPDATE brinmoor_records SET state = $3, etag = $4 WHERE grain = $1 AND record = $2 AND etag = $5";
-                command.Parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
-                command.Parameters.AddWithValue(write.ExpectedEtag + 1);
-                command.Parameters.AddWithValue(write.ExpectedEtag);
-            }
+            command.CommandText = Statement(grain, write, command.Parameters);
             batch.BatchCommands.Add(command);
         }
         await batch.ExecuteNonQueryAsync(cancel);
-        for (int i = 0; i < writes.Count; i++)
-        {
-            var write = writes[i];
-            // Removing a record that is not there (expected 0) is nothing to do; every other row must have been hit.
-            bool removedNothing = write.Json is null && write.ExpectedEtag == 0;
-            if (batch.BatchCommands[i].RecordsAffected != 1 && !removedNothing) throw Stale(grain, write);
-            etags[write.Record] = write.Json is null ? 0 : write.ExpectedEtag + 1;
-        }
+        for (int i = 0; i < writes.Count; i++) Check(grain, writes[i], batch.BatchCommands[i].RecordsAffected, etags);
         await transaction.CommitAsync(cancel);
         return etags;
+    }
+
+    /// <summary>The statement that writes one record only while its row holds the etag read, its parameters added.</summary>
+    internal static string Statement(string grain, RecordWrite write, NpgsqlParameterCollection parameters)
+    {
+        parameters.AddWithValue(grain);
+        parameters.AddWithValue(write.Record);
+        if (write.Json is null)
+        {
+            parameters.AddWithValue(write.ExpectedEtag);
+            return "DELETE FROM brinmoor_records WHERE grain = $1 AND record = $2 AND etag = $3";
+        }
+        parameters.Add(new NpgsqlParameter { Value = write.Json, NpgsqlDbType = NpgsqlDbType.Json });
+        if (write.ExpectedEtag == 0)
+            return "INSERT INTO brinmoor_records (grain, record, state, etag) VALUES ($1, $2, $3, 1) ON CONFLICT DO NOTHING";
+        parameters.AddWithValue(write.ExpectedEtag + 1);
+        parameters.AddWithValue(write.ExpectedEtag);
+        return "UPDATE brinmoor_records SET state = $3, etag = $4 WHERE grain = $1 AND record = $2 AND etag = $5";
+    }
+
+    // Removing a record that is not there (expected 0) is nothing to do; every other row must have been hit.
+    static void Check(string grain, RecordWrite write, int affected, Dictionary<string, long> etags)
+    {
+        bool removedNothing = write.Json is null && write.ExpectedEtag == 0;
+        if (affected != 1 && !removedNothing) throw Stale(grain, write);
+        etags[write.Record] = write.Json is null ? 0 : write.ExpectedEtag + 1;
     }
 
     /// <summary>The secret's hash of an account; null when the account is not there yet.</summary>

@@ -152,7 +152,6 @@ public sealed class Player : GameBehaviour
     }
     PendingHeal[] pendingHeals = new PendingHeal[16];
     int pendingHealCount;
-    string shownRespawn = "";
 
     public bool isShadowShown => objectArr.Length > 0 && objectArr[0] is { activeSelf: true };
     public bool isVehicleShown => vehicle is not null && vehicle.gameObject.activeSelf;
@@ -216,8 +215,7 @@ public sealed class Player : GameBehaviour
             if (!shownRespawnValue.Equals(shown))
             {
                 shownRespawnValue = shown;
-                shownRespawn = LanguageMgr.SetString("Respawn").Replace("NUM", respawnTime.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
-                label.text = game.utility.SetTMP(label.text, "=", shownRespawn);
+                ShowRespawn(label, respawnTime);
             }
             return;
         }
@@ -226,6 +224,36 @@ public sealed class Player : GameBehaviour
         label.text = "";
         shownRespawnValue = float.NaN;
         FillHP();
+    }
+
+    /// <summary>
+    /// "Respawn in N s", written into a buffer on the stack: the label copies the characters, so the countdown makes
+    /// no string each tenth of a second the hero is down. A text with a full stop to mark up goes the long way.
+    /// </summary>
+    void ShowRespawn(Text label, float seconds)
+    {
+        const string Number = "NUM";
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        string words = LanguageMgr.SetString("Respawn");
+        Span<char> number = stackalloc char[16];
+        if (words.Length > 256 || words.Contains('。') || !seconds.TryFormat(number, out int digits, "0.#", invariant))
+        {
+            label.text = game.utility.SetTMP(label.text, "=", words.Replace(Number, seconds.ToString("0.#", invariant)));
+            return;
+        }
+        // Each "NUM" becomes the number: room for as many as the words could hold.
+        Span<char> text = stackalloc char[words.Length + words.Length / Number.Length * digits];
+        int at = 0;
+        var rest = words.AsSpan();
+        for (int found; (found = rest.IndexOf(Number, StringComparison.Ordinal)) >= 0; rest = rest[(found + Number.Length)..])
+        {
+            rest[..found].CopyTo(text[at..]);
+            at += found;
+            number[..digits].CopyTo(text[at..]);
+            at += digits;
+        }
+        rest.CopyTo(text[at..]);
+        label.SetText(text[..(at + rest.Length)]);
     }
 
     float shownRespawnValue = float.NaN;

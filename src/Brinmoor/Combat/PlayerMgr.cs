@@ -79,8 +79,16 @@ public sealed class PlayerMgr : Component
             shownLevelLength = length;
         }
         // The statistics window's level row follows while it is shown (comes with the statistics window).
-        if (rectTr_expGauge is not null) rectTr_expGauge.sizeDelta = new Vector2(percent * 3.89f, 14f);
+        if (rectTr_expGauge is not null)
+        {
+            // The fill runs inside the bar's frame, 3.89 units a percent on the full bar, less where the bar is narrowed.
+            float bar = (rectTr_expGauge.parent as RectTransform)?.sizeDelta.X ?? UiMgr.ExpBarWidth;
+            rectTr_expGauge.sizeDelta = new Vector2(percent * (bar - ExpBarFrame) / 100f, 14f);
+        }
     }
+
+    // The EXP bar's frame around its fill: 6 units at the left, 5 at the right.
+    const float ExpBarFrame = 11f;
 
     /// <summary>"Lv." + level (grouped) + "&lt;size=32&gt;  EXP " + percent (at most two decimals) + "%".</summary>
     public static string LevelText(double lv, float percent)

@@ -34,8 +34,17 @@ public sealed class CsvReader : Component
     public const string PatchNoteFile = "patchnote.csv";
 
     /// <summary>The equipment table of each kind, Weapon to Ring.</summary>
-    public static readonly string[] EquipmentFiles = Enum.GetValues<EquipType>()
-        .Where(k => k != EquipType.None).Select(k => "equip_" + k.ToString().ToLowerInvariant() + ".csv").ToArray();
+    public static readonly string[] EquipmentFiles = EquipmentFileNames();
+
+    // Plain loops: the program's start-up checks these files before its window opens, where each query's generic
+    // code would be compiled first.
+    static string[] EquipmentFileNames()
+    {
+        var files = new List<string>();
+        foreach (var kind in Enum.GetValues<EquipType>())
+            if (kind != EquipType.None) files.Add("equip_" + kind.ToString().ToLowerInvariant() + ".csv");
+        return files.ToArray();
+    }
 
     public TextAsset? stringData, badWordData, fakeRankData, fieldBgData;
     public TextAsset?[] equipmentData = Array.Empty<TextAsset?>();

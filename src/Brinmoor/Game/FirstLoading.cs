@@ -29,19 +29,38 @@ public sealed class FirstLoading : GameBehaviour
 
     // The tables the game cannot be played without (under assets/tables); the word lists, reserved names, block
     // list and patch notes may be missing.
-    static readonly (string file, Func<CsvReader, TextAsset?> asset)[] neededTables = new (string, Func<CsvReader, TextAsset?>)[]
-    {
-        (CsvReader.StringTableFile, r => r.stringData), (CsvReader.FieldBgFile, r => r.fieldBgData), (CsvReader.HuntFile, r => r.huntData),
-        (CsvReader.RecipeFile, r => r.accessaryData), (CsvReader.EquipPackageFile, r => r.equipPackageData),
-        (CsvReader.DungeonBgFile, r => r.dungeonBgData), (CsvReader.DungeonMobFile, r => r.dungeonMobData), (CsvReader.SkillFile, r => r.skillData),
-        (CsvReader.SpecialStatFile, r => r.spStatData), (CsvReader.QuestFile, r => r.questData), (CsvReader.MountFile, r => r.mountData),
-        (CsvReader.ArtifactFile, r => r.artifactData), (CsvReader.BadgeFile, r => r.badgeData), (CsvReader.CostumeFile, r => r.costumeData),
-        (CsvReader.SetEffectFile, r => r.setEffectData),
-    }.Concat(CsvReader.EquipmentFiles.Select((file, kind) => (file, (Func<CsvReader, TextAsset?>)(r => kind < r.equipmentData.Length ? r.equipmentData[kind] : null))))
-    .ToArray();
+    static readonly (string file, Func<CsvReader, TextAsset?> asset)[] neededTables = NeededTables();
 
     /// <summary>The files under assets/tables that the game needs to start.</summary>
-    public static IReadOnlyList<string> RequiredTables { get; } = neededTables.Select(t => t.file).ToArray();
+    public static IReadOnlyList<string> RequiredTables { get; } = FilesOf(neededTables);
+
+    // Plain loops: the program checks these files before its window opens, where each query's generic code would be
+    // compiled first.
+    static (string, Func<CsvReader, TextAsset?>)[] NeededTables()
+    {
+        var tables = new List<(string, Func<CsvReader, TextAsset?>)>
+        {
+            (CsvReader.StringTableFile, r => r.stringData), (CsvReader.FieldBgFile, r => r.fieldBgData), (CsvReader.HuntFile, r => r.huntData),
+            (CsvReader.RecipeFile, r => r.accessaryData), (CsvReader.EquipPackageFile, r => r.equipPackageData),
+            (CsvReader.DungeonBgFile, r => r.dungeonBgData), (CsvReader.DungeonMobFile, r => r.dungeonMobData), (CsvReader.SkillFile, r => r.skillData),
+            (CsvReader.SpecialStatFile, r => r.spStatData), (CsvReader.QuestFile, r => r.questData), (CsvReader.MountFile, r => r.mountData),
+            (CsvReader.ArtifactFile, r => r.artifactData), (CsvReader.BadgeFile, r => r.badgeData), (CsvReader.CostumeFile, r => r.costumeData),
+            (CsvReader.SetEffectFile, r => r.setEffectData),
+        };
+        for (int kind = 0; kind < CsvReader.EquipmentFiles.Length; kind++)
+        {
+            int k = kind;
+            tables.Add((CsvReader.EquipmentFiles[k], r => k < r.equipmentData.Length ? r.equipmentData[k] : null));
+        }
+        return tables.ToArray();
+    }
+
+    static string[] FilesOf((string file, Func<CsvReader, TextAsset?> asset)[] tables)
+    {
+        var files = new string[tables.Length];
+        for (int i = 0; i < tables.Length; i++) files[i] = tables[i].file;
+        return files;
+    }
 
     /// <summary>The needed tables that the table holder has no text for.</summary>
     public static IEnumerable<string> MissingTables(CsvReader tables) => neededTables.Where(t => t.asset(tables) is null).Select(t => t.file);

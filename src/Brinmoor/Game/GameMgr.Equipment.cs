@@ -3,9 +3,12 @@ namespace Brinmoor.Game;
 /// <summary>The game manager's share of the equipment model: the inventory load, the synthesis candidates and the shop-pack tests.</summary>
 public partial class GameMgr
 {
-    /// <summary>The filled non-accessory and accessory slots, kept by every slot rebuild; automatic material choice picks from them.</summary>
-    public readonly List<EquipData> AutoSelectedMatEquipEquipData = new();
-    public readonly List<EquipData> AutoSelectedMatAcceEquipData = new();
+    /// <summary>
+    /// The filled non-accessory and accessory slots, kept by every slot rebuild; automatic material choice picks from
+    /// them. Each has room for every slot of its kinds, so a piece that drops in play adds to it without growing it.
+    /// </summary>
+    public readonly List<EquipData> AutoSelectedMatEquipEquipData = new(EquipMgr.WeaponSlots + (EquipMgr.Kinds - 4) * EquipMgr.OtherSlots);
+    public readonly List<EquipData> AutoSelectedMatAcceEquipData = new(3 * EquipMgr.OtherSlots);
     /// <summary>The materials the automatic choice picked: kind and slot of each, and the steel drawn from its monster's reserve.</summary>
     public readonly List<int> matTypeNumList = new();
     public readonly List<int> matIndexList = new();

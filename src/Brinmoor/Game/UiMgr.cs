@@ -95,6 +95,7 @@ public sealed class UiMgr : GameBehaviour
         if (!isForce) FollowShapeChange(isLandscape);
         PlaceInGameDisplay(isLandscape ? 0f : lowerTop, isLandscape);
         PlaceFieldButton(isLandscape);
+        PlaceLevelPlate(isLandscape && IsMainMenuOpened());
         prevRatio = currRatio;
 
         foreach (var popup in popups) SetWindowSize(popup.rect, popup.isShowProfileMgr, popup.portraitSize);
@@ -112,8 +113,7 @@ public sealed class UiMgr : GameBehaviour
     void PlaceFieldButton(bool isLandscape)
     {
         if (game.huntMgr?.btn_field is not { } button) return;
-        // Right of the button: a margin, then the menu block's backdrop.
-        float room = (CanvasSize().X - LandscapeBlockWidth) / 2f - BackdropMargin - FieldButtonLeft - FieldButtonMargin;
+        float room = FieldRoomLeftOfBlock();
         bool narrow = isLandscape && room < FieldButtonWidth;
         float width = narrow ? Math.Max(room, 200f) : FieldButtonWidth;
         var rect = button.rectTr;
@@ -127,6 +127,39 @@ public sealed class UiMgr : GameBehaviour
             // three lines of a larger size.
             title.resizeTextMaxSize = narrow ? FieldTitleNarrow : FieldTitle;
         }
+    }
+
+    // The width a plate at the field's left edge has before the menu block: a margin right of it, then the block's backdrop.
+    float FieldRoomLeftOfBlock() => (CanvasSize().X - LandscapeBlockWidth) / 2f - BackdropMargin - FieldButtonLeft - FieldButtonMargin;
+
+    /// <summary>The level plate's and the EXP bar's widths while they have the field to themselves.</summary>
+    public const float LevelPlateWidth = 520f, ExpBarWidth = 400f;
+    // The EXP bar stands this far right of the plate's left edge, and keeps as much room at the plate's right.
+    const float ExpBarIndent = 20f;
+
+    // The level plate and the EXP bar under it keep to the field: while a landscape menu is open they narrow to the
+    // room left of the menu block (as the field button does), the level text taking two lines if need be; with the
+    // menu closed they have their whole width again.
+    void PlaceLevelPlate(bool besideMenu)
+    {
+        var players = game.playerMgr;
+        if (players?.levelBtn?.rectTr is not { } plate || players.rectTr_expGauge?.parent is not RectTransform bar) return;
+        float room = FieldRoomLeftOfBlock();
+        bool narrow = besideMenu && room < LevelPlateWidth;
+        float width = narrow ? Math.Max(room, 200f) : LevelPlateWidth;
+        plate.sizeDelta = new Vector2(width, plate.sizeDelta.Y);
+        plate.anchoredPosition = new Vector2(FieldButtonLeft + width / 2f, plate.anchoredPosition.Y);
+        float barWidth = Math.Min(ExpBarWidth, width - 2f * ExpBarIndent);
+        bar.sizeDelta = new Vector2(barWidth, bar.sizeDelta.Y);
+        bar.anchoredPosition = new Vector2(FieldButtonLeft + ExpBarIndent + barWidth / 2f, bar.anchoredPosition.Y);
+        if (players.levelBtn.tmp_title is { } title)
+        {
+            title.rectTransform.Stretch(narrow ? 16 : 22, narrow ? 8 : 22, narrow ? 12 : 22, narrow ? 8 : 22);
+            title.resizeTextForBestFit = narrow;
+            title.resizeTextMinSize = 20;
+            title.resizeTextMaxSize = 44;
+        }
+        players.SetTextAndGuage();
     }
 
     /// <summary>Enters a part of the field's display that gives way to the farm view.</summary>
@@ -363,6 +396,7 @@ public sealed class UiMgr : GameBehaviour
     public void SetHorizonBackAndCloseBtn(bool isToEnabled)
     {
         var button = game.mainBtnMgr?.exitButton;
+        PlaceLevelPlate(isToEnabled && currRatio <= 1f);
         if (isToEnabled)
         {
             if (button is not null) SetExitButton(button, spr_close, "Close");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Brinmoor.Engine;
 
 namespace Brinmoor.Growth;
@@ -259,8 +258,6 @@ public sealed class SpecialStatMgr : GameBehaviour
     /// Raises one spare piece by a tier: the kinds in a fresh random order, in each the first piece that
     /// <see cref="CheckAutoUpEquip"/> accepts. With none nothing happens, and the next second tries again. True when one rose.
     /// </summary>
-    // Scans every slot each second of play: compiled fully at once, not first unoptimised and then measured.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool AutoUpgradeEquip(bool isOffline)
     {
         var equip = game.equipMgr;

@@ -81,6 +81,8 @@ public static class SpecialStatPageBuilder
         value.resizeTextMinSize = 16;
         value.resizeTextMaxSize = 26;
         var time = Ui.Label(Ui.Node("Time", go.transform, new Vector2(240, 40), new Vector2(-130, 52), right), "", 22, alignment: TextAnchor.MiddleCenter);
+        // The automatic upgrade's countdown is first written in play, often while hidden: its room is made here.
+        time.ReserveChars(48);
         var up = Ui.Button<Btn>("BtnUpgrade", go.transform, new Vector2(220, 100), new Vector2(-130, -14), "button_purple", "", 32, right);
         MenuFrame.FitCaption(up.tmp_title!, 32);
         return go.AddComponent<SpecialStat2>(r =>

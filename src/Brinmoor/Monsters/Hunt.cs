@@ -26,6 +26,12 @@ public sealed class Hunt : GameBehaviour
 
     static PlayerSaveData data => game.currData;
 
+    // The locked caption without its kill count, and the monster and language it was made for (-1: no count shown).
+    string countedCaption = "";
+    int countedFor = -1;
+    Language countedIn;
+    const string CountStart = "<color=#FF4A4A> [", CountEnd = "/10]</color>";
+
     protected override void Awake()
     {
         btn_hunt?.btn.onClick.AddListener(GoToHunt);
@@ -39,6 +45,7 @@ public sealed class Hunt : GameBehaviour
     public void Set(int m, bool isEnabledReset)
     {
         mobDataIndex = m;
+        countedFor = -1;
         var rows = HuntMgr.huntData;
         if ((uint)m >= (uint)rows.Count)
         {
@@ -82,9 +89,38 @@ public sealed class Hunt : GameBehaviour
         string text = LanguageMgr.SetString("ClearStage").Replace("STAGE", m > 0 ? HuntMgr.StageString(m - 1) : stage);
         bool isNext = HuntMgr.IsLastUnlocked(m - 1);
         // The first monster has no monster before it to count kills of.
-        if (isNext && m > 0) text += "<color=#FF4A4A> [" + NumberText.N0(data[Slots.HuntKills[m - 1]]) + "/10]</color>";
+        if (isNext && m > 0)
+        {
+            countedCaption = text;
+            countedFor = m;
+            countedIn = LanguageMgr.language;
+            text += CountStart + NumberText.N0(data[Slots.HuntKills[m - 1]]) + CountEnd;
+        }
         LockedText(text);
         ShowOpen(isNext, golden: false);
+    }
+
+    /// <summary>
+    /// A kill of the monster before this locked one changes only the count on its caption: it is written from
+    /// characters, so hunting the newest monster makes no text at every kill. False when the row shows no count for
+    /// <paramref name="m"/> as it stands (then the row must be set whole).
+    /// </summary>
+    public bool ShowKillCount(int m)
+    {
+        if (m != mobDataIndex || m != countedFor || countedIn != LanguageMgr.language || (uint)(m - 1) >= (uint)Slots.HuntKills.Length
+            || !HuntMgr.IsReleased(m, 0) || HuntMgr.IsUnlocked(m) || !HuntMgr.IsLastUnlocked(m - 1)) return false;
+        if (btn_locked?.tmp_title is not { } caption) return true;
+        Span<char> count = stackalloc char[32];
+        if (!data[Slots.HuntKills[m - 1]].TryFormat(count, out int digits, "N0", CultureInfo.InvariantCulture)) return false;
+        int length = countedCaption.Length + CountStart.Length + digits + CountEnd.Length;
+        if (length > 1024) return false;
+        Span<char> text = stackalloc char[length];
+        countedCaption.CopyTo(text);
+        CountStart.CopyTo(text[countedCaption.Length..]);
+        count[..digits].CopyTo(text[(countedCaption.Length + CountStart.Length)..]);
+        CountEnd.CopyTo(text[(length - CountEnd.Length)..]);
+        caption.SetText(text);
+        return true;
     }
 
     /// <summary>The day an announced monster opens: the first dated monster's day plus a week per five monsters (integer division).</summary>
@@ -217,6 +253,8 @@ public sealed class Hunt : GameBehaviour
         Ui.Picture(Ui.Node("Lock", closed.transform, new Vector2(70, 70), new Vector2(0, -40)), "Sprites/UI/Icon/lock", raycast: false);
         var lockedBtn = Ui.Button<Btn>("BtnLocked", closed.transform, new Vector2(width - 30, 110), new Vector2(0, -140), "panel_inner", "", 30);
         lockedBtn.tmp_title!.color = Color.white;
+        // The kill count is written from characters at every kill of the monster before: its room is made here.
+        lockedBtn.tmp_title.ReserveChars(128);
         MenuFrame.FitCaption(lockedBtn.tmp_title, 30);
         lockedBtn.GetComponent<Image>()!.raycastTarget = false;
         var openBtn = Ui.Button<Btn>("BtnOpen", closed.transform, new Vector2(width - 40, 84), new Vector2(0, -250), "button_yellow", "+", 40);

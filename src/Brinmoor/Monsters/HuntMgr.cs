@@ -125,12 +125,30 @@ public sealed class HuntMgr : Component
         int size = huntData.Count;
         int next = mobIndex + 1;
         if (!IsLastUnlocked(mobIndex)) return;
-        if (IsKilled10(mobIndex))
+        bool tenKills = IsKilled10(mobIndex);
+        if (tenKills)
         {
             if (next < size && IsReleased(next, 0)) UnlockNext(game, d, size);
             if (d[Slots.AutoChangeFieldOff] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
         }
-        if (next < size && game.huntMgr is { } hunt && hunt.currPage == next / MonstersPerField) hunt.ShowMobList(false);
+        if (next >= size || game.huntMgr is not { } hunt || hunt.currPage != next / MonstersPerField) return;
+        // A kill short of ten changes only the next monster's count (and the red dot); anything more sets the page.
+        if (tenKills) hunt.ShowMobList(false);
+        else hunt.ShowKillCount(next);
+    }
+
+    /// <summary>The next monster's kill count on its row and the window's red dot; the whole page when the row shows no count.</summary>
+    public void ShowKillCount(int next)
+    {
+        int row = next - currPage * MonstersPerField;
+        if ((uint)row >= (uint)hunt.Length || !hunt[row].ShowKillCount(next))
+        {
+            ShowMobList(false);
+            return;
+        }
+        bool dot = false;
+        foreach (var h in hunt) dot |= h.CheckBadge();
+        if (hunt.Length > 0) badge?.SetActive(dot);
     }
 
     static void UnlockNext(GameMgr game, PlayerSaveData d, int size)

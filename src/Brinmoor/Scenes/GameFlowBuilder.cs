@@ -66,6 +66,8 @@ public static class GameFlowBuilder
         respawn.resizeTextForBestFit = true;
         respawn.resizeTextMinSize = 36;
         respawn.resizeTextMaxSize = 64;
+        // The countdown is written from characters when the hero falls: its room is made here.
+        respawn.ReserveChars(48);
 
         return root.AddComponent<IngameUI>(u =>
         {

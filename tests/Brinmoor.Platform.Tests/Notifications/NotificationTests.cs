@@ -5,7 +5,7 @@ public sealed class NotificationTests : IDisposable
     readonly ServiceBed bed = new();
 
     [Fact]
-    public void A_due_notification_is_raised_once_and_cancelled_ones_never()
+    public void A_due_notification_is_raised_once_cancelled_ones_never_and_a_check_before_it_costs_nothing()
     {
         var service = (EmbeddedNotificationService)bed.Services.Notifications;
         var due = new List<string>();
@@ -16,9 +16,18 @@ public sealed class NotificationTests : IDisposable
         var cancelled = service.Schedule(new LocalNotification("channel_id", "cancelled", "body", "s", "l", now.AddMinutes(5)));
         service.Cancel(cancelled);
 
-        bed.Main.Post(_ => service.CheckDue(), null);
+        // The timer checks every second of play: while nothing is due, a check makes nothing.
+        long quiet = -1;
+        bed.Main.Post(_ =>
+        {
+            service.CheckDue();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            service.CheckDue();
+            quiet = GC.GetAllocatedBytesForCurrentThread() - before;
+        }, null);
         bed.Main.Settle();
         Assert.Empty(due);
+        Assert.Equal(0, quiet);
         bed.Clock.Advance(TimeSpan.FromMinutes(1430));
         bed.Main.Post(_ => service.CheckDue(), null);
         bed.Main.Post(_ => service.CheckDue(), null);

@@ -90,6 +90,13 @@ public sealed class HitTests : IDisposable
         var plate = Brinmoor.Engine.GameObject.Find("Canvas/IngameUI/RespawnPlate")!.GetComponent<Brinmoor.Engine.Image>()!;
         Assert.True(plate.enabled);
         Assert.True(g.game.img_fade!.color.a > 0.95f);
+        // The count is written from characters, and its plate asks for none: once the hit's number is gone, half a
+        // second of it makes nothing.
+        g.host.StepSeconds(0.1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        g.host.StepSeconds(0.5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Respawn in 1.4 s", g.game.uiMgr.ingameUI.tmp_respawn.text);
         Assert.True(g.host.StepUntil(() => hero.currHp > 0, 3));
         Assert.Equal(hero.hp, hero.currHp);
         Assert.Equal("", g.game.uiMgr.ingameUI.tmp_respawn.text);

@@ -1,4 +1,5 @@
 using Brinmoor.Engine;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests.Game;
 
@@ -51,36 +52,56 @@ public sealed class FullFrameAllocationTests
     }
 
     /// <summary>
-    /// Ordinary hunting on one field: monsters that die, their drops and credits, the farm, the level and currency
-    /// labels changing, the menu open and drawn. A kill, a drop, a credit or a changed label allocates nothing; what
-    /// may still allocate now and then is new state (an equipment piece that drops) and a service's answer, so a
-    /// handful of the 10,000 frames may, never one a kill.
+    /// Hunting on one field: monsters that die, their drops and credits, the farm, the level and currency labels
+    /// changing, the menu open and drawn; once with ordinary drops, once with an equipment piece from every kill (each
+    /// takes a slot of the inventory and joins the synthesis candidates), at three frame rates and with jittered frames.
+    /// Not one frame allocates, except one that runs a service's answer: on a busy machine an answer to the join's
+    /// saves may come late, so two such frames may.
     /// </summary>
-    [Fact]
-    public void Ten_thousand_frames_of_real_hunting_allocate_on_only_a_handful_of_frames()
+    [Theory]
+    [InlineData(false, "60 fps", 10_000, 40)]
+    [InlineData(true, "60 fps", 3_000, 12)]
+    [InlineData(true, "30 fps", 3_000, 12)]
+    [InlineData(true, FrameRatesAttribute.Jittered, 3_000, 12)]
+    public void Frames_of_real_hunting_allocate_nothing(bool everyKillDropsAPiece, string rate, int frames, int leastKills)
     {
-        using var g = new TestGame();
+        using var g = new TestGame(pacing: FrameRatesAttribute.Pacing(rate));
         g.host.StepSeconds(60);
         g.host.Tap(MenuButton);
         Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu did not open");
-        foreach (var hero in g.game.playerMgr.player) hero.invincibleTime = float.MaxValue;
+        var hero = g.game.playerMgr.player[0];
         g.data[Slots.AutoChangeFieldOff] = 1;
         g.game.SelectMap(0, true);
         g.host.StepSeconds(120);
         long kills = g.Summary().json["kills"]!.GetValue<long>();
-        int allocating = 0;
+        int freeSlots = g.game.equipMgr!.emptyCount.Sum();
+        var posted = g.host.Runtime.MainThread;
+        int allocating = 0, answering = 0, falls = 0;
         long bytes = 0;
-        for (int i = 0; i < 10_000; i++)
+        for (int i = 0; i < frames; i++)
         {
+            // The hero is kept standing (a fall sends it back to its field, which is progress, not steady play); a
+            // stat refresh may set the drop rate again, and 1 drops a piece at every kill.
+            if (hero.currHp < hero.hp / 2) hero.currHp = hero.hp;
+            if (everyKillDropsAPiece) hero.equipDropRate = 1;
+            long ran = posted.Ran;
             long before = GC.GetAllocatedBytesForCurrentThread();
             g.host.StepFrame();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame != 0) allocating++;
+            // An answer may arrive while the frame starts, so what the frame ran tells, not what waited before it.
+            bool answers = posted.Ran != ran;
+            if (hero.currHp <= 0) falls++;
+            if (frame == 0) continue;
+            if (answers) answering++; else allocating++;
             bytes += frame;
         }
         kills = g.Summary().json["kills"]!.GetValue<long>() - kills;
-        Assert.True(kills >= 40, $"the hero killed {kills} monsters in 10,000 frames");
-        Assert.True(allocating <= 8, $"{allocating} of 10,000 frames allocated ({bytes} B) while the hero killed {kills} monsters");
+        int pieces = freeSlots - g.game.equipMgr!.emptyCount.Sum();
+        Assert.True(falls == 0, $"the hero was down for {falls} frames");
+        Assert.True(kills >= leastKills, $"the hero killed {kills} monsters in {frames} frames at {rate}");
+        if (everyKillDropsAPiece) Assert.True(pieces >= leastKills / 2, $"{pieces} pieces came to the inventory from {kills} kills");
+        Assert.True(allocating == 0 && answering <= 2,
+            $"at {rate}, {allocating} frames allocated and {answering} that ran a service's answer ({bytes} B) while the hero killed {kills} monsters");
         Assert.True(g.host.Find(Menu) is { activeInHierarchy: true }, "the equipment menu closed");
     }
 

@@ -41,6 +41,26 @@ public sealed class HuntWindowTests : IDisposable
         g.AssertScreenClears("after hunting the next monster");
     }
 
+    [Fact]
+    public void A_kill_short_of_ten_counts_on_the_next_row_as_the_whole_page_would_show_it_and_makes_nothing()
+    {
+        Open();
+        var caption = hunt.hunt[1].btn_locked!.tmp_title!;
+        for (int kills = 1; kills <= 9; kills++)
+        {
+            g.data[Slots.HuntKills[0]] = kills;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            HuntMgr.UnlockMob(0);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, allocated);
+            string counted = caption.text;
+            Assert.Contains($"[{kills}/10]", counted);
+            hunt.ShowMobList(false);
+            Assert.Equal(caption.text, counted);
+        }
+        Assert.Equal(1, g.data[Slots.HuntProgress]);
+    }
+
     [Theory, FrameRates]
     public void With_the_automatic_field_change_the_tenth_kill_moves_the_hero_on_and_the_screen_comes_back(string rate)
     {

@@ -149,15 +149,39 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void In_landscape_the_field_button_stays_in_the_field_left_of_the_menu_block_with_its_title_readable()
+    public void In_landscape_the_field_button_and_the_level_plate_stay_in_the_field_left_of_an_open_menu_with_their_texts_readable()
     {
         using var g = ScreensGame.Start(1280, 720);
         var game = g.game;
+        var players = game.playerMgr;
+        var plate = players.levelBtn!.rectTr;
+        var bar = (RectTransform)players.rectTr_expGauge!.parent!;
+        float fullPlate = plate.worldRect.width;
         game.mainBtnMgr!.OpenMenu(0, 0);
+        // 19 kills of the first monster alone: 95 % of the way to level 2.
+        for (int i = 0; i <= g.data[Slots.HighestHuntProgress]; i++) g.data[Slots.HuntKills[i]] = 0;
+        g.data[Slots.HuntKills[0]] = 19;
+        players.isKilledMob = true;
+        players.SetLvExp(false);
         g.host.StepFrames(2);
+        float menuLeft = game.uiMgr.rectTr_menuArea!.worldRect.xMin;
+        foreach (var (name, rect) in new[] { ("level plate", plate.worldRect), ("EXP bar", bar.worldRect) })
+            Assert.True(rect.xMin >= 0f && rect.xMax <= menuLeft, $"the {name} spans {rect.xMin:0}..{rect.xMax:0}, the menu starts at {menuLeft:0}");
+        var level = players.levelBtn.tmp_title!;
+        Assert.InRange(level.fittedFontSize * level.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
+        Assert.InRange(level.lineCount, 1, 2);
+        // The fill keeps its share of the narrowed bar, inside it.
+        var fill = players.rectTr_expGauge.worldRect;
+        Assert.InRange(fill.xMax, bar.worldRect.xMin + 0.9f * bar.worldRect.width, bar.worldRect.xMax);
+
+        // Closed, the menu leaves the plate its whole width again.
+        g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
+        Assert.Equal(fullPlate, plate.worldRect.width, 0.5f);
+        Assert.True(bar.worldRect.width > plate.worldRect.width * 0.7f, "the EXP bar stayed narrow");
+        game.mainBtnMgr.OpenMenu(0, 0);
+
         var button = game.huntMgr.btn_field!;
         var r = button.rectTr.worldRect;
-        float menuLeft = game.uiMgr.rectTr_menuArea!.worldRect.xMin;
         Assert.True(r.xMin >= 0f && r.xMax <= menuLeft, $"the field button spans {r.xMin:0}..{r.xMax:0}, the menu starts at {menuLeft:0}");
         // Its title keeps a readable size, on two lines if need be.
         var title = button.tmp_title!;
@@ -166,5 +190,7 @@ public sealed class LayoutTests
         ScreensGame.Resize(g, 540, 960);
         Assert.Equal(UiMgr.FieldButtonWidth * 0.5f, button.rectTr.worldRect.width, 0);
         Assert.True(game.huntMgr.img_fieldIcon!.gameObject.activeSelf);
+        // In portrait the menu lies under the field: the plate and the bar keep their widths.
+        Assert.Equal((UiMgr.LevelPlateWidth * 0.5f, UiMgr.ExpBarWidth * 0.5f), (plate.worldRect.width, bar.worldRect.width));
     }
 }

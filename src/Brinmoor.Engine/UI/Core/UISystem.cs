@@ -86,8 +86,6 @@ internal sealed class UISystem : IOverlayPass
         return true;
     }
 
-    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RunLayout()
     {
         layoutRoots.Clear();

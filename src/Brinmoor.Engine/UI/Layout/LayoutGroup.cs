@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brinmoor.Engine;
 
@@ -149,8 +148,6 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
         }
     }
 
-    // Runs every frame from the first: compiled fully at once, not first unoptimised and then measured.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Changed()
     {
         var t = transform;

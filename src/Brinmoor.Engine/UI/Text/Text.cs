@@ -79,6 +79,18 @@ public sealed class Text : Graphic, ILayoutElement
         Changed();
     }
 
+    /// <summary>
+    /// Makes room in the kept buffer for a text of this many characters now, while a screen is built, so a counter
+    /// first written later in play makes nothing.
+    /// </summary>
+    public void ReserveChars(int length)
+    {
+        if (length <= chars_.Length) return;
+        var grown = new char[length];
+        chars_.AsSpan(0, charsLength).CopyTo(grown);
+        chars_ = grown;
+    }
+
     /// <summary>Whether the label shows exactly these characters (its tags included).</summary>
     public bool TextEquals(ReadOnlySpan<char> value) => value.SequenceEqual(Current);
 

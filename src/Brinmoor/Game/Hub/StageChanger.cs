@@ -172,6 +172,9 @@ public sealed class StageChanger
             monster.knockBackIcon?.SetActive(false);
             monster.SetType();
             monster.Reappear(false, false);
+            // The equipment this field drops gets its range maps now, not at its first drop.
+            if ((uint)monster.mobIndex < (uint)HuntMgr.huntData.Count && HuntMgr.huntData[monster.mobIndex].equipSimulData is { } drops)
+                EquipRanges.MakeRoom(drops);
         }
         if (monsters.Length > 0)
         {

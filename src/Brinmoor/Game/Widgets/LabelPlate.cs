@@ -22,7 +22,8 @@ public sealed class LabelPlate : Component
 
     protected override void LateUpdate()
     {
-        bool shown = label.gameObject.activeInHierarchy && label.text.Length > 0;
+        // Asked of the characters, as reading the text of a label written from characters would make a string.
+        bool shown = label.gameObject.activeInHierarchy && !label.TextEquals("");
         if (plate.enabled != shown) plate.enabled = shown;
         if (!shown) return;
         var from = label.rectTransform;
