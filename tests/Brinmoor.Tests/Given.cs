@@ -32,12 +32,31 @@ public sealed class Given(TestGame g)
 
     /// <summary>
     /// No monster stands on the field, and what the last kills dropped has landed: the hero earns nothing while a
-    /// test counts what a purchase costs.
+    /// test counts what a purchase costs. A stage change under way, a field boss or the hero's respawn would bring the
+    /// monsters back when it ends, so the field waits for them to be over, with the move-on and the automatic boss turned off.
     /// </summary>
     public Given QuietField()
     {
-        foreach (var monster in g.game.enemyMgr.enemy) monster.gameObject.SetActive(false);
-        g.host.StepSeconds(3);
+        data[Slots.AutoChangeFieldOff] = 1;
+        data[Slots.AutoSummonBossOn] = 0;
+        var game = g.game;
+        var hero = game.playerMgr.player[0];
+        bool Settled() => !game.isMovingToAnotherMap && !(game.isBossAppeared && game.currState == State.Field) && hero.currHp > 0;
+        var monsters = game.enemyMgr.enemy;
+        // A goal that the last kills reached is paid within a second, and the first one moves the hero on: then once more.
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.True(g.host.StepUntil(Settled, 60), "the field never settled");
+            foreach (var monster in monsters)
+            {
+                // Out of the hit window too, as a monster that leaves is: else the hero keeps its hidden target.
+                monster.isInScreen = false;
+                monster.gameObject.SetActive(false);
+            }
+            g.host.StepSeconds(3);
+            if (Settled() && monsters.All(m => !m.gameObject.activeSelf)) return this;
+        }
+        Assert.Fail("the monsters kept coming back");
         return this;
     }
 

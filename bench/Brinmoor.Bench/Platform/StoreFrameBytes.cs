@@ -4,7 +4,8 @@ namespace Brinmoor.Bench;
 
 /// <summary>
 /// `--store-frame [FRAMES]`: what the main thread allocates in the store's frame of 1,000 writes with 3 listeners
-/// (BenchmarkDotNet counts every thread, the store's writer included); the same set-up as the benchmark.
+/// (BenchmarkDotNet counts every thread, the store's writer included); the same set-up as the benchmark. With
+/// `--parts`, also the store's own part (the caller's references kept) and where the frame's time goes.
 /// </summary>
 public static class StoreFrameBytes
 {
@@ -29,6 +30,8 @@ public static class StoreFrameBytes
             bytes.Sort();
             Console.WriteLine(FormattableString.Invariant(
                 $"store frame of 1,000 writes with 3 listeners: main thread {bytes[bytes.Count / 2] / 1024.0:0.0} KB (median of {frames} frames, {bytes[0] / 1024.0:0.0} to {bytes[^1] / 1024.0:0.0})"));
+            // The same process's whole figure counts only the frames above; these parts are asked for apart.
+            if (!args.Contains("--parts")) return 0;
             var own = new List<long>(frames);
             for (int i = 0; i < frames + 5; i++)
             {

@@ -27,6 +27,16 @@ public sealed class RealtimeWriteTests : IDisposable
     }
 
     [Fact]
+    public void Writes_of_a_frame_that_has_not_ended_when_the_game_closes_are_kept()
+    {
+        // More writes than go to the store at once: some are on their way, the rest still wait for the frame's end.
+        for (int i = 0; i < 100; i++) _ = Rank.Child("u" + i).SetValueAsync(i);
+        bed.Reopen();
+        var snapshot = bed.Await(Rank.GetValueAsync());
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => (long?)i), Enumerable.Range(0, 100).Select(i => snapshot.Child("u" + i).AsLong()));
+    }
+
+    [Fact]
     public void A_leaf_becomes_a_branch_and_back()
     {
         var node = Rank.Child("x");

@@ -164,4 +164,24 @@ public sealed class TemplateStatsTests
         Assert.Equal((acc, crit, gold, blood),
             (Math.Sign(t.Max("finalAcc_added")), Math.Sign(t.Max("critDmg_added")), Math.Sign(t.Max("exGold_added")), Math.Sign(t.Max("bloodSucking"))));
     }
+
+    [Fact]
+    public void A_template_readied_for_its_field_keeps_ranges_already_made_and_then_makes_its_ranges_without_allocating()
+    {
+        var made = Template(EquipType.Gloves, 3);
+        made.SetRangesFor(6, 2f);
+        var additions = made.addMaxValue.ToArray();
+        var ranges = made.maxValue.ToArray();
+        EquipRanges.MakeRoom(made);
+        Assert.Equal(additions, made.addMaxValue.ToArray());
+        Assert.Equal(ranges, made.maxValue.ToArray());
+
+        var fresh = Template(EquipType.Gloves, 3);
+        EquipRanges.MakeRoom(fresh);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SetRangesFor(6, 2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+        Assert.Equal(additions, fresh.addMaxValue.ToArray());
+        Assert.Equal(ranges, fresh.maxValue.ToArray());
+    }
 }

@@ -1,6 +1,6 @@
 namespace Brinmoor.Tests.Flow;
 
-/// <summary>The camera of the real main scene as the hero hunts: it eases after the hero's target point and each parallax layer follows by its share.</summary>
+/// <summary>The camera of the real main scene as the hero walks: it eases after the hero's target point and each parallax layer follows by its share.</summary>
 public sealed class CameraTests
 {
     [Theory, FrameRates]
@@ -12,9 +12,10 @@ public sealed class CameraTests
         // can come some frames after the loading page went.
         Assert.True(g.host.StepUntil(() => game.isJoined && !game.firstLoading.introPage.gameObject.activeSelf && !game.isMovingToAnotherMap, 20),
             "the game never joined");
-        // The first hunt goal is behind and the move-on is off, so the hero keeps to its stage for the watch.
-        g.data[Slots.TutorialProgressA] = 1;
-        g.data[Slots.AutoChangeFieldOff] = 1;
+        // The hero walks the watch through on a field with no monster: what the hunt of the loading time left (it
+        // lasts longer on a busy machine) could stand it in a crowd for the whole watch, or send it on to the next
+        // monster's stage, where a beginner fights longer still.
+        g.given.QuietField();
         var cam = game.tr_cam!;
         var hero = game.playerMgr.player[0];
         var layers = game.parallaxBg;
@@ -24,7 +25,7 @@ public sealed class CameraTests
         var layerMoved = new float[layers.Length];
         float camX = cam.position.X, heroX = hero.transform.position.X;
         var layerX = layers.Select(l => l.tr.position.X).ToArray();
-        int snaps = 0;
+        var snaps = new int[layers.Length];
         for (int frame = 0; frame < 600; frame++)
         {
             g.host.StepFrame();
@@ -36,7 +37,7 @@ public sealed class CameraTests
             {
                 float now = layers[i].tr.position.X;
                 // A layer that fell 16.384 behind jumps back under the camera; otherwise it moves by its share.
-                if (now == camNow && layerX[i] != camNow) snaps++;
+                if (now == camNow && layerX[i] != camNow) snaps[i]++;
                 else
                 {
                     Assert.True(MathF.Abs(now - layerX[i] - layers[i].ratio * (camNow - camX)) < 1e-3f,
@@ -51,9 +52,12 @@ public sealed class CameraTests
         Assert.True(heroMoved > 1f, "the hero never walked");
         Assert.True(camMoved > 1f, "the camera never followed");
         Assert.True(layerMoved.All(m => m >= 0f), $"a layer drifted backwards: {string.Join(", ", layerMoved)}");
-        Assert.True(snaps <= 3, $"{snaps} snaps in ten seconds of walking");
+        // Each layer falls behind the camera by the rest of its share and snaps back once per 16.384 units of that.
+        for (int i = 0; i < layers.Length; i++)
+            Assert.True(snaps[i] <= (1f - layers[i].ratio) * camMoved / ParallaxBg.SnapDistance + 1f,
+                $"layer {i} (ratio {layers[i].ratio}) snapped {snaps[i]} times while the camera moved {camMoved}");
 
-        // Standing and fighting, the hero holds still: the camera settles on the target point, not between it and the hero.
+        // Standing, the hero holds still: the camera settles on the target point, not between it and the hero.
         hero.enabled = false;
         g.host.StepSeconds(3);
         float target = hero.targetTr!.position.X;

@@ -21,6 +21,7 @@ public sealed class OptionEffectTests : IDisposable
         d[Slots.DefenseStagesCleared] = 3;
         d[Slots.DefenseTriesToday[1]] = 4;
         g.test.hand.OpenSettings(0);
+        g.test.given.QuietField(); // no kill's gold beside the sweep's
         double gold = g.Balance(GoodsMgr.Type.Gold);
         g.host.Tap(GameOptions + "Row3");
         Assert.Equal(1, d[Slots.AutoClearDefenseOn]);

@@ -22,13 +22,18 @@ public sealed class GoalsEndTests
         var main = game.mainBtnMgr!;
         Assert.Equal(1, d[Slots.FirstLoginMark]);
 
-        // During the goals the moonstone button stays shut and a missing currency is only a toast.
+        // During the goals the moonstone button stays shut and a missing currency is only a toast. The field keeps
+        // still meanwhile, so no goal's toast takes the refusal's place; then the stage is set anew and the hunt goes on.
+        int moveOnOff = d[Slots.AutoChangeFieldOff];
+        g.given.QuietField();
         g.host.Tap(MoonButton);
         Assert.NotEqual(5, main.OpenMenuIndex());
         TryTheBigDraw(g);
         Assert.False(game.noticeWindow.window.activeSelf);
         Assert.Contains(LanguageMgr.SetString("Diamond"), game.systemMessage.lastContents);
         game.equipMgr!.shop!.Open(EquipmentShop.Type.Close, false);
+        d[Slots.AutoChangeFieldOff] = moveOnOff;
+        game.SelectMap(d[Slots.HuntingMonster], true);
 
         PlayThroughTheGoals(g);
         Assert.True(TutorialMgr.IsFinished(d), "the goals did not end in four hours of play");
@@ -77,6 +82,9 @@ public sealed class GoalsEndTests
                 for (int tap = 0; tap < 20; tap++) TapObject(g, row.btn_up[0].gameObject);
             }
         }
+        // The last goal moves the hero on to the next stage, where the rate prompt may ask: the field keeps still
+        // once that move is over, so no later stage change brings the prompt over the taps that follow.
+        g.given.QuietField();
         if (game.rateWindow is { isShown: true } prompt) TapObject(g, prompt.btn_bad.gameObject);
     }
 

@@ -39,6 +39,7 @@ public sealed class WiringTests : IDisposable
         for (int i = 0; i < GoodsBar.ShownTypes.Length; i++) Assert.Equal(g.game.currencyDisplay.labelText[(int)GoodsBar.ShownTypes[i]], bar.labels[i].text);
         Assert.NotEqual("", bar.labels[0].text);
 
+        g.given.QuietField(); // no dropped redstone lands beside the gain
         double redstone = goods.Balance(GoodsMgr.Type.Redstone, false);
         goods.GetNormalGoods(GoodsMgr.Type.Redstone, 1234, true);
         g.host.StepFrames(1);
