@@ -10,11 +10,16 @@ namespace Brinmoor.Bench;
 /// baseline build of the server when BRINMOOR_BENCH_BASELINE_SERVER names one. The CPU time each node spent per
 /// write is printed when the case ends (on a machine whose cores the nodes share, it shows what a node of its own
 /// would carry). Needs BRINMOOR_BENCH_POSTGRES and, for two nodes, BRINMOOR_BENCH_REDIS.
+/// <see cref="RankWritesSaturated"/> does the same with 1,600 players, the most writes in flight that one node
+/// still turns into more writes a second (800 wrote slower, 3,200 no faster), so that it measures what the nodes
+/// carry rather than how long a commit waits; the players past the ranking's 1,000 in no guild make their
+/// record in the warm-up.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 15)]
 public class RankWriteBench : NodeWriteBench
 {
     const int Players = 100;
+    const int SaturatingPlayers = 1600;
     const int WritesEach = 20;
     const int WarmUpRounds = 10;
 
@@ -30,13 +35,16 @@ public class RankWriteBench : NodeWriteBench
     readonly List<(BenchSocket Socket, string Uid, string? Guild)> players = new();
     int round;
 
-    [GlobalSetup]
-    public void SetUp() => SetUpAsync().GetAwaiter().GetResult();
+    [GlobalSetup(Target = nameof(RankWrites))]
+    public void SetUp() => SetUpAsync(Players).GetAwaiter().GetResult();
 
-    async Task SetUpAsync()
+    [GlobalSetup(Target = nameof(RankWritesSaturated))]
+    public void SetUpSaturated() => SetUpAsync(SaturatingPlayers).GetAwaiter().GetResult();
+
+    async Task SetUpAsync(int count)
     {
         Cluster = BenchServer.Start(Nodes, RankPopulation.Write, RankPopulation.Program(Server));
-        for (int i = 0; i < Players; i++)
+        for (int i = 0; i < count; i++)
         {
             // Members of different guilds, spread over the register.
             int member = i * 997 % RankPopulation.Members;
@@ -47,13 +55,18 @@ public class RankWriteBench : NodeWriteBench
         }
         // A node serves for days: the writes measured are those of nodes that have compiled their code, not of
         // nodes still compiling it in their first seconds.
-        for (int w = 0; w < WarmUpRounds; w++) await RankWrites();
+        for (int w = 0; w < WarmUpRounds; w++) await WriteRound();
     }
 
-    protected override int WritesPerInvocation => Players * WritesEach;
+    protected override int WritesPerInvocation => players.Count * WritesEach;
 
     [Benchmark(OperationsPerInvoke = Players * WritesEach)]
-    public Task RankWrites()
+    public Task RankWrites() => WriteRound();
+
+    [Benchmark(OperationsPerInvoke = SaturatingPlayers * WritesEach)]
+    public Task RankWritesSaturated() => WriteRound();
+
+    Task WriteRound()
     {
         int r = ++round;
         return Task.WhenAll(players.Select(async p =>
@@ -63,5 +76,6 @@ public class RankWriteBench : NodeWriteBench
     }
 
     [GlobalCleanup]
-    public void CleanUp() => Report($"RankWrite server={Server} nodes={Nodes} guilds={InGuilds}", players.Select(p => p.Socket));
+    public void CleanUp() =>
+        Report($"RankWrite server={Server} players={players.Count} nodes={Nodes} guilds={InGuilds}", players.Select(p => p.Socket));
 }
