@@ -54,7 +54,7 @@ public sealed class FullFrameAllocationTests
     /// <summary>
     /// Hunting on one field: monsters that die, their drops and credits, the farm, the level and currency labels
     /// changing, the menu open and drawn; once with ordinary drops, once with an equipment piece from every kill (each
-    /// takes a slot of the inventory and joins the synthesis candidates), at three frame rates and with jittered frames.
+    /// takes a slot of the inventory and joins the synthesis candidates), at 30, 45 and 60 fps and with jittered frames.
     /// At most two frames of them may allocate: on a busy machine an answer to the join's saves may come late, and in
     /// a run of the whole suite one frame once allocated 88 B; a cost per kill, drop, credit or second fails it.
     /// </summary>
@@ -62,6 +62,7 @@ public sealed class FullFrameAllocationTests
     [InlineData(false, "60 fps", 10_000, 40)]
     [InlineData(true, "60 fps", 3_000, 12)]
     [InlineData(true, "30 fps", 3_000, 12)]
+    [InlineData(true, "45 fps", 3_000, 12)]
     [InlineData(true, FrameRatesAttribute.Jittered, 3_000, 12)]
     public void Frames_of_real_hunting_allocate_nothing(bool everyKillDropsAPiece, string rate, int frames, int leastKills)
     {
