@@ -120,6 +120,8 @@ public sealed class RecordStore : IAsyncDisposable
         if (writes.Count == 0) return etags;
         if (writes.Count == 1)
         {
+            // Once queued, a write is stored with the others of its commit; a cancelled one is not queued.
+            cancel.ThrowIfCancellationRequested();
             Check(grain, writes[0], await singles.WriteAsync(grain, writes[0]), etags);
             return etags;
         }
