@@ -69,6 +69,23 @@ public class DeviceDrawingTests(GlDevice gl)
     }
 
     [DisplayFact]
+    public void A_long_run_of_one_picture_split_into_shorter_draw_calls_keeps_every_quad_in_its_place()
+    {
+        // 600 squares of one picture, more than one draw call holds: each in its own colour, at a place of its own.
+        Color[] colours = { Color.FromBytes(255, 0, 0), Color.FromBytes(0, 255, 0), Color.FromBytes(0, 0, 255), Color.white };
+        var picture = gl.Frame(Clear, d =>
+        {
+            var white = d.CreateTexture("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+            for (int i = 0; i < 600; i++)
+                d.Draw(white, new RectF(0, 0, 1, 1), new Vector2(i % 60 * 2, i / 60 * 2 + 20), Vector2.Zero, 0, new Vector2(2, 2), colours[i % 4], false, false);
+        });
+        (int, int, int)[] expected = { (255, 0, 0), (0, 255, 0), (0, 0, 255), (255, 255, 255) };
+        for (int i = 0; i < 600; i++)
+            Assert.Equal(expected[i % 4], picture[i % 60 * 2 + 1, i / 60 * 2 + 21]);
+        Assert.Equal((20, 20, 20), picture[121, 30]);
+    }
+
+    [DisplayFact]
     public void Different_Hangul_and_Han_characters_draw_different_glyphs_and_a_missing_one_draws_nothing()
     {
         string[] samples = { "브", "린", "布", "林", "ブ", "\u0378" };

@@ -60,13 +60,16 @@ public static class PlayFrames
     static void PrintFill(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, int screen)
     {
         device.fillCounts = new Dictionary<string, double>();
+        device.blockCounts = new Dictionary<string, double>();
         runtime.MakeCurrent();
         runtime.RenderPipeline?.Render(runtime, device);
         var counts = device.fillCounts;
+        var blocks = device.blockCounts;
         device.fillCounts = null;
+        device.blockCounts = null;
         foreach (var (name, area) in counts.OrderByDescending(c => c.Value))
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {area / screen:0.000} {name}"));
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {counts.Values.Sum() / screen:0.000} in all"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {area / screen:0.000} {name} (whole blocks {blocks[name] / screen:0.000})"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fill {counts.Values.Sum() / screen:0.000} in all (whole blocks {blocks.Values.Sum() / screen:0.000})"));
     }
 
     static void DrawWhole(Brinmoor.Engine.Runtime runtime, MonoGameGraphicsDevice device, string file)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brinmoor.Engine;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
@@ -47,6 +48,26 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     readonly PictureAtlas atlas;
     readonly DesktopFonts fonts;
 
+    /// <summary>
+    /// The fewest pixels the drawing area reaches past each edge of the screen. The software renderer draws the upright
+    /// quads of a draw call as rectangles, each 4x4 block of pixels once, unless a quad of a call of more than about 20
+    /// has to be clipped at the drawing area's edge: then it draws the whole call triangle by triangle, shading the
+    /// blocks along every quad's diagonal twice (a quarter more for a band of 16 rows), and slower. Pictures tiled past
+    /// the screen's edge stay inside this margin.
+    /// </summary>
+    const int Margin = 512;
+
+    // The drawing area of the frame being sent (its sides powers of two, so the batch's projection scales exactly
+    // and edges land on the same pixels), and the move that puts the screen's pixels where they were inside it.
+    Microsoft.Xna.Framework.Matrix intoArea = Microsoft.Xna.Framework.Matrix.Identity;
+
+    /// <summary>The most quads a draw call holds: llvmpipe draws a call of up to 1,024 indices (six a quad) as rectangles.</summary>
+    const int QuadsPerCall = 170;
+
+    // The texture of the batch's current run of quads (the batch's current draw call), and how many it holds.
+    object? runOf;
+    int runQuads;
+
     /// <summary>Opaque pictures covering fewer pixels than this keep the asked blending: a batch break costs more.</summary>
     const float ReplaceFromPixels = 32768;
 
@@ -92,6 +113,9 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
 
     /// <summary>When set, the screen pixels each picture's quads (or each text's box) cover are added up here by name, frame after frame.</summary>
     internal Dictionary<string, double>? fillCounts { get; set; }
+
+    /// <summary>With <see cref="fillCounts"/>: the pixels of the whole 4x4 blocks those quads touch, which is what the software renderer shades.</summary>
+    internal Dictionary<string, double>? blockCounts { get; set; }
 
     /// <summary>Number of times the batch was ended and begun again in the last frame (blend or scissor changes).</summary>
     public int batchBreaks { get; private set; }
@@ -237,6 +261,17 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
         var frame = draws.AsSpan(0, drawCount);
         covered.Resolve(frame, width, height);
         var parts = covered.Parts;
+        // The drawing area reaches past the screen on every side, so quads that cross its edges need no clipping.
+        var screen = graphics.Viewport;
+        if (drawsCheaply)
+        {
+            int areaWidth = (int)BitOperations.RoundUpToPowerOf2((uint)(screen.Width + 2 * Margin));
+            int areaHeight = (int)BitOperations.RoundUpToPowerOf2((uint)(screen.Height + 2 * Margin));
+            int dx = (areaWidth - screen.Width) / 2, dy = (areaHeight - screen.Height) / 2;
+            graphics.Viewport = new Viewport(screen.X - dx, screen.Y - dy, areaWidth, areaHeight);
+            intoArea = Microsoft.Xna.Framework.Matrix.CreateTranslation(dx, dy, 0);
+        }
+        else intoArea = Microsoft.Xna.Framework.Matrix.Identity;
         bool open = false;
         foreach (ref readonly var d in frame)
         {
@@ -257,28 +292,61 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             }
             if (fillCounts is not null) CountFill(in d, parts);
             if (d.text is not null)
+            {
+                KeepCallShort(d.font!, d.text.Length);
                 d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
+            }
             else if (d.chars is not null)
+            {
+                KeepCallShort(d.font!, d.chars.Length);
                 d.font!.DrawText(batch, d.chars, d.position, d.tint, scale: new XnaVector2(d.textScale));
+            }
             else if (d.partCount < 0)
+            {
+                KeepCallShort(d.picture!, 1);
                 batch.Draw(d.picture, d.position, d.source, d.tint, d.rotation, d.origin, d.scale, d.effects, 0f);
+            }
             else
             {
                 partsDrawn += d.partCount;
                 for (int i = d.firstPart; i < d.firstPart + d.partCount; i++)
+                {
+                    KeepCallShort(d.picture!, 1);
                     batch.Draw(d.picture, parts[i].at, parts[i].source, d.tint, 0f, XnaVector2.Zero, parts[i].scale, d.effects, 0f);
+                }
             }
         }
         if (open) batch.End();
+        graphics.Viewport = screen;
         // Drop the frame's references to pictures and texts.
         frame.Clear();
         charTextCount = 0;
+    }
+
+    /// <summary>
+    /// Ends the batch's draw call before it passes <see cref="QuadsPerCall"/> quads of one texture (the batch makes a
+    /// call per run of one texture; a text's glyphs are at most its characters). The software renderer draws the
+    /// upright quads of a call that short as rectangles, each 4x4 block of pixels once; a longer call goes triangle by
+    /// triangle, and the blocks along every quad's diagonal are shaded twice (a quarter more for a band of 16 rows),
+    /// and slower.
+    /// </summary>
+    void KeepCallShort(object texture, int quads)
+    {
+        if (!ReferenceEquals(texture, runOf)) runQuads = 0;
+        else if (runQuads > 0 && runQuads + quads > QuadsPerCall)
+        {
+            batch.End();
+            OpenBatch(batchBlend, batchScissor);
+        }
+        runOf = texture;
+        runQuads += quads;
     }
 
     void CountFill(in FrameDraw d, ReadOnlySpan<BandPart> parts)
     {
         var clip = d.scissor ?? new XnaRectangle(0, 0, width, height);
         double area = 0;
+        blocksCounted = 0;
         string key;
         if (d.picture is null)
         {
@@ -295,13 +363,27 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
                     area += Clipped(parts[i].at.X, parts[i].at.Y, parts[i].source.Width * parts[i].scale.X, parts[i].source.Height * parts[i].scale.Y, clip);
         }
         fillCounts![key] = fillCounts.GetValueOrDefault(key) + area;
+        if (blockCounts is not null) blockCounts[key] = blockCounts.GetValueOrDefault(key) + blocksCounted;
     }
 
-    static double Clipped(float x, float y, float w, float h, XnaRectangle clip)
+    // The pixels of the whole 4x4 blocks the quads counted since the last reset touch.
+    double blocksCounted;
+
+    double Clipped(float x, float y, float w, float h, XnaRectangle clip)
     {
         float x0 = MathF.Max(MathF.Min(x, x + w), clip.Left), x1 = MathF.Min(MathF.Max(x, x + w), clip.Right);
         float y0 = MathF.Max(MathF.Min(y, y + h), clip.Top), y1 = MathF.Min(MathF.Max(y, y + h), clip.Bottom);
-        return x1 > x0 && y1 > y0 ? (double)(x1 - x0) * (y1 - y0) : 0;
+        if (x1 <= x0 || y1 <= y0) return 0;
+        blocksCounted += BlockSpan(x0, x1) * BlockSpan(y0, y1);
+        return (double)(x1 - x0) * (y1 - y0);
+    }
+
+    /// <summary>The pixels of the whole blocks holding the pixels whose centres lie from <paramref name="from"/> to before <paramref name="to"/>.</summary>
+    static int BlockSpan(float from, float to)
+    {
+        int first = (int)MathF.Ceiling(from - 0.5f), end = (int)MathF.Ceiling(to - 0.5f);
+        if (end <= first) return 0;
+        return ((end - 1) / ScreenCover.Block - first / ScreenCover.Block + 1) * ScreenCover.Block;
     }
 
     /// <summary>A scale near <paramref name="scale"/> that takes <paramref name="texels"/> texels from <paramref name="from"/> exactly to <paramref name="to"/>.</summary>
@@ -398,10 +480,13 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     {
         batchBlend = mode;
         batchScissor = clip;
+        runOf = null;
+        runQuads = 0;
         if (clip is { } s) graphics.ScissorRectangle = s;
         var state = mode switch { BlendMode.Additive => straightAdditive, BlendMode.Opaque => replace, _ => straightAlpha };
         batch.Begin(SpriteSortMode.Deferred, state,
-            SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : scissored);
+            SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : scissored,
+            transformMatrix: intoArea);
     }
 
     void FinishCapture()
