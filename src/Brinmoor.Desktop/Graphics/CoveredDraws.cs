@@ -35,7 +35,7 @@ internal sealed class CoveredDraws
 
     // The first part of the flat picture being cut.
     int flatFirst;
-    ulong[] columns = [];
+    ulong[] columns = [], nextColumns = [];
 
     public ReadOnlySpan<BandPart> Parts => parts.AsSpan(0, partCount);
 
@@ -102,10 +102,18 @@ internal sealed class CoveredDraws
         flatFirst = partCount;
         for (int y0 = r0; y0 < r1;)
         {
-            int y1 = Math.Min((y0 / BandPixels + 1) * BandPixels, r1);
+            // A band runs over the block rows covered alike, so its parts end where the cover changes.
+            int y1 = Math.Min((y0 / ScreenCover.Block + 1) * ScreenCover.Block, r1);
+            bool anyCovered = cover.CoveredColumns(y0, y1, ref columns);
+            while (y1 < r1)
+            {
+                int next = Math.Min(y1 + ScreenCover.Block, r1);
+                if (cover.CoveredColumns(y1, next, ref nextColumns) != anyCovered || anyCovered && !cover.SameColumns(columns, nextColumns)) break;
+                y1 = next;
+            }
             float top0 = y0 == r0 ? top : y0, bottom1 = y1 == r1 ? bottom : y1;
             int from = c0;
-            if (cover.CoveredColumns(y0, y1, ref columns))
+            if (anyCovered)
             {
                 int lastBlock = (c1 - 1) / ScreenCover.Block;
                 for (int block = c0 / ScreenCover.Block; block <= lastBlock; block++)
@@ -158,8 +166,12 @@ internal sealed class CoveredDraws
         if (d.opaque is not { } o) return;
         if (o.isSmall)
         {
-            if (o.Whole(src.Left - d.atlasX, src.Top - d.atlasY, src.Right - d.atlasX, src.Bottom - d.atlasY))
-                cover.Mark(d.left, d.top, d.left + d.quadWidth, d.top + d.quadHeight, clip);
+            // The picture's own texels, and the solid part of them (a frame's edge piece less its clear ring).
+            int l = src.Left - d.atlasX, t = src.Top - d.atlasY, r = src.Right - d.atlasX, b = src.Bottom - d.atlasY;
+            int x0 = l, y0 = t, x1 = r, y1 = b;
+            if (!o.SolidPart(ref x0, ref y0, ref x1, ref y1)) return;
+            float left = d.left + (d.flipX ? r - x1 : x0 - l) * d.scale.X, top = d.top + (d.flipY ? b - y1 : y0 - t) * d.scale.Y;
+            cover.Mark(left, top, left + (x1 - x0) * d.scale.X, top + (y1 - y0) * d.scale.Y, clip);
             return;
         }
         // A band of texel rows rarely spans whole blocks of the screen, so each block row takes the spans common to

@@ -38,16 +38,54 @@ internal sealed class OpaqueTexels
     public ReadOnlySpan<int> Spans(int band) => spans.AsSpan(bandFirstSpan![band], bandFirstSpan[band + 1] - bandFirstSpan[band]);
 
     /// <summary>Whether a small picture's texels x0..x1, y0..y1 (exclusive) and the ones next to them are all opaque.</summary>
-    public bool Whole(int x0, int y0, int x1, int y1)
+    public bool Whole(int x0, int y0, int x1, int y1) => sums is not null && Clear(x0, y0, x1, y1) == 0;
+
+    /// <summary>
+    /// Shrinks a small picture's texels x0..x1, y0..y1 (exclusive) to a part that is <see cref="Whole"/>, a line at a
+    /// time from the side whose edge (its outer line and the one next to it, which filtering reads) is the most
+    /// see-through: the clear ring of a frame's edge piece goes first, then its solid inside is left. False when none
+    /// is found within a few lines.
+    /// </summary>
+    public bool SolidPart(ref int x0, ref int y0, ref int x1, ref int y1)
     {
         if (sums is null) return false;
-        x0 = Math.Max(x0 - 1, 0);
-        y0 = Math.Max(y0 - 1, 0);
-        x1 = Math.Min(x1 + 1, width);
-        y1 = Math.Min(y1 + 1, height);
-        if (x0 >= x1 || y0 >= y1) return false;
+        for (int trimmed = 0; trimmed <= MostLinesTrimmed && x0 < x1 && y0 < y1; trimmed++)
+        {
+            if (Whole(x0, y0, x1, y1)) return true;
+            double top = ClearShare(x0 - 1, y0 - 1, x1 + 1, y0 + 1), bottom = ClearShare(x0 - 1, y1 - 1, x1 + 1, y1 + 1);
+            double left = ClearShare(x0 - 1, y0 - 1, x0 + 1, y1 + 1), right = ClearShare(x1 - 1, y0 - 1, x1 + 1, y1 + 1);
+            double most = Math.Max(Math.Max(top, bottom), Math.Max(left, right));
+            if (most == top) y0++;
+            else if (most == bottom) y1--;
+            else if (most == left) x0++;
+            else x1--;
+        }
+        return false;
+    }
+
+    /// <summary>Lines <see cref="SolidPart"/> trims at most: a frame's see-through ring is a few texels wide.</summary>
+    const int MostLinesTrimmed = 12;
+
+    /// <summary>The see-through texels among x0..x1, y0..y1 and the ones next to them (what <see cref="Whole"/> asks of).</summary>
+    int Clear(int x0, int y0, int x1, int y1) => ClearIn(x0 - 1, y0 - 1, x1 + 1, y1 + 1, out _);
+
+    double ClearShare(int x0, int y0, int x1, int y1)
+    {
+        int clear = ClearIn(x0, y0, x1, y1, out int texels);
+        return texels == 0 ? 0 : (double)clear / texels;
+    }
+
+    /// <summary>The see-through texels of x0..x1, y0..y1 within the picture; int.MaxValue when none of it is.</summary>
+    int ClearIn(int x0, int y0, int x1, int y1, out int texels)
+    {
+        x0 = Math.Max(x0, 0);
+        y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, width);
+        y1 = Math.Min(y1, height);
+        texels = Math.Max(x1 - x0, 0) * Math.Max(y1 - y0, 0);
+        if (texels == 0) return int.MaxValue;
         int w = width + 1;
-        return sums[y1 * w + x1] - sums[y0 * w + x1] - sums[y1 * w + x0] + sums[y0 * w + x0] == 0;
+        return sums![y1 * w + x1] - sums[y0 * w + x1] - sums[y1 * w + x0] + sums[y0 * w + x0];
     }
 
     /// <summary>

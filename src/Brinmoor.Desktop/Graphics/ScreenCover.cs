@@ -82,6 +82,9 @@ internal sealed class ScreenCover
         return any != 0;
     }
 
+    /// <summary>Whether two masks made by <see cref="CoveredColumns"/> for this frame hold the same columns.</summary>
+    public bool SameColumns(ulong[] a, ulong[] b) => a.AsSpan(0, words).SequenceEqual(b.AsSpan(0, words));
+
     /// <summary>Whether block column <paramref name="column"/> is set in a mask made by <see cref="CoveredColumns"/>.</summary>
     public static bool IsSet(ulong[] mask, int column) => column >= 0 && (column >> 6) < mask.Length && (mask[column >> 6] & (1UL << (column & 63))) != 0;
 
