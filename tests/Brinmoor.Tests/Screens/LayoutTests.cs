@@ -165,7 +165,10 @@ public sealed class LayoutTests
         players.SetLvExp(false);
         g.host.StepFrames(2);
         float menuLeft = game.uiMgr.rectTr_menuArea!.worldRect.xMin;
-        foreach (var (name, rect) in new[] { ("level plate", plate.worldRect), ("EXP bar", bar.worldRect) })
+        // Every buff icon the row can show (all six buffs and the debuff) stays in the field too.
+        var row = game.buffMgr.row!;
+        var icons = Enumerable.Range(0, row.childCount).Select(i => (RectTransform)row.GetChild(i)).Select(r => (r.gameObject.name, r.worldRect));
+        foreach (var (name, rect) in icons.Append(("level plate", plate.worldRect)).Append(("EXP bar", bar.worldRect)))
             Assert.True(rect.xMin >= 0f && rect.xMax <= menuLeft, $"the {name} spans {rect.xMin:0}..{rect.xMax:0}, the menu starts at {menuLeft:0}");
         var level = players.levelBtn.tmp_title!;
         Assert.InRange(level.fittedFontSize * level.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
@@ -178,6 +181,7 @@ public sealed class LayoutTests
         g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(fullPlate, plate.worldRect.width, 0.5f);
         Assert.True(bar.worldRect.width > plate.worldRect.width * 0.7f, "the EXP bar stayed narrow");
+        Assert.Equal(System.Numerics.Vector3.One, game.buffMgr.row.localScale);
         game.mainBtnMgr.OpenMenu(0, 0);
 
         var button = game.huntMgr.btn_field!;
