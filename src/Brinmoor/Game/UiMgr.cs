@@ -127,6 +127,7 @@ public sealed class UiMgr : GameBehaviour
             // three lines of a larger size.
             title.resizeTextMaxSize = narrow ? FieldTitleNarrow : FieldTitle;
         }
+        game.huntMgr.SetFieldTitleNarrow(narrow);
     }
 
     // The width a plate at the field's left edge has before the menu block: a margin right of it, then the block's backdrop.

@@ -190,10 +190,14 @@ public sealed class LayoutTests
         // Its title keeps a readable size, on two lines if need be.
         var title = button.tmp_title!;
         Assert.InRange(title.fittedFontSize * title.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
+        // The stage goes under the field's whole name ("Greenmeadow I" is never split before its number).
+        Assert.Equal(2, title.text.Split('\n').Length);
+        Assert.DoesNotContain(' ', title.text.Split('\n')[0].TrimEnd());
 
         ScreensGame.Resize(g, 540, 960);
         Assert.Equal(UiMgr.FieldButtonWidth * 0.5f, button.rectTr.worldRect.width, 0);
         Assert.True(game.huntMgr.img_fieldIcon!.gameObject.activeSelf);
+        Assert.DoesNotContain('\n', title.text);
         // In portrait the menu lies under the field: the plate and the bar keep their widths.
         Assert.Equal((UiMgr.LevelPlateWidth * 0.5f, UiMgr.ExpBarWidth * 0.5f), (plate.worldRect.width, bar.worldRect.width));
     }
