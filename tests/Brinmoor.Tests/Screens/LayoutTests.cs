@@ -181,7 +181,7 @@ public sealed class LayoutTests
         g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(fullPlate, plate.worldRect.width, 0.5f);
         Assert.True(bar.worldRect.width > plate.worldRect.width * 0.7f, "the EXP bar stayed narrow");
-        Assert.Equal(System.Numerics.Vector3.One, game.buffMgr.row.localScale);
+        Assert.Equal(System.Numerics.Vector3.One, row.localScale);
         game.mainBtnMgr.OpenMenu(0, 0);
 
         var button = game.huntMgr.btn_field!;
