@@ -9,16 +9,7 @@ public class FlatTexelsTests
     public void A_piece_is_flat_exactly_when_every_texel_it_and_its_ring_hold_is_the_same()
     {
         // Two colours (and an alpha that differs alone) make flat and mixed pieces both common.
-        var pictures =
-            from w in Gen.Int[1, 10]
-            from h in Gen.Int[1, 10]
-            from texels in Gen.Int[0, 2].Array[w * h]
-            from x0 in Gen.Int[0, w]
-            from x1 in Gen.Int[x0, w]
-            from y0 in Gen.Int[0, h]
-            from y1 in Gen.Int[y0, h]
-            select (w, h, texels, x0, y0, x1, y1);
-        pictures.Sample(p =>
+        PiecesOfPictures.Of(Gen.Int[0, 2], 10).Sample(p =>
         {
             var rgba = new byte[p.w * p.h * 4];
             for (int i = 0; i < p.texels.Length; i++)

@@ -15,25 +15,17 @@ public class OpaqueTexelsTests
     [Fact]
     public void A_solid_part_lies_inside_the_piece_and_it_and_its_ring_are_opaque()
     {
-        var pictures =
-            from w in Gen.Int[1, 12]
-            from h in Gen.Int[1, 12]
-            from alphas in Gen.Int[0, 4].Select(k => k < 3 ? 255 : k == 3 ? 192 : 0).Array[w * h]
-            from x0 in Gen.Int[0, w]
-            from x1 in Gen.Int[x0, w]
-            from y0 in Gen.Int[0, h]
-            from y1 in Gen.Int[y0, h]
-            select (w, h, alphas, x0, y0, x1, y1);
-        pictures.Sample(p =>
+        // Mostly opaque texels, some half and some wholly see-through, so solid parts are common but not everywhere.
+        PiecesOfPictures.Of(Gen.Int[0, 4].Select(k => k < 3 ? 255 : k == 3 ? 192 : 0), 12).Sample(p =>
         {
-            var opaque = OpaqueTexels.Find(Rgba(p.alphas), p.w, p.h, small: true);
+            var opaque = OpaqueTexels.Find(Rgba(p.texels), p.w, p.h, small: true);
             if (opaque is null) return true;
             int a0 = p.x0, b0 = p.y0, a1 = p.x1, b1 = p.y1;
             if (!opaque.SolidPart(ref a0, ref b0, ref a1, ref b1)) return true;
             if (a0 < p.x0 || b0 < p.y0 || a1 > p.x1 || b1 > p.y1 || a0 >= a1 || b0 >= b1) return false;
             for (int y = Math.Max(b0 - 1, 0); y < Math.Min(b1 + 1, p.h); y++)
                 for (int x = Math.Max(a0 - 1, 0); x < Math.Min(a1 + 1, p.w); x++)
-                    if (p.alphas[y * p.w + x] != 255) return false;
+                    if (p.texels[y * p.w + x] != 255) return false;
             return true;
         });
     }
