@@ -155,22 +155,22 @@ public sealed class RealtimeListenerTests : IDisposable
     [Fact]
     public void Snapshots_kept_from_a_frame_of_writes_read_the_values_of_their_own_write()
     {
-        // The frame's writes go deep into the same records again and again, and the handlers read nothing until
-        // every write has committed: each kept snapshot (and a read made mid-frame) still holds its own moment.
+        // The frame's writes go deep into the same records again and again, and the handlers keep their events'
+        // snapshots unread until every write has committed: each (and a read made mid-frame) still holds its own moment.
         var items = guilds.Child("items");
         bed.Await(items.SetValueAsync(new Dictionary<string, object?>
         {
             ["a"] = new Dictionary<string, object?> { ["v"] = 0, ["name"] = "a" },
             ["b"] = new Dictionary<string, object?> { ["v"] = 0, ["name"] = "b" },
         }));
-        var childEvents = new List<ChildEventArgs>();
-        var itemEvents = new List<ValueEventArgs>();
-        var wholeEvents = new List<ValueEventArgs>();
-        var topEvents = new List<ValueEventArgs>();
-        items.ChildChanged += (_, e) => childEvents.Add(e);
-        items.Child("a").ValueChanged += (_, e) => itemEvents.Add(e);
-        items.ValueChanged += (_, e) => wholeEvents.Add(e);
-        items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, e) => topEvents.Add(e);
+        var childEvents = new List<DataSnapshot>();
+        var itemEvents = new List<DataSnapshot>();
+        var wholeEvents = new List<DataSnapshot>();
+        var topEvents = new List<DataSnapshot>();
+        items.ChildChanged += (_, e) => childEvents.Add(e.Snapshot);
+        items.Child("a").ValueChanged += (_, e) => itemEvents.Add(e.Snapshot);
+        items.ValueChanged += (_, e) => wholeEvents.Add(e.Snapshot);
+        items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, e) => topEvents.Add(e.Snapshot);
         bed.Main.Settle();
         itemEvents.Clear();
         wholeEvents.Clear();
@@ -194,12 +194,12 @@ public sealed class RealtimeListenerTests : IDisposable
             "a={\"name\":\"a\",\"v\":20}", "b={\"name\":\"b\",\"v\":21}",
             "a={\"name\":\"a\",\"v\":30}", "b={\"name\":\"b\",\"v\":31}",
             "a={\"v\":30}",
-        ], childEvents.Select(e => Json(e.Snapshot)));
-        Assert.Equal([10L, 20L, 30L, 30L], itemEvents.Select(e => e.Snapshot.Child("v").AsLong()));
+        ], childEvents.Select(Json));
+        Assert.Equal([10L, 20L, 30L, 30L], itemEvents.Select(s => s.Child("v").AsLong()));
         Assert.Equal(["10,0", "10,11", "20,11", "20,21", "30,21", "30,31", "30,31"],
-            wholeEvents.Select(e => e.Snapshot.Child("a/v").AsLong() + "," + e.Snapshot.Child("b/v").AsLong()));
+            wholeEvents.Select(s => s.Child("a/v").AsLong() + "," + s.Child("b/v").AsLong()));
         Assert.Equal(["a=10", "b=11", "a=20", "b=21", "a=30", "b=31"],
-            topEvents.Select(e => e.Snapshot.Children.Single() is var top ? top.Key + "=" + top.Child("v").AsLong() : ""));
+            topEvents.Select(s => s.Children.Single() is var top ? top.Key + "=" + top.Child("v").AsLong() : ""));
         Assert.Equal("{\"a\":{\"name\":\"a\",\"v\":20},\"b\":{\"name\":\"b\",\"v\":21}}", bed.Await(midFrame!).GetRawJsonValue());
         Assert.Equal("{\"a\":{\"v\":30},\"b\":{\"name\":\"b\",\"v\":31}}", bed.Await(items.GetValueAsync()).GetRawJsonValue());
     }

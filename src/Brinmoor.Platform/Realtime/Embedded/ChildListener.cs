@@ -107,5 +107,5 @@ sealed class ChildListener : RealtimeListener
         }
     }
 
-    static ChildEventArgs Event(ViewEntry entry, string? previous) => new(entry.Key, entry.Node, previous);
+    ChildEventArgs Event(ViewEntry entry, string? previous) => ChildEvent().Reset(entry.Key, entry.Node, previous);
 }

@@ -36,11 +36,25 @@ abstract class RealtimeListener
     public bool Matches(QueryParams query, ListenerKind kind, Delegate handler) =>
         Active && Kind == kind && Query.Equals(query) && Handler.Equals(handler);
 
+    // The listener's reused events, and how many of its handlers are running (one that makes it report again
+    // meanwhile gets a new event, so the event it holds stays as it was).
+    ChildEventArgs? childEvent;
+    ValueEventArgs? valueEvent;
+    int raising;
+
+    /// <summary>The event for the next child change: valid while its handler runs.</summary>
+    protected ChildEventArgs ChildEvent() => raising > 0 ? new ChildEventArgs() : childEvent ??= new ChildEventArgs();
+
+    /// <summary>The event for the next value: valid while its handler runs.</summary>
+    protected ValueEventArgs ValueEvent() => raising > 0 ? new ValueEventArgs() : valueEvent ??= new ValueEventArgs();
+
     protected void Raise<T>(T args) where T : EventArgs
     {
         if (!Active) return;
+        raising++;
         try { ((EventHandler<T>)Handler)(Sender, args); }
         catch (Exception ex) { PlatformLog.Error($"A database listener on {Query} failed: {ex}"); }
+        finally { raising--; }
     }
 
     protected string? KeyOfQuery => Query.Path.Length == 0 ? null : Query.Path[^1];

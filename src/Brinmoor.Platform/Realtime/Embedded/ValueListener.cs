@@ -20,12 +20,12 @@ sealed class ValueListener : RealtimeListener
         if (view is null)
         {
             lastNode = DbTree.Get(root, Query.Path);
-            Raise(new ValueEventArgs(KeyOfQuery, lastNode));
+            Raise(ValueEvent().Reset(KeyOfQuery, lastNode));
             return;
         }
         view.Rebuild(root);
         lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+        Raise(ValueEvent().Reset(KeyOfQuery, lastWindow));
     }
 
     public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along)
@@ -37,7 +37,7 @@ sealed class ValueListener : RealtimeListener
             var node = along is not null && paths[0].Length >= depth ? DbTree.Sealed(along[depth]) : DbTree.Get(root, Query.Path);
             if (DbTree.DeepEquals(node, lastNode)) return;
             lastNode = node;
-            Raise(new ValueEventArgs(KeyOfQuery, node));
+            Raise(ValueEvent().Reset(KeyOfQuery, node));
             return;
         }
         bool belowChildren = true;
@@ -55,7 +55,7 @@ sealed class ValueListener : RealtimeListener
         {
             lastWindow = view.WindowCopy();
             lastWindowGiven = true;
-            Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+            Raise(ValueEvent().Reset(KeyOfQuery, lastWindow));
             return;
         }
         // The answer of one child (the best score): the event takes the child, and the listener's array is rewritten.
@@ -63,6 +63,6 @@ sealed class ValueListener : RealtimeListener
         if (lastWindowGiven || lastWindow.Length != 1) lastWindow = new ViewEntry[1];
         lastWindow[0] = only;
         lastWindowGiven = false;
-        Raise(new ValueEventArgs(KeyOfQuery, only));
+        Raise(ValueEvent().Reset(KeyOfQuery, only));
     }
 }
