@@ -80,9 +80,10 @@ static class DbTree
         var newChild = Set(child, path, index + 1, count, value, tree, ref spot);
         // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
-        // A record of a few fields is cheaper to copy than to open, and stays sealed (so the committed tree can take
-        // it as it is); a branch that holds an open one must be open too.
-        if (tree is null || (!(branch?.IsOpenIn(tree) ?? false) && (branch?.Count ?? 0) <= SmallBranch && newChild is not DbBranch { IsSealed: false }))
+        // The last child goes: the branch goes as it was, so that whoever holds it (a listener's removed child) keeps
+        // its last value.
+        if (newChild is null && child is not null && branch!.Count == 1) return null;
+        if (tree is null)
         {
             var children = branch?.Children ?? DbBranch.EmptyChildren;
             children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);
@@ -95,22 +96,26 @@ static class DbTree
 
     const int SmallBranch = 8;
 
+    /// <summary>True when both hold the same value; an open branch of a working tree is looked into, not sealed.</summary>
     public static bool DeepEquals(DbNode? a, DbNode? b)
     {
         if (ReferenceEquals(a, b)) return true;
         if (a is null || b is null) return false;
         if (a is DbLeaf la) return b is DbLeaf lb && la.SameValue(lb);
         if (b is not DbBranch bb) return false;
-        var ca = ((DbBranch)a).Children;
-        var cb = bb.Children;
-        if (ca.Count != cb.Count) return false;
-        if (ca.Count <= SmallBranch)
+        var ab = (DbBranch)a;
+        if (ab.Count != bb.Count) return false;
+        if (!ab.IsSealed) (ab, bb) = (bb, ab);
+        var ca = ab.Children;
+        if (ca.Count <= SmallBranch || !bb.IsSealed)
         {
-            // A record of a few fields: looking each key up is cheaper than walking both trees side by side.
+            // A record of a few fields, or an open branch: each key looked up (for a record, cheaper than walking both
+            // trees side by side).
             foreach (var (key, child) in ca)
-                if (!cb.TryGetValue(key, out var other) || !DeepEquals(child, other)) return false;
+                if (!DeepEquals(child, bb.PeekChild(key))) return false;
             return true;
         }
+        var cb = bb.Children;
         using var ea = ca.GetEnumerator();
         using var eb = cb.GetEnumerator();
         while (ea.MoveNext() && eb.MoveNext())

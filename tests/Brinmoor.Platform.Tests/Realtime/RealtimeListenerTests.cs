@@ -187,7 +187,6 @@ public sealed class RealtimeListenerTests : IDisposable
         writes.Add(items.Child("a").Child("name").RemoveValueAsync());
         bed.Await(Task.WhenAll(writes));
 
-        string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
         Assert.Equal(
         [
             "a={\"name\":\"a\",\"v\":10}", "b={\"name\":\"b\",\"v\":11}",
@@ -203,6 +202,59 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal("{\"a\":{\"name\":\"a\",\"v\":20},\"b\":{\"name\":\"b\",\"v\":21}}", bed.Await(midFrame!).GetRawJsonValue());
         Assert.Equal("{\"a\":{\"v\":30},\"b\":{\"name\":\"b\",\"v\":31}}", bed.Await(items.GetValueAsync()).GetRawJsonValue());
     }
+
+    [Fact]
+    public void Records_changed_in_place_report_each_real_change_and_a_removed_one_its_last_value()
+    {
+        // The frame's writes change the records in place: the listeners still hear each change once, not a write
+        // of the same value, and only what is in a limited answer; a record whose last field goes reports that field.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":{"v":1},"b":{"v":2},"c":{"v":3,"n":"c"}}"""));
+        var heard = new List<string>();
+        items.ChildChanged += (_, e) => heard.Add("changed " + Json(e.Snapshot));
+        items.ChildRemoved += (_, e) => heard.Add("removed " + Json(e.Snapshot));
+        items.Child("c").ValueChanged += (_, e) => heard.Add("c is " + e.Snapshot.GetRawJsonValue());
+        items.OrderByChild("v").LimitToLast(2).ChildChanged += (_, e) => heard.Add("top changed " + Json(e.Snapshot));
+        bed.Main.Settle();
+        heard.Clear();
+        // The same values again open the records in the store's trees (and tell nobody).
+        bed.Await(Task.WhenAll(items.Child("a", "v").SetValueAsync(1), items.Child("b", "v").SetValueAsync(2), items.Child("c", "v").SetValueAsync(3)));
+        Assert.Empty(heard);
+        bed.Await(Task.WhenAll(
+            items.Child("a", "v").SetValueAsync(0), // outside the top two
+            items.Child("c", "n").SetValueAsync("c"), // the same value again
+            items.Child("c", "n").SetValueAsync("d"),
+            items.Child("b", "v").SetValueAsync(2),
+            items.Child("a", "v").RemoveValueAsync()));
+        Assert.Equal(
+        [
+            "changed a={\"v\":0}",
+            "changed c={\"n\":\"d\",\"v\":3}", "c is {\"n\":\"d\",\"v\":3}", "top changed c={\"n\":\"d\",\"v\":3}",
+            "removed a={\"v\":0}",
+        ], heard);
+    }
+
+    [Fact]
+    public void Listeners_that_take_no_snapshot_hear_each_change_of_records_changed_in_place()
+    {
+        // No handler takes a snapshot, so the store's records stay open and each change is made in the same node the
+        // listeners hold: they must still count every change, and nothing for a value written again.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":{"v":1},"b":{"v":2},"c":{"v":3,"n":"c"}}"""));
+        int children = 0, record = 0, topChildren = 0, topValues = 0;
+        items.ChildChanged += (_, _) => children++;
+        items.Child("c").ValueChanged += (_, _) => record++;
+        var top = items.OrderByChild("v").LimitToLast(2);
+        top.ChildChanged += (_, _) => topChildren++;
+        top.ValueChanged += (_, _) => topValues++;
+        bed.Main.Settle();
+        topValues = record = 0;
+        foreach (var (path, value) in new (string, object)[] { ("c/n", "d"), ("c/n", "e"), ("c/n", "e"), ("a/v", 0), ("c/v", 4), ("b/v", 2) })
+            bed.Await(items.Child(path.Split('/')).SetValueAsync(value));
+        Assert.Equal((4, 3, 3, 3), (children, record, topChildren, topValues));
+    }
+
+    static string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
 
     [Theory]
     [InlineData(0, false)]

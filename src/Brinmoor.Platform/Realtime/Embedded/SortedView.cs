@@ -27,8 +27,11 @@ sealed class SortedView
         all.Reset(sorted);
     }
 
-    /// <summary>Applies the child's new node (null: gone) and says what changed.</summary>
-    public ViewChange Apply(string key, DbNode? node)
+    /// <summary>
+    /// Applies the child's new node (null: gone) and says what changed. <paramref name="changed"/> says whether the
+    /// write changed the child's value (a child changed in place is the same node as before); null compares the values.
+    /// </summary>
+    public ViewChange Apply(string key, DbNode? node, bool? changed = null)
     {
         // The child's slot in the index by key, or a null reference when it is not in the view.
         ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, key);
@@ -60,7 +63,7 @@ sealed class SortedView
         slot = next;
         // A child that sorts elsewhere has changed; one that sorts the same may be the same value written again.
         bool samePlace = QueryEngine.Compare(shape, old, next) == 0;
-        if (samePlace && DbTree.DeepEquals(old.Node, next.Node))
+        if (samePlace && !(changed ?? !DbTree.DeepEquals(old.Node, next.Node)))
         {
             all[oldAt] = next;
             return default;
@@ -99,6 +102,23 @@ sealed class SortedView
 
     static readonly Func<ViewEntry, ViewEntry, bool> sameEntry = (mine, theirs) =>
         string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
+
+    /// <summary>True when a write that changed a child (see <see cref="RealtimeListener.ChildChanged"/>) left it in the answer.</summary>
+    public bool WindowHoldsChange(IReadOnlyList<string[]> paths, bool[]? changed)
+    {
+        if (changed is null) return false;
+        int depth = shape.Path.Length;
+        var (start, length) = Window;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            if (!changed[i] || paths[i].Length <= depth || !DbPath.IsAncestorOrSelf(shape.Path, paths[i])) continue;
+            if (!byKey.TryGetValue(paths[i][depth], out var entry)) continue;
+            if (shape.Limit == 0) return true;
+            int at = all.Search(shape, entry);
+            if (at >= start && at < start + length) return true;
+        }
+        return false;
+    }
 
     /// <summary>The child at a place in the answer.</summary>
     public ViewEntry InWindow(int index) => all[Window.Start + index];
