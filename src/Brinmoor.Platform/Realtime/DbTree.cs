@@ -22,62 +22,38 @@ static class DbTree
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value)
-    {
-        var spot = DbWriteSpot.None;
-        return Set(root, path, 0, path.Length, value, null, ref spot);
-    }
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value, null, null);
 
     /// <summary>
     /// The same in a working tree: the branches along the path that <paramref name="tree"/> has opened change in
-    /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was.
+    /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was. When
+    /// <paramref name="along"/> is given, it receives the nodes along the path after the write (by their number of
+    /// keys), so that listeners need not look them up.
     /// </summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree)
-    {
-        var spot = DbWriteSpot.None;
-        return Set(root, path, 0, path.Length, value, tree, ref spot);
-    }
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree, DbNode?[]? along = null) =>
+        Set(root, path, 0, value, tree, along);
 
-    /// <summary>The same, noting what <paramref name="spot"/> asks for on the way.</summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree, ref DbWriteSpot spot) =>
-        Set(root, path, 0, path.Length, value, tree, ref spot);
-
-    /// <summary>Seals a working tree's root, for a snapshot of all of it.</summary>
+    /// <summary>Seals a working tree's node (and all below it), for a snapshot that keeps it.</summary>
     internal static DbNode? Sealed(DbNode? root)
     {
         (root as DbBranch)?.Seal();
         return root;
     }
 
-    static DbNode? Set(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
+    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value, object? tree, DbNode?[]? along)
     {
-        DbNode? result;
-        if (index == spot.Depth && spot.Replaces && ReferenceEquals(node, spot.Expected))
-        {
-            result = spot.Replacement;
-            if (spot.Along is { } below)
-            {
-                below[index] = result;
-                for (int i = index + 1; i <= count; i++) below[i] = (below[i - 1] as DbBranch)?.PeekChild(path[i - 1]);
-            }
-        }
-        else result = SetBelow(node, path, index, count, value, tree, ref spot);
-        if (index == spot.Depth)
-        {
-            spot.Before = node;
-            spot.After = result;
-        }
-        if (spot.Along is { } along) along[index] = result;
+        var result = SetBelow(node, path, index, value, tree, along);
+        if (along is not null) along[index] = result;
         return result;
     }
 
-    static DbNode? SetBelow(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
+    static DbNode? SetBelow(DbNode? node, string[] path, int index, DbNode? value, object? tree, DbNode?[]? along)
     {
-        if (index == count) return value;
+        if (index == path.Length) return value;
         var branch = node as DbBranch;
         var key = path[index];
         var child = branch?.PeekChild(key);
-        var newChild = Set(child, path, index + 1, count, value, tree, ref spot);
+        var newChild = Set(child, path, index + 1, value, tree, along);
         // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
         // The last child goes: the branch goes as it was, so that whoever holds it (a listener's removed child) keeps

@@ -189,13 +189,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             return Enqueue([path], null, value, guard);
         }
         var into = Chunk();
-        int depth = path.Length;
         AddRowOps(latest, path, value, into.RowOps);
-        var spot = new DbWriteSpot { Depth = depth - 1 };
-        latest = DbTree.SetIn(latest, path, value, latestTree, ref spot);
-        var (before, after) = (spot.Before, spot.After);
-        bool shares = depth > 0 && before is null or DbBranch { IsSealed: true } && after is null or DbBranch { IsSealed: true };
-        into.Writes.Add(new ChunkWrite(path, value, null, null, before, after, shares));
+        latest = DbTree.SetIn(latest, path, value, latestTree);
+        into.Writes.Add(new ChunkWrite(path, value, null, null));
         return Added(into);
     }
 
@@ -209,7 +205,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             AddRowOps(latest, paths[i], values[i], into.RowOps);
             latest = DbTree.SetIn(latest, paths[i], values[i], latestTree);
         }
-        into.Writes.Add(new ChunkWrite(null, null, paths, values, null, null, false));
+        into.Writes.Add(new ChunkWrite(null, null, paths, values));
         return Added(into);
     }
 
@@ -318,18 +314,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
                 Notify(write.Paths, null, changedAt);
                 continue;
             }
-            // The committed tree takes the write's own branch when it still holds the one the write started from.
-            var spot = new DbWriteSpot
-            {
-                Depth = path.Length - 1,
-                Replaces = write.Shares,
-                Expected = write.ParentBefore,
-                Replacement = write.ParentAfter,
-                Along = onePathInUse ? null : alongPath,
-            };
+            var along = onePathInUse ? null : alongPath;
             bool changed = Changes(path, write.Value);
-            committed = DbTree.SetIn(committed, path, write.Value, committedTree, ref spot);
-            NotifyOne(path, spot.Along, changed);
+            committed = DbTree.SetIn(committed, path, write.Value, committedTree, along);
+            NotifyOne(path, along, changed);
         }
         done.Reset();
         spareChunks.Push(done);
