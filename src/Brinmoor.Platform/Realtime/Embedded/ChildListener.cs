@@ -35,7 +35,7 @@ sealed class ChildListener : RealtimeListener
             // The listened node was replaced: what the listener holds is no longer in the tree, so values compare.
             var before = Query.Limit > 0 ? window : view.WindowCopy();
             view.Rebuild(root);
-            CompareWindows(before, paths, null);
+            CompareWindows(before, paths, null, false);
             return;
         }
         if (along is not null)
@@ -44,7 +44,7 @@ sealed class ChildListener : RealtimeListener
             var key = paths[0][depth];
             var only = view.Apply(key, along[depth + 1], ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(only);
-            else CompareWindows(window, paths, changed);
+            else CompareWindows(window, paths, changed, view.WindowHolds(only));
             return;
         }
         var branch = DbTree.Peek(root, Query.Path) as DbBranch;
@@ -57,7 +57,7 @@ sealed class ChildListener : RealtimeListener
             var change = view.Apply(key, branch?.PeekChild(key), ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(change);
         }
-        if (Query.Limit > 0) CompareWindows(window, paths, changed);
+        if (Query.Limit > 0) CompareWindows(window, paths, changed, view.WindowHoldsChange(paths, changed));
     }
 
     void Report(ViewChange change)
@@ -79,10 +79,13 @@ sealed class ChildListener : RealtimeListener
         }
     }
 
-    /// <summary>Reports the difference between the last answer and the current one after the writes of these paths.</summary>
-    void CompareWindows(ViewEntry[] old, IReadOnlyList<string[]> paths, bool[]? changed)
+    /// <summary>
+    /// Reports the difference between the last answer and the current one after the writes of these paths;
+    /// <paramref name="holdsChange"/> when a child in the answer changed in place (its node is the one the last answer holds).
+    /// </summary>
+    void CompareWindows(ViewEntry[] old, IReadOnlyList<string[]> paths, bool[]? changed, bool holdsChange)
     {
-        if (!view.WindowHoldsChange(paths, changed) && view.WindowEquals(old)) return;
+        if (!holdsChange && view.WindowEquals(old)) return;
         var next = view.WindowCopy();
         if (Query.Limit > 0) window = next;
         var oldByKey = new Dictionary<string, (ViewEntry Entry, string? Previous)>(old.Length, StringComparer.Ordinal);

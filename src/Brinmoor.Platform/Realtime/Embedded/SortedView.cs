@@ -57,7 +57,7 @@ sealed class SortedView
             int at = ~all.Search(shape, next);
             all.Insert(at, next);
             byKey[key] = next;
-            return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
+            return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at), at);
         }
         int oldAt = all.Search(shape, old);
         slot = next;
@@ -72,12 +72,12 @@ sealed class SortedView
         if (samePlace)
         {
             all[oldAt] = next;
-            return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
+            return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious, oldAt);
         }
         all.RemoveAt(oldAt);
         int newAt = ~all.Search(shape, next);
         all.Insert(newAt, next);
-        return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
+        return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt), newAt);
     }
 
     string? Previous(int index) => index > 0 ? all[index - 1].Key : null;
@@ -118,6 +118,14 @@ sealed class SortedView
             if (at >= start && at < start + length) return true;
         }
         return false;
+    }
+
+    /// <summary>True when the change left a changed child in the answer (an entering or leaving one changes its keys).</summary>
+    public bool WindowHolds(ViewChange change)
+    {
+        if (change.Kind != ViewChangeKind.Changed) return false;
+        var (start, length) = Window;
+        return change.At >= start && change.At < start + length;
     }
 
     /// <summary>The child at a place in the answer.</summary>

@@ -42,16 +42,20 @@ sealed class ValueListener : RealtimeListener
         }
         bool belowChildren = true;
         for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
-        if (belowChildren && along is not null) view.Apply(paths[0][depth], along[depth + 1], ChildChanged(paths[0][depth], paths, changed));
+        // A child in the answer changed in place: the last answer holds the same node, so comparing cannot tell.
+        bool holdsChange = false;
+        if (belowChildren && along is not null)
+            holdsChange = view.WindowHolds(view.Apply(paths[0][depth], along[depth + 1], ChildChanged(paths[0][depth], paths, changed)));
         else if (belowChildren)
         {
             var branch = DbTree.Peek(root, Query.Path) as DbBranch;
             for (int i = 0; i < paths.Count; i++)
                 if (DbPath.IsAncestorOrSelf(Query.Path, paths[i]))
                     view.Apply(paths[i][depth], branch?.PeekChild(paths[i][depth]), ChildChanged(paths[i][depth], paths, changed));
+            holdsChange = view.WindowHoldsChange(paths, changed);
         }
         else view.Rebuild(root);
-        if (!(belowChildren && view.WindowHoldsChange(paths, changed)) && view.WindowEquals(lastWindow)) return;
+        if (!holdsChange && view.WindowEquals(lastWindow)) return;
         if (view.Window.Length != 1)
         {
             lastWindow = view.WindowCopy();
