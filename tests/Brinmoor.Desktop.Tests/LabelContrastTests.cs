@@ -21,7 +21,7 @@ public class LabelContrastTests
     static readonly string[] PageNames =
     {
         "field", "upgrade", "skill", "equipment", "items", "expedition", "shop", "others", "ranking", "statistics", "hunting", "chat",
-        "equipmentshop", "quit",
+        "equipmentshop", "quit", "offline",
     };
 
     [DisplayTheory]

@@ -36,7 +36,7 @@ public static class PageShots
     {
         ["statistics"] = ScreenNames.OnCanvas + ScreenNames.Statistics + "/", ["hunting"] = ScreenNames.OnCanvas + ScreenNames.HuntWindow + "/",
         ["quit"] = ScreenNames.OnCanvas + ScreenNames.NoticeWindow + "/", ["chat"] = "Canvas/ChatWindow/",
-        ["equipmentshop"] = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/",
+        ["equipmentshop"] = ScreenNames.OnCanvas + ScreenNames.EquipmentShop + "/", ["offline"] = "Canvas/OfflineRewards/",
     };
 
     // What shows while each popup is open: the back key goes on until it is all gone.
@@ -44,7 +44,7 @@ public static class PageShots
     {
         ["statistics"] = new[] { "Canvas/Statistics" }, ["hunting"] = new[] { "Canvas/HuntWindow/Window" },
         ["quit"] = new[] { "Canvas/NoticeWindow/Window" }, ["chat"] = new[] { "Canvas/ChatWindow" },
-        ["equipmentshop"] = new[] { "Canvas/EquipmentShop" },
+        ["equipmentshop"] = new[] { "Canvas/EquipmentShop" }, ["offline"] = new[] { "Canvas/OfflineRewards" },
     };
 
     const string NameEditorClose = "Canvas/ProfileEditor/Window/BtnClose";
@@ -73,6 +73,18 @@ public static class PageShots
         ("chat", new[] { "Canvas/UiLower/GoodsBar/ChatPreview" }),
         ("equipmentshop", new[] { MainButton(2), ScreenNames.Menus + "Panel2/EquipmentMenu/Window/TitleBar/BtnEquipShop" }),
         ("quit", new[] { MainButton(MainBtnMgr.ExitIndex) }),
+        ("offline", Array.Empty<string>()),
+    };
+
+    // Popups no tap opens at will: each is opened as the game opens it, with what it would show.
+    static readonly Dictionary<string, Action<GameMgr>> Openers = new()
+    {
+        ["offline"] = hub =>
+        {
+            if (hub.offlineRewardsWindow is not { } window) return;
+            (window.offGold, window.offDia, window.offRed, window.offSteel) = (48_060, 1, 0, 1_500);
+            window.Open(true, false);
+        },
     };
 
     static List<string> Play((int width, int height)[] sizes, string language, string folder, Action<List<string>> written)
@@ -125,6 +137,11 @@ public static class PageShots
                 for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
             }
             bool opened = true;
+            if (Openers.TryGetValue(name, out var open) && GameObject.Find("GameMgr")?.GetComponent<GameMgr>() is { } hub)
+            {
+                open(hub);
+                for (int i = 0; i < 30; i++) runtime.Step(SteppedWindowRun.FrameStep);
+            }
             foreach (var tap in taps)
             {
                 var target = GameObject.Find(tap);

@@ -32,6 +32,8 @@ public sealed class BuffMgr : GameBehaviour
     public ActiveBtn? actBtn_partyBuff;
     public Debuff? debuff;
     public GameObject? noPotion;
+    /// <summary>The row of buff icons under the level plate.</summary>
+    public RectTransform? row;
 
     /// <summary>Keeps each potion buff's seconds left in the record (whole seconds), before a save.</summary>
     public void KeepTimesLeft()

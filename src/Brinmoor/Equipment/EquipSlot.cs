@@ -200,15 +200,10 @@ public sealed class EquipSlot : Component
         SetText(tmp_upCount, "");
         if (template is null || tier < 1)
         {
-            SetFrame(Rarity.CommonMinus, 0);
-            SetIcon(null);
-            SetText(tmp_tier, "");
-            SetStars((Rarity)(-1));
+            ShowEmpty(Rarity.CommonMinus);
             return;
         }
-        SetFrame(template.rarity, tier);
-        SetIcon(game.assets?.EquipSprite(template.equipType, template.index));
-        SetText(tmp_tier, TierText(tier));
+        ShowTemplate(template, tier);
         SetStars((Rarity)(-1));
     }
 
@@ -221,17 +216,27 @@ public sealed class EquipSlot : Component
         SetText(tmp_upCount, upText);
         if (template is null)
         {
-            SetFrame(Rarity.Common, 0);
-            SetIcon(null);
-            SetText(tmp_tier, "");
-            SetStars((Rarity)(-1));
+            ShowEmpty(Rarity.Common);
             return;
         }
+        ShowTemplate(template, tier);
+        SetStars(template.rarity);
+        SetMaterial(UiType.On);
+    }
+
+    void ShowEmpty(Rarity frame)
+    {
+        SetFrame(frame, 0);
+        SetIcon(null);
+        SetText(tmp_tier, "");
+        SetStars((Rarity)(-1));
+    }
+
+    void ShowTemplate(EquipSimulData template, int tier)
+    {
         SetFrame(template.rarity, tier);
         SetIcon(game.assets?.EquipSprite(template.equipType, template.index));
         SetText(tmp_tier, TierText(tier));
-        SetStars(template.rarity);
-        SetMaterial(UiType.On);
     }
 
     /// <summary>"T" and the tier.</summary>

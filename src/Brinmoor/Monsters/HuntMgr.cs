@@ -248,6 +248,24 @@ public sealed class HuntMgr : Component
         if (hunt.Length > 0) badge?.SetActive(dot);
     }
 
+    // A narrowed field button puts the stage under the field's name, so a name of several words is never split.
+    bool isFieldTitleNarrow;
+
+    // The field's number after its name ("Greenmeadow I") stays on the name's line.
+    static string KeepLastWordOn(string name)
+    {
+        int space = name.LastIndexOf(' ');
+        return space > 0 ? string.Concat(name.AsSpan(0, space), "\u00A0", name.AsSpan(space + 1)) : name;
+    }
+
+    /// <summary>Gives the field button's title two lines (the field's name, then the stage) or one.</summary>
+    public void SetFieldTitleNarrow(bool narrow)
+    {
+        if (isFieldTitleNarrow == narrow) return;
+        isFieldTitleNarrow = narrow;
+        SetStageText();
+    }
+
     /// <summary>The field button's title and stage in the field (hidden in the side modes) and the page's title and map.</summary>
     public void SetStageText()
     {
@@ -255,7 +273,8 @@ public sealed class HuntMgr : Component
         bool inField = g.currState == State.Field;
         int hunted = data[Slots.HuntingMonster];
         btn_field?.gameObject.SetActive(inField && !isShown);
-        if (inField && btn_field?.tmp_title is { } caption) caption.text = FieldTitle(hunted / MonstersPerField) + "  " + StageString(hunted);
+        if (inField && btn_field?.tmp_title is { } caption)
+            caption.text = isFieldTitleNarrow ? KeepLastWordOn(FieldTitle(hunted / MonstersPerField)) + "\n" + StageString(hunted) : FieldTitle(hunted / MonstersPerField) + "  " + StageString(hunted);
         if (img_fieldIcon is not null) img_fieldIcon.sprite = FieldIcon(hunted / MonstersPerField);
         tmp_fieldName?.gameObject.SetActive(inField);
         if (tmp_fieldName is not null) tmp_fieldName.text = NumberText.N0(currPage + 1) + " " + FieldTitle(currPage);

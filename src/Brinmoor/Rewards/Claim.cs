@@ -110,7 +110,9 @@ public sealed class Claim : GameBehaviour
             // A count is one word: it shrinks rather than break.
             tile.tmp_title.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
             tile.tmp_title.resizeTextMinSize = 12;
+            // Not a button to press: its panel shows dimmed over the light row, where the count takes the dark ink.
             tile.btn.interactable = false;
+            tile.tmp_title.color = Ui.ink;
             tiles[i] = tile;
         }
         Btn Button(string name, string skin) => Ui.Button<Btn>(name, row.transform, new Vector2(180, 110), new Vector2(-100, 0), skin, "", 32, new Vector2(1f, 0.5f));

@@ -348,6 +348,7 @@ public static class CombatBuilder
     {
         var corner = Ui.Node("Buffs", hud, new Vector2(520, 80), new Vector2(290, -210), new Vector2(0f, 1f));
         var buffs = game.buffMgr;
+        buffs.row = corner.GetComponent<RectTransform>();
         for (int i = 0; i <= BuffMgr.PotionBuffs; i++)
         {
             var icon = Ui.Node("Buff" + i, corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * i, 0));

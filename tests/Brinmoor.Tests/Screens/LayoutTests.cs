@@ -165,7 +165,10 @@ public sealed class LayoutTests
         players.SetLvExp(false);
         g.host.StepFrames(2);
         float menuLeft = game.uiMgr.rectTr_menuArea!.worldRect.xMin;
-        foreach (var (name, rect) in new[] { ("level plate", plate.worldRect), ("EXP bar", bar.worldRect) })
+        // Every buff icon the row can show (all six buffs and the debuff) stays in the field too.
+        var row = game.buffMgr.row!;
+        var icons = Enumerable.Range(0, row.childCount).Select(i => (RectTransform)row.GetChild(i)).Select(r => (r.gameObject.name, r.worldRect));
+        foreach (var (name, rect) in icons.Append(("level plate", plate.worldRect)).Append(("EXP bar", bar.worldRect)))
             Assert.True(rect.xMin >= 0f && rect.xMax <= menuLeft, $"the {name} spans {rect.xMin:0}..{rect.xMax:0}, the menu starts at {menuLeft:0}");
         var level = players.levelBtn.tmp_title!;
         Assert.InRange(level.fittedFontSize * level.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
@@ -178,6 +181,7 @@ public sealed class LayoutTests
         g.host.Tap(ScreenNames.MainButtonPath(MainBtnMgr.ExitIndex));
         Assert.Equal(fullPlate, plate.worldRect.width, 0.5f);
         Assert.True(bar.worldRect.width > plate.worldRect.width * 0.7f, "the EXP bar stayed narrow");
+        Assert.Equal(System.Numerics.Vector3.One, row.localScale);
         game.mainBtnMgr.OpenMenu(0, 0);
 
         var button = game.huntMgr.btn_field!;
@@ -186,10 +190,14 @@ public sealed class LayoutTests
         // Its title keeps a readable size, on two lines if need be.
         var title = button.tmp_title!;
         Assert.InRange(title.fittedFontSize * title.rectTransform.lossyScale.Y, 14f * 720f / 540f, 400f);
+        // The stage goes under the field's whole name ("Greenmeadow I" is never split before its number).
+        Assert.Equal(2, title.text.Split('\n').Length);
+        Assert.DoesNotContain(' ', title.text.Split('\n')[0].TrimEnd());
 
         ScreensGame.Resize(g, 540, 960);
         Assert.Equal(UiMgr.FieldButtonWidth * 0.5f, button.rectTr.worldRect.width, 0);
         Assert.True(game.huntMgr.img_fieldIcon!.gameObject.activeSelf);
+        Assert.DoesNotContain('\n', title.text);
         // In portrait the menu lies under the field: the plate and the bar keep their widths.
         Assert.Equal((UiMgr.LevelPlateWidth * 0.5f, UiMgr.ExpBarWidth * 0.5f), (plate.worldRect.width, bar.worldRect.width));
     }

@@ -24,10 +24,11 @@ public static class Ui
 
     /// <summary>
     /// The caption colour that reads on a skin: dark ink on the light ones (yellow buttons, the lit tab, the gold title
-    /// bar, the grey inner panel), white on the deep ones.
+    /// bar), white on the deep ones. The inner panel is a see-through deep violet: white on the deep windows it mostly
+    /// lies on; a caller that dims it over a light panel gives its caption the dark ink.
     /// </summary>
     public static Color InkOn(string? skin) =>
-        skin is not null && (skin.Contains("yellow", StringComparison.Ordinal) || skin.EndsWith("tab_on", StringComparison.Ordinal) || skin.EndsWith("title_bar", StringComparison.Ordinal) || skin.EndsWith("panel_inner", StringComparison.Ordinal))
+        skin is not null && (skin.Contains("yellow", StringComparison.Ordinal) || skin.EndsWith("tab_on", StringComparison.Ordinal) || skin.EndsWith("title_bar", StringComparison.Ordinal))
             ? ink : Color.white;
 
     /// <summary>An interface object centred on its parent's point <paramref name="anchor"/> (0..1), moved by <paramref name="pos"/>.</summary>
