@@ -145,6 +145,21 @@ public class RealtimeDatabaseBench
         main.RunUntil(last);
     }
 
+    string[]? keys;
+
+    /// <summary>
+    /// The same frame written the way the game writes its records: one reference a write, made from a kept one with
+    /// the keys below it (<c>root.Child(uid, key)</c>), the keys and the value the caller's own.
+    /// </summary>
+    internal void FrameAsTheGameWrites()
+    {
+        keys ??= Enumerable.Range(0, 1000).Select(Key).ToArray();
+        object value = ++round;
+        Task last = Task.CompletedTask;
+        foreach (var key in keys) last = items.Child(key, "v").SetValueAsync(value);
+        main.RunUntil(last);
+    }
+
     /// <summary>
     /// The frame of the benchmark in its three parts (ticks of each): the calls, the wait until the first event
     /// (the store's commit), and the events.

@@ -32,16 +32,12 @@ public static class StoreFrameBytes
                 $"store frame of 1,000 writes with 3 listeners: main thread {bytes[bytes.Count / 2] / 1024.0:0.0} KB (median of {frames} frames, {bytes[0] / 1024.0:0.0} to {bytes[^1] / 1024.0:0.0})"));
             // The same process's whole figure counts only the frames above; these parts are asked for apart.
             if (!args.Contains("--parts")) return 0;
-            var own = new List<long>(frames);
-            for (int i = 0; i < frames + 5; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                bench.FrameWithKeptReferences();
-                if (i >= 5) own.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            }
-            own.Sort();
+            var game = MainThreadBytes(frames, bench.FrameAsTheGameWrites);
             Console.WriteLine(FormattableString.Invariant(
-                $"store frame with the caller's references kept: main thread {own[frames / 2] / 1024.0:0.0} KB (the store's own; median of {frames} frames)"));
+                $"store frame written as the game writes (one reference a write, keys and value kept): main thread {game / 1024.0:0.0} KB (median of {frames} frames)"));
+            var own = MainThreadBytes(frames, bench.FrameWithKeptReferences);
+            Console.WriteLine(FormattableString.Invariant(
+                $"store frame with the caller's references kept: main thread {own / 1024.0:0.0} KB (the store's own; median of {frames} frames)"));
             // Where the frame's time goes: the calls, the wait for the commit, then the 2,001 events after it.
             var parts = new[] { new List<double>(frames), new List<double>(frames), new List<double>(frames) };
             for (int i = 0; i < frames; i++)
@@ -57,5 +53,19 @@ public static class StoreFrameBytes
         }
         finally { bench.Cleanup(); }
         return 0;
+    }
+
+    /// <summary>The median of what the frames allocate on the main thread, after five frames not counted.</summary>
+    static long MainThreadBytes(int frames, Action frame)
+    {
+        var bytes = new List<long>(frames);
+        for (int i = 0; i < frames + 5; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            if (i >= 5) bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        bytes.Sort();
+        return bytes[frames / 2];
     }
 }

@@ -15,10 +15,11 @@ public sealed class DataSnapshot
 
     public string? Key { get; }
 
+    /// <summary>The node's value as it is now: a node still open in one of the store's working trees is sealed.</summary>
     internal DataSnapshot(string? key, DbNode? node)
     {
         Key = key;
-        this.node = node;
+        this.node = DbTree.Sealed(node);
         nodeBuilt = true;
     }
 
@@ -26,6 +27,7 @@ public sealed class DataSnapshot
     {
         Key = key;
         this.view = view;
+        for (int i = 0; i < view.Count; i++) DbTree.Sealed(view[i].Node);
     }
 
     public static DataSnapshot Missing(string? key) => new(key, (DbNode?)null);

@@ -8,7 +8,8 @@ namespace Brinmoor.Platform;
 public class DatabaseQuery
 {
     QueryParams? shape;
-    readonly string[]? plainPath;
+    // The path of a reference (its query is made from it when first asked for); null for a query.
+    private protected readonly string[]? plainPath;
 
     internal DatabaseQuery(IRealtimeBackend backend, QueryParams shape)
     {

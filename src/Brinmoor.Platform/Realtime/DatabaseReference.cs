@@ -9,10 +9,9 @@ public sealed class DatabaseReference : DatabaseQuery
     internal DatabaseReference(IRealtimeBackend backend, string[] path) : base(backend, path)
     {
         if (path.Length > DbLimits.MaxDepth) throw DbValues.TooDeep();
-        Path = path;
     }
 
-    public string[] Path { get; }
+    public string[] Path => plainPath!;
 
     /// <summary>The last key of the path; null for the instance root.</summary>
     public string? Key => Path.Length == 0 ? null : Path[^1];
@@ -28,7 +27,7 @@ public sealed class DatabaseReference : DatabaseQuery
         return new DatabaseReference(Backend, DbPath.Append(Path, key));
     }
 
-    public DatabaseReference Child(params string[] keys)
+    public DatabaseReference Child(params ReadOnlySpan<string> keys)
     {
         foreach (var key in keys) DbPath.ValidateKey(key);
         return new DatabaseReference(Backend, DbPath.Concat(Path, keys));

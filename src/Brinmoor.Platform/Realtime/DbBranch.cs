@@ -47,11 +47,11 @@ public sealed class DbBranch : DbNode
     /// <summary>The child at the key as it is now, for walking a path; not to be kept.</summary>
     internal DbNode? PeekChild(string key)
     {
-        if (open is not null) return open.Children.TryGetValue(key, out var node) ? node : null;
+        if (open is not null) return open.Child(key);
         return children!.TryGetValue(key, out var found) ? found : null;
     }
 
-    internal int Count => open?.Children.Count ?? children!.Count;
+    internal int Count => open?.Count ?? children!.Count;
 
     /// <summary>True when the branch can no longer change (it is not open in a working tree).</summary>
     internal bool IsSealed => open is null;
@@ -60,7 +60,7 @@ public sealed class DbBranch : DbNode
 
     /// <summary>An open copy of the branch (or an empty one) that the working tree may change in place.</summary>
     internal static DbBranch Open(DbBranch? from, object tree) =>
-        new(new DbOpenBranch(tree, (from?.Children ?? EmptyChildren).ToBuilder()));
+        new(new DbOpenBranch(tree, from?.Children ?? EmptyChildren));
 
     /// <summary>Sets or removes (null) a child of this open branch in place; <paramref name="old"/> is the child it replaces.</summary>
     internal void SetChild(string key, DbNode? old, DbNode? child)
@@ -71,8 +71,7 @@ public sealed class DbBranch : DbNode
             state.OpenChildren!.Remove(oldBranch);
             oldOpen.Parent = null;
         }
-        if (child is null) state.Children.Remove(key);
-        else state.Children[key] = child;
+        state.Set(key, child);
         if (child is DbBranch { open: { } childOpen } openChild)
         {
             childOpen.Parent = this;
@@ -92,7 +91,7 @@ public sealed class DbBranch : DbNode
                 child.open!.Parent = null;
                 child.Seal();
             }
-        children = state.Children.ToImmutable();
+        children = state.ToImmutable();
         open = null;
         if (state.Parent is { } parent)
         {

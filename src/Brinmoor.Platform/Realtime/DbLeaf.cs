@@ -1,28 +1,18 @@
-using System.Globalization;
-
 namespace Brinmoor.Platform;
 
-/// <summary>A leaf value: text, whole number, number or true/false.</summary>
-public sealed class DbLeaf : DbNode
+/// <summary>
+/// A leaf value: text, whole number, number or true/false. Each kind is a small class of its own that holds only its
+/// value (a frame of many writes makes one leaf a write).
+/// </summary>
+public abstract class DbLeaf : DbNode
 {
-    public DbLeafKind Kind { get; }
-    readonly string? text;
-    readonly long integer;
-    readonly double number;
+    private protected DbLeaf() { }
 
-    DbLeaf(DbLeafKind kind, string? text, long integer, double number)
-    {
-        Kind = kind;
-        this.text = text;
-        this.integer = integer;
-        this.number = number;
-    }
+    public static readonly DbLeaf True = new DbBoolLeaf(true);
+    public static readonly DbLeaf False = new DbBoolLeaf(false);
 
-    public static readonly DbLeaf True = new(DbLeafKind.Bool, null, 1, 0);
-    public static readonly DbLeaf False = new(DbLeafKind.Bool, null, 0, 0);
-
-    public static DbLeaf Text(string value) => new(DbLeafKind.Text, value, 0, 0);
-    public static DbLeaf Integer(long value) => new(DbLeafKind.Integer, null, value, 0);
+    public static DbLeaf Text(string value) => new DbTextLeaf(value);
+    public static DbLeaf Integer(long value) => new DbIntegerLeaf(value);
     public static DbLeaf Bool(bool value) => value ? True : False;
 
     /// <summary>A number; whole numbers within the long range are kept as integers, as JSON readers expect.</summary>
@@ -30,39 +20,29 @@ public sealed class DbLeaf : DbNode
     {
         if (!double.IsFinite(value)) throw new DatabaseException("A number that is not finite (NaN or infinity) cannot be stored.");
         if (value == Math.Floor(value) && value >= -9.2e18 && value <= 9.2e18) return Integer((long)value);
-        return new(DbLeafKind.Number, null, 0, value);
+        return new DbNumberLeaf(value);
     }
+
+    public abstract DbLeafKind Kind { get; }
 
     public override bool IsLeaf => true;
 
-    public string TextValue => text ?? throw new InvalidOperationException("not a text leaf");
-    public long IntegerValue => integer;
-    public double NumberValue => Kind == DbLeafKind.Integer ? integer : number;
-    public bool BoolValue => integer != 0;
+    public virtual string TextValue => throw new InvalidOperationException("not a text leaf");
+    /// <summary>The whole number (1 or 0 for true or false); 0 for other kinds.</summary>
+    public virtual long IntegerValue => 0;
+    /// <summary>The number, a whole number too; 0 for other kinds.</summary>
+    public virtual double NumberValue => 0;
+    public virtual bool BoolValue => false;
     public bool IsNumeric => Kind is DbLeafKind.Integer or DbLeafKind.Number;
 
-    public override object ToObject() => Kind switch
-    {
-        DbLeafKind.Text => text!,
-        DbLeafKind.Integer => integer,
-        DbLeafKind.Number => number,
-        _ => integer != 0,
-    };
-
     /// <summary>The value as invariant text, the way the game writes numbers into records.</summary>
-    public string ToInvariantString() => Kind switch
-    {
-        DbLeafKind.Text => text!,
-        DbLeafKind.Integer => integer.ToString(CultureInfo.InvariantCulture),
-        DbLeafKind.Number => number.ToString("R", CultureInfo.InvariantCulture),
-        _ => integer != 0 ? "True" : "False",
-    };
+    public abstract string ToInvariantString();
 
     public bool SameValue(DbLeaf other) => Kind == other.Kind && Kind switch
     {
-        DbLeafKind.Text => string.Equals(text, other.text, StringComparison.Ordinal),
-        DbLeafKind.Number => number.Equals(other.number),
-        _ => integer == other.integer,
+        DbLeafKind.Text => string.Equals(TextValue, other.TextValue, StringComparison.Ordinal),
+        DbLeafKind.Number => NumberValue.Equals(other.NumberValue),
+        _ => IntegerValue == other.IntegerValue,
     };
 
     public override string ToString() => ToInvariantString();

@@ -59,12 +59,12 @@ public static class DbPath
         return result;
     }
 
-    public static string[] Concat(string[] path, string[] more)
+    public static string[] Concat(string[] path, ReadOnlySpan<string> more)
     {
         if (more.Length == 0) return path;
         var result = new string[path.Length + more.Length];
         path.CopyTo(result, 0);
-        more.CopyTo(result, path.Length);
+        more.CopyTo(result.AsSpan(path.Length));
         return result;
     }
 

@@ -22,67 +22,44 @@ static class DbTree
     }
 
     /// <summary>The tree with the value placed at the path (null removes it; emptied branches vanish).</summary>
-    public static DbNode? Set(DbNode? root, string[] path, DbNode? value)
-    {
-        var spot = DbWriteSpot.None;
-        return Set(root, path, 0, path.Length, value, null, ref spot);
-    }
+    public static DbNode? Set(DbNode? root, string[] path, DbNode? value) => Set(root, path, 0, value, null, null);
 
     /// <summary>
     /// The same in a working tree: the branches along the path that <paramref name="tree"/> has opened change in
-    /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was.
+    /// place, any other is copied (opened) once. What was taken out of the tree before stays as it was. When
+    /// <paramref name="along"/> is given, it receives the nodes along the path after the write (by their number of
+    /// keys), so that listeners need not look them up.
     /// </summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree)
-    {
-        var spot = DbWriteSpot.None;
-        return Set(root, path, 0, path.Length, value, tree, ref spot);
-    }
+    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree, DbNode?[]? along = null) =>
+        Set(root, path, 0, value, tree, along);
 
-    /// <summary>The same, noting what <paramref name="spot"/> asks for on the way.</summary>
-    internal static DbNode? SetIn(DbNode? root, string[] path, DbNode? value, object tree, ref DbWriteSpot spot) =>
-        Set(root, path, 0, path.Length, value, tree, ref spot);
-
-    /// <summary>Seals a working tree's root, for a snapshot of all of it.</summary>
+    /// <summary>Seals a working tree's node (and all below it), for a snapshot that keeps it.</summary>
     internal static DbNode? Sealed(DbNode? root)
     {
         (root as DbBranch)?.Seal();
         return root;
     }
 
-    static DbNode? Set(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
+    static DbNode? Set(DbNode? node, string[] path, int index, DbNode? value, object? tree, DbNode?[]? along)
     {
-        DbNode? result;
-        if (index == spot.Depth && spot.Replaces && ReferenceEquals(node, spot.Expected))
-        {
-            result = spot.Replacement;
-            if (spot.Along is { } below)
-            {
-                below[index] = result;
-                for (int i = index + 1; i <= count; i++) below[i] = (below[i - 1] as DbBranch)?.PeekChild(path[i - 1]);
-            }
-        }
-        else result = SetBelow(node, path, index, count, value, tree, ref spot);
-        if (index == spot.Depth)
-        {
-            spot.Before = node;
-            spot.After = result;
-        }
-        if (spot.Along is { } along) along[index] = result;
+        var result = SetBelow(node, path, index, value, tree, along);
+        if (along is not null) along[index] = result;
         return result;
     }
 
-    static DbNode? SetBelow(DbNode? node, string[] path, int index, int count, DbNode? value, object? tree, ref DbWriteSpot spot)
+    static DbNode? SetBelow(DbNode? node, string[] path, int index, DbNode? value, object? tree, DbNode?[]? along)
     {
-        if (index == count) return value;
+        if (index == path.Length) return value;
         var branch = node as DbBranch;
         var key = path[index];
         var child = branch?.PeekChild(key);
-        var newChild = Set(child, path, index + 1, count, value, tree, ref spot);
+        var newChild = Set(child, path, index + 1, value, tree, along);
         // Nothing changed below (or it changed in place), or a removal under a leaf (which keeps the leaf).
         if (ReferenceEquals(newChild, child) && (branch is not null || newChild is null)) return node;
-        // A record of a few fields is cheaper to copy than to open, and stays sealed (so the committed tree can take
-        // it as it is); a branch that holds an open one must be open too.
-        if (tree is null || (!(branch?.IsOpenIn(tree) ?? false) && (branch?.Count ?? 0) <= SmallBranch && newChild is not DbBranch { IsSealed: false }))
+        // The last child goes: the branch goes as it was, so that whoever holds it (a listener's removed child) keeps
+        // its last value.
+        if (newChild is null && child is not null && branch!.Count == 1) return null;
+        if (tree is null)
         {
             var children = branch?.Children ?? DbBranch.EmptyChildren;
             children = newChild is null ? children.Remove(key) : children.SetItem(key, newChild);
@@ -95,22 +72,26 @@ static class DbTree
 
     const int SmallBranch = 8;
 
+    /// <summary>True when both hold the same value; an open branch of a working tree is looked into, not sealed.</summary>
     public static bool DeepEquals(DbNode? a, DbNode? b)
     {
         if (ReferenceEquals(a, b)) return true;
         if (a is null || b is null) return false;
         if (a is DbLeaf la) return b is DbLeaf lb && la.SameValue(lb);
         if (b is not DbBranch bb) return false;
-        var ca = ((DbBranch)a).Children;
-        var cb = bb.Children;
-        if (ca.Count != cb.Count) return false;
-        if (ca.Count <= SmallBranch)
+        var ab = (DbBranch)a;
+        if (ab.Count != bb.Count) return false;
+        if (!ab.IsSealed) (ab, bb) = (bb, ab);
+        var ca = ab.Children;
+        if (ca.Count <= SmallBranch || !bb.IsSealed)
         {
-            // A record of a few fields: looking each key up is cheaper than walking both trees side by side.
+            // A record of a few fields, or an open branch: each key looked up (for a record, cheaper than walking both
+            // trees side by side).
             foreach (var (key, child) in ca)
-                if (!cb.TryGetValue(key, out var other) || !DeepEquals(child, other)) return false;
+                if (!DeepEquals(child, bb.PeekChild(key))) return false;
             return true;
         }
+        var cb = bb.Children;
         using var ea = ca.GetEnumerator();
         using var eb = cb.GetEnumerator();
         while (ea.MoveNext() && eb.MoveNext())

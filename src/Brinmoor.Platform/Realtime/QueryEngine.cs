@@ -36,7 +36,7 @@ static class QueryEngine
     public static ViewEntry Entry(QueryParams shape, string key, DbNode node) => shape.Order switch
     {
         DbOrder.Value => new ViewEntry(key, node, DbSortValue.Of(node)),
-        DbOrder.Child => new ViewEntry(key, node, DbSortValue.Of(DbTree.Get(node, shape.OrderChild!))),
+        DbOrder.Child => new ViewEntry(key, node, DbSortValue.Of(DbTree.Peek(node, shape.OrderChild!))),
         _ => new ViewEntry(key, node, default),
     };
 

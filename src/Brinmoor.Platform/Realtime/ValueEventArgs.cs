@@ -1,14 +1,18 @@
 namespace Brinmoor.Platform;
 
-/// <summary>The whole value of a reference or query, after subscribing and after each change.</summary>
+/// <summary>
+/// The whole value of a reference or query, after subscribing and after each change. The embedded store reuses one
+/// event object per listener: it is valid while the handler runs. A handler that keeps the value takes
+/// <see cref="Snapshot"/>, which never changes afterwards.
+/// </summary>
 public sealed class ValueEventArgs : EventArgs
 {
     DataSnapshot? snapshot;
-    readonly string? key;
-    readonly DbNode? node;
-    readonly IReadOnlyList<ViewEntry>? view;
+    string? key;
+    DbNode? node;
+    IReadOnlyList<ViewEntry>? view;
     // A query's answer of one child, kept without a list of its own.
-    readonly string? onlyKey;
+    string? onlyKey;
 
     public ValueEventArgs(DataSnapshot snapshot, DatabaseError? databaseError = null)
     {
@@ -16,26 +20,26 @@ public sealed class ValueEventArgs : EventArgs
         DatabaseError = databaseError;
     }
 
-    /// <summary>The store's own events: the snapshot is made when a handler first asks for it (many never do).</summary>
-    internal ValueEventArgs(string? key, DbNode? node)
+    /// <summary>The store's own event, pointed at each change in turn with one of its <c>Reset</c> calls.</summary>
+    internal ValueEventArgs() { }
+
+    /// <summary>The node at a reference: the snapshot is made when a handler first asks for it (many never do).</summary>
+    internal ValueEventArgs Reset(string? key, DbNode? node) => Reset(key, node, null, null);
+
+    /// <summary>The answer of a query, in its order; the list is never changed afterwards.</summary>
+    internal ValueEventArgs Reset(string? key, IReadOnlyList<ViewEntry> view) => Reset(key, null, view, null);
+
+    /// <summary>The answer of a query that holds one child.</summary>
+    internal ValueEventArgs Reset(string? key, ViewEntry only) => Reset(key, only.Node, null, only.Key);
+
+    ValueEventArgs Reset(string? key, DbNode? node, IReadOnlyList<ViewEntry>? view, string? onlyKey)
     {
         this.key = key;
         this.node = node;
-    }
-
-    /// <summary>The answer of a query, in its order; the list is never changed afterwards.</summary>
-    internal ValueEventArgs(string? key, IReadOnlyList<ViewEntry> view)
-    {
-        this.key = key;
         this.view = view;
-    }
-
-    /// <summary>The answer of a query that holds one child.</summary>
-    internal ValueEventArgs(string? key, ViewEntry only)
-    {
-        this.key = key;
-        onlyKey = only.Key;
-        node = only.Node;
+        this.onlyKey = onlyKey;
+        snapshot = null;
+        return this;
     }
 
     public DataSnapshot Snapshot => snapshot ??=

@@ -155,22 +155,22 @@ public sealed class RealtimeListenerTests : IDisposable
     [Fact]
     public void Snapshots_kept_from_a_frame_of_writes_read_the_values_of_their_own_write()
     {
-        // The frame's writes go deep into the same records again and again, and the handlers read nothing until
-        // every write has committed: each kept snapshot (and a read made mid-frame) still holds its own moment.
+        // The frame's writes go deep into the same records again and again, and the handlers keep their events'
+        // snapshots unread until every write has committed: each (and a read made mid-frame) still holds its own moment.
         var items = guilds.Child("items");
         bed.Await(items.SetValueAsync(new Dictionary<string, object?>
         {
             ["a"] = new Dictionary<string, object?> { ["v"] = 0, ["name"] = "a" },
             ["b"] = new Dictionary<string, object?> { ["v"] = 0, ["name"] = "b" },
         }));
-        var childEvents = new List<ChildEventArgs>();
-        var itemEvents = new List<ValueEventArgs>();
-        var wholeEvents = new List<ValueEventArgs>();
-        var topEvents = new List<ValueEventArgs>();
-        items.ChildChanged += (_, e) => childEvents.Add(e);
-        items.Child("a").ValueChanged += (_, e) => itemEvents.Add(e);
-        items.ValueChanged += (_, e) => wholeEvents.Add(e);
-        items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, e) => topEvents.Add(e);
+        var childEvents = new List<DataSnapshot>();
+        var itemEvents = new List<DataSnapshot>();
+        var wholeEvents = new List<DataSnapshot>();
+        var topEvents = new List<DataSnapshot>();
+        items.ChildChanged += (_, e) => childEvents.Add(e.Snapshot);
+        items.Child("a").ValueChanged += (_, e) => itemEvents.Add(e.Snapshot);
+        items.ValueChanged += (_, e) => wholeEvents.Add(e.Snapshot);
+        items.OrderByChild("v").LimitToLast(1).ValueChanged += (_, e) => topEvents.Add(e.Snapshot);
         bed.Main.Settle();
         itemEvents.Clear();
         wholeEvents.Clear();
@@ -187,22 +187,74 @@ public sealed class RealtimeListenerTests : IDisposable
         writes.Add(items.Child("a").Child("name").RemoveValueAsync());
         bed.Await(Task.WhenAll(writes));
 
-        string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
         Assert.Equal(
         [
             "a={\"name\":\"a\",\"v\":10}", "b={\"name\":\"b\",\"v\":11}",
             "a={\"name\":\"a\",\"v\":20}", "b={\"name\":\"b\",\"v\":21}",
             "a={\"name\":\"a\",\"v\":30}", "b={\"name\":\"b\",\"v\":31}",
             "a={\"v\":30}",
-        ], childEvents.Select(e => Json(e.Snapshot)));
-        Assert.Equal([10L, 20L, 30L, 30L], itemEvents.Select(e => e.Snapshot.Child("v").AsLong()));
+        ], childEvents.Select(Json));
+        Assert.Equal([10L, 20L, 30L, 30L], itemEvents.Select(s => s.Child("v").AsLong()));
         Assert.Equal(["10,0", "10,11", "20,11", "20,21", "30,21", "30,31", "30,31"],
-            wholeEvents.Select(e => e.Snapshot.Child("a/v").AsLong() + "," + e.Snapshot.Child("b/v").AsLong()));
+            wholeEvents.Select(s => s.Child("a/v").AsLong() + "," + s.Child("b/v").AsLong()));
         Assert.Equal(["a=10", "b=11", "a=20", "b=21", "a=30", "b=31"],
-            topEvents.Select(e => e.Snapshot.Children.Single() is var top ? top.Key + "=" + top.Child("v").AsLong() : ""));
+            topEvents.Select(s => s.Children.Single() is var top ? top.Key + "=" + top.Child("v").AsLong() : ""));
         Assert.Equal("{\"a\":{\"name\":\"a\",\"v\":20},\"b\":{\"name\":\"b\",\"v\":21}}", bed.Await(midFrame!).GetRawJsonValue());
         Assert.Equal("{\"a\":{\"v\":30},\"b\":{\"name\":\"b\",\"v\":31}}", bed.Await(items.GetValueAsync()).GetRawJsonValue());
     }
+
+    [Fact]
+    public void Records_changed_in_place_report_each_real_change_and_a_removed_one_its_last_value()
+    {
+        // The frame's writes change the records in place: the listeners still hear each change once, not a write
+        // of the same value, and only what is in a limited answer; a record whose last field goes reports that field.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":{"v":1},"b":{"v":2},"c":{"v":3,"n":"c"}}"""));
+        var heard = new List<string>();
+        items.ChildChanged += (_, e) => heard.Add("changed " + Json(e.Snapshot));
+        items.ChildRemoved += (_, e) => heard.Add("removed " + Json(e.Snapshot));
+        items.Child("c").ValueChanged += (_, e) => heard.Add("c is " + e.Snapshot.GetRawJsonValue());
+        items.OrderByChild("v").LimitToLast(2).ChildChanged += (_, e) => heard.Add("top changed " + Json(e.Snapshot));
+        bed.Main.Settle();
+        heard.Clear();
+        // The same values again open the records in the store's trees (and tell nobody).
+        bed.Await(Task.WhenAll(items.Child("a", "v").SetValueAsync(1), items.Child("b", "v").SetValueAsync(2), items.Child("c", "v").SetValueAsync(3)));
+        Assert.Empty(heard);
+        bed.Await(Task.WhenAll(
+            items.Child("a", "v").SetValueAsync(0), // outside the top two
+            items.Child("c", "n").SetValueAsync("c"), // the same value again
+            items.Child("c", "n").SetValueAsync("d"),
+            items.Child("b", "v").SetValueAsync(2),
+            items.Child("a", "v").RemoveValueAsync()));
+        Assert.Equal(
+        [
+            "changed a={\"v\":0}",
+            "changed c={\"n\":\"d\",\"v\":3}", "c is {\"n\":\"d\",\"v\":3}", "top changed c={\"n\":\"d\",\"v\":3}",
+            "removed a={\"v\":0}",
+        ], heard);
+    }
+
+    [Fact]
+    public void Listeners_that_take_no_snapshot_hear_each_change_of_records_changed_in_place()
+    {
+        // No handler takes a snapshot, so the store's records stay open and each change is made in the same node the
+        // listeners hold: they must still count every change, and nothing for a value written again.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":{"v":1},"b":{"v":2},"c":{"v":3,"n":"c"}}"""));
+        int children = 0, record = 0, topChildren = 0, topValues = 0;
+        items.ChildChanged += (_, _) => children++;
+        items.Child("c").ValueChanged += (_, _) => record++;
+        var top = items.OrderByChild("v").LimitToLast(2);
+        top.ChildChanged += (_, _) => topChildren++;
+        top.ValueChanged += (_, _) => topValues++;
+        bed.Main.Settle();
+        topValues = record = 0;
+        foreach (var (path, value) in new (string, object)[] { ("c/n", "d"), ("c/n", "e"), ("c/n", "e"), ("a/v", 0), ("c/v", 4), ("b/v", 2) })
+            bed.Await(items.Child(path.Split('/')).SetValueAsync(value));
+        Assert.Equal((4, 3, 3, 3), (children, record, topChildren, topValues));
+    }
+
+    static string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
 
     [Theory]
     [InlineData(0, false)]

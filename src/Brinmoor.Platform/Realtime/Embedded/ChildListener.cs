@@ -25,37 +25,39 @@ sealed class ChildListener : RealtimeListener
             Raise(Event(first[i], i > 0 ? first[i - 1].Key : null));
     }
 
-    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along)
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along, bool[]? changed)
     {
         int depth = Query.Path.Length;
         bool belowChildren = true;
         for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
         if (!belowChildren)
         {
+            // The listened node was replaced: what the listener holds is no longer in the tree, so values compare.
             var before = Query.Limit > 0 ? window : view.WindowCopy();
             view.Rebuild(root);
-            CompareWindows(before);
+            CompareWindows(before, paths, null, false);
             return;
         }
         if (along is not null)
         {
             // One child written: the write left it along its path.
-            var only = view.Apply(paths[0][depth], DbTree.Sealed(along[depth + 1]));
+            var key = paths[0][depth];
+            var only = view.Apply(key, along[depth + 1], ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(only);
-            else CompareWindows(window);
+            else CompareWindows(window, paths, changed, view.WindowHolds(only));
             return;
         }
-        // Only the children it reads are kept (and so sealed), not the branch.
         var branch = DbTree.Peek(root, Query.Path) as DbBranch;
         HashSet<string>? seen = paths.Count > 1 ? new HashSet<string>(StringComparer.Ordinal) : null;
         for (int i = 0; i < paths.Count; i++)
         {
+            if (!DbPath.IsAncestorOrSelf(Query.Path, paths[i])) continue;
             var key = paths[i][depth];
             if (seen is not null && !seen.Add(key)) continue;
-            var change = view.Apply(key, branch?.Child(key));
+            var change = view.Apply(key, branch?.PeekChild(key), ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(change);
         }
-        if (Query.Limit > 0) CompareWindows(window);
+        if (Query.Limit > 0) CompareWindows(window, paths, changed, view.WindowHoldsChange(paths, changed));
     }
 
     void Report(ViewChange change)
@@ -77,10 +79,13 @@ sealed class ChildListener : RealtimeListener
         }
     }
 
-    /// <summary>Reports the difference between the last answer and the current one.</summary>
-    void CompareWindows(ViewEntry[] old)
+    /// <summary>
+    /// Reports the difference between the last answer and the current one after the writes of these paths;
+    /// <paramref name="holdsChange"/> when a child in the answer changed in place (its node is the one the last answer holds).
+    /// </summary>
+    void CompareWindows(ViewEntry[] old, IReadOnlyList<string[]> paths, bool[]? changed, bool holdsChange)
     {
-        if (view.WindowEquals(old)) return;
+        if (!holdsChange && view.WindowEquals(old)) return;
         var next = view.WindowCopy();
         if (Query.Limit > 0) window = next;
         var oldByKey = new Dictionary<string, (ViewEntry Entry, string? Previous)>(old.Length, StringComparer.Ordinal);
@@ -100,12 +105,13 @@ sealed class ChildListener : RealtimeListener
                 if (Kind == ListenerKind.ChildAdded) Raise(Event(entry, previous));
                 continue;
             }
-            if (ReferenceEquals(before.Entry.Node, entry.Node) || DbTree.DeepEquals(before.Entry.Node, entry.Node)) continue;
+            bool same = ChildChanged(entry.Key, paths, changed) is { } written ? !written : DbTree.DeepEquals(before.Entry.Node, entry.Node);
+            if (same) continue;
             if (Kind == ListenerKind.ChildChanged) Raise(Event(entry, previous));
             if (Kind == ListenerKind.ChildMoved && !before.Entry.Sort.SameAs(entry.Sort) && !string.Equals(before.Previous, previous, StringComparison.Ordinal))
                 Raise(Event(entry, previous));
         }
     }
 
-    static ChildEventArgs Event(ViewEntry entry, string? previous) => new(entry.Key, entry.Node, previous);
+    ChildEventArgs Event(ViewEntry entry, string? previous) => ChildEvent().Reset(entry.Key, entry.Node, previous);
 }

@@ -28,6 +28,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     readonly Queue<StoreWork> inFlight = new();
     // The one path of a single write, as the listeners take it (no array a write).
     readonly string[][] onePath = new string[1][];
+    readonly bool[] oneChanged = new bool[1];
     bool onePathInUse;
     // The committed nodes along that path after the write, for the listeners.
     readonly DbNode?[] alongPath = new DbNode?[DbLimits.MaxDepth + 1];
@@ -140,10 +141,10 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
     void TakeIn(string[] path, List<(string Path, string Json)> rows)
     {
         var subtree = DbTree.Get(TreeLoader.Build(InstanceName, rows), path);
-        committed = DbTree.SetIn(committed, path, subtree, committedTree);
+        bool changed = Commit(path, subtree);
         latest = DbTree.SetIn(latest, path, subtree, latestTree);
         KeepPending([path]);
-        Notify([path]);
+        Notify([path], null, [changed]);
     }
 
     /// <summary>
@@ -188,13 +189,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             return Enqueue([path], null, value, guard);
         }
         var into = Chunk();
-        int depth = path.Length;
         AddRowOps(latest, path, value, into.RowOps);
-        var spot = new DbWriteSpot { Depth = depth - 1 };
-        latest = DbTree.SetIn(latest, path, value, latestTree, ref spot);
-        var (before, after) = (spot.Before, spot.After);
-        bool shares = depth > 0 && before is null or DbBranch { IsSealed: true } && after is null or DbBranch { IsSealed: true };
-        into.Writes.Add(new ChunkWrite(path, value, null, null, before, after, shares));
+        latest = DbTree.SetIn(latest, path, value, latestTree);
+        into.Writes.Add(new ChunkWrite(path, value, null, null));
         return Added(into);
     }
 
@@ -208,7 +205,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             AddRowOps(latest, paths[i], values[i], into.RowOps);
             latest = DbTree.SetIn(latest, paths[i], values[i], latestTree);
         }
-        into.Writes.Add(new ChunkWrite(null, null, paths, values, null, null, false));
+        into.Writes.Add(new ChunkWrite(null, null, paths, values));
         return Added(into);
     }
 
@@ -312,21 +309,15 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         {
             if (write.Path is not { } path)
             {
-                for (int i = 0; i < write.Paths!.Length; i++) committed = DbTree.SetIn(committed, write.Paths[i], write.Values![i], committedTree);
-                Notify(write.Paths);
+                var changedAt = new bool[write.Paths!.Length];
+                for (int i = 0; i < changedAt.Length; i++) changedAt[i] = Commit(write.Paths[i], write.Values![i]);
+                Notify(write.Paths, null, changedAt);
                 continue;
             }
-            // The committed tree takes the write's own branch when it still holds the one the write started from.
-            var spot = new DbWriteSpot
-            {
-                Depth = path.Length - 1,
-                Replaces = write.Shares,
-                Expected = write.ParentBefore,
-                Replacement = write.ParentAfter,
-                Along = onePathInUse ? null : alongPath,
-            };
-            committed = DbTree.SetIn(committed, path, write.Value, committedTree, ref spot);
-            NotifyOne(path, spot.Along);
+            var along = onePathInUse ? null : alongPath;
+            bool changed = Changes(path, write.Value);
+            committed = DbTree.SetIn(committed, path, write.Value, committedTree, along);
+            NotifyOne(path, along, changed);
         }
         done.Reset();
         spareChunks.Push(done);
@@ -358,8 +349,9 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
             return;
         }
         // Only the written paths move: what another process wrote meanwhile elsewhere stays.
-        for (int i = 0; i < paths.Length; i++) committed = DbTree.SetIn(committed, paths[i], write.Value(i), committedTree);
-        Notify(paths);
+        var changedAt = new bool[paths.Length];
+        for (int i = 0; i < paths.Length; i++) changedAt[i] = Commit(paths[i], write.Value(i));
+        Notify(paths, null, changedAt);
         write.Answer(null);
     }
 
@@ -375,15 +367,27 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         {
             string[] path = change.Path.Length == 0 ? DbPath.Root : change.Path.Split('/');
             var subtree = DbTree.Get(TreeLoader.Build(InstanceName, change.Rows), path);
-            if (DbTree.DeepEquals(DbTree.Get(committed, path), subtree)) continue;
-            committed = DbTree.SetIn(committed, path, subtree, committedTree);
+            if (!Commit(path, subtree)) continue;
             latest = DbTree.SetIn(latest, path, subtree, latestTree);
             paths.Add(path);
         }
         if (paths.Count == 0) return;
         var changed = paths.ToArray();
         KeepPending(changed);
-        Notify(changed);
+        var all = new bool[changed.Length];
+        Array.Fill(all, true);
+        Notify(changed, null, all);
+    }
+
+    /// <summary>True when writing the value at the path changes what the committed tree holds there.</summary>
+    bool Changes(string[] path, DbNode? value) => !DbTree.DeepEquals(DbTree.Peek(committed, path), value);
+
+    /// <summary>Writes the value at the path into the committed tree; true when that changed it.</summary>
+    bool Commit(string[] path, DbNode? value)
+    {
+        bool changed = Changes(path, value);
+        committed = DbTree.SetIn(committed, path, value, committedTree);
+        return changed;
     }
 
     /// <summary>The stored rows that change when the value at the path becomes <paramref name="value"/>.</summary>
@@ -425,17 +429,18 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         foreach (var (leafPath, leaf) in leaves) ops.Add(RowOp.Leaf(InstanceName, leafPath, leaf));
     }
 
-    void NotifyOne(string[] path, DbNode?[]? along)
+    void NotifyOne(string[] path, DbNode?[]? along, bool changed)
     {
         // A handler cannot commit a write while it runs, but a nested call would take its own arrays.
         if (onePathInUse)
         {
-            Notify([path]);
+            Notify([path], null, [changed]);
             return;
         }
         onePathInUse = true;
         onePath[0] = path;
-        try { Notify(onePath, along); }
+        oneChanged[0] = changed;
+        try { Notify(onePath, along, oneChanged); }
         finally
         {
             onePath[0] = null!;
@@ -444,7 +449,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         }
     }
 
-    void Notify(string[][] paths, DbNode?[]? along = null)
+    void Notify(string[][] paths, DbNode?[]? along, bool[] changed)
     {
         if (listeners.Count == 0) return;
         // A handler may add or remove listeners: those told are the ones there when the change came.
@@ -453,7 +458,7 @@ sealed class EmbeddedRealtimeBackend : IRealtimeBackend
         {
             if (!listener.Active || !listener.Ready) continue;
             if (!Touches(paths, listener.Query.Path)) continue;
-            listener.Update(committed, paths, along);
+            listener.Update(committed, paths, along, changed);
         }
     }
 

@@ -15,5 +15,5 @@ sealed class LoadedListener : RealtimeListener
         Active = false;
     }
 
-    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along) { }
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along, bool[]? changed) { }
 }

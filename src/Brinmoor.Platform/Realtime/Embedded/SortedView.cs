@@ -27,8 +27,11 @@ sealed class SortedView
         all.Reset(sorted);
     }
 
-    /// <summary>Applies the child's new node (null: gone) and says what changed.</summary>
-    public ViewChange Apply(string key, DbNode? node)
+    /// <summary>
+    /// Applies the child's new node (null: gone) and says what changed. <paramref name="changed"/> says whether the
+    /// write changed the child's value (a child changed in place is the same node as before); null compares the values.
+    /// </summary>
+    public ViewChange Apply(string key, DbNode? node, bool? changed = null)
     {
         // The child's slot in the index by key, or a null reference when it is not in the view.
         ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(byKey, key);
@@ -54,13 +57,13 @@ sealed class SortedView
             int at = ~all.Search(shape, next);
             all.Insert(at, next);
             byKey[key] = next;
-            return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at));
+            return new ViewChange(ViewChangeKind.Added, default, next, null, Previous(at), at);
         }
         int oldAt = all.Search(shape, old);
         slot = next;
         // A child that sorts elsewhere has changed; one that sorts the same may be the same value written again.
         bool samePlace = QueryEngine.Compare(shape, old, next) == 0;
-        if (samePlace && DbTree.DeepEquals(old.Node, next.Node))
+        if (samePlace && !(changed ?? !DbTree.DeepEquals(old.Node, next.Node)))
         {
             all[oldAt] = next;
             return default;
@@ -69,12 +72,12 @@ sealed class SortedView
         if (samePlace)
         {
             all[oldAt] = next;
-            return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious);
+            return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, oldPrevious, oldAt);
         }
         all.RemoveAt(oldAt);
         int newAt = ~all.Search(shape, next);
         all.Insert(newAt, next);
-        return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt));
+        return new ViewChange(ViewChangeKind.Changed, old, next, oldPrevious, Previous(newAt), newAt);
     }
 
     string? Previous(int index) => index > 0 ? all[index - 1].Key : null;
@@ -99,6 +102,31 @@ sealed class SortedView
 
     static readonly Func<ViewEntry, ViewEntry, bool> sameEntry = (mine, theirs) =>
         string.Equals(mine.Key, theirs.Key, StringComparison.Ordinal) && (ReferenceEquals(mine.Node, theirs.Node) || DbTree.DeepEquals(mine.Node, theirs.Node));
+
+    /// <summary>True when a write that changed a child (see <see cref="RealtimeListener.ChildChanged"/>) left it in the answer.</summary>
+    public bool WindowHoldsChange(IReadOnlyList<string[]> paths, bool[]? changed)
+    {
+        if (changed is null) return false;
+        int depth = shape.Path.Length;
+        var (start, length) = Window;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            if (!changed[i] || paths[i].Length <= depth || !DbPath.IsAncestorOrSelf(shape.Path, paths[i])) continue;
+            if (!byKey.TryGetValue(paths[i][depth], out var entry)) continue;
+            if (shape.Limit == 0) return true;
+            int at = all.Search(shape, entry);
+            if (at >= start && at < start + length) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when the change left a changed child in the answer (an entering or leaving one changes its keys).</summary>
+    public bool WindowHolds(ViewChange change)
+    {
+        if (change.Kind != ViewChangeKind.Changed) return false;
+        var (start, length) = Window;
+        return change.At >= start && change.At < start + length;
+    }
 
     /// <summary>The child at a place in the answer.</summary>
     public ViewEntry InWindow(int index) => all[Window.Start + index];

@@ -20,42 +20,47 @@ sealed class ValueListener : RealtimeListener
         if (view is null)
         {
             lastNode = DbTree.Get(root, Query.Path);
-            Raise(new ValueEventArgs(KeyOfQuery, lastNode));
+            Raise(ValueEvent().Reset(KeyOfQuery, lastNode));
             return;
         }
         view.Rebuild(root);
         lastWindow = view.WindowCopy();
-        Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+        Raise(ValueEvent().Reset(KeyOfQuery, lastWindow));
     }
 
-    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along)
+    public override void Update(DbNode? root, IReadOnlyList<string[]> paths, DbNode?[]? along, bool[]? changed)
     {
         int depth = Query.Path.Length;
         if (view is null)
         {
-            // A write at or below the listened path left the node along its path.
-            var node = along is not null && paths[0].Length >= depth ? DbTree.Sealed(along[depth]) : DbTree.Get(root, Query.Path);
-            if (DbTree.DeepEquals(node, lastNode)) return;
+            // A write at or below the listened path left the node along its path, and says whether it changed it.
+            var node = along is not null && paths[0].Length >= depth ? along[depth] : DbTree.Peek(root, Query.Path);
+            if (!(NodeChanged(paths, changed) ?? !DbTree.DeepEquals(node, lastNode))) return;
             lastNode = node;
-            Raise(new ValueEventArgs(KeyOfQuery, node));
+            Raise(ValueEvent().Reset(KeyOfQuery, node));
             return;
         }
         bool belowChildren = true;
         for (int i = 0; i < paths.Count && belowChildren; i++) belowChildren = paths[i].Length > depth;
-        if (belowChildren && along is not null) view.Apply(paths[0][depth], DbTree.Sealed(along[depth + 1]));
+        // A child in the answer changed in place: the last answer holds the same node, so comparing cannot tell.
+        bool holdsChange = false;
+        if (belowChildren && along is not null)
+            holdsChange = view.WindowHolds(view.Apply(paths[0][depth], along[depth + 1], ChildChanged(paths[0][depth], paths, changed)));
         else if (belowChildren)
         {
-            // Only the children it reads are kept (and so sealed), not the branch.
             var branch = DbTree.Peek(root, Query.Path) as DbBranch;
-            for (int i = 0; i < paths.Count; i++) view.Apply(paths[i][depth], branch?.Child(paths[i][depth]));
+            for (int i = 0; i < paths.Count; i++)
+                if (DbPath.IsAncestorOrSelf(Query.Path, paths[i]))
+                    view.Apply(paths[i][depth], branch?.PeekChild(paths[i][depth]), ChildChanged(paths[i][depth], paths, changed));
+            holdsChange = view.WindowHoldsChange(paths, changed);
         }
         else view.Rebuild(root);
-        if (view.WindowEquals(lastWindow)) return;
+        if (!holdsChange && view.WindowEquals(lastWindow)) return;
         if (view.Window.Length != 1)
         {
             lastWindow = view.WindowCopy();
             lastWindowGiven = true;
-            Raise(new ValueEventArgs(KeyOfQuery, lastWindow));
+            Raise(ValueEvent().Reset(KeyOfQuery, lastWindow));
             return;
         }
         // The answer of one child (the best score): the event takes the child, and the listener's array is rewritten.
@@ -63,6 +68,6 @@ sealed class ValueListener : RealtimeListener
         if (lastWindowGiven || lastWindow.Length != 1) lastWindow = new ViewEntry[1];
         lastWindow[0] = only;
         lastWindowGiven = false;
-        Raise(new ValueEventArgs(KeyOfQuery, only));
+        Raise(ValueEvent().Reset(KeyOfQuery, only));
     }
 }
