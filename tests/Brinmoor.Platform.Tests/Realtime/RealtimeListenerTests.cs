@@ -254,6 +254,29 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal((4, 3, 3, 3), (children, record, topChildren, topValues));
     }
 
+    [Fact]
+    public void A_handler_that_waits_for_a_later_change_keeps_its_own_event()
+    {
+        // The listener's event is reused from change to change; one raised while its handler still runs (the handler
+        // waits for another write) must not overwrite the event that handler holds.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":1,"b":1}"""));
+        var heard = new List<string>();
+        bool waited = false;
+        items.ChildChanged += (_, e) =>
+        {
+            if (!waited)
+            {
+                waited = true;
+                bed.Await(items.Child("b").SetValueAsync(2));
+            }
+            heard.Add(e.Snapshot.Key + "=" + e.Snapshot.GetRawJsonValue() + " after " + (e.PreviousChildName ?? "-"));
+        };
+        bed.Main.Settle();
+        bed.Await(items.Child("a").SetValueAsync(2));
+        Assert.Equal(["b=2 after a", "a=2 after -"], heard);
+    }
+
     static string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
 
     [Theory]
