@@ -7,25 +7,29 @@ namespace Brinmoor.Platform;
 /// </summary>
 public class DatabaseQuery
 {
-    QueryParams? shape;
-    // The path of a reference (its query is made from it when first asked for); null for a query.
-    private protected readonly string[]? plainPath;
+    // The query, or a reference's path until its query is first asked for (most references only write): one field,
+    // so that the reference a write makes is small.
+    object shapeOrPath;
 
     internal DatabaseQuery(IRealtimeBackend backend, QueryParams shape)
     {
         Backend = backend;
-        this.shape = shape;
+        shapeOrPath = shape;
     }
 
-    /// <summary>A plain read of the path, whose query is made when first asked for (most references only write).</summary>
+    /// <summary>A plain read of the path, whose query is made when first asked for.</summary>
     private protected DatabaseQuery(IRealtimeBackend backend, string[] path)
     {
         Backend = backend;
-        plainPath = path;
+        shapeOrPath = path;
     }
 
     public IRealtimeBackend Backend { get; }
-    public QueryParams Params => shape ??= QueryParams.For(plainPath!);
+
+    public QueryParams Params => shapeOrPath as QueryParams ?? (QueryParams)(shapeOrPath = QueryParams.For((string[])shapeOrPath));
+
+    /// <summary>The path read.</summary>
+    private protected string[] PlainPath => shapeOrPath as string[] ?? ((QueryParams)shapeOrPath).Path;
 
     public DatabaseQuery OrderByChild(string path)
     {

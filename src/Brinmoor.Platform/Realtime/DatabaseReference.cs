@@ -11,7 +11,7 @@ public sealed class DatabaseReference : DatabaseQuery
         if (path.Length > DbLimits.MaxDepth) throw DbValues.TooDeep();
     }
 
-    public string[] Path => plainPath!;
+    public string[] Path => PlainPath;
 
     /// <summary>The last key of the path; null for the instance root.</summary>
     public string? Key => Path.Length == 0 ? null : Path[^1];

@@ -11,8 +11,23 @@ public abstract class DbLeaf : DbNode
     public static readonly DbLeaf True = new DbBoolLeaf(true);
     public static readonly DbLeaf False = new DbBoolLeaf(false);
 
-    public static DbLeaf Text(string value) => new DbTextLeaf(value);
-    public static DbLeaf Integer(long value) => new DbIntegerLeaf(value);
+    // The last text and whole number each thread made a leaf of. A leaf never changes, so one frame writing one value
+    // to many places (a time, a count) shares a single leaf, as the trees already share any node they did not change.
+    [ThreadStatic] static DbLeaf? lastText, lastInteger;
+
+    public static DbLeaf Text(string value)
+    {
+        var last = lastText;
+        if (last is not null && ReferenceEquals(last.TextValue, value)) return last;
+        return lastText = new DbTextLeaf(value);
+    }
+
+    public static DbLeaf Integer(long value)
+    {
+        var last = lastInteger;
+        if (last is not null && last.IntegerValue == value) return last;
+        return lastInteger = new DbIntegerLeaf(value);
+    }
     public static DbLeaf Bool(bool value) => value ? True : False;
 
     /// <summary>A number; whole numbers within the long range are kept as integers, as JSON readers expect.</summary>

@@ -254,6 +254,49 @@ public sealed class RealtimeListenerTests : IDisposable
         Assert.Equal((4, 3, 3, 3), (children, record, topChildren, topValues));
     }
 
+    [Fact]
+    public void A_handler_that_waits_for_a_later_change_keeps_its_own_event()
+    {
+        // The listener's event is reused from change to change; one raised while its handler still runs (the handler
+        // waits for another write) must not overwrite the event that handler holds.
+        var items = guilds.Child("items");
+        bed.Await(items.SetRawJsonValueAsync("""{"a":1,"b":1}"""));
+        var heard = new List<string>();
+        bool waited = false;
+        items.ChildChanged += (_, e) =>
+        {
+            if (!waited)
+            {
+                waited = true;
+                bed.Await(items.Child("b").SetValueAsync(2));
+            }
+            heard.Add(e.Snapshot.Key + "=" + e.Snapshot.GetRawJsonValue() + " after " + (e.PreviousChildName ?? "-"));
+        };
+        bed.Main.Settle();
+        bed.Await(items.Child("a").SetValueAsync(2));
+        Assert.Equal(["b=2 after a", "a=2 after -"], heard);
+    }
+
+    [Fact]
+    public void A_child_that_leaves_a_bounded_or_limited_answer_by_changing_is_reported_with_its_last_value()
+    {
+        // Each record is written in place first (the same value, then a field that keeps it in the answer), then
+        // changed so that it leaves: the removal shows what the answer held, not the value that made it leave.
+        var rank = bed.Db(DatabaseInstances.Rank).RootReference;
+        bed.Await(rank.SetRawJsonValueAsync("""{"a":{"s":1,"g":"x"},"b":{"s":2,"g":"y"},"c":{"s":3,"g":"x"}}"""));
+        var heard = new List<string>();
+        rank.OrderByChild("s").LimitToLast(2).ChildRemoved += (_, e) => heard.Add("top lost " + Json(e.Snapshot));
+        rank.OrderByChild("g").EqualTo("x").ChildRemoved += (_, e) => heard.Add("x lost " + Json(e.Snapshot));
+        bed.Main.Settle();
+        foreach (var (path, value) in new (string, object)[] { ("c/s", 3), ("a/s", 1), ("c/n", 1), ("a/n", 1), ("c/s", 0), ("a/g", "y") })
+            bed.Await(rank.Child(path.Split('/')).SetValueAsync(value));
+        Assert.Equal(
+        [
+            "top lost c={\"g\":\"x\",\"n\":1,\"s\":3}",
+            "x lost a={\"g\":\"x\",\"n\":1,\"s\":1}",
+        ], heard);
+    }
+
     static string Json(DataSnapshot snapshot) => snapshot.Key + "=" + snapshot.GetRawJsonValue();
 
     [Theory]

@@ -8,11 +8,17 @@ sealed class ChildListener : RealtimeListener
 {
     readonly SortedView view;
     ViewEntry[] window = []; // the last answer of a limited query
+    // A child that leaves a bounded or limited answer because it changed is reported with the value it had: such a
+    // listener seals the children it holds, so that the write copies them instead of changing them in place.
+    readonly bool keepsLastValues;
 
     public ChildListener(object sender, QueryParams query, ListenerKind kind, Delegate handler) : base(sender, query, kind, handler)
     {
         view = new SortedView(query);
+        keepsLastValues = kind == ListenerKind.ChildRemoved && (query.Start is not null || query.End is not null || query.Limit > 0);
     }
+
+    DbNode? Held(DbNode? child) => keepsLastValues ? DbTree.Sealed(child) : child;
 
     public override void Start(DbNode? root)
     {
@@ -42,7 +48,7 @@ sealed class ChildListener : RealtimeListener
         {
             // One child written: the write left it along its path.
             var key = paths[0][depth];
-            var only = view.Apply(key, along[depth + 1], ChildChanged(key, paths, changed));
+            var only = view.Apply(key, Held(along[depth + 1]), ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(only);
             else CompareWindows(window, paths, changed, view.WindowHolds(only));
             return;
@@ -54,7 +60,7 @@ sealed class ChildListener : RealtimeListener
             if (!DbPath.IsAncestorOrSelf(Query.Path, paths[i])) continue;
             var key = paths[i][depth];
             if (seen is not null && !seen.Add(key)) continue;
-            var change = view.Apply(key, branch?.PeekChild(key), ChildChanged(key, paths, changed));
+            var change = view.Apply(key, Held(branch?.PeekChild(key)), ChildChanged(key, paths, changed));
             if (Query.Limit == 0) Report(change);
         }
         if (Query.Limit > 0) CompareWindows(window, paths, changed, view.WindowHoldsChange(paths, changed));
