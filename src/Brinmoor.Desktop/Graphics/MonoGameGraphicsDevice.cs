@@ -64,9 +64,11 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>The most quads a draw call holds: llvmpipe draws a call of up to 1,024 indices (six a quad) as rectangles.</summary>
     const int QuadsPerCall = 170;
 
-    // The texture of the batch's current run of quads (the batch's current draw call), and how many it holds.
+    // The texture of the batch's current run of quads (the batch's current draw call), and how many it holds. Texts
+    // count as one run whatever their font: fonts may share a glyph texture, and counting too many only ends a call early.
     object? runOf;
     int runQuads;
+    static readonly object Glyphs = new();
 
     /// <summary>Opaque pictures covering fewer pixels than this keep the asked blending: a batch break costs more.</summary>
     const float ReplaceFromPixels = 32768;
@@ -293,12 +295,12 @@ public sealed class MonoGameGraphicsDevice : IGraphicsDevice, IDisposable
             if (fillCounts is not null) CountFill(in d, parts);
             if (d.text is not null)
             {
-                KeepCallShort(d.font!, d.text.Length);
+                KeepCallShort(Glyphs, d.text.Length);
                 d.font!.DrawText(batch, d.text, d.position, d.tint, scale: new XnaVector2(d.textScale));
             }
             else if (d.chars is not null)
             {
-                KeepCallShort(d.font!, d.chars.Length);
+                KeepCallShort(Glyphs, d.chars.Length);
                 d.font!.DrawText(batch, d.chars, d.position, d.tint, scale: new XnaVector2(d.textScale));
             }
             else if (d.partCount < 0)
