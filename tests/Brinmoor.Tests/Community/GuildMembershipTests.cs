@@ -70,6 +70,8 @@ public sealed class GuildMembershipTests
         // Both finished above: awaiting them only reads their answers.
         Assert.True(await join && await quit);
         Assert.True(players.StepUntil(() => lead.game.guildMgr!.data[0].member.SequenceEqual(new[] { uidLead, "bob" })
-            && cy.game.guildMgr!.myGuildIndex < 0, 10), "one of the two changes was lost");
+            && cy.game.guildMgr!.myGuildIndex < 0, 10),
+            $"one of the two changes was lost: the leader's game lists {string.Join(",", lead.game.guildMgr!.data[0].member)}, "
+            + $"the store {Mem(lead)}, the member's guild index {cy.game.guildMgr!.myGuildIndex}");
     }
 }

@@ -26,18 +26,27 @@ public sealed class GuildPlayers : IDisposable
 
     public TestGame this[int i] => games[i];
 
-    /// <summary>Steps every game a frame at a time until the condition holds; false when the seconds ran out.</summary>
+    /// <summary>
+    /// Steps every game a frame at a time until the condition holds; false when the game seconds ran out and, past
+    /// them, 30 seconds of real time since the call. The other games' writes reach a game through the store's watcher,
+    /// a thread of its own that a busy machine can hold back longer than a run of frames lasts: past the game seconds
+    /// each frame waits for it a little, so real time passes and game time hardly does.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, double seconds)
     {
-        for (int frame = 0; frame < seconds * 60; frame++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame < seconds * 60 || clock.Elapsed < RealTimeLimit; frame++)
         {
             foreach (var g in games) g.host.StepFrame();
             // The store's watcher looks every 10 ms on a thread of its own.
-            if (frame % 4 == 0) Thread.Sleep(2);
+            if (frame >= seconds * 60) Thread.Sleep(10);
+            else if (frame % 4 == 0) Thread.Sleep(2);
             if (condition()) return true;
         }
         return false;
     }
+
+    static readonly TimeSpan RealTimeLimit = TimeSpan.FromSeconds(30);
 
     public static string Uid(TestGame g) => g.game.googleMgr.uid!;
 
