@@ -9,7 +9,7 @@ public class FlatTexelsTests
     public void A_piece_is_flat_exactly_when_every_texel_it_and_its_ring_hold_is_the_same()
     {
         // Two colours (and an alpha that differs alone) make flat and mixed pieces both common.
-        PiecesOfPictures.Of(Gen.Int[0, 2], 10).Sample(p =>
+        PictureRegions.Of(Gen.Int[0, 2], 10).Sample(p =>
         {
             var rgba = new byte[p.w * p.h * 4];
             for (int i = 0; i < p.texels.Length; i++)

@@ -16,7 +16,7 @@ public class OpaqueTexelsTests
     public void A_solid_part_lies_inside_the_piece_and_it_and_its_ring_are_opaque()
     {
         // Mostly opaque texels, some half and some wholly see-through, so solid parts are common but not everywhere.
-        PiecesOfPictures.Of(Gen.Int[0, 4].Select(k => k < 3 ? 255 : k == 3 ? 192 : 0), 12).Sample(p =>
+        PictureRegions.Of(Gen.Int[0, 4].Select(k => k < 3 ? 255 : k == 3 ? 192 : 0), 12).Sample(p =>
         {
             var opaque = OpaqueTexels.Find(Rgba(p.texels), p.w, p.h, small: true);
             if (opaque is null) return true;

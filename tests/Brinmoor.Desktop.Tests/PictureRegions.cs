@@ -2,8 +2,8 @@ using CsCheck;
 
 namespace Brinmoor.Desktop.Tests;
 
-/// <summary>Small pictures of generated texels, each with a piece of it (texels x0..x1, y0..y1, exclusive), for property tests.</summary>
-internal static class PiecesOfPictures
+/// <summary>Small pictures of generated texels, each with a region of it (texels x0..x1, y0..y1, exclusive), for property tests.</summary>
+internal static class PictureRegions
 {
     public static Gen<(int w, int h, int[] texels, int x0, int y0, int x1, int y1)> Of(Gen<int> texel, int side) =>
         from w in Gen.Int[1, side]
