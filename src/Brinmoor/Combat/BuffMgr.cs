@@ -35,6 +35,13 @@ public sealed class BuffMgr : GameBehaviour
     /// <summary>The row of buff icons under the level plate.</summary>
     public RectTransform? row;
 
+    /// <summary>
+    /// The buff row's layout in canvas units: where the row stands from the left edge, its first icon's centre in it,
+    /// the step from one icon to the next and an icon's side. Its places: the six buffs, the debuff, the gold event's button.
+    /// </summary>
+    public const float RowX = 290f, FirstIconX = -220f, IconStep = 78f, IconSize = 70f;
+    public const int RowPlaces = PotionBuffs + 3;
+
     /// <summary>Keeps each potion buff's seconds left in the record (whole seconds), before a save.</summary>
     public void KeepTimesLeft()
     {

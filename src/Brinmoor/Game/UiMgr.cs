@@ -164,18 +164,16 @@ public sealed class UiMgr : GameBehaviour
         PlaceBuffRow(narrow ? width : float.PositiveInfinity);
     }
 
-    /// <summary>Where the buff row stands with the field to itself, and the width from its first icon to its last (six buffs,
-    /// the debuff and the gold event's button, 78 apart).</summary>
-    public const float BuffRowX = 290f, BuffRowLeft = -255f, BuffRowWidth = 7 * 78f + 70f;
-
     // Beside a landscape menu the buff icons under the level plate take no more room than the narrowed plate: the row
     // shrinks about its first icon's left edge, so the last icons stay in sight rather than under the menu.
     void PlaceBuffRow(float room)
     {
         if (game.buffMgr?.row is not { } row) return;
-        float scale = Math.Min(1f, (room + FieldButtonLeft - (BuffRowX + BuffRowLeft)) / BuffRowWidth);
+        // The first icon's left edge in the row, and the row's width from it to the last icon's right edge.
+        const float left = BuffMgr.FirstIconX - BuffMgr.IconSize / 2f, width = (BuffMgr.RowPlaces - 1) * BuffMgr.IconStep + BuffMgr.IconSize;
+        float scale = Math.Min(1f, (room + FieldButtonLeft - (BuffMgr.RowX + left)) / width);
         row.localScale = new Vector3(scale, scale, 1f);
-        row.anchoredPosition = new Vector2(BuffRowX + BuffRowLeft * (1f - scale), row.anchoredPosition.Y);
+        row.anchoredPosition = new Vector2(BuffMgr.RowX + left * (1f - scale), row.anchoredPosition.Y);
     }
 
     /// <summary>Enters a part of the field's display that gives way to the farm view.</summary>

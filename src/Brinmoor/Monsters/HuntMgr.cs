@@ -274,7 +274,10 @@ public sealed class HuntMgr : Component
         int hunted = data[Slots.HuntingMonster];
         btn_field?.gameObject.SetActive(inField && !isShown);
         if (inField && btn_field?.tmp_title is { } caption)
-            caption.text = isFieldTitleNarrow ? KeepLastWordOn(FieldTitle(hunted / MonstersPerField)) + "\n" + StageString(hunted) : FieldTitle(hunted / MonstersPerField) + "  " + StageString(hunted);
+        {
+            var field = FieldTitle(hunted / MonstersPerField);
+            caption.text = isFieldTitleNarrow ? KeepLastWordOn(field) + "\n" + StageString(hunted) : field + "  " + StageString(hunted);
+        }
         if (img_fieldIcon is not null) img_fieldIcon.sprite = FieldIcon(hunted / MonstersPerField);
         tmp_fieldName?.gameObject.SetActive(inField);
         if (tmp_fieldName is not null) tmp_fieldName.text = NumberText.N0(currPage + 1) + " " + FieldTitle(currPage);

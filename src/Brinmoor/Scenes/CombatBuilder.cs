@@ -346,12 +346,12 @@ public static class CombatBuilder
 
     static void BuildBuffCorner(GameMgr game, Transform hud)
     {
-        var corner = Ui.Node("Buffs", hud, new Vector2(520, 80), new Vector2(290, -210), new Vector2(0f, 1f));
+        var corner = Ui.Node("Buffs", hud, new Vector2(520, 80), new Vector2(BuffMgr.RowX, -210), new Vector2(0f, 1f));
         var buffs = game.buffMgr;
         buffs.row = corner.GetComponent<RectTransform>();
         for (int i = 0; i <= BuffMgr.PotionBuffs; i++)
         {
-            var icon = Ui.Node("Buff" + i, corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * i, 0));
+            var icon = Ui.Node("Buff" + i, corner.transform, new Vector2(BuffMgr.IconSize, BuffMgr.IconSize), new Vector2(BuffMgr.FirstIconX + BuffMgr.IconStep * i, 0));
             var sprite = Resources.Load<Sprite>("Sprites/Icon/Buff/buff" + i);
             var image = icon.AddComponent<Image>(im => { im.sprite = sprite; im.type = Image.Type.Filled; im.fillMethod = Image.FillMethod.Radial360; im.fillAmount = 1f; });
             var b = buffs.BuffAt(i);
@@ -360,13 +360,13 @@ public static class CombatBuilder
             icon.SetActive(false);
         }
         // Outside the field potions do not count down: a crossed-out potion says so in the first place of the row.
-        var noPotion = Ui.Node("NoPotion", corner.transform, new Vector2(70, 70), new Vector2(-220, 0));
+        var noPotion = Ui.Node("NoPotion", corner.transform, new Vector2(BuffMgr.IconSize, BuffMgr.IconSize), new Vector2(BuffMgr.FirstIconX, 0));
         Ui.Picture(noPotion, "Sprites/Icon/Buff/buff0", new Color(0.55f, 0.55f, 0.6f, 0.9f), raycast: false).preserveAspect = true;
         Ui.Picture(Ui.Node("Cross", noPotion.transform, new Vector2(40, 40), new Vector2(20, -20)), "Sprites/UI/Icon/close", raycast: false);
         noPotion.SetActive(false);
         buffs.noPotion = noPotion;
 
-        var debuffGo = Ui.Node("Debuff", corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * 6, 0));
+        var debuffGo = Ui.Node("Debuff", corner.transform, new Vector2(BuffMgr.IconSize, BuffMgr.IconSize), new Vector2(BuffMgr.FirstIconX + BuffMgr.IconStep * (BuffMgr.PotionBuffs + 1), 0));
         var debuffIcons = new Sprite?[10];
         for (int t = 0; t < debuffIcons.Length; t++) debuffIcons[t] = Resources.Load<Sprite>("Sprites/Icon/Debuff/debuff" + t.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         var debuffImage = debuffGo.AddComponent<Image>(im => im.preserveAspect = true);
@@ -379,7 +379,7 @@ public static class CombatBuilder
         debuffGo.SetActive(false);
 
         // The double-gold event's button: shown while the event runs, and while it is shown monsters drop double gold.
-        var goldEvent = Ui.Node("GoldEvent", corner.transform, new Vector2(70, 70), new Vector2(-220 + 78 * 7, 0));
+        var goldEvent = Ui.Node("GoldEvent", corner.transform, new Vector2(BuffMgr.IconSize, BuffMgr.IconSize), new Vector2(BuffMgr.FirstIconX + BuffMgr.IconStep * (BuffMgr.PotionBuffs + 2), 0));
         var goldSprite = Resources.Load<Sprite>("Sprites/Icon/Goods/goods00");
         goldEvent.AddComponent<Image>(im => { im.sprite = goldSprite; im.preserveAspect = true; });
         buffs.goldEventBtn = goldEvent.AddComponent<Btn>(b =>
