@@ -1,4 +1,5 @@
 using Brinmoor.Platform;
+using Brinmoor.Tests.Flow;
 
 namespace Brinmoor.Tests;
 
@@ -55,11 +56,12 @@ public sealed class GuildMembershipTests
         }
     }
 
-    [Fact]
-    public async Task An_accept_by_the_leader_and_a_quit_by_a_member_in_two_games_at_once_both_stay()
+    [Theory, FrameRates]
+    public async Task An_accept_by_the_leader_and_a_quit_by_a_member_in_two_games_at_once_both_stay(string rate)
     {
         using var players = new GuildPlayers("lead", "cy");
         TestGame lead = players[0], cy = players[1];
+        foreach (var g in players.games) g.host.Pacing = FrameRatesAttribute.Pacing(rate);
         string uidLead = GuildPlayers.Uid(lead), uidCy = GuildPlayers.Uid(cy);
         Seed(lead, uidLead + "," + uidCy);
         Assert.True(players.StepUntil(() => cy.game.guildMgr!.myGuildIndex >= 0 && lead.game.guildMgr!.data.Count == 1, 10));

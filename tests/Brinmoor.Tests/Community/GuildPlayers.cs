@@ -35,11 +35,13 @@ public sealed class GuildPlayers : IDisposable
     public bool StepUntil(Func<bool> condition, double seconds)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int frame = 0; frame < seconds * 60 || clock.Elapsed < RealTimeLimit; frame++)
+        // The frames of that many game seconds at the games' pace.
+        int frames = (int)Math.Ceiling(seconds / games[0].host.Pacing.mean);
+        for (int frame = 0; frame < frames || clock.Elapsed < RealTimeLimit; frame++)
         {
             foreach (var g in games) g.host.StepFrame();
             // The store's watcher looks every 10 ms on a thread of its own.
-            if (frame >= seconds * 60) Thread.Sleep(10);
+            if (frame >= frames) Thread.Sleep(10);
             else if (frame % 4 == 0) Thread.Sleep(2);
             if (condition()) return true;
         }
