@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Items;
 
 /// <summary>
@@ -8,8 +7,6 @@ namespace Brinmoor.Items;
 /// </summary>
 public static class ConsumableSale
 {
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>The diamonds one item of a stock slot sells for: potions 1, scrolls A 20, B 5, C 1, the resets 30 and 40, the critical and gold potions 1,300 and 3,500, any other 1.</summary>
     public static double UnitPrice(int dataIndex) => dataIndex switch
     {
@@ -24,19 +21,20 @@ public static class ConsumableSale
 
     /// <summary>
     /// Sells up to <paramref name="count"/> items of a stock slot and returns how many were sold: the whole part of the
-    /// count, at most the stock held now; nothing at a stock of 0 or a count below 1.
+    /// count, at most the stock held now; nothing at a stock of 0 or a count below 1. The rows of
+    /// <paramref name="uses"/> redraw their tiles.
     /// </summary>
-    public static int Sell(int dataIndex, double count)
+    public static int Sell(GameContext game, UseMgr? uses, int dataIndex, double count)
     {
         if ((uint)dataIndex >= (uint)Slots.Consumables.Length || !double.IsFinite(count)) return 0;
-        int stock = game.currData[Slots.Consumables[dataIndex]];
+        int stock = game.record[Slots.Consumables[dataIndex]];
         int n = (int)Math.Min(Math.Floor(count), stock);
         if (n < 1) return 0;
-        game.soundMgr?.PlaySfxUi(5);
-        game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Diamond, n * UnitPrice(dataIndex), true);
+        game.sound?.PlaySfxUi(5);
+        game.ledger.GetNormalGoods(GoodsMgr.Type.Diamond, n * UnitPrice(dataIndex), true);
         // The row of the slot's kind redraws its tile; a slot no kind uses changes only its stock.
-        if (game.useMgr?.RowOfSlot(dataIndex) is { } row) row.Get(-n);
-        else game.currData[Slots.Consumables[dataIndex]] -= n;
+        if (uses?.RowOfSlot(dataIndex) is { } row) row.Get(-n);
+        else game.record[Slots.Consumables[dataIndex]] -= n;
         return n;
     }
 }

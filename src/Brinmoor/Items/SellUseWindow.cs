@@ -46,7 +46,7 @@ public sealed class SellUseWindow : GameBehaviour
     void Sell()
     {
         sellCount = sliderSystem.multi;
-        int sold = ConsumableSale.Sell(dataIndex, sellCount);
+        int sold = ConsumableSale.Sell(game.context, game.useMgr, dataIndex, sellCount);
         price = sold * ConsumableSale.UnitPrice(dataIndex);
         Open(null);
     }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Items;
@@ -27,12 +26,16 @@ public sealed class Use
     public int buyCount;
     public double price;
 
-    /// <summary>The stock held now.</summary>
-    public int Amount => (uint)dataIndex < (uint)Slots.Consumables.Length ? GameMgr.inst.currData[Slots.Consumables[dataIndex]] : 0;
+    // Read when the stock is: the rows are made with their manager, which may come before the hub makes its record.
+    Func<PlayerSaveData> record = null!;
 
-    /// <summary>Takes the kind, its stock slot by the slot rule and its title key.</summary>
-    public void Init(int typeNum)
+    /// <summary>The stock held now.</summary>
+    public int Amount => (uint)dataIndex < (uint)Slots.Consumables.Length ? record()[Slots.Consumables[dataIndex]] : 0;
+
+    /// <summary>Takes the kind, its stock slot by the slot rule, its title key and the game's record.</summary>
+    public void Init(int typeNum, Func<PlayerSaveData> record)
     {
+        this.record = record;
         type = (UseMgr.Type)typeNum;
         index = typeNum;
         dataIndex = UseMgr.DataIndex(typeNum);
@@ -74,7 +77,7 @@ public sealed class Use
     public void Get(int count)
     {
         if ((uint)dataIndex >= (uint)Slots.Consumables.Length) return;
-        var data = GameMgr.inst.currData;
+        var data = record();
         var slot = Slots.Consumables[dataIndex];
         data[slot] += count;
         int amount = data[slot];

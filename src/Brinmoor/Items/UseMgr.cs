@@ -45,13 +45,15 @@ public sealed class UseMgr : GameBehaviour
     public UseWindow? useWindow;
     public RectTransform? rectTr;
 
+    static PlayerSaveData Record() => game.currData;
+
     static Use[] NewRows()
     {
         var rows = new Use[Kinds];
         for (int i = 0; i < rows.Length; i++)
         {
             rows[i] = new Use();
-            rows[i].Init(i);
+            rows[i].Init(i, Record);
         }
         return rows;
     }
@@ -89,7 +91,7 @@ public sealed class UseMgr : GameBehaviour
     {
         for (int i = 0; i < use.Length; i++)
         {
-            use[i].Init(i);
+            use[i].Init(i, Record);
             use[i].Get(0);
         }
     }

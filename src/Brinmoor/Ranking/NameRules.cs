@@ -1,26 +1,24 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Ranking;
 
 /// <summary>
 /// The naming rules of a nickname, in order: no record separator, a loaded ranking (an empty one counts), not a
 /// filler name, no bad word, not empty, not another player's name (case-sensitive; the player's own entry does not
-/// count), not on the reserved list.
+/// count), not on the reserved list. The caller hands in the loaded ranking, the bad-word check and the names
+/// already taken on this machine.
 /// </summary>
 public static class NameRules
 {
-    public static NameCheck Check(string typed, string? myNickname, string? myUid)
+    public static NameCheck Check(string typed, string? myUid, PersonalRankMgr ranks, Func<string, bool> isBadName, IEnumerable<string> takenNames)
     {
-        var game = GameMgr.inst;
-        var ranks = game.rankMgr.personRankMgr;
         if (typed.Contains(RankRecordText.Separator)) return NameCheck.Separator;
         var text = LanguageMgr.RemoveSpecialChar(typed);
         if (!ranks.isInitEventRef) return NameCheck.NotLoaded;
         foreach (var fake in PersonalRankMgr.fakeNames)
             if (fake == text) return NameCheck.Reserved;
-        if (game.CheckBadWords(text, true)) return NameCheck.BadWord;
+        if (isBadName(text)) return NameCheck.BadWord;
         if (text.Length == 0) return NameCheck.Empty;
         if (IsTakenByOther(ranks, text, myUid)) return NameCheck.Taken;
-        foreach (var name in game.dataMgr.nameList)
+        foreach (var name in takenNames)
             if (name == text) return NameCheck.Taken;
         return NameCheck.Accepted;
     }

@@ -69,7 +69,7 @@ public sealed class ProfileEditor : GameBehaviour
     public NameCheck MakeName()
     {
         var typed = inputField.text ?? "";
-        var result = NameRules.Check(typed, game.currData.nickname, game.googleMgr.uid);
+        var result = NameRules.Check(typed, game.googleMgr.uid, game.rankMgr.personRankMgr, text => game.CheckBadWords(text, true), game.dataMgr.nameList);
         var text = LanguageMgr.RemoveSpecialChar(typed);
         switch (result)
         {

@@ -7,6 +7,8 @@ public sealed class ConsumableSaleTests : IDisposable
 
     public void Dispose() => c.Dispose();
 
+    int Sell(int slot, double count) => ConsumableSale.Sell(c.game.context, c.game.useMgr, slot, count);
+
     [Theory]
     [InlineData(10, 3, 3, 3, 10_500)]
     [InlineData(4, 5, 2, 2, 40)]
@@ -16,7 +18,7 @@ public sealed class ConsumableSaleTests : IDisposable
     public void A_sale_takes_at_most_the_stock_held_at_the_sale(int slot, int stock, double asked, int sold, double diamonds)
     {
         c.data[Slots.Consumables[slot]] = stock;
-        Assert.Equal(sold, ConsumableSale.Sell(slot, asked));
+        Assert.Equal(sold, Sell(slot, asked));
         Assert.Equal(stock - sold, c.data[Slots.Consumables[slot]]);
         Assert.Equal(diamonds, c.Balance(GoodsMgr.Type.Diamond));
     }
@@ -26,10 +28,10 @@ public sealed class ConsumableSaleTests : IDisposable
     {
         c.data[Slots.Consumables[4]] = 5; // the window opens on 5 scrolls
         c.data[Slots.Consumables[4]] = 2; // two are left when the player sells 5
-        Assert.Equal(2, ConsumableSale.Sell(4, 5));
+        Assert.Equal(2, Sell(4, 5));
         Assert.Equal(0, c.data[Slots.Consumables[4]]);
         Assert.Equal(40, c.Balance(GoodsMgr.Type.Diamond));
-        Assert.Equal(0, ConsumableSale.Sell(4, 5));
+        Assert.Equal(0, Sell(4, 5));
         Assert.Equal(0, c.data[Slots.Consumables[4]]);
     }
 }
