@@ -50,7 +50,7 @@ public static class EquipShopRules
         {
             var product = ProductType.MercenaryPack + k;
             if (product > ProductType.TritonPack || !Contains(packs[k], template)) continue;
-            if (ShopMgr.IsBought(product)) return true;
+            if (ShopMgr.IsBought(product, GameMgr.inst.currData)) return true;
         }
         return false;
     }

@@ -38,6 +38,9 @@ public sealed class GameContext(GameMgr game, TimeProvider clock, TimeProvider? 
     /// </summary>
     public TimeProvider? trustedClock { get; } = trustedClock;
 
+    /// <summary>The hosted services of the run (ads, store, settings); null before the main scene makes them.</summary>
+    public Brinmoor.Platform.PlatformServices? services => game.services;
+
     /// <summary>The save path: the local save and its read.</summary>
     public DataMgr saves => game.dataMgr;
 

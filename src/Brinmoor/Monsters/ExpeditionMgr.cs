@@ -22,7 +22,7 @@ public sealed class ExpeditionMgr : GameBehaviour
     public bool isDieInExpedition;
     public bool isInit;
     /// <summary>The ad that doubles a result window, and the window of the embedded ad breaks.</summary>
-    public readonly ResultDoublingAd doublingAd = new();
+    public ResultDoublingAd doublingAd = null!;
     public AdBreakWindow? adBreakWindow;
 
     /// <summary>The main menu's button and panel of the expedition menu.</summary>

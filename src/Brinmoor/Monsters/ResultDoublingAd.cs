@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 
@@ -8,7 +7,7 @@ namespace Brinmoor.Monsters;
 /// The rewarded ad that doubles a side mode's result: shown through the first ad network of the services, and the
 /// caller's reward runs only when the ad was watched to the end. While one ad is on, another tap is refused.
 /// </summary>
-public sealed class ResultDoublingAd
+public sealed class ResultDoublingAd(GameContext game)
 {
     public const string DefaultUnit = "rewarded";
 
@@ -18,16 +17,15 @@ public sealed class ResultDoublingAd
     /// <summary>Shows the ad; <paramref name="onReward"/> runs on the main thread once it has been watched.</summary>
     public void Show(Action onReward)
     {
-        var g = GameMgr.inst;
         if (isShowing)
         {
-            g.soundMgr.PlaySfxUi(4);
+            game.sound.PlaySfxUi(4);
             return;
         }
-        var services = g.services;
+        var services = game.services;
         if (services is null)
         {
-            ModeRules.Refuse("PleaseTryAgainLater");
+            Refuse();
             return;
         }
         isShowing = true;
@@ -42,14 +40,16 @@ public sealed class ResultDoublingAd
             if (!ads.IsInitialized) await ads.InitializeAsync();
             if (!ads.IsLoaded(unit) && !await ads.LoadAsync(unit))
             {
-                ModeRules.Refuse("PleaseTryAgainLater");
+                Refuse();
                 return;
             }
             var result = await ads.ShowAsync(unit);
             if (result == AdShowResult.Rewarded) onReward();
-            else if (result == AdShowResult.Failed) ModeRules.Refuse("PleaseTryAgainLater");
+            else if (result == AdShowResult.Failed) Refuse();
         }
         catch (Exception ex) { Log.Warn($"the doubling ad did not run: {ex.Message}"); }
         finally { isShowing = false; }
     }
+
+    void Refuse() => game.toast.Show(game.Text("PleaseTryAgainLater"), 4);
 }

@@ -89,7 +89,7 @@ public static class MainScene
         game.guildMgr = go.AddComponent<GuildMgr>();
         game.worldMgr = go.AddComponent<WorldMgr>();
         game.huntMgr = go.AddComponent<HuntMgr>();
-        game.shopMgr = go.AddComponent<ShopMgr>();
+        game.shopMgr = go.AddComponent<ShopMgr>(s => s.Init(game));
         game.buffMgr = go.AddComponent<BuffMgr>();
         SaveWiring.Build(game);
         game.languageSettings = go.AddComponent<LanguageSettings>();

@@ -36,6 +36,7 @@ public static class MonsterBuilder
             x.defMgr = expedition.AddComponent<DefenseMgr>();
             x.dgMgr = expedition.AddComponent<DungeonMgr>();
             x.mineMgr = expedition.AddComponent<MineMgr>();
+            x.doublingAd = new ResultDoublingAd(game.context);
         });
 
         var goblin = new MonsterSkin();

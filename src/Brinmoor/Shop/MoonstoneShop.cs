@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
@@ -10,10 +9,8 @@ namespace Brinmoor.Shop;
 /// pack's counter once (the moonstone balance reads the counters), whether the store delivers it once, twice or
 /// again after a restart: <see cref="GrantedOrders"/> keeps the orders already granted.
 /// </summary>
-public sealed class MoonstoneShop
+public sealed class MoonstoneShop(GameMgr game)
 {
-    static GameMgr game => GameMgr.inst;
-
     public readonly List<ActiveBtn> buyBtn = new();
     public GrantedOrders granted = new();
     IStoreService? store;

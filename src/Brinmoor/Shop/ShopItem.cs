@@ -88,7 +88,7 @@ public sealed class ShopItem : GameBehaviour
             var parts = new List<string>();
             for (int i = 0; i < pack.equipSimulData.Length; i++)
                 if (pack.equipSimulData[i] is { } piece) parts.Add(LanguageMgr.SetEquipType(piece.equipType) + " T" + pack.tier[i]);
-            return (ShopMgr.IsBought(entry.product) ? LanguageMgr.SetString("BuyComplete") : LanguageMgr.SetString("Badge")) + "  " + string.Join(", ", parts);
+            return (ShopMgr.IsBought(entry.product, game.currData) ? LanguageMgr.SetString("BuyComplete") : LanguageMgr.SetString("Badge")) + "  " + string.Join(", ", parts);
         }
         if (entry.lines.Count < 2) return "";
         var shown = ShopItemRules.ShownLines(entry.lines, multi);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Shop;
@@ -54,18 +53,16 @@ public sealed class ShopMgr : Component
         return count > 0;
     }
 
-    public static bool IsBought(ProductType productType) => IsBought(productType, GameMgr.inst.currData);
-
     // ---- the shop window ----
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game = null!;
 
     public readonly List<ShopItem> shopItem_event = new(), shopItem_recommended = new(), shopItem_package = new(),
         shopItem_gemstone = new(), shopItem_others = new(), shopItem_equipment = new();
     public BuyShopItem? buyShopItemWindow;
     public bool isInit;
     /// <summary>The Moonstone page: real-money packs through the app store.</summary>
-    public readonly MoonstoneShop moonstoneShop = new();
+    public MoonstoneShop moonstoneShop { get; private set; } = null!;
     /// <summary>The consumable purchase window and the consumable entries of the MenuUse page (special scrolls last).</summary>
     public BuyUseWindow? buyUseWindow;
     public readonly List<UseShopEntry> useShopEntries = new();
@@ -77,7 +74,7 @@ public sealed class ShopMgr : Component
     public ShopItemGame? shopItemGame_free;
     /// <summary>The red dot of the Others tab: an ad or free entry is ready.</summary>
     public GameObject? badge_others;
-    public readonly ResultDoublingAd rewardedAd = new();
+    public ResultDoublingAd rewardedAd { get; private set; } = null!;
 
     // What the ad and free entries pay, recomputed with the hero's stats; never stored.
     public double adGoldCount, adDiaCount, adRedCount, adSoulCount, freeRedCount;
@@ -95,6 +92,14 @@ public sealed class ShopMgr : Component
         ShopPage.Others => shopItem_others,
         _ => null,
     };
+
+    /// <summary>Takes the hub the shop works on from its builder, before anything else is asked of the shop.</summary>
+    public void Init(GameMgr game)
+    {
+        this.game = game;
+        moonstoneShop = new MoonstoneShop(game);
+        rewardedAd = new ResultDoublingAd(game.context);
+    }
 
     /// <summary>Fills the shop's pages with their entries (the set packs after the packages) and the purchase popup; once.</summary>
     public void Init()
@@ -453,7 +458,7 @@ public sealed class ShopMgr : Component
     {
         GameRunState.Current.lastShopCurrency = item;
         game.soundMgr.PlaySfxUi(4);
-        if (GoShopTable.Find(item) is not { } row) return;
+        if (GoShopTable.Find(game, item) is not { } row) return;
         string text = LanguageMgr.SetString(row.key).Replace("VALUE", row.value(), StringComparison.Ordinal);
         if (game.currData[Slots.FirstLoginMark] == 0 && row.destination is { } go)
         {
