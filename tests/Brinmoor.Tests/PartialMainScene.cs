@@ -61,7 +61,11 @@ public static class PartialMainScene
         for (int i = 0; i < count; i++)
         {
             int index = i;
-            enemies.enemy[i] = new GameObject("Enemy" + i, parent).AddComponent<Enemy>(e => e.enemyIndex = index);
+            enemies.enemy[i] = new GameObject("Enemy" + i, parent).AddComponent<Enemy>(e =>
+            {
+                e.Init(slim.game);
+                e.enemyIndex = index;
+            });
         }
         return enemies.enemy;
     }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 
@@ -12,9 +11,8 @@ namespace Brinmoor.Monsters;
 public static class DamageTexts
 {
 
-    public static void Show(AtkType kind, double damage, float x, float y)
+    public static void Show(GameMgr g, AtkType kind, double damage, float x, float y)
     {
-        var g = GameMgr.inst;
         var (spare, used) = kind switch
         {
             AtkType.Normal => (g.savedNormalDmg, g.usedNormalDmg),

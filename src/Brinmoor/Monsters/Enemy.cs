@@ -11,6 +11,9 @@ namespace Brinmoor.Monsters;
 /// </summary>
 public sealed class Enemy : GameBehaviour
 {
+    /// <summary>The game this monster plays in, handed by its builder; its hits, looks, stats, drops and modes read the game through it.</summary>
+    public GameMgr hub { get; private set; } = null!;
+
     // ---- the scene's parts (set by the monster builder) ----
     public HpBar? hpBar;
     /// <summary>The ore block shown in the mine.</summary>
@@ -122,6 +125,9 @@ public sealed class Enemy : GameBehaviour
         // A slot built without its body parts moves and is hit at its own place.
         if (trArr.Length == 0) trArr = new[] { transform };
     }
+
+    /// <summary>Takes the game it plays in from its builder.</summary>
+    public void Init(GameMgr hub) => this.hub = hub;
 
     /// <summary>Sizes the per-hero numbers for the heroes on screen and starts the turning: first after 0.5 s, then every 1 to 3 s (drawn once).</summary>
     public void Init()

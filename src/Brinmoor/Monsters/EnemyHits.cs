@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Monsters;
 
 /// <summary>
@@ -13,8 +12,6 @@ public static class EnemyHits
     const float CloneTextRise = 0.8f;
     const float DoubleCloneTextRise = 1.1f;
     const float StackStep = 0.3f;
-
-    static GameMgr game => GameMgr.inst;
 
     public static void GetHit(Enemy e, int playerIndex, double damage, AtkType atkType, bool isClone, bool isDouble)
     {
@@ -31,7 +28,7 @@ public static class EnemyHits
             {
                 float tx = TextX(e, pos.X);
                 float rise = isClone ? DoubleCloneTextRise : TextRise;
-                for (int i = 0; i < 2; i++) DamageTexts.Show(atkType, damage, tx, pos.Y + rise + StackStep * i);
+                for (int i = 0; i < 2; i++) DamageTexts.Show(e.hub, atkType, damage, tx, pos.Y + rise + StackStep * i);
             }
             if (isClone) return;
             if ((uint)playerIndex < (uint)e.distncWithPlayer.Length && e.distncWithPlayer[playerIndex] >= 1 && isHeroKind) PlayHitEffect(e, atkType);
@@ -40,11 +37,11 @@ public static class EnemyHits
         float x = TextX(e, pos.X);
         PlayHitEffect(e, atkType);
         if (!Settings.IsOn(Settings.Type.DmgEffect)) return;
-        DamageTexts.Show(atkType, damage, x, pos.Y + (isHeroKind && isClone ? CloneTextRise : TextRise));
+        DamageTexts.Show(e.hub, atkType, damage, x, pos.Y + (isHeroKind && isClone ? CloneTextRise : TextRise));
     }
 
     static float TextX(Enemy e, float x) =>
-        e.isBoss && game.currState == State.WorldBoss ? x + MonsterRandom.Range(1.3f, 1.7f) : x + MonsterRandom.Range(-TextScatter, TextScatter);
+        e.isBoss && e.hub.currState == State.WorldBoss ? x + MonsterRandom.Range(1.3f, 1.7f) : x + MonsterRandom.Range(-TextScatter, TextScatter);
 
     static void PlayHitEffect(Enemy e, AtkType atkType)
     {
@@ -78,21 +75,21 @@ public static class EnemyHits
             e.SetFacingLeft(e.moveDirect == 1);
             e.SetAnim(EnemyMgr.animHash_status, 1);
             e.SetHpBar();
-            if (!isClone) MonsterMode.For(game.currState).OnHit(e);
+            if (!isClone) MonsterMode.For(e.hub.currState).OnHit(e);
         }
-        var hero = game.playerMgr.player[0];
+        var hero = e.hub.playerMgr.player[0];
         int r = MonsterRandom.Range(0, 100);
         if (hero.stealRate > r && playerIndex == 0) e.DropItem(true, false);
     }
 
     public static void GoldSwordEffect(Enemy e)
     {
-        if (game.currState == State.Field) game.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, e.goldSword, true);
+        if (e.hub.currState == State.Field) e.hub.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, e.goldSword, true);
     }
 
     public static void Die(Enemy e, int playerIndex)
     {
-        var g = game;
+        var g = e.hub;
         e.timers.CancelAll();
         bool isDungeonBoss = e.isBoss && g.currState == State.Dungeon;
         if (g.isInMine || isDungeonBoss || playerIndex == -1) e.CoQuickReappear();

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -15,11 +14,9 @@ public static class EnemyLook
     /// <summary>The tables give a body's offset in tenths of a world unit (the body rig's own units).</summary>
     public const float RigUnit = 0.1f;
 
-    static GameMgr game => GameMgr.inst;
-
     public static void SetType(Enemy e)
     {
-        var state = game.currState;
+        var state = e.hub.currState;
         if (e.isBoss)
         {
             bool bars = state is State.Field or State.Defense or State.Mine;
@@ -30,7 +27,7 @@ public static class EnemyLook
         catch (Exception ex) when (e.enemyIndex == 0)
         {
             Log.Error($"monster slot 0 could not be set up: {ex.Message}");
-            game.ErrorQuit("aaaaaaaaaaaaa", ex.ToString());
+            e.hub.ErrorQuit("aaaaaaaaaaaaa", ex.ToString());
         }
         catch (Exception ex)
         {
@@ -42,8 +39,8 @@ public static class EnemyLook
     {
         try
         {
-            var assets = game.assets;
-            bool isDungeonForm = game.currState == State.Dungeon && !e.isFarm;
+            var assets = e.hub.assets;
+            bool isDungeonForm = e.hub.currState == State.Dungeon && !e.isFarm;
             Vector3 size;
             Vector2 pos;
             string path;
@@ -66,7 +63,7 @@ public static class EnemyLook
             e.skin?.SetSheet(path);
             for (int k = 0; k < e.animArr.Length; k++)
             {
-                bool show = k == e.animTypeNum && (isDungeonForm || !e.isFarm || game.isInFarm);
+                bool show = k == e.animTypeNum && (isDungeonForm || !e.isFarm || e.hub.isInFarm);
                 ShowAnimator(e, k, show);
                 if (4 + k >= e.trArr.Length) continue;
                 var holder = e.trArr[4 + k];
@@ -77,7 +74,7 @@ public static class EnemyLook
         catch (Exception ex) when (e.enemyIndex == 0)
         {
             Log.Error($"monster slot 0 could not take its body: {ex.Message}");
-            game.ErrorQuit("bbbbbbbbbbbbbbbbbb", ex.ToString());
+            e.hub.ErrorQuit("bbbbbbbbbbbbbbbbbb", ex.ToString());
         }
         catch (Exception ex)
         {

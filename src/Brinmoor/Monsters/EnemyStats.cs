@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Monsters;
 
 /// <summary>
@@ -10,12 +9,10 @@ public static class EnemyStats
     /// <summary>The least damage a monster deals in the dungeon; elsewhere it is 1.</summary>
     public const double DungeonLeastDamage = 10_000;
 
-    static GameMgr game => GameMgr.inst;
-
     public static void SetStat(Enemy e, int mobIndex, bool isFillHp)
     {
         if (mobIndex != -1) e.mobIndex = mobIndex;
-        var g = game;
+        var g = e.hub;
         var state = g.currState;
         double x = EnemyMgr.X(state, mobIndex);
         if (!MonsterMode.For(state).SetStat(e, mobIndex, x)) return;
@@ -33,10 +30,10 @@ public static class EnemyStats
 
     public static void SetCurrStat(Enemy e, int k)
     {
-        var players = game.playerMgr.player;
+        var players = e.hub.playerMgr.player;
         if ((uint)k >= (uint)players.Count || k >= e.dmgToPlayer.Length) return;
         var p = players[k];
-        var state = game.currState;
+        var state = e.hub.currState;
         bool isDungeon = state == State.Dungeon;
         e.dmgToPlayer[k] = Math.Max(isDungeon ? DungeonLeastDamage : 1, e.dmg - p.currDef);
         if (state == State.Mine) e.playerDmg[k] = p.miningPower;

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 
 namespace Brinmoor.Monsters;
@@ -15,8 +14,6 @@ public static class FarmProduction
     public const float TurnSeconds = 2f;
     public const float PlaceX = -550f;
     public const float RowDepth = -0.5f;
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>The first set-up of a row's monster: its place in the farm and its yellow gauge, alone of the bar's layers.</summary>
     public static void PlaceOnce(Enemy e, int row)
@@ -81,7 +78,7 @@ public static class FarmProduction
             e.currHp += GaugeStep;
             return;
         }
-        var g = game;
+        var g = e.hub;
         if (g.isInFarm) FarmDropEffect.Appear(e.x);
         e.hpBar?.SetRatio(0f);
         e.currHp = 0;

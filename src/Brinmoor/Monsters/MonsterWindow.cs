@@ -64,7 +64,7 @@ public sealed class MonsterWindow : GameBehaviour
         for (int i = 0; i < 6 && i < statValue.Length; i++) statValue[i].text = utility.NumberSimplize(values[i], 3);
         if (statValue.Length > 6)
         {
-            bool isEvent = FieldMode.IsGoldEvent();
+            bool isEvent = FieldMode.IsGoldEvent(game);
             statValue[6].text = utility.NumberSimplize(isEvent ? values[6] * 2 : values[6], 3);
             statValue[6].color = isEvent ? ModeRules.Yellow : Color.white;
         }

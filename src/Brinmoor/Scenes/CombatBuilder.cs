@@ -85,7 +85,7 @@ public static class CombatBuilder
             p.sr_shield = main.shield;
             p.sr_darkness = darkness;
             p.objectArr = new GameObject?[] { shadowGo, extra };
-            p.vehicle = MonsterBuilder.BuildMountFigure(go.transform, order - 2);
+            p.vehicle = MonsterBuilder.BuildMountFigure(game, go.transform, order - 2);
             p.anim_hit = go.AddComponent<HitFlash>(h => h.rig = main);
             p.particleL = BuildEffects(effectL, false, order + 30);
             p.particleR = BuildEffects(effectR, true, order + 30);

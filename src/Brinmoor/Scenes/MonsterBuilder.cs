@@ -50,7 +50,7 @@ public static class MonsterBuilder
         for (int i = 0; i < slots.Length; i++)
         {
             bool isBoss = i == slots.Length - 1;
-            slots[i] = BuildSlot("Enemy" + i, root.transform, i, isBoss, goblinController, ore);
+            slots[i] = BuildSlot(game, "Enemy" + i, root.transform, i, isBoss, goblinController, ore);
             skins[i] = slots[i].skin;
         }
         var farm = new GameObject("FarmMobs", world);
@@ -62,7 +62,7 @@ public static class MonsterBuilder
             m.rectTr_farmListContents = farm.transform;
             m.farmEnemyFactory = k =>
             {
-                var e = BuildSlot("FarmMob" + k, farm.transform, k, false, goblinController, ore);
+                var e = BuildSlot(game, "FarmMob" + k, farm.transform, k, false, goblinController, ore);
                 e.isFarm = true;
                 // The farm view shows them; until it opens they stay hidden.
                 e.gameObject.SetActive(false);
@@ -74,7 +74,7 @@ public static class MonsterBuilder
         return enemyMgr;
     }
 
-    static Enemy BuildSlot(string name, Transform parent, int index, bool isBoss, AnimatorController goblinController, AnimatorController ore)
+    static Enemy BuildSlot(GameMgr game, string name, Transform parent, int index, bool isBoss, AnimatorController goblinController, AnimatorController ore)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(MineMode.Parked, 0f, 0f);
@@ -146,6 +146,7 @@ public static class MonsterBuilder
 
         var enemy = go.AddComponent<Enemy>(e =>
         {
+            e.Init(game);
             e.enemyIndex = index;
             e.isBoss = isBoss;
             e.trArr = trArr;
@@ -173,9 +174,9 @@ public static class MonsterBuilder
     /// The figure a hero rides: a monster body of every kind that takes no part in the fight (its skin is the mount's
     /// sheet), drawn just behind the rider at <paramref name="order"/>, hidden until the hero mounts.
     /// </summary>
-    public static Enemy BuildMountFigure(Transform parent, int order)
+    public static Enemy BuildMountFigure(GameMgr game, Transform parent, int order)
     {
-        var figure = BuildSlot("Vehicle", parent, -1, false, BodyController("mount", new MonsterSkin(), 1f), OreController());
+        var figure = BuildSlot(game, "Vehicle", parent, -1, false, BodyController("mount", new MonsterSkin(), 1f), OreController());
         figure.isMount = true;
         figure.transform.localPosition = Vector3.Zero;
         foreach (var animator in figure.animArr) if (animator.spriteRenderer is { } renderer) renderer.sortingOrder = order;

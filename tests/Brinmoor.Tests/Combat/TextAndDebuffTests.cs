@@ -175,9 +175,9 @@ public sealed class TextAndDebuffTests : IDisposable
         var btn = game.buffMgr.goldEventBtn;
         Assert.NotNull(btn);
         Assert.False(btn.gameObject.activeSelf);
-        Assert.False(FieldMode.IsGoldEvent());
+        Assert.False(FieldMode.IsGoldEvent(game));
         btn.gameObject.SetActive(true);
-        Assert.True(FieldMode.IsGoldEvent());
+        Assert.True(FieldMode.IsGoldEvent(game));
         btn.btn.onClick.Invoke();
         Assert.True(game.noticeWindow.isShown);
         Assert.EndsWith(" (~2023/04/30)</color>", game.noticeWindow.contents);
@@ -194,6 +194,6 @@ public sealed class TextAndDebuffTests : IDisposable
         game.addHour = addHour;
         game.internetMgr.CheckEvent(new DateTime(2026, 6, 1, hour, 30, 0, DateTimeKind.Utc));
         Assert.Equal(shown, game.buffMgr.goldEventBtn!.gameObject.activeSelf);
-        Assert.Equal(shown, FieldMode.IsGoldEvent());
+        Assert.Equal(shown, FieldMode.IsGoldEvent(game));
     }
 }

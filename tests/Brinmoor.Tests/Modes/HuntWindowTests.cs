@@ -125,7 +125,7 @@ public sealed class HuntWindowTests : IDisposable
         Assert.Equal("1-1", card.tmp_title!.text);
         Assert.Equal("1", card.statValue[0].text);
         Assert.Equal("1", card.statValue[1].text);
-        Assert.Equal(FieldMode.IsGoldEvent() ? ModeRules.Yellow : Brinmoor.Engine.Color.white, card.statValue[6].color);
+        Assert.Equal(FieldMode.IsGoldEvent(g.game) ? ModeRules.Yellow : Brinmoor.Engine.Color.white, card.statValue[6].color);
         Assert.EndsWith("%", card.statValue[7].text);
         g.host.PressBack();
         Assert.False(card.isShown);

@@ -97,7 +97,7 @@ public sealed class DropRollTests : IDisposable
         Assert.Equal(0, DropStats.Of(DropType.Equip));
 
         // A drop already on its way at once (credited) when the last slot is taken elsewhere: refused, not counted.
-        DropCredit.AtOnce(DropType.Equip, 1);
+        DropCredit.AtOnce(g.game, DropType.Equip, 1);
         Assert.Equal(Flow.Strings.Text("UnableToGetEquip"), g.game.systemMessage.lastContents);
         Assert.Equal(0, DropStats.Of(DropType.Equip));
     }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Monsters.Drops;
@@ -13,25 +12,22 @@ public static class DropCredit
     public const int AtOnceUseCap = 999_998;
     public const int PickupUseCap = 99_999_998;
 
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>A drop credited as the monster dies; consumables, equipment and gems are those of the monster hunted (Slots.HuntingMonster).</summary>
-    public static void AtOnce(DropType type, double count)
+    public static void AtOnce(GameMgr game, DropType type, double count)
     {
-        var hunted = FieldDrops.HuntedRow();
-        Credit(type, count, hunted, hunted, AtOnceUseCap);
+        var hunted = FieldDrops.HuntedRow(game.currData);
+        Credit(game, type, count, hunted, hunted, AtOnceUseCap);
     }
 
     /// <summary>A collected pickup: its consumable and equipment are those of the monster that dropped it, its gem that of the monster hunted.</summary>
-    public static void Pickup(DropType type, double count, int mobIndex)
+    public static void Pickup(GameMgr game, DropType type, double count, int mobIndex)
     {
         var row = (uint)mobIndex < (uint)HuntMgr.huntData.Count ? HuntMgr.huntData[mobIndex] : null;
-        Credit(type, count, row, FieldDrops.HuntedRow(), PickupUseCap);
+        Credit(game, type, count, row, FieldDrops.HuntedRow(game.currData), PickupUseCap);
     }
 
-    static void Credit(DropType type, double count, HuntData? row, HuntData? hunted, int useCap)
+    static void Credit(GameMgr g, DropType type, double count, HuntData? row, HuntData? hunted, int useCap)
     {
-        var g = game;
         var goods = g.goodsMgr;
         switch (type)
         {

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Monsters.Drops;
 
 /// <summary>
@@ -9,7 +8,7 @@ public static class DropHandOut
 {
     public static void Drop(Enemy e, DropType dropType, double dropCount, float addPosX)
     {
-        var g = GameMgr.inst;
+        var g = e.hub;
         var spare = g.savedDropItem;
         if (g.currData[Slots.DropEffectOff] == 0 && spare.Count > 0 && e.isFarm == g.isInFarm)
         {
@@ -17,6 +16,6 @@ public static class DropHandOut
             spare[^1].Drop(dropType, dropCount, e.x + addPosX, e.mobIndex, e.isFarm);
             return;
         }
-        DropCredit.AtOnce(dropType, dropCount);
+        DropCredit.AtOnce(g, dropType, dropCount);
     }
 }

@@ -98,7 +98,7 @@ public sealed class DropItem : GameBehaviour
                 SetImage(1, game.currencyDisplay.sprite_icon.Get((int)GoodsMgr.Type.Steel));
                 break;
             case DropType.Gem:
-                var hunted = FieldDrops.HuntedRow();
+                var hunted = FieldDrops.HuntedRow(game.currData);
                 SetImage(2, hunted is null ? null : DropPictures.Gem(hunted.gemType), 4);
                 break;
             case DropType.Dia:
@@ -214,7 +214,7 @@ public sealed class DropItem : GameBehaviour
         isWaiting = false;
         animLeft = getLeft = -1f;
         var g = game;
-        DropCredit.Pickup(type, dropCount, mobIndex);
+        DropCredit.Pickup(g, type, dropCount, mobIndex);
         // Looked for from the end: a bulk collect takes the last one each time, so nothing shifts.
         var used = g.usedDropItem;
         int at = used.LastIndexOf(this);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Monsters.Drops;
 
 /// <summary>
@@ -8,11 +7,9 @@ namespace Brinmoor.Monsters.Drops;
 /// </summary>
 public static class FieldDrops
 {
-    static GameMgr game => GameMgr.inst;
-
     public static void Roll(Enemy e, bool isSteal, bool isDoubleSteal)
     {
-        var hero = game.playerMgr.player[0];
+        var hero = e.hub.playerMgr.player[0];
         if (e.isBoss)
         {
             if (isSteal) return;
@@ -30,10 +27,10 @@ public static class FieldDrops
         float offset = isSteal ? MonsterRandom.Range(-0.1f, 0.1f) : FieldMode.ItemOffset;
         // A rate below 1 drops every time, as a draw from an empty range gives 0; it never throws.
         int r = MonsterRandom.Range(0, Math.Max(1, hero.equipDropRate));
-        if (r == 0 && EquipmentKindOf(e.mobIndex) is { } kind && FreeSlots(kind) >= 1) e.Drop(DropType.Equip, 1, offset);
+        if (r == 0 && EquipmentKindOf(e.mobIndex) is { } kind && FreeSlots(e.hub, kind) >= 1) e.Drop(DropType.Equip, 1, offset);
         else
         {
-            int use = HuntedRow()?.use ?? -1;
+            int use = HuntedRow(e.hub.currData)?.use ?? -1;
             if ((uint)use < (uint)FieldMode.UseChance.Length) r = MonsterRandom.Range(0, FieldMode.UseChance[use]);
             if (r == 0) e.Drop(DropType.Use, 1, offset);
             else e.Drop(DropType.Steel, hero.steelDropCount + (MonsterRandom.Range(0, 100) >= hero.etcDropRate ? 1 : 0), offset);
@@ -42,9 +39,9 @@ public static class FieldDrops
     }
 
     /// <summary>The row of the monster hunted now (save Slots.HuntingMonster), whose consumable and gemstone every field drop gives.</summary>
-    public static HuntData? HuntedRow()
+    public static HuntData? HuntedRow(PlayerSaveData data)
     {
-        int m = game.currData[Slots.HuntingMonster];
+        int m = data[Slots.HuntingMonster];
         return (uint)m < (uint)HuntMgr.huntData.Count ? HuntMgr.huntData[m] : null;
     }
 
@@ -55,7 +52,7 @@ public static class FieldDrops
     /// Free slots of a kind, less the equipment pickups of that kind still on the ground: each of them takes a slot
     /// when it is collected, so the last free slot is promised to one pickup only.
     /// </summary>
-    public static int FreeSlots(EquipType kind)
+    public static int FreeSlots(GameMgr game, EquipType kind)
     {
         var empty = game.equipMgr?.emptyCount;
         int k = (int)kind;

@@ -14,14 +14,14 @@ public sealed class DefenseMode : MonsterMode
     public const int LastTry = 4;
     public const double SteelScale = 100;
 
-    static DefenseMgr defense => game.expeditMgr.defMgr;
+    static DefenseMgr Defense(Enemy e) => e.hub.expeditMgr.defMgr;
 
     public override void SetType(Enemy e)
     {
         EnemyLook.ShowMobOrOre(e, true);
         EnemyLook.SetActiveBoss(e, State.Dungeon, -1);
         EnemyLook.ResetBodyScale(e);
-        int stage = defense.dataIndex;
+        int stage = Defense(e).dataIndex;
         // The entering reappearance adds 2: the first kinds are 15d and 15d + 1.
         e.mobIndex = HuntMgr.MonstersPerField * stage - (e.enemyIndex <= 5 ? 2 : 1);
     }
@@ -44,7 +44,7 @@ public sealed class DefenseMode : MonsterMode
 
     public override void ReappearOther(Enemy e, bool isKilled, bool isResetByKillBoss)
     {
-        var d = defense;
+        var d = Defense(e);
         if (e.mobIndex >= HuntMgr.MonstersPerField * d.dataIndex + 13)
         {
             d.killTypeCount += 1;
@@ -54,7 +54,7 @@ public sealed class DefenseMode : MonsterMode
             // The result window opens for the stage; with a try left today and the automatic retry on it closes again
             // and the next try starts.
             d.resultWindow?.OpenClose(ModeRules.IsNoAds(), d.dataIndex);
-            if (DefenseMgr.HasTry(stage) && game.currData[Slots.ExpeditionAutoRetry] == 1)
+            if (DefenseMgr.HasTry(stage) && e.hub.currData[Slots.ExpeditionAutoRetry] == 1)
             {
                 d.resultWindow?.OpenClose(false, -1);
                 d.Enter(stage, true, d.index);
@@ -74,14 +74,14 @@ public sealed class DefenseMode : MonsterMode
 
     public override void RollDrops(Enemy e, bool isSteal, bool isDoubleSteal)
     {
-        var d = defense;
+        var d = Defense(e);
         if (d.dataIndex < 0)
         {
             FieldDrops.Roll(e, isSteal, isDoubleSteal);
             return;
         }
         if (e.hitMePlayerIndex != 0 || isSteal) return;
-        var hero = MonsterMode.hero;
+        var hero = Hero(e);
         e.Drop(DropType.Gold, d.dropGold, FieldMode.GoldOffset);
         int r = MonsterRandom.Range(0, 100);
         double steel = hero.steelDropCount * SteelScale - (r < hero.etcDropRate ? 0 : SteelScale);

@@ -17,11 +17,11 @@ public sealed class DungeonMode : MonsterMode
     /// <summary>Dungeon 3 (the water dungeon) strikes with a third of the boss's damage.</summary>
     public const double WaterDungeonStrike = 0.33;
 
-    static DungeonMgr dungeon => game.expeditMgr.dgMgr;
+    static DungeonMgr Dungeon(Enemy e) => e.hub.expeditMgr.dgMgr;
 
     public override void SetType(Enemy e)
     {
-        var dg = dungeon;
+        var dg = Dungeon(e);
         e.redstone?.SetActive(false);
         e.mobIndex = (dg.index + 1) * (150 + 10 * dg.currDistance);
         if (e.isBoss)
@@ -43,7 +43,7 @@ public sealed class DungeonMode : MonsterMode
     public override bool SetStat(Enemy e, int mobIndex, double x)
     {
         const State s = State.Dungeon;
-        var dg = dungeon;
+        var dg = Dungeon(e);
         double h = EnemyMgr.SetMobStat(s, MobStatType.Hp, mobIndex, x, false);
         if (e.isBoss) e.hp = h * BossHealth;
         else e.hp = e.enemyIndex <= dg.currDistance % 1000 / BandMetres ? h * 2 : h;
@@ -58,20 +58,20 @@ public sealed class DungeonMode : MonsterMode
 
     public override void Place(Enemy e, bool isResetByKillBoss)
     {
-        var dg = dungeon;
+        var dg = Dungeon(e);
         if (e.isBoss)
         {
             e.knockBackIcon?.SetActive(false);
-            hero.SetDebuff();
+            Hero(e).SetDebuff();
             e.SetFacingLeft(true);
             e.x = dg.currDistance - 400;
             return;
         }
         e.knockBackIcon?.SetActive(true);
         e.x = e.appearPosX;
-        float heroX = hero.transform.localPosition.X;
+        float heroX = Hero(e).transform.localPosition.X;
         // The pack gathers at the boss as the hero nears a 100-metre mark.
-        if ((heroX + 600) % 100 > 85 && heroX > -500 && !isResetByKillBoss) e.x = game.enemyMgr.enemy[^1].x + 0.5f;
+        if ((heroX + 600) % 100 > 85 && heroX > -500 && !isResetByKillBoss) e.x = e.hub.enemyMgr.enemy[^1].x + 0.5f;
     }
 
     public override void ReappearBoss(Enemy e, bool isKilled)
@@ -82,11 +82,11 @@ public sealed class DungeonMode : MonsterMode
             e.Appear(false);
             return;
         }
-        var dg = dungeon;
-        var g = game;
+        var dg = Dungeon(e);
+        var g = e.hub;
         dg.mobCount = AfterBoss;
         dg.countText = "0 / 300";
-        hero.SetStat(true, false);
+        Hero(e).SetStat(true, false);
         if (isKilled)
         {
             double reward = (dg.index + 1) * ((dg.currDistance / BandMetres) * 7000 + 7000);
@@ -130,7 +130,7 @@ public sealed class DungeonMode : MonsterMode
             e.Appear(isResetByKillBoss);
             return;
         }
-        var dg = dungeon;
+        var dg = Dungeon(e);
         if (dg.mobCount < 1)
         {
             e.x = e.appearPosX;
@@ -147,11 +147,11 @@ public sealed class DungeonMode : MonsterMode
         if (e.currHp == e.hp) return false;
         if (e.atkDelay > 0) e.atkDelay -= dt;
         if (e.atkDelay > 0 || e.currHp <= 0) return false;
-        var dg = dungeon;
-        var player = hero;
+        var dg = Dungeon(e);
+        var player = Hero(e);
         player.GetHit(dg.index == 3 ? e.dmg * WaterDungeonStrike : e.dmg, 0, 1);
         e.atkDelay = 1f;
-        var sound = game.soundMgr;
+        var sound = e.hub.soundMgr;
         switch (dg.index)
         {
             case 0:
@@ -175,7 +175,7 @@ public sealed class DungeonMode : MonsterMode
     public override void RollDrops(Enemy e, bool isSteal, bool isDoubleSteal)
     {
         if (e.hitMePlayerIndex != 0 || isSteal) return;
-        var dg = dungeon;
+        var dg = Dungeon(e);
         int diamonds = (dg.index + 1) * ((dg.currDistance / BandMetres) * 10 + 10);
         dg.dia += diamonds;
         e.Drop(DropType.Dia, diamonds, 0f);
@@ -183,7 +183,7 @@ public sealed class DungeonMode : MonsterMode
 
     public override void CountKill(Enemy e)
     {
-        game.questMgr?.OnDungeonKill();
-        game.playerMgr.isKilledMob = true;
+        e.hub.questMgr?.OnDungeonKill();
+        e.hub.playerMgr.isKilledMob = true;
     }
 }

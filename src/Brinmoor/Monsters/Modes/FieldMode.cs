@@ -26,7 +26,7 @@ public sealed class FieldMode : MonsterMode
         EnemyLook.ShowMobOrOre(e, true);
         EnemyLook.ResetBodyScale(e);
         EnemyLook.SetActiveBoss(e, State.Dungeon, -1);
-        e.mobIndex = game.currData[Slots.HuntingMonster];
+        e.mobIndex = e.hub.currData[Slots.HuntingMonster];
         if (e.isBoss)
         {
             EnemyLook.SetActiveBoss(e, State.Field, 10);
@@ -46,7 +46,7 @@ public sealed class FieldMode : MonsterMode
         e.def = EnemyMgr.SetMobStat(s, MobStatType.Def, mobIndex, x, false);
         e.acc = EnemyMgr.SetMobStat(s, MobStatType.Accuracy, mobIndex, x, false);
         e.avoid = EnemyMgr.SetMobStat(s, MobStatType.Avoid, mobIndex, x, false);
-        e.dropGold = EnemyMgr.SetMobStat(s, MobStatType.DropGold, mobIndex, x, false) * (IsGoldEvent() ? 2 : 1);
+        e.dropGold = EnemyMgr.SetMobStat(s, MobStatType.DropGold, mobIndex, x, false) * (IsGoldEvent(e.hub) ? 2 : 1);
         if (e.isBoss) e.goldenGoblinDropGoldPerSec = Math.Max(1, e.dropGold / SprayShare);
         e.goldSword = EnemyMgr.GoldSword(e.dropGold);
         e.gemDropRate = EnemyMgr.SetMobStat(s, MobStatType.GemstoneRate, mobIndex, x, false);
@@ -55,7 +55,7 @@ public sealed class FieldMode : MonsterMode
     }
 
     /// <summary>Field gold is doubled while the buffs show the gold-event button.</summary>
-    public static bool IsGoldEvent() => game.buffMgr?.isGoldEventShown ?? false;
+    public static bool IsGoldEvent(GameMgr game) => game.buffMgr?.isGoldEventShown ?? false;
 
     public override void Place(Enemy e, bool isResetByKillBoss) => e.x = e.appearPosX;
 
@@ -81,18 +81,18 @@ public sealed class FieldMode : MonsterMode
     public override void CountKill(Enemy e)
     {
         CountDailyKill(e);
-        var d = game.currData;
+        var d = e.hub.currData;
         int m = e.mobIndex;
         if ((uint)m < (uint)Slots.HuntKills.Length)
         {
             if (d[Slots.HuntKills[m]] <= KillCap)
             {
                 d[Slots.HuntKills[m]] += 1;
-                game.questMgr?.OnHuntKill(m);
-                game.tutorialMgr?.SetHuntTutorial(false);
+                e.hub.questMgr?.OnHuntKill(m);
+                e.hub.tutorialMgr?.SetHuntTutorial(false);
             }
             HuntMgr.UnlockMob(m);
         }
-        game.playerMgr.isKilledMob = true;
+        e.hub.playerMgr.isKilledMob = true;
     }
 }

@@ -12,7 +12,7 @@ public sealed class MineMode : MonsterMode
     /// <summary>Where blocks wait out of sight outside the set-up.</summary>
     public const float Parked = 99999f;
 
-    static MineMgr mineMgr => game.expeditMgr.mineMgr;
+    static MineMgr MineOf(Enemy e) => e.hub.expeditMgr.mineMgr;
 
     public override void SetType(Enemy e)
     {
@@ -23,25 +23,25 @@ public sealed class MineMode : MonsterMode
 
     public override bool SetStat(Enemy e, int mobIndex, double x)
     {
-        e.hp = mineMgr.mineHp;
+        e.hp = MineOf(e).mineHp;
         e.dmg = e.def = e.acc = e.avoid = e.gemDropRate = e.dropGold = 0;
         e.moveSpeed = 0f;
         return true;
     }
 
     public override void Place(Enemy e, bool isResetByKillBoss) =>
-        e.x = game.isMineFirstSet ? e.enemyIndex * BlockSpacing + RowStart : Parked;
+        e.x = e.hub.isMineFirstSet ? e.enemyIndex * BlockSpacing + RowStart : Parked;
 
     public override void OnHit(Enemy e) => e.hitAnim[0]?.Play("Hit");
 
     public override void RollDrops(Enemy e, bool isSteal, bool isDoubleSteal)
     {
-        var mine = mineMgr;
+        var mine = MineOf(e);
         // A run that has ended pays no more blocks (the count never goes below 0).
         if (e.hitMePlayerIndex != 0 || isSteal || mine.count <= 0) return;
         mine.count -= 1;
         mine.countText = mine.count + " / 10";
-        var g = game;
+        var g = e.hub;
         g.soundMgr?.PlaySfxUi(5);
         int k = e.enemyIndex;
         double amount = (uint)k < (uint)mine.value.Length ? mine.value[k] : 0;
@@ -67,7 +67,7 @@ public sealed class MineMode : MonsterMode
 
     public override void CountKill(Enemy e)
     {
-        game.questMgr?.OnMineKill();
-        game.playerMgr.isKilledMob = true;
+        e.hub.questMgr?.OnMineKill();
+        e.hub.playerMgr.isKilledMob = true;
     }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Monsters.Modes;
 
 /// <summary>
@@ -23,8 +22,8 @@ public abstract class MonsterMode
         _ => field,
     };
 
-    protected static GameMgr game => GameMgr.inst;
-    protected static Player hero => GameMgr.inst.playerMgr.player[0];
+    /// <summary>The player's own hero in the game of a monster.</summary>
+    protected static Player Hero(Enemy e) => e.hub.playerMgr.player[0];
 
     /// <summary>Chooses the monster index and body of a slot.</summary>
     public abstract void SetType(Enemy e);
@@ -56,9 +55,9 @@ public abstract class MonsterMode
     /// <summary>The boss goes away: hidden, and every monster it had not touched calms down.</summary>
     protected static void BossLeaves(Enemy e)
     {
-        game.isBossAppeared = false;
+        e.hub.isBossAppeared = false;
         e.gameObject.SetActive(false);
-        foreach (var other in game.enemyMgr.enemy)
+        foreach (var other in e.hub.enemyMgr.enemy)
             if (other.currHp == other.hp) other.isAngry = false;
     }
 
@@ -72,7 +71,7 @@ public abstract class MonsterMode
     }
 
     /// <summary>The kill counts of every mode but the dungeon and the mine: the boss and daily quests.</summary>
-    protected static void CountDailyKill(Enemy e) => game.questMgr?.OnMonsterKilled(e.isBoss);
+    protected static void CountDailyKill(Enemy e) => e.hub.questMgr?.OnMonsterKilled(e.isBoss);
 
     /// <summary>The hit reaction of the field and the defense: the hit animation and 0.3 s of knock-back right of -505.</summary>
     protected static void KnockBack(Enemy e)
