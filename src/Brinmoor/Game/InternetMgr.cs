@@ -420,7 +420,7 @@ public sealed class InternetMgr : GameBehaviour
     public void ResetAdRewards()
     {
         var ads = game.shopMgr?.shopItemGame_ad ?? [];
-        if (ModeRules.IsNoAds())
+        if (ModeRules.IsNoAds(game))
         {
             foreach (var ad in ads)
             {

@@ -54,7 +54,7 @@ public sealed class Defense : GameBehaviour
         if (tmp_desc is not null) tmp_desc.text = LanguageMgr.SetString("ResetAt12AM").Replace("TIME", g.resetTime);
         int used = DefenseMgr.TriesUsed(dataIndex);
         if (actBtn_enter?.tmp_title is { } caption) caption.text = NumberText.N0(DefenseMgr.TriesPerDay - used) + " / 5";
-        bool noAds = ModeRules.IsNoAds();
+        bool noAds = ModeRules.IsNoAds(game);
         double gold = DefenseMgr.DropGold(dataIndex) * (noAds ? 2 * DefenseMgr.RunKills : DefenseMgr.RunKills);
         if (actBtn_onlyGold?.tmp_title is { } goldText)
         {

@@ -109,7 +109,7 @@ public sealed class DefenseMgr : GameBehaviour
         var g = game;
         if (g.isMovingToAnotherMap)
         {
-            ModeRules.Refuse("PleaseTryAgainLater");
+            ModeRules.Refuse(game, "PleaseTryAgainLater");
             return;
         }
         g.noticeWindow.Open(LanguageMgr.SetString("DoYouWantToGiveUp"), NoticeType.YesOrNo,
@@ -131,7 +131,7 @@ public sealed class DefenseMgr : GameBehaviour
         else if (g.currState is State.Dungeon or State.WorldBoss or State.Mine) refusal = ModeRules.StateRefusal(g.currState);
         if (refusal is not null)
         {
-            ModeRules.Refuse(refusal);
+            ModeRules.Refuse(game, refusal);
             return;
         }
         if (!HasTry(d))
@@ -149,7 +149,7 @@ public sealed class DefenseMgr : GameBehaviour
         killCount = 0;
         SetCounter();
         data[Slots.DefenseTriesToday[d]] += 1;
-        ModeRules.SaveSpend();
+        ModeRules.SaveSpend(game);
         dataIndex = d;
         dropGold = DropGold(d);
         this.index = index;
@@ -328,10 +328,10 @@ public sealed class DefenseMgr : GameBehaviour
             d[Slots.DefenseTriesToday[s]] = TriesPerDay;
         }
         double total = gold;
-        if (ModeRules.IsAutoAds()) total *= 2;
+        if (ModeRules.IsAutoAds(game)) total *= 2;
         g.goodsMgr.GetNormalGoods(GoodsMgr.Type.Gold, total, true);
         g.soundMgr.PlaySfxUi(5);
-        ModeRules.SaveSpend();
+        ModeRules.SaveSpend(game);
         var expedition = g.expeditMgr;
         if (expedition.isMenuShown) SetDefense();
         expedition.DrawAutoClear();

@@ -53,7 +53,7 @@ public sealed class Dungeon : GameBehaviour
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         btn_enter?.gameObject.SetActive(mgr is null || mgr.index == -1);
         ShowLocked(!DungeonMgr.IsOpen(index));
-        bool noAds = ModeRules.IsNoAds();
+        bool noAds = ModeRules.IsNoAds(game);
         if (actBtn_dia?.tmp_title is { } caption)
         {
             caption.text = g.utility.NumberSimplize((index + 1) * DungeonMode.RunDiamonds * (noAds ? 2 : 1), 1);
@@ -75,7 +75,7 @@ public sealed class Dungeon : GameBehaviour
         }
         if (ModeRules.StateRefusal(g.currState) is { } refusal)
         {
-            ModeRules.Refuse(refusal);
+            ModeRules.Refuse(game, refusal);
             return;
         }
         var d = g.currData;

@@ -82,7 +82,7 @@ public sealed class DungeonMgr : GameBehaviour
         if (data[Slots.DungeonTicketUsed] == 1) return;
         if (g.currState is State.Defense or State.WorldBoss or State.Mine)
         {
-            ModeRules.Refuse(ModeRules.StateRefusal(g.currState)!);
+            ModeRules.Refuse(game, ModeRules.StateRefusal(g.currState)!);
             return;
         }
         DismissFieldBoss();
@@ -93,7 +93,7 @@ public sealed class DungeonMgr : GameBehaviour
         if (g.playerMgr.player[0].currHp > 0) g.MoveStage();
         else g.SetStage(false);
         data[Slots.DungeonTicketUsed] = 1;
-        ModeRules.SaveSpend();
+        ModeRules.SaveSpend(game);
         g.internetMgr.AutoSave();
         g.CloseAllWindow();
         SetTicketUI();
@@ -147,7 +147,7 @@ public sealed class DungeonMgr : GameBehaviour
     public void CoExit()
     {
         var g = game;
-        resultWindow?.OpenClose(true, ModeRules.IsNoAds());
+        resultWindow?.OpenClose(true, ModeRules.IsNoAds(game));
         var monsters = g.enemyMgr.enemy;
         if (monsters.Length > 0)
         {

@@ -85,7 +85,7 @@ public sealed class MineMgr : GameBehaviour
         var g = game;
         if (ModeRules.StateRefusal(g.currState, withMine: false) is { } refusal)
         {
-            ModeRules.Refuse(refusal);
+            ModeRules.Refuse(game, refusal);
             return;
         }
         g.SelectMap(GameMgr.MineIndex, false);

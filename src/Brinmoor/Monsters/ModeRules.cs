@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -14,13 +13,11 @@ public static class ModeRules
     /// <summary>The yellow of doubled rewards and of the gold event.</summary>
     public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>The no-ads pass is active (by the network clock): result windows pay double at once.</summary>
-    public static bool IsNoAds() => AdMgr.IsNoAds(game.currData, game.internetMgr.currentTime);
+    public static bool IsNoAds(GameMgr game) => AdMgr.IsNoAds(game.currData, game.internetMgr.currentTime);
 
     /// <summary>The no-ads pass with the automatic-ads option on.</summary>
-    public static bool IsAutoAds() => AdMgr.IsAutoAds(game.currData, game.internetMgr.currentTime);
+    public static bool IsAutoAds(GameMgr game) => AdMgr.IsAutoAds(game.currData, game.internetMgr.currentTime);
 
     /// <summary>The text key that refuses entering a mode in another mode, or null; the mine is refused only when <paramref name="withMine"/>.</summary>
     public static string? StateRefusal(State state, bool withMine = true) => state switch
@@ -33,7 +30,7 @@ public static class ModeRules
     };
 
     /// <summary>A refusal: the toast of the key with the refusal sound.</summary>
-    public static void Refuse(string key) => game.systemMessage.Show(LanguageMgr.SetString(key), 4);
+    public static void Refuse(GameMgr game, string key) => game.systemMessage.Show(LanguageMgr.SetString(key), 4);
 
     /// <summary>"Not enough tickets", the toast of a spent daily allowance.</summary>
     public static string NotEnoughTickets() => LanguageMgr.SetString("NotEnoughYi").Replace("VALUE", LanguageMgr.SetString("Ticket"));
@@ -42,7 +39,7 @@ public static class ModeRules
     /// Writes the record to the local file right after a daily try, ticket or entry was counted: the count only goes
     /// back at the change of day, which follows the network clock, so a restart must find it already spent.
     /// </summary>
-    public static void SaveSpend()
+    public static void SaveSpend(GameMgr game)
     {
         if (game.isJoined) game.currData.Save();
     }

@@ -147,7 +147,7 @@ public sealed class OfflineRewards : GameBehaviour
         offSteel = (double)kills * hero.steelDropCount;
         offSec = t;
         if (t <= 0) return;
-        bool auto = ModeRules.IsAutoAds();
+        bool auto = ModeRules.IsAutoAds(game);
         var shop = game.shopMgr;
         double perAd = t / 3d / 600d;
         offGold = gold + (auto && shop is not null ? shop.adGoldCount * perAd : 0);
@@ -156,7 +156,7 @@ public sealed class OfflineRewards : GameBehaviour
         offSteel += FarmSteel(d, t);
         isGrantDue = true;
         isDoubleDue = true;
-        Open(true, ModeRules.IsNoAds());
+        Open(true, ModeRules.IsNoAds(game));
         GiveEquipment(d, hero, kills, m);
         game.upStatMgr?.spStatMgr?.OfflineAutoUpgrades(t);
     }

@@ -67,7 +67,7 @@ public sealed class ArtifactShop : GameBehaviour
     {
         if (game is null || buyBtn.Length == 0) return;
         int s = data[Slots.ArtifactDrawAdCooldown];
-        buyBtn[0].tmp_price!.text = s > 0 ? ShopRewards.Countdown(s) : LanguageMgr.SetString(ModeRules.IsNoAds() ? "Free" : "WatchAds");
+        buyBtn[0].tmp_price!.text = s > 0 ? ShopRewards.Countdown(s) : LanguageMgr.SetString(ModeRules.IsNoAds(game) ? "Free" : "WatchAds");
     }
 
     // The ad draw: 20,000 diamonds from the ad, then one draw.
@@ -85,7 +85,7 @@ public sealed class ArtifactShop : GameBehaviour
             OnClickBuyArtifact(1, true);
             data[Slots.ArtifactDrawAdCooldown] = (int)ShopRewards.Cooldown;
         }
-        if (ModeRules.IsNoAds()) Grant();
+        if (ModeRules.IsNoAds(game)) Grant();
         else game.shopMgr.rewardedAd.Show(Grant);
     }
 

@@ -38,7 +38,7 @@ public sealed class ShopItem : GameBehaviour
     public void Set()
     {
         var data = game.currData;
-        bool noAds = ModeRules.IsNoAds();
+        bool noAds = ModeRules.IsNoAds(game);
         bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds, PackRelease.IsReleased);
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         if (!shown) return;

@@ -90,7 +90,7 @@ public sealed class ShopItemGame : GameBehaviour
 
     public void SetText()
     {
-        bool free = itemType == ItemType.Free || ModeRules.IsAutoAds();
+        bool free = itemType == ItemType.Free || ModeRules.IsAutoAds(game);
         tmp_desc.text = LanguageMgr.SetString(free ? "GetFree" : "WatchVideoAds");
         image_ad?.SetActive(itemType == ItemType.Ad && !free);
         if (buyBtn.icon is not null) buyBtn.icon.gameObject.SetActive(!free);
@@ -107,7 +107,7 @@ public sealed class ShopItemGame : GameBehaviour
             if (buyBtnBadge.activeSelf) buyBtnBadge.SetActive(false);
             return;
         }
-        buyBtn.SetText(LanguageMgr.SetString(itemType == ItemType.Free || ModeRules.IsNoAds() ? "Free" : "WatchAds"));
+        buyBtn.SetText(LanguageMgr.SetString(itemType == ItemType.Free || ModeRules.IsNoAds(game) ? "Free" : "WatchAds"));
         if (!buyBtnBadge.activeSelf) buyBtnBadge.SetActive(true);
     }
 
@@ -126,7 +126,7 @@ public sealed class ShopItemGame : GameBehaviour
             if (goodsType == GoodsMgr.Type.Redstone) shop.GrantFreeRedstone();
             return;
         }
-        if (ModeRules.IsNoAds()) shop.GrantAdReward(reward);
+        if (ModeRules.IsNoAds(game)) shop.GrantAdReward(reward);
         else shop.rewardedAd.Show(() => shop.GrantAdReward(reward));
     }
 

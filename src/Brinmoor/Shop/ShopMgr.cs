@@ -267,7 +267,7 @@ public sealed class ShopMgr : Component
     public void ShopTimer()
     {
         if (!isInit) return;
-        bool auto = ModeRules.IsAutoAds();
+        bool auto = ModeRules.IsAutoAds(game);
         bool waiting = false;
         var order = TimerOrder();
         for (int i = 0; i < order.Length; i++)
@@ -308,10 +308,10 @@ public sealed class ShopMgr : Component
     ShopItemGame[]? timerOrder;
 
     /// <summary>The equipment draw's ad offer is ready (its red dot); automatic ads take it by themselves.</summary>
-    public bool isEquipmentOfferWaiting => !ModeRules.IsAutoAds() && game.currData[Slots.EquipmentDrawAdCooldown] <= 0;
+    public bool isEquipmentOfferWaiting => !ModeRules.IsAutoAds(game) && game.currData[Slots.EquipmentDrawAdCooldown] <= 0;
 
     /// <summary>The artifact draw's ad offer is ready (its red dot).</summary>
-    public bool isArtifactOfferWaiting => !ModeRules.IsAutoAds() && game.currData[Slots.ArtifactDrawAdCooldown] <= 0;
+    public bool isArtifactOfferWaiting => !ModeRules.IsAutoAds(game) && game.currData[Slots.ArtifactDrawAdCooldown] <= 0;
 
     /// <summary>Whether the free redstone waits to be claimed (the shop button's red dot).</summary>
     public bool isFreeRedstoneWaiting => shopItemGame_free is { buyBtnBadge.activeSelf: true };

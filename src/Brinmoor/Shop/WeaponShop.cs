@@ -73,7 +73,7 @@ public sealed class WeaponShop : GameBehaviour
     {
         int seconds = data[Slots.EquipmentDrawAdCooldown];
         if (seconds > 0) return ShopRewards.Countdown(seconds);
-        return LanguageMgr.SetString(ModeRules.IsNoAds() ? "Free" : "WatchAds");
+        return LanguageMgr.SetString(ModeRules.IsNoAds(game) ? "Free" : "WatchAds");
     }
 
     // The ad draw: ninety low items paid by the ad, once the inventory has room for sixty.
@@ -99,7 +99,7 @@ public sealed class WeaponShop : GameBehaviour
             BuyEquipGacha(true);
             gachaType = before == GachaType.X90Low ? before : GachaType.Off;
         }
-        if (ModeRules.IsNoAds()) Grant();
+        if (ModeRules.IsNoAds(game)) Grant();
         else game.shopMgr.rewardedAd.Show(Grant);
     }
 

@@ -77,7 +77,7 @@ public sealed class JoinSequence
                     {
                         game.isBossAppeared = false;
                         // A pass owner never starts the ad networks.
-                        if (!ModeRules.IsNoAds()) game.adMgr.Init();
+                        if (!ModeRules.IsNoAds(game)) game.adMgr.Init();
                     });
             case 1: return Try("MMMMMMMMMMMMMM", () => SaveUpgrades.Upgrade(game.currData, game.goodsMgr));
             case 2:

@@ -136,7 +136,7 @@ public sealed class MenuPreOpener
             options.skillSet.Open(true);
             options.potionSet.Open(true);
             // A pass owner's preset window opens and closes here too.
-            bool noAds = ModeRules.IsNoAds();
+            bool noAds = ModeRules.IsNoAds(game);
             if (noAds) options.swapSet.Open(true);
             game.languageSettings.Open(true);
             window.generalSet.couponWindow?.SetActive(true);
@@ -188,7 +188,7 @@ public sealed class MenuPreOpener
             main.upgradeMenu?.actBtnGrp.OnClickBtn(0, true);
             return;
         }
-        if (ModeRules.IsNoAds() && game.equipMgr is { } equip)
+        if (ModeRules.IsNoAds(game) && game.equipMgr is { } equip)
         {
             // A pass owner has no ad entries waiting: play begins on the equipment inventory's All tab.
             main.actBtnGrp.OnClickBtn(2, true);

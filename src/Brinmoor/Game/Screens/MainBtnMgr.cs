@@ -253,7 +253,7 @@ public sealed class MainBtnMgr : GameBehaviour
         if (game.hamburger?.claimMenu?.badge_all is { activeSelf: true } || game.questMgr?.badge_all is { activeSelf: true }) candidates[count++] = 6;
         SetExpeditionBadge(false);
         if (expeditionMenu is { } modes && modes.AnyBadgeShown()) candidates[count++] = 4;
-        if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds()) candidates[count++] = 5;
+        if (game.shopMgr is { isFreeRedstoneWaiting: true } && !ModeRules.IsAutoAds(game)) candidates[count++] = 5;
         if (count == 0) return;
         int chosen = candidates[random.Next(0, count)];
         if ((uint)chosen < (uint)badge.Count) badge[chosen].SetActive(true);

@@ -53,7 +53,7 @@ public sealed class DefenseMode : MonsterMode
             int stage = d.prevDataIndex;
             // The result window opens for the stage; with a try left today and the automatic retry on it closes again
             // and the next try starts.
-            d.resultWindow?.OpenClose(ModeRules.IsNoAds(), d.dataIndex);
+            d.resultWindow?.OpenClose(ModeRules.IsNoAds(e.hub), d.dataIndex);
             if (DefenseMgr.HasTry(stage) && e.hub.currData[Slots.ExpeditionAutoRetry] == 1)
             {
                 d.resultWindow?.OpenClose(false, -1);
