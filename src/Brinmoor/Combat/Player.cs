@@ -290,7 +290,7 @@ public sealed class Player : GameBehaviour
         else if (monsters.Length > 0)
         {
             monsters[^1].Reappear(false, false);
-            game.currData.Save();
+            game.dataMgr.SaveLocal();
         }
     }
 

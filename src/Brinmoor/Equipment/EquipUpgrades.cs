@@ -29,7 +29,7 @@ public sealed class EquipUpgrades
         w.up[slot] = w.up[slot] / 100 * 100;
         mgr.SetAddValue(item);
         mgr.Rebuild(item);
-        if (EquipRandom.Range(0, 5) == 0 && !isOffline && game.dataMgr is not null) game.currData.Save();
+        if (EquipRandom.Range(0, 5) == 0 && !isOffline && game.dataMgr is not null) game.dataMgr.SaveLocal();
         return true;
     }
 

@@ -84,7 +84,7 @@ public sealed class FirstLoading : GameBehaviour
         }
         catch (Exception ex) { game.ErrorQuit("AAAAAAAAAAAAAA", ex.Message); }
 
-        game.currData.Read();
+        game.dataMgr.ReadLocal();
 
         try { game.privacyPolicy?.ShowIfNeeded(game.currData); ChooseLanguage(game.currData); }
         catch (Exception ex) { game.ErrorQuit("BBBBBBBBBBBBBB", ex.ToString()); }

@@ -46,7 +46,7 @@ public static class GateActions
                 // starts here, the chat's announcement standing in for the field-event node that would start it.
                 game.useMgr?.StartWorldBuff();
                 // Then a local and a cloud save.
-                if (!game.isError) game.currData.Save();
+                if (!game.isError) game.dataMgr.SaveLocal();
                 gate.CloudSave();
                 return false;
             default:

@@ -75,7 +75,7 @@ public sealed class LanguageSettings : GameBehaviour
     void OnClickOk()
     {
         ShowLanguage(index, true);
-        game.currData.Save();
+        game.dataMgr.SaveLocal();
         game.firstLoading.OpenIntroPage(true);
         game.soundMgr.PlaySfxUi(3);
     }

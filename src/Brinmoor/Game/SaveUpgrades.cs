@@ -141,7 +141,7 @@ public static class SaveUpgrades
         }
         if (game.researchMgr?.skillWindow is { } window && SkillMgr.skillData.Count > 55) window.Refill(SkillMgr.skillData[55]);
         data[Slots.FreeSkillResets] = 5;
-        data.Save();
+        game.dataMgr.SaveLocal();
     }
 
     // Old item counters of records of version 2019 or older, paid out in diamonds per unit.

@@ -41,7 +41,7 @@ public static class ModeRules
     /// </summary>
     public static void SaveSpend(GameMgr game)
     {
-        if (game.isJoined) game.currData.Save();
+        if (game.isJoined) game.dataMgr.SaveLocal();
     }
 
     /// <summary>The defense clock: below a minute "00:ss", else "mm:ss"; each part rounded to two whole digits (half away from zero).</summary>

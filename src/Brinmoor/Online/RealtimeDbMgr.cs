@@ -245,7 +245,7 @@ public sealed partial class RealtimeDbMgr : GameBehaviour
             return true;
         }
         if (!game.dataMgr.SaveCloudToLocal(pick)) return false;
-        game.currData.Save();
+        game.dataMgr.SaveLocal();
         game.googleMgr.ProcessLogin(game.currData.nickname, "LoginWithCloudLoad");
         return true;
     }

@@ -155,7 +155,7 @@ public sealed class AdMgr : GameBehaviour
         if (!isNoAds) yield return null;
         game.internetMgr.ResetAdRewards();
         if (!isNoAds) yield return waitHalf;
-        if (!ModeRules.IsNoAds(game) && !game.isError) game.currData.Save();
+        if (!ModeRules.IsNoAds(game) && !game.isError) game.dataMgr.SaveLocal();
     }
 
     /// <summary>Stores the hero's running boss cooldown in whole seconds (the ad cooldowns live in the record already).</summary>

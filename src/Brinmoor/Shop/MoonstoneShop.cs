@@ -68,7 +68,7 @@ public sealed class MoonstoneShop(GameMgr game)
         granted.Begin(order.OrderId, pack.productId, target);
         SaveLedger();
         data[pack.counter] = target;
-        if (!game.isError) data.Save();
+        if (!game.isError) game.dataMgr.SaveLocal();
         granted.Complete(order.OrderId);
         SaveLedger();
         store?.Acknowledge(order.OrderId);

@@ -73,7 +73,7 @@ public sealed class StageChanger
         {
             // The entry is written to the save the moment it is counted, so quitting never gives it back.
             data[Slots.MineEntriesToday] += 1;
-            data.Save();
+            game.dataMgr.SaveLocal();
             game.questMgr?.OnMineEntered();
             // MineMgr.Set starts the run and sets isInMine.
             game.expeditMgr?.mineMgr.Set();

@@ -49,7 +49,7 @@ public sealed class PrivacyPolicy : GameBehaviour
             gameObject.SetActive(false);
             game.currData[Slots.PrivacyAccepted] = 1;
             game.soundMgr.PlaySfxUi(3);
-            game.currData.Save();
+            game.dataMgr.SaveLocal();
         }
     }
 
