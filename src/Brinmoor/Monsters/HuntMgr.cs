@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -49,14 +48,18 @@ public sealed class HuntMgr : Component
     public int lastReleasedMobIndex;
     public int lastWillBeReleasedMobIndex;
 
-    static PlayerSaveData data => GameMgr.inst.currData;
+    GameMgr game = null!;
+    PlayerSaveData data => game.currData;
     /// <summary>The monsters released so far (five a week from the first release).</summary>
-    static int released => GameMgr.inst.version.y;
+    int released => game.version.y;
+
+    /// <summary>Takes the game whose hunting grounds these are from the builder.</summary>
+    public void Init(GameMgr game) => this.game = game;
 
     /// <summary>Reads the hunting table (with the equipment templates), fixes the release bounds and opens the page of the monster hunted.</summary>
     public void Init()
     {
-        GameMgr.inst.csvReader.ReadHuntData();
+        game.csvReader.ReadHuntData();
         SetLastReleasedMobIndex();
         currPage = (data[Slots.HuntingMonster] + 1) / MonstersPerField;
         maxPage = Math.Max(0, (huntData.Count - 1) / MonstersPerField);
@@ -64,7 +67,7 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>True when the monster's unlock value marks it opened early with a golden key (10 to 19), else when it lies below the release count plus <paramref name="addedValue"/>.</summary>
-    public static bool IsReleased(int mobIndex, int addedValue)
+    public bool IsReleased(int mobIndex, int addedValue)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] is >= 10 and <= 19) return true;
@@ -72,7 +75,7 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>Unlocked with a key (units digit 1 in Slots.MonsterUnlock), else below the unlock progress Slots.HuntProgress.</summary>
-    public static bool IsUnlocked(int mobIndex)
+    public bool IsUnlocked(int mobIndex)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] % 10 == 1) return true;
@@ -80,24 +83,24 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>Killed ten times, or unlocked with a key; false for an index outside the kill counters.</summary>
-    public static bool IsKilled10(int mobIndex)
+    public bool IsKilled10(int mobIndex)
     {
         var d = data;
         if ((uint)mobIndex >= (uint)Slots.HuntKills.Length || (uint)mobIndex >= (uint)Slots.MonsterUnlock.Length) return false;
         return d[Slots.HuntKills[mobIndex]] >= KillsToUnlock || d[Slots.MonsterUnlock[mobIndex]] % 10 == 1;
     }
 
-    public static bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
+    public bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
 
     /// <summary>The one announced monster that a golden key can open: the one after a monster opened early, else the first not yet released.</summary>
-    public static bool IsLastToOpenSoon(int mobIndex)
+    public bool IsLastToOpenSoon(int mobIndex)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if (mobIndex > 0 && mobIndex - 1 < unlocks.Length && unlocks[mobIndex - 1] is >= 10 and <= 19) return true;
         return mobIndex == released;
     }
 
-    public static bool IsCurrentHunting(int mobIndex) => mobIndex == data[Slots.HuntingMonster];
+    public bool IsCurrentHunting(int mobIndex) => mobIndex == data[Slots.HuntingMonster];
 
     /// <summary>Field and stage from 1: index 0 is "1-1", 14 is "1-15", 15 is "2-1".</summary>
     public static string StageString(int index) =>
@@ -118,9 +121,8 @@ public sealed class HuntMgr : Component
     /// hero then moves on to it unless the player turned that off (Slots.AutoChangeFieldOff). The last monster of the table unlocks
     /// nothing further.
     /// </summary>
-    public static void UnlockMob(int mobIndex)
+    public void UnlockMob(int mobIndex)
     {
-        var game = GameMgr.inst;
         var d = game.currData;
         int size = huntData.Count;
         int next = mobIndex + 1;
@@ -128,13 +130,13 @@ public sealed class HuntMgr : Component
         bool tenKills = IsKilled10(mobIndex);
         if (tenKills)
         {
-            if (next < size && IsReleased(next, 0)) UnlockNext(game, d, size);
+            if (next < size && IsReleased(next, 0)) UnlockNext(d, size);
             if (d[Slots.AutoChangeFieldOff] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
         }
-        if (next >= size || game.huntMgr is not { } hunt || hunt.currPage != next / MonstersPerField) return;
+        if (next >= size || currPage != next / MonstersPerField) return;
         // A kill short of ten changes only the next monster's count (and the red dot); anything more sets the page.
-        if (tenKills) hunt.ShowMobList(false);
-        else hunt.ShowKillCount(next);
+        if (tenKills) ShowMobList(false);
+        else ShowKillCount(next);
     }
 
     /// <summary>The next monster's kill count on its row and the window's red dot; the whole page when the row shows no count.</summary>
@@ -151,7 +153,7 @@ public sealed class HuntMgr : Component
         if (hunt.Length > 0) badge?.SetActive(dot);
     }
 
-    static void UnlockNext(GameMgr game, PlayerSaveData d, int size)
+    void UnlockNext(PlayerSaveData d, int size)
     {
         if (d[Slots.HuntProgress] == d[Slots.DrawOfferEnd] + 1 && d[Slots.DrawOfferEnd] + 1 < size)
         {
@@ -184,7 +186,7 @@ public sealed class HuntMgr : Component
     /// <summary>Opens the hunting window (in a side mode its leave dialog instead) or closes it; either way the page goes back to the monster hunted.</summary>
     public void Open(bool isOpen)
     {
-        var g = GameMgr.inst;
+        var g = game;
         if (isOpen && g.currState is State.Defense or State.Dungeon or State.Mine)
         {
             g.expeditMgr.OpenExitWindow(g.currState);
@@ -208,12 +210,12 @@ public sealed class HuntMgr : Component
     /// <summary>Moves the window's page (±1, the first and last buttons, or 0 to redraw), redraws its rows and scrolls to the monster hunted.</summary>
     public void SelectField(int addedValue, bool isSetScrollRectPos)
     {
-        GameMgr.inst.soundMgr?.PlaySfxUi(3);
+        game.soundMgr?.PlaySfxUi(3);
         SetLastReleasedMobIndex();
         int hunted = data[Slots.HuntingMonster] / MonstersPerField;
         int last = lastWillBeReleasedMobIndex / MonstersPerField;
         currPage = HuntPages.Select(currPage, addedValue, hunted, lastReleasedMobIndex / MonstersPerField, last);
-        var utility = GameMgr.inst.utility;
+        var utility = game.utility;
         SetLook(utility, actBtn_next, currPage < last);
         SetLook(utility, actBtn_max, currPage < last);
         SetLook(utility, actBtn_prev, currPage > 0);
@@ -269,7 +271,7 @@ public sealed class HuntMgr : Component
     /// <summary>The field button's title and stage in the field (hidden in the side modes) and the page's title and map.</summary>
     public void SetStageText()
     {
-        var g = GameMgr.inst;
+        var g = game;
         bool inField = g.currState == State.Field;
         int hunted = data[Slots.HuntingMonster];
         btn_field?.gameObject.SetActive(inField && !isShown);
@@ -297,14 +299,14 @@ public sealed class HuntMgr : Component
     {
         actBtn_prev?.btn.onClick.AddListener(() => PageButton(-1));
         actBtn_next?.btn.onClick.AddListener(() => PageButton(1));
-        actBtn_min?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.First, false); });
-        actBtn_max?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.Last, false); });
-        btn_field?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(true); });
-        btn_close?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(false); });
+        actBtn_min?.btn.onClick.AddListener(() => { if (game.currState == State.Field) SelectField(HuntPages.First, false); });
+        actBtn_max?.btn.onClick.AddListener(() => { if (game.currState == State.Field) SelectField(HuntPages.Last, false); });
+        btn_field?.btn.onClick.AddListener(() => { game.soundMgr.PlaySfxUi(3); Open(true); });
+        btn_close?.btn.onClick.AddListener(() => { game.soundMgr.PlaySfxUi(3); Open(false); });
         btn_goShop?.btn.onClick.AddListener(() =>
         {
             Open(false);
-            GameMgr.inst.shopMgr.OpenOthersShop();
+            game.shopMgr.OpenOthersShop();
         });
     }
 
@@ -312,7 +314,7 @@ public sealed class HuntMgr : Component
     {
         if (!isShown)
         {
-            GameMgr.inst.soundMgr.PlaySfxUi(3);
+            game.soundMgr.PlaySfxUi(3);
             Open(true);
             return;
         }

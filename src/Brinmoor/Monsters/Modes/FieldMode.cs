@@ -91,7 +91,7 @@ public sealed class FieldMode : MonsterMode
                 e.hub.questMgr?.OnHuntKill(m);
                 e.hub.tutorialMgr?.SetHuntTutorial(false);
             }
-            HuntMgr.UnlockMob(m);
+            e.hub.huntMgr.UnlockMob(m);
         }
         e.hub.playerMgr.isKilledMob = true;
     }
