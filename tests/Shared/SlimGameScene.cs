@@ -47,7 +47,7 @@ public sealed class SlimGameScene
         SaveWiring.Build(game);
         game.useMgr = go.AddComponent<UseMgr>();
         game.soundMgr = go.AddComponent<SoundMgr>(s => s.Init(game.assets.bgm));
-        game.huntMgr = go.AddComponent<HuntMgr>(h => h.Init(game));
+        game.huntMgr = go.AddComponent<HuntMgr>();
         if (withEquipment) game.equipMgr = go.AddComponent<EquipMgr>();
         game.systemMessage = SystemMessage.Build(canvas.transform, game.context);
         game.noticeWindow = NoticeWindow.Build(canvas.transform);

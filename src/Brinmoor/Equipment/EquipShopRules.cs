@@ -11,7 +11,7 @@ public static class EquipShopRules
     /// Released (addedValue 0) or announced (45), as the hunting grounds say. An index past the monster list is judged
     /// by the release counter alone, so the shop-only pieces (monster 99999) are never released.
     /// </summary>
-    public static bool IsReleased(int mobIndex, int addedValue) => GameMgr.inst.huntMgr.IsReleased(mobIndex, addedValue);
+    public static bool IsReleased(int mobIndex, int addedValue) => HuntMgr.IsReleased(mobIndex, addedValue);
 
     /// <summary>The monster whose release opens pack k: 0 for the first of a chain, else the first piece's monster of the pack before.</summary>
     static int ReferenceMonster(IReadOnlyList<EquipPackageData> packs, EquipPackageData pack)

@@ -110,7 +110,7 @@ public sealed class EnemyMgr : GameBehaviour
             ms = isDungeon || row is null ? 1f : row.ms,
             field = row?.fieldIndex ?? 0,
             rows = HuntMgr.huntData.Count,
-            research = isDefense ? 4 : isDungeon ? 0 : g.huntMgr.IsLastUnlocked(index) && g.huntMgr.IsReleased(index, 0) ? 0 : MonsterResearch(g),
+            research = isDefense ? 4 : isDungeon ? 0 : HuntMgr.IsLastUnlocked(index) && HuntMgr.IsReleased(index, 0) ? 0 : MonsterResearch(g),
             exGold = g.playerMgr.player[0].exGold,
         };
         return MonsterFormulas.Stat(state, statType, index, x, isDefense, inputs);

@@ -55,8 +55,8 @@ public sealed class Hunt : GameBehaviour
         string stage = HuntMgr.StageString(m);
         if (tmp_stage is not null) tmp_stage.text = stage;
         if (tmp_unknown is not null) tmp_unknown.text = stage;
-        bool released = game.huntMgr.IsReleased(m, 0);
-        if (!released && !game.huntMgr.IsReleased(m, HuntMgr.AnnouncedAhead))
+        bool released = HuntMgr.IsReleased(m, 0);
+        if (!released && !HuntMgr.IsReleased(m, HuntMgr.AnnouncedAhead))
         {
             Show(false);
             return;
@@ -69,11 +69,11 @@ public sealed class Hunt : GameBehaviour
             LockedText(LanguageMgr.SetString("OpenOnDate")
                 .Replace("MONTH", opening.Month.ToString(CultureInfo.InvariantCulture))
                 .Replace("DAY", opening.Day.ToString(CultureInfo.InvariantCulture)));
-            ShowOpen(game.huntMgr.IsLastToOpenSoon(m), golden: true);
+            ShowOpen(HuntMgr.IsLastToOpenSoon(m), golden: true);
             return;
         }
-        if (game.huntMgr.IsKilled10(m) && isEnabledReset) game.huntMgr.UnlockMob(m);
-        if (game.huntMgr.IsUnlocked(m))
+        if (HuntMgr.IsKilled10(m) && isEnabledReset) HuntMgr.UnlockMob(m);
+        if (HuntMgr.IsUnlocked(m))
         {
             SetLocked(false);
             var row = rows[m];
@@ -81,13 +81,13 @@ public sealed class Hunt : GameBehaviour
             if (img_use is not null) img_use.sprite = DropPictures.Use(row.use);
             if (img_gem is not null) img_gem.sprite = DropPictures.Gem(row.gemType);
             if (img_equip is not null) img_equip.sprite = game.assets.EquipSpriteByMobIndex(m);
-            btn_hunt?.gameObject.SetActive(!game.huntMgr.IsCurrentHunting(m));
+            btn_hunt?.gameObject.SetActive(!HuntMgr.IsCurrentHunting(m));
             return;
         }
         SetLocked(true);
         // A monster opens with ten kills of the one before it: the card names that stage, not its own.
         string text = LanguageMgr.SetString("ClearStage").Replace("STAGE", m > 0 ? HuntMgr.StageString(m - 1) : stage);
-        bool isNext = game.huntMgr.IsLastUnlocked(m - 1);
+        bool isNext = HuntMgr.IsLastUnlocked(m - 1);
         // The first monster has no monster before it to count kills of.
         if (isNext && m > 0)
         {
@@ -108,7 +108,7 @@ public sealed class Hunt : GameBehaviour
     public bool ShowKillCount(int m)
     {
         if (m != mobDataIndex || m != countedFor || countedIn != LanguageMgr.language || (uint)(m - 1) >= (uint)Slots.HuntKills.Length
-            || !game.huntMgr.IsReleased(m, 0) || game.huntMgr.IsUnlocked(m) || !game.huntMgr.IsLastUnlocked(m - 1)) return false;
+            || !HuntMgr.IsReleased(m, 0) || HuntMgr.IsUnlocked(m) || !HuntMgr.IsLastUnlocked(m - 1)) return false;
         if (btn_locked?.tmp_title is not { } caption) return true;
         Span<char> count = stackalloc char[32];
         if (!data[Slots.HuntKills[m - 1]].TryFormat(count, out int digits, "N0", CultureInfo.InvariantCulture)) return false;
@@ -159,10 +159,10 @@ public sealed class Hunt : GameBehaviour
     {
         var g = game;
         int m = mobDataIndex;
-        bool released = game.huntMgr.IsReleased(m, 0);
+        bool released = HuntMgr.IsReleased(m, 0);
         GoodsMgr.Type cost;
-        if (released && m > 0 && game.huntMgr.IsLastUnlocked(m - 1) && !game.huntMgr.IsUnlocked(m)) cost = GoodsMgr.Type.Key;
-        else if (!released && game.huntMgr.IsLastToOpenSoon(m)) cost = GoodsMgr.Type.GoldenKey;
+        if (released && m > 0 && HuntMgr.IsLastUnlocked(m - 1) && !HuntMgr.IsUnlocked(m)) cost = GoodsMgr.Type.Key;
+        else if (!released && HuntMgr.IsLastToOpenSoon(m)) cost = GoodsMgr.Type.GoldenKey;
         else
         {
             g.soundMgr.PlaySfxUi(4);
@@ -188,7 +188,7 @@ public sealed class Hunt : GameBehaviour
             d[Slots.MonsterUnlock[m]] += 1;
             if (m > 0) d[Slots.HuntKills[m - 1]] += HuntMgr.KillsToUnlock;
             g.goodsMgr.Balance(GoodsMgr.Type.Key, true);
-            game.huntMgr.UnlockMob(m - 1);
+            HuntMgr.UnlockMob(m - 1);
             Set(m, false);
         }
         else
@@ -219,7 +219,7 @@ public sealed class Hunt : GameBehaviour
         var d = data;
         int m = mobDataIndex;
         if (d[Slots.HuntProgress] < 2 || m <= 0 || (uint)(m - 1) >= (uint)Slots.HuntKills.Length || !gameObject.activeSelf) return false;
-        return game.huntMgr.IsLastUnlocked(m - 1) && d[Slots.HuntKills[m - 1]] == 0 && !game.huntMgr.IsCurrentHunting(m - 1);
+        return HuntMgr.IsLastUnlocked(m - 1) && d[Slots.HuntKills[m - 1]] == 0 && !HuntMgr.IsCurrentHunting(m - 1);
     }
 
     /// <summary>A row: the stage on top, the portrait and its three drops, and the hunt, info, locked and open buttons.</summary>

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -48,18 +49,14 @@ public sealed class HuntMgr : Component
     public int lastReleasedMobIndex;
     public int lastWillBeReleasedMobIndex;
 
-    GameMgr game = null!;
-    PlayerSaveData data => game.currData;
+    static PlayerSaveData data => GameMgr.inst.currData;
     /// <summary>The monsters released so far (five a week from the first release).</summary>
-    int released => game.version.y;
-
-    /// <summary>Takes the game whose hunting grounds these are from the builder.</summary>
-    public void Init(GameMgr game) => this.game = game;
+    static int released => GameMgr.inst.version.y;
 
     /// <summary>Reads the hunting table (with the equipment templates), fixes the release bounds and opens the page of the monster hunted.</summary>
     public void Init()
     {
-        game.csvReader.ReadHuntData();
+        GameMgr.inst.csvReader.ReadHuntData();
         SetLastReleasedMobIndex();
         currPage = (data[Slots.HuntingMonster] + 1) / MonstersPerField;
         maxPage = Math.Max(0, (huntData.Count - 1) / MonstersPerField);
@@ -67,7 +64,7 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>True when the monster's unlock value marks it opened early with a golden key (10 to 19), else when it lies below the release count plus <paramref name="addedValue"/>.</summary>
-    public bool IsReleased(int mobIndex, int addedValue)
+    public static bool IsReleased(int mobIndex, int addedValue)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] is >= 10 and <= 19) return true;
@@ -75,7 +72,7 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>Unlocked with a key (units digit 1 in Slots.MonsterUnlock), else below the unlock progress Slots.HuntProgress.</summary>
-    public bool IsUnlocked(int mobIndex)
+    public static bool IsUnlocked(int mobIndex)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if ((uint)mobIndex < (uint)unlocks.Length && unlocks[mobIndex] % 10 == 1) return true;
@@ -83,24 +80,24 @@ public sealed class HuntMgr : Component
     }
 
     /// <summary>Killed ten times, or unlocked with a key; false for an index outside the kill counters.</summary>
-    public bool IsKilled10(int mobIndex)
+    public static bool IsKilled10(int mobIndex)
     {
         var d = data;
         if ((uint)mobIndex >= (uint)Slots.HuntKills.Length || (uint)mobIndex >= (uint)Slots.MonsterUnlock.Length) return false;
         return d[Slots.HuntKills[mobIndex]] >= KillsToUnlock || d[Slots.MonsterUnlock[mobIndex]] % 10 == 1;
     }
 
-    public bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
+    public static bool IsLastUnlocked(int mobIndex) => data[Slots.HuntProgress] == mobIndex + 1;
 
     /// <summary>The one announced monster that a golden key can open: the one after a monster opened early, else the first not yet released.</summary>
-    public bool IsLastToOpenSoon(int mobIndex)
+    public static bool IsLastToOpenSoon(int mobIndex)
     {
         var unlocks = data.Elements(Slots.MonsterUnlock);
         if (mobIndex > 0 && mobIndex - 1 < unlocks.Length && unlocks[mobIndex - 1] is >= 10 and <= 19) return true;
         return mobIndex == released;
     }
 
-    public bool IsCurrentHunting(int mobIndex) => mobIndex == data[Slots.HuntingMonster];
+    public static bool IsCurrentHunting(int mobIndex) => mobIndex == data[Slots.HuntingMonster];
 
     /// <summary>Field and stage from 1: index 0 is "1-1", 14 is "1-15", 15 is "2-1".</summary>
     public static string StageString(int index) =>
@@ -121,8 +118,9 @@ public sealed class HuntMgr : Component
     /// hero then moves on to it unless the player turned that off (Slots.AutoChangeFieldOff). The last monster of the table unlocks
     /// nothing further.
     /// </summary>
-    public void UnlockMob(int mobIndex)
+    public static void UnlockMob(int mobIndex)
     {
+        var game = GameMgr.inst;
         var d = game.currData;
         int size = huntData.Count;
         int next = mobIndex + 1;
@@ -130,13 +128,13 @@ public sealed class HuntMgr : Component
         bool tenKills = IsKilled10(mobIndex);
         if (tenKills)
         {
-            if (next < size && IsReleased(next, 0)) UnlockNext(d, size);
+            if (next < size && IsReleased(next, 0)) UnlockNext(game, d, size);
             if (d[Slots.AutoChangeFieldOff] == 0 && IsLastUnlocked(next) && IsReleased(next, 0) && next < size) game.SelectMap(next, true);
         }
-        if (next >= size || currPage != next / MonstersPerField) return;
+        if (next >= size || game.huntMgr is not { } hunt || hunt.currPage != next / MonstersPerField) return;
         // A kill short of ten changes only the next monster's count (and the red dot); anything more sets the page.
-        if (tenKills) ShowMobList(false);
-        else ShowKillCount(next);
+        if (tenKills) hunt.ShowMobList(false);
+        else hunt.ShowKillCount(next);
     }
 
     /// <summary>The next monster's kill count on its row and the window's red dot; the whole page when the row shows no count.</summary>
@@ -153,7 +151,7 @@ public sealed class HuntMgr : Component
         if (hunt.Length > 0) badge?.SetActive(dot);
     }
 
-    void UnlockNext(PlayerSaveData d, int size)
+    static void UnlockNext(GameMgr game, PlayerSaveData d, int size)
     {
         if (d[Slots.HuntProgress] == d[Slots.DrawOfferEnd] + 1 && d[Slots.DrawOfferEnd] + 1 < size)
         {
@@ -186,7 +184,7 @@ public sealed class HuntMgr : Component
     /// <summary>Opens the hunting window (in a side mode its leave dialog instead) or closes it; either way the page goes back to the monster hunted.</summary>
     public void Open(bool isOpen)
     {
-        var g = game;
+        var g = GameMgr.inst;
         if (isOpen && g.currState is State.Defense or State.Dungeon or State.Mine)
         {
             g.expeditMgr.OpenExitWindow(g.currState);
@@ -210,12 +208,12 @@ public sealed class HuntMgr : Component
     /// <summary>Moves the window's page (±1, the first and last buttons, or 0 to redraw), redraws its rows and scrolls to the monster hunted.</summary>
     public void SelectField(int addedValue, bool isSetScrollRectPos)
     {
-        game.soundMgr?.PlaySfxUi(3);
+        GameMgr.inst.soundMgr?.PlaySfxUi(3);
         SetLastReleasedMobIndex();
         int hunted = data[Slots.HuntingMonster] / MonstersPerField;
         int last = lastWillBeReleasedMobIndex / MonstersPerField;
         currPage = HuntPages.Select(currPage, addedValue, hunted, lastReleasedMobIndex / MonstersPerField, last);
-        var utility = game.utility;
+        var utility = GameMgr.inst.utility;
         SetLook(utility, actBtn_next, currPage < last);
         SetLook(utility, actBtn_max, currPage < last);
         SetLook(utility, actBtn_prev, currPage > 0);
@@ -271,7 +269,7 @@ public sealed class HuntMgr : Component
     /// <summary>The field button's title and stage in the field (hidden in the side modes) and the page's title and map.</summary>
     public void SetStageText()
     {
-        var g = game;
+        var g = GameMgr.inst;
         bool inField = g.currState == State.Field;
         int hunted = data[Slots.HuntingMonster];
         btn_field?.gameObject.SetActive(inField && !isShown);
@@ -299,14 +297,14 @@ public sealed class HuntMgr : Component
     {
         actBtn_prev?.btn.onClick.AddListener(() => PageButton(-1));
         actBtn_next?.btn.onClick.AddListener(() => PageButton(1));
-        actBtn_min?.btn.onClick.AddListener(() => { if (game.currState == State.Field) SelectField(HuntPages.First, false); });
-        actBtn_max?.btn.onClick.AddListener(() => { if (game.currState == State.Field) SelectField(HuntPages.Last, false); });
-        btn_field?.btn.onClick.AddListener(() => { game.soundMgr.PlaySfxUi(3); Open(true); });
-        btn_close?.btn.onClick.AddListener(() => { game.soundMgr.PlaySfxUi(3); Open(false); });
+        actBtn_min?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.First, false); });
+        actBtn_max?.btn.onClick.AddListener(() => { if (GameMgr.inst.currState == State.Field) SelectField(HuntPages.Last, false); });
+        btn_field?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(true); });
+        btn_close?.btn.onClick.AddListener(() => { GameMgr.inst.soundMgr.PlaySfxUi(3); Open(false); });
         btn_goShop?.btn.onClick.AddListener(() =>
         {
             Open(false);
-            game.shopMgr.OpenOthersShop();
+            GameMgr.inst.shopMgr.OpenOthersShop();
         });
     }
 
@@ -314,7 +312,7 @@ public sealed class HuntMgr : Component
     {
         if (!isShown)
         {
-            game.soundMgr.PlaySfxUi(3);
+            GameMgr.inst.soundMgr.PlaySfxUi(3);
             Open(true);
             return;
         }

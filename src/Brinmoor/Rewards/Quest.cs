@@ -82,7 +82,7 @@ public sealed class Quest : GameBehaviour
     {
         int k = data.dataIndex;
         int kills = d[Slots.HuntKills[k]], mark = d[Slots.HuntQuestNextPay[k]];
-        if (!game.huntMgr.IsUnlocked(k) || mark > QuestRules.HuntHiddenMark)
+        if (!HuntMgr.IsUnlocked(k) || mark > QuestRules.HuntHiddenMark)
         {
             gameObject.SetActive(false);
             return;

@@ -74,7 +74,7 @@ public sealed class TutorialMgr : GameBehaviour
         if (game.settings?.gameSet is { } set) set.ChangeValue(GameSettings.Type.AutoChangeField);
         else d[Slots.AutoChangeFieldOff] = 0;
         int newest = d[Slots.HuntProgress] - 1;
-        if (game.currState == State.Field && newest > d[Slots.HuntingMonster] && game.huntMgr.IsReleased(newest, 0)) game.SelectMap(newest, true);
+        if (game.currState == State.Field && newest > d[Slots.HuntingMonster] && HuntMgr.IsReleased(newest, 0)) game.SelectMap(newest, true);
     }
 
     /// <summary>Hides a pointer when its button is tapped.</summary>

@@ -88,7 +88,7 @@ public static class MainScene
         game.rankMgr.firestoreMgr = go.AddComponent<FirestoreMgr>();
         game.guildMgr = go.AddComponent<GuildMgr>();
         game.worldMgr = go.AddComponent<WorldMgr>();
-        game.huntMgr = go.AddComponent<HuntMgr>(h => h.Init(game));
+        game.huntMgr = go.AddComponent<HuntMgr>();
         game.shopMgr = go.AddComponent<ShopMgr>(s => s.Init(game));
         game.buffMgr = go.AddComponent<BuffMgr>();
         SaveWiring.Build(game);

@@ -4,11 +4,11 @@ namespace Brinmoor.Shop;
 public static class PackRelease
 {
     /// <summary>A set pack is sold once the first piece of the pack before it comes from a monster within 45 of the release.</summary>
-    public static bool IsReleased(HuntMgr hunt, EquipPackageData pack)
+    public static bool IsReleased(EquipPackageData pack)
     {
         if (pack.prevIndex < 0) return true;
         var packs = ShopMgr.equipPackData;
         if (pack.prevIndex >= packs.Count || packs[pack.prevIndex].equipSimulData is not [{ } first, ..]) return false;
-        return hunt.IsReleased(first.mobIndex, 45);
+        return HuntMgr.IsReleased(first.mobIndex, 45);
     }
 }

@@ -39,7 +39,7 @@ public sealed class ShopItem : GameBehaviour
     {
         var data = game.currData;
         bool noAds = ModeRules.IsNoAds(game);
-        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds, pack => PackRelease.IsReleased(game.huntMgr, pack));
+        bool shown = ShopItemRules.IsShown(entry, data, game.internetMgr.currentTime, noAds, PackRelease.IsReleased);
         if (gameObject.activeSelf != shown) gameObject.SetActive(shown);
         if (!shown) return;
         int count = bought;

@@ -45,14 +45,12 @@ public sealed class HuntWindowTests : IDisposable
     public void A_kill_short_of_ten_counts_on_the_next_row_as_the_whole_page_would_show_it_and_makes_nothing()
     {
         Open();
-        // The manager is looked up before the count starts: finding the game of the test host makes garbage of its own.
-        var grounds = hunt;
-        var caption = grounds.hunt[1].btn_locked!.tmp_title!;
+        var caption = hunt.hunt[1].btn_locked!.tmp_title!;
         for (int kills = 1; kills <= 9; kills++)
         {
             g.data[Slots.HuntKills[0]] = kills;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            grounds.UnlockMob(0);
+            HuntMgr.UnlockMob(0);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, allocated);
             string counted = caption.text;
@@ -111,7 +109,7 @@ public sealed class HuntWindowTests : IDisposable
         g.host.Tap(Row(0) + "Locked/BtnOpen");
         Assert.Equal(10, g.data[Slots.MonsterUnlock[30]]);
         Assert.Equal(golden - 1, g.Balance(GoodsMgr.Type.GoldenKey));
-        Assert.True(hunt.IsReleased(30, 0));
+        Assert.True(HuntMgr.IsReleased(30, 0));
         Assert.True(hunt.hunt[1].btn_open!.gameObject.activeSelf);
         g.host.Tap(Window + "BtnPrev");
         Assert.Equal(1, hunt.currPage);

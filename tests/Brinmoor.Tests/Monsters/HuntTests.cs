@@ -33,17 +33,17 @@ public sealed class HuntTests : IDisposable
         Assert.Equal(10, NetworkClock.ReleasedMonsters(start.AddDays(14), false));
 
         g.game.version.y = NetworkClock.ReleasedMonsters(start.AddDays(7), false);
-        Assert.True(g.game.huntMgr.IsReleased(4, 0));
-        Assert.False(g.game.huntMgr.IsReleased(5, 0));
-        Assert.True(g.game.huntMgr.IsReleased(49, HuntMgr.AnnouncedAhead));
-        Assert.False(g.game.huntMgr.IsReleased(50, HuntMgr.AnnouncedAhead));
-        Assert.True(g.game.huntMgr.IsLastToOpenSoon(5));
-        Assert.False(g.game.huntMgr.IsLastToOpenSoon(6));
+        Assert.True(HuntMgr.IsReleased(4, 0));
+        Assert.False(HuntMgr.IsReleased(5, 0));
+        Assert.True(HuntMgr.IsReleased(49, HuntMgr.AnnouncedAhead));
+        Assert.False(HuntMgr.IsReleased(50, HuntMgr.AnnouncedAhead));
+        Assert.True(HuntMgr.IsLastToOpenSoon(5));
+        Assert.False(HuntMgr.IsLastToOpenSoon(6));
 
         // A golden key opens monster 5 early; then 6 is the one that can open next.
         g.data[Slots.MonsterUnlock[5]] = 10;
-        Assert.True(g.game.huntMgr.IsReleased(5, 0));
-        Assert.True(g.game.huntMgr.IsLastToOpenSoon(6));
+        Assert.True(HuntMgr.IsReleased(5, 0));
+        Assert.True(HuntMgr.IsLastToOpenSoon(6));
     }
 
     [Fact]
@@ -82,9 +82,9 @@ public sealed class HuntTests : IDisposable
     public void A_key_unlock_counts_as_unlocked_and_killed_ten_times()
     {
         g.data[Slots.MonsterUnlock[30]] = 1;
-        Assert.True(g.game.huntMgr.IsUnlocked(30));
-        Assert.True(g.game.huntMgr.IsKilled10(30));
-        Assert.False(g.game.huntMgr.IsUnlocked(31));
+        Assert.True(HuntMgr.IsUnlocked(30));
+        Assert.True(HuntMgr.IsKilled10(30));
+        Assert.False(HuntMgr.IsUnlocked(31));
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public sealed class HuntTests : IDisposable
         Kill(1499);
         Assert.Equal(1500, g.data[Slots.HuntProgress]);
         Assert.Equal(10, g.data[Slots.HuntKills[1499]]);
-        Assert.False(g.game.huntMgr.IsKilled10(1500));
-        Assert.False(g.game.huntMgr.IsUnlocked(99_999));
-        Assert.False(g.game.huntMgr.IsReleased(99_999, 0));
+        Assert.False(HuntMgr.IsKilled10(1500));
+        Assert.False(HuntMgr.IsUnlocked(99_999));
+        Assert.False(HuntMgr.IsReleased(99_999, 0));
     }
 
     [Fact]

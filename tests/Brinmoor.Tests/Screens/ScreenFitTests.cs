@@ -37,7 +37,7 @@ public sealed class ScreenFitTests
         foreach (var row in g.game.huntMgr.hunt)
         {
             int m = row.mobDataIndex;
-            if (!row.gameObject.activeInHierarchy || row.locked is not { activeSelf: true } || m < 1 || !g.game.huntMgr.IsReleased(m, 0)) continue;
+            if (!row.gameObject.activeInHierarchy || row.locked is not { activeSelf: true } || m < 1 || !HuntMgr.IsReleased(m, 0)) continue;
             var text = row.btn_locked!.tmp_title!.text;
             Assert.Contains(HuntMgr.StageString(m - 1), text);
             Assert.DoesNotContain(HuntMgr.StageString(m) + " ", text);

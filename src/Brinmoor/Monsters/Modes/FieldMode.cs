@@ -91,7 +91,7 @@ public sealed class FieldMode : MonsterMode
                 e.hub.questMgr?.OnHuntKill(m);
                 e.hub.tutorialMgr?.SetHuntTutorial(false);
             }
-            e.hub.huntMgr.UnlockMob(m);
+            HuntMgr.UnlockMob(m);
         }
         e.hub.playerMgr.isKilledMob = true;
     }
