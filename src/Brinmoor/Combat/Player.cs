@@ -435,7 +435,10 @@ public sealed class Player : GameBehaviour
         SetHpBar();
     }
 
-    // The operations of the Parts that live in the helpers.
+    /// <summary>The hub this hero plays in, which the static helpers of the hero read through it.</summary>
+    internal GameMgr hub => game;
+
+    // The operations that live in the helpers.
     public void GetHit(double dmg, int avoidRate, int splitCount) => PlayerDamage.GetHit(this, dmg, avoidRate, splitCount);
     public void CheckAutoHpPotion() => PlayerDamage.CheckAutoHpPotion(this);
     public void CheckHit() => PlayerCombat.CheckHit(this);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -151,7 +150,7 @@ public sealed partial class GameMgr : Component
     protected override void Awake()
     {
         if (saveBtnOSX is not null) saveBtnOSX.SetActive(Application.isEditor);
-        inst = this;
+        RuntimeState.Current.Set(this);
         currData = new PlayerSaveData();
         currData.Init();
         beforeData = new PlayerSaveData();

@@ -39,15 +39,15 @@ public sealed class ArtifactTests : IDisposable
         var card = c.artifacts.artifact[a];
         for (int k = 0; k < 4; k++)
             Assert.Equal((1f - 0.2f * k) * 5 * ArtifactStats.Weight(row.statType_passive[k]), card.statValue_passive[k], 5);
-        Assert.Equal(card.statValue_passive.Sum(), row.statType_passive.Distinct().Sum(t => StatSources.ArtifactPassive(t)), 3);
-        Assert.Equal(0f, StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(card.statValue_passive.Sum(), row.statType_passive.Distinct().Sum(t => StatSources.ArtifactPassive(c.game, t)), 3);
+        Assert.Equal(0f, StatSources.ArtifactEquip(c.game, row.statType_equip));
 
         Assert.True(c.artifacts.PlaceOrTakeOut(a));
         Assert.Equal(a + 1, data[Slots.PresetArtifacts[6 * data[Slots.WornPreset]]]);
-        Assert.Equal(SkillMgr.MultiplyFloatBySkill(a + 10 * 4, "+", SkillType.ArtifactMastery), StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(SkillMgr.MultiplyFloatBySkill(a + 10 * 4, "+", SkillType.ArtifactMastery), StatSources.ArtifactEquip(c.game, row.statType_equip));
         // Placing it again takes it out.
         Assert.True(c.artifacts.PlaceOrTakeOut(a));
-        Assert.Equal(0f, StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(0f, StatSources.ArtifactEquip(c.game, row.statType_equip));
     }
 
     [Fact]
