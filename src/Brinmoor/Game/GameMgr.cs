@@ -5,7 +5,7 @@ namespace Brinmoor.Game;
 
 /// <summary>
 /// The hub of the main scene: the save records, the managers, the shared widgets and the game-wide state, reached
-/// as <see cref="inst"/>. Its own operations are spread over partial files by area (the daily reset, the word
+/// as <c>inst</c>. Its own operations are spread over partial files by area (the daily reset, the word
 /// filter, input, the loops, the main-screen contents); the join, the stage changes, the scenery and the menu pass at
 /// start-up live in the parts it holds, reached through its members of the same names. Managers that later parts of
 /// the game bring are added here as they come.
