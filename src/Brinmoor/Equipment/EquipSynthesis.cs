@@ -253,13 +253,13 @@ public sealed class EquipSynthesis
     {
         var t = equipData.simulData;
         var hunt = HuntMgr.huntData;
-        if (t is null || EquipShopRules.IsNoDropShopEquip(t) || hunt.Count == 0 || EquipMgr.IsAccessary((int)t.equipType, -1)) return;
+        if (t is null || GameMgr.IsNoDropShopEquip(t) || hunt.Count == 0 || EquipMgr.IsAccessary((int)t.equipType, -1)) return;
         if (!EquipMgr.TryWords(equipData, out var w)) return;
         int tries = equipData.UpAvailable();
         EquipSimulData? candidate = null;
         for (long m = (long)t.mobIndex + 1; m < hunt.Count; m++)
         {
-            if (!EquipShopRules.IsReleased((int)m, 0)) return;
+            if (!HuntMgr.IsReleased((int)m, 0)) return;
             var drop = hunt[(int)m].equipSimulData;
             if (drop is null || drop.equipType != t.equipType) continue;
             var c = EquipmentBook.Template(t.equipType, drop.index);
