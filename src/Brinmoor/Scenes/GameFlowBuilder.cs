@@ -17,8 +17,8 @@ public static class GameFlowBuilder
     {
         var online = new GameObject("InternetMgr", world);
         var gate = online.AddComponent<InternetMgr>();
-        online.AddComponent<TimeServer>();
-        gate.notiMgr = online.AddComponent<NotificationMgr>();
+        online.AddComponent<TimeServer>(t => t.Init(gameMgr));
+        gate.notiMgr = online.AddComponent<NotificationMgr>(n => n.Init(gameMgr));
         gameMgr.internetMgr = gate;
 
         if (gameMgr.uiMgr is null) gameMgr.uiMgr = new GameObject("UiMgr", world).AddComponent<UiMgr>();

@@ -115,7 +115,7 @@ public static class MainScene
         ModesBuilder.Build(game, canvas, world.transform);
         yield return 0.65f;
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas, game);
-        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
+        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas, game.context);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
         var mountWindow = game.mountWindow = MountWindow.Build(canvas);

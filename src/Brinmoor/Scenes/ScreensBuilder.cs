@@ -252,7 +252,7 @@ public static class ScreensBuilder
     // The consumable window with its sale over it.
     static void BuildItemWindows(GameMgr game, Transform canvas)
     {
-        var window = game.useMgr.useWindow = UseWindow.Build(canvas);
+        var window = game.useMgr.useWindow = UseWindow.Build(canvas, game.context);
         var keys = game.backKeyList;
         keys.Register(BackKeyWindow.SellUse, () => window.sellUseWindow.isShown, () => window.sellUseWindow.Open(null));
         keys.Register(BackKeyWindow.UseWindow, () => window.isShown, () => window.Open(null));

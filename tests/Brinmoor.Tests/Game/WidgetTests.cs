@@ -11,7 +11,7 @@ public sealed class WidgetTests : IDisposable
     {
         var canvas = g.host.Find("Canvas")!.transform;
         var slider = SliderSystem.Build(canvas, "Slider" + Guid.NewGuid().ToString("N"), isBuy, SliderSystem.Type.Use);
-        slider.Init();
+        slider.Init(g.game.context);
         return slider;
     }
 
