@@ -33,7 +33,7 @@ public static class ScreensBuilder
         var area = Ui.Fill(ScreenNames.MenuArea, lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
         ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.currencyDisplay).gameObject.rectTransform;
-        game.equipWindows = new EquipWindows();
+        game.equipWindows = new EquipWindows(game);
         game.mainBtnMgr = BuildMainButtons(game, lower.transform, area.transform);
 
         BuildPopups(game, canvas);
