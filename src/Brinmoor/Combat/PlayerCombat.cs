@@ -128,7 +128,7 @@ public static class PlayerCombat
             var target = monsters[p.targetingMobIndex];
             if (p.tr.localPosition.X > target.trArr[0].position.X)
             {
-                int block = 10 - SideModes.mineBlocksLeft;
+                int block = 10 - SideModes.MineBlocksLeft(p.hub);
                 if ((uint)block < (uint)monsters.Length)
                 {
                     var me = p.tr.localPosition;

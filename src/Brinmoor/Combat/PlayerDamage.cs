@@ -72,22 +72,22 @@ public static class PlayerDamage
         {
             case State.Dungeon:
                 p.respawnTime = p.respawnCool;
-                SideModes.ExitDungeon();
+                SideModes.ExitDungeon(p.hub);
                 break;
             case State.Defense:
-                int stage = SideModes.defenseStage;
+                int stage = SideModes.DefenseStage(p.hub);
                 var data = p.hub.currData;
                 int tries = (uint)stage < (uint)Slots.DefenseTriesToday.Length ? data[Slots.DefenseTriesToday[stage]] : int.MaxValue;
                 if (tries > 4 || data[Slots.ExpeditionAutoRetry] != 1)
                 {
                     p.respawnTime = p.respawnCool;
-                    SideModes.ExitDefense(true);
+                    SideModes.ExitDefense(p.hub, true);
                     p.hub.systemMessage.Show(LanguageMgr.SetString("DefenseGameOver"), 4);
                 }
                 else
                 {
                     p.respawnTime = 0.5f;
-                    SideModes.ReEnterDefense(stage);
+                    SideModes.ReEnterDefense(p.hub, stage);
                 }
                 break;
             default:

@@ -178,9 +178,9 @@ public static class PlayerStats
                 }
                 return rows[m].fieldIndex;
             case State.Defense:
-                return SideModes.defenseStage;
+                return SideModes.DefenseStage(game);
             case State.Dungeon:
-                return SideModes.dungeonIndex == SideModes.WaterDungeon ? SideModes.WaterDungeonField : -1;
+                return SideModes.DungeonIndex(game) == SideModes.WaterDungeon ? SideModes.WaterDungeonField : -1;
             default:
                 return -1;
         }

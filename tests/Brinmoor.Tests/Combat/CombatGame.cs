@@ -82,9 +82,9 @@ public sealed class CombatGame : IDisposable
         field.Measure();
     }
 
-    public static void ResetStatics()
+    public void ResetStatics()
     {
-        SideModes.isDieInExpedition = false;
+        SideModes.SetDieInExpedition(game, false);
     }
 
     public void Dispose()

@@ -116,7 +116,7 @@ public sealed class HitTests : IDisposable
     {
         g.game.currState = state;
         g.data[Slots.ExpeditionAutoRetry] = autoRetry;
-        g.data.i50[1000 + SideModes.defenseStage] = triesToday;
+        g.data.i50[1000 + SideModes.DefenseStage(g.game)] = triesToday;
         g.game.systemMessage.lastContents = "";
         hero.GetHit(hero.hp * 2, 0, 1);
         Assert.Equal(wait, hero.respawnTime);
