@@ -8,12 +8,9 @@ namespace Brinmoor.Server.Tests;
 /// claim left by a guild that never stored its write (its node died between the claim and the commit) is free again.
 /// </summary>
 [Collection("server")]
-public sealed class GuildRacesTests : IClassFixture<NodeFixture>
+public sealed class GuildRacesTests(NodeFixture fixture) : OnOneNode(fixture)
 {
     const int Rounds = 6;
-    readonly ServerNode node;
-
-    public GuildRacesTests(NodeFixture fixture) { node = fixture.Node; }
 
     static string NewGid() => Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
 

@@ -4,12 +4,8 @@ namespace Brinmoor.Server.Tests;
 
 /// <summary>Two and three players on one server: a contested nickname, a guild made, applied to and joined, chat.</summary>
 [Collection("server")]
-public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
+public sealed class PlayersTogetherTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public PlayersTogetherTests(NodeFixture fixture) { node = fixture.Node; }
-
     static Task Name(GameClient client, string nick) =>
         client.Ref("RANK", client.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = 61231200L });
 

@@ -8,12 +8,8 @@ namespace Brinmoor.Server.Tests;
 /// members' writes and listener, and names that look alike held once.
 /// </summary>
 [Collection("server")]
-public sealed class RankingBoardTests : IClassFixture<NodeFixture>
+public sealed class RankingBoardTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public RankingBoardTests(NodeFixture fixture) { node = fixture.Node; }
-
     static Task Rank(GameClient client, string nick, long time, string? guild = null)
     {
         var record = new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = time };
