@@ -20,9 +20,13 @@ public sealed class CombatGame : IDisposable
     {
         host = PartialMainScene.Load("Combat", new DateTimeOffset(Start), Build);
         host.StepFrame();
+        hand = new PlayerHand(host);
     }
 
     public GameHost host { get; }
+
+    /// <summary>Taps and holds on the scene's screen as a player's finger does them.</summary>
+    public PlayerHand hand { get; }
     public GameMgr game { get; private set; } = null!;
     public PlayerSaveData data => game.currData;
     public Player hero => game.playerMgr.player[0];

@@ -9,7 +9,7 @@ public sealed class WidgetTests : IDisposable
 
     SliderSystem NewSlider(bool isBuy)
     {
-        var canvas = g.host.Find("Canvas")!.transform;
+        var canvas = g.host.Find(ScreenNames.Canvas)!.transform;
         var slider = SliderSystem.Build(canvas, "Slider" + Guid.NewGuid().ToString("N"), isBuy, SliderSystem.Type.Use);
         slider.Init();
         return slider;
@@ -77,7 +77,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_tab_group_lights_one_tab_and_hides_the_other_pages()
     {
-        var canvas = g.host.Find("Canvas")!.transform;
+        var canvas = g.host.Find(ScreenNames.Canvas)!.transform;
         var group = Ui.Node("Tabs", canvas, new(600, 100)).AddComponent<ActiveBtnGroup>(grp => grp.index = 2);
         var pages = new List<GameObject>();
         for (int i = 0; i < 3; i++)
