@@ -26,6 +26,8 @@ public sealed class RankMgr : GameBehaviour
             list.btn_name.SetText(LanguageMgr.SetString("Nickname"));
             list.btn_name.btn.onClick.AddListener(() => game.profileMgr.editor?.Open(true, false));
             foreach (var row in list.rank) row.Init();
+            // The own row is a row like the others: its guild and applicant buttons stay hidden.
+            list.rank_me.Init();
         }
     }
 

@@ -29,6 +29,9 @@ public sealed class RankListTests
         t.OnMainThread(() => { view.SetUI(true); return 0; });
         Assert.Equal(1001 * RankListView.Pitch - RankListView.Spacing, view.content.sizeDelta.Y, 1);
         Assert.Contains("1933", view.rank_me.tmp_title.text);
+        // Beside the name button the own row shows none of the guild lists' buttons, nor its own detail button.
+        var me = view.rank_me;
+        Assert.All(new[] { me.btn_open, me.btn_accept, me.btn_reject, me.btn_party }, b => Assert.False(b.gameObject.activeSelf, b.name));
 
         foreach (int top in new[] { 0, 37, 400, 13, 986 })
         {
