@@ -12,8 +12,7 @@ public sealed class GuestSwitchTests : IDisposable
     {
         using var g = new TestGame(folder);
         g.game.googleMgr.loginType = LoginType.Anonymous;
-        g.data[Slots.ClaimedDays] = 1;
-        g.data[Slots.GoldLedger] = 777;
+        g.given.Record(1, gold: 777);
         Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
     }
 
