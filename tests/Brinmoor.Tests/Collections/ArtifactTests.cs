@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Artifact costs, levels, passive and equip stats, placing in a preset, and selling copies.</summary>
-public sealed class ArtifactTests : IDisposable
+public sealed class ArtifactTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
 
     [Theory]
