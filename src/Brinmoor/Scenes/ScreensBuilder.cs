@@ -157,15 +157,18 @@ public static class ScreensBuilder
         rt.sizeDelta = new Vector2(0, UiMgr.ButtonRowHeight);
         Ui.Picture(row, "panel_inner", raycast: false);
         var group = row.AddComponent<ActiveBtnGroup>();
+        // The row's captions read at one size: a caption of two words may take two lines.
+        var captions = new List<Text>();
+        row.AddComponent<EvenCaptions>(e => { e.maxSize = 30; e.rows.Add(captions); });
         var dots = new List<GameObject>();
         for (int i = 0; i <= MainBtnMgr.ExitIndex; i++)
         {
             var button = Ui.Button<ActiveBtn>(ScreenNames.MainButton + i, row.transform, new Vector2(130, 210), default, "button_blue", "", 30);
             var title = button.tmp_title!;
             title.rectTransform.Stretch(4, 6, 4, 0);
-            title.rectTransform.anchorMax = new Vector2(1f, 0.36f);
+            title.rectTransform.anchorMax = new Vector2(1f, MainBtnMgr.CaptionTop);
             MenuFrame.FitCaption(title, 30);
-            title.horizontalOverflow = Text.HorizontalWrapMode.Overflow;
+            captions.Add(title);
             var icon = Ui.Node("Icon", button.transform, new Vector2(100, 100), new Vector2(0, 34));
             icon.rectTransform.anchorMin = icon.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
             button.icon = Ui.Picture(icon, "Sprites/UI/Icon/" + buttonIcons[i], raycast: false);

@@ -33,4 +33,32 @@ public sealed class TabCaptionTests
         }
         Assert.True(rows >= 4, $"only {rows} tab rows shown");
     }
+
+    // The main buttons along the bottom are a row of tabs too: "Equipment", "Expedition" and "Salir del juego" once
+    // shrank to 9-11 px beside the others' 15.
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Spanish)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Korean)]
+    public void The_main_buttons_share_one_caption_size_of_at_least_14_px_and_stay_in_the_row(SystemLanguage language)
+    {
+        using var g = ScreensGame.Start(540, 960, language);
+        g.data[Slots.HuntProgress] = g.data[Slots.HighestHuntProgress] = 40;
+        g.game.SetContents();
+        g.host.StepFrames(2);
+        var shown = Enumerable.Range(0, MainBtnMgr.ExitIndex + 1).Select(b => g.host.Find(ScreenNames.MainButtonPath(b))!)
+            .Where(b => b.activeInHierarchy).Select(b => (RectTransform)b.transform).ToList();
+        Assert.Equal(MainBtnMgr.ExitIndex + 1, shown.Count);
+        var sizes = shown.Select(b => b.GetComponentInChildren<Text>()!).Select(t => t.fittedFontSize * t.rectTransform.lossyScale.Y).Distinct().ToList();
+        Assert.True(sizes.Count == 1, "captions at " + string.Join(", ", sizes));
+        Assert.True(sizes[0] >= 14f - 0.01f, $"captions at {sizes[0]} px");
+        var row = shown.Select(b => b.worldRect).ToList();
+        var screen = ((RectTransform)g.host.Find(ScreenNames.Lower + ScreenNames.MainButtons)!.transform).worldRect;
+        for (int i = 0; i < row.Count; i++)
+        {
+            Assert.True(row[i].xMin >= screen.xMin - 0.5f && row[i].xMax <= screen.xMax + 0.5f, $"button {i} leaves the row");
+            if (i > 0) Assert.True(row[i].xMin >= row[i - 1].xMax - 0.5f, $"button {i} overlaps the one before");
+        }
+    }
 }

@@ -56,7 +56,8 @@ public sealed class EvenCaptions : Component
         return true;
     }
 
-    static float LongestWord(string text)
+    /// <summary>The length of the caption's longest word, a wide character counted twice.</summary>
+    public static float LongestWord(string text)
     {
         float longest = 0f, word = 0f;
         foreach (char c in text)
@@ -66,6 +67,23 @@ public sealed class EvenCaptions : Component
             longest = Math.Max(longest, word);
         }
         return longest;
+    }
+
+    /// <summary>
+    /// The length of the caption's longer line when it is laid on at most two lines broken at a space (a wide
+    /// character counted twice): the room it needs beside others at one size.
+    /// </summary>
+    public static float TwoLineLength(string text)
+    {
+        float total = 0f;
+        foreach (char c in text) total += c >= 0x1100 ? 2f : 1f;
+        float best = total, before = 0f;
+        foreach (char c in text)
+        {
+            if (c == ' ') best = Math.Min(best, Math.Max(before, total - before - 1f));
+            before += c >= 0x1100 ? 2f : 1f;
+        }
+        return Math.Max(best, LongestWord(text));
     }
 
     // Changes with any caption's text or width.

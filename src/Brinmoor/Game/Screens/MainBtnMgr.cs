@@ -11,6 +11,13 @@ namespace Brinmoor.Game.Screens;
 public sealed class MainBtnMgr : GameBehaviour
 {
     public const int ExitIndex = 7;
+
+    /// <summary>A caption takes the button's lower part up to this share of its height, under the icon.</summary>
+    public const float CaptionTop = 0.4f;
+
+    // A row button is at least as wide as its icon with a margin; beyond that a caption asks for the room of its
+    // longer line at the row's least size (about 14.6 canvas units a character at 28), and the spare room is shared.
+    const float LeastCell = 112f, CharWidth = 14.6f, CaptionPadding = 14f;
     public static readonly string[] CaptionKeys = { "Upgrade", "Skill", "Equipment", "MenuItem", "Expedition", "Shop", "Others" };
 
     /// <summary>The button row.</summary>
@@ -34,6 +41,7 @@ public sealed class MainBtnMgr : GameBehaviour
     MainButtonLayout layout = MainButtonLayout.For(0);
     float rowWidth = 1080f;
     float columnHeight;
+    int laidOutCaptions;
 
     public ActiveBtn exitButton => actBtnGrp.actBtn[ExitIndex];
 
@@ -217,25 +225,39 @@ public sealed class MainBtnMgr : GameBehaviour
         foreach (var b in buttons) if (b.gameObject.activeSelf) shown++;
         bool column = columnHeight > 0f;
         float cell = (column ? columnHeight : width) / Math.Max(shown, 1);
-        int slot = 0;
-        foreach (var b in buttons)
+        if (column)
         {
-            if (!b.gameObject.activeSelf) continue;
-            if (column)
+            int slot = 0;
+            foreach (var b in buttons)
             {
+                if (!b.gameObject.activeSelf) continue;
                 b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0.5f, 1f);
                 b.rectTr.sizeDelta = new Vector2(width - 12f, cell - 8f);
                 b.rectTr.anchoredPosition = new Vector2(0f, -cell * (slot + 0.5f));
+                slot++;
             }
-            else
-            {
-                b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0f, 0.5f);
-                b.rectTr.sizeDelta = new Vector2(cell - 8f, UiMgr.ButtonRowHeight - 16f);
-                b.rectTr.anchoredPosition = new Vector2(cell * (slot + 0.5f), 0f);
-            }
-            slot++;
+            return;
+        }
+        // In a row each button is as wide as its caption needs, so that no caption is squeezed below the others.
+        laidOutCaptions = CaptionsKey();
+        float needed = 0f;
+        foreach (var b in buttons) if (b.gameObject.activeSelf) needed += Need(b);
+        float spare = needed <= width ? (width - needed) / Math.Max(shown, 1) : 0f;
+        float scale = needed > width ? width / needed : 1f;
+        float x = 0f;
+        foreach (var b in buttons)
+        {
+            if (!b.gameObject.activeSelf) continue;
+            float w = Need(b) * scale + spare;
+            b.rectTr.anchorMin = b.rectTr.anchorMax = new Vector2(0f, 0.5f);
+            b.rectTr.sizeDelta = new Vector2(w - 8f, UiMgr.ButtonRowHeight - 16f);
+            b.rectTr.anchoredPosition = new Vector2(x + w / 2f, 0f);
+            x += w;
         }
     }
+
+    static float Need(ActiveBtn button) =>
+        Math.Max(LeastCell, EvenCaptions.TwoLineLength(button.tmp_title?.text ?? "") * CharWidth + CaptionPadding);
 
     /// <summary>Recomputes the red dots: at most one main button carries one, drawn at random among those with something waiting.</summary>
     public void SetBadge()
@@ -295,5 +317,14 @@ public sealed class MainBtnMgr : GameBehaviour
             if (buttons[i].GetComponent<Image>() is { } image) image.sprite = lit ? spr_lit : spr_unlit;
             if (buttons[i].tmp_title is { } caption) caption.color = Ui.InkOn(lit ? spr_lit?.name : spr_unlit?.name);
         }
+        // A row's widths follow its captions (button 7 turns into "Close" and back).
+        if (columnHeight <= 0f && CaptionsKey() != laidOutCaptions) LayOut(rowWidth, 0f);
+    }
+
+    int CaptionsKey()
+    {
+        var hash = new HashCode();
+        foreach (var b in actBtnGrp.actBtn) hash.Add(b.tmp_title?.text);
+        return hash.ToHashCode();
     }
 }
