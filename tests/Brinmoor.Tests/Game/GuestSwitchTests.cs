@@ -3,7 +3,7 @@ namespace Brinmoor.Tests.Game;
 public sealed class GuestSwitchTests : IDisposable
 {
     readonly string folder = TestFolders.New("guest");
-    string Main => Path.Combine(folder, "+");
+    string Main => TestFolders.MainSave(folder);
     string Aside => Main + LocalSaveFile.SwitchSuffix;
 
     public void Dispose() => TestFolders.Remove(folder);
