@@ -20,7 +20,7 @@ public class LabelContrastTests
     // Every page the run visits; a page that could not be opened is a fault too.
     static readonly string[] PageNames =
     {
-        "field", "upgrade", "skill", "equipment", "items", "expedition", "shop", "others", "ranking", "statistics", "hunting", "chat",
+        "field", "upgrade", "skill", "equipment", "items", "farm", "expedition", "shop", "others", "ranking", "statistics", "hunting", "chat",
         "equipmentshop", "quit", "offline",
     };
 

@@ -54,7 +54,7 @@ public static class PageShots
     static string MainButton(int i) => ScreenNames.MainButtonPath(i);
 
     /// <summary>
-    /// The pages, each with the taps that open it: the field, each main button's menu, the ranking, the statistics,
+    /// The pages, each with the taps that open it: the field, each main button's menu, the monster farm, the ranking, the statistics,
     /// the hunting window, the chat, the equipment shop and the quit question.
     /// </summary>
     public static readonly (string name, string[] taps)[] Pages =
@@ -64,6 +64,7 @@ public static class PageShots
         ("skill", new[] { MainButton(1) }),
         ("equipment", new[] { MainButton(2) }),
         ("items", new[] { MainButton(3) }),
+        ("farm", new[] { MainButton(3), MenuPath.Items.Tab(ItemMgr.FarmTab) }),
         ("expedition", new[] { MainButton(4) }),
         ("shop", new[] { MainButton(5) }),
         ("others", new[] { MainButton(6) }),

@@ -98,6 +98,9 @@ public sealed class Skill : GameBehaviour
         var title = Ui.Label(Ui.Node("Title", card.transform, new Vector2(560, 46), new Vector2(-50, 40)), "", 36, alignment: TextAnchor.MiddleLeft, bold: true);
         var maxLv = Ui.Label(Ui.Node("MaxLv", card.transform, new Vector2(200, 36), new Vector2(370, 46)), "", 26, alignment: TextAnchor.MiddleRight);
         var desc = Ui.Label(Ui.Node("Desc", card.transform, new Vector2(560, 38), new Vector2(-50, 2)), "", 28, alignment: TextAnchor.MiddleLeft);
+        // The name with its weapon note and the description each keep to their line, shrinking where a language is long.
+        Ui.FitCaption(title, 36);
+        Ui.FitCaption(desc, 28);
         var strip = Ui.Node("ValueStrip", card.transform, new Vector2(560, 40), new Vector2(-50, -42));
         var stripImage = Ui.Picture(strip, null, new Color(0.16f, 0.14f, 0.24f, 1f), raycast: false);
         var value = Ui.Label(Ui.Node("Value", strip.transform, new Vector2(544, 40)), "", 27, SkillTexts.White, TextAnchor.MiddleLeft);

@@ -326,6 +326,8 @@ public sealed class UpStatMgr : GameBehaviour
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
         var title = Ui.Label(Ui.Node("Title", go.transform, new Vector2(320, 56), new Vector2(175, 34), left), "", 34, bold: true, alignment: TextAnchor.MiddleLeft);
+        // A long stat name shrinks onto its line rather than lose its second line under the box.
+        Ui.FitCaption(title, 34);
         var maxText = Ui.Label(Ui.Node("MaxLv", go.transform, new Vector2(320, 40), new Vector2(175, -36), left), "", 26, alignment: TextAnchor.MiddleLeft);
         var curr = Ui.Label(Ui.Node("Curr", go.transform, new Vector2(300, 56), new Vector2(-440, 30), right), "", 30, alignment: TextAnchor.MiddleLeft);
         var next = Ui.Label(Ui.Node("Next", go.transform, new Vector2(300, 44), new Vector2(-440, -30), right), "", 28, Color.FromBytes(0x0A, 0x4A, 0x1B), alignment: TextAnchor.MiddleLeft, bold: true);

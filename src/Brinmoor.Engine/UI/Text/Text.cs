@@ -127,6 +127,9 @@ public sealed class Text : Graphic, ILayoutElement
     public int lineCount { get { EnsurePieces(); return drawnLines; } }
     int drawnLines;
 
+    /// <summary>Whether lines of the text fall below the box and are not drawn.</summary>
+    public bool isTruncated { get { EnsurePieces(); return drawnLines < lines.Count; } }
+
     void Set(ref float field, float value)
     {
         if (field == value) return;

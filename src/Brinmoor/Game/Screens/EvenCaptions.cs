@@ -15,6 +15,8 @@ public sealed class EvenCaptions : Component
 
     public readonly List<List<Text>> rows = new();
     public int maxSize = 38;
+    /// <summary>The smallest size a row may come down to (<see cref="LeastSize"/> unless its screen reads smaller units larger).</summary>
+    public int leastSize = LeastSize;
 
     int shownKey;
 
@@ -26,7 +28,7 @@ public sealed class EvenCaptions : Component
         foreach (var row in rows)
         {
             // A row whose tightest caption is down to the least size gives each tab room by its longest word.
-            if (Even(row, maxSize) <= LeastSize && Widen(row)) Even(row, maxSize);
+            if (Even(row, maxSize, leastSize) <= leastSize && Widen(row)) Even(row, maxSize, leastSize);
         }
         shownKey = Key();
     }
@@ -70,13 +72,14 @@ public sealed class EvenCaptions : Component
     }
 
     /// <summary>
-    /// The length of the caption's longer line when it is laid on at most two lines broken at a space (a wide
-    /// character counted twice): the room it needs beside others at one size.
+    /// The length of the caption's longer line when it is laid on at most <paramref name="lines"/> lines (one or
+    /// two) broken at a space, a wide character counted twice: the room it needs beside others at one size.
     /// </summary>
-    public static float TwoLineLength(string text)
+    public static float LongerLineLength(string text, int lines)
     {
         float total = 0f;
         foreach (char c in text) total += c >= 0x1100 ? 2f : 1f;
+        if (lines < 2) return total;
         float best = total, before = 0f;
         foreach (char c in text)
         {
@@ -101,18 +104,18 @@ public sealed class EvenCaptions : Component
     }
 
     /// <summary>Fits every caption of the row at the row's one size, and returns that size.</summary>
-    public static int Even(IReadOnlyList<Text> row, int maxSize)
+    public static int Even(IReadOnlyList<Text> row, int maxSize, int leastSize = LeastSize)
     {
         int size = maxSize;
         foreach (var t in row)
         {
             if (!t.isActiveAndEnabled || string.IsNullOrEmpty(t.text)) continue;
             t.resizeTextForBestFit = true;
-            t.resizeTextMinSize = LeastSize;
+            t.resizeTextMinSize = leastSize;
             t.resizeTextMaxSize = maxSize;
             size = Math.Min(size, (int)MathF.Floor(t.fittedFontSize));
         }
-        size = Math.Max(size, LeastSize);
+        size = Math.Max(size, leastSize);
         foreach (var t in row)
         {
             t.resizeTextMinSize = size;

@@ -16,8 +16,8 @@ public sealed class MainBtnMgr : GameBehaviour
     public const float CaptionTop = 0.4f;
 
     // A row button is at least as wide as its icon with a margin; beyond that a caption asks for the room of its
-    // longer line at the row's least size (about 14.6 canvas units a character at 28), and the spare room is shared.
-    const float LeastCell = 112f, CharWidth = 14.6f, CaptionPadding = 14f;
+    // longer line at the row's least size (its button's and its own margins beside it), and the spare room is shared.
+    const float LeastCell = 112f, CaptionPadding = 18f;
     public static readonly string[] CaptionKeys = { "Upgrade", "Skill", "Equipment", "MenuItem", "Expedition", "Shop", "Others" };
 
     /// <summary>The button row.</summary>
@@ -225,6 +225,8 @@ public sealed class MainBtnMgr : GameBehaviour
         foreach (var b in buttons) if (b.gameObject.activeSelf) shown++;
         bool column = columnHeight > 0f;
         float cell = (column ? columnHeight : width) / Math.Max(shown, 1);
+        // Landscape draws a canvas unit larger: its column's captions may come down to the smallest caption size.
+        if (GetComponent<EvenCaptions>() is { } even) even.leastSize = column ? Ui.LeastCaptionSize : EvenCaptions.LeastSize;
         if (column)
         {
             int slot = 0;
@@ -256,8 +258,13 @@ public sealed class MainBtnMgr : GameBehaviour
         }
     }
 
-    static float Need(ActiveBtn button) =>
-        Math.Max(LeastCell, EvenCaptions.TwoLineLength(button.tmp_title?.text ?? "") * CharWidth + CaptionPadding);
+    static float Need(ActiveBtn button)
+    {
+        if (button.tmp_title is not { fontSize: > 0f } caption || caption.text.Length == 0) return LeastCell;
+        // The measured line, cut to the share of its longer line when it is laid on two, at the least size.
+        float line = caption.preferredWidth * EvenCaptions.LongerLineLength(caption.text, 2) / EvenCaptions.LongerLineLength(caption.text, 1);
+        return Math.Max(LeastCell, line * EvenCaptions.LeastSize / caption.fontSize + CaptionPadding);
+    }
 
     /// <summary>Recomputes the red dots: at most one main button carries one, drawn at random among those with something waiting.</summary>
     public void SetBadge()

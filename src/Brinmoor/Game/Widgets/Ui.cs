@@ -9,11 +9,14 @@ namespace Brinmoor.Game.Widgets;
 /// </summary>
 public static class Ui
 {
+    /// <summary>The smallest size a fitted caption comes down to, in canvas units.</summary>
+    public const int LeastCaptionSize = 18;
+
     /// <summary>Captions shrink to fit their button in every language.</summary>
     public static void FitCaption(Text text, float size)
     {
         text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = 18;
+        text.resizeTextMinSize = LeastCaptionSize;
         text.resizeTextMaxSize = (int)size;
         text.horizontalOverflow = Text.HorizontalWrapMode.Wrap;
     }
