@@ -55,7 +55,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_buy_slider_greys_and_refuses_what_the_balance_cannot_pay_and_a_sell_slider_never_greys()
     {
-        g.data[Slots.GoldLedger] = 20;
+        g.given.Gold(20);
         int bought = 0;
         var buy = NewSlider(isBuy: true);
         buy.Set(1, 10, GoodsMgr.Type.Gold, 3, () => bought++);
