@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Box badges and the badge box, pack badges by their flags, and the grade from the grade points.</summary>
-public sealed class BadgeTests : IDisposable
+public sealed class BadgeTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     BadgeMgr badges => c.badges;
 

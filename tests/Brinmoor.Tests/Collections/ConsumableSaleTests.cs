@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Consumables sold for diamonds, never below a stock of 0.</summary>
-public sealed class ConsumableSaleTests : IDisposable
+public sealed class ConsumableSaleTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     [Theory]
     [InlineData(10, 3, 3, 3, 10_500)]
     [InlineData(4, 5, 2, 2, 40)]

@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Costumes bought with moonstone, worn, shown or not, and their stats.</summary>
-public sealed class CostumeTests : IDisposable
+public sealed class CostumeTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     CostumeMgr costumes => c.costumes;
 

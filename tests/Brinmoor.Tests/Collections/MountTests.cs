@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Owned mount slots, the draw, the stat values of the worn preset's mount, riding, and the sale.</summary>
-public sealed class MountTests : IDisposable
+public sealed class MountTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     MountMgr mounts => c.mounts;
     int preset => data[Slots.WornPreset];

@@ -87,7 +87,7 @@ public sealed class HitTests : IDisposable
         g.host.StepSeconds(1.0);
         Assert.Equal("Respawn in 2 s", g.game.uiMgr.ingameUI.tmp_respawn.text);
         // The countdown stands on its dark plate while it counts, and the plate goes with it.
-        var plate = Brinmoor.Engine.GameObject.Find("Canvas/IngameUI/RespawnPlate")!.GetComponent<Brinmoor.Engine.Image>()!;
+        var plate = g.host.Find(ScreenNames.RespawnPlatePath)!.GetComponent<Brinmoor.Engine.Image>()!;
         Assert.True(plate.enabled);
         Assert.True(g.game.img_fade!.color.a > 0.95f);
         // The count is written from characters, and its plate asks for none: once the hit's number is gone, half a
