@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.Json;
+using Brinmoor.Platform.Tests;
 using Microsoft.Data.Sqlite;
 
 namespace Brinmoor.Desktop.Tests;
@@ -17,24 +17,11 @@ public class StoreFailureTests
     }
 
     [Fact]
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_data_folder_that_cannot_be_written_ends_with_one_line_and_exit_1()
     {
-        using var data = new TempFolder();
-        // As root a mode of 555 stops nothing: the folder is made immutable (or 555 where the tests are not root).
-        bool immutable = Run("chattr", "+i", data.path);
-        if (!immutable) File.SetUnixFileMode(data.path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            Assert.ThrowsAny<Exception>(() => File.WriteAllText(data.File("probe"), "x"));
-            var result = DesktopProgram.Run(new[] { "--headless", "--seconds", "3", "--data-dir", data.path });
-            AssertOneLineAndExit1(result, data.path, "cannot be written", "choose another data folder");
-        }
-        finally
-        {
-            if (immutable) Run("chattr", "-i", data.path);
-            File.SetUnixFileMode(data.path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        using var data = new ReadOnlyFolder();
+        var result = DesktopProgram.Run(new[] { "--headless", "--seconds", "3", "--data-dir", data.Path });
+        AssertOneLineAndExit1(result, data.Path, "cannot be written", "choose another data folder");
     }
 
     [Fact]
@@ -67,18 +54,5 @@ public class StoreFailureTests
         var summary = JsonDocument.Parse(result.stdout.Trim()).RootElement;
         Assert.True(summary.GetProperty("joined").GetBoolean(), result.stderr);
         Assert.False(summary.TryGetProperty("error", out _), result.stdout);
-    }
-
-    static bool Run(string program, params string[] args)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in args) start.ArgumentList.Add(arg);
-            using var process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 }

@@ -4,12 +4,8 @@ namespace Brinmoor.Server.Tests;
 
 /// <summary>Documents and transactions through the server: their owner's, merged, queried, and no lost update.</summary>
 [Collection("server")]
-public sealed class DocumentsAndTransactionsTests : IClassFixture<NodeFixture>
+public sealed class DocumentsAndTransactionsTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public DocumentsAndTransactionsTests(NodeFixture fixture) { node = fixture.Node; }
-
     [Fact]
     public void ARankDocumentIsItsOwnersMergesKeepOtherFieldsAndAQueryFindsIt()
     {

@@ -8,12 +8,8 @@ namespace Brinmoor.Server.Tests;
 /// store, a read sees the writes sent before it, and a write is answered only once its commit is done.
 /// </summary>
 [Collection("server")]
-public sealed class FramesOfOneConnectionTests : IClassFixture<NodeFixture>
+public sealed class FramesOfOneConnectionTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public FramesOfOneConnectionTests(NodeFixture fixture) { node = fixture.Node; }
-
     RawSocket SignedIn(out string uid)
     {
         uid = "u" + Guid.NewGuid().ToString("N")[..20];

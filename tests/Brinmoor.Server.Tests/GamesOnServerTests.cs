@@ -8,12 +8,8 @@ namespace Brinmoor.Server.Tests;
 
 /// <summary>The whole game against a server node: a headless run with the "server" setting joins and plays as a window run does.</summary>
 [Collection("server")]
-public sealed class GamesOnServerTests : IClassFixture<NodeFixture>
+public sealed class GamesOnServerTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public GamesOnServerTests(NodeFixture fixture) { node = fixture.Node; }
-
     [Fact]
     public void AHeadlessRunWithTheServerSignsInJoinsAndPlays()
     {

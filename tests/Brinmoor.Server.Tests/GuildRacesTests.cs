@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brinmoor.Platform;
 
 namespace Brinmoor.Server.Tests;
@@ -8,14 +7,9 @@ namespace Brinmoor.Server.Tests;
 /// claim left by a guild that never stored its write (its node died between the claim and the commit) is free again.
 /// </summary>
 [Collection("server")]
-public sealed class GuildRacesTests : IClassFixture<NodeFixture>
+public sealed class GuildRacesTests(NodeFixture fixture) : OnOneNode(fixture)
 {
     const int Rounds = 6;
-    readonly ServerNode node;
-
-    public GuildRacesTests(NodeFixture fixture) { node = fixture.Node; }
-
-    static string NewGid() => Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
 
     static string NewName(string start) => start + Guid.NewGuid().ToString("N")[..6];
 
@@ -35,8 +29,8 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
         public GameClient Lead { get; }
         public GameClient Other { get; }
         public GameClient Player { get; }
-        public string First { get; } = NewGid();
-        public string Second { get; } = NewGid();
+        public string First { get; } = Guilds.NewId();
+        public string Second { get; } = Guilds.NewId();
 
         public void Dispose()
         {
@@ -66,7 +60,7 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
         for (int round = 0; round < Rounds; round++)
         {
             // Two founders, one name (alike once folded): one guild, and the other hears the name is taken.
-            var (one, two, name) = (NewGid(), NewGid(), NewName("Race"));
+            var (one, two, name) = (Guilds.NewId(), Guilds.NewId(), NewName("Race"));
             var made = AtOnce([a, b], Make(a, one, name), Make(b, two, name.ToUpperInvariant()));
             Assert.Contains("is taken", Refusal(made));
             var (winner, gid) = made[0].IsCompletedSuccessfully ? (a, one) : (b, two);
@@ -74,12 +68,12 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
             // Its leader alone takes it back, and the name is free for the other founder.
             winner.Await(winner.Ref("GUILD", "DATA/" + gid).RemoveValueAsync());
             var loser = winner == a ? b : a;
-            var again = NewGid();
+            var again = Guilds.NewId();
             loser.Await(Make(loser, again, name));
             loser.Await(loser.Ref("GUILD", "DATA/" + again).RemoveValueAsync());
 
             // One founder, two guilds at once: the founder ends in one.
-            var (three, four) = (NewGid(), NewGid());
+            var (three, four) = (Guilds.NewId(), Guilds.NewId());
             var both = AtOnce([a], Make(a, three, NewName("Fen")), Make(a, four, NewName("Mire")));
             Assert.Contains("already", Refusal(both));
             Assert.NotEqual(Exists(a, three), Exists(a, four));
@@ -97,7 +91,7 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
         {
             // Accepted into one guild while founding another: the player's one claim decides.
             player.Await(application.SetValueAsync(first));
-            var founded = NewGid();
+            var founded = Guilds.NewId();
             var writes = AtOnce([lead, player],
                 lead.Ref("GUILD", "DATA/" + first + "/Mem").SetValueAsync(lead.Uid + "," + player.Uid),
                 Make(player, founded, NewName("Bog")));
@@ -128,7 +122,7 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     public void AClaimLeftByAGuildThatNeverStoredItsWriteIsFreeAgain()
     {
         using var founder = new GameClient(node.Url).SignIn();
-        var (ghost, gid, name) = (NewGid(), NewGid(), NewName("Fell"));
+        var (ghost, gid, name) = (Guilds.NewId(), Guilds.NewId(), NewName("Fell"));
         var member = node.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.Member(founder.Uid));
         var title = node.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.NameClaim(name));
         // A guild claims the player and the name, and its node dies before it stores the guild.
@@ -193,7 +187,7 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
     public async Task ANodeStartedAgainFindsTheClaimsInTheStoredGuilds()
     {
         var settings = ServerNode.NewSettings();
-        var (gid, name) = (NewGid(), NewName("Tarn"));
+        var (gid, name) = (Guilds.NewId(), NewName("Tarn"));
         string founderUid;
         await using (var first = await ServerNode.StartAsync(settings))
         {
@@ -205,7 +199,7 @@ public sealed class GuildRacesTests : IClassFixture<NodeFixture>
         (settings.Urls, settings.SiloPort, settings.GatewayPort) = ($"http://127.0.0.1:{FreePort.Next()}", FreePort.Next(), FreePort.Next());
         await using var second = await ServerNode.StartAsync(settings);
         using var rival = new GameClient(second.Url).SignIn();
-        Assert.Contains("is taken", rival.Refused(Make(rival, NewGid(), name.ToLowerInvariant())));
+        Assert.Contains("is taken", rival.Refused(Make(rival, Guilds.NewId(), name.ToLowerInvariant())));
         Assert.Equal(gid, await second.Grains.GetGrain<IGuildClaimGrain>(GuildKeys.Member(founderUid)).Holder(storedOnly: true));
     }
 }

@@ -6,8 +6,8 @@ namespace Brinmoor.Server.Tests;
 [Collection("server")]
 public sealed class NodeFailureTests
 {
-    // The settings of two nodes of one cluster through the shared Redis, over one database.
-    static (ServerSettings One, ServerSettings Two) Cluster(int chatBurst = 3)
+    // Two nodes of one cluster through the shared Redis, over one database, each a program of its own.
+    static TwoNodes Cluster(int chatBurst = 3)
     {
         var redis = Redis.Shared;
         Assert.True(redis.Problem is null, redis.Problem);
@@ -15,7 +15,7 @@ public sealed class NodeFailureTests
         (one.Redis, one.ChatBurst) = (redis.Address!, chatBurst);
         var two = ServerNode.NewSettings(one.Postgres);
         (two.Redis, two.ClusterId, two.ChatBurst) = (one.Redis, one.ClusterId, chatBurst);
-        return (one, two);
+        return TwoNodes.Start(one, two);
     }
 
     // A ranking record with the nickname, which chat needs.
@@ -61,11 +61,9 @@ public sealed class NodeFailureTests
     [Fact]
     public void WhenANodeFreezesTheOtherTakesItsGroupsAndItsListenersHearAgain()
     {
-        var (one, two) = Cluster(chatBurst: 1000);
-        using var first = ServerProcess.Start(one);
-        using var second = ServerProcess.Start(two);
-        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
-        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
+        using var nodes = Cluster(chatBurst: 1000);
+        using var a = Named(new GameClient(nodes.First.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(nodes.Second.Url).SignIn(), "Bob");
 
         // Six chat months, started from the second node so that some of them live there; the first node listens to each.
         var months = Enumerable.Range(1, 6).Select(m => "2026" + m.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
@@ -77,7 +75,7 @@ public sealed class NodeFailureTests
         }
         Clients.PumpUntil(() => months.All(m => heard.Contains("before " + m)), a, b);
 
-        second.Freeze();
+        nodes.Second.Freeze();
         // Writes on the first node fail (or wait) until the frozen one is found dead; then each month answers from
         // the first node and its listener hears the line. Half a minute is three times the bound this is built for.
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -95,11 +93,9 @@ public sealed class NodeFailureTests
     [Fact]
     public void PlayersOnTwoNodesOfOneClusterSeeEachOthersChat()
     {
-        var (one, two) = Cluster();
-        using var first = ServerProcess.Start(one);
-        using var second = ServerProcess.Start(two);
-        using var a = Named(new GameClient(first.Url).SignIn(), "Ann");
-        using var b = Named(new GameClient(second.Url).SignIn(), "Bob");
+        using var nodes = Cluster();
+        using var a = Named(new GameClient(nodes.First.Url).SignIn(), "Ann");
+        using var b = Named(new GameClient(nodes.Second.Url).SignIn(), "Bob");
 
         var atA = new List<string>();
         var atB = new List<string>();
@@ -114,11 +110,9 @@ public sealed class NodeFailureTests
     [Fact]
     public void ARankingRecordWrittenOnOneNodeIsReadHeardAndItsNameHeldOnTheOther()
     {
-        var (one, two) = Cluster();
-        using var first = ServerProcess.Start(one);
-        using var second = ServerProcess.Start(two);
-        using var a = new GameClient(first.Url).SignIn();
-        using var b = new GameClient(second.Url).SignIn();
+        using var nodes = Cluster();
+        using var a = new GameClient(nodes.First.Url).SignIn();
+        using var b = new GameClient(nodes.Second.Url).SignIn();
         var heard = new List<string>();
         var byTime = b.Ref("RANK").OrderByChild("time").StartAt(61000000L);
         byTime.ChildAdded += (_, e) => heard.Add("added " + e.Snapshot.Child("data").AsString());
@@ -135,11 +129,9 @@ public sealed class NodeFailureTests
     [Fact]
     public void FoundersOnTwoNodesAskingForOneNameGetOneGuildWhichTheOtherJoinsAcrossTheNodes()
     {
-        var (one, two) = Cluster();
-        using var first = ServerProcess.Start(one);
-        using var second = ServerProcess.Start(two);
-        using var a = new GameClient(first.Url).SignIn();
-        using var b = new GameClient(second.Url).SignIn();
+        using var nodes = Cluster();
+        using var a = new GameClient(nodes.First.Url).SignIn();
+        using var b = new GameClient(nodes.Second.Url).SignIn();
         var name = "Twin" + Guid.NewGuid().ToString("N")[..6];
         static Task Make(GameClient founder, string gid, string name) => founder.Ref("GUILD", "DATA/" + gid).SetValueAsync(
             new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = founder.Uid, ["Stat"] = "0,0,0,0,0,0" });

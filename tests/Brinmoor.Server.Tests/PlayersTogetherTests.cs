@@ -4,12 +4,8 @@ namespace Brinmoor.Server.Tests;
 
 /// <summary>Two and three players on one server: a contested nickname, a guild made, applied to and joined, chat.</summary>
 [Collection("server")]
-public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
+public sealed class PlayersTogetherTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public PlayersTogetherTests(NodeFixture fixture) { node = fixture.Node; }
-
     static Task Name(GameClient client, string nick) =>
         client.Ref("RANK", client.Uid).UpdateChildrenAsync(new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = 61231200L });
 
@@ -33,7 +29,7 @@ public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
     {
         using var a = new GameClient(node.Url).SignIn();
         using var b = new GameClient(node.Url).SignIn();
-        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gid = Guilds.NewId();
         var guild = a.Ref("GUILD", "DATA/" + gid);
         var seen = new List<string>();
         var list = b.Ref("GUILD", "DATA");
@@ -61,11 +57,7 @@ public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
         using var a = new GameClient(node.Url).SignIn();
         using var b = new GameClient(node.Url).SignIn();
         using var c = new GameClient(node.Url).SignIn();
-        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var guild = a.Ref("GUILD", "DATA/" + gid);
-        a.Await(guild.SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Fen" + gid + ",1,0,10", ["Mem"] = a.Uid }));
-        b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync(gid));
-        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + b.Uid));
+        var guild = Guilds.Joined(a, b, "Fen", out var gid);
         c.Await(c.Ref("GUILD", "APPLY/" + c.Uid).SetValueAsync(gid));
         // B quits while A, still seeing B, accepts C: the record A sends names B, who must stay gone.
         b.Await(b.Ref("GUILD", "DATA/" + gid + "/Mem").SetValueAsync(a.Uid));
@@ -107,7 +99,7 @@ public sealed class PlayersTogetherTests : IClassFixture<NodeFixture>
     {
         using var a = new GameClient(node.Url).SignIn();
         using var b = new GameClient(node.Url).SignIn();
-        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gid = Guilds.NewId();
         var claim = a.Ref("GUILD", "NAME/Hold" + gid);
         // The founder claims the name first, makes the guild at the id, and may move the claim to the id it used.
         Assert.True(a.Await(claim.RunTransactionAsync(c => c.Exists ? TransactionResult.Abort() : TransactionResult.Success(gid))).Committed);

@@ -8,12 +8,8 @@ namespace Brinmoor.Server.Tests;
 /// members' writes and listener, and names that look alike held once.
 /// </summary>
 [Collection("server")]
-public sealed class RankingBoardTests : IClassFixture<NodeFixture>
+public sealed class RankingBoardTests(NodeFixture fixture) : OnOneNode(fixture)
 {
-    readonly ServerNode node;
-
-    public RankingBoardTests(NodeFixture fixture) { node = fixture.Node; }
-
     static Task Rank(GameClient client, string nick, long time, string? guild = null)
     {
         var record = new Dictionary<string, object?> { ["data"] = nick + "@1@2@3@4@5", ["time"] = time };
@@ -111,11 +107,7 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
         using var a = new GameClient(node.Url).SignIn();
         using var b = new GameClient(node.Url).SignIn();
         using var c = new GameClient(node.Url).SignIn();
-        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
-        var guild = a.Ref("GUILD", "DATA/" + gid);
-        a.Await(guild.SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = "Moor" + gid + ",1,0,10", ["Mem"] = a.Uid }));
-        b.Await(b.Ref("GUILD", "APPLY/" + b.Uid).SetValueAsync(gid));
-        a.Await(guild.Child("Mem").SetValueAsync(a.Uid + "," + b.Uid));
+        var guild = Guilds.Joined(a, b, "Moor", out var gid);
         a.Await(Rank(a, Unique("G"), 61231200, gid));
         c.Await(Rank(c, Unique("G"), 61231200));
         Assert.Contains("own guild", c.Refused(Rank(c, Unique("G"), 61231201, gid)));
@@ -150,7 +142,7 @@ public sealed class RankingBoardTests : IClassFixture<NodeFixture>
     {
         using var a = new GameClient(node.Url).SignIn();
         using var b = new GameClient(node.Url).SignIn();
-        var gid = Random.Shared.Next(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture);
+        var gid = Guilds.NewId();
         var other = gid[..^1] + (char)('0' + (gid[^1] - '0' + 1) % 10);
         var name = "Fen" + gid[..5];
         a.Await(a.Ref("GUILD", "DATA/" + gid).SetValueAsync(new Dictionary<string, object?> { ["NmIcLdMx"] = name + ",1,0,10", ["Mem"] = a.Uid }));

@@ -60,6 +60,32 @@ public sealed class Given(TestGame g)
         return this;
     }
 
+    /// <summary>
+    /// A record told apart from others by its claimed days (what the cloud's progress summary compares) and its gold,
+    /// so a test sees which record a save or a load kept.
+    /// </summary>
+    public Given Record(int claimedDays, double gold)
+    {
+        data[Slots.ClaimedDays] = claimedDays;
+        return Gold(gold);
+    }
+
+    /// <summary>Quest counter <paramref name="quest"/> at <paramref name="progress"/> toward <paramref name="target"/>.</summary>
+    public Given Quest(int quest, double progress, double target)
+    {
+        data[Slots.QuestProgress[quest]] = progress;
+        data[Slots.QuestTargets[quest]] = target;
+        return this;
+    }
+
+    /// <summary>Artifact <paramref name="artifact"/> at <paramref name="level"/> with <paramref name="copies"/> copies held.</summary>
+    public Given Artifact(int artifact, int level, double copies)
+    {
+        data[Slots.ArtifactLevels[artifact]] = level;
+        data[Slots.ArtifactCopies[artifact]] = copies;
+        return this;
+    }
+
     public Given Slot(IntSlot slot, int value)
     {
         data[slot] = value;

@@ -4,13 +4,23 @@ using Brinmoor.Engine;
 namespace Brinmoor.Tests;
 
 /// <summary>
-/// A player's finger on the screen of a test game: taps, holds and the main menus, by the paths the builders name
-/// (<see cref="ScreenNames"/>, <see cref="MenuPath"/>) or by the object on the screen. Every press lands on the
-/// object's middle as the event system sees it, so a button hidden or covered is not pressed.
+/// A player's finger on the screen of a test game or a partial scene: taps, holds and the main menus, by the paths
+/// the builders name (<see cref="ScreenNames"/>, <see cref="MenuPath"/>) or by the object on the screen. Every press
+/// lands on the object's middle as the event system sees it, so a button hidden or covered is not pressed.
 /// </summary>
-public sealed class PlayerHand(TestGame g)
+public sealed class PlayerHand
 {
-    GameHost host => g.host;
+    readonly TestGame? g;
+    readonly GameHost? partHost;
+
+    public PlayerHand(TestGame g) { this.g = g; }
+
+    /// <summary>A finger on a partial scene's screen: it taps and holds objects; the main menus are not there.</summary>
+    public PlayerHand(GameHost partialScene) { partHost = partialScene; }
+
+    GameHost host => g?.host ?? partHost!;
+
+    GameMgr game => g?.game ?? throw new InvalidOperationException("a partial scene has no main menus");
 
     /// <summary>Taps an object by its path: press in one frame, release in the next.</summary>
     public void Tap(string path)
@@ -116,12 +126,12 @@ public sealed class PlayerHand(TestGame g)
     public void OpenSettings(int tab)
     {
         Open(MenuPath.Side);
-        Tap(g.game.hamburger!.btn_settings.gameObject);
+        Tap(game.hamburger!.btn_settings.gameObject);
         Tap(ScreenNames.SettingsTabs + tab);
     }
 
     /// <summary>The menu's panel shows (its main button is the lit one).</summary>
-    public bool IsOpen(MenuPath menu) => g.game.mainBtnMgr!.actBtnGrp.actBtn[menu.button].targetCanvasGroup is { alpha: 1f };
+    public bool IsOpen(MenuPath menu) => game.mainBtnMgr!.actBtnGrp.actBtn[menu.button].targetCanvasGroup is { alpha: 1f };
 
     /// <summary>Presses the back key for one frame.</summary>
     public void Back() => host.PressBack();
@@ -129,6 +139,6 @@ public sealed class PlayerHand(TestGame g)
     /// <summary>After the join the finger waits for the loading page to go, as a player does.</summary>
     void AwaitPlayScreen()
     {
-        if (GameScenes.GameOf(host.Runtime) is { isJoined: true }) g.ReachPlayScreen();
+        if (g is not null && GameScenes.GameOf(host.Runtime) is { isJoined: true }) g.ReachPlayScreen();
     }
 }

@@ -39,7 +39,7 @@ public sealed class SlimGameScene
         game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
         game.assets.Init(() => game.utility.spr_null, () => game.spriteArr0.Length > 24 ? game.spriteArr0[24] : null);
-        if (withTables) game.csvReader = go.AddComponent<CsvReader>();
+        if (withTables) game.csvReader = go.AddComponent<CsvReader>(c => c.Init(game));
         game.googleMgr = go.AddComponent<GoogleMgr>(g => g.loginType = LoginType.Anonymous);
         game.googleMgr.realtimeDbMgr = go.AddComponent<RealtimeDbMgr>();
         game.adMgr = go.AddComponent<AdMgr>();

@@ -135,7 +135,7 @@ public sealed class ArtifactWindow : GameBehaviour
         game.artifactPage?.Redraw();
     }
 
-    public static ArtifactWindow Build(Transform parent)
+    public static ArtifactWindow Build(Transform parent, GameContext context)
     {
         var (root, window, title, close) = CollectionPopup.Build("ArtifactWindow", parent, new Vector2(900, 980));
         var iconGo = Ui.Node("Icon", window.transform, new Vector2(170, 170), new Vector2(0, -220), new Vector2(0.5f, 1f));
@@ -156,7 +156,7 @@ public sealed class ArtifactWindow : GameBehaviour
         }
         var equip = Ui.Button<Btn>("BtnEquip", window.transform, new Vector2(380, 110), new Vector2(-200, 75), "button_blue", "", 40, new Vector2(0.5f, 0f));
         var sell = Ui.Button<Btn>("BtnSell", window.transform, new Vector2(380, 110), new Vector2(200, 75), "button_red", "", 40, new Vector2(0.5f, 0f));
-        var sellWindow = SellArtifactWindow.Build(parent);
+        var sellWindow = SellArtifactWindow.Build(parent, context);
         var popup = root.AddComponent<ArtifactWindow>(w =>
         {
             w.icon = icon;

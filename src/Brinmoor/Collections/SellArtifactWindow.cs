@@ -41,14 +41,14 @@ public sealed class SellArtifactWindow : GameBehaviour
         game.artifactPage?.Redraw();
     }
 
-    public static SellArtifactWindow Build(Transform parent)
+    public static SellArtifactWindow Build(Transform parent, GameContext context)
     {
         var (root, window, title, close) = CollectionPopup.Build("SellArtifactWindow", parent, new Vector2(900, 760));
         var icon = Ui.Picture(Ui.Node("Icon", window.transform, new Vector2(180, 180), new Vector2(0, -230), new Vector2(0.5f, 1f)), null, raycast: false);
         icon.preserveAspect = true;
         var slider = SliderSystem.Build(window.transform, "Slider", false, SliderSystem.Type.Artifact);
         slider.rectTransform.anchoredPosition = new Vector2(0, -150);
-        slider.Init();
+        slider.Init(context);
         var sale = root.AddComponent<SellArtifactWindow>(w =>
         {
             w.icon = icon;

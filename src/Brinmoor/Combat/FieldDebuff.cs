@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Combat;
 
 /// <summary>
@@ -7,7 +6,6 @@ namespace Brinmoor.Combat;
 /// </summary>
 public static class FieldDebuff
 {
-    static GameMgr game => GameMgr.inst;
 
     static float R3(float v) => NumberRounding.GetMathAroundFloat(v, 3);
 
@@ -16,9 +14,9 @@ public static class FieldDebuff
         float seal = SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.Seal);
         p.debuff = R3(MathF.Max((100f - seal) / 100f, 0f));
         float save = SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.Save);
-        float bonus = StatSources.Badge(PlayerStatType.PotionTime) + StatSources.Costume(PlayerStatType.PotionTime);
+        float bonus = StatSources.Badge(p.hub, PlayerStatType.PotionTime) + StatSources.Costume(p.hub, PlayerStatType.PotionTime);
         p.potionCool = R3(((save + bonus) / 100f + 1f) * 300f);
-        var buffs = game.buffMgr;
+        var buffs = p.hub.buffMgr;
         if (buffs is not null)
             for (int i = 0; i < BuffMgr.PotionBuffs && i < buffs.buff.Length; i++) buffs.buff[i].cooldown = p.potionCool;
 
@@ -26,11 +24,11 @@ public static class FieldDebuff
         switch (type)
         {
             case DebuffType.Attack:
-                var state = game.currState;
+                var state = p.hub.currState;
                 if (state is State.Field or State.Defense) p.underWaterEffect = p.debuff * 1_000_000d;
                 else
                 {
-                    var monsters = game.enemyMgr.enemy;
+                    var monsters = p.hub.enemyMgr.enemy;
                     p.underWaterEffect = monsters.Length > 0 ? monsters[^1].dmgToPlayer[p.index] / 200 : 0;
                 }
                 break;
@@ -67,7 +65,7 @@ public static class FieldDebuff
     }
 
     /// <summary>The water damage of the one-second loop: on a water field in the field, defense or dungeon, one unavoidable hit.</summary>
-    public static void WaterTick()
+    public static void WaterTick(GameMgr game)
     {
         if (game.buffMgr?.debuff is not { mapType: DebuffType.Attack }) return;
         if (game.currState is not (State.Field or State.Defense or State.Dungeon)) return;

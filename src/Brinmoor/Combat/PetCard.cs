@@ -118,11 +118,11 @@ public sealed class PetCard : GameBehaviour
     {
         var d = game.currData;
         int owner = index == 0 ? StatSources.BlueDragon : StatSources.Phoenix;
-        dmg = StatSources.UpgradeValue(PlayerStatType.Dmg, owner, GoodsMgr.Type.Gold, d[Slot(0)]);
-        acc = StatSources.UpgradeValue(PlayerStatType.Accuracy, owner, GoodsMgr.Type.Gold, d[Slot(1)]);
-        criPer = (float)StatSources.UpgradeValue(PlayerStatType.CriDmg, owner, GoodsMgr.Type.Soulstone, d[Slot(2)]);
-        critRate = MathF.Min((float)StatSources.UpgradeValue(PlayerStatType.CriRate, owner, GoodsMgr.Type.Soulstone, d[Slot(3)]), 100f);
-        atkSpeed = (float)StatSources.UpgradeValue(PlayerStatType.AtkSpeed, owner, GoodsMgr.Type.Soulstone, d[Slot(4)]);
+        dmg = StatSources.UpgradeValue(game, PlayerStatType.Dmg, owner, GoodsMgr.Type.Gold, d[Slot(0)]);
+        acc = StatSources.UpgradeValue(game, PlayerStatType.Accuracy, owner, GoodsMgr.Type.Gold, d[Slot(1)]);
+        criPer = (float)StatSources.UpgradeValue(game, PlayerStatType.CriDmg, owner, GoodsMgr.Type.Soulstone, d[Slot(2)]);
+        critRate = MathF.Min((float)StatSources.UpgradeValue(game, PlayerStatType.CriRate, owner, GoodsMgr.Type.Soulstone, d[Slot(3)]), 100f);
+        atkSpeed = (float)StatSources.UpgradeValue(game, PlayerStatType.AtkSpeed, owner, GoodsMgr.Type.Soulstone, d[Slot(4)]);
         critPer = dmg * (criPer / 100f);
         dps = critPer * (critRate / 100f) + dmg * ((100f - critRate) / 100f);
         if (HeroPet() is not { } pet) return;

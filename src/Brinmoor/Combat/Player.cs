@@ -184,7 +184,7 @@ public sealed class Player : GameBehaviour
         {
             SetDir(true);
             SetAnimation(AnimStatus.Walk);
-            if (!SideModes.isDieInExpedition) MoveX(currMoveSpeed * dt);
+            if (!SideModes.IsDieInExpedition(game)) MoveX(currMoveSpeed * dt);
             return;
         }
 
@@ -266,7 +266,7 @@ public sealed class Player : GameBehaviour
         if (game.currState == State.Dungeon)
         {
             if (game.isMovingToAnotherMap || index != 0 || monsters.Length == 0) return;
-            SideModes.ShowDungeonDistance(tr.localPosition.X + 500f);
+            SideModes.ShowDungeonDistance(game, tr.localPosition.X + 500f);
             float bossX = monsters[^1].trArr[0].position.X;
             if (tr.localPosition.X > bossX)
             {
@@ -389,7 +389,7 @@ public sealed class Player : GameBehaviour
     /// <summary>Half a second after a death the body leaves its dying pose.</summary>
     public void DieToIdle()
     {
-        SideModes.isDieInExpedition = false;
+        SideModes.SetDieInExpedition(game, false);
         if (animArr.Length > 0) animArr[0]?.SetBool(animHash_isDie, false);
         if (isShadowShown && animArr.Length > 1) animArr[1]?.SetBool(animHash_isDie, false);
     }
@@ -435,7 +435,10 @@ public sealed class Player : GameBehaviour
         SetHpBar();
     }
 
-    // The operations of the Parts that live in the helpers.
+    /// <summary>The hub this hero plays in, which the static helpers of the hero read through it.</summary>
+    internal GameMgr hub => game;
+
+    // The operations that live in the helpers.
     public void GetHit(double dmg, int avoidRate, int splitCount) => PlayerDamage.GetHit(this, dmg, avoidRate, splitCount);
     public void CheckAutoHpPotion() => PlayerDamage.CheckAutoHpPotion(this);
     public void CheckHit() => PlayerCombat.CheckHit(this);

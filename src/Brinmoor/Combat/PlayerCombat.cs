@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -14,7 +13,6 @@ public static class PlayerCombat
     static readonly Color white = new(1f, 1f, 1f, 1f);
     static readonly Comparison<Player.FloatClass> byDistance = Player.CompareDistance;
 
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>A small sideways scatter of floating texts, from -0.2 to 0.2.</summary>
     public static float Jitter(Random random) => random.NextSingle() * 0.4f - 0.2f;
@@ -27,21 +25,21 @@ public static class PlayerCombat
         if (p.hitCooldown > 0f || p.invincibleTime >= 0f) p.hitCooldown -= dt;
         else if (p.nearestMobDistance > 0f && p.nearestMobDistance < 0.2f)
         {
-            float smoothed = game.deltaTimeToCheckFrame;
+            float smoothed = p.hub.deltaTimeToCheckFrame;
             bool slowDevice = smoothed > 0f && 1f / smoothed < 18f;
             if (slowDevice && p.invincibleTime <= -2f)
             {
                 // A slow device is spared one contact in three seconds: a second of invincibility instead of the hit.
                 p.invincibleTime = 1f;
-                if (game.savedHitDmg.Count > 0)
+                if (p.hub.savedHitDmg.Count > 0)
                 {
                     var pos = p.tr.localPosition;
-                    game.ShowDmgText(game.savedHitDmg, game.usedHitDmg, PlayerDamage.MissText, new Vector3(pos.X + Jitter(p.random), pos.Y + 1f, pos.Z), false);
+                    p.hub.ShowDmgText(p.hub.savedHitDmg, p.hub.usedHitDmg, PlayerDamage.MissText, new Vector3(pos.X + Jitter(p.random), pos.Y + 1f, pos.Z), false);
                 }
             }
             else
             {
-                var target = game.enemyMgr.enemy[p.targetingMobIndex];
+                var target = p.hub.enemyMgr.enemy[p.targetingMobIndex];
                 p.GetHit(target.dmgToPlayer[p.index], target.playerAvoidRate[p.index], 1);
             }
         }
@@ -56,8 +54,8 @@ public static class PlayerCombat
     public static void CheckStatus(Player p)
     {
         float dt = Time.deltaTime;
-        var state = game.currState;
-        var monsters = game.enemyMgr.enemy;
+        var state = p.hub.currState;
+        var monsters = p.hub.enemyMgr.enemy;
         bool right = p.targetingMobDir == 1;
         p.SetDir(right);
         if (p.sr_shield is { } shield)
@@ -74,7 +72,7 @@ public static class PlayerCombat
                 p.SetAnimation(Player.AnimStatus.Walk);
                 p.MoveX(p.targetingMobDir * p.currMoveSpeed * dt);
             }
-            else if (x > game.playerMinPos)
+            else if (x > p.hub.playerMinPos)
             {
                 p.FaceLeftOnly();
                 p.SetAnimation(Player.AnimStatus.Walk);
@@ -95,15 +93,15 @@ public static class PlayerCombat
                 p.SetAnimation(Player.AnimStatus.Attack);
                 target.GetHit(p.index, target.playerDmg[p.index], AtkType.Normal, false, false);
                 p.atkCooldown = 0f;
-                game.soundMgr.PlayAttackSound();
+                p.hub.soundMgr.PlayAttackSound();
                 PlayMissOrMineEffect(p, target);
             }
             else if (target.currHp > 0)
             {
                 p.currAtkAnimValue = p.isVehicleShown ? 0 : p.random.Next(2);
                 p.SetAnimation(Player.AnimStatus.Attack);
-                game.dmgTextDepth += 0.01f;
-                if (game.dmgTextDepth > 0.49f) game.dmgTextDepth = 0f;
+                p.hub.dmgTextDepth += 0.01f;
+                if (p.hub.dmgTextDepth > 0.49f) p.hub.dmgTextDepth = 0f;
                 int roll = p.random.Next(Math.Max(target.playerAccRate[p.index], 1));
                 if (p.avoidRateMin > roll) CheckAttack(p);
                 else ShowAttackMiss(p, target);
@@ -118,7 +116,7 @@ public static class PlayerCombat
             p.MoveX(p.targetingMobDir * speed * dt);
             if (p.index == 1)
             {
-                var hero = game.playerMgr.player[0].tr.localPosition;
+                var hero = p.hub.playerMgr.player[0].tr.localPosition;
                 var me = p.tr.localPosition;
                 if (me.X > hero.X + 20f || me.X < hero.X - 20f) p.tr.localPosition = new Vector3(hero.X, me.Y, me.Z);
             }
@@ -130,7 +128,7 @@ public static class PlayerCombat
             var target = monsters[p.targetingMobIndex];
             if (p.tr.localPosition.X > target.trArr[0].position.X)
             {
-                int block = 10 - SideModes.mineBlocksLeft;
+                int block = 10 - SideModes.MineBlocksLeft(p.hub);
                 if ((uint)block < (uint)monsters.Length)
                 {
                     var me = p.tr.localPosition;
@@ -143,7 +141,7 @@ public static class PlayerCombat
     // In defense the hero stays between its two posts and moves at the slow speed.
     static void DefenseWalk(Player p, float x, float dt)
     {
-        if (x <= game.playerMinPos)
+        if (x <= p.hub.playerMinPos)
         {
             p.MoveX(p.currMoveSpeedSlow * dt);
             p.SetAnimation(Player.AnimStatus.Walk);
@@ -151,13 +149,13 @@ public static class PlayerCombat
         else if (p.targetingMobDir == 1)
         {
             p.SetDir(true);
-            if (x >= game.playerMaxPos)
+            if (x >= p.hub.playerMaxPos)
             {
                 p.SetAnimation(Player.AnimStatus.Idle);
-                if (x > game.playerMaxPos)
+                if (x > p.hub.playerMaxPos)
                 {
                     var me = p.tr.localPosition;
-                    p.tr.localPosition = new Vector3(game.playerMaxPos, me.Y, me.Z);
+                    p.tr.localPosition = new Vector3(p.hub.playerMaxPos, me.Y, me.Z);
                 }
             }
             else
@@ -175,10 +173,10 @@ public static class PlayerCombat
 
     static void ShowAttackMiss(Player p, Enemy target)
     {
-        game.soundMgr.PlaySfxGame(1);
+        p.hub.soundMgr.PlaySfxGame(1);
         var pos = target.trArr[0].position;
-        if (game.savedNormalDmg.Count > 0) game.Miss(new Vector3(pos.X + Jitter(p.random), pos.Y + 0.5f, pos.Z));
-        if (p.isShadowShown && game.savedNormalDmg.Count > 0) game.Miss(new Vector3(pos.X + Jitter(p.random), pos.Y + 0.85f, pos.Z));
+        if (p.hub.savedNormalDmg.Count > 0) p.hub.Miss(new Vector3(pos.X + Jitter(p.random), pos.Y + 0.5f, pos.Z));
+        if (p.isShadowShown && p.hub.savedNormalDmg.Count > 0) p.hub.Miss(new Vector3(pos.X + Jitter(p.random), pos.Y + 0.85f, pos.Z));
         PlayMissOrMineEffect(p, target);
     }
 
@@ -198,7 +196,7 @@ public static class PlayerCombat
     {
         var random = p.random;
         bool isDouble = random.NextSingle() * 100f < p.doubleSlashRate;
-        bool isIgnoreDef = game.currState == State.Dungeon || p.penetrate > random.Next(100);
+        bool isIgnoreDef = p.hub.currState == State.Dungeon || p.penetrate > random.Next(100);
         var tier = AtkType.Normal;
         if (random.Next(1000) < p.critRate)
         {
@@ -209,8 +207,8 @@ public static class PlayerCombat
         Attack(p, p.targetingMobIndex, false, isDouble, isIgnoreDef, tier, isSlashAnim);
 
         p.currSplashCount = p.splashCount;
-        var monsters = game.enemyMgr.enemy;
-        int candidates = game.isBossAppeared ? monsters.Length : monsters.Length - 1;
+        var monsters = p.hub.enemyMgr.enemy;
+        int candidates = p.hub.isBossAppeared ? monsters.Length : monsters.Length - 1;
         int splashRoll = random.Next(100);
         var list = p.floatClass;
         list.Clear();
@@ -236,9 +234,9 @@ public static class PlayerCombat
     /// <summary>One strike on monster <paramref name="enemyIndex"/>: its effect, damage, life steal and the shadow clone's hit.</summary>
     public static void Attack(Player p, int enemyIndex, bool isSplash, bool isDouble, bool isIgnoreDef, AtkType atkType, bool isSlashAnim)
     {
-        var m = game.enemyMgr.enemy[enemyIndex];
+        var m = p.hub.enemyMgr.enemy[enemyIndex];
         int k = p.index;
-        game.soundMgr.PlayAttackSound();
+        p.hub.soundMgr.PlayAttackSound();
         var side = p.targetingMobDir == 1 ? p.particleR : p.particleL;
         int pair = PairOf(atkType);
         if (isSlashAnim || isDouble) Play(side, pair);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -13,7 +12,6 @@ public static class PlayerDamage
     /// <summary>The text of an avoided or missed hit, shown as it stands in every language.</summary>
     public const string MissText = "Miss";
 
-    static GameMgr game => GameMgr.inst;
 
     // Reused by the collection of pickups, so that a pickup that fails to leave the list cannot hold the frame.
 
@@ -56,8 +54,8 @@ public static class PlayerDamage
     {
         p.SetHpBar();
         p.hitTime = 0.3f;
-        p.hitPushValue = game.currState == State.Defense ? 1 : p.targetingMobDir;
-        if (!WornGear.IsMountWorn()) p.anim_hit?.Play();
+        p.hitPushValue = p.hub.currState == State.Defense ? 1 : p.targetingMobDir;
+        if (!WornGear.IsMountWorn(p.hub)) p.anim_hit?.Play();
     }
 
     static void Die(Player p)
@@ -67,34 +65,34 @@ public static class PlayerDamage
         if (p.isShadowShown && p.animArr.Length > 1) p.animArr[1]?.SetBool(p.animHash_isDie, true);
         p.Invoke(nameof(Player.DieToIdle), 0.5f);
         if (p.index != 0) return;
-        game.playerMgr.deathCount++;
+        p.hub.playerMgr.deathCount++;
         DropItem.CollectAll();
-        game.FadeInOut(false, 0f);
-        switch (game.currState)
+        p.hub.FadeInOut(false, 0f);
+        switch (p.hub.currState)
         {
             case State.Dungeon:
                 p.respawnTime = p.respawnCool;
-                SideModes.ExitDungeon();
+                SideModes.ExitDungeon(p.hub);
                 break;
             case State.Defense:
-                int stage = SideModes.defenseStage;
-                var data = game.currData;
+                int stage = SideModes.DefenseStage(p.hub);
+                var data = p.hub.currData;
                 int tries = (uint)stage < (uint)Slots.DefenseTriesToday.Length ? data[Slots.DefenseTriesToday[stage]] : int.MaxValue;
                 if (tries > 4 || data[Slots.ExpeditionAutoRetry] != 1)
                 {
                     p.respawnTime = p.respawnCool;
-                    SideModes.ExitDefense(true);
-                    game.systemMessage.Show(LanguageMgr.SetString("DefenseGameOver"), 4);
+                    SideModes.ExitDefense(p.hub, true);
+                    p.hub.systemMessage.Show(LanguageMgr.SetString("DefenseGameOver"), 4);
                 }
                 else
                 {
                     p.respawnTime = 0.5f;
-                    SideModes.ReEnterDefense(stage);
+                    SideModes.ReEnterDefense(p.hub, stage);
                 }
                 break;
             default:
                 p.respawnTime = p.respawnCool;
-                game.FadeInOut(true, p.respawnCool);
+                p.hub.FadeInOut(true, p.respawnCool);
                 break;
         }
     }
@@ -102,12 +100,12 @@ public static class PlayerDamage
     // A text of the hero-hit pool over the hero; the texts of one hit stack 0.3 apart.
     static void PlaceHeroText(Player p, string text, int j)
     {
-        if (game.savedHitDmg.Count == 0) return;
+        if (p.hub.savedHitDmg.Count == 0) return;
         var pos = p.tr.localPosition;
-        game.ShowDmgText(game.savedHitDmg, game.usedHitDmg, text,
+        p.hub.ShowDmgText(p.hub.savedHitDmg, p.hub.usedHitDmg, text,
             new Vector3(pos.X + PlayerCombat.Jitter(p.random), pos.Y + 1f + 0.3f * j, pos.Z), false);
     }
 
     /// <summary>In the field, drinks an HP potion when the HP ratio falls to the player's threshold (25, 50 or 75 %).</summary>
-    public static void CheckAutoHpPotion(Player p) => game.useMgr?.DrinkHpAtThreshold(p);
+    public static void CheckAutoHpPotion(Player p) => p.hub.useMgr?.DrinkHpAtThreshold(p);
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using System.Numerics;
 using Brinmoor.Engine;
@@ -16,13 +15,12 @@ public static class PlayerLook
     const string BodyPath = "Sprites/Hero/Body/body", ArmPath = "Sprites/Hero/Arm/arm", ShoulderPath = "Sprites/Hero/Shoulder/shoulder";
     const string ShoulderBare = "Sprites/Hero/Shoulder/shoulder_bare";
 
-    static GameMgr game => GameMgr.inst;
 
     public static void SetPlayerForm(Player p)
     {
-        var data = game.currData;
-        var weapon = WornGear.Piece((int)EquipType.Weapon);
-        var kind = game.currState == State.Mine ? WeaponType.OneHandedAxe : weapon?.simulData!.weaponType ?? WeaponType.OneHandedSword;
+        var data = p.hub.currData;
+        var weapon = WornGear.Piece(p.hub, (int)EquipType.Weapon);
+        var kind = p.hub.currState == State.Mine ? WeaponType.OneHandedAxe : weapon?.simulData!.weaponType ?? WeaponType.OneHandedSword;
         if (data[Slots.CostumeLookOff] == 0 && data[Slots.WornCostume] > 0)
         {
             int c = data[Slots.WornCostume] - 1;
@@ -35,13 +33,13 @@ public static class PlayerLook
         else
         {
             SetWeaponForm(p, false, kind, weapon?.simulData!.index ?? -1);
-            var shield = WornGear.Piece((int)EquipType.Shield)?.simulData;
-            SetShield(p, shield is null ? null : shield.index == 29 ? game.assets.sets.spr_dualBladeShield : game.assets.EquipSprite(shield.equipType, shield.index));
-            SetBodyForm(p, false, WornGear.Piece((int)EquipType.Armor)?.simulData!.index ?? -1);
+            var shield = WornGear.Piece(p.hub, (int)EquipType.Shield)?.simulData;
+            SetShield(p, shield is null ? null : shield.index == 29 ? p.hub.assets.sets.spr_dualBladeShield : p.hub.assets.EquipSprite(shield.equipType, shield.index));
+            SetBodyForm(p, false, WornGear.Piece(p.hub, (int)EquipType.Armor)?.simulData!.index ?? -1);
             SetHeadForm(p, false, data[Slots.HeadStyle]);
             ShowCostumeExtra(p, false);
         }
-        SetPlayerFormResult(p, kind, WornGear.MountSimulIndex());
+        SetPlayerFormResult(p, kind, WornGear.MountSimulIndex(p.hub));
     }
 
     public static void SetOtherPlayerForm(Player p, PersonalRankData rank)
@@ -74,19 +72,19 @@ public static class PlayerLook
             for (int i = 0; i < rig.weapons.Length; i++) rig.weapons[i].enabled = i == (int)kind;
         Sprite? picture = null;
         bool show = true;
-        if (game.currState == State.Mine)
+        if (p.hub.currState == State.Mine)
         {
-            picture = game.spriteArr0.Length > 6 && game.spriteArr0[6] is { } s ? s : HeroArtCache.Current.pickaxe ??= Resources.Load<Sprite>(PickaxePath);
+            picture = p.hub.spriteArr0.Length > 6 && p.hub.spriteArr0[6] is { } s ? s : HeroArtCache.Current.pickaxe ??= Resources.Load<Sprite>(PickaxePath);
             kind = WeaponType.OneHandedAxe;
             foreach (var rig in Rigs(p))
                 for (int i = 0; i < rig.weapons.Length; i++) rig.weapons[i].enabled = i == (int)kind;
         }
         else if (kind != WeaponType.Null)
         {
-            var sets = game.assets.sets;
+            var sets = p.hub.assets.sets;
             if (isCostume) picture = EquipMgr.IsTwoHanded(kind) ? sets.spr_costumeWp2.Get(index) : sets.spr_costumeWp1.Get(index);
             else if (index == -1) show = false;
-            else picture = game.assets.EquipSprite(EquipType.Weapon, index);
+            else picture = p.hub.assets.EquipSprite(EquipType.Weapon, index);
         }
         foreach (var rig in Rigs(p))
         {
@@ -109,7 +107,7 @@ public static class PlayerLook
     /// <summary>The armour or costume look of body, legs, arms and shoulders; -1 is the bare look.</summary>
     public static void SetBodyForm(Player p, bool isCostume, int index)
     {
-        var sets = game.assets.sets;
+        var sets = p.hub.assets.sets;
         string body, arm;
         Sprite? shoulder;
         if (index == -1)
@@ -141,7 +139,7 @@ public static class PlayerLook
 
     public static void SetHeadForm(Player p, bool isCostume, int index)
     {
-        var sets = game.assets.sets;
+        var sets = p.hub.assets.sets;
         var head = isCostume ? sets.spr_costumeHead.Get(index) : sets.spr_head.Get(index);
         foreach (var rig in Rigs(p)) rig.head.sprite = head;
     }
@@ -161,7 +159,7 @@ public static class PlayerLook
         SetAnimType(p, kind);
         p.anim_hit?.Stop();
         var vehicle = p.vehicle;
-        bool ride = mountSimulIndex > 0 && vehicle is not null && game.mountMgr is { } mounts && mountSimulIndex < mounts.simulMount.Count;
+        bool ride = mountSimulIndex > 0 && vehicle is not null && p.hub.mountMgr is { } mounts && mountSimulIndex < mounts.simulMount.Count;
         foreach (var body in Rigs(p)) { body.isRiding = ride; body.MarkDirty(); }
         if (!ride)
         {
@@ -177,9 +175,9 @@ public static class PlayerLook
         }
         vehicle!.gameObject.SetActive(true);
         ShowCostumeExtra(p, false);
-        var m = game.mountMgr.simulMount[mountSimulIndex].data;
+        var m = p.hub.mountMgr.simulMount[mountSimulIndex].data;
         vehicle.animTypeNum = m.animType;
-        vehicle.skin?.SetSheet(game.assets.sets.tex_mount.PathOf(m.index));
+        vehicle.skin?.SetSheet(p.hub.assets.sets.tex_mount.PathOf(m.index));
         for (int i = 0; i < vehicle.animArr.Length; i++) vehicle.animArr[i]?.gameObject.SetActive(i == m.animType);
         // The rider's hip sits on the seat of the mount's body kind.
         var rig = HeroRigData.Shared;
@@ -206,7 +204,7 @@ public static class PlayerLook
             _ => 0,
         };
         if (p.animArr.Length > 0) p.animArr[0]?.SetInteger(p.animHash_weaponType, value);
-        if (game.currData[Slots.ShadowCloneSkill] > 0 && p.shadowTr is { gameObject.activeInHierarchy: true } && p.animArr.Length > 1)
+        if (p.hub.currData[Slots.ShadowCloneSkill] > 0 && p.shadowTr is { gameObject.activeInHierarchy: true } && p.animArr.Length > 1)
             p.animArr[1]?.SetInteger(p.animHash_weaponType, value);
     }
 

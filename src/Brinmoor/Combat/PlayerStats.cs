@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -11,7 +10,6 @@ namespace Brinmoor.Combat;
 /// </summary>
 public static class PlayerStats
 {
-    static GameMgr game => GameMgr.inst;
 
     static float SkillPercent(SkillType t) => SkillMgr.MultiplyFloatBySkill(100, "*", t);
     static float R(float v, int p) => NumberRounding.GetMathAroundFloat(v, p);
@@ -29,28 +27,28 @@ public static class PlayerStats
             p.isStatDirty = true;
             return;
         }
-        if (!SkillMgr.isInit || !StatSources.CollectionsReady) return;
+        if (!SkillMgr.isInit || !StatSources.CollectionsReady(p.hub)) return;
         p.lastStatSecond = second;
         p.isStatDirty = false;
-        game.setAllLastStatTime = (int)(second % 60);
-        var state = game.currState;
+        p.hub.setAllLastStatTime = (int)(second % 60);
+        var state = p.hub.currState;
 
-        game.buffMgr?.debuff?.Set(FieldOfPlace(state));
+        p.hub.buffMgr?.debuff?.Set(FieldOfPlace(p.hub, state));
         // The collections recompute their sums first; these three skills feed them.
-        game.skillMgr?.SetSkillData((int)SkillType.ArtifactMastery, false);
-        game.skillMgr?.SetSkillData((int)SkillType.SpiritofFreedom, false);
-        game.skillMgr?.SetSkillData((int)SkillType.BadgeMastery, false);
-        game.costumeMgr?.SetStatValue();
-        game.badgeMgr?.SetAll();
-        game.mountMgr?.SetStatValue();
-        game.artifactMgr?.SetStatValue();
-        game.setEffectMgr.SetStatValue(game.equipMgr?.presets);
+        p.hub.skillMgr?.SetSkillData((int)SkillType.ArtifactMastery, false);
+        p.hub.skillMgr?.SetSkillData((int)SkillType.SpiritofFreedom, false);
+        p.hub.skillMgr?.SetSkillData((int)SkillType.BadgeMastery, false);
+        p.hub.costumeMgr?.SetStatValue();
+        p.hub.badgeMgr?.SetAll();
+        p.hub.mountMgr?.SetStatValue();
+        p.hub.artifactMgr?.SetStatValue();
+        p.hub.setEffectMgr.SetStatValue(p.hub.equipMgr?.presets);
         // The shop's ad and free rewards follow GiftofBlessing.
-        game.shopMgr?.SetShopReward(false);
+        p.hub.shopMgr?.SetShopReward(false);
 
         for (int t = 0; t < (int)PlayerStatType.Count; t++) PlayerBaseStats.SetLastStat(p, (PlayerStatType)t);
 
-        var buffs = game.buffMgr;
+        var buffs = p.hub.buffMgr;
         bool inField = state == State.Field;
         bool dmgPotion = inField && buffs is not null && buffs.IsRunning(0);
         bool defPotion = inField && buffs is not null && buffs.IsRunning(1);
@@ -86,15 +84,15 @@ public static class PlayerStats
         p.currDef = p.def * (defPotion ? (StatSources.ShopPotionValue(2, p.potionEffect) + 100f) / 100f : 1.0);
         p.currAcc = p.acc * (accPotion ? (StatSources.ShopPotionValue(3, p.potionEffect) + 100f) / 100f : 1.0);
         p.doubleSteal = SkillPercent(SkillType.DoubleSteal);
-        p.miningPower = StatSources.UpgradeValue(PlayerStatType.MiningPower, StatSources.Chr, GoodsMgr.Type.Redstone, -1);
-        p.miningSpeed = R((float)StatSources.UpgradeValue(PlayerStatType.MiningSpeed, StatSources.Chr, GoodsMgr.Type.Redstone, -1), 3);
-        p.artifactGachaRate = R(StatSources.ArtifactRateUp, 3);
+        p.miningPower = StatSources.UpgradeValue(p.hub, PlayerStatType.MiningPower, StatSources.Chr, GoodsMgr.Type.Redstone, -1);
+        p.miningSpeed = R((float)StatSources.UpgradeValue(p.hub, PlayerStatType.MiningSpeed, StatSources.Chr, GoodsMgr.Type.Redstone, -1), 3);
+        p.artifactGachaRate = R(StatSources.ArtifactRateUp(p.hub), 3);
         // The monster farm's rows follow the hero's values.
-        var farm = game.enemyMgr.farmMobList;
+        var farm = p.hub.enemyMgr.farmMobList;
         for (int k = 0; k < farm.Count; k++) farm[k].Set(k);
         p.penetrate = R(SkillPercent(SkillType.Penetrate), 3);
-        p.exScrollRate = R(StatSources.Badge(PlayerStatType.ScrollRate) + StatSources.Costume(PlayerStatType.ScrollRate) + SkillPercent(SkillType.SpellMastery), 3);
-        p.potionEffect = R(SkillPercent(SkillType.Experiment) + StatSources.Badge(PlayerStatType.PotionEffect) + StatSources.Costume(PlayerStatType.PotionEffect), 3);
+        p.exScrollRate = R(StatSources.Badge(p.hub, PlayerStatType.ScrollRate) + StatSources.Costume(p.hub, PlayerStatType.ScrollRate) + SkillPercent(SkillType.SpellMastery), 3);
+        p.potionEffect = R(SkillPercent(SkillType.Experiment) + StatSources.Badge(p.hub, PlayerStatType.PotionEffect) + StatSources.Costume(p.hub, PlayerStatType.PotionEffect), 3);
         p.currAvoid = p.avoid;
         p.currMoveSpeed = p.moveSpeed;
         p.underWaterEffect = 0;
@@ -123,14 +121,14 @@ public static class PlayerStats
         p.currMoveSpeedSlow = MathF.Max(p.currMoveSpeed * 0.8f, 5f);
         SetSteelDropCount(p);
 
-        var monsters = game.enemyMgr.enemy;
+        var monsters = p.hub.enemyMgr.enemy;
         for (int i = 0; i < monsters.Length; i++) monsters[i].SetCurrStat(0);
 
         if (state == State.Mine) p.atkSpeed = R(p.miningSpeed, 2);
         else
         {
-            float w = WornGear.Piece(0) is { } weapon ? weapon.atkSpeed : 0.8f;
-            p.atkSpeed = R(w * (1f - (SkillPercent(SkillType.Boost) + StatSources.Badge(PlayerStatType.AtkSpeed) + StatSources.Costume(PlayerStatType.AtkSpeed)) / 100f), 2);
+            float w = WornGear.Piece(p.hub, 0) is { } weapon ? weapon.atkSpeed : 0.8f;
+            p.atkSpeed = R(w * (1f - (SkillPercent(SkillType.Boost) + StatSources.Badge(p.hub, PlayerStatType.AtkSpeed) + StatSources.Costume(p.hub, PlayerStatType.AtkSpeed)) / 100f), 2);
         }
         if (p.atkSpeed < 0.1f) p.atkSpeed = 0.1f;
         SetAnimAtkSpeed(p);
@@ -138,15 +136,15 @@ public static class PlayerStats
         p.currAtkRange = p.atkRange;
         p.currSplashRange = p.splashRange;
         PlaceEffectAnchors(p);
-        game.questMgr?.RepairRecordQuests();
-        game.questMgr?.SetAllQuest(false);
+        p.hub.questMgr?.RepairRecordQuests();
+        p.hub.questMgr?.SetAllQuest(false);
         if (p.currHp > 0) p.SetHpBar();
         p.stealRate = R(SkillPercent(SkillType.Steal), 3);
         p.respawnCool = R(SkillMgr.MultiplyFloatBySkill(3, "-", SkillType.Heartbeat), 3);
         p.doubleSlashRate = R(SkillPercent(SkillType.DoubleSlash), 3);
         // Open windows redraw their values: the shop's consumables, the statistics and the mount window (come with them).
         if (isSetHp) p.FillHP();
-        game.enemyMgr.SetAllMobStat(false);
+        p.hub.enemyMgr.SetAllMobStat(false);
     }
 
     static void Variants(double t, Player p, bool clone, out double t2, out double tClone, out double tClone2)
@@ -165,7 +163,7 @@ public static class PlayerStats
     }
 
     /// <summary>The field whose debuff applies where the hero fights; a hunting index past the table is held to its last row.</summary>
-    public static int FieldOfPlace(State state)
+    public static int FieldOfPlace(GameMgr game, State state)
     {
         switch (state)
         {
@@ -175,20 +173,20 @@ public static class PlayerStats
                 int m = game.currData[Slots.HuntingMonster];
                 if ((uint)m >= (uint)rows.Count)
                 {
-                    ReportBadIndexOnce(m, rows.Count);
+                    ReportBadIndexOnce(game, m, rows.Count);
                     m = m < 0 ? 0 : rows.Count - 1;
                 }
                 return rows[m].fieldIndex;
             case State.Defense:
-                return SideModes.defenseStage;
+                return SideModes.DefenseStage(game);
             case State.Dungeon:
-                return SideModes.dungeonIndex == SideModes.WaterDungeon ? SideModes.WaterDungeonField : -1;
+                return SideModes.DungeonIndex(game) == SideModes.WaterDungeon ? SideModes.WaterDungeonField : -1;
             default:
                 return -1;
         }
     }
 
-    static void ReportBadIndexOnce(int index, int rows)
+    static void ReportBadIndexOnce(GameMgr game, int index, int rows)
     {
         var run = GameRunState.Current;
         if (run.reportedBadHuntIndex) return;
@@ -201,10 +199,10 @@ public static class PlayerStats
     /// <summary>Steel per drop in percent: 100 plus the special stat, SpiritofFreedom and the merit grade, raised by the badges.</summary>
     public static void SetSteelDropCount(Player p)
     {
-        if (!StatSources.UpgradesReady || !StatSources.CollectionsReady) return;
+        if (!StatSources.UpgradesReady || !StatSources.CollectionsReady(p.hub)) return;
         float s = StatSources.SteelSpecialStat;
-        float g = StatSources.MeritLvl;
-        p.steelDropCount = (int)((s + 100f + SkillPercent(SkillType.SpiritofFreedom) + g) * ((StatSources.Badge(PlayerStatType.SteelDropCount) + 100f) / 100f));
+        float g = StatSources.MeritLvl(p.hub);
+        p.steelDropCount = (int)((s + 100f + SkillPercent(SkillType.SpiritofFreedom) + g) * ((StatSources.Badge(p.hub, PlayerStatType.SteelDropCount) + 100f) / 100f));
     }
 
     /// <summary>The attack animation speeds up as the attack interval shortens: max(4 - 3 x interval, 1).</summary>

@@ -63,7 +63,7 @@ public sealed class Skill : GameBehaviour
         lockedCover?.SetActive(false);
         if (valueStrip is not null) valueStrip.enabled = true;
         tmp_desc.text = d.desc ?? "";
-        int weapon = (int)PlayerBaseStats.CheckWeaponType(WornGear.Piece(0));
+        int weapon = (int)PlayerBaseStats.CheckWeaponType(WornGear.Piece(game, 0));
         var (text, color) = SkillTexts.ValueLine(d, stored, cap, weapon, hero);
         tmp_value.text = text;
         // White on the dark value strip; the grey and the yellow keep their meaning.

@@ -123,7 +123,7 @@ public sealed class SkillMgr : GameBehaviour
         return oper switch { "+" => value + e, "*" => e, _ => value - e };
     }
 
-    static int WornWeaponKind() => (int)PlayerBaseStats.CheckWeaponType(WornGear.Piece(0));
+    static int WornWeaponKind() => (int)PlayerBaseStats.CheckWeaponType(WornGear.Piece(game, 0));
 
     public static bool IsDoubleType(int weaponType, SkillData data)
     {
@@ -173,7 +173,7 @@ public sealed class SkillMgr : GameBehaviour
     public void SetSkillStat(SkillData d)
     {
         if (d.skillStatEquipType == EquipType.None) return;
-        var piece = WornGear.Piece((int)d.skillStatEquipType);
+        var piece = WornGear.Piece(game, (int)d.skillStatEquipType);
         if (piece is null || game.equipMgr is null) return;
         int carried = EquipMgr.SkillDataIndexByEquipData(piece);
         if (carried < 0 || carried != d.dataIndex) return;
@@ -247,7 +247,7 @@ public sealed class SkillMgr : GameBehaviour
                 or SkillType.BeltMastery or SkillType.EarringMastery:
                 // The worn piece of the mastery's slot rolls its stats again with its new upgrade count (its slot
                 // widget comes with the equipment windows); the hero takes them at its next refresh.
-                if (WornGear.Piece(MasterySlot((SkillType)skillType)) is { } piece && game.equipMgr?.IsInInventory(piece) == true) piece.SetStat(game.equipMgr, false);
+                if (WornGear.Piece(game, MasterySlot((SkillType)skillType)) is { } piece && game.equipMgr?.IsInInventory(piece) == true) piece.SetStat(game.equipMgr, false);
                 return;
             case SkillType.PendantMastery or SkillType.RingMastery:
                 return;
@@ -283,7 +283,7 @@ public sealed class SkillMgr : GameBehaviour
         Open(pageIndex, false, true);
         if (data.index == (int)SkillType.ShadowClone && game.playerMgr?.player is { Count: > 0 } actors)
         {
-            var kind = game.currState == State.Mine ? WeaponType.OneHandedAxe : PlayerBaseStats.CheckWeaponType(WornGear.Piece(0));
+            var kind = game.currState == State.Mine ? WeaponType.OneHandedAxe : PlayerBaseStats.CheckWeaponType(WornGear.Piece(game, 0));
             actors[0].SetAnimType(kind);
         }
         upgradeWindow?.gameObject.SetActive(false);

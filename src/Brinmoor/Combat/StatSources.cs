@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Combat;
 
 /// <summary>
@@ -12,13 +11,10 @@ public static class StatSources
     /// <summary>Owners of stat-upgrade rows: the hero, a mount, the guild and the two pets.</summary>
     public const int Chr = 0, Mount = 1, Guild = 2, BlueDragon = 3, Phoenix = 4;
 
-    static GameMgr game => GameMgr.inst;
-    static PlayerSaveData data => game.currData;
-
     // ---- readiness ----
 
     /// <summary>Badges, artifacts and mounts are ready: each manager has run its set-up (a game without one has nothing to wait for).</summary>
-    public static bool CollectionsReady =>
+    public static bool CollectionsReady(GameMgr game) =>
         (game.mountMgr is null || game.mountMgr.isInit) && (game.badgeMgr is null || game.badgeMgr.isInit) && (game.artifactMgr is null || game.artifactMgr.isInit);
 
     /// <summary>The stat upgrades are ready (the upgrade window comes with the stat growth; its levels are always in the record).</summary>
@@ -29,25 +25,25 @@ public static class StatSources
     static float Entry(float[]? sums, PlayerStatType stat) => sums is not null && (uint)stat < (uint)sums.Length ? sums[(int)stat] : 0f;
 
     /// <summary>BadgeMgr.stat: the owned badges' sums.</summary>
-    public static float Badge(PlayerStatType stat) => Entry(game.badgeMgr?.stat, stat);
+    public static float Badge(GameMgr game, PlayerStatType stat) => Entry(game.badgeMgr?.stat, stat);
 
     /// <summary>CostumeMgr.stat: the bought costumes' sums.</summary>
-    public static float Costume(PlayerStatType stat) => Entry(game.costumeMgr?.stat, stat);
+    public static float Costume(GameMgr game, PlayerStatType stat) => Entry(game.costumeMgr?.stat, stat);
 
     /// <summary>ArtifactMgr.equipStat: artifacts placed in the worn preset.</summary>
-    public static float ArtifactEquip(PlayerStatType stat) => Entry(game.artifactMgr?.equipStat, stat);
+    public static float ArtifactEquip(GameMgr game, PlayerStatType stat) => Entry(game.artifactMgr?.equipStat, stat);
 
     /// <summary>ArtifactMgr.passiveStat: all owned artifacts.</summary>
-    public static float ArtifactPassive(PlayerStatType stat) => Entry(game.artifactMgr?.passiveStat, stat);
+    public static float ArtifactPassive(GameMgr game, PlayerStatType stat) => Entry(game.artifactMgr?.passiveStat, stat);
 
     /// <summary>MountMgr.statValue at StatUpgradeRules.MountSlot for the eight mount stats: the worn preset's mount.</summary>
-    public static float MountStat(PlayerStatType stat) => game.mountMgr is { isInit: true } mounts && IsMountStat(stat) ? mounts.statValue[StatUpgradeRules.MountSlot(stat)] : 0f;
+    public static float MountStat(GameMgr game, PlayerStatType stat) => game.mountMgr is { isInit: true } mounts && IsMountStat(stat) ? mounts.statValue[StatUpgradeRules.MountSlot(stat)] : 0f;
 
     static bool IsMountStat(PlayerStatType stat) => stat is PlayerStatType.Dmg or PlayerStatType.CriDmg or PlayerStatType.Hp or PlayerStatType.Accuracy
         or PlayerStatType.Def or PlayerStatType.Avoid or PlayerStatType.ExGold or PlayerStatType.MoveSpeed;
 
     /// <summary>The set-effect manager's stat: the leading worn set's bonus.</summary>
-    public static float SetEffect(PlayerStatType stat)
+    public static float SetEffect(GameMgr game, PlayerStatType stat)
     {
         var list = game.setEffectMgr.stat;
         int k = (int)stat;
@@ -55,19 +51,19 @@ public static class StatSources
     }
 
     /// <summary>BadgeMgr.meritDmg, meritHp, meritExGold, meritLvl: the grade's bonuses.</summary>
-    public static float MeritDmg => game.badgeMgr?.meritDmg ?? 0f;
-    public static float MeritHp => game.badgeMgr?.meritHp ?? 0f;
-    public static float MeritExGold => game.badgeMgr?.meritExGold ?? 0f;
-    public static int MeritLvl => game.badgeMgr?.meritLvl ?? 0;
+    public static float MeritDmg(GameMgr game) => game.badgeMgr?.meritDmg ?? 0f;
+    public static float MeritHp(GameMgr game) => game.badgeMgr?.meritHp ?? 0f;
+    public static float MeritExGold(GameMgr game) => game.badgeMgr?.meritExGold ?? 0f;
+    public static int MeritLvl(GameMgr game) => game.badgeMgr?.meritLvl ?? 0;
 
     /// <summary>The boss research card's value (ResearchMgr.research[1].intArr[1]): 2 x the boss research level Slots.BossResearchLevel + 10.</summary>
-    public static int BossResearchValue => 2 * data[Slots.BossResearchLevel] + 10;
+    public static int BossResearchValue(GameMgr game) => 2 * game.currData[Slots.BossResearchLevel] + 10;
 
     /// <summary>The value of the special stat that raises steel drops (row 2).</summary>
     public static float SteelSpecialStat => SpecialStatMgr.CurrValue(SpecialStatRules.SteelDrop);
 
     /// <summary>Sum of Artifact.rateUpValue over the owned rate-up artifacts.</summary>
-    public static float ArtifactRateUp => game.artifactMgr?.rateUpSum ?? 0f;
+    public static float ArtifactRateUp(GameMgr game) => game.artifactMgr?.rateUpSum ?? 0f;
 
     /// <summary>The game option that switches knock-back off in defense.</summary>
     public static bool KnockbackOffInDefense => Settings.IsOn(Settings.Type.KnockbackInDefense);
@@ -88,9 +84,9 @@ public static class StatSources
     /// UpStatMgr.Value: the value of the upgrade row (stat, owner, cost) at level <paramref name="lv"/>, -1 for the stored
     /// level. The hero's, the guild's and the pets' rows follow the upgrade rules; mount rows count 0 until the mounts exist.
     /// </summary>
-    public static double UpgradeValue(PlayerStatType stat, int owner, GoodsMgr.Type cost, int lv)
+    public static double UpgradeValue(GameMgr game, PlayerStatType stat, int owner, GoodsMgr.Type cost, int lv)
     {
-        double v = lv >= 0 ? lv : StoredLevel(stat, owner, cost);
+        double v = lv >= 0 ? lv : StoredLevel(game.currData, stat, owner, cost);
         switch (owner)
         {
             case Chr when cost == GoodsMgr.Type.Gold:
@@ -117,18 +113,22 @@ public static class StatSources
                 return stat switch
                 {
                     PlayerStatType.ExGold => v,
-                    PlayerStatType.MiningPower => (v + 1) * (100 + SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.PickaxeMastery) + Badge(PlayerStatType.MiningPower)) / 100 + 70,
+                    PlayerStatType.MiningPower => (v + 1) * (100 + SkillMgr.MultiplyFloatBySkill(100, "*", SkillType.PickaxeMastery) + Badge(game, PlayerStatType.MiningPower)) / 100 + 70,
                     PlayerStatType.MiningSpeed => 0.75 - 0.001 * v,
                     _ => 0.05 * v,
                 };
             case BlueDragon or Phoenix:
                 return PetValue(stat, owner, cost, v);
             case Guild:
-                return stat is PlayerStatType.Dmg or PlayerStatType.Hp or PlayerStatType.Accuracy or PlayerStatType.Def ? v : 0.1 * v;
+                return GuildValue(stat, v);
             default:
                 return 0; // Mount rows come with the mounts.
         }
     }
+
+    /// <summary>The value of a guild upgrade row at level <paramref name="v"/>, which reads nothing of the game.</summary>
+    public static double GuildValue(PlayerStatType stat, double v) =>
+        stat is PlayerStatType.Dmg or PlayerStatType.Hp or PlayerStatType.Accuracy or PlayerStatType.Def ? v : 0.1 * v;
 
     static double PetValue(PlayerStatType stat, int owner, GoodsMgr.Type cost, double v)
     {
@@ -151,6 +151,6 @@ public static class StatSources
     }
 
     // Hero and guild rows read the one level map of the stat upgrades; other owners keep their levels elsewhere.
-    static int StoredLevel(PlayerStatType stat, int owner, GoodsMgr.Type cost) =>
+    static int StoredLevel(PlayerSaveData data, PlayerStatType stat, int owner, GoodsMgr.Type cost) =>
         owner is Chr or Guild ? UpStatMgr.LevelRef(data, stat, (UpgradeStatType)owner, cost) : 0;
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Combat;
 
 /// <summary>What the hero wears: the slots of the equipment preset in use (save Slots.WornPreset) in the equipment model.</summary>
@@ -8,9 +7,8 @@ public static class WornGear
     public const int Slots = 12;
 
     /// <summary>The item in slot <paramref name="slot"/> of the worn preset, template or not; null when the slot is empty.</summary>
-    public static EquipData? Slot(int slot)
+    public static EquipData? Slot(GameMgr game, int slot)
     {
-        var game = GameMgr.inst;
         if ((uint)slot >= Slots) return null;
         // The equipment model's preset rows answer; the statistics page's preset slots only show a copy of them,
         // so a swap or an equip that the page has not redrawn yet never changes what the hero wears. A scene
@@ -24,10 +22,10 @@ public static class WornGear
     }
 
     /// <summary>The piece in a slot: an item with a template, or null.</summary>
-    public static EquipData? Piece(int slot) => Slot(slot) is { simulData: not null } piece ? piece : null;
+    public static EquipData? Piece(GameMgr game, int slot) => Slot(game, slot) is { simulData: not null } piece ? piece : null;
 
     /// <summary>The catalogue index of the worn preset's mount, 0 or less for none.</summary>
-    public static int MountSimulIndex() => GameMgr.inst.mountMgr is { isInit: true } mounts ? mounts.WornSimulIndex() : -1;
+    public static int MountSimulIndex(GameMgr game) => game.mountMgr is { isInit: true } mounts ? mounts.WornSimulIndex() : -1;
 
-    public static bool IsMountWorn() => MountSimulIndex() > 0;
+    public static bool IsMountWorn(GameMgr game) => MountSimulIndex(game) > 0;
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -24,7 +23,7 @@ public sealed class ChatMessagePrefab : PoolableObject
     public EquipSlot equipSlot = null!;
     public PersonalRankData rankData = new();
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game = null!;
 
     public override void Create(ObjectPool<PoolableObject> owner)
     {
@@ -63,7 +62,7 @@ public sealed class ChatMessagePrefab : PoolableObject
     /// The player's label as lines and the preview show it (player text escaped, so it cannot open a tag); a ranked
     /// sender in a guild shows the guild's icon before the name.
     /// </summary>
-    public static string SenderLabel(string sender, bool mine, Image guildIcon)
+    public static string SenderLabel(GameMgr game, string sender, bool mine, Image guildIcon)
     {
         guildIcon.gameObject.SetActive(false);
         var ranks = game.rankMgr.personRankMgr;
@@ -112,7 +111,7 @@ public sealed class ChatMessagePrefab : PoolableObject
                 tmp_contents.text = RankMgr.EscapeRichText(contents);
             }
             tmp_nickname.color = mine ? MyNameColor : Color.white;
-            tmp_nickname.text = SenderLabel(sender, mine, img_guildIcon);
+            tmp_nickname.text = SenderLabel(game, sender, mine, img_guildIcon);
         }
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         tmp_nickname.text += ChatKeys.TimeAgoText(time, game.internetMgr.nowTime);
@@ -149,7 +148,8 @@ public sealed class ChatMessagePrefab : PoolableObject
         tmp_contents.text = contents;
     }
 
-    public static ChatMessagePrefab Build(Transform parent)
+    /// <summary>Builds a chat line that reads the ranking, the guilds and the hero of <paramref name="game"/>.</summary>
+    public static ChatMessagePrefab Build(Transform parent, GameMgr game)
     {
         var go = Ui.Node("ChatLine", parent, new Vector2(0, Height));
         Ui.Picture(go, "chat_line");
@@ -170,6 +170,7 @@ public sealed class ChatMessagePrefab : PoolableObject
         text.rectTransform.Stretch(150, 8, 16, 66);
         return go.AddComponent<ChatMessagePrefab>(m =>
         {
+            m.game = game;
             m.img_guildIcon = icon;
             m.tmp_nickname = name;
             m.tmp_contents = text;

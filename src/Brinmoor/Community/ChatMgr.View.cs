@@ -57,7 +57,7 @@ public sealed partial class ChatMgr
     {
         bool mine = PersonalRankMgr.IsStringEqualsMyName(sender);
         tmp_currChat.color = mine ? ChatMessagePrefab.MyNameColor : Color.white;
-        tmp_currChat.text = ChatMessagePrefab.SenderLabel(sender, mine, img_currChatGuildIcon) + ": " + RankMgr.EscapeRichText(contents);
+        tmp_currChat.text = ChatMessagePrefab.SenderLabel(game, sender, mine, img_currChatGuildIcon) + ": " + RankMgr.EscapeRichText(contents);
     }
 
     /// <summary>The ranking record a line draws its sender with; an unranked sender gets a stand-in.</summary>

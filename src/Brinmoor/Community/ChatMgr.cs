@@ -37,7 +37,12 @@ public sealed partial class ChatMgr : GameBehaviour
     /// <summary>The regional chat server: 0 global, 1 Korean, 2 Chinese.</summary>
     public int server;
     /// <summary>The board with its patch notes and posts.</summary>
-    public readonly Forum forum = new();
+    public readonly Forum forum;
+
+    /// <summary>The hub the chat belongs to, which the board reads through it.</summary>
+    internal GameMgr hub => game;
+
+    public ChatMgr() => forum = new Forum(this);
 
     public DatabaseReference? globalRef, eventGlobalRef, eventFieldRef;
     /// <summary>The most lines the view keeps.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 using Brinmoor.Platform;
@@ -11,7 +10,7 @@ namespace Brinmoor.Community;
 /// only where no post is; its text is the field "cont" of the document &lt;collection&gt;/&lt;lg&gt;/Post/&lt;r&gt;, written
 /// first, so every listed post has its text. Player text is stored as typed and escaped where it is shown.
 /// </summary>
-public sealed class Forum
+public sealed class Forum(ChatMgr chat)
 {
     public enum Menu { Home = -1, Featured = 0, Discussion = 1, GeneralChat = 2, PatchNote = 3 }
 
@@ -38,7 +37,7 @@ public sealed class Forum
 
     readonly Random postIds = new();
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game => chat.hub;
 
     public List<ForumPostData> Posts(Menu menu)
     {
@@ -152,7 +151,7 @@ public sealed class Forum
     /// <summary>"Forum-zh", "Forum-ko" or "Forum-en" by the chat's region.</summary>
     public static string CollectionName() => (ChatMgr.inst?.server ?? 0) switch { 2 => "Forum-zh", 1 => "Forum-ko", _ => "Forum-en" };
 
-    static DocumentReference? PostDocument(string language, string postId) =>
+    DocumentReference? PostDocument(string language, string postId) =>
         game.googleMgr?.services?.Documents.Collection(CollectionName()).Document(language).Collection("Post").Document(postId);
 
     /// <summary>Reads a post's text and then calls back, also when the read failed (the text stays as it was).</summary>

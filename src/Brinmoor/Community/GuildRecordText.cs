@@ -69,7 +69,7 @@ public static class GuildRecordText
     public static double StatValue(int i, int lv)
     {
         var row = StatUpgradeRows.All[FirstStatRow + i];
-        return StatSources.UpgradeValue(row.stat, StatSources.Guild, row.cost, lv);
+        return StatSources.GuildValue(row.stat, lv);
     }
 
     /// <summary>The cap of a guild stat on the hero: critical damage and extra gold 1,000, the others 10,000.</summary>

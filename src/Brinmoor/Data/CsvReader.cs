@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Collections;
 using Brinmoor.Engine;
 
@@ -86,6 +85,11 @@ public sealed class CsvReader : Component
 
     static TextTable Table(string file, TextAsset? asset) => new(file, asset?.text);
 
+    GameMgr game = null!;
+
+    /// <summary>Takes the hub whose tables the reads add to and whose loading page they move; the builder calls it.</summary>
+    public void Init(GameMgr game) => this.game = game;
+
     public void ReadStringData() => StartCoroutine(CoReadStringData());
 
     public void ReadBadWords() => StartCoroutine(CoReadBadWords());
@@ -97,7 +101,7 @@ public sealed class CsvReader : Component
         int n = table.lines.Count;
         if (n <= 1)
         {
-            GameMgr.inst.firstLoading.SetIntroPage();
+            game.firstLoading.SetIntroPage();
             yield break;
         }
         var language = LanguageMgr.language;
@@ -106,7 +110,7 @@ public sealed class CsvReader : Component
             if (PausesBefore(i))
             {
                 yield return WaitForEndOfFrame.Instance;
-                var gauge = GameMgr.inst.firstLoading.introPage;
+                var gauge = game.firstLoading.introPage;
                 var text = LanguageMgr.SetString("CheckingInternet");
                 if (Application.isEditor) gauge.AddGauge(i / (float)n, text);
                 else gauge.SetGauge(i / (float)n, text);
@@ -114,7 +118,7 @@ public sealed class CsvReader : Component
             if (table.Row(i) is { } row) StoreString(row, language);
         }
         LanguageMgr.isStringTableRead = true;
-        GameMgr.inst.firstLoading.SetIntroPage();
+        game.firstLoading.SetIntroPage();
     }
 
     /// <summary>One row of the string table: the key's text in the language, or in English when that cell is empty.</summary>
@@ -160,7 +164,7 @@ public sealed class CsvReader : Component
             if (PausesBefore(i))
             {
                 yield return WaitForEndOfFrame.Instance;
-                GameMgr.inst.firstLoading.introPage.SetGauge(i / (float)n, LanguageMgr.SetString("CheckingData"));
+                game.firstLoading.introPage.SetGauge(i / (float)n, LanguageMgr.SetString("CheckingData"));
             }
             if (table.Row(i) is not { } row) continue;
             for (int j = 0; j < row.count; j++)
@@ -180,10 +184,10 @@ public sealed class CsvReader : Component
         try { Add(t => t with { fieldBackgrounds = GameTables.Frozen(ReadFieldBackgrounds(new TextTable(FieldBgFile, fieldBgData?.text), LanguageMgr.language)) }); }
         catch (TableReadException ex)
         {
-            GameMgr.inst.ErrorQuit("HHHHHHHHHHHHHH", ex.Message);
+            game.ErrorQuit("HHHHHHHHHHHHHH", ex.Message);
             yield break;
         }
-        GameMgr.inst.StartCoroutine(GameMgr.inst.Join2());
+        game.StartCoroutine(game.Join2());
     }
 
     /// <summary>The field backgrounds of a table; a cell that does not parse throws <see cref="TableReadException"/>.</summary>
@@ -217,10 +221,10 @@ public sealed class CsvReader : Component
 
     static Language language => LanguageMgr.language;
     static string Text(string key) => LanguageMgr.SetString(key);
-    static GameTables tables => GameMgr.inst.tables;
+    GameTables tables => game.tables;
 
     /// <summary>Hands the game manager its tables with one more read: the instance it held is never changed.</summary>
-    static void Add(Func<GameTables, GameTables> read) => GameMgr.inst.tables = read(GameMgr.inst.tables);
+    void Add(Func<GameTables, GameTables> read) => game.tables = read(game.tables);
 
     /// <summary>The equipment templates and recipes, then the field monsters that drop them.</summary>
     public void ReadHuntData()
@@ -271,7 +275,7 @@ public sealed class CsvReader : Component
     public void ReadSkillData()
     {
         Add(t => t with { skills = GameTables.Frozen(GrowthTables.ReadSkills(Table(SkillFile, skillData), language)) });
-        var window = GameMgr.inst?.researchMgr?.skillWindow;
+        var window = game.researchMgr?.skillWindow;
         if (window is null) return;
         window.ClearRows();
         foreach (var skill in tables.skills) window.AddResearchSkill(skill);
@@ -293,7 +297,7 @@ public sealed class CsvReader : Component
     /// <summary>The mount catalogue: a new entry per mount with its skin; the grade lists are appended to.</summary>
     public void ReadMountData()
     {
-        var mounts = GameMgr.inst.mountMgr;
+        var mounts = game.mountMgr;
         mounts.simulMount = new();
         var list = CollectionTables.ReadMounts(Table(MountFile, mountData), language, mounts.gradeMountIndex);
         for (int r = 0; r < list.Count; r++) mounts.CreateSimulMount(r, list[r]);
@@ -317,7 +321,7 @@ public sealed class CsvReader : Component
     /// <summary>The reserved nicknames a hero may not take.</summary>
     public void ReadNameData()
     {
-        if (GameMgr.inst?.dataMgr is { } data) data.nameList = NameLists.ReadNames(Table(NameFile, nameData));
+        if (game.dataMgr is { } data) data.nameList = NameLists.ReadNames(Table(NameFile, nameData));
     }
 
     /// <summary>The user ids and game ids blocked by the local table.</summary>

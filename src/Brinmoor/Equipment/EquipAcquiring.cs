@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Equipment;
@@ -13,7 +12,7 @@ public sealed class EquipAcquiring
 
     public EquipAcquiring(EquipMgr mgr) { this.mgr = mgr; }
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game => mgr.hub;
 
     /// <summary>
     /// The one entry for every new item: places it in the first free slot of its kind with its tier (rolled for
@@ -99,7 +98,7 @@ public sealed class EquipAcquiring
     }
 
     // Every 400 levels of the first special stat give a random drop one more tier (at most 7).
-    static int LevelBonusTiers() => Math.Clamp(game.currData[Slots.FirstSpecialStatLevel] / 400, 0, 7);
+    int LevelBonusTiers() => Math.Clamp(game.currData[Slots.FirstSpecialStatLevel] / 400, 0, 7);
 
     /// <summary>The automatic-selling tier from the settings: Slots.AutoSellEquipmentStep plus the level bonus, 0 when the option is off.</summary>
     public void SetAutoSellTier()

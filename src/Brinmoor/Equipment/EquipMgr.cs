@@ -43,6 +43,9 @@ public sealed class EquipMgr : GameBehaviour
 
     bool isBatch, isHeroPending;
 
+    /// <summary>The hub this model belongs to, which its parts (presets, synthesis, acquiring, upgrades) read through it.</summary>
+    internal GameMgr hub => game;
+
     public EquipMgr()
     {
         presets = new EquipPresets(this);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Equipment;
@@ -18,7 +17,8 @@ public sealed class EquipPresets
 
     public EquipPresets(EquipMgr mgr) { this.mgr = mgr; }
 
-    static PlayerSaveData data => GameMgr.inst.currData;
+    GameMgr game => mgr.hub;
+    PlayerSaveData data => game.currData;
 
     /// <summary>The worn preset; a stored number outside 0 to 2 is read as 0 (one log line).</summary>
     public int Worn
@@ -130,12 +130,12 @@ public sealed class EquipPresets
         int worn = Worn;
         if (type == (int)EquipType.Shield && index != -1 && Item(worn, 0)?.simulData is { } weapon && IsTwoHanded(weapon.weaponType))
         {
-            GameMgr.inst.systemMessage?.Show(LanguageMgr.SetString("CanNotEquipShield"), 4);
+            game.systemMessage?.Show(LanguageMgr.SetString("CanNotEquipShield"), 4);
             // The item detail window shows the shield again.
             mgr.windows?.RefreshDetail();
             return;
         }
-        if (!isSetAllEquip) GameMgr.inst.soundMgr?.PlaySfxUi(3);
+        if (!isSetAllEquip) game.soundMgr?.PlaySfxUi(3);
         var selected = index == -1 ? null : mgr.equipData[type][index];
         var current = rows[worn][type];
         EquipData? previous = null;

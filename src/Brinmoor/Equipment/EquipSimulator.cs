@@ -84,8 +84,8 @@ public sealed class EquipSimulator : GameBehaviour
 
     /// <summary>The shop sells this template, or its monster is met so the draws can bring it.</summary>
     bool CanGoShop(EquipSimulData t) =>
-        t.mobIndex < game.currData[Slots.HighestHuntProgress] || EquipShopRules.IsNoDropShopEquip(t)
-        || (EquipShopRules.IsShopEquip(t) && t.mobIndex > game.currData[Slots.HighestHuntProgress]);
+        t.mobIndex < game.currData[Slots.HighestHuntProgress] || GameMgr.IsNoDropShopEquip(t)
+        || (GameMgr.IsShopEquip(t) && t.mobIndex > game.currData[Slots.HighestHuntProgress]);
 
     /// <summary>Recomputes the ranges for the tier and level and writes every text.</summary>
     public void SetText()

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -9,7 +8,7 @@ namespace Brinmoor.Equipment;
 /// of a rank record. It owns nothing; what it shows belongs to the equipment model. A tap goes to the window the
 /// context calls for (simulator, item detail, or the inventory page of a preset slot's kind).
 /// </summary>
-public sealed class EquipSlot : Component
+public sealed class EquipSlot : GameBehaviour
 {
     public EquipData? equipData;
     /// <summary>The codex template shown; when set it wins over <see cref="equipData"/>.</summary>
@@ -27,8 +26,6 @@ public sealed class EquipSlot : Component
     /// <summary>Position of the shown entry in the grid's list (kept by the grid).</summary>
     public int tempDataIndex = -1;
     public int slotIndex;
-
-    static GameMgr game => GameMgr.inst;
 
     public void Init(int i)
     {

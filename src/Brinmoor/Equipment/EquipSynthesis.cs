@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Collections;
 using System.Globalization;
 using Brinmoor.Engine;
@@ -38,7 +37,7 @@ public sealed class EquipSynthesis
 
     public EquipSynthesis(EquipMgr mgr) { this.mgr = mgr; }
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game => mgr.hub;
 
     /// <summary>Steel per material: by tier, ten times for accessories, less the honey skill's share and the special stat's discount.</summary>
     public double NeedSteelCount(int equipType, int tier)
@@ -103,7 +102,7 @@ public sealed class EquipSynthesis
         double price = NeedSteelCount((int)main.equipType, tier);
         var reserve = game.currData.Elements(Slots.SteelReserve);
         Span<double> fromReserve = stackalloc double[MaterialCount];
-        double fromBalance = SteelFromBalance(price, materials, MaterialCount, fromReserve);
+        double fromBalance = SteelFromBalance(game.currData, price, materials, MaterialCount, fromReserve);
         if (fromBalance > game.goodsMgr.Balance(GoodsMgr.Type.Steel, false)) return "NotEnoughYi";
 
         for (int k = 0; k < MaterialCount; k++)
@@ -129,11 +128,11 @@ public sealed class EquipSynthesis
     /// <summary>
     /// The steel the balance must give for the first <paramref name="count"/> materials at <paramref name="price"/>
     /// each, once each material has drawn what its monster's reserve still holds; every material is counted, whatever
-    /// its kind or monster. <paramref name="fromReserve"/> receives each material's share from the reserve.
+    /// its kind or monster. <paramref name="fromReserve"/> receives each material's share from the reserve of <paramref name="data"/>.
     /// </summary>
-    public static double SteelFromBalance(double price, IReadOnlyList<EquipData?> materials, int count, Span<double> fromReserve)
+    public static double SteelFromBalance(PlayerSaveData data, double price, IReadOnlyList<EquipData?> materials, int count, Span<double> fromReserve)
     {
-        var reserve = game.currData.Elements(Slots.SteelReserve);
+        var reserve = data.Elements(Slots.SteelReserve);
         double fromBalance = 0;
         for (int k = 0; k < count; k++)
         {
@@ -253,13 +252,13 @@ public sealed class EquipSynthesis
     {
         var t = equipData.simulData;
         var hunt = HuntMgr.huntData;
-        if (t is null || EquipShopRules.IsNoDropShopEquip(t) || hunt.Count == 0 || EquipMgr.IsAccessary((int)t.equipType, -1)) return;
+        if (t is null || GameMgr.IsNoDropShopEquip(t) || hunt.Count == 0 || EquipMgr.IsAccessary((int)t.equipType, -1)) return;
         if (!EquipMgr.TryWords(equipData, out var w)) return;
         int tries = equipData.UpAvailable();
         EquipSimulData? candidate = null;
         for (long m = (long)t.mobIndex + 1; m < hunt.Count; m++)
         {
-            if (!EquipShopRules.IsReleased((int)m, 0)) return;
+            if (!HuntMgr.IsReleased((int)m, 0)) return;
             var drop = hunt[(int)m].equipSimulData;
             if (drop is null || drop.equipType != t.equipType) continue;
             var c = EquipmentBook.Template(t.equipType, drop.index);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Equipment;
 
 /// <summary>
@@ -11,7 +10,7 @@ public sealed class EquipUpgrades
 
     public EquipUpgrades(EquipMgr mgr) { this.mgr = mgr; }
 
-    static GameMgr game => GameMgr.inst;
+    GameMgr game => mgr.hub;
 
     /// <summary>
     /// One tier up: the tier-up abilities may add up to three tiers first; the result never passes tier 27. Tries go
@@ -88,7 +87,7 @@ public sealed class EquipUpgrades
         return false;
     }
 
-    static void Toast(string key) => game.systemMessage?.Show(LanguageMgr.SetString(key), 4);
+    void Toast(string key) => game.systemMessage?.Show(LanguageMgr.SetString(key), 4);
 
     /// <summary>The mastery skill of each kind, Weapon to Ring.</summary>
     static readonly SkillType[] Mastery =

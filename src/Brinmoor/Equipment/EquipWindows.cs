@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 
 namespace Brinmoor.Equipment;
@@ -7,7 +6,7 @@ namespace Brinmoor.Equipment;
 /// The equipment windows as the model reaches them (<see cref="EquipMgr.windows"/>): the inventory and codex grids,
 /// the item detail, the simulator, and the synthesis, scroll upgrade and sale windows.
 /// </summary>
-public sealed class EquipWindows : IEquipWindows
+public sealed class EquipWindows(GameMgr game) : IEquipWindows
 {
     public EquipGridView? inventoryGrid, bookGrid;
     public EquipmentWindow? detail;
@@ -18,8 +17,6 @@ public sealed class EquipWindows : IEquipWindows
     public SellEquipWindow? sell;
     /// <summary>The shop entries at the end of the inventory grid and of the mount and artifact pages.</summary>
     public readonly List<GoShop> goShop = new();
-
-    static GameMgr game => GameMgr.inst;
 
     /// <summary>Selects the item and opens the detail on it.</summary>
     public void OpenDetail(EquipData item)

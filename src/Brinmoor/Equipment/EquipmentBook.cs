@@ -23,6 +23,6 @@ public sealed class EquipmentBook : Component
     public static bool IsListed(EquipSimulData t, PlayerSaveData data) =>
         EquipMgr.IsAccessary((int)t.equipType, -1)
             ? t.isInRecipe
-            : EquipShopRules.IsShopEquip(t)
-              || (t.mobIndex < data[Slots.HighestHuntProgress] && EquipShopRules.IsReleased(t.mobIndex, 0) && !EquipShopRules.IsNoDropShopEquip(t));
+            : GameMgr.IsShopEquip(t)
+              || (t.mobIndex < data[Slots.HighestHuntProgress] && HuntMgr.IsReleased(t.mobIndex, 0) && !GameMgr.IsNoDropShopEquip(t));
 }

@@ -219,7 +219,7 @@ public sealed class SynthEquipWindow : GameBehaviour
         materials[k - 1] = equipData;
         // The steel of every material chosen so far, this one included, against the balance after the reserves.
         Span<double> reserve = stackalloc double[EquipSynthesis.MaterialCount];
-        double need = EquipSynthesis.SteelFromBalance(needSteelCount, materials, k, reserve);
+        double need = EquipSynthesis.SteelFromBalance(game.currData, needSteelCount, materials, k, reserve);
         double balance = game.goodsMgr.Balance(GoodsMgr.Type.Steel, false);
         if (need <= balance) SetMaterialSlotsResult(true, needSteelCount, equipData);
         else

@@ -82,7 +82,7 @@ public sealed partial class GameMgr
     /// <summary>The hero's steps of the one-second loop: the water damage, and a stat refresh that a busy second put off.</summary>
     public void CombatSecondTick()
     {
-        FieldDebuff.WaterTick();
+        FieldDebuff.WaterTick(this);
         if (playerMgr?.player is { Count: > 0 } actors && actors[0].isStatDirty) actors[0].SetStat(false, false);
     }
 }

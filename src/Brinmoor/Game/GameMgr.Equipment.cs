@@ -53,7 +53,8 @@ public partial class GameMgr
     public static int EquipSortByMobIndexHigher(EquipData data0, EquipData data1) => MobOf(data1).CompareTo(MobOf(data0));
     static int MobOf(EquipData data) => data.simulData?.mobIndex ?? 0;
 
-    public static bool IsShopEquip(EquipSimulData simulData) => EquipShopRules.IsShopEquip(simulData);
-    public static bool IsNoDropShopEquip(EquipSimulData simulData) => EquipShopRules.IsNoDropShopEquip(simulData);
-    public static bool isBoughtEquip(EquipSimulData equip) => EquipShopRules.IsBoughtEquip(equip);
+    // The shop's set packs judged by the hunting grounds' release and the bought products.
+    public static bool IsShopEquip(EquipSimulData simulData) => EquipShopRules.IsShopEquip(ShopMgr.equipPackData, simulData, HuntMgr.IsReleased);
+    public static bool IsNoDropShopEquip(EquipSimulData simulData) => EquipShopRules.IsNoDropShopEquip(ShopMgr.equipPackData, simulData, HuntMgr.IsReleased);
+    public bool isBoughtEquip(EquipSimulData equip) => EquipShopRules.IsBoughtEquip(ShopMgr.equipPackData, equip, product => ShopMgr.IsBought(product, currData));
 }

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -6,7 +5,7 @@ namespace Brinmoor.Game;
 
 /// <summary>
 /// The hub of the main scene: the save records, the managers, the shared widgets and the game-wide state, reached
-/// as <see cref="inst"/>. Its own operations are spread over partial files by area (the daily reset, the word
+/// as <c>inst</c>. Its own operations are spread over partial files by area (the daily reset, the word
 /// filter, input, the loops, the main-screen contents); the join, the stage changes, the scenery and the menu pass at
 /// start-up live in the parts it holds, reached through its members of the same names. Managers that later parts of
 /// the game bring are added here as they come.
@@ -151,7 +150,7 @@ public sealed partial class GameMgr : Component
     protected override void Awake()
     {
         if (saveBtnOSX is not null) saveBtnOSX.SetActive(Application.isEditor);
-        inst = this;
+        RuntimeState.Current.Set(this);
         currData = new PlayerSaveData();
         currData.Init();
         beforeData = new PlayerSaveData();

@@ -1,13 +1,10 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 namespace Brinmoor.Game;
 
 /// <summary>What an answered check carries out for each action of the gate besides the two saves.</summary>
 public static class GateActions
 {
-    static GameMgr game => GameMgr.inst;
-
     /// <summary>Carries out the action of a check type other than the two saves; true when the save path follows.</summary>
-    public static bool CarryOut(InternetMgr gate, InternetMgr.CheckType type)
+    public static bool CarryOut(GameMgr game, InternetMgr gate, InternetMgr.CheckType type)
     {
         var db = game.googleMgr.realtimeDbMgr;
         switch (type)

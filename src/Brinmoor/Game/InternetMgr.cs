@@ -183,7 +183,7 @@ public sealed class InternetMgr : GameBehaviour
             if (type is not (CheckType.CloudSave or CheckType.LocalSave))
             {
                 IngameCloudingFalse();
-                if (!GateActions.CarryOut(this, type)) return;
+                if (!GateActions.CarryOut(game, this, type)) return;
             }
             SavePath(cloud ?? (type == CheckType.CloudSave ? CloudSave : null));
             return;

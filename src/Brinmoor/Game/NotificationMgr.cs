@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 
@@ -19,7 +18,12 @@ public sealed class NotificationMgr : Component
     /// <summary>The notification service; null takes the run's services.</summary>
     public INotificationService? notifications;
 
-    INotificationService? service => notifications ?? GameMgr.inst.services?.Notifications;
+    GameMgr game = null!;
+
+    /// <summary>Takes the hub whose services schedule and whose hero's earnings the text tells; the builder calls it.</summary>
+    public void Init(GameMgr game) => this.game = game;
+
+    INotificationService? service => notifications ?? game.services?.Notifications;
 
     SystemMessage? toast;
     DeviceInfo? device;
@@ -64,16 +68,15 @@ public sealed class NotificationMgr : Component
         }
         catch (Exception ex)
         {
-            GameMgr.inst.googleMgr.SendBUG("님이 알람설정 중 오류가 발생했습니다. {" + ex + "}");
+            game.googleMgr.SendBUG("님이 알람설정 중 오류가 발생했습니다. {" + ex + "}");
         }
     }
 
     public void CancelNotification() => service?.CancelAll();
 
     // The gold that a day away earns at the hero's damage per second; nothing before the hero is there.
-    static double OfflineGoldOfADay()
+    double OfflineGoldOfADay()
     {
-        var game = GameMgr.inst;
         if (game.playerMgr?.player is not { Count: > 0 } heroes) return 0;
         double dps = game.statistics?.SetDPS() ?? Statistics.Dps(heroes[0], game.currData);
         return OfflineRewards.SetOfflineGold(dps, 86_400);

@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using Brinmoor.Engine;
 using Brinmoor.Platform;
 
@@ -22,7 +21,12 @@ public sealed class TimeServer : Component
     /// <summary>The time layer; null takes the run's services.</summary>
     public ITimeService? timeService;
 
-    ITimeService? service => timeService ?? GameMgr.inst.services?.Time;
+    GameMgr game = null!;
+
+    /// <summary>Takes the hub whose services answer and whose notice shows a failure; the builder calls it.</summary>
+    public void Init(GameMgr game) => this.game = game;
+
+    ITimeService? service => timeService ?? game.services?.Time;
 
     protected override void Awake() => instance = this;
 
@@ -67,8 +71,9 @@ public sealed class TimeServer : Component
     void OnAnswer(Task<TimeAnswer> done, Action<bool, DateTime> callback)
     {
         if (!this.IsAlive()) return;
-        // The answer has arrived when this runs: reading it never blocks.
+#pragma warning disable RS0030 // the answer has arrived when this runs: reading it never blocks
         var arrived = done.IsCompletedSuccessfully ? done.Result : null;
+#pragma warning restore RS0030
         if (arrived is { Success: true } answer)
         {
             callback(true, answer.UtcTime);
@@ -80,9 +85,8 @@ public sealed class TimeServer : Component
     }
 
     /// <summary>The connection notice: the minutes since the last save once the game has joined; confirming asks again.</summary>
-    static void ShowFailure(Action<bool, DateTime> callback)
+    void ShowFailure(Action<bool, DateTime> callback)
     {
-        var game = GameMgr.inst;
         var gate = game.internetMgr;
         long minutes = game.isJoined ? ConnectionNotice.MinutesSinceSave(gate.currentTime, gate.saveCloudTime) : 0;
         game.noticeWindow.Open(ConnectionNotice.Text(minutes), NoticeType.Confrim, () => GetUtcTimeFromURL(callback));

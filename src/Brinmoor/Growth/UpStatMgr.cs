@@ -104,7 +104,7 @@ public sealed class UpStatMgr : GameBehaviour
 
     /// <summary>The stat value at level <paramref name="lv"/>; -1 reads the stored level.</summary>
     public double Value(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv = -1) =>
-        StatSources.UpgradeValue(stat, (int)type, cost, lv >= 0 ? lv : Lv(stat, type, cost));
+        StatSources.UpgradeValue(game, stat, (int)type, cost, lv >= 0 ? lv : Lv(stat, type, cost));
 
     /// <summary>Mount rows are priced by the grade of the mount the window shows.</summary>
     public double Price(PlayerStatType stat, UpgradeStatType type, GoodsMgr.Type cost, int lv, int multi) =>

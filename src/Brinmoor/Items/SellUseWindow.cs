@@ -51,7 +51,7 @@ public sealed class SellUseWindow : GameBehaviour
         Open(null);
     }
 
-    public static SellUseWindow Build(Transform parent)
+    public static SellUseWindow Build(Transform parent, GameContext context)
     {
         var (root, window, title, close) = CollectionPopup.Build("SellUseWindow", parent, new Vector2(900, 780));
         var icon = Ui.Picture(Ui.Node("Icon", window.transform, new Vector2(160, 160), new Vector2(0, -220), new Vector2(0.5f, 1f)), null, raycast: false);
@@ -59,7 +59,7 @@ public sealed class SellUseWindow : GameBehaviour
         var count = Ui.Label(Ui.Node("Count", window.transform, new Vector2(400, 56), new Vector2(0, -330), new Vector2(0.5f, 1f)), "", 36, Color.white, bold: true);
         var slider = SliderSystem.Build(window.transform, "Slider", false, SliderSystem.Type.Use);
         slider.rectTransform.anchoredPosition = new Vector2(0, -170);
-        slider.Init();
+        slider.Init(context);
         var sale = root.AddComponent<SellUseWindow>(w =>
         {
             w.img_icon = icon;

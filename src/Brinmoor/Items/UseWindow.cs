@@ -113,7 +113,7 @@ public sealed class UseWindow : GameBehaviour
         game.soundMgr?.PlaySfxUi(3);
     }
 
-    public static UseWindow Build(Transform parent)
+    public static UseWindow Build(Transform parent, GameContext context)
     {
         var (root, window, title, close) = CollectionPopup.Build("UseWindow", parent, new Vector2(Width, PotionHeight));
         var icon = Ui.Picture(Ui.Node("Icon", window.transform, new Vector2(180, 180), new Vector2(150, -250), new Vector2(0f, 1f)), null, raycast: false);
@@ -126,7 +126,7 @@ public sealed class UseWindow : GameBehaviour
         var auto = SettingRow.Build(window.transform, "AutoUse", 430, 820);
         var use = Ui.Button<Btn>("BtnUse", window.transform, new Vector2(330, 110), new Vector2(-180, 75), "button_green", "", 40, new Vector2(0.5f, 0f));
         var sell = Ui.Button<Btn>("BtnSell", window.transform, new Vector2(330, 110), new Vector2(180, 75), "button_red", "", 40, new Vector2(0.5f, 0f));
-        var sale = SellUseWindow.Build(parent);
+        var sale = SellUseWindow.Build(parent, context);
         var w = root.AddComponent<UseWindow>(x =>
         {
             x.rectTr_window = window.rectTransform;

@@ -36,7 +36,7 @@ public sealed class UpgradeFarmMob : GameBehaviour
             Open(-1);
             game.soundMgr.PlaySfxUi(3);
         });
-        sliderSystem.Init();
+        sliderSystem.Init(game.context);
         // The slider redraws its own count first; the window's steps and price follow it.
         sliderSystem.slider.onValueChanged.AddListener(_ => ValueChanged());
         foreach (var step in new[] { sliderSystem.btn_minus, sliderSystem.btn_plus, sliderSystem.btn_max })

@@ -86,7 +86,7 @@ public static class CommunityBuilder
         int made = 0;
         pool = new ObjectPool<PoolableObject>(PoolBlock, () =>
         {
-            var line = ChatMessagePrefab.Build(content.transform);
+            var line = ChatMessagePrefab.Build(content.transform, game);
             line.gameObject.name = "ChatLine" + made++;
             line.Create(pool!);
             return line;

@@ -17,8 +17,8 @@ public static class GameFlowBuilder
     {
         var online = new GameObject("InternetMgr", world);
         var gate = online.AddComponent<InternetMgr>();
-        online.AddComponent<TimeServer>();
-        gate.notiMgr = online.AddComponent<NotificationMgr>();
+        online.AddComponent<TimeServer>(t => t.Init(gameMgr));
+        gate.notiMgr = online.AddComponent<NotificationMgr>(n => n.Init(gameMgr));
         gameMgr.internetMgr = gate;
 
         if (gameMgr.uiMgr is null) gameMgr.uiMgr = new GameObject("UiMgr", world).AddComponent<UiMgr>();
@@ -57,7 +57,7 @@ public static class GameFlowBuilder
         AddIcon(exitGame, "Sprites/UI/Icon/exit");
 
         // The countdown floats over the open field: a dark plate behind it keeps it readable over sky and grass.
-        var respawnPlate = GameObject.CreateUI("RespawnPlate", root.transform);
+        var respawnPlate = GameObject.CreateUI(ScreenNames.RespawnPlate, root.transform);
         var plateImage = respawnPlate.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.6f); i.raycastTarget = false; i.enabled = false; });
         var respawn = MakeText(root.transform, "Respawn", 64);
         respawnPlate.AddComponent<LabelPlate>(p => p.Init(respawn, plateImage));

@@ -76,7 +76,7 @@ public static class MainScene
         game.post = go.AddComponent<Post>(p => p.Init(game.context));
         game.utility = go.AddComponent<Utility>();
         assets.Init(() => game.utility.spr_null, () => game.spriteArr0.Length > 24 ? game.spriteArr0[24] : null);
-        game.csvReader = go.AddComponent<CsvReader>();
+        game.csvReader = go.AddComponent<CsvReader>(c => c.Init(game));
         go.AddComponent<LanguageMgr>();
         game.soundMgr = go.AddComponent<SoundMgr>(s => { s.source_sfxUi = new[] { sfx }; s.source_bgm = bgm; s.Init(assets.bgm); });
         var realtimeDb = go.AddComponent<RealtimeDbMgr>(r => r.store = options.cloudStore);
@@ -115,7 +115,7 @@ public static class MainScene
         ModesBuilder.Build(game, canvas, world.transform);
         yield return 0.65f;
         game.buffMgr.updateBtn = UpdateBtn.Build(canvas, game);
-        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas);
+        var artifactWindow = game.artifactWindow = ArtifactWindow.Build(canvas, game.context);
         game.backKeyList.Register(BackKeyWindow.SellArtifact, () => artifactWindow.sellWindow.isShown, artifactWindow.sellWindow.Close);
         game.backKeyList.Register(BackKeyWindow.UpArtifact, () => artifactWindow.isShown, () => artifactWindow.Open(-1));
         var mountWindow = game.mountWindow = MountWindow.Build(canvas);

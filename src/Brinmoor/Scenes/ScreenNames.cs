@@ -38,6 +38,7 @@ public static class ScreenNames
     public const string Comic = "Cartoon";
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string IngameUI = "IngameUI";
+    public const string RespawnPlate = "RespawnPlate";
     public const string CombatHud = "CombatHud";
     public const string NoticeWindow = "NoticeWindow";
     public const string UpdateButton = "UpdateBtn";
@@ -79,6 +80,7 @@ public static class ScreenNames
     public const string StatisticsButton = OnCanvas + CombatHud + "/" + StatisticsOpener;
     public const string StatisticsPanel = OnCanvas + Statistics + "/Panel/";
     public const string FieldButton = OnCanvas + IngameUI + "/Field/BtnField";
+    public const string RespawnPlatePath = OnCanvas + IngameUI + "/" + RespawnPlate;
 
     /// <summary>The settings window's tabs: add the tab's number.</summary>
     public const string SettingsTabs = OnCanvas + Settings + "/" + FrameWindow + "/" + FrameTabs + "/" + FrameTab;

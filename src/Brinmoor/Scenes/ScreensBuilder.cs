@@ -33,7 +33,7 @@ public static class ScreensBuilder
         var area = Ui.Fill(ScreenNames.MenuArea, lower.transform);
         ui.rectTr_menuArea = area.rectTransform;
         ui.rectTr_goodsBar = GoodsBar.Build(lower.transform, game.currencyDisplay).gameObject.rectTransform;
-        game.equipWindows = new EquipWindows();
+        game.equipWindows = new EquipWindows(game);
         game.mainBtnMgr = BuildMainButtons(game, lower.transform, area.transform);
 
         BuildPopups(game, canvas);
@@ -255,7 +255,7 @@ public static class ScreensBuilder
     // The consumable window with its sale over it.
     static void BuildItemWindows(GameMgr game, Transform canvas)
     {
-        var window = game.useMgr.useWindow = UseWindow.Build(canvas);
+        var window = game.useMgr.useWindow = UseWindow.Build(canvas, game.context);
         var keys = game.backKeyList;
         keys.Register(BackKeyWindow.SellUse, () => window.sellUseWindow.isShown, () => window.sellUseWindow.Open(null));
         keys.Register(BackKeyWindow.UseWindow, () => window.isShown, () => window.Open(null));

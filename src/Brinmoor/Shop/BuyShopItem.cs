@@ -19,7 +19,7 @@ public sealed class BuyShopItem : GameBehaviour
 
     public void Init()
     {
-        sliderSystem.Init();
+        sliderSystem.Init(game.context);
         sliderSystem.slider.onValueChanged.AddListener(_ => SetDesc());
         btn_cancel.SetText(LanguageMgr.SetString("Cancel"));
         btn_cancel.btn.onClick.AddListener(() => { Hide(); game.soundMgr.PlaySfxUi(3); });

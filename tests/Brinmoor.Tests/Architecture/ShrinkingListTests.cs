@@ -10,7 +10,7 @@ public sealed class ShrinkingListTests
 {
     public static TheoryData<string, int> Lists => new()
     {
-        { "#pragma warning disable RS0030 // reaches the hub through GameMgr.inst", 28 },
+        { "#pragma warning disable RS0030 // reaches the hub through GameMgr.inst", 3 },
         { "#pragma warning disable RS0030 // indexes the raw save arrays", 0 },
     };
 

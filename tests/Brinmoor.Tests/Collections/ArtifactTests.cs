@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Artifact costs, levels, passive and equip stats, placing in a preset, and selling copies.</summary>
-public sealed class ArtifactTests : IDisposable
+public sealed class ArtifactTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
 
     [Theory]
@@ -33,21 +29,20 @@ public sealed class ArtifactTests : IDisposable
     {
         int a = c.ArtifactOfGrade(10);
         var row = ArtifactMgr.artifactData[a];
-        data[Slots.ArtifactCopies[a]] = 1;
-        data[Slots.ArtifactLevels[a]] = 4;
+        c.g.given.Artifact(a, level: 4, copies: 1);
         c.artifacts.SetStatValue();
         var card = c.artifacts.artifact[a];
         for (int k = 0; k < 4; k++)
             Assert.Equal((1f - 0.2f * k) * 5 * ArtifactStats.Weight(row.statType_passive[k]), card.statValue_passive[k], 5);
-        Assert.Equal(card.statValue_passive.Sum(), row.statType_passive.Distinct().Sum(t => StatSources.ArtifactPassive(t)), 3);
-        Assert.Equal(0f, StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(card.statValue_passive.Sum(), row.statType_passive.Distinct().Sum(t => StatSources.ArtifactPassive(c.game, t)), 3);
+        Assert.Equal(0f, StatSources.ArtifactEquip(c.game, row.statType_equip));
 
         Assert.True(c.artifacts.PlaceOrTakeOut(a));
         Assert.Equal(a + 1, data[Slots.PresetArtifacts[6 * data[Slots.WornPreset]]]);
-        Assert.Equal(SkillMgr.MultiplyFloatBySkill(a + 10 * 4, "+", SkillType.ArtifactMastery), StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(SkillMgr.MultiplyFloatBySkill(a + 10 * 4, "+", SkillType.ArtifactMastery), StatSources.ArtifactEquip(c.game, row.statType_equip));
         // Placing it again takes it out.
         Assert.True(c.artifacts.PlaceOrTakeOut(a));
-        Assert.Equal(0f, StatSources.ArtifactEquip(row.statType_equip));
+        Assert.Equal(0f, StatSources.ArtifactEquip(c.game, row.statType_equip));
     }
 
     [Fact]
@@ -73,8 +68,7 @@ public sealed class ArtifactTests : IDisposable
         Assert.Equal(97, c.Balance(GoodsMgr.Type.Diamond));
         Assert.Equal(12, ArtifactMgr.Count(a));
 
-        data[Slots.ArtifactLevels[a]] = 0;
-        data[Slots.ArtifactCopies[a]] = (double)ArtifactStats.CopyCost(10, 0);
+        c.g.given.Artifact(a, level: 0, copies: (double)ArtifactStats.CopyCost(10, 0));
         Assert.Equal(0, c.artifacts.Upgrade(a, 1, out var stop));
         Assert.Equal(ArtifactMgr.UpgradeStop.Copies, stop);
         Assert.Equal("Artifact", GoShop.lastCurrency);
@@ -93,8 +87,7 @@ public sealed class ArtifactTests : IDisposable
         Assert.Equal(ArtifactMgr.UpgradeStop.Diamonds, stop);
         Assert.Equal(0, c.Balance(GoodsMgr.Type.Diamond));
 
-        data[Slots.ArtifactLevels[a]] = 9999;
-        data[Slots.ArtifactCopies[a]] = 1e9;
+        c.g.given.Artifact(a, level: 9999, copies: 1e9);
         c.Give(GoodsMgr.Type.Diamond, 1e9);
         Assert.Equal(0, c.artifacts.Upgrade(a, 1, out stop));
         Assert.Equal(ArtifactMgr.UpgradeStop.MaxLevel, stop);

@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>The artifact tab's rows, the artifact popup and the sale popup, and the back key over them.</summary>
-public sealed class ArtifactWindowTests : IDisposable
+public sealed class ArtifactWindowTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
 
     void Press(ArtifactWindow window, int button) => c.g.hand.Press(window.btn_up[button].gameObject);

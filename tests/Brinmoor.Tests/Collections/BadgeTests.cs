@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Box badges and the badge box, pack badges by their flags, and the grade from the grade points.</summary>
-public sealed class BadgeTests : IDisposable
+public sealed class BadgeTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     BadgeMgr badges => c.badges;
 
@@ -17,11 +13,11 @@ public sealed class BadgeTests : IDisposable
     public void A_box_badge_adds_its_table_values_times_its_level()
     {
         var type = BadgeMgr.badgeData[2].statType[0];
-        float before = StatSources.Badge(type);
+        float before = StatSources.Badge(c.game, type);
         data[Slots.BoxBadgeLevels[2]] = 7;
         badges.SetAll();
         Assert.Equal(Expected(2, 0, 7), badges.badge[2].statValue[0]);
-        Assert.Equal(before + badges.CheckStat(2, type), StatSources.Badge(type), 3);
+        Assert.Equal(before + badges.CheckStat(2, type), StatSources.Badge(c.game, type), 3);
     }
 
     [Fact]
@@ -63,13 +59,13 @@ public sealed class BadgeTests : IDisposable
         badges.SetAll();
         Assert.True(badges.IsOwned(badge));
         Assert.Equal(Expected(badge, 0, 1), badges.badge[badge].statValue[0]);
-        float owned = StatSources.Badge(type);
+        float owned = StatSources.Badge(c.game, type);
 
         data[Slots.BerylPackBought] = 0;
         badges.SetAll();
         Assert.False(badges.IsOwned(badge));
         Assert.All(badges.badge[badge].statValue, v => Assert.Equal(0f, v));
-        Assert.Equal(owned - Expected(badge, 0, 1), StatSources.Badge(type), 3);
+        Assert.Equal(owned - Expected(badge, 0, 1), StatSources.Badge(c.game, type), 3);
     }
 
     [Theory]
@@ -93,7 +89,7 @@ public sealed class BadgeTests : IDisposable
         data[Slots.MoonstoneGrant] = 600 * 50; // 600 grade points
         badges.SetVipResources();
         Assert.Equal(600, c.game.vipPoint);
-        Assert.Equal((5, 6000f, 6e9f, 1200f), (StatSources.MeritLvl, StatSources.MeritDmg, StatSources.MeritHp, StatSources.MeritExGold));
+        Assert.Equal((5, 6000f, 6e9f, 1200f), (StatSources.MeritLvl(c.game), StatSources.MeritDmg(c.game), StatSources.MeritHp(c.game), StatSources.MeritExGold(c.game)));
     }
 
     [Fact]

@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Consumables sold for diamonds, never below a stock of 0.</summary>
-public sealed class ConsumableSaleTests : IDisposable
+public sealed class ConsumableSaleTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     int Sell(int slot, double count) => ConsumableSale.Sell(c.game.context, c.game.useMgr, slot, count);
 
     [Theory]

@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Costumes bought with moonstone, worn, shown or not, and their stats.</summary>
-public sealed class CostumeTests : IDisposable
+public sealed class CostumeTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     CostumeMgr costumes => c.costumes;
 
@@ -27,7 +23,7 @@ public sealed class CostumeTests : IDisposable
         Assert.Equal(row.cost, c.Balance(GoodsMgr.Type.Moonstone));
         Assert.True(costumes.Buy(Costume));
         Assert.Equal(0, c.Balance(GoodsMgr.Type.Moonstone));
-        Assert.Equal(row.statValue, StatSources.Costume(row.statType));
+        Assert.Equal(row.statValue, StatSources.Costume(c.game, row.statType));
         Assert.False(costumes.Buy(Costume));
         Assert.Equal(0, c.Balance(GoodsMgr.Type.Moonstone));
     }
@@ -47,7 +43,7 @@ public sealed class CostumeTests : IDisposable
         var row = CostumeMgr.costumeData[Costume];
         data[Slots.CostumesOwned[Costume]] = 1;
         costumes.SetStatValue();
-        float bought = StatSources.Costume(row.statType);
+        float bought = StatSources.Costume(c.game, row.statType);
         Assert.Equal(row.statValue, bought);
 
         Assert.True(costumes.Equip(Costume));
@@ -55,14 +51,14 @@ public sealed class CostumeTests : IDisposable
         costumes.OnClickSetCostumeEffect();
         Assert.Equal(1, data[Slots.CostumeLookOff]);
         c.hero.SetStat(true);
-        Assert.Equal(bought, StatSources.Costume(row.statType));
+        Assert.Equal(bought, StatSources.Costume(c.game, row.statType));
 
         // A costume from a pack can be worn but adds no stat; one neither bought nor given cannot be worn.
         data[Slots.Costume3PackBought] = 1;
         Assert.True(costumes.Equip(3));
         Assert.Equal(4, data[Slots.WornCostume]);
         costumes.SetStatValue();
-        Assert.Equal(bought, StatSources.Costume(row.statType));
+        Assert.Equal(bought, StatSources.Costume(c.game, row.statType));
         Assert.False(costumes.Equip(5));
         Assert.Equal(4, data[Slots.WornCostume]);
     }

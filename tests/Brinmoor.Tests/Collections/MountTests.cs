@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Collections;
 
 /// <summary>Owned mount slots, the draw, the stat values of the worn preset's mount, riding, and the sale.</summary>
-public sealed class MountTests : IDisposable
+public sealed class MountTests : CollectionTests
 {
-    readonly CollectionGame c = new();
-
-    public void Dispose() => c.Dispose();
-
     PlayerSaveData data => c.data;
     MountMgr mounts => c.mounts;
     int preset => data[Slots.WornPreset];
@@ -52,24 +48,24 @@ public sealed class MountTests : IDisposable
         data.mountStat[0][slot] = 10;
         var m = mounts.simulMount[4].data;
         Assert.Equal("Lv.10", mounts.mount[slot].TotalLvToString());
-        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.Dmg));
-        Assert.Equal(-1, WornGear.MountSimulIndex());
+        Assert.Equal(0f, StatSources.MountStat(c.game, PlayerStatType.Dmg));
+        Assert.Equal(-1, WornGear.MountSimulIndex(c.game));
 
         mounts.EquipAndUnequip(slot, preset, false);
         Assert.Equal(slot + 1, data[Slots.PresetMounts[preset]]);
-        Assert.Equal(4, WornGear.MountSimulIndex());
+        Assert.Equal(4, WornGear.MountSimulIndex(c.game));
         Assert.True(c.hero.vehicle!.gameObject.activeSelf);
         float e = SkillMgr.MultiplyFloatBySkill(100f, "*", SkillType.MountEvolution);
-        float dmg = (m.baseStatValue[0] + m.unitStatValue[0] * 10) * (100f + e + StatSources.Badge(PlayerStatType.MountDmg)) / 100f;
-        Assert.Equal(dmg, StatSources.MountStat(PlayerStatType.Dmg));
-        Assert.Equal(m.baseStatValue[7], StatSources.MountStat(PlayerStatType.MoveSpeed));
-        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.CriRate));
+        float dmg = (m.baseStatValue[0] + m.unitStatValue[0] * 10) * (100f + e + StatSources.Badge(c.game, PlayerStatType.MountDmg)) / 100f;
+        Assert.Equal(dmg, StatSources.MountStat(c.game, PlayerStatType.Dmg));
+        Assert.Equal(m.baseStatValue[7], StatSources.MountStat(c.game, PlayerStatType.MoveSpeed));
+        Assert.Equal(0f, StatSources.MountStat(c.game, PlayerStatType.CriRate));
 
         // Placing it again takes it off, and the hero stands again.
         mounts.EquipAndUnequip(slot, preset, false);
         Assert.Equal(0, data[Slots.PresetMounts[preset]]);
         Assert.False(c.hero.vehicle!.gameObject.activeSelf);
-        Assert.Equal(0f, StatSources.MountStat(PlayerStatType.Dmg));
+        Assert.Equal(0f, StatSources.MountStat(c.game, PlayerStatType.Dmg));
     }
 
     [Fact]

@@ -20,9 +20,13 @@ public sealed class CombatGame : IDisposable
     {
         host = PartialMainScene.Load("Combat", new DateTimeOffset(Start), Build);
         host.StepFrame();
+        hand = new PlayerHand(host);
     }
 
     public GameHost host { get; }
+
+    /// <summary>Taps and holds on the scene's screen as a player's finger does them.</summary>
+    public PlayerHand hand { get; }
     public GameMgr game { get; private set; } = null!;
     public PlayerSaveData data => game.currData;
     public Player hero => game.playerMgr.player[0];
@@ -61,15 +65,10 @@ public sealed class CombatGame : IDisposable
     public Enemy Place(int i, float x, double hp = 1000, double def = 0, double avoid = 0, double acc = 0, double dmg = 0)
     {
         var m = monsters[i];
-        m.transform.localPosition = new Vector3(x, 0f, 0f);
-        m.hp = hp;
-        m.currHp = hp;
         m.def = def;
         m.avoid = avoid;
         m.acc = acc;
-        m.dmg = dmg;
-        m.isInScreen = true;
-        for (int k = 0; k < 2; k++) m.SetCurrStat(k);
+        SimpleMonsters.Stand(m, x, hp, dmg);
         field.Measure();
         return m;
     }
@@ -82,9 +81,9 @@ public sealed class CombatGame : IDisposable
         field.Measure();
     }
 
-    public static void ResetStatics()
+    public void ResetStatics()
     {
-        SideModes.isDieInExpedition = false;
+        SideModes.SetDieInExpedition(game, false);
     }
 
     public void Dispose()

@@ -87,7 +87,7 @@ public sealed class HitTests : IDisposable
         g.host.StepSeconds(1.0);
         Assert.Equal("Respawn in 2 s", g.game.uiMgr.ingameUI.tmp_respawn.text);
         // The countdown stands on its dark plate while it counts, and the plate goes with it.
-        var plate = Brinmoor.Engine.GameObject.Find("Canvas/IngameUI/RespawnPlate")!.GetComponent<Brinmoor.Engine.Image>()!;
+        var plate = g.host.Find(ScreenNames.RespawnPlatePath)!.GetComponent<Brinmoor.Engine.Image>()!;
         Assert.True(plate.enabled);
         Assert.True(g.game.img_fade!.color.a > 0.95f);
         // The count is written from characters, and its plate asks for none: once the hit's number is gone, half a
@@ -116,7 +116,7 @@ public sealed class HitTests : IDisposable
     {
         g.game.currState = state;
         g.data[Slots.ExpeditionAutoRetry] = autoRetry;
-        g.data.i50[1000 + SideModes.defenseStage] = triesToday;
+        g.data.i50[1000 + SideModes.DefenseStage(g.game)] = triesToday;
         g.game.systemMessage.lastContents = "";
         hero.GetHit(hero.hp * 2, 0, 1);
         Assert.Equal(wait, hero.respawnTime);

@@ -73,11 +73,17 @@ public sealed class SimpleMonsters : Component
 
     void Spawn(Enemy m, float heroX)
     {
-        m.transform.localPosition = new Vector3(heroX + 10f + random.NextSingle() * 5f, 0f, 0f);
-        m.hp = monsterHp;
-        m.currHp = monsterHp;
-        m.dmg = monsterDmg;
         m.isAngry = false;
+        Stand(m, heroX + 10f + random.NextSingle() * 5f, monsterHp, monsterDmg);
+    }
+
+    /// <summary>Puts a monster at x on the screen, alive with that health and damage, its working stats taken afresh.</summary>
+    public static void Stand(Enemy m, float x, double hp, double dmg)
+    {
+        m.transform.localPosition = new Vector3(x, 0f, 0f);
+        m.hp = hp;
+        m.currHp = hp;
+        m.dmg = dmg;
         m.isInScreen = true;
         for (int k = 0; k < 2; k++) m.SetCurrStat(k);
     }

@@ -74,10 +74,10 @@ public sealed class SkillPageTests : IDisposable
     {
         g.hero.lv = 20;
         skills.Open(0, false, false);
-        skills.skill[1].OpenSkillWindow();
+        g.hand.Tap(skills.skill[1].upgradeBtn.gameObject);
         var window = skills.upgradeWindow!;
         Assert.True(window.gameObject.activeSelf);
-        window.btn_up[1].btn.onClick.Invoke();
+        g.hand.Tap(window.btn_up[1].gameObject);
         Assert.False(window.gameObject.activeSelf);
         Assert.Equal(10, g.data[Slots.Skills[SkillMgr.skillData[(int)SkillType.Blessing].dataIndex]]);
     }

@@ -10,12 +10,17 @@ public sealed class StatTests : IDisposable
     public void Dispose() => g.Dispose();
 
     Player hero => g.hero;
-    int Slot(SkillType t) => SkillMgr.skillData[(int)t].dataIndex;
-
     void Refresh()
     {
         g.game.skillMgr.SetAllSkillData(false);
         hero.SetStat(true);
+    }
+
+    /// <summary>The skills at the levels given, and the hero's stats summed again.</summary>
+    void Learn(params (SkillType skill, int level)[] levels)
+    {
+        foreach (var (skill, level) in levels) g.data[Slots.Skills[SkillMgr.skillData[(int)skill].dataIndex]] = level;
+        Refresh();
     }
 
     [Fact]
@@ -47,15 +52,12 @@ public sealed class StatTests : IDisposable
     [Fact]
     public void Super_and_hyper_critical_levels_set_their_per_mille_chances_and_clone_values_need_the_skill()
     {
-        g.data[Slots.Skills[Slot(SkillType.SuperCritical)]] = 37;
-        g.data[Slots.Skills[Slot(SkillType.HyperCritical)]] = 150;
-        Refresh();
+        Learn((SkillType.SuperCritical, 37), (SkillType.HyperCritical, 150));
         Assert.Equal(370, hero.superRate);
         Assert.Equal(1000, hero.hyperRate);
         Assert.Equal(0, hero.currCritDmgClone2);
 
-        g.data[Slots.Skills[Slot(SkillType.ShadowClone)]] = 20;
-        Refresh();
+        Learn((SkillType.ShadowClone, 20));
         Assert.Equal(0.2, hero.shadowClonePer, 6);
         Assert.Equal(2, hero.currDmgClone, 6);
         Assert.True(hero.objectArr[0]!.activeSelf);
@@ -73,12 +75,10 @@ public sealed class StatTests : IDisposable
         Assert.Equal(1f, hero.atkRange);
         // A spear reaches 1.1 x its range, and the splash term adds that range once more as a percentage: 1.1 x 1.011.
         Assert.Equal(1.11f, hero.splashRange);
-        g.data[Slots.Skills[Slot(SkillType.Boost)]] = 400;
-        Refresh();
+        Learn((SkillType.Boost, 400));
         Assert.Equal(0.72f, hero.atkSpeed);
         // 99.9 % faster leaves almost nothing: held at a tenth of a second.
-        g.data[Slots.Skills[Slot(SkillType.Boost)]] = 999;
-        Refresh();
+        Learn((SkillType.Boost, 999));
         Assert.Equal(0.1f, hero.atkSpeed);
     }
 

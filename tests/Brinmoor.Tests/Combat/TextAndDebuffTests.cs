@@ -178,7 +178,7 @@ public sealed class TextAndDebuffTests : IDisposable
         Assert.False(FieldMode.IsGoldEvent(game));
         btn.gameObject.SetActive(true);
         Assert.True(FieldMode.IsGoldEvent(game));
-        btn.btn.onClick.Invoke();
+        g.hand.Tap(btn.gameObject);
         Assert.True(game.noticeWindow.isShown);
         Assert.EndsWith(" (~2023/04/30)</color>", game.noticeWindow.contents);
     }

@@ -80,14 +80,13 @@ public sealed class BoardTests
     public void The_back_key_closes_the_writer_back_to_the_home_page_and_then_the_board()
     {
         using var t = Ready();
+        var chat = t.OnMainThread(() => ChatMgr.inst!);
         var window = Board(t).window!;
-        t.OnMainThread(() =>
-        {
-            window.Open(true);
-            window.OnClickMenu(Forum.Menu.Discussion);
-            window.btn_write.btn.onClick.Invoke();
-            return 0;
-        });
+        // The chat line under the field opens the chat, whose board button opens the board on its home page.
+        t.hand.Tap(chat.btn_currMsg.gameObject);
+        t.hand.Tap(chat.btn_forum.gameObject);
+        t.hand.Tap(window.tabs[(int)Forum.Menu.Discussion + 1].gameObject);
+        t.hand.Tap(window.btn_write.gameObject);
         Assert.True(window.isWriterShown);
         t.host.PressBack();
         Assert.False(window.isWriterShown);

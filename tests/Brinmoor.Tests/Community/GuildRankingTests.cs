@@ -43,7 +43,8 @@ public sealed class GuildRankingTests
         Assert.True(players.StepUntil(() => g.game.guildMgr!.data[0].member.Count == 3, 10));
         Assert.Equal(new[] { "Low", "Top", "Mid<i>" }, Shown());
         Assert.Contains("Low", list.rank[0].tmp_name.text);
-        g.OnMainThread(() => { list.rank[0].btn_open.btn.onClick.Invoke(); return 0; });
+        g.hand.Open(MenuPath.Side, Hamburger.GuildTab);
+        g.hand.TapInList(list.rank[0].btn_open.gameObject);
         Assert.Equal("Low", g.game.guildMgr!.window!.tmp_title.text);
     }
 

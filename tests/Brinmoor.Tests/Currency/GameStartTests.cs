@@ -23,7 +23,7 @@ public sealed class GameStartTests
                 Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Diamond, 2.5, true));
                 Assert.True(goods.GetNormalGoods(GoodsMgr.Type.Steel, 70, true));
                 Assert.Equal(SaveWriteResult.Saved, first.game.dataMgr.SaveLocal());
-                Assert.True(File.Exists(Path.Combine(folder, "+")));
+                Assert.True(File.Exists(TestFolders.MainSave(folder)));
                 Assert.False(File.Exists(Path.Combine(folder, "tp")));
             }
             using var second = new TestGame(folder);

@@ -59,12 +59,25 @@ public sealed class EquipGame : IDisposable
 
     public void Wear(EquipData item)
     {
-        mgr.selectEquipTypeNum = (int)item.equipType;
-        mgr.selectEquipIndex = item.index;
+        Select(item);
         mgr.EquipAndUnequip(false);
     }
 
     public void StepFrames(int frames) => g.host.StepFrames(frames);
+
+    /// <summary>The scene's equipment windows, handed to this game's own equipment model (the builders wired the scene's).</summary>
+    public EquipWindows Windows()
+    {
+        mgr.windows = game.equipWindows;
+        return game.equipWindows!;
+    }
+
+    /// <summary>Makes <paramref name="item"/> the piece the equipment windows open on, as a tap on its slot does.</summary>
+    public void Select(EquipData item)
+    {
+        mgr.selectEquipTypeNum = (int)item.equipType;
+        mgr.selectEquipIndex = item.index;
+    }
 
     public double Steel => goods.Balance(GoodsMgr.Type.Steel, false);
     public double Diamonds => goods.Balance(GoodsMgr.Type.Diamond, false);

@@ -21,7 +21,7 @@ public sealed class ItemViewTests : IDisposable
             book.bookEquipType = kind;
             var listed = book.SetTempEquipSimulDataList().ToList();
             var expected = EquipmentBook.equipSimulData[kind]
-                .Where(t => EquipMgr.IsAccessary(kind, -1) ? t.isInRecipe : EquipShopRules.IsShopEquip(t) || (t.mobIndex < 1_500 && !EquipShopRules.IsNoDropShopEquip(t)))
+                .Where(t => EquipMgr.IsAccessary(kind, -1) ? t.isInRecipe : GameMgr.IsShopEquip(t) || (t.mobIndex < 1_500 && !GameMgr.IsNoDropShopEquip(t)))
                 .ToList();
             Assert.Equal(expected.Count, listed.Count);
             Assert.Equal(listed.Count, listed.Distinct().Count());
@@ -30,7 +30,7 @@ public sealed class ItemViewTests : IDisposable
         // Nothing met: only what the shop sells and the crafted accessories.
         data[Slots.HighestHuntProgress] = 0;
         book.bookEquipType = (int)EquipType.Weapon;
-        Assert.All(book.SetTempEquipSimulDataList(), t => Assert.True(EquipShopRules.IsShopEquip(t)));
+        Assert.All(book.SetTempEquipSimulDataList(), t => Assert.True(GameMgr.IsShopEquip(t)));
     }
 
     public static TheoryData<EquipType, int, int> Cases() => new()

@@ -101,13 +101,12 @@ public sealed class PresetsTests : IDisposable
     public void A_piece_worn_only_in_another_preset_is_not_for_sale_nor_a_material()
     {
         mgr.EquipAndUnequipOne(2, 1, shield.index, false);
-        mgr.selectEquipTypeNum = 1;
-        mgr.selectEquipIndex = shield.index;
+        e.Select(shield);
         Assert.False(mgr.Sell());
         Assert.Equal(LanguageMgr.SetString("CanNotSellEquipped"), e.game.systemMessage.lastContents);
         var spare = e.Put(EquipType.Shield, 1, 3, 5);
         mgr.Lock(spare);
-        mgr.selectEquipIndex = spare.index;
+        e.Select(spare);
         Assert.False(mgr.Sell());
         Assert.Equal(LanguageMgr.SetString("CanNotSellLocked"), e.game.systemMessage.lastContents);
         Assert.Equal("CanNotSynthEquipped", mgr.synthesis.MaterialRefusal(e.Put(EquipType.Shield, 2, 3, 5), shield));

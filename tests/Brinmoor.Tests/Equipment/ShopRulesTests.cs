@@ -12,14 +12,41 @@ public sealed class ShopRulesTests : IDisposable
     public void Release_follows_the_counter_golden_keys_and_never_reaches_the_shop_pieces()
     {
         e.game.version = (e.game.version.x, 100);
-        Assert.True(EquipShopRules.IsReleased(99, 0));
-        Assert.False(EquipShopRules.IsReleased(100, 0));
-        Assert.True(EquipShopRules.IsReleased(144, 45));
-        Assert.False(EquipShopRules.IsReleased(145, 45));
+        Assert.True(HuntMgr.IsReleased(99, 0));
+        Assert.False(HuntMgr.IsReleased(100, 0));
+        Assert.True(HuntMgr.IsReleased(144, 45));
+        Assert.False(HuntMgr.IsReleased(145, 45));
         data[Slots.MonsterUnlock[300]] = 11;
-        Assert.True(EquipShopRules.IsReleased(300, 0));
-        Assert.False(EquipShopRules.IsReleased(EquipmentTables.NoMonster, 45));
+        Assert.True(HuntMgr.IsReleased(300, 0));
+        Assert.False(HuntMgr.IsReleased(EquipmentTables.NoMonster, 45));
         Assert.Equal(EquipmentTables.NoMonster, EquipGame.Book(EquipType.Weapon)[148].mobIndex);
+    }
+
+    [Theory]
+    // Monsters below `released` are out, those below released + 45 announced. Pack 0 opens at once; pack 1 once the
+    // first piece of pack 0 (monster 50) is announced; pack 2 names a pack that does not exist and never opens.
+    [InlineData(0, false, true, false)]
+    [InlineData(10, true, true, true)]
+    [InlineData(60, true, false, true)]
+    [InlineData(200, true, false, false)]
+    public void A_packs_pieces_are_shop_equipment_once_the_pack_before_is_announced(int released, bool secondIsShop, bool firstIsShopOnly, bool secondIsShopOnly)
+    {
+        var packs = new[]
+        {
+            new EquipPackageData { prevIndex = -1, equipSimulData = [new() { mobIndex = 50 }] },
+            new EquipPackageData { prevIndex = 0, equipSimulData = [new() { mobIndex = 100 }] },
+            new EquipPackageData { prevIndex = 7, equipSimulData = [new() { mobIndex = 150 }] },
+        };
+        bool IsReleased(int mob, int added) => mob < released + added;
+        var (first, second, third) = (packs[0].equipSimulData[0], packs[1].equipSimulData[0], packs[2].equipSimulData[0]);
+        Assert.True(EquipShopRules.IsShopEquip(packs, first, IsReleased));
+        Assert.Equal(secondIsShop, EquipShopRules.IsShopEquip(packs, second, IsReleased));
+        Assert.False(EquipShopRules.IsShopEquip(packs, third, IsReleased));
+        Assert.False(EquipShopRules.IsShopEquip(packs, new EquipSimulData { mobIndex = 50 }, IsReleased));
+        Assert.Equal(firstIsShopOnly, EquipShopRules.IsNoDropShopEquip(packs, first, IsReleased));
+        Assert.Equal(secondIsShopOnly, EquipShopRules.IsNoDropShopEquip(packs, second, IsReleased));
+        Assert.True(EquipShopRules.IsBoughtEquip(packs, second, p => p == ProductType.MetalDivingPack));
+        Assert.False(EquipShopRules.IsBoughtEquip(packs, first, p => p == ProductType.MetalDivingPack));
     }
 
     [Fact]

@@ -17,12 +17,6 @@ public sealed class SynthesisTests : IDisposable
         e.Put(EquipType.Armor, 0, 3, tier), e.Put(EquipType.Gloves, 0, 3, tier), e.Put(EquipType.Weapon, 1, 3, tier),
     };
 
-    void Select(EquipData item)
-    {
-        mgr.selectEquipTypeNum = (int)item.equipType;
-        mgr.selectEquipIndex = item.index;
-    }
-
     [Fact]
     public void Three_materials_raise_the_main_item_one_tier_for_their_steel()
     {
@@ -111,7 +105,7 @@ public sealed class SynthesisTests : IDisposable
         var worn = e.Put(EquipType.Cape, 0, 2, 5);
         e.Wear(worn);
         var free = new[] { e.Put(EquipType.Shoes, 0, 2, 5), e.Put(EquipType.Belt, 0, 2, 5), e.Put(EquipType.Ring, 0, 2, 5), e.Put(EquipType.Bracers, 0, 2, 4) };
-        Select(main);
+        e.Select(main);
         data[Slots.AutoMaterialOption] = 2;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { (int)EquipType.Shoes, (int)EquipType.Belt }, e.game.matTypeNumList.OrderBy(k => k).ToArray());
@@ -128,7 +122,7 @@ public sealed class SynthesisTests : IDisposable
     public void Same_equipment_first_moves_the_first_seven_found_to_the_front()
     {
         for (int s = 0; s < 10; s++) e.Put(EquipType.Weapon, s, 8, 5);
-        Select(mgr.equipData[0][0]);
+        e.Select(mgr.equipData[0][0]);
         data[Slots.AutoMaterialOption] = 1;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 6, 5, 4 }, e.game.matIndexList);
@@ -142,7 +136,7 @@ public sealed class SynthesisTests : IDisposable
         for (int s = 0; s < 3; s++) e.Put(EquipType.Armor, s, 3, 5);
         data.d44[EquipGame.Book(EquipType.Armor)[3].mobIndex] = 600;
         e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 9_600, false);
-        Select(main);
+        e.Select(main);
         data[Slots.AutoMaterialOption] = 3;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 500d, 100d }, e.game.matEtcCountList);
@@ -155,7 +149,7 @@ public sealed class SynthesisTests : IDisposable
     {
         var main = e.Put(EquipType.Weapon, 0, 8, 5);
         for (int s = 1; s <= 5; s++) e.Put(EquipType.Weapon, s, 20 * s, 5);
-        Select(main);
+        e.Select(main);
         data[Slots.AutoMaterialOption] = 3;
         e.game.AutoSetSynthMaterial();
         Assert.Equal(new[] { 1, 2, 3 }, e.game.matIndexList);
@@ -168,7 +162,7 @@ public sealed class SynthesisTests : IDisposable
     [Fact]
     public void Tier_27_cannot_be_synthesised()
     {
-        Select(e.Put(EquipType.Weapon, 0, 8, 27));
+        e.Select(e.Put(EquipType.Weapon, 0, 8, 27));
         Assert.False(mgr.Synth());
         Assert.Equal(LanguageMgr.SetString("LLLClassCanNotSynth").Replace("T3", "T27"), e.game.systemMessage.lastContents);
     }
@@ -178,7 +172,7 @@ public sealed class SynthesisTests : IDisposable
     {
         mgr.abilities.oneClickTargetGrade = 2;
         for (int s = 0; s < 16; s++) e.Put(EquipType.Armor, s, 4, 1);
-        Select(e.Put(EquipType.Weapon, 0, 8, 1));
+        e.Select(e.Put(EquipType.Weapon, 0, 8, 1));
         synth.StartOneClickSynth();
         e.StepFrames(600);
         Assert.False(synth.isOneClickSynth);

@@ -61,12 +61,7 @@ public sealed class TierUpTests : IDisposable
     [Fact]
     public void The_worn_pieces_level_adds_the_mastery_skill_twice_for_the_weapon_kinds_it_doubles()
     {
-        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, doubleWeaponType = new() }).ToList();
-        var mastery = skills[(int)SkillType.ShieldMastery];
-        mastery.currStatValue = 3;
-        mastery.doubleWeaponType.Add(WeaponType.Dagger);
-        skills[(int)SkillType.ShieldMastery] = mastery;
-        GiveSkills(skills);
+        GiveShieldMastery(3, WeaponType.Dagger);
         var dagger = e.Put(EquipType.Weapon, 0, EquipGame.First(EquipType.Weapon, t => t.weaponType == WeaponType.Dagger).index, 3);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         Assert.Equal(5f, mgr.UpCount(shield, false));
@@ -81,15 +76,11 @@ public sealed class TierUpTests : IDisposable
     [Fact]
     public void A_mastery_upgrade_rolls_the_worn_piece_of_its_slot_again_with_the_new_level()
     {
-        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, dataIndex = i, doubleWeaponType = new() }).ToList();
-        GiveSkills(skills);
+        GiveShieldMastery(0);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         e.Wear(shield);
         float before = shield.def;
-        var mastery = skills[(int)SkillType.ShieldMastery];
-        mastery.currStatValue = 20;
-        skills[(int)SkillType.ShieldMastery] = mastery;
-        GiveSkills(skills);
+        GiveShieldMastery(20);
         Assert.Equal(before, shield.def);
         GameMgr.inst.skillMgr.SetStatBySkill((int)SkillType.ShieldMastery, false);
         Assert.True(shield.def > before, $"defence stayed {shield.def}");
@@ -98,13 +89,8 @@ public sealed class TierUpTests : IDisposable
     [Fact]
     public void Without_a_weapon_the_mastery_never_doubles_even_when_its_list_holds_an_unreadable_kind()
     {
-        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, doubleWeaponType = new() }).ToList();
-        var mastery = skills[(int)SkillType.ShieldMastery];
-        mastery.currStatValue = 3;
         // The skill table reader keeps a doubling word it does not know as Null.
-        mastery.doubleWeaponType.Add(WeaponType.Null);
-        skills[(int)SkillType.ShieldMastery] = mastery;
-        GiveSkills(skills);
+        GiveShieldMastery(3, WeaponType.Null);
         var shield = e.Put(EquipType.Shield, 0, 2, 3, up: 5);
         e.Wear(shield);
         Assert.Equal(8f, mgr.UpCount(shield, false));
@@ -116,7 +102,17 @@ public sealed class TierUpTests : IDisposable
     [InlineData(WeaponType.TwoHandedSword, false)]
     public void The_axe_and_spear_class(WeaponType weapon, bool axeClass) => Assert.Equal(axeClass, EquipMgr.IsDoDunChang(weapon));
 
-    /// <summary>The skill table in place of the shipped one; the skill manager's working values start from it afresh.</summary>
-    static void GiveSkills(List<SkillData> skills) => GameMgr.inst.tables = GameMgr.inst.tables with { skills = TestTables.Rows(skills) };
-
+    /// <summary>
+    /// A plain skill table in place of the shipped one, its shield mastery at the level given and doubled by the weapon
+    /// kinds given; the skill manager's working values start from it afresh.
+    /// </summary>
+    static void GiveShieldMastery(float level, params WeaponType[] doubling)
+    {
+        var skills = Enumerable.Range(0, 64).Select(i => new SkillData { index = i, dataIndex = i, doubleWeaponType = new() }).ToList();
+        var mastery = skills[(int)SkillType.ShieldMastery];
+        mastery.currStatValue = level;
+        mastery.doubleWeaponType.AddRange(doubling);
+        skills[(int)SkillType.ShieldMastery] = mastery;
+        GameMgr.inst.tables = GameMgr.inst.tables with { skills = TestTables.Rows(skills) };
+    }
 }

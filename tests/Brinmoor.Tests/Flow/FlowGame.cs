@@ -32,7 +32,7 @@ public sealed class FlowGame : IDisposable
     public NoticeWindow notice => game.noticeWindow;
     public Player hero => game.playerMgr.player[0];
     public IngameUI ingame => game.uiMgr.ingameUI;
-    public string savePath => Path.Combine(host.DataPath, "+");
+    public string savePath => TestFolders.MainSave(host.DataPath);
 
     void Build(Scene scene)
     {

@@ -74,7 +74,7 @@ public sealed class OneDeviceTests
         }
         int cloudBefore = google.realtimeDbMgr.cloudSaves;
         bool quitting() => g.host.Runtime.Device.quitRequested;
-        var main = Path.Combine(g.folder, "+");
+        var main = TestFolders.MainSave(g.folder);
         g.data[Slots.HuntKills[0]] = 4321;
 
         g.OnMainThread(() =>

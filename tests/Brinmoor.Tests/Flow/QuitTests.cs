@@ -8,7 +8,7 @@ public sealed class QuitTests
 {
     const string Yes = ScreenNames.NoticeYes;
 
-    static string SavePath(TestGame g) => Path.Combine(g.folder, "+");
+    static string SavePath(TestGame g) => TestFolders.MainSave(g.folder);
     static int Kills(PlayerSaveData d) => d.i38.Sum();
 
     // A save on the writer thread takes the disk's real time, which a busy machine stretches past many quick test

@@ -35,7 +35,7 @@ public sealed class RoadAndFallTests
             g.host.StepSeconds(1);
             Assert.Equal(1f, game.img_fade!.color.a);
             // The countdown reads on its dark plate while it counts, whatever the frame rate.
-            var plate = Brinmoor.Engine.GameObject.Find("Canvas/IngameUI/RespawnPlate")!.GetComponent<Brinmoor.Engine.Image>()!;
+            var plate = g.host.Find(ScreenNames.RespawnPlatePath)!.GetComponent<Brinmoor.Engine.Image>()!;
             Assert.True(plate.enabled, "the countdown's plate is not shown");
             Assert.True(g.host.StepUntil(() => hero.currHp > 0, 4), "the hero never came back");
             Assert.True(g.host.StepUntil(() => !plate.enabled, 0.5), "the countdown's plate stayed after the respawn");

@@ -41,7 +41,7 @@ public class SlicedBuildTests
             if (GameScenes.GameOf(host.Runtime) is not null) break;
             // Still building: only the intro scene is there, with the loading screen in a sliced build.
             Assert.Equal(sliced, host.Find("LoadingCanvas/LoadingPage") is { activeInHierarchy: true });
-            Assert.Null(host.Find("Canvas"));
+            Assert.Null(host.Find(ScreenNames.Canvas));
         }
         Assert.False(scenes.isBuilding);
         Assert.Null(host.Find("LoadingCanvas"));

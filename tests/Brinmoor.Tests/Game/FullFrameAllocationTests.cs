@@ -131,6 +131,6 @@ public sealed class FullFrameAllocationTests
         Assert.True(g.host.RunPostedUntil(() => saves.WhenWritten().IsCompleted, TimeSpan.FromSeconds(10)), "the writer did not finish");
         Assert.True(allocated <= cipher, $"the save allocated {allocated} B on the main thread; the cipher call alone {cipher} B");
         Assert.Null(saves.saveProblem);
-        Assert.True(File.Exists(Path.Combine(g.folder, "+")));
+        Assert.True(File.Exists(TestFolders.MainSave(g.folder)));
     }
 }

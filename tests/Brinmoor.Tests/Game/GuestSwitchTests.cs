@@ -3,7 +3,7 @@ namespace Brinmoor.Tests.Game;
 public sealed class GuestSwitchTests : IDisposable
 {
     readonly string folder = TestFolders.New("guest");
-    string Main => Path.Combine(folder, "+");
+    string Main => TestFolders.MainSave(folder);
     string Aside => Main + LocalSaveFile.SwitchSuffix;
 
     public void Dispose() => TestFolders.Remove(folder);
@@ -12,8 +12,7 @@ public sealed class GuestSwitchTests : IDisposable
     {
         using var g = new TestGame(folder);
         g.game.googleMgr.loginType = LoginType.Anonymous;
-        g.data[Slots.ClaimedDays] = 1;
-        g.data[Slots.GoldLedger] = 777;
+        g.given.Record(1, gold: 777);
         Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
     }
 

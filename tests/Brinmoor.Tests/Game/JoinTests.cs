@@ -34,11 +34,11 @@ public sealed class JoinTests : IDisposable
         Assert.Equal((3, 15), (d[Slots.LastDayMonth], d[Slots.LastDayOfMonth]));
         Assert.Matches(@"^\d{9}-\d{9}$", game.CheckAndReturnID());
         // The join's own saves are refused (the ten-second rule); the first autosave comes about a minute later.
-        Assert.False(File.Exists(Path.Combine(folder, "+")));
+        Assert.False(File.Exists(TestFolders.MainSave(folder)));
         g.host.StepSeconds(55);
-        Assert.False(File.Exists(Path.Combine(folder, "+")));
+        Assert.False(File.Exists(TestFolders.MainSave(folder)));
         g.host.StepSeconds(8);
-        Assert.True(File.Exists(Path.Combine(folder, "+")));
+        Assert.True(File.Exists(TestFolders.MainSave(folder)));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class JoinTests : IDisposable
 
         Assert.Equal(SaveWriteResult.Blocked, game.dataMgr.SaveLocal());
         Assert.False(g.Run(() => game.googleMgr.realtimeDbMgr.SaveCloudData(true)));
-        Assert.False(File.Exists(Path.Combine(folder, "+")));
+        Assert.False(File.Exists(TestFolders.MainSave(folder)));
 
         g.host.Tap(ScreenNames.NoticeConfirm);
         Assert.True(g.host.Runtime.Device.quitRequested);

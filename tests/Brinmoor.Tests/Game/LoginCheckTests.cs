@@ -29,13 +29,11 @@ public sealed class LoginCheckTests : IDisposable
     string FirstRun(int cloudDays, int? localDays, Action<TestGame>? then = null)
     {
         using var g = new TestGame(folder);
-        g.data[Slots.ClaimedDays] = cloudDays;
-        g.data[Slots.GoldLedger] = 1234;
+        g.given.Record(cloudDays, gold: 1234);
         Assert.True(CloudSave(g));
         if (localDays is { } days)
         {
-            g.data[Slots.ClaimedDays] = days;
-            g.data[Slots.GoldLedger] = 99;
+            g.given.Record(days, gold: 99);
             Assert.Equal(SaveWriteResult.Saved, g.game.dataMgr.SaveLocal());
         }
         then?.Invoke(g);
@@ -194,8 +192,7 @@ public sealed class LoginCheckTests : IDisposable
         using (var g = new TestGame(first, OnStore(store)))
         {
             uid = g.game.googleMgr.uid!;
-            g.data[Slots.ClaimedDays] = 8;
-            g.data[Slots.GoldLedger] = 4321;
+            g.given.Record(8, gold: 4321);
             Assert.True(CloudSave(g));
             Assert.True(g.Summary().json["cloudSaved"]!.GetValue<bool>());
         }

@@ -5,17 +5,25 @@ using Brinmoor.Platform.Tests;
 namespace Brinmoor.Tests.Game;
 
 /// <summary>The game's reports reach a local receiver as the operators read them.</summary>
-public sealed class WebhookReportTests
+public sealed class WebhookReportTests : IDisposable
 {
-    static (TestGame game, FakeServer server) Game()
+    readonly FakeServer server = new(_ => FakeServer.Http(204));
+    readonly TestGame g;
+
+    public WebhookReportTests()
     {
-        var server = new FakeServer(_ => FakeServer.Http(204));
         var hooks = string.Join(",", Enumerable.Range(0, 10).Select(k => $"\"{server.Url}/hook{k}/token{k}\""));
         var settings = AppSettings.FromJson($$"""{ "webhook": { "buy": [ {{hooks}} ], "bug": [ {{hooks}} ], "ads": [ {{hooks}} ] } }""", new Hashtable());
-        return (new TestGame(options: new GameStartOptions { settings = settings }), server);
+        g = new TestGame(options: new GameStartOptions { settings = settings });
     }
 
-    static FakeRequest Received(TestGame g, FakeServer server)
+    public void Dispose()
+    {
+        g.Dispose();
+        server.Dispose();
+    }
+
+    FakeRequest Received()
     {
         Assert.True(g.host.RunPostedUntil(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(10)), "no report arrived");
         Assert.True(server.Requests.TryDequeue(out var request));
@@ -25,16 +33,13 @@ public sealed class WebhookReportTests
     [Fact]
     public void A_purchase_report_is_a_multipart_post_to_the_players_endpoint_with_the_korean_text()
     {
-        var (g, server) = Game();
-        using var _ = server;
-        using var __ = g;
         g.data.nickname = "Ann";
         g.OnMainThread(() =>
         {
             g.game.googleMgr.SendBuy((int)ProductType.Diamond, 1500);
             return true;
         });
-        var request = Received(g, server);
+        var request = Received();
         int slot = g.data[Slots.GameIdSecondHalf] % 10;
         Assert.Equal($"/hook{slot}/token{slot}", request.Target);
         Assert.StartsWith("multipart/form-data", request.Headers["Content-Type"]);
@@ -46,24 +51,18 @@ public sealed class WebhookReportTests
     [Fact]
     public void A_confirmed_shop_purchase_reports_the_product_the_count_and_the_moonstones_left()
     {
-        var (g, server) = Game();
-        using var _ = server;
-        using var __ = g;
         g.data.nickname = "Ann";
         var shop = g.game.shopMgr;
         var item = shop.shopItem_others.Single(i => i.entry.product == ProductType.Diamond);
         g.OnMainThread(() => { shop.Buy(item, 2); return 0; });
         var left = g.game.goodsMgr.Balance(GoodsMgr.Type.Moonstone, false);
-        var request = Received(g, server);
+        var request = Received();
         Assert.Contains("님이 Diamond (X2)를 구매했습니다. (구매 후 문스톤 총" + left.ToString("n0", System.Globalization.CultureInfo.InvariantCulture) + "개)", request.Body);
     }
 
     [Fact]
     public void Player_text_cannot_call_everyone_and_a_blocked_account_sends_no_ad_report()
     {
-        var (g, server) = Game();
-        using var _ = server;
-        using var __ = g;
         g.data.nickname = "@everyone";
         g.OnMainThread(() =>
         {
@@ -72,7 +71,7 @@ public sealed class WebhookReportTests
             g.game.googleMgr.SendBUG(" failed <@1234> @here");
             return true;
         });
-        var request = Received(g, server);
+        var request = Received();
         Assert.Contains("@\u200beveryone", request.Body);
         Assert.Contains("<\u200b@1234> @\u200bhere", request.Body);
         g.host.StepFrames(10);

@@ -9,9 +9,9 @@ public sealed class WidgetTests : IDisposable
 
     SliderSystem NewSlider(bool isBuy)
     {
-        var canvas = g.host.Find("Canvas")!.transform;
+        var canvas = g.host.Find(ScreenNames.Canvas)!.transform;
         var slider = SliderSystem.Build(canvas, "Slider" + Guid.NewGuid().ToString("N"), isBuy, SliderSystem.Type.Use);
-        slider.Init();
+        slider.Init(g.game.context);
         return slider;
     }
 
@@ -55,7 +55,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_buy_slider_greys_and_refuses_what_the_balance_cannot_pay_and_a_sell_slider_never_greys()
     {
-        g.data[Slots.GoldLedger] = 20;
+        g.given.Gold(20);
         int bought = 0;
         var buy = NewSlider(isBuy: true);
         buy.Set(1, 10, GoodsMgr.Type.Gold, 3, () => bought++);
@@ -77,7 +77,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_tab_group_lights_one_tab_and_hides_the_other_pages()
     {
-        var canvas = g.host.Find("Canvas")!.transform;
+        var canvas = g.host.Find(ScreenNames.Canvas)!.transform;
         var group = Ui.Node("Tabs", canvas, new(600, 100)).AddComponent<ActiveBtnGroup>(grp => grp.index = 2);
         var pages = new List<GameObject>();
         for (int i = 0; i < 3; i++)

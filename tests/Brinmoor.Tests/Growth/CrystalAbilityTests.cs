@@ -121,8 +121,7 @@ public sealed class CrystalAbilityTests : IDisposable
         var spare = e.Put(EquipType.Weapon, 4, 0, 2);
         var windows = e.game.equipWindows!;
         e.data[Slots.AutoMaterialOption] = 0;
-        e.mgr.selectEquipTypeNum = 0;
-        e.mgr.selectEquipIndex = shown.index;
+        e.Select(shown);
         Action<bool> open = window == "sale" ? windows.sell!.Open : windows.synth!.Open;
         open(true);
         Assert.True(window == "sale" ? windows.sell!.isSelling : windows.synth!.isSynthesizing);

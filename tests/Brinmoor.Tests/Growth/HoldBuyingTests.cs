@@ -69,7 +69,7 @@ public sealed class HoldBuyingTests : IDisposable
         Assert.True(DmgLevel >= 10);
         Assert.True(hero.currDmg > dmgBefore);
         ReleaseAnywhere();
-        Assert.Equal(StatSources.UpgradeValue(PlayerStatType.Dmg, 0, GoodsMgr.Type.Gold, -1), DmgLevel + 10);
+        Assert.Equal(StatSources.UpgradeValue(g.game, PlayerStatType.Dmg, 0, GoodsMgr.Type.Gold, -1), DmgLevel + 10);
     }
 
     [Fact]

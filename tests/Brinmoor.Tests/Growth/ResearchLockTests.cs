@@ -13,8 +13,7 @@ public sealed class ResearchLockTests
     public void A_card_looks_locked_until_its_window_opens(int line, int progress, bool opens)
     {
         using var g = new TestGame();
-        g.data[Slots.HuntProgress] = progress;
-        g.data[Slots.HighestHuntProgress] = progress;
+        g.given.Hunted(progress);
         var card = g.game.researchMgr.research[line];
         card.Set();
         Assert.Equal(!opens, card.isLocked);

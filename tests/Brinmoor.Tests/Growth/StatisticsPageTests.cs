@@ -26,7 +26,7 @@ public sealed class StatisticsPageTests : IDisposable
         Assert.Equal(worn, data[Slots.WornPreset]);
         for (int k = 0; k < WornGear.Slots; k++)
         {
-            Assert.Same(presets.rows[worn][k], WornGear.Slot(k));
+            Assert.Same(presets.rows[worn][k], WornGear.Slot(e.game, k));
             Assert.Same(presets.rows[worn][k], page.swapEquipSlots.swapEquipSlot[worn].equipSlot[k].equipData);
         }
     }
@@ -44,7 +44,7 @@ public sealed class StatisticsPageTests : IDisposable
             page.OpenEquipOrPetSlots(data[Slots.WornPreset], false);
             Assert.Equal(expected, data[Slots.WornPreset]);
             AssertWornMatchesTheModel();
-            Assert.Same(expected switch { 0 => sword, 1 => axe, _ => null }, WornGear.Piece(0));
+            Assert.Same(expected switch { 0 => sword, 1 => axe, _ => null }, WornGear.Piece(e.game, 0));
         }
         page.OpenEquipOrPetSlots(Statistics.PetPanel, false);
         Assert.False(page.presetPanel.activeSelf);

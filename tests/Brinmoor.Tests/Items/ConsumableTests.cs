@@ -142,8 +142,11 @@ public sealed class ConsumableTests : IDisposable
     public void Outside_the_field_a_tile_opens_the_sale_over_the_window_and_a_stock_that_fell_meanwhile_is_sold_as_far_as_it_goes()
     {
         SetStock(UseMgr.Type.GoldPotion, 5);
+        c.g.given.Hunted(16); // the items button shows
+        c.g.hand.Open(MenuPath.Items, ItemMgr.UseTab);
+        c.g.given.QuietField();
         c.game.currState = State.Mine;
-        UsePage.OnClickRow(uses.Row(UseMgr.Type.GoldPotion)!);
+        c.g.hand.TapInList(uses.Row(UseMgr.Type.GoldPotion)!.Btn!.gameObject);
         c.game.currState = State.Field;
         var window = uses.useWindow!;
         var sale = window.sellUseWindow;
@@ -151,7 +154,7 @@ public sealed class ConsumableTests : IDisposable
         Assert.Equal(5, sale.countWhenOpened);
         sale.sliderSystem.ChangeValue(1f); // all five
         SetStock(UseMgr.Type.GoldPotion, 2);
-        sale.sliderSystem.btn_do.btn.onClick.Invoke();
+        c.g.hand.Tap(sale.sliderSystem.btn_do.gameObject);
         Assert.Equal(0, Stock(UseMgr.Type.GoldPotion));
         Assert.Equal(7_000, c.Balance(GoodsMgr.Type.Diamond));
         Assert.False(window.isShown || sale.isShown);

@@ -11,8 +11,7 @@ public sealed class EquipSaleTests : IDisposable
 
     public EquipSaleTests()
     {
-        mgr.windows = e.game.equipWindows;
-        w = e.game.equipWindows!.sell!;
+        w = e.Windows().sell!;
     }
 
     public void Dispose()
@@ -23,8 +22,7 @@ public sealed class EquipSaleTests : IDisposable
 
     void OpenOn(EquipData item)
     {
-        mgr.selectEquipTypeNum = (int)item.equipType;
-        mgr.selectEquipIndex = item.index;
+        e.Select(item);
         w.Open(true);
     }
 

@@ -12,8 +12,7 @@ public sealed class ScrollUpgradeTests : IDisposable
 
     public ScrollUpgradeTests()
     {
-        mgr.windows = e.game.equipWindows;
-        w = e.game.equipWindows!.upgrade!;
+        w = e.Windows().upgrade!;
         Array.Clear(e.data.i37);
     }
 
@@ -22,8 +21,7 @@ public sealed class ScrollUpgradeTests : IDisposable
     EquipData OpenOn(EquipType kind, int tier, int tries, int up = 0)
     {
         var item = e.Put(kind, 0, 3, tier, tries: tries, up: up);
-        mgr.selectEquipTypeNum = (int)kind;
-        mgr.selectEquipIndex = 0;
+        e.Select(item);
         w.Open(true);
         return item;
     }

@@ -11,8 +11,7 @@ public sealed class SynthWindowTests : IDisposable
 
     public SynthWindowTests()
     {
-        mgr.windows = e.game.equipWindows;
-        w = e.game.equipWindows!.synth!;
+        w = e.Windows().synth!;
         e.data[Slots.AutoMaterialOption] = 0;
     }
 
@@ -28,8 +27,7 @@ public sealed class SynthWindowTests : IDisposable
         e.goods.GetNormalGoods(GoodsMgr.Type.Steel, steel, true);
         var main = e.Put(EquipType.Weapon, 0, 8, 5);
         var materials = new[] { e.Put(EquipType.Armor, 0, 3, 5), e.Put(EquipType.Gloves, 0, 4, 5), e.Put(EquipType.Weapon, 1, 3, 5) };
-        mgr.selectEquipTypeNum = 0;
-        mgr.selectEquipIndex = 0;
+        e.Select(main);
         w.Open(true);
         Assert.True(w.isSynthesizing);
         Assert.Equal(500, w.needSteelCount);
@@ -126,9 +124,7 @@ public sealed class SynthWindowTests : IDisposable
         e.goods.GetNormalGoods(GoodsMgr.Type.Steel, 1_000, true);
         mgr.abilities.oneClickTargetGrade = 2;
         for (int s = 0; s < 16; s++) e.Put(EquipType.Armor, s, 4, 1);
-        e.Put(EquipType.Weapon, 0, 8, 1);
-        mgr.selectEquipTypeNum = 0;
-        mgr.selectEquipIndex = 0;
+        e.Select(e.Put(EquipType.Weapon, 0, 8, 1));
         mgr.synthesis.StartOneClickSynth();
         e.StepFrames(600);
         Assert.False(mgr.isOneClickSynth);

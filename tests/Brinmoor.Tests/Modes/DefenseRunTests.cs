@@ -3,12 +3,8 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Defense tries played from the expedition menu's cards to their end: tries, the win, its gold and the retry.</summary>
-public sealed class DefenseRunTests : IDisposable
+public sealed class DefenseRunTests : ModesTests
 {
-    readonly ModesGame g = new ModesGame().Progress();
-
-    public void Dispose() => g.Dispose();
-
     DefenseMgr defense => g.modes.defMgr;
     DefenseResultWindow result => defense.resultWindow!;
 

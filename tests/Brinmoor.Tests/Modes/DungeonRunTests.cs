@@ -3,12 +3,8 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Dungeon runs from the card to the result window: the lock by defense progress, the ticket, the towers' pay and the doubling.</summary>
-public sealed class DungeonRunTests : IDisposable
+public sealed class DungeonRunTests : ModesTests
 {
-    readonly ModesGame g = new ModesGame().Progress();
-
-    public void Dispose() => g.Dispose();
-
     DungeonMgr dungeon => g.modes.dgMgr;
     DgResultWindow result => dungeon.resultWindow!;
     Enemy tower => g.game.enemyMgr.enemy[^1];

@@ -3,12 +3,8 @@ using Brinmoor.Tests.Flow;
 namespace Brinmoor.Tests.Modes;
 
 /// <summary>Mine runs from the card to their end: the day's entries, the ten blocks and their rewards, the clock and the retry.</summary>
-public sealed class MineRunTests : IDisposable
+public sealed class MineRunTests : ModesTests
 {
-    readonly ModesGame g = new ModesGame().Progress();
-
-    public void Dispose() => g.Dispose();
-
     MineMgr mine => g.modes.mineMgr;
     MineResultWindow result => mine.resultWindow!;
 

@@ -3,12 +3,8 @@ using System.Numerics;
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>Hits and death, the walk and the turn, the reappearance and the field boss.</summary>
-public sealed class EnemyLifeTests : IDisposable
+public sealed class EnemyLifeTests : MonsterTests
 {
-    readonly MonsterGame g = new MonsterGame().Join();
-
-    public void Dispose() => g.Dispose();
-
     [Fact]
     public void A_double_slash_that_kills_with_its_first_blow_changes_nothing_with_its_second()
     {

@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>A monster's stats and per-hero numbers in each mode, against worked values.</summary>
-public sealed class ModeStatTests : IDisposable
+public sealed class ModeStatTests : MonsterTests
 {
-    readonly MonsterGame g = new MonsterGame().Join();
-
-    public void Dispose() => g.Dispose();
-
     [Fact]
     public void A_field_monster_and_the_field_boss_of_the_newest_monster_ignore_the_research()
     {

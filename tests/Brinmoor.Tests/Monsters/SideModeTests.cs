@@ -1,12 +1,8 @@
 namespace Brinmoor.Tests.Monsters;
 
 /// <summary>What the monsters pay and count in the side modes: the dungeon's towers and the mine's blocks.</summary>
-public sealed class SideModeTests : IDisposable
+public sealed class SideModeTests : MonsterTests
 {
-    readonly MonsterGame g = new MonsterGame().Join();
-
-    public void Dispose() => g.Dispose();
-
     [Fact]
     public void The_last_tower_of_a_run_pays_its_band_tops_the_run_up_and_never_lowers_the_cards_opened()
     {

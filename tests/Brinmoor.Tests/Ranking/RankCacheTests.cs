@@ -5,7 +5,8 @@ public sealed class RankCacheTests
 {
     static PersonalRankMgr Ranks(TestGame t) => t.game.rankMgr.personRankMgr;
 
-    static void Fill(TestGame t, int count)
+    /// <summary>Puts that many entries in the ranking and writes the cache of them.</summary>
+    static void Cache(TestGame t, int count)
     {
         var ranks = Ranks(t);
         ranks.Clear();
@@ -22,6 +23,7 @@ public sealed class RankCacheTests
             ranks.Store(-1, e);
         }
         ranks.isSort = true;
+        t.OnMainThread(() => { ranks.SaveLocalData(); return 0; });
     }
 
     static bool CacheFile(TestGame t, int k) => File.Exists(PersonalRankMgr.filePath + k);
@@ -40,12 +42,10 @@ public sealed class RankCacheTests
     {
         using var t = new TestGame();
         t.RankingLoaded();
-        Fill(t, 2001);
-        t.OnMainThread(() => { Ranks(t).SaveLocalData(); return 0; });
+        Cache(t, 2001);
         Assert.True(CacheFile(t, 0) && CacheFile(t, 1) && !CacheFile(t, 2));
 
-        Fill(t, 1500);
-        t.OnMainThread(() => { Ranks(t).SaveLocalData(); return 0; });
+        Cache(t, 1500);
         Assert.True(CacheFile(t, 0));
         Assert.False(CacheFile(t, 1));
 
@@ -61,8 +61,7 @@ public sealed class RankCacheTests
     {
         using var t = new TestGame();
         t.RankingLoaded();
-        Fill(t, 30);
-        t.OnMainThread(() => { Ranks(t).SaveLocalData(); return 0; });
+        Cache(t, 30);
         File.WriteAllText(PersonalRankMgr.filePath + "0", "not enciphered at all");
         var ranks = Ranks(t);
         ranks.readTime = 0f;

@@ -68,8 +68,7 @@ public sealed class QuestTests : IDisposable
     public void A_general_counter_past_its_target_pays_the_real_multiple_and_moves_its_target_one_step_past_the_progress()
     {
         var q = new QuestData { questType = QuestType.General, questIndex = 6, dataIndex = 4, value = 50, reward = 300 };
-        data[Slots.QuestProgress[4]] = 130;
-        data[Slots.QuestTargets[4]] = 100;
+        g.given.Quest(4, progress: 130, target: 100);
         QuestRules.Compute(ref q, data);
         Assert.Equal(0.6, q.multi, 9);
         Assert.Equal(300 * 1.6, q.multiReward, 9);
@@ -108,8 +107,7 @@ public sealed class QuestTests : IDisposable
     public void A_claimed_daily_quest_keeps_its_mark_even_when_its_target_lies_above_the_mark()
     {
         var big = new QuestData { questType = QuestType.Daily, questIndex = 12, dataIndex = 40, value = 2e9, reward = 100 };
-        data[Slots.QuestProgress[40]] = QuestRules.ClaimedToday;
-        data[Slots.QuestTargets[40]] = 2e9;
+        g.given.Quest(40, progress: QuestRules.ClaimedToday, target: 2e9);
         quests.Set(big, 5);
         Assert.Equal(QuestRules.ClaimedToday, data[Slots.QuestProgress[40]]);
         Assert.False(quests.GetReward(big, true));
@@ -120,8 +118,7 @@ public sealed class QuestTests : IDisposable
     {
         var seconds = new QuestData { questType = QuestType.Daily, dataIndex = QuestRules.SecondsQuestSlot, value = 0, reward = 100 };
         Assert.False(quests.GetReward(seconds, false));
-        data[Slots.QuestProgress[4]] = QuestRules.Frozen;
-        data[Slots.QuestTargets[4]] = 10;
+        g.given.Quest(4, progress: QuestRules.Frozen, target: 10);
         quests.OnScrollUsed();
         Assert.Equal(QuestRules.Frozen, data[Slots.QuestProgress[4]]);
         Assert.False(quests.GetReward(General(6), true));

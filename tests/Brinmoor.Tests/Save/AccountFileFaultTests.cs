@@ -4,7 +4,7 @@ namespace Brinmoor.Tests.Save;
 public sealed class AccountFileFaultTests : IDisposable
 {
     readonly string folder = TestFolders.New("account");
-    string Main => Path.Combine(folder, "+");
+    string Main => TestFolders.MainSave(folder);
     string Account => Path.Combine(folder, "account.json");
 
     public void Dispose() => TestFolders.Remove(folder);

@@ -201,7 +201,7 @@ public sealed class CloudRecordTests
         Assert.Equal("uid-3", g.game.cloudData[0].id);
         Assert.True(g.OnMainThread(db.KeepCloudSlot));
         Assert.Equal(1, g.data[Slots.FirstLoginMark]);
-        Assert.True(File.Exists(Path.Combine(g.folder, "+")));
+        Assert.True(File.Exists(TestFolders.MainSave(g.folder)));
     }
 
     [Fact]

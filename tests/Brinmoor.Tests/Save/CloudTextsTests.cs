@@ -2,14 +2,20 @@ namespace Brinmoor.Tests.Save;
 
 public sealed class CloudTextsTests
 {
+    /// <summary>The texts made for a new record, with the number and the array of the cloud key given.</summary>
+    static (CloudTexts texts, int id, int[] array) Made(string key)
+    {
+        var record = new PlayerSaveData();
+        int id = CloudKeys.ArrayIdOf(key);
+        var texts = new CloudTexts();
+        texts.MakeAll(record);
+        return (texts, id, (int[])record.AllArrays()[id]);
+    }
+
     [Fact]
     public void A_kept_text_serves_while_its_array_is_unchanged_and_a_change_makes_a_new_one_without_touching_what_was_sent()
     {
-        var record = new PlayerSaveData();
-        int id = CloudKeys.ArrayIdOf("36");
-        var array = (int[])record.AllArrays()[id];
-        var texts = new CloudTexts();
-        texts.MakeAll(record);
+        var (texts, id, array) = Made("36");
 
         array[3] = 7;
         string first = texts.TextOf(id, array, out var sentFirst);
@@ -29,11 +35,7 @@ public sealed class CloudTextsTests
     [Fact]
     public void A_copy_given_back_is_made_over_when_its_array_changes_and_one_still_held_is_not()
     {
-        var record = new PlayerSaveData();
-        int id = CloudKeys.ArrayIdOf("38");
-        var array = (int[])record.AllArrays()[id];
-        var texts = new CloudTexts();
-        texts.MakeAll(record);
+        var (texts, id, array) = Made("38");
 
         texts.TextOf(id, array, out var held);
         texts.TextOf(id, array, out var heldTwice);

@@ -5,7 +5,7 @@ namespace Brinmoor.Tests.Save;
 public sealed class LocalSaveInGameTests : IDisposable
 {
     readonly string folder = TestFolders.New("save");
-    string Main => Path.Combine(folder, "+");
+    string Main => TestFolders.MainSave(folder);
     string Copy => Path.Combine(folder, "tp");
 
     public void Dispose() => TestFolders.Remove(folder);

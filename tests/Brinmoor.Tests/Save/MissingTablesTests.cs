@@ -26,7 +26,7 @@ public sealed class MissingTablesTests : IDisposable
             foreach (var file in Directory.GetFiles(shipped))
                 if (Path.GetFileName(file) != missing) File.Copy(file, Path.Combine(assets, "tables", Path.GetFileName(file)));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "+"), "the player's save");
+        File.WriteAllText(TestFolders.MainSave(folder), "the player's save");
 
         Log.MinLevel = LogLevel.None;
         using var host = new GameHost(folder, TestGame.DefaultStart, assetsRoot: assets);
@@ -38,7 +38,7 @@ public sealed class MissingTablesTests : IDisposable
         Assert.False(game.isJoined);
         Assert.Equal(SaveReadResult.None, game.dataMgr.saveRead);
         Assert.Equal(new[] { "+" }, Directory.GetFiles(folder, "+*").Select(Path.GetFileName));
-        Assert.Equal("the player's save", File.ReadAllText(Path.Combine(folder, "+")));
+        Assert.Equal("the player's save", File.ReadAllText(TestFolders.MainSave(folder)));
         game.isJoined = true;
         Assert.Equal(SaveWriteResult.Blocked, game.dataMgr.SaveLocal());
         Assert.Contains(missing ?? "string.csv", string.Join(",", FirstLoading.MissingTables(game.csvReader)));

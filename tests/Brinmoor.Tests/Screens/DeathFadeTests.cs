@@ -37,7 +37,7 @@ public sealed class DeathFadeTests
 
         // The fade sorts with the play overlay, not over the whole screen.
         Assert.Null(fade.GetComponent<Canvas>());
-        var order = DrawOrder(g.host.Find("Canvas")!.transform);
+        var order = DrawOrder(g.host.Find(ScreenNames.Canvas)!.transform);
         int dark = order.IndexOf(fade.transform);
         foreach (var above in new[] { respawn.transform, game.mainBtnMgr!.rectTr, game.playerMgr.levelBtn!.rectTr, game.huntMgr.btn_field!.rectTr })
             Assert.True(order.IndexOf(above) > dark, $"{above.name} is drawn under the fade");

@@ -101,7 +101,7 @@ public sealed class EquipWindowsTests : IDisposable
     {
         var book = game.equipWindows!.bookGrid!;
         var sim = game.equipWindows.simulator!;
-        var shield = EquipmentBook.equipSimulData[(int)EquipType.Shield].First(t => EquipShopRules.IsShopEquip(t) || t.mobIndex == 0);
+        var shield = EquipmentBook.equipSimulData[(int)EquipType.Shield].First(t => GameMgr.IsShopEquip(t) || t.mobIndex == 0);
         book.gameObject.SetActive(true);
         sim.Open(shield, -1, 0, true);
         Assert.True(sim.isShown);

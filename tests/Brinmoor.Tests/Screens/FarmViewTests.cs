@@ -16,8 +16,7 @@ public sealed class FarmViewTests
     static TestGame OpenFarm(int width, int height)
     {
         var g = ScreensGame.Start(width, height);
-        g.data[Slots.HuntProgress] = 120;
-        g.data[Slots.HighestHuntProgress] = 120;
+        g.given.Hunted(120);
         // Row 1 takes a goblin and row 2 a big one, beside row 0's small first slime.
         g.data[Slots.FarmMonsters[1]] = 2;
         g.data[Slots.FarmMonsters[2]] = 14;

@@ -65,7 +65,7 @@ public sealed class GameSettings : GameBehaviour
     }
 
     public static IntSlot Slot(Type type) =>
-        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.RespawnOption);
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(game.googleMgr, ReportText, type.ToString(), Slots.RespawnOption);
 
     /// <summary>The element with the preset (0 to 2) worn in a mode; the mine keeps whatever is worn.</summary>
     public static IntSlot SwapSlot(State state) => state switch

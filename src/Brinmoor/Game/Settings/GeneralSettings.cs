@@ -63,7 +63,7 @@ public sealed class GeneralSettings : GameBehaviour
     }
 
     public static IntSlot Slot(Type type) =>
-        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.GameSoundOff);
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(game.googleMgr, ReportText, type.ToString(), Slots.GameSoundOff);
 
     public static bool IsOn(Type type) => data[Slot(type)] == 0;
 

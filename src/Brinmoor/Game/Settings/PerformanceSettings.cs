@@ -45,7 +45,7 @@ public sealed class PerformanceSettings : GameBehaviour
     }
 
     public static IntSlot Slot(Type type) =>
-        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(ReportText, type.ToString(), Slots.GameSoundOff);
+        (uint)type < (uint)slots.Length ? slots[(int)type] : SettingRow.Unknown(game.googleMgr, ReportText, type.ToString(), Slots.GameSoundOff);
 
     public string ShowValue(Type type)
     {

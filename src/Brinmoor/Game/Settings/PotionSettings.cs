@@ -38,7 +38,7 @@ public sealed class PotionSettings : OptionWindow
         Type.AccPotion => Slots.AutoAccuracyPotion,
         Type.CritPotion => Slots.AutoCriticalPotion,
         Type.GoldPotion => Slots.AutoGoldPotion,
-        _ => SettingRow.Unknown(ReportText, type.ToString(), Slots.AutoHpPotion),
+        _ => SettingRow.Unknown(game.googleMgr, ReportText, type.ToString(), Slots.AutoHpPotion),
     };
 
     public static bool IsOn(Type type) => game.currData[Slot(type)] > 0;

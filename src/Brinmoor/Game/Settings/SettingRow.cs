@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Numerics;
 using Brinmoor.Engine;
 
@@ -67,9 +66,9 @@ public static class SettingRow
     }
 
     /// <summary>An option with no place in the save: one bug report naming it, the game quits, and the fallback slot is used.</summary>
-    public static T Unknown<T>(string reportText, string typeName, T fallback)
+    public static T Unknown<T>(GoogleMgr reports, string reportText, string typeName, T fallback)
     {
-        GameMgr.inst.googleMgr.SendBUG(reportText + typeName);
+        reports.SendBUG(reportText + typeName);
         Application.Quit();
         return fallback;
     }

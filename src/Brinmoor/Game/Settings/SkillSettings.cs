@@ -27,7 +27,7 @@ public sealed class SkillSettings : OptionWindow
     public static IntSlot Slot(Type type) => type switch
     {
         Type.NockBack => Slots.NoKnockbackInDefense,
-        _ => SettingRow.Unknown(ReportText, type.ToString(), Slots.NoKnockbackInDefense),
+        _ => SettingRow.Unknown(game.googleMgr, ReportText, type.ToString(), Slots.NoKnockbackInDefense),
     };
 
     public static bool IsOn(Type type) => data[Slot(type)] == 1;

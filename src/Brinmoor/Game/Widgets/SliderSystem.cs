@@ -1,4 +1,3 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
 using System.Globalization;
 using Brinmoor.Engine;
 
@@ -30,13 +29,15 @@ public sealed class SliderSystem : Component
     public Type type;
 
     Action? callback;
+    GameContext context = null!;
 
     /// <summary>False while the range gives no choice of count (the count then stays at the smallest value).</summary>
     public bool hasRange => double.IsFinite(minValue) && double.IsFinite(maxValue) && maxValue > 0 && maxValue > minValue;
 
-    /// <summary>Wires the step buttons once, when the owning window is made.</summary>
-    public void Init()
+    /// <summary>Wires the step buttons once, when the owning window is made, and takes the sound and the ledger it uses.</summary>
+    public void Init(GameContext context)
     {
+        this.context = context;
         btn_minus.btn.onClick.AddListener(() => ChangeValue(Step(-1)));
         btn_plus.btn.onClick.AddListener(() => ChangeValue(Step(1)));
         btn_max.btn.onClick.AddListener(() => ChangeValue(1_000_000_000f));
@@ -77,7 +78,7 @@ public sealed class SliderSystem : Component
         cost = multi * unitCost;
         btn_do.SetText(NumberText.N0(cost));
         bool greyed = !hasRange || !double.IsFinite(cost) || (isBuySystem && !CanAfford());
-        GameMgr.inst.utility.SetMaterial(greyed ? UiType.Off : UiType.On, btn_do.icon, btn_do.tmp_title);
+        Utility.SetLook(greyed ? UiType.Off : UiType.On, btn_do.icon, btn_do.tmp_title);
         tmp_value.text = "X" + multi.ToString("n0", CultureInfo.InvariantCulture);
     }
 
@@ -90,17 +91,17 @@ public sealed class SliderSystem : Component
         else if (v < 0f) v = 0f;
         slider.SetValueWithoutNotify(v);
         ValueChanged();
-        GameMgr.inst.soundMgr.PlaySfxUi(3);
+        context.sound.PlaySfxUi(3);
     }
 
-    public bool CanAfford() => double.IsFinite(cost) && GameMgr.inst.goodsMgr.Balance(costType, false) >= cost;
+    public bool CanAfford() => double.IsFinite(cost) && context.ledger.Balance(costType, false) >= cost;
 
     // The action button stays clickable when greyed, so a buy is checked again here before the owner runs.
     void OnClickDo()
     {
         if (isBuySystem && (!CanAfford() || multi <= 0))
         {
-            GameMgr.inst.soundMgr.PlaySfxUi(4);
+            context.sound.PlaySfxUi(4);
             return;
         }
         callback?.Invoke();

@@ -1,17 +1,14 @@
-#pragma warning disable RS0030 // reaches the hub through GameMgr.inst; its builder is to pass what it needs
-namespace Brinmoor.Equipment;
+namespace Brinmoor.Model.Equipment;
 
 /// <summary>
 /// How templates relate to the weekly release and the shop's set packs: a pack's pieces are shop equipment once the
-/// pack's field is announced, and shop-only while their own monster is not released yet.
+/// pack's field is announced, and shop-only while their own monster is not released yet. The caller hands in the set
+/// packs of the shop table and the hunting grounds' release check (released with added value 0, announced with 45).
 /// </summary>
 public static class EquipShopRules
 {
-    /// <summary>
-    /// Released (addedValue 0) or announced (45), as the hunting grounds say. An index past the monster list is judged
-    /// by the release counter alone, so the shop-only pieces (monster 99999) are never released.
-    /// </summary>
-    public static bool IsReleased(int mobIndex, int addedValue) => HuntMgr.IsReleased(mobIndex, addedValue);
+    /// <summary>The added value of the release check at which a monster counts as announced.</summary>
+    public const int Announced = 45;
 
     /// <summary>The monster whose release opens pack k: 0 for the first of a chain, else the first piece's monster of the pack before.</summary>
     static int ReferenceMonster(IReadOnlyList<EquipPackageData> packs, EquipPackageData pack)
@@ -24,33 +21,28 @@ public static class EquipShopRules
 
     static bool Contains(EquipPackageData pack, EquipSimulData template) => Array.IndexOf(pack.equipSimulData, template) >= 0;
 
-    public static bool IsShopEquip(EquipSimulData template)
+    public static bool IsShopEquip(IReadOnlyList<EquipPackageData> packs, EquipSimulData template, Func<int, int, bool> isReleased)
     {
-        if (GameMgr.inst is null) return false;
-        var packs = ShopMgr.equipPackData;
         foreach (var pack in packs)
-            if (Contains(pack, template) && IsReleased(ReferenceMonster(packs, pack), 45)) return true;
+            if (Contains(pack, template) && isReleased(ReferenceMonster(packs, pack), Announced)) return true;
         return false;
     }
 
-    public static bool IsNoDropShopEquip(EquipSimulData template)
+    public static bool IsNoDropShopEquip(IReadOnlyList<EquipPackageData> packs, EquipSimulData template, Func<int, int, bool> isReleased)
     {
-        if (GameMgr.inst is null) return false;
-        var packs = ShopMgr.equipPackData;
         foreach (var pack in packs)
-            if (Contains(pack, template) && IsReleased(ReferenceMonster(packs, pack), 45) && !IsReleased(template.mobIndex, 0)) return true;
+            if (Contains(pack, template) && isReleased(ReferenceMonster(packs, pack), Announced) && !isReleased(template.mobIndex, 0)) return true;
         return false;
     }
 
     /// <summary>True when the template belongs to a pack the player has bought (pack k is the k-th set pack product).</summary>
-    public static bool IsBoughtEquip(EquipSimulData template)
+    public static bool IsBoughtEquip(IReadOnlyList<EquipPackageData> packs, EquipSimulData template, Func<ProductType, bool> isBought)
     {
-        var packs = ShopMgr.equipPackData;
         for (int k = 0; k < packs.Count; k++)
         {
             var product = ProductType.MercenaryPack + k;
             if (product > ProductType.TritonPack || !Contains(packs[k], template)) continue;
-            if (ShopMgr.IsBought(product, GameMgr.inst.currData)) return true;
+            if (isBought(product)) return true;
         }
         return false;
     }
