@@ -6,13 +6,16 @@ namespace Brinmoor.Tests;
 /// </summary>
 public static class TestTables
 {
-    static readonly Lazy<GameTables> shipped = new(ReadShipped, LazyThreadSafetyMode.ExecutionAndPublication);
+    // One copy per test thread: a game writes the ranges of the piece it drops into its template, so games playing
+    // side by side on several threads must not share templates (their maps broke under writes from two threads).
+    [ThreadStatic] static GameTables? shipped;
 
     /// <summary>
     /// The tables a joined game has plus the equipment templates, recipes, field monsters and dungeon monsters of the
-    /// assets; read through the game asking first (it has the string table the template names come from).
+    /// assets; read through the game asking first (it has the string table the template names come from), once for
+    /// the games of each test thread.
     /// </summary>
-    public static GameTables Shipped => shipped.Value;
+    public static GameTables Shipped => shipped ??= ReadShipped();
 
     static GameTables ReadShipped()
     {
