@@ -31,8 +31,11 @@ public sealed class GamesOnServerTests(NodeFixture fixture) : OnOneNode(fixture)
         using var players = new ServerGames(node.Url, "ann", "bob");
         GameMgr a = players[0], b = players[1];
         Assert.True(players.StepUntil(() => a.guildMgr!.isSnapshotLoaded && b.guildMgr!.isSnapshotLoaded, 60), "the guilds never loaded");
-        // Names of letters only, new for each run of the shared database.
-        string suffix = new string(Enumerable.Range(0, 5).Select(_ => (char)('a' + Random.Shared.Next(26))).ToArray());
+        // Names of letters only, new for each run of the shared database, drawn again while one holds a word the
+        // name rules refuse (five random letters sometimes spell one).
+        string suffix;
+        do suffix = new string(Enumerable.Range(0, 5).Select(_ => (char)('a' + Random.Shared.Next(26))).ToArray());
+        while (players.OnMainThread(0, () => new[] { "Ann", "Bob", "Moor" }.Any(name => a.CheckBadWords(name + suffix, true))));
         Assert.Equal(NameCheck.Accepted, players.OnMainThread(0, () => { a.profileMgr.editor!.inputField.text = "Ann" + suffix; return a.profileMgr.editor.MakeName(); }));
         Assert.Equal(NameCheck.Accepted, players.OnMainThread(1, () => { b.profileMgr.editor!.inputField.text = "Bob" + suffix; return b.profileMgr.editor.MakeName(); }));
         players.OnMainThread(0, () => a.goodsMgr.GetNormalGoods(GoodsMgr.Type.Steel, GuildMaker.Price, true));
